@@ -1,0 +1,121 @@
+using System.Collections;
+
+namespace IslandFarm.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object.
+/// Call order: created (<see cref="Awake"/>), enabled (<see cref="OnEnable"/>), first frame
+/// (<see cref="Start"/>, just before the first <see cref="Update"/>), every frame (<see cref="Update"/>),
+/// late (<see cref="LateUpdate"/>), disabled (<see cref="OnDisable"/>), destroyed (<see cref="OnDestroy"/>).
+/// Created runs when the object is first active in the hierarchy; enabled and disabled follow the
+/// component's flag and the object's activity; destroyed runs at the end of the frame of the destroy.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    internal bool bAwoken;
+    internal bool bStarted;
+    internal bool bEnabledCalled;
+    internal bool bDestroyQueued;
+    internal bool bDestroyed;
+    internal bool bRegistered;
+
+    /// <summary>The object this component is on; valid from creation until destroyed.</summary>
+    public GameObject GameObject { get; internal set; } = null!;
+
+    public GameEngine Engine => GameObject.Engine;
+
+    /// <summary>True once the component's destroy has taken effect.</summary>
+    public bool IsDestroyed => bDestroyed;
+
+    /// <summary>The component's own switch; it runs only while enabled and its object is active.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            ThrowIfDestroyed();
+            if (enabled == value)
+            {
+                return;
+            }
+            enabled = value;
+            GameObject.Scene.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !bDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>True when this type overrides <see cref="Update"/> or <see cref="LateUpdate"/>; set once per type.</summary>
+    internal bool bWantsFrames;
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>The application gained (true) or lost (false) focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>A level finished loading; raised on every live component after its objects exist.</summary>
+    protected internal virtual void OnLevelLoaded(string levelName) { }
+
+    /// <summary>
+    /// Makes the copy used by template instantiation. The default copies every field; override
+    /// <see cref="OnCloned"/> to re-point references at the copy's own objects.
+    /// </summary>
+    internal Component CloneShallow()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.bAwoken = false;
+        copy.bStarted = false;
+        copy.bEnabledCalled = false;
+        copy.bDestroyQueued = false;
+        copy.bDestroyed = false;
+        copy.bRegistered = false;
+        copy.GameObject = null!;
+        return copy;
+    }
+
+    /// <summary>
+    /// Called on a fresh copy after a template was instantiated; <paramref name="map"/> turns an
+    /// object of the template into its copy (objects outside the template map to themselves).
+    /// Deep-copy any mutable collections here.
+    /// </summary>
+    protected internal virtual void OnCloned(Func<GameObject, GameObject> map) { }
+
+    /// <summary>Runs a background routine owned by this component; it stops when the component goes.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(routine, this);
+
+    public void StopRoutine(Routine routine) => Engine.Routines.Stop(routine);
+
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>Destroys this component at the end of the frame.</summary>
+    public void Destroy() => GameObject.Scene.Destroy(this);
+
+    internal void ThrowIfDestroyed()
+    {
+        if (bDestroyed)
+        {
+            throw new MissingReferenceException($"The {GetType().Name} on \"{GameObject?.Name}\" has been destroyed.");
+        }
+    }
+}

@@ -1,0 +1,152 @@
+namespace IslandFarm.Engine;
+
+/// <summary>
+/// The engine object: owns the scene, time, input, resources, preferences, log, levels and the
+/// backend. Nothing in the engine is static, so a test can make a fresh engine for each case.
+/// One frame (<see cref="Step"/>) runs in this order: read input and window events, complete a
+/// pending level load, first-frame calls, every-frame calls, routines, late calls, draw, then the
+/// end of the frame (queued destroys, preference write, quit).
+/// </summary>
+public sealed class GameEngine : IDisposable
+{
+    private readonly FrameInput frameInput = new();
+    private readonly PlatformEvents events = new();
+    private readonly DrawList drawList = new();
+    private readonly FileLogSink? fileSink;
+    private bool bQuitRaised;
+
+    public GameEngine(IBackend backend, EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Backend = backend;
+        Log = new Log();
+        if (options.bConsoleLog)
+        {
+            Log.AddSink(new ConsoleLogSink());
+        }
+        if (options.DataPath != null)
+        {
+            Directory.CreateDirectory(options.DataPath);
+            if (options.LogFileName != null)
+            {
+                fileSink = new FileLogSink(Path.Combine(options.DataPath, options.LogFileName));
+                Log.AddSink(fileSink);
+            }
+        }
+        Time = new EngineTime();
+        Scene = new Scene(this);
+        Routines = new RoutineRunner(this);
+        Levels = new LevelManager(this);
+        Resources = new ResourceRegistry(Log);
+        Prefs = new Preferences(options.DataPath == null ? null : Path.Combine(options.DataPath, Preferences.FileName), Log);
+        Input = new InputState();
+        Renderer = new RenderSystem();
+        App = new ApplicationState(this, options);
+    }
+
+    public IBackend Backend { get; }
+
+    public Log Log { get; }
+
+    public EngineTime Time { get; }
+
+    public Scene Scene { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public LevelManager Levels { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public Preferences Prefs { get; }
+
+    public InputState Input { get; }
+
+    public RenderSystem Renderer { get; }
+
+    public ApplicationState App { get; }
+
+    public IAudioDevice Audio => Backend.Audio;
+
+    /// <summary>The frame drawn last; valid until the next frame's draw.</summary>
+    public DrawList LastDrawList => drawList;
+
+    /// <summary>False once the application has quit.</summary>
+    public bool bRunning => !bQuitRaised;
+
+    /// <summary>Runs one frame.</summary>
+    public void Step()
+    {
+        if (bQuitRaised)
+        {
+            return;
+        }
+        float dt = Backend.NextFrame(Time.TargetFrameRate, App.RenderWidth, App.RenderHeight, frameInput, events);
+        Time.Advance(dt);
+        Input.Advance(frameInput, App.RenderWidth, App.RenderHeight);
+        App.Apply(events);
+        Levels.CompletePending();
+        Scene.RunStarts();
+        Scene.RunUpdates();
+        Routines.Resume();
+        Scene.RunLateUpdates();
+        Renderer.Build(drawList, App.RenderWidth, App.RenderHeight, Log);
+        Backend.Present(drawList);
+        Scene.EndFrame();
+        SavePreferences();
+        if (App.bQuitting)
+        {
+            bQuitRaised = true;
+            App.RaiseQuit();
+            Scene.EndFrame();
+            SavePreferences();
+        }
+    }
+
+    /// <summary>Runs frames until the application quits or <paramref name="maxFrames"/> have run (then quits normally).</summary>
+    public void Run(int maxFrames = -1)
+    {
+        int frames = 0;
+        while (!bQuitRaised)
+        {
+            if (maxFrames >= 0 && frames >= maxFrames)
+            {
+                App.Quit();
+            }
+            Step();
+            frames++;
+        }
+    }
+
+    /// <summary>Runs a life-cycle call, logging what it throws so one faulty component cannot stop the frame.</summary>
+    internal void Guard(Action call, Component component)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    private void SavePreferences()
+    {
+        try
+        {
+            Prefs.Save();
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"preferences not saved: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        SavePreferences();
+        fileSink?.Dispose();
+        Backend.Dispose();
+    }
+}

@@ -1,0 +1,121 @@
+namespace IslandFarm.Engine;
+
+/// <summary>Severity of one log line.</summary>
+public enum ELogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
+
+/// <summary>One line written to the log: its level and exact text.</summary>
+public readonly record struct LogEntry(ELogLevel Level, string Text);
+
+/// <summary>A place log lines go to (console, file, test capture).</summary>
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}
+
+/// <summary>
+/// The engine's log stream. Texts are kept exactly as given so tests can compare them;
+/// sinks decide how a line is shown. Listeners see every line as it is written.
+/// </summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> sinks = new();
+
+    /// <summary>Raised for every line after the sinks have taken it.</summary>
+    public event Action<LogEntry>? MessageReceived;
+
+    public void AddSink(ILogSink sink) => sinks.Add(sink);
+
+    public bool RemoveSink(ILogSink sink) => sinks.Remove(sink);
+
+    public void Info(string text) => Write(ELogLevel.Info, text);
+
+    public void Warning(string text) => Write(ELogLevel.Warning, text);
+
+    public void Error(string text) => Write(ELogLevel.Error, text);
+
+    /// <summary>Logs an exception object: its type, message and stack trace.</summary>
+    public void Exception(Exception exception) => Write(ELogLevel.Exception, exception.ToString());
+
+    public void Write(ELogLevel level, string text)
+    {
+        var entry = new LogEntry(level, text);
+        for (int i = 0; i < sinks.Count; i++)
+        {
+            try
+            {
+                sinks[i].Write(entry);
+            }
+            catch (IOException)
+            {
+                // A full disk or a removed log file must not take the game down with it.
+            }
+        }
+        MessageReceived?.Invoke(entry);
+    }
+
+    /// <summary>The prefix a line carries in the console and the log file.</summary>
+    public static string Prefix(ELogLevel level) => level switch
+    {
+        ELogLevel.Info => "[I] ",
+        ELogLevel.Warning => "[W] ",
+        ELogLevel.Error => "[E] ",
+        _ => "[X] ",
+    };
+}
+
+/// <summary>Writes lines to standard error (warnings and worse) or standard output.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public ELogLevel MinimumLevel { get; init; } = ELogLevel.Info;
+
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Level < MinimumLevel)
+        {
+            return;
+        }
+        var writer = entry.Level >= ELogLevel.Warning ? Console.Error : Console.Out;
+        writer.WriteLine(Log.Prefix(entry.Level) + entry.Text);
+    }
+}
+
+/// <summary>Appends lines to a log file in the data folder; the file is started anew each run.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        FilePath = path;
+    }
+
+    public string FilePath { get; }
+
+    public void Write(in LogEntry entry) => writer.WriteLine(Log.Prefix(entry.Level) + entry.Text);
+
+    public void Dispose() => writer.Dispose();
+}
+
+/// <summary>Keeps every line in memory so tests can read what was logged.</summary>
+public sealed class CaptureLogSink : ILogSink
+{
+    private readonly List<LogEntry> entries = new();
+
+    public IReadOnlyList<LogEntry> Entries => entries;
+
+    public void Write(in LogEntry entry) => entries.Add(entry);
+
+    public IEnumerable<string> Texts(ELogLevel level) => entries.Where(e => e.Level == level).Select(e => e.Text);
+
+    public bool Contains(ELogLevel level, string text) => entries.Any(e => e.Level == level && e.Text == text);
+
+    public void Clear() => entries.Clear();
+}

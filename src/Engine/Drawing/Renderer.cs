@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace IslandFarm.Engine;
+
+/// <summary>
+/// Base of everything that draws. While enabled, each camera that draws the object's layer asks
+/// it to <see cref="Submit"/> its commands for that camera.
+/// </summary>
+public abstract class Renderer : Component
+{
+    /// <summary>Sorting depth within a camera: larger draws later (in front).</summary>
+    public float SortingDepth { get; set; }
+
+    protected internal override void OnEnable() => Engine.Renderer.Add(this);
+
+    protected internal override void OnDisable() => Engine.Renderer.Remove(this);
+
+    /// <summary>Adds this renderer's draws to <paramref name="pass"/>; <paramref name="view"/> maps world to target pixels.</summary>
+    public abstract void Submit(CameraPass pass, in Matrix3x2 view);
+
+    /// <summary>A quad for a region of <paramref name="texture"/> spanning local rectangle (x0,y0)-(x1,y1), y up.</summary>
+    protected static DrawCommand Quad(Texture? texture, RectF source, in Matrix3x2 toTarget, float x0, float y0, float x1, float y1, Color color, float depth) =>
+        new()
+        {
+            Kind = EDrawKind.Quad,
+            Texture = texture,
+            Source = source,
+            P0 = Vector2.Transform(new Vector2(x0, y1), toTarget),
+            P1 = Vector2.Transform(new Vector2(x1, y1), toTarget),
+            P2 = Vector2.Transform(new Vector2(x1, y0), toTarget),
+            P3 = Vector2.Transform(new Vector2(x0, y0), toTarget),
+            Color = color,
+            Depth = depth,
+        };
+}

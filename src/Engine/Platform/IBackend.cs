@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace IslandFarm.Engine;
+
+/// <summary>Window-side happenings for one frame, filled by the backend.</summary>
+public sealed class PlatformEvents
+{
+    /// <summary>Whether the window has focus now.</summary>
+    public bool bFocused = true;
+
+    /// <summary>The player asked to close the window.</summary>
+    public bool bQuitRequested;
+
+    /// <summary>The application is paused (minimised) now.</summary>
+    public bool bPaused;
+}
+
+/// <summary>
+/// What the engine needs of a platform: frame pacing and input, presenting a frame's draw list,
+/// measuring text, sound output and the screen. Two implementations: headless (tests, benchmarks)
+/// and the native window of the desktop build.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>
+    /// Waits until the next frame is due at <paramref name="targetFrameRate"/>, reads input and window
+    /// events, and returns the real seconds since the previous frame.
+    /// </summary>
+    float NextFrame(int targetFrameRate, int surfaceWidth, int surfaceHeight, FrameInput input, PlatformEvents events);
+
+    /// <summary>Draws one frame; the list is valid only during the call.</summary>
+    void Present(DrawList frame);
+
+    /// <summary>Size of a single line of text in pixels at <paramref name="fontSize"/>.</summary>
+    Vector2 MeasureText(Font? font, string text, float fontSize, float spacing);
+
+    IAudioDevice Audio { get; }
+
+    /// <summary>The screen (window) size in pixels.</summary>
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    /// <summary>Copies a render texture's current picture into its <see cref="Texture.Pixels"/>.</summary>
+    void ReadPixels(RenderTexture texture);
+}
+
+/// <summary>Sound output: voices playing clips. A voice id is positive; 0 means nothing plays.</summary>
+public interface IAudioDevice
+{
+    int Play(AudioClip clip, bool bLoop, float volume, float pitch);
+
+    void Stop(int voice);
+
+    void SetPaused(int voice, bool bPaused);
+
+    void SetVolume(int voice, float volume);
+
+    void SetPitch(int voice, float pitch);
+
+    bool IsPlaying(int voice);
+
+    /// <summary>Seconds played of the voice's clip.</summary>
+    float GetTime(int voice);
+}
