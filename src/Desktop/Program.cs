@@ -1,1 +1,6 @@
-return 0;
+namespace IslandFarm.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

@@ -1,0 +1,7 @@
+namespace IslandFarm.Desktop.Tests;
+
+public class BuildTests
+{
+    [Fact]
+    public void DesktopAssemblyLoads() => Assert.NotNull(typeof(Program).Assembly);
+}
