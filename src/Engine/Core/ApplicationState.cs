@@ -68,13 +68,13 @@ public sealed class ApplicationState
         {
             bFocused = events.bFocused;
             FocusChanged?.Invoke(bFocused);
-            engine.Scene.Broadcast(c => c.OnApplicationFocus(events.bFocused));
+            engine.Scene.Broadcast(c => c.CallOnApplicationFocus(events.bFocused));
         }
         if (events.bPaused != bPaused)
         {
             bPaused = events.bPaused;
             PauseChanged?.Invoke(bPaused);
-            engine.Scene.Broadcast(c => c.OnApplicationPause(events.bPaused));
+            engine.Scene.Broadcast(c => c.CallOnApplicationPause(events.bPaused));
         }
         if (events.bQuitRequested)
         {
@@ -85,6 +85,6 @@ public sealed class ApplicationState
     internal void RaiseQuit()
     {
         Quitting?.Invoke();
-        engine.Scene.Broadcast(c => c.OnApplicationQuit());
+        engine.Scene.Broadcast(c => c.CallOnApplicationQuit());
     }
 }

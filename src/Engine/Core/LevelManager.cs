@@ -64,6 +64,6 @@ public sealed class LevelManager
         CurrentLevel = load.Name;
         load.IsDone = true;
         LevelLoaded?.Invoke(load.Name);
-        engine.Scene.Broadcast(c => c.OnLevelLoaded(load.Name));
+        engine.Scene.Broadcast(c => c.CallOnLevelLoaded(load.Name));
     }
 }

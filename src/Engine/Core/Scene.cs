@@ -86,7 +86,7 @@ public sealed class Scene
         {
             foreach (var component in made.components)
             {
-                component.OnCloned(Map);
+                component.CallOnCloned(Map);
             }
         }
         Attach(copy, parent);
@@ -248,7 +248,7 @@ public sealed class Scene
             return;
         }
         component.bAwoken = true;
-        Engine.Guard(component.Awake, component);
+        Engine.Guard(component.CallAwake, component);
     }
 
     /// <summary>Calls enabled or disabled when the component's running state changed.</summary>
@@ -271,12 +271,12 @@ public sealed class Scene
                     pendingStart.Add(component);
                 }
             }
-            Engine.Guard(component.OnEnable, component);
+            Engine.Guard(component.CallOnEnable, component);
         }
         else
         {
             bLiveDirty = true;
-            Engine.Guard(component.OnDisable, component);
+            Engine.Guard(component.CallOnDisable, component);
         }
     }
 
@@ -303,7 +303,7 @@ public sealed class Scene
                 continue;
             }
             component.bStarted = true;
-            Engine.Guard(component.Start, component);
+            Engine.Guard(component.CallStart, component);
         }
         scratch.Clear();
     }
@@ -319,7 +319,7 @@ public sealed class Scene
             {
                 try
                 {
-                    c.Update();
+                    c.CallUpdate();
                 }
                 catch (Exception e)
                 {
@@ -339,7 +339,7 @@ public sealed class Scene
             {
                 try
                 {
-                    c.LateUpdate();
+                    c.CallLateUpdate();
                 }
                 catch (Exception e)
                 {
@@ -428,11 +428,11 @@ public sealed class Scene
         if (c.bEnabledCalled)
         {
             c.bEnabledCalled = false;
-            Engine.Guard(c.OnDisable, c);
+            Engine.Guard(c.CallOnDisable, c);
         }
         if (c.bAwoken)
         {
-            Engine.Guard(c.OnDestroy, c);
+            Engine.Guard(c.CallOnDestroy, c);
         }
         c.bDestroyed = true;
         bLiveDirty = true;
@@ -471,7 +471,7 @@ public sealed class Scene
             {
                 c.bEnabledCalled = false;
                 bLiveDirty = true;
-                Engine.Guard(c.OnDisable, c);
+                Engine.Guard(c.CallOnDisable, c);
             }
         }
         foreach (var child in obj.children.ToArray())
@@ -497,7 +497,7 @@ public sealed class Scene
             }
             if (c.bAwoken)
             {
-                Engine.Guard(c.OnDestroy, c);
+                Engine.Guard(c.CallOnDestroy, c);
             }
             c.bDestroyed = true;
             Engine.Routines.StopAll(c);
