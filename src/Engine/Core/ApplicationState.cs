@@ -66,15 +66,11 @@ public sealed class ApplicationState
     {
         if (events.bFocused != bFocused)
         {
-            bFocused = events.bFocused;
-            FocusChanged?.Invoke(bFocused);
-            engine.Scene.Broadcast(c => c.OnApplicationFocus(events.bFocused));
+            SetFocus(events.bFocused);
         }
         if (events.bPaused != bPaused)
         {
-            bPaused = events.bPaused;
-            PauseChanged?.Invoke(bPaused);
-            engine.Scene.Broadcast(c => c.OnApplicationPause(events.bPaused));
+            SetPaused(events.bPaused);
         }
         if (events.bQuitRequested)
         {
@@ -82,9 +78,24 @@ public sealed class ApplicationState
         }
     }
 
+    // The notifications live in their own methods so the per-frame check allocates no closure.
+    private void SetFocus(bool value)
+    {
+        bFocused = value;
+        FocusChanged?.Invoke(value);
+        engine.Scene.Broadcast(c => c.CallOnApplicationFocus(value));
+    }
+
+    private void SetPaused(bool value)
+    {
+        bPaused = value;
+        PauseChanged?.Invoke(value);
+        engine.Scene.Broadcast(c => c.CallOnApplicationPause(value));
+    }
+
     internal void RaiseQuit()
     {
         Quitting?.Invoke();
-        engine.Scene.Broadcast(c => c.OnApplicationQuit());
+        engine.Scene.Broadcast(c => c.CallOnApplicationQuit());
     }
 }

@@ -20,6 +20,7 @@ public abstract class Component
     internal bool bDestroyQueued;
     internal bool bDestroyed;
     internal bool bRegistered;
+    internal bool bPendingStart;
 
     /// <summary>The object this component is on; valid from creation until destroyed.</summary>
     public GameObject GameObject { get; internal set; } = null!;
@@ -51,29 +52,29 @@ public abstract class Component
     /// <summary>True when this type overrides <see cref="Update"/> or <see cref="LateUpdate"/>; set once per type.</summary>
     internal bool bWantsFrames;
 
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>The application gained (true) or lost (false) focus.</summary>
-    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
 
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
 
     /// <summary>A level finished loading; raised on every live component after its objects exist.</summary>
-    protected internal virtual void OnLevelLoaded(string levelName) { }
+    protected virtual void OnLevelLoaded(string levelName) { }
 
     /// <summary>
     /// Makes the copy used by template instantiation. The default copies every field; override
@@ -88,6 +89,7 @@ public abstract class Component
         copy.bDestroyQueued = false;
         copy.bDestroyed = false;
         copy.bRegistered = false;
+        copy.bPendingStart = false;
         copy.GameObject = null!;
         return copy;
     }
@@ -97,7 +99,22 @@ public abstract class Component
     /// object of the template into its copy (objects outside the template map to themselves).
     /// Deep-copy any mutable collections here.
     /// </summary>
-    protected internal virtual void OnCloned(Func<GameObject, GameObject> map) { }
+    protected virtual void OnCloned(Func<GameObject, GameObject> map) { }
+
+
+    // The engine calls the life cycle through these, so game code overrides plain protected methods.
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+    internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallOnApplicationQuit() => OnApplicationQuit();
+    internal void CallOnLevelLoaded(string levelName) => OnLevelLoaded(levelName);
+    internal void CallOnCloned(Func<GameObject, GameObject> map) => OnCloned(map);
 
     /// <summary>Runs a background routine owned by this component; it stops when the component goes.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(routine, this);

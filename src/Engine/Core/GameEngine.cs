@@ -109,7 +109,8 @@ public sealed class GameEngine : IDisposable
         int frames = 0;
         while (!bQuitRaised)
         {
-            if (maxFrames >= 0 && frames >= maxFrames)
+            // The last allowed frame quits at its end, so exactly maxFrames frames run.
+            if (maxFrames >= 0 && frames >= maxFrames - 1)
             {
                 App.Quit();
             }

@@ -86,7 +86,7 @@ public sealed class Scene
         {
             foreach (var component in made.components)
             {
-                component.OnCloned(Map);
+                component.CallOnCloned(Map);
             }
         }
         Attach(copy, parent);
@@ -248,7 +248,7 @@ public sealed class Scene
             return;
         }
         component.bAwoken = true;
-        Engine.Guard(component.Awake, component);
+        Engine.Guard(component.CallAwake, component);
     }
 
     /// <summary>Calls enabled or disabled when the component's running state changed.</summary>
@@ -262,21 +262,24 @@ public sealed class Scene
         component.bEnabledCalled = shouldRun;
         if (shouldRun)
         {
+            // bRegistered: in the live list (cleared only when the list drops it at a frame's end);
+            // bPendingStart: waiting for its first-frame call.
             if (!component.bRegistered)
             {
                 component.bRegistered = true;
                 live.Add(component);
-                if (!component.bStarted)
-                {
-                    pendingStart.Add(component);
-                }
             }
-            Engine.Guard(component.OnEnable, component);
+            if (!component.bStarted && !component.bPendingStart)
+            {
+                component.bPendingStart = true;
+                pendingStart.Add(component);
+            }
+            Engine.Guard(component.CallOnEnable, component);
         }
         else
         {
             bLiveDirty = true;
-            Engine.Guard(component.OnDisable, component);
+            Engine.Guard(component.CallOnDisable, component);
         }
     }
 
@@ -292,18 +295,14 @@ public sealed class Scene
         pendingStart.Clear();
         foreach (var component in scratch)
         {
-            if (component.bStarted || component.bDestroyed)
+            component.bPendingStart = false;
+            // Disabled before its first frame: it is queued again when enabled again.
+            if (component.bStarted || component.bDestroyed || !component.bEnabledCalled)
             {
-                continue;
-            }
-            if (!component.bEnabledCalled)
-            {
-                // Disabled before its first frame: it starts when enabled again.
-                component.bRegistered = false;
                 continue;
             }
             component.bStarted = true;
-            Engine.Guard(component.Start, component);
+            Engine.Guard(component.CallStart, component);
         }
         scratch.Clear();
     }
@@ -319,7 +318,7 @@ public sealed class Scene
             {
                 try
                 {
-                    c.Update();
+                    c.CallUpdate();
                 }
                 catch (Exception e)
                 {
@@ -339,7 +338,7 @@ public sealed class Scene
             {
                 try
                 {
-                    c.LateUpdate();
+                    c.CallLateUpdate();
                 }
                 catch (Exception e)
                 {
@@ -402,21 +401,18 @@ public sealed class Scene
         if (bLiveDirty)
         {
             bLiveDirty = false;
-            live.RemoveAll(c =>
-            {
-                bool drop = !c.bEnabledCalled || c.bDestroyed;
-                if (drop)
-                {
-                    // A component disabled before its first frame keeps its start pending.
-                    c.bRegistered = false;
-                    if (!c.bStarted && !c.bDestroyed)
-                    {
-                        pendingStart.Remove(c);
-                    }
-                }
-                return drop;
-            });
+            live.RemoveAll(DropFromLive);
         }
+    }
+
+    private static bool DropFromLive(Component c)
+    {
+        bool drop = !c.bEnabledCalled || c.bDestroyed;
+        if (drop)
+        {
+            c.bRegistered = false;
+        }
+        return drop;
     }
 
     private void DestroyComponentNow(Component c)
@@ -428,11 +424,11 @@ public sealed class Scene
         if (c.bEnabledCalled)
         {
             c.bEnabledCalled = false;
-            Engine.Guard(c.OnDisable, c);
+            Engine.Guard(c.CallOnDisable, c);
         }
         if (c.bAwoken)
         {
-            Engine.Guard(c.OnDestroy, c);
+            Engine.Guard(c.CallOnDestroy, c);
         }
         c.bDestroyed = true;
         bLiveDirty = true;
@@ -471,7 +467,7 @@ public sealed class Scene
             {
                 c.bEnabledCalled = false;
                 bLiveDirty = true;
-                Engine.Guard(c.OnDisable, c);
+                Engine.Guard(c.CallOnDisable, c);
             }
         }
         foreach (var child in obj.children.ToArray())
@@ -497,7 +493,7 @@ public sealed class Scene
             }
             if (c.bAwoken)
             {
-                Engine.Guard(c.OnDestroy, c);
+                Engine.Guard(c.CallOnDestroy, c);
             }
             c.bDestroyed = true;
             Engine.Routines.StopAll(c);

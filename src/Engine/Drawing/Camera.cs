@@ -26,9 +26,9 @@ public sealed class Camera : Component
     /// <summary>Draw into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
-    protected internal override void OnEnable() => Engine.Renderer.Add(this);
+    protected override void OnEnable() => Engine.Renderer.Add(this);
 
-    protected internal override void OnDisable() => Engine.Renderer.Remove(this);
+    protected override void OnDisable() => Engine.Renderer.Remove(this);
 
     public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 

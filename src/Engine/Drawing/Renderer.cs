@@ -11,9 +11,9 @@ public abstract class Renderer : Component
     /// <summary>Sorting depth within a camera: larger draws later (in front).</summary>
     public float SortingDepth { get; set; }
 
-    protected internal override void OnEnable() => Engine.Renderer.Add(this);
+    protected override void OnEnable() => Engine.Renderer.Add(this);
 
-    protected internal override void OnDisable() => Engine.Renderer.Remove(this);
+    protected override void OnDisable() => Engine.Renderer.Remove(this);
 
     /// <summary>Adds this renderer's draws to <paramref name="pass"/>; <paramref name="view"/> maps world to target pixels.</summary>
     public abstract void Submit(CameraPass pass, in Matrix3x2 view);
