@@ -6,9 +6,6 @@ namespace IslandFarm.Game.Config;
 /// </summary>
 public static class ConfigRules
 {
-    /// <summary>Draws a weight walk may take before giving up; every draw ends well before this.</summary>
-    private const int MaxWeightedSteps = 1000;
-
     /// <summary>Gold the bag pays for one item; equipment adds 25 per quality above 2, never below 0.</summary>
     public static int SellGold(ItemConfig item, int equipmentQuality)
     {
@@ -77,7 +74,7 @@ public static class ConfigRules
         {
             n = Math.Max(1, n / 2);
         }
-        for (int i = 0; i < weights.Count && i < MaxWeightedSteps; i++)
+        for (int i = 0; i < weights.Count; i++)
         {
             int w = Math.Max(0, weights[i]);
             if (w >= n)
