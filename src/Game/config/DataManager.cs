@@ -83,6 +83,11 @@ public sealed class DataManager : Singleton<DataManager>
     /// <summary>Requests all tables; <paramref name="callback"/> runs after the last one and the text dictionaries.</summary>
     public void LoadAllData(ResourceLoadFinish? callback)
     {
+        // The data folder must exist before the steps after the load write to it.
+        if (AppMain.CurrentEngine?.App.DataPath != null)
+        {
+            FileUtils.ensureFolder(FilePath.GetDataFilePath(""));
+        }
         m_LoadAllDataCallBack = callback;
         m_iLoadCount = 0;
         bLoaded = false;
