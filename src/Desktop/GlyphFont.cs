@@ -51,6 +51,9 @@ internal sealed unsafe class GlyphFont : IDisposable
     /// <summary>The raylib font to draw and measure with now.</summary>
     public Raylib_cs.Font Font => bLoaded ? font : Raylib.GetFontDefault();
 
+    /// <summary>Letter spacing to draw with: the built-in font's glyphs touch unless spaced a tenth of the size.</summary>
+    public float Spacing(float fontSize, float spacing) => bLoaded ? spacing : spacing + fontSize / 10f;
+
     /// <summary>Notes the characters of <paramref name="text"/>; new ones are rasterised at the next <see cref="Refresh"/>.</summary>
     public void Note(string text)
     {
@@ -92,7 +95,7 @@ internal sealed unsafe class GlyphFont : IDisposable
         if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == 0)
         {
             bFailed = true;
-            warn($"font \"{name}\" could not be read; text is drawn with the built-in font");
+            warn($"font \"{name}\" could not be read as a font");
             return false;
         }
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);

@@ -180,7 +180,7 @@ public sealed unsafe class RaylibBackend : IBackend
         glyphs.Note(text);
         fixed (byte* p = Utf8(text))
         {
-            return Raylib.MeasureTextEx(glyphs.Font, (sbyte*)p, fontSize, spacing);
+            return Raylib.MeasureTextEx(glyphs.Font, (sbyte*)p, fontSize, glyphs.Spacing(fontSize, spacing));
         }
     }
 
@@ -296,7 +296,7 @@ public sealed unsafe class RaylibBackend : IBackend
         var glyphs = GlyphFontFor(command.Font);
         fixed (byte* p = Utf8(command.Text))
         {
-            Raylib.DrawTextEx(glyphs.Font, (sbyte*)p, command.P0, command.FontSize, command.Spacing, ToRaylib(command.Color));
+            Raylib.DrawTextEx(glyphs.Font, (sbyte*)p, command.P0, command.FontSize, glyphs.Spacing(command.FontSize, command.Spacing), ToRaylib(command.Color));
         }
     }
 
@@ -346,29 +346,39 @@ public sealed unsafe class RaylibBackend : IBackend
 
     private GlyphFont OpenSystemFont(string? fontPath)
     {
-        string? path = FontDiscovery.Find(fontPath, FontDiscovery.SystemFolders());
-        if (path == null)
+        // A --font that cannot be used is reported, then the system's fonts are tried as usual.
+        if (!string.IsNullOrWhiteSpace(fontPath) && TryOpenFont(fontPath) is GlyphFont chosen)
         {
-            Write(ELogLevel.Warning, FontDiscovery.MissingFontWarning);
-            return Track(new GlyphFont("built-in", null, warn));
+            return chosen;
         }
+        string? path = FontDiscovery.Find(null, FontDiscovery.SystemFolders());
+        if (path != null && TryOpenFont(path) is GlyphFont found)
+        {
+            return found;
+        }
+        Write(ELogLevel.Warning, FontDiscovery.MissingFontWarning);
+        return Track(new GlyphFont("built-in", null, warn));
+    }
+
+    private GlyphFont? TryOpenFont(string path)
+    {
         try
         {
             byte[] face = TrueTypeCollection.ExtractFirstFace(File.ReadAllBytes(path));
-            var glyphs = Track(new GlyphFont(path, face, warn));
+            var glyphs = new GlyphFont(path, face, warn);
             glyphs.Refresh();
-            if (!glyphs.bBuiltIn)
+            if (glyphs.bBuiltIn)
             {
-                Write(ELogLevel.Info, $"text font: {path}");
-                return glyphs;
+                return null;
             }
+            Write(ELogLevel.Info, $"text font: {path}");
+            return Track(glyphs);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Write(ELogLevel.Warning, $"font \"{path}\" could not be read: {e.Message}");
+            return null;
         }
-        Write(ELogLevel.Warning, FontDiscovery.MissingFontWarning);
-        return Track(new GlyphFont("built-in", null, warn));
     }
 
     private GlyphFont Track(GlyphFont font)

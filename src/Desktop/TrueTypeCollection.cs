@@ -15,11 +15,18 @@ public static class TrueTypeCollection
     public static bool IsCollection(ReadOnlySpan<byte> file) =>
         file.Length >= 4 && BinaryPrimitives.ReadUInt32BigEndian(file) == CollectionTag;
 
-    /// <summary>The first face of a collection as a standalone font; other fonts are returned as they are.</summary>
+    // The font loader reads these without checking they are there.
+    private static readonly uint[] RequiredTables = [Tag("cmap"), Tag("head"), Tag("hhea"), Tag("hmtx")];
+
+    /// <summary>
+    /// The first face of a collection as a standalone font; other fonts are returned as they are.
+    /// Either way the table directory is checked, since the native font loader trusts it blindly.
+    /// </summary>
     public static byte[] ExtractFirstFace(byte[] file)
     {
         if (!IsCollection(file))
         {
+            CheckFace(file, 0);
             return file;
         }
         var span = file.AsSpan();
@@ -33,34 +40,14 @@ public static class TrueTypeCollection
             throw new InvalidDataException("font collection holds no faces");
         }
         long faceOffset = BinaryPrimitives.ReadUInt32BigEndian(span[12..]);
-        if (faceOffset + SfntHeaderSize > file.Length)
+        if (faceOffset > file.Length)
         {
             throw new InvalidDataException($"first face at {faceOffset} lies outside the file ({file.Length} bytes)");
         }
+        long total = CheckFace(file, (int)faceOffset);
         var face = span[(int)faceOffset..];
         int tableCount = BinaryPrimitives.ReadUInt16BigEndian(face[4..]);
         int directorySize = SfntHeaderSize + tableCount * TableRecordSize;
-        if (faceOffset + directorySize > file.Length)
-        {
-            throw new InvalidDataException($"table directory of {tableCount} tables runs past the end of the file");
-        }
-
-        long total = directorySize;
-        for (int t = 0; t < tableCount; t++)
-        {
-            var record = face.Slice(SfntHeaderSize + t * TableRecordSize, TableRecordSize);
-            long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-            long length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-            if (offset + length > file.Length)
-            {
-                throw new InvalidDataException($"table {TagText(record)} ({offset} + {length}) runs past the end of the file");
-            }
-            total += Align4(length);
-        }
-        if (total > int.MaxValue)
-        {
-            throw new InvalidDataException("first face is too large");
-        }
 
         var output = new byte[total];
         // The sfnt header (version, table count, search fields) is copied as it is.
@@ -79,6 +66,56 @@ public static class TrueTypeCollection
         }
         return output;
     }
+
+    /// <summary>Checks the face's table directory against the file; returns its size as a standalone font.</summary>
+    private static long CheckFace(byte[] file, int faceOffset)
+    {
+        var face = file.AsSpan(faceOffset);
+        if (face.Length < SfntHeaderSize)
+        {
+            throw new InvalidDataException($"font header at {faceOffset} is cut short");
+        }
+        uint version = BinaryPrimitives.ReadUInt32BigEndian(face);
+        if (version != 0x00010000 && version != Tag("OTTO") && version != Tag("true"))
+        {
+            throw new InvalidDataException("not a TrueType or OpenType font");
+        }
+        int tableCount = BinaryPrimitives.ReadUInt16BigEndian(face[4..]);
+        int directorySize = SfntHeaderSize + tableCount * TableRecordSize;
+        if (face.Length < directorySize)
+        {
+            throw new InvalidDataException($"table directory of {tableCount} tables runs past the end of the file");
+        }
+        long total = directorySize;
+        int required = 0;
+        for (int t = 0; t < tableCount; t++)
+        {
+            var record = face.Slice(SfntHeaderSize + t * TableRecordSize, TableRecordSize);
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            long length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if (offset + length > file.Length)
+            {
+                throw new InvalidDataException($"table {TagText(record)} ({offset} + {length}) runs past the end of the file");
+            }
+            int r = Array.IndexOf(RequiredTables, BinaryPrimitives.ReadUInt32BigEndian(record));
+            if (r >= 0)
+            {
+                required |= 1 << r;
+            }
+            total += Align4(length);
+        }
+        if (required != (1 << RequiredTables.Length) - 1)
+        {
+            throw new InvalidDataException("the font lacks a character map or metrics table");
+        }
+        if (total > int.MaxValue)
+        {
+            throw new InvalidDataException("the font is too large");
+        }
+        return total;
+    }
+
+    private static uint Tag(string tag) => (uint)(tag[0] << 24 | tag[1] << 16 | tag[2] << 8 | tag[3]);
 
     private static long Align4(long n) => (n + 3) & ~3L;
 

@@ -10,6 +10,8 @@ public class TrueTypeCollectionTests
         ("cmap", Filled(7, 0x11)),
         ("glyf", Filled(13, 0x22)),
         ("head", Filled(54, 0x33)),
+        ("hhea", Filled(36, 0x55)),
+        ("hmtx", Filled(2, 0x66)),
     ];
 
     private static readonly (string Tag, byte[] Bytes)[] SecondFaceTables =
@@ -46,9 +48,21 @@ public class TrueTypeCollectionTests
     [Fact]
     public void AFontThatIsNoCollectionIsKeptAsItIs()
     {
-        byte[] font = [0, 1, 0, 0, 0, 0, 9, 9];
+        byte[] font = TrueTypeCollection.ExtractFirstFace(BuildCollection(out _));
 
         Assert.Same(font, TrueTypeCollection.ExtractFirstFace(font));
+    }
+
+    [Fact]
+    public void BytesThatAreNoFontAreRefusedBeforeTheNativeLoaderSeesThem()
+    {
+        byte[] font = TrueTypeCollection.ExtractFirstFace(BuildCollection(out _));
+        byte[] noCharacterMap = (byte[])font.Clone();
+        noCharacterMap[12] = (byte)'x'; // the first table, "cmap", renamed
+
+        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFirstFace("junk\n"u8.ToArray()));
+        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFirstFace(noCharacterMap));
+        Assert.Throws<InvalidDataException>(() => TrueTypeCollection.ExtractFirstFace(font[..^4]));
     }
 
     [Theory]
