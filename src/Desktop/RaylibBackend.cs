@@ -178,10 +178,12 @@ public sealed unsafe class RaylibBackend : IBackend
         }
         var glyphs = GlyphFontFor(font);
         glyphs.Note(text);
+        Vector2 size;
         fixed (byte* p = Utf8(text))
         {
-            return Raylib.MeasureTextEx(glyphs.Font, (sbyte*)p, fontSize, glyphs.Spacing(fontSize, spacing));
+            size = Raylib.MeasureTextEx(glyphs.Font, (sbyte*)p, fontSize, glyphs.Spacing(fontSize, spacing));
         }
+        return glyphs.bBuiltIn ? size : glyphs.Measure(text, fontSize, spacing, size.Y);
     }
 
     public void ReadPixels(RenderTexture texture)
