@@ -1,1 +1,3 @@
-return 0;
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(IslandFarm.Bench.FrameBenchmark).Assembly).Run(args);

@@ -66,20 +66,31 @@ public sealed class ApplicationState
     {
         if (events.bFocused != bFocused)
         {
-            bFocused = events.bFocused;
-            FocusChanged?.Invoke(bFocused);
-            engine.Scene.Broadcast(c => c.CallOnApplicationFocus(events.bFocused));
+            SetFocus(events.bFocused);
         }
         if (events.bPaused != bPaused)
         {
-            bPaused = events.bPaused;
-            PauseChanged?.Invoke(bPaused);
-            engine.Scene.Broadcast(c => c.CallOnApplicationPause(events.bPaused));
+            SetPaused(events.bPaused);
         }
         if (events.bQuitRequested)
         {
             bQuitting = true;
         }
+    }
+
+    // The notifications live in their own methods so the per-frame check allocates no closure.
+    private void SetFocus(bool value)
+    {
+        bFocused = value;
+        FocusChanged?.Invoke(value);
+        engine.Scene.Broadcast(c => c.CallOnApplicationFocus(value));
+    }
+
+    private void SetPaused(bool value)
+    {
+        bPaused = value;
+        PauseChanged?.Invoke(value);
+        engine.Scene.Broadcast(c => c.CallOnApplicationPause(value));
     }
 
     internal void RaiseQuit()

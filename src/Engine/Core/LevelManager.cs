@@ -57,7 +57,12 @@ public sealed class LevelManager
         {
             return;
         }
-        var load = pending;
+        Complete(pending);
+    }
+
+    // Kept apart from the per-frame check: the closure below would otherwise be allocated every frame.
+    private void Complete(LevelLoad load)
+    {
         pending = null;
         engine.Scene.DestroyForLevelLoad();
         builders[load.Name](engine.Scene);

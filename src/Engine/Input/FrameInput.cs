@@ -30,6 +30,9 @@ public sealed class FrameInput
         other.WheelDelta = WheelDelta;
         Array.Copy(Keys, other.Keys, Keys.Length);
         other.Text.Clear();
-        other.Text.AddRange(Text);
+        for (int i = 0; i < Text.Count; i++)
+        {
+            other.Text.Add(Text[i]);
+        }
     }
 }
