@@ -10,6 +10,9 @@ namespace IslandFarm.Game.Frame;
 /// </summary>
 public static partial class GlobalFunction
 {
+    /// <summary>The render layer "SpecialEffect": effects drawn over the map by a camera of their own.</summary>
+    public const int SpecialEffectLayer = 8;
+
     /// <summary>The distance in the x-z plane, y ignored. NOTE: the distance itself, not its square, despite the name.</summary>
     public static float XZSqrMagnitude(Vector3 a, Vector3 b)
     {
