@@ -16,5 +16,7 @@ public static class Frame2Seams
 
     public static int LogicType { get; set; }
 
+    public static bool BJoyFree { get; set; } = true;
+
     public static void LogError(string text) => Engine?.Log.Error(text);
 }
