@@ -60,5 +60,5 @@ public static partial class BattleFuncion
         trans.LocalScale = System.Numerics.Vector3.One;
     }
 
-    private static void LogError(string text) => Frame2Seams.LogError(text);
+    private static void LogError(string text) => GameLog.Error(text);
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using IslandFarm.Engine;
 
+using IslandFarm.Game.State;
+
 namespace IslandFarm.Game.Frame;
 
 /// <summary>
@@ -104,10 +106,10 @@ public sealed class GameCamera : Component
     public void ReSetNormalSize()
     {
         float z = Engine.Prefs.GetFloat("csize", 0.5f);
-        float m = Frame2Seams.LogicType switch
+        float m = GameData.LogicType switch
         {
-            Frame2Seams.HouseMode => 0.2f,
-            Frame2Seams.DivingMode => 0.3f,
+            EGameLogicType.EGameLogicType_house => 0.2f,
+            EGameLogicType.EGameLogicType_diving => 0.3f,
             _ => 0.45f,
         };
         size = z * m + 0.8f;

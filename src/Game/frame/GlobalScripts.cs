@@ -41,7 +41,7 @@ public sealed class GlobalScripts
         {
             if (m_UIpixelAdjustment <= 0f)
             {
-                var engine = Frame2Seams.Engine;
+                var engine = AppMain.CurrentEngine;
                 int height = engine?.App.RenderHeight ?? GameInfo.DesignHeight;
                 m_UIpixelAdjustment = GameInfo.DesignHeight / (float)Math.Max(1, height);
             }
@@ -56,7 +56,7 @@ public sealed class GlobalScripts
         {
             if (m_ScreenWidth == 0)
             {
-                int pixels = Frame2Seams.Engine?.App.RenderWidth ?? GameInfo.DesignWidth;
+                int pixels = AppMain.CurrentEngine?.App.RenderWidth ?? GameInfo.DesignWidth;
                 m_ScreenWidth = (int)(pixels * UIpixelAdjustment);
             }
             return m_ScreenWidth;
@@ -71,7 +71,7 @@ public sealed class GlobalScripts
         {
             if (m_ScreenHeight == 0)
             {
-                int pixels = Frame2Seams.Engine?.App.RenderHeight ?? GameInfo.DesignHeight;
+                int pixels = AppMain.CurrentEngine?.App.RenderHeight ?? GameInfo.DesignHeight;
                 m_ScreenHeight = (int)(pixels * UIpixelAdjustment);
             }
             return m_ScreenHeight;
@@ -94,7 +94,7 @@ public sealed class GlobalScripts
     /// <summary>Finds the map camera object and its <see cref="GameCamera"/> again, adding one when it has none.</summary>
     public void Reset()
     {
-        var obj = Frame2Seams.Engine?.Scene.Find(MapCameraPath);
+        var obj = AppMain.CurrentEngine?.Scene.Find(MapCameraPath);
         camera = obj == null ? null : obj.GetOrAddComponent<GameCamera>();
     }
 }

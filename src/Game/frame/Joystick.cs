@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using IslandFarm.Game.State;
+
 namespace IslandFarm.Game.Frame;
 
 /// <summary>
@@ -40,7 +42,7 @@ public sealed class Joystick : JoystickBase
     protected override void RaiseMoveEnd() => On_JoystickMoveEnd?.Invoke(this);
 
     // Under water the stick stays put: the diving screen keeps its right half for the net button.
-    protected override bool bJumpAllowed => Frame2Seams.LogicType != Frame2Seams.DivingMode;
+    protected override bool bJumpAllowed => GameData.LogicType != EGameLogicType.EGameLogicType_diving;
 
     protected override void OnJumped(Vector2 point)
     {
@@ -50,11 +52,11 @@ public sealed class Joystick : JoystickBase
 
     protected override Vector2 PlacementAtCreation()
     {
-        if (Frame2Seams.LogicType == Frame2Seams.DivingMode)
+        if (GameData.LogicType == EGameLogicType.EGameLogicType_diving)
         {
             return new Vector2(0, 400 - GlobalScripts.ScreenHeight / 2);
         }
-        if (!Frame2Seams.BJoyFree)
+        if (!GlobalVariable.BJoyFree)
         {
             return FixedPlace();
         }

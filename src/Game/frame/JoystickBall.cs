@@ -30,7 +30,7 @@ public sealed class JoystickBall : JoystickBase
 
     protected override bool bJumpAllowed => true;
 
-    protected override Vector2 PlacementAtCreation() => Frame2Seams.BJoyFree ? new Vector2(0, -360) : FixedPlace();
+    protected override Vector2 PlacementAtCreation() => GlobalVariable.BJoyFree ? new Vector2(0, -360) : FixedPlace();
 
     protected override void LateUpdate() => UpdateJoy();
 

@@ -183,7 +183,7 @@ public abstract class JoystickBase : Component, IUIPointerHandler
             RaiseHolding();
         }
         var ui = Engine.UI;
-        if (!ui.bTouchDown || ui.bPointerOverWidget || !Frame2Seams.BJoyFree || !bJumpAllowed)
+        if (!ui.bTouchDown || ui.bPointerOverWidget || !GlobalVariable.BJoyFree || !bJumpAllowed)
         {
             return;
         }

@@ -3,7 +3,7 @@ using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Tests.Frame2;
 
-/// <summary>A headless engine with its log captured, wired in as the engine the class-level services use.</summary>
+/// <summary>A headless engine with its log captured, with a root that is created but never started, so the class-level services reach this engine.</summary>
 internal sealed class Frame2Engine : IDisposable
 {
     public Frame2Engine()
@@ -11,8 +11,18 @@ internal sealed class Frame2Engine : IDisposable
         Backend = new HeadlessBackend();
         Engine = new GameEngine(Backend, new EngineOptions());
         Engine.Log.AddSink(Log);
-        Frame2Seams.Engine = Engine;
+        GameReset.ResetAll();
+        // The root without its start-up chain: created (the class-level engine is set), never started.
+        Root = Scene.CreateObject("AppMain");
+        Root.AddComponent<AppMain>().Enabled = false;
+        TimerManager.Instance.Init();
+        Root.AddComponent<ServiceDriver>();
+        Resources = new CodeResourceProvider();
+        Engine.Resources.AddProvider(Resources);
     }
+
+    /// <summary>Resources the test makes in code, under the loader's built-in paths.</summary>
+    public CodeResourceProvider Resources { get; }
 
     public GameEngine Engine { get; }
 
@@ -21,6 +31,8 @@ internal sealed class Frame2Engine : IDisposable
     public CaptureLogSink Log { get; } = new();
 
     public Scene Scene => Engine.Scene;
+
+    public GameObject Root { get; }
 
     public void Frames(int n)
     {
@@ -32,7 +44,17 @@ internal sealed class Frame2Engine : IDisposable
 
     public void Dispose()
     {
-        Frame2Seams.Engine = null;
+        GameReset.ResetAll();
         Engine.Dispose();
+    }
+}
+
+/// <summary>The root's per-frame services without its logic steps: resource deliveries, then the timers.</summary>
+internal sealed class ServiceDriver : Component
+{
+    protected override void Update()
+    {
+        AssetManager.Instance.UpdateFinishCallback();
+        TimerManager.Instance.OnUpdate();
     }
 }

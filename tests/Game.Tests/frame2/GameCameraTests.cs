@@ -2,6 +2,8 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
+using IslandFarm.Game.State;
+
 namespace IslandFarm.Game.Tests.Frame2;
 
 public class GameCameraTests : IDisposable
@@ -13,7 +15,7 @@ public class GameCameraTests : IDisposable
     public GameCameraTests()
     {
         GameCamera.ResetStatics();
-        Frame2Seams.LogicType = Frame2Seams.FarmMode;
+        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
         var map = fx.Scene.CreateObject("MapRoot");
         var camObject = map.CreateChild("Camera");
         camObject.AddComponent<Camera>().OrthographicSize = GameCamera.SizeUnits;
@@ -23,7 +25,7 @@ public class GameCameraTests : IDisposable
 
     public void Dispose()
     {
-        Frame2Seams.LogicType = Frame2Seams.FarmMode;
+        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
         fx.Dispose();
     }
 
@@ -101,13 +103,13 @@ public class GameCameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Frame2Seams.FarmMode, 1.025f)]
-    [InlineData(Frame2Seams.MineMode, 1.025f)]
-    [InlineData(Frame2Seams.HouseMode, 0.9f)]
-    [InlineData(Frame2Seams.DivingMode, 0.95f)]
-    public void NormalSizeByModeAtTheDefaultZoom(int mode, float expected)
+    [InlineData(EGameLogicType.EGameLogicType_farm, 1.025f)]
+    [InlineData(EGameLogicType.EGameLogicType_mine, 1.025f)]
+    [InlineData(EGameLogicType.EGameLogicType_house, 0.9f)]
+    [InlineData(EGameLogicType.EGameLogicType_diving, 0.95f)]
+    public void NormalSizeByModeAtTheDefaultZoom(EGameLogicType mode, float expected)
     {
-        Frame2Seams.LogicType = mode;
+        GameData.LogicType = mode;
         cam.ReSetNormalSize();
         Assert.Equal(expected, cam.size, 4);
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
+using IslandFarm.Game.State;
+
 namespace IslandFarm.Game.Tests.Frame2;
 
 public class JoystickTests
@@ -12,7 +14,7 @@ public class JoystickTests
         public readonly List<int> MoveEnd = new();
     }
 
-    private static (StickFixture Fx, Joystick Stick, Calls Calls) Setup(bool bFree = true, int mode = Frame2Seams.FarmMode)
+    private static (StickFixture Fx, Joystick Stick, Calls Calls) Setup(bool bFree = true, EGameLogicType mode = EGameLogicType.EGameLogicType_farm)
     {
         var fx = new StickFixture(bFree, mode);
         var stick = fx.AddStick<Joystick>();
@@ -112,7 +114,7 @@ public class JoystickTests
     [Fact]
     public void TheFixedStickAndTheDivingStickNeverJump()
     {
-        foreach (var (bFree, mode) in new[] { (false, Frame2Seams.FarmMode), (true, Frame2Seams.DivingMode) })
+        foreach (var (bFree, mode) in new[] { (false, EGameLogicType.EGameLogicType_farm), (true, EGameLogicType.EGameLogicType_diving) })
         {
             var (fx, stick, _) = Setup(bFree, mode);
             using var _ = fx;
@@ -139,7 +141,7 @@ public class JoystickTests
         {
             Assert.Equal(new Vector3(0, -360, 0), fixedStick.GameObject.LocalPosition);
         }
-        var (diving, divingStick, _) = Setup(bFree: false, mode: Frame2Seams.DivingMode);
+        var (diving, divingStick, _) = Setup(bFree: false, mode: EGameLogicType.EGameLogicType_diving);
         using (diving)
         {
             Assert.Equal(new Vector3(0, 400 - 667, 0), divingStick.GameObject.LocalPosition);
@@ -166,7 +168,7 @@ public class JoystickTests
 
         fx.Fx.Engine.Prefs.SetInt("Joyx", 120);
         fx.Fx.Engine.Prefs.SetInt("Joyy", -500);
-        Frame2Seams.BJoyFree = false;
+        GlobalVariable.BJoyFree = false;
         var third = fx.AddStick<Joystick>();
         Assert.Equal(new Vector3(120, -500, 0), third.GameObject.LocalPosition);
     }
@@ -235,7 +237,7 @@ public class JoystickTests
     [Fact]
     public void TheSoccerStickPollsItselfJumpsUnderWaterAndKeepsItsOwnCallbacks()
     {
-        using var fx = new StickFixture(bFree: true, mode: Frame2Seams.DivingMode);
+        using var fx = new StickFixture(bFree: true, mode: EGameLogicType.EGameLogicType_diving);
         var ball = fx.AddStick<JoystickBall>();
         int holding = 0, ends = 0, mainCalls = 0;
         JoystickBall.On_JoystickHolding = _ => holding++;

@@ -2,6 +2,8 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
+using IslandFarm.Game.State;
+
 namespace IslandFarm.Game.Tests.Frame2;
 
 /// <summary>A screen layer (root, camera) with a stick on it; the pointer is scripted in UI units.</summary>
@@ -9,13 +11,13 @@ internal sealed class StickFixture : IDisposable
 {
     public const int UiLayer = 5;
 
-    public StickFixture(bool bFree = true, int mode = Frame2Seams.FarmMode, Action<GameEngine>? beforeStick = null)
+    public StickFixture(bool bFree = true, EGameLogicType mode = EGameLogicType.EGameLogicType_farm, Action<GameEngine>? beforeStick = null)
     {
         Joystick.ResetStatics();
         JoystickBall.ResetStatics();
         GlobalScripts.ResetStatics();
-        Frame2Seams.BJoyFree = bFree;
-        Frame2Seams.LogicType = mode;
+        GlobalVariable.BJoyFree = bFree;
+        GameData.LogicType = mode;
         Root = Fx.Scene.CreateObject("UIRoot_uipkg");
         Root.Layer = UiLayer;
         Root.AddComponent<UIRoot>();
@@ -65,8 +67,8 @@ internal sealed class StickFixture : IDisposable
         Joystick.ResetStatics();
         JoystickBall.ResetStatics();
         GlobalScripts.ResetStatics();
-        Frame2Seams.BJoyFree = true;
-        Frame2Seams.LogicType = Frame2Seams.FarmMode;
+        GlobalVariable.BJoyFree = true;
+        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
         Fx.Dispose();
     }
 }
