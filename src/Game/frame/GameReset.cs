@@ -40,6 +40,7 @@ public static class GameReset
         GlobalScripts.ResetStatics();
         Joystick.ResetStatics();
         JoystickBall.ResetStatics();
+        GlobalFunction.ResetStatics();
 
         // stand-ins of the other subsystems
         GameData.ResetClassState();
