@@ -41,6 +41,7 @@ public static class GameReset
         Joystick.ResetStatics();
         JoystickBall.ResetStatics();
         GlobalFunction.ResetStatics();
+        AudioTools.ResetStatics();
 
         // stand-ins of the other subsystems
         GameData.ResetClassState();
