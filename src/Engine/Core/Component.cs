@@ -20,6 +20,7 @@ public abstract class Component
     internal bool bDestroyQueued;
     internal bool bDestroyed;
     internal bool bRegistered;
+    internal bool bPendingStart;
 
     /// <summary>The object this component is on; valid from creation until destroyed.</summary>
     public GameObject GameObject { get; internal set; } = null!;
@@ -88,6 +89,7 @@ public abstract class Component
         copy.bDestroyQueued = false;
         copy.bDestroyed = false;
         copy.bRegistered = false;
+        copy.bPendingStart = false;
         copy.GameObject = null!;
         return copy;
     }

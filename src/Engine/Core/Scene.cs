@@ -262,14 +262,17 @@ public sealed class Scene
         component.bEnabledCalled = shouldRun;
         if (shouldRun)
         {
+            // bRegistered: in the live list (cleared only when the list drops it at a frame's end);
+            // bPendingStart: waiting for its first-frame call.
             if (!component.bRegistered)
             {
                 component.bRegistered = true;
                 live.Add(component);
-                if (!component.bStarted)
-                {
-                    pendingStart.Add(component);
-                }
+            }
+            if (!component.bStarted && !component.bPendingStart)
+            {
+                component.bPendingStart = true;
+                pendingStart.Add(component);
             }
             Engine.Guard(component.CallOnEnable, component);
         }
@@ -292,14 +295,10 @@ public sealed class Scene
         pendingStart.Clear();
         foreach (var component in scratch)
         {
-            if (component.bStarted || component.bDestroyed)
+            component.bPendingStart = false;
+            // Disabled before its first frame: it is queued again when enabled again.
+            if (component.bStarted || component.bDestroyed || !component.bEnabledCalled)
             {
-                continue;
-            }
-            if (!component.bEnabledCalled)
-            {
-                // Disabled before its first frame: it starts when enabled again.
-                component.bRegistered = false;
                 continue;
             }
             component.bStarted = true;
@@ -402,21 +401,18 @@ public sealed class Scene
         if (bLiveDirty)
         {
             bLiveDirty = false;
-            live.RemoveAll(c =>
-            {
-                bool drop = !c.bEnabledCalled || c.bDestroyed;
-                if (drop)
-                {
-                    // A component disabled before its first frame keeps its start pending.
-                    c.bRegistered = false;
-                    if (!c.bStarted && !c.bDestroyed)
-                    {
-                        pendingStart.Remove(c);
-                    }
-                }
-                return drop;
-            });
+            live.RemoveAll(DropFromLive);
         }
+    }
+
+    private static bool DropFromLive(Component c)
+    {
+        bool drop = !c.bEnabledCalled || c.bDestroyed;
+        if (drop)
+        {
+            c.bRegistered = false;
+        }
+        return drop;
     }
 
     private void DestroyComponentNow(Component c)

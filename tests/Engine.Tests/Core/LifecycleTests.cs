@@ -166,3 +166,45 @@ public class LifecycleTests
         Assert.Equal("a.Quit", calls[^1]);
     }
 }
+
+public class LifecycleEdgeTests
+{
+    [Fact]
+    public void DisableAndEnableInOneFrameStillUpdatesOncePerFrame()
+    {
+        using var t = new TestEngine();
+        var calls = new List<string>();
+        var obj = t.Scene.CreateObject("o");
+        var j = obj.AddComponent(new Journal { Calls = calls, Tag = "a" });
+        obj.AddComponent(new Toggler { Target = j });
+        t.Frames(3);
+        Assert.Equal(1, calls.Count(c => c == "a.Start"));
+        // Three frames, one Update each, however often the component was switched off and on.
+        Assert.Equal(3, calls.Count(c => c == "a.Update"));
+    }
+
+    private sealed class Toggler : Component
+    {
+        public Journal Target { get; set; } = null!;
+
+        protected override void LateUpdate()
+        {
+            Target.Enabled = false;
+            Target.Enabled = true;
+        }
+    }
+
+    [Fact]
+    public void ComponentDisabledBeforeItsFirstFrameStartsWhenEnabledAgain()
+    {
+        using var t = new TestEngine();
+        var calls = new List<string>();
+        var j = t.Scene.CreateObject("o").AddComponent(new Journal { Calls = calls, Tag = "a" });
+        j.Enabled = false;
+        t.Frames(2);
+        Assert.DoesNotContain("a.Start", calls);
+        j.Enabled = true;
+        t.Frames(1);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.OnDisable", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate" }, calls);
+    }
+}
