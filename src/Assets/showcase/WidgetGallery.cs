@@ -138,7 +138,7 @@ public static class WidgetGallery
 
         // A marked-up, wrapped label typed out again and again.
         var story = b.Label(page, "story",
-            "[FFD700]欢迎[-]来到[u]小岛农场[/u]！拖动左边的物品列表。\n[6CF07C]Welcome![-] Drag the item list, slide the volume, type your name and press Enter.",
+            "[E08A00]欢迎[-]来到[u]小岛农场[/u]！拖动左边的物品列表。\n[3A9A3A]Welcome![-] Drag the item list, slide the volume, type your name and press Enter.",
             180, 20, 24, Palette.Outline);
         story.Width = 300;
         story.Height = 300;
@@ -214,7 +214,7 @@ public static class WidgetGallery
         b.Sprite(stickObject, "bg", ui, "joy_bg", 0, 0, 180, 180, 1);
         stickObject.AddComponent<UICollider>().Size = new Vector2(180, 180);
         var thumb = b.Sprite(stickObject, "thumb", ui, "joy_thumb", 0, 0, 80, 80, 2);
-        var angle = b.Label(page, "angle", "拖动或按方向键 Drag or WASD", 10, -400, 22, Palette.Outline, pivotX: 0f);
+        var angle = b.Label(page, "angle", "拖动或按 WASD", -100, -390, 22, Palette.Outline, pivotX: 0f);
         var paw = b.Sprite(page, "paw", icons, "icon_pet", 40, -470, 48, 48, 3);
         var stick = stickObject.AddComponent<GalleryStick>();
         stick.Thumb = thumb.GameObject;
