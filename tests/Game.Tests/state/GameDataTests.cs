@@ -142,7 +142,7 @@ public class GameDataTests : StateTest
         Assert.Equal(0.5f, timer.Delay);
         timer.Action();
         Assert.Equal(1, farm);
-        GameData.LogicType = EGameLogicType.mine;
+        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
         timer.Action();
         Assert.Equal(1, farm);
     }

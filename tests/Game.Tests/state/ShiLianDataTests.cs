@@ -114,7 +114,11 @@ public class ShiLianDataTests : StateTest
         byte[] bytes = File.ReadAllBytes(TrialPath);
         Assert.Equal(expected.ToArray(), bytes);
 
-        ShiLianData.ResetInstance();
+        Trial.Layer = 1;
+        Trial.ZhufuIDList.Clear();
+        Trial.ZhufuNumList.Clear();
+        Trial.zhufuIDs.Clear();
+        Array.Clear(Trial.choujiangID);
         Trial.Load();
         Assert.Equal(bytes, Trial.ToBytes());
     }
