@@ -91,7 +91,7 @@ public sealed class EquipData
         w.Write(UID);
         w.Write(Level);
         w.Write(Quality);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < RanType.Length; i++)
         {
             w.Write(RanType[i]);
             w.Write(RanValue[i]);

@@ -296,21 +296,9 @@ public sealed class PetData
         w.Write(BLock);
         w.Write(AttackAddP);
         w.Write(AttackDecP);
-        int skills = Math.Min(SkillIDList.Count, SkillLevelList.Count);
-        w.Write(skills);
-        for (int i = 0; i < skills; i++)
-        {
-            w.Write(SkillIDList[i]);
-            w.Write(SkillLevelList[i]);
-        }
+        w.WritePairs(SkillIDList, SkillLevelList);
         w.WriteIntList(EquipUIDList);
-        int bonuses = Math.Min(WeiShiAttList.Count, WeiShiTypeList.Count);
-        w.Write(bonuses);
-        for (int i = 0; i < bonuses; i++)
-        {
-            w.Write(WeiShiAttList[i]);
-            w.Write(WeiShiTypeList[i]);
-        }
+        w.WritePairs(WeiShiAttList, WeiShiTypeList);
         w.Write(LastMP);
         w.Write(FoodLikeType);
         w.Write(0);
@@ -333,19 +321,9 @@ public sealed class PetData
             AttackAddP = r.ReadInt(),
             AttackDecP = r.ReadInt(),
         };
-        int skills = r.ReadCount(8);
-        for (int i = 0; i < skills; i++)
-        {
-            pet.SkillIDList.Add(r.ReadInt());
-            pet.SkillLevelList.Add(r.ReadInt());
-        }
+        r.ReadPairs(pet.SkillIDList, pet.SkillLevelList);
         r.ReadIntList(pet.EquipUIDList);
-        int bonuses = r.ReadCount(8);
-        for (int i = 0; i < bonuses; i++)
-        {
-            pet.WeiShiAttList.Add(r.ReadInt());
-            pet.WeiShiTypeList.Add(r.ReadInt());
-        }
+        r.ReadPairs(pet.WeiShiAttList, pet.WeiShiTypeList);
         pet.LastMP = r.ReadInt();
         pet.FoodLikeType = r.ReadInt();
         r.ReadInt();
