@@ -1,3 +1,4 @@
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Mine;
@@ -41,6 +42,9 @@ public static class GameReset
         Joystick.ResetStatics();
         JoystickBall.ResetStatics();
         GlobalFunction.ResetStatics();
+
+        // configuration
+        Language.Reset();
 
         // stand-ins of the other subsystems
         GameData.ResetClassState();
