@@ -1,8 +1,8 @@
 namespace IslandFarm.Engine;
 
 /// <summary>
-/// A clickable widget: runs <see cref="OnClick"/> and tints its target widget by state (normal,
-/// hover, pressed, disabled). A disabled button lets the pointer through and shows the disabled tint.
+/// A clickable widget: runs <see cref="OnClick"/> and tints its target widget by state: the normal
+/// colour, times the hover, pressed or disabled shade. A disabled button lets the pointer through and shows the disabled tint.
 /// <see cref="DataId"/> is a free integer the screens keep on the button.
 /// </summary>
 public sealed class UIButton : Component, IUIPointerHandler
@@ -82,7 +82,7 @@ public sealed class UIButton : Component, IUIPointerHandler
         {
             return;
         }
-        var c = !bEnabled ? Disabled : bPressedNow ? Pressed : bHover ? Hover : Normal;
-        target.Color = c.WithAlpha(target.Alpha);
+        var k = !bEnabled ? Disabled : bPressedNow ? Pressed : bHover ? Hover : Color.White;
+        target.Color = (Normal * k).WithAlpha(target.Alpha);
     }
 }
