@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.Tests.Harness;
-using Timer = IslandFarm.Game.Frame.Timer;
 
 namespace IslandFarm.Game.Tests.Frame;
 
