@@ -1,3 +1,4 @@
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Mine;
@@ -34,6 +35,9 @@ public static class GameReset
         Timer.ResetSequence();
         AssetInfoBase.ResetIds();
         ObjectPool.notUsePool = false;
+
+        // configuration
+        Language.Reset();
 
         // stand-ins of the other subsystems
         GameData.ResetClassState();
