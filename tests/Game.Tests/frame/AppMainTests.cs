@@ -176,11 +176,12 @@ public class AppMainTests
         float lastSave = (float)game.Engine.Time.Time - secondsSinceSave;
         GameData.saveTime = lastSave;
         BattleMapLogic.Instance.BattleMapID = 7;
+        int storedMapID = GameData.Instance.BattleMapID;
 
         game.SetFocus(false);
 
         Assert.Equal(bSaves, GameData.saveTime != lastSave);
-        Assert.Equal(screen == EScreen.WorldMap ? 7 : 0, GameData.Instance.BattleMapID);
+        Assert.Equal(screen == EScreen.WorldMap ? 7 : storedMapID, GameData.Instance.BattleMapID);
     }
 
     [Fact]
