@@ -28,7 +28,7 @@ public sealed class RealContentStateTests : IDisposable
     {
         var d = GameData.Instance;
         d.LoadOrInit();
-        Assert.Contains("gamedata not find", harness.Errors);
+        Assert.Contains("gamedata not find", harness.Log.Entries.Select(e => e.Text));
         d.AddItem(701, 1);
         d.AddItem(101, 12);
         d.AddPet(1, 4);
