@@ -54,5 +54,6 @@ public static class GameReset
         MineMainUI.Reset();
         HouseMainUI.Reset();
         BattleMainUI.Reset();
+        WorldMap.BattleMapManager.ResetStatics();
     }
 }
