@@ -25,7 +25,7 @@ public static class HeroDemo
     public const int UiLayer = 5;
 
     /// <summary>Where the walking hero starts, and the trigger tile beside it.</summary>
-    public static readonly Vector2 StartTile = new(7, 9), TriggerTile = new(9, 11);
+    public static readonly Vector2 StartTile = new(5, 8), TriggerTile = new(9, 10);
 
     // '~' water, '.' grass, ',' sand, ':' soil.
     private static readonly string[] Layout =
@@ -89,7 +89,7 @@ public static class HeroDemo
         camera.OrthographicSize = GameCamera.SizeUnits;
         var gameCamera = cameraObject.GetOrAddComponent<GameCamera>();
         gameCamera.SetCameraColor(new Color(0, 0.6f, 219 / 255f));
-        gameCamera.size = 0.55f;
+        gameCamera.size = 1.15f;
     }
 
     private static GameObject BuildUi(GameEngine engine, Scene scene)

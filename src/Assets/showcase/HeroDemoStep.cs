@@ -83,10 +83,13 @@ public sealed class HeroDemoStep : Component
         var data = GameData.Instance;
         var farm = FarmLogic.Instance;
         // Three team pets for the followers.
+        data.PetList.Clear();
+        data.TeamUIdList.Clear();
         for (int i = 1; i <= 3; i++)
         {
             data.AddPet(i, 1);
         }
+        data.TeamUIdList.Clear();
         foreach (var p in data.PetList.Take(3))
         {
             data.TeamUIdList.Add(p.UID);
@@ -116,9 +119,11 @@ public sealed class HeroDemoStep : Component
         farm.ExItemList.Add(trigger);
         for (int i = 0; i < Gallery.Length; i++)
         {
-            var g = new Player(1) { PosTile = new Vector2(2 + (i % 5) * 2.4f, 3 + (i / 5) * 2) };
+            // Workers in three rows above the walk, riders in a row below it.
+            var tile = i < 7 ? new Vector2(4 + (i % 3) * 3, 2 + (i / 3) * 1.8f) : new Vector2(4 + (i - 7) * 3, 13.5f);
+            var g = new Player(1) { PosTile = tile };
             int k = i;
-            g.LoadAndInstance(() => DressGallery(g, Gallery[k]));
+            g.LoadAndInstance(() => DressGallery(g, Gallery[k], k < 7 ? (EfaceType)(k % 4) : EfaceType.EfaceType_right));
             gallery.Add(g);
         }
         Joystick.On_JoystickHolding = Walk;
@@ -140,7 +145,7 @@ public sealed class HeroDemoStep : Component
         d.ShoesColorIndex = shoes;
     }
 
-    private void DressGallery(Player g, (int Action, int Horse, int Skin, int Style, int Hair, int Shirt, int Legs, int Shoes) look)
+    private void DressGallery(Player g, (int Action, int Horse, int Skin, int Style, int Hair, int Shirt, int Legs, int Shoes) look, EfaceType face)
     {
         var d = GameData.Instance;
         var keep = (d.HeroBodyIndex, d.HeroHairIndex, d.HeroHairColorIndex, d.HeroShirtColorIndex, d.LegColorIndex, d.ShoesColorIndex);
@@ -151,7 +156,7 @@ public sealed class HeroDemoStep : Component
         {
             g.ChangeHorse(look.Horse);
         }
-        g.ChangeFace(look.Action == 2 || g.PosTile.X > 7 ? EfaceType.EfaceType_left : (g.PosTile.Y > 4 ? EfaceType.EfaceType_down : EfaceType.EfaceType_right));
+        g.ChangeFace(face);
         g.setAction(look.Action, true);
         g.UpdateDepth();
         SetLook(keep.Item1, keep.Item2, keep.Item3, keep.Item4, keep.Item5, keep.Item6);
@@ -236,7 +241,7 @@ public sealed class HeroDemoStep : Component
         {
             return;
         }
-        var at = hero.Position + new Vector3(40, 30, 0);
+        var at = hero.Position;
         foreach (int id in new[] { 131, 99, 301 })
         {
             FarmLogic.Instance.CreateLootItem(id, 1, at, Vector3.Zero, false);

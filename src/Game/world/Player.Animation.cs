@@ -34,6 +34,8 @@ public sealed partial class Player
     /// <summary>Freezes the frame animation.</summary>
     public bool bAinPause;
 
+    private string? pendingHairAtlas;
+
     /// <summary>Height of the rider above the mount.</summary>
     public int houseHeight = 60;
 
@@ -152,8 +154,9 @@ public sealed partial class Player
         string style = HeroBodyData.Pick(HeroBodyData.Hairstyles, GameData.Instance.HeroHairIndex);
         string atlasName = HeroBodyData.HairAtlasName(style);
         var hair = hairSprite?.Sprite;
-        if (hair != null && hair.Atlas?.Name != atlasName)
+        if (hair != null && hair.Atlas?.Name != atlasName && pendingHairAtlas != atlasName)
         {
+            pendingHairAtlas = atlasName;
             ResourceManager.Instance.CreateResource(atlasName, (_, _) => OnHairAtlas(atlasName));
         }
         ApplyTints();
@@ -162,10 +165,11 @@ public sealed partial class Player
     private void OnHairAtlas(string atlasName)
     {
         var hair = hairSprite?.Sprite;
-        if (hair == null || hair.IsDestroyed)
+        if (hair == null || hair.IsDestroyed || atlasName != pendingHairAtlas)
         {
-            return;
+            return; // released, or a later look asked for another style
         }
+        pendingHairAtlas = null;
         hair.Atlas = ResourceManager.Instance.GetResource<Atlas>(atlasName);
         // Look the current pictures up again in the new atlas.
         if (HouseIndex >= 1)

@@ -18,9 +18,9 @@ internal static class MarkerPainter
         var b = new AtlasBuilder();
         b.Add("trigger_ring", 64, 40, (c, x, y) =>
         {
-            c.Ellipse(x + 32, y + 20, 27, 14, Palette.Gold.WithAlpha(0.35f), outline: 0, bShade: false);
-            c.Ellipse(x + 32, y + 20, 27, 14, Palette.White.WithAlpha(0.0f), outline: 2.5f, bShade: false);
-            c.Ellipse(x + 32, y + 20, 18, 9, Palette.White.WithAlpha(0.45f), outline: 0, bShade: false);
+            c.Ellipse(x + 32, y + 20, 28, 15, Palette.GoldDark.WithAlpha(0.9f), outline: 1.5f, bShade: false);
+            c.Ellipse(x + 32, y + 20, 24, 12, Palette.Gold.WithAlpha(0.55f), outline: 0, bShade: false);
+            c.Ellipse(x + 32, y + 20, 16, 7, Palette.White.WithAlpha(0.5f), outline: 0, bShade: false);
             c.Polygon(Palette.Gold, 1.5f, (x + 26, y + 10), (x + 38, y + 10), (x + 32, y + 18));
         });
         for (int look = 1; look <= LookCount; look++)
