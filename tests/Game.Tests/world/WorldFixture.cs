@@ -17,11 +17,28 @@ internal sealed class WorldFixture : IDisposable
 {
     public const float Frame = 0.1f;
 
-    public WorldFixture()
+    public WorldFixture(bool bRealArt = false)
     {
         // The start-up chain loads the main level again 0.1 s after boot, which rebuilds the map root.
         Harness.Step(10);
         Harness.Engine.Resources.AddProvider(new TableResourceProvider());
+        if (bRealArt)
+        {
+            IslandFarm.Assets.Art.ArtRegistry.Register(Engine);
+        }
+        else
+        {
+            AddFixtureTemplates();
+        }
+        bool bDone = false;
+        DataManager.Instance.LoadAllData(_ => bDone = true);
+        Harness.RunUntil(() => bDone, maxFrames: 5);
+        Assert.True(DataManager.Instance.bLoaded, DataManager.Instance.LoadError);
+        Harness.Backend.FrameTime = Frame;
+    }
+
+    private void AddFixtureTemplates()
+    {
         Template("heronew_modelpkg", HeroTemplate);
         foreach (var name in new[] { "loot_modelpkg", "loot2_modelpkg", "fishing_modelpkg", "next_modelpkg", "mine_chukou_modelpkg", "testitem_modelpkg" })
         {
@@ -37,11 +54,6 @@ internal sealed class WorldFixture : IDisposable
                 return t;
             });
         }
-        bool bDone = false;
-        DataManager.Instance.LoadAllData(_ => bDone = true);
-        Harness.RunUntil(() => bDone, maxFrames: 5);
-        Assert.True(DataManager.Instance.bLoaded, DataManager.Instance.LoadError);
-        Harness.Backend.FrameTime = Frame;
     }
 
     public GameHarness Harness { get; } = new();
