@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using IslandFarm.Assets.Showcase;
 using IslandFarm.Engine;
 
@@ -33,6 +34,14 @@ public static class Program
     {
         RaylibBackend? backend = null;
         GameEngine? engine = null;
+        // Ctrl+C or a termination request quits like closing the window, so the quit handlers still run.
+        Action<PosixSignalContext> onSignal = context =>
+        {
+            context.Cancel = true;
+            engine?.App.Quit();
+        };
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, onSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, onSignal);
         try
         {
             string dataPath = DataFolder.ResolveForProcess(options.DataPath);
