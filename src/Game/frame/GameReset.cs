@@ -35,8 +35,10 @@ public static class GameReset
         AssetInfoBase.ResetIds();
         ObjectPool.notUsePool = false;
 
+        Frontend.FrontendReset.ResetAll();
+
         // stand-ins of the other subsystems
-        GameData.ResetClassState();
+        StateReset.ResetAll();
         FarmLogic.ResetClassState();
         PanelManager.Reset();
         MainUI.Reset();

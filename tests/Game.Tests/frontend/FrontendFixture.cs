@@ -60,16 +60,7 @@ public sealed class FrontendFixture : IDisposable
 
     public IEnumerable<string> AllLogText => Log.Entries.Select(e => e.Text);
 
-    private static void ResetFrontend()
-    {
-        GameSDKManager.Reset();
-        Achievement.Reset();
-        AdManager.Reset();
-        AdMediationSDK.Reset();
-        PlatformStatsMono.Reset();
-        FrontendPrompts.Reset();
-        FrontendEngine.Reset();
-    }
+    private static void ResetFrontend() => FrontendReset.ResetAll();
 
     public void Dispose()
     {
