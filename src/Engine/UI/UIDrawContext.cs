@@ -16,13 +16,13 @@ public sealed class UIDrawContext
 
     public GameEngine Engine { get; internal set; } = null!;
 
-    /// <summary>Product of the alphas of the widget and everything above it.</summary>
+    /// <summary>Product of the alphas above the widget (its own colour's alpha not included).</summary>
     public float Alpha { get; internal set; } = 1f;
 
     /// <summary>Target pixels per local unit, vertically.</summary>
     public float Scale => new Vector2(ToTarget.M21, ToTarget.M22).Length();
 
-    /// <summary>The widget colour with the final alpha applied.</summary>
+    /// <summary>A colour of the widget with the alphas above it applied.</summary>
     public Color Tint(Color color) => color.WithAlpha(color.A * Alpha);
 
     public void Quad(Texture? texture, RectF source, float x0, float y0, float x1, float y1, Color color)

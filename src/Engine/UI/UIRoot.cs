@@ -142,8 +142,8 @@ public sealed class UIRoot : Renderer
         entries.Clear();
     }
 
-    /// <summary>Own alpha of an object: its widget's, panel's and alpha group's together.</summary>
-    internal static float OwnAlpha(GameObject o)
+    /// <summary>Own alpha of an object: its widget's (unless left out), panel's and alpha group's together.</summary>
+    internal static float OwnAlpha(GameObject o, bool bWidgets = true)
     {
         float a = 1f;
         var components = o.Components;
@@ -151,7 +151,7 @@ public sealed class UIRoot : Renderer
         {
             switch (components[i])
             {
-                case UIWidget w when !w.IsDestroyed:
+                case UIWidget w when bWidgets && !w.IsDestroyed:
                     a *= w.Alpha;
                     break;
                 case UIPanel p when !p.IsDestroyed:
@@ -185,6 +185,8 @@ public sealed class UIRoot : Renderer
                 }
             }
         }
+        // Widgets on this object draw with their own colour's alpha times everything else here and above.
+        float groupAlpha = alpha * OwnAlpha(obj, bWidgets: false);
         alpha *= OwnAlpha(obj);
         var key = new SortKey(panel?.Depth ?? 0, panel?.CreationOrder ?? -1, 0, 0);
         var components = obj.Components;
@@ -197,7 +199,7 @@ public sealed class UIRoot : Renderer
             }
             if (!bColliders && c is UIWidget w && alpha > 0f)
             {
-                entries.Add(new Entry { Item = w, Key = key with { Depth = w.Depth, Order = w.CreationOrder }, Alpha = alpha, Clip = clip });
+                entries.Add(new Entry { Item = w, Key = key with { Depth = w.Depth, Order = w.CreationOrder }, Alpha = groupAlpha, Clip = clip });
             }
             else if (bColliders && c is UICollider col)
             {
