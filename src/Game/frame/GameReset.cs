@@ -34,6 +34,13 @@ public static class GameReset
         Timer.ResetSequence();
         AssetInfoBase.ResetIds();
         ObjectPool.notUsePool = false;
+        BattleFuncion.ResetStatics();
+        AStarPath.ResetStatics();
+        GameCamera.ResetStatics();
+        GlobalScripts.ResetStatics();
+        Joystick.ResetStatics();
+        JoystickBall.ResetStatics();
+        GlobalFunction.ResetStatics();
 
         Frontend.FrontendReset.ResetAll();
 

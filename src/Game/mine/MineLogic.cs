@@ -1,20 +1,15 @@
+using IslandFarm.Game.Frame;
+
 namespace IslandFarm.Game.Mine;
 
-/// <summary>The mine mode; here only its current position, which the main save file stores.</summary>
-public sealed class MineLogic
+/// <summary>The mine mode. Stand-in until the mine lands: the mine to enter and an empty save hook.</summary>
+public sealed class MineLogic : Singleton<MineLogic>
 {
-    private static MineLogic? instance;
+    public int MineMapID;
+    public int MineMapUID;
+    public int MineLayer;
 
-    public static MineLogic Instance => instance ??= new MineLogic();
-
-    public int MineMapID { get; set; }
-
-    public int MineMapUID { get; set; }
-
-    public int MineLayer { get; set; }
-
-    /// <summary>1 when the mine was entered from the farm.</summary>
-    public int InType { get; set; }
-
-    public static void ResetInstance() => instance = null;
+    public void Save()
+    {
+    }
 }

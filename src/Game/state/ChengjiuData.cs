@@ -1,10 +1,12 @@
+using IslandFarm.Game.Frame;
+
 namespace IslandFarm.Game.State;
 
 /// <summary>
 /// The 30 achievement counters. Each holds (steps done) x 10000 + (running count); a step of an
 /// achievement type is done when the count reaches its row's need.
 /// </summary>
-public sealed class ChengjiuData
+public sealed class ChengjiuData : Singleton<ChengjiuData>
 {
     public const int TypeCount = 30;
 
@@ -13,13 +15,7 @@ public sealed class ChengjiuData
     /// <summary>Bytes of the record in the main save file.</summary>
     public const int RecordSize = 4 + TypeCount * 4;
 
-    private static ChengjiuData? instance;
-
-    public static ChengjiuData Instance => instance ??= new ChengjiuData();
-
     public int[] typedata { get; } = new int[TypeCount];
-
-    public static void ResetInstance() => instance = null;
 
     public static int Steps(int value) => value / StepUnit;
 

@@ -1,11 +1,11 @@
 namespace IslandFarm.Game.State;
 
-/// <summary>The game mode; stored in the main save file.</summary>
+/// <summary>The game modes; the current one is kept in the save data.</summary>
 public enum EGameLogicType
 {
-    farm = 0,
-    mine = 1,
-    house = 2,
-    battlemap = 3,
-    diving = 4,
+    EGameLogicType_farm = 0,
+    EGameLogicType_mine = 1,
+    EGameLogicType_house = 2,
+    EGameLogicType_battlemap = 3,
+    EGameLogicType_diving = 4,
 }

@@ -1,7 +1,9 @@
+using IslandFarm.Game.Frame;
+
 namespace IslandFarm.Game.State;
 
 /// <summary>The farm level, its experience and a harvest counter per crop or product.</summary>
-public sealed class FarmData
+public sealed class FarmData : Singleton<FarmData>
 {
     public const int MaxLevel = 100;
 
@@ -11,10 +13,6 @@ public sealed class FarmData
 
     public const string LevelUpSound = "ui_levelup2_soundpkg";
 
-    private static FarmData? instance;
-
-    public static FarmData Instance => instance ??= new FarmData();
-
     public int Level { get; set; } = 1;
 
     public int Exp { get; set; }
@@ -22,8 +20,6 @@ public sealed class FarmData
     public int MaxExp { get; set; }
 
     public List<CropsData> CropsDataList { get; } = new();
-
-    public static void ResetInstance() => instance = null;
 
     public void Init()
     {

@@ -1,9 +1,10 @@
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.State;
 
 /// <summary>The fishing level, its experience, a catch counter per fish kind, and the choice of the fish that bites.</summary>
-public sealed class FishingData
+public sealed class FishingData : Singleton<FishingData>
 {
     public const int MaxLevel = 20;
 
@@ -19,10 +20,6 @@ public sealed class FishingData
     /// </summary>
     public const int MaxChoiceRounds = 4;
 
-    private static FishingData? instance;
-
-    public static FishingData Instance => instance ??= new FishingData();
-
     public int Level { get; set; } = 1;
 
     public int Exp { get; set; }
@@ -33,8 +30,6 @@ public sealed class FishingData
 
     /// <summary>Consecutive casts whose chosen fish was already mastered; not saved.</summary>
     public int notstarnum { get; set; }
-
-    public static void ResetInstance() => instance = null;
 
     public void Init()
     {

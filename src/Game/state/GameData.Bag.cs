@@ -22,7 +22,7 @@ public sealed partial class GameData
                 return;
             case BombPackItemID:
                 AddItem(BombItemID, 5);
-                if (LogicType == EGameLogicType.mine)
+                if (LogicType == EGameLogicType.EGameLogicType_mine)
                 {
                     StateLinks.UpdateBombBtn();
                 }
@@ -49,7 +49,7 @@ public sealed partial class GameData
         var item = new ItemData(id, itemUIDIndex++);
         item.SetNum(num < 1 ? 1 : num);
         ItemList.Add(item);
-        if (id == WingsItemID && LogicType == EGameLogicType.battlemap)
+        if (id == WingsItemID && LogicType == EGameLogicType.EGameLogicType_battlemap)
         {
             StateLinks.UpdateChiBangBtn();
         }

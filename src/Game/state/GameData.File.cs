@@ -14,7 +14,7 @@ public sealed partial class GameData
     public void Init()
     {
         bsave = true;
-        LogicType = EGameLogicType.farm;
+        LogicType = EGameLogicType.EGameLogicType_farm;
         baseRandom = StateRandom.GetRandom(100, 999);
         _diamond = -baseRandom;
         _gold = -baseRandom;
@@ -62,11 +62,12 @@ public sealed partial class GameData
     /// <summary>Writes the whole file when the object holds a game.</summary>
     public void Save()
     {
+        // NOTE: the time is noted even when no game is held yet, so the focus hook's gap still counts from here.
+        saveTime = StateEnv.GetTime();
         if (!bsave)
         {
             return;
         }
-        saveTime = StateEnv.GetTime();
         EnsureFolder();
         AtomicFile.WriteAllBytes(FilePathName, GameDataFile.Write(this));
         StateEnv.Log.Error("save");

@@ -103,11 +103,11 @@ public sealed partial class GameData
 
     private static void RefreshFollowers()
     {
-        if (LogicType == EGameLogicType.farm)
+        if (LogicType == EGameLogicType.EGameLogicType_farm)
         {
             StateLinks.FarmUpdatePet();
         }
-        else if (LogicType == EGameLogicType.battlemap)
+        else if (LogicType == EGameLogicType.EGameLogicType_battlemap)
         {
             StateLinks.BattleMapUpdatePet();
         }

@@ -1,5 +1,6 @@
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.State;
 
@@ -9,7 +10,7 @@ namespace IslandFarm.Game.State;
 /// stores them; every accessor works in real values. Nothing is written when a field changes:
 /// <see cref="Save"/> writes the whole file at the moments the modes choose.
 /// </summary>
-public sealed partial class GameData
+public sealed partial class GameData : Singleton<GameData>
 {
     public const string FileName = "gamedata5_";
 
@@ -29,12 +30,8 @@ public sealed partial class GameData
 
     private static readonly DateTime Epoch2020 = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    private static GameData? instance;
-
-    public static GameData Instance => instance ??= new GameData();
-
     /// <summary>Current game mode; set by each mode when it starts.</summary>
-    public static EGameLogicType LogicType { get; set; } = EGameLogicType.farm;
+    public static EGameLogicType LogicType { get; set; } = EGameLogicType.EGameLogicType_farm;
 
     /// <summary>Game time of the last <see cref="Save"/>.</summary>
     public static float saveTime { get; set; }
@@ -151,12 +148,18 @@ public sealed partial class GameData
     /// <summary>Game time of the last follower refresh scheduled by <see cref="AddPet(int, int)"/>.</summary>
     public float changetime { get; set; }
 
-    /// <summary>Forgets the game so the next access starts from a fresh object (tests, restarts).</summary>
-    public static void ResetInstance()
+    /// <summary>
+    /// Restores the game state's class-level values and links (the singletons themselves are
+    /// forgotten by the frame's reset, which calls this).
+    /// </summary>
+    internal static void ResetClassState()
     {
-        instance = null;
-        LogicType = EGameLogicType.farm;
+        LogicType = EGameLogicType.EGameLogicType_farm;
         saveTime = 0;
+        StateLinks.Reset();
+        StateTables.Reset();
+        StateRandom.Reset();
+        StateEnv.Reset();
     }
 
     public int GetGold() => _gold + baseRandom;

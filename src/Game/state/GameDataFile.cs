@@ -141,7 +141,7 @@ public static class GameDataFile
             r.ReadIntList(d.ChongwuIDList);
             d.MineJinglingNum = r.ReadInt();
             int logic = r.ReadInt();
-            GameData.LogicType = logic is >= 0 and <= 4 ? (EGameLogicType)logic : EGameLogicType.farm;
+            GameData.LogicType = logic is >= 0 and <= 4 ? (EGameLogicType)logic : EGameLogicType.EGameLogicType_farm;
             d.HouseLogicID = r.ReadInt();
             if (d.HouseLogicID > MaxHouseID)
             {
@@ -197,9 +197,9 @@ public static class GameDataFile
         d.GameDataType = r.ReadInt();
         if ((uint)d.GameDataType >= OlderLayoutMarker)
         {
-            if (GameData.LogicType == EGameLogicType.battlemap)
+            if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap)
             {
-                GameData.LogicType = EGameLogicType.farm;
+                GameData.LogicType = EGameLogicType.EGameLogicType_farm;
             }
             d.GameDataType = 3;
             return true;

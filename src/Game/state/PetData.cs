@@ -1,5 +1,5 @@
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Ui;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.State;
 

@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.State;
 
@@ -7,7 +8,7 @@ namespace IslandFarm.Game.State;
 /// the blessings on offer, the enemies' seed base and the twelve lottery slots; kept in the
 /// file "shiliandata".
 /// </summary>
-public sealed class ShiLianData
+public sealed class ShiLianData : Singleton<ShiLianData>
 {
     public const string FileName = "shiliandata";
 
@@ -25,10 +26,6 @@ public sealed class ShiLianData
     public static readonly int[] tidnum = { 1, 1, 1, 5, 10, 1, 1, 5, 10, 10, 15, 0, 0 };
 
     private const int PoolDraws = 11;
-
-    private static ShiLianData? instance;
-
-    public static ShiLianData Instance => instance ??= new ShiLianData();
 
     public int Layer { get; set; } = 1;
 
@@ -51,8 +48,6 @@ public sealed class ShiLianData
     public int[] choujiangTag { get; } = new int[SlotCount];
 
     public static string FilePathName => StateEnv.GetDataFilePath(FileName);
-
-    public static void ResetInstance() => instance = null;
 
     public void ReInit()
     {

@@ -2,34 +2,33 @@ using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.State;
 
-/// <summary>Where the game state finds its configuration rows; see <see cref="IStateTables"/>.</summary>
+/// <summary>Where the game state finds its configuration rows: the loaded tables unless a test installs a fixture set.</summary>
 public static class StateTables
 {
-    public static IStateTables Current { get; set; } = NoTables.Instance;
+    public static IStateTables Current { get; set; } = LoadedTables.Instance;
 
-    public static void Reset() => Current = NoTables.Instance;
+    internal static void Reset() => Current = LoadedTables.Instance;
 
-    /// <summary>Before the tables are loaded every lookup finds nothing.</summary>
-    private sealed class NoTables : IStateTables
+    private sealed class LoadedTables : IStateTables
     {
-        public static readonly NoTables Instance = new();
+        public static readonly LoadedTables Instance = new();
 
-        public ItemConfig? GetItemConfig(int id) => null;
+        public ItemConfig? GetItemConfig(int id) => DataManager.Instance.GetItemConfig(id);
 
-        public HeroConfig? GetHeroData(int id) => null;
+        public HeroConfig? GetHeroData(int id) => DataManager.Instance.GetHeroData(id);
 
-        public SkillConfig? GetSkillConfig(int id) => null;
+        public SkillConfig? GetSkillConfig(int id) => DataManager.Instance.GetSkillConfig(id);
 
-        public BuffConfig? GetBuffData(int id) => null;
+        public BuffConfig? GetBuffData(int id) => DataManager.Instance.GetBuffData(id);
 
-        public LevelConfig? GetLevelConfig(int level) => null;
+        public LevelConfig? GetLevelConfig(int level) => DataManager.Instance.GetLevelConfig(level);
 
-        public TaskConfig? GetTaskConfig(int id) => null;
+        public TaskConfig? GetTaskConfig(int id) => DataManager.Instance.GetTaskConfig(id);
 
-        public IReadOnlyList<ChengjiuConfig> GetChengjiuList() => Array.Empty<ChengjiuConfig>();
+        public IReadOnlyList<ChengjiuConfig> GetChengjiuList() => DataManager.Instance.GetChengjiuList();
 
-        public IReadOnlyList<FishingConfig> GetFishingConfigList() => Array.Empty<FishingConfig>();
+        public IReadOnlyList<FishingConfig> GetFishingConfigList() => DataManager.Instance.GetFishingConfigList();
 
-        public string GetLanguage(int id) => "";
+        public string GetLanguage(int id) => Language.GetLanguage(id);
     }
 }

@@ -1,4 +1,5 @@
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.State;
 
@@ -6,7 +7,7 @@ namespace IslandFarm.Game.State;
 /// The guided task chain: one current task from the task table; a matching deed marks it done
 /// and claiming it pays the gold and moves on to the row's next task.
 /// </summary>
-public sealed class TaskManager
+public sealed class TaskManager : Singleton<TaskManager>
 {
     public const int FirstTaskID = 10;
     public const int BattleTaskID = 3000;
@@ -25,11 +26,7 @@ public sealed class TaskManager
     private const int EBuildType_chuansongshi = 55;
     private const int EBuildType_workstation = 57;
 
-    private static TaskManager? instance;
-
     private TaskConfig? config;
-
-    public static TaskManager Instance => instance ??= new TaskManager();
 
     /// <summary>Current task id; 0 when none is current.</summary>
     public int ID { get; set; }
@@ -49,8 +46,6 @@ public sealed class TaskManager
             return config;
         }
     }
-
-    public static void ResetInstance() => instance = null;
 
     public static bool BTaskbattle() => StateEnv.GetPrefInt(TaskbattleKey) > 0;
 

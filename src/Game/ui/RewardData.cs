@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Ui;
+namespace IslandFarm.Game.UI;
 
 /// <summary>One granted reward (the reward popup shows a list of them).</summary>
 public sealed class RewardData

@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 
@@ -58,7 +59,7 @@ public class GameDataFileTests : StateTest
         MineLogic.Instance.MineMapID = 211;
         MineLogic.Instance.MineMapUID = 700;
         MineLogic.Instance.MineLayer = 3;
-        GameData.LogicType = EGameLogicType.mine;
+        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
         d.Save();
 
         var spec = NewGameSpec();
@@ -113,8 +114,8 @@ public class GameDataFileTests : StateTest
         d.Save();
         byte[] first = File.ReadAllBytes(SavePath);
 
-        StateReset.ResetAll();
-        Rebind();
+        GameReset.ResetAll();
+        Bind();
         GameData.Instance.Load();
         var back = GameData.Instance;
 
@@ -142,16 +143,6 @@ public class GameDataFileTests : StateTest
         Assert.False(File.Exists(SavePath + ".bad"));
     }
 
-    private void Rebind()
-    {
-        StateTables.Current = Tables;
-        StateRandom.Source = Random.Next;
-        StateEnv.Log = new Log();
-        StateEnv.Log.AddSink(Log);
-        StateEnv.DataFolder = DataPath;
-        StateEnv.Prefs = Prefs;
-    }
-
     [Theory]
     [InlineData(150)]
     [InlineData(-1)]
@@ -167,7 +158,7 @@ public class GameDataFileTests : StateTest
         Load(spec.Build().ToArray());
 
         Assert.Equal(3, Data.GameDataType);
-        Assert.Equal(EGameLogicType.farm, GameData.LogicType);
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
         Assert.Equal(4, Data.GetMineMaxLayer(700));
         Assert.Equal(10, Data.petUID);
         Assert.Empty(Data.TeamUIdList);
@@ -203,7 +194,7 @@ public class GameDataFileTests : StateTest
         Load(spec.Build().ToArray());
 
         Assert.Equal(GameData.GoldCap, Data._gold);
-        Assert.Equal(EGameLogicType.farm, GameData.LogicType);
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
         Assert.Equal(0, Data.HouseLogicID);
         Assert.Equal(0, Data.HorseIndex);
         Assert.Equal(1, Data.HP);

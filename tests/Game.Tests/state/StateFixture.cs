@@ -1,5 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.State;
@@ -122,11 +123,17 @@ public abstract class StateTest : IDisposable
 
     protected StateTest()
     {
-        StateReset.ResetAll();
+        GameReset.ResetAll();
         DataPath = Directory.CreateTempSubdirectory("islandfarm-state").FullName;
+        Tables = FixtureTables.Standard();
+        Bind();
+    }
+
+    /// <summary>Binds the state to this test's fixtures (again after a reset).</summary>
+    internal void Bind()
+    {
         var log = new Log();
         log.AddSink(Log);
-        Tables = FixtureTables.Standard();
         StateTables.Current = Tables;
         StateRandom.Source = Random.Next;
         StateEnv.Log = log;
@@ -153,7 +160,7 @@ public abstract class StateTest : IDisposable
 
     public void Dispose()
     {
-        StateReset.ResetAll();
+        GameReset.ResetAll();
         Directory.Delete(DataPath, recursive: true);
         GC.SuppressFinalize(this);
     }
