@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace IslandFarm.Desktop;
@@ -5,17 +6,22 @@ namespace IslandFarm.Desktop;
 /// <summary>
 /// A font face rasterised for the characters seen so far. Rasterising every Chinese character up
 /// front would take seconds and a huge atlas, so texts report their characters and the atlas is
-/// rebuilt with the new ones, at most once a frame.
+/// rebuilt with the new ones, at most once a frame. Widths never wait for that rebuild: the
+/// advances of new characters are read from the face as soon as they are seen, so a text is
+/// measured right the first time (layouts that measure once stay right).
 /// </summary>
 internal sealed unsafe class GlyphFont : IDisposable
 {
     /// <summary>Pixel size glyphs are rasterised at; drawing scales from it.</summary>
     public const int BaseSize = 48;
 
+    private const int Fallback = '?';
+
     private readonly byte[]? faceBytes;
     private readonly string name;
-    private readonly HashSet<int> seen = new();
+    private readonly Dictionary<int, int> advances = new();
     private readonly List<int> codepoints = new();
+    private readonly List<int> fresh = new();
     private readonly Action<string> warn;
     private Raylib_cs.Font font;
     private bool bLoaded;
@@ -34,13 +40,13 @@ internal sealed unsafe class GlyphFont : IDisposable
         }
         for (int c = 0x20; c < 0x7F; c++)
         {
-            Add(c);
+            fresh.Add(c);
         }
         foreach (int c in "·—…‘’“”、。《》「」『』【】〈〉！＂＃％＆＇（）＊＋，－．／：；＜＝＞？［］～￥")
         {
-            Add(c);
+            fresh.Add(c);
         }
-        bDirty = true;
+        TakeFresh();
     }
 
     /// <summary>True when this face draws with raylib's built-in font (no face, or it failed to load).</summary>
@@ -48,7 +54,7 @@ internal sealed unsafe class GlyphFont : IDisposable
 
     public int GlyphCount => codepoints.Count;
 
-    /// <summary>The raylib font to draw and measure with now.</summary>
+    /// <summary>The raylib font to draw with now.</summary>
     public Raylib_cs.Font Font => bLoaded ? font : Raylib.GetFontDefault();
 
     /// <summary>Letter spacing to draw with: the built-in font's glyphs touch unless spaced a tenth of the size.</summary>
@@ -63,17 +69,43 @@ internal sealed unsafe class GlyphFont : IDisposable
         }
         for (int i = 0; i < text.Length; i++)
         {
-            int c = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            int c = NextCodepoint(text, ref i);
+            if (c >= 0x20 && !advances.ContainsKey(c) && !fresh.Contains(c))
             {
-                c = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-            if (c >= 0x20 && Add(c))
-            {
-                bDirty = true;
+                fresh.Add(c);
             }
         }
+        TakeFresh();
+    }
+
+    /// <summary>
+    /// Width and height of <paramref name="text"/> as the font draws it, counted the way raylib
+    /// measures (the widest line, spacing after every character but the last of it); the height
+    /// comes from raylib itself since it depends on the line count only.
+    /// </summary>
+    public Vector2 Measure(string text, float fontSize, float spacing, float rayHeight)
+    {
+        float scale = fontSize / BaseSize;
+        int fallback = advances.GetValueOrDefault(Fallback);
+        int width = 0, widest = 0, count = 0, most = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int c = NextCodepoint(text, ref i);
+            count++;
+            if (c != '\n')
+            {
+                width += advances.TryGetValue(c, out int advance) ? advance : fallback;
+            }
+            else
+            {
+                widest = Math.Max(widest, width);
+                width = 0;
+                count = 0;
+            }
+            most = Math.Max(most, count);
+        }
+        widest = Math.Max(widest, width);
+        return new Vector2(widest * scale + (most - 1) * spacing, rayHeight);
     }
 
     /// <summary>Rebuilds the atlas when characters were added; returns whether it did.</summary>
@@ -108,14 +140,45 @@ internal sealed unsafe class GlyphFont : IDisposable
         return true;
     }
 
-    private bool Add(int codepoint)
+    /// <summary>Reads the advances of the fresh characters from the face and queues them for the atlas.</summary>
+    private void TakeFresh()
     {
-        if (!seen.Add(codepoint))
+        if (fresh.Count == 0)
         {
-            return false;
+            return;
         }
-        codepoints.Add(codepoint);
-        return true;
+        var ids = fresh.ToArray();
+        fresh.Clear();
+        GlyphInfo* glyphs;
+        fixed (byte* data = faceBytes)
+        fixed (int* cps = ids)
+        {
+            glyphs = Raylib.LoadFontData(data, faceBytes!.Length, BaseSize, cps, ids.Length, FontType.Default);
+        }
+        for (int i = 0; i < ids.Length; i++)
+        {
+            // raylib's own rule: the advance, or for a glyph without one its image width and offset.
+            int advance = glyphs == null ? 0
+                : glyphs[i].AdvanceX > 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width + glyphs[i].OffsetX;
+            advances[ids[i]] = advance;
+            codepoints.Add(ids[i]);
+        }
+        if (glyphs != null)
+        {
+            Raylib.UnloadFontData(glyphs, ids.Length);
+        }
+        bDirty = true;
+    }
+
+    private static int NextCodepoint(string text, ref int i)
+    {
+        char c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(c, text[i]);
+        }
+        return c;
     }
 
     public void Dispose()

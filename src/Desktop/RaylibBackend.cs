@@ -66,18 +66,26 @@ public sealed unsafe class RaylibBackend : IBackend
         {
             throw new InvalidOperationException("the window could not be opened: the game needs a display with OpenGL 3.3");
         }
-        // Escape is a game key, not a way out.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        PlaceWindow();
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-
-        systemFont = OpenSystemFont(fontPath);
-        raylibAudio = RaylibAudio.TryOpen();
-        if (raylibAudio == null)
+        try
         {
-            Write(ELogLevel.Info, "no sound device; the game runs silent");
+            // Escape is a game key, not a way out.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            PlaceWindow();
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+
+            systemFont = OpenSystemFont(fontPath);
+            raylibAudio = RaylibAudio.TryOpen();
+            if (raylibAudio == null)
+            {
+                Write(ELogLevel.Info, "no sound device; the game runs silent");
+            }
+            audio = (IAudioDevice?)raylibAudio ?? new SilentAudio();
         }
-        audio = (IAudioDevice?)raylibAudio ?? new SilentAudio();
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
     }
 
     /// <summary>Where the backend's messages go; lines written before it is set are passed on when it is.</summary>
@@ -110,10 +118,11 @@ public sealed unsafe class RaylibBackend : IBackend
 
     public float NextFrame(int targetFrameRate, int surfaceWidth, int surfaceHeight, FrameInput input, PlatformEvents events)
     {
-        if (targetFrameRate != frameRate)
+        int wanted = Math.Max(1, targetFrameRate);
+        if (wanted != frameRate)
         {
             // The wait itself happens at the end of each presented frame.
-            frameRate = Math.Max(1, targetFrameRate);
+            frameRate = wanted;
             Raylib.SetTargetFPS(frameRate);
         }
         double now = Raylib.GetTime();
@@ -178,10 +187,12 @@ public sealed unsafe class RaylibBackend : IBackend
         }
         var glyphs = GlyphFontFor(font);
         glyphs.Note(text);
+        Vector2 size;
         fixed (byte* p = Utf8(text))
         {
-            return Raylib.MeasureTextEx(glyphs.Font, (sbyte*)p, fontSize, glyphs.Spacing(fontSize, spacing));
+            size = Raylib.MeasureTextEx(glyphs.Font, (sbyte*)p, fontSize, glyphs.Spacing(fontSize, spacing));
         }
+        return glyphs.bBuiltIn ? size : glyphs.Measure(text, fontSize, spacing, size.Y);
     }
 
     public void ReadPixels(RenderTexture texture)
