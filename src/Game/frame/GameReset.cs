@@ -45,7 +45,7 @@ public static class GameReset
         Frontend.FrontendReset.ResetAll();
 
         // stand-ins of the other subsystems
-        StateReset.ResetAll();
+        GameData.ResetClassState();
         FarmLogic.ResetClassState();
         PanelManager.Reset();
         MainUI.Reset();

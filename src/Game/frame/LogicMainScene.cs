@@ -74,29 +74,11 @@ public class LogicMainScene : LogicSceneBase
     {
     }
 
-    // The table loader and the game state reach the engine through these bindings.
+    // The table loader reaches the resource loader and the log through these.
     private static void BindServices()
     {
-        var engine = Engine;
-        DataManager.Instance.Log = engine.Log;
+        DataManager.Instance.Log = Engine.Log;
         DataManager.Instance.Loader = new MainSceneTableLoader();
-        StateEnv.Log = engine.Log;
-        StateEnv.GetTime = () => (float)engine.Time.Time;
-        StateEnv.Prefs = engine.Prefs;
-        StateEnv.DataFolder = engine.App.DataPath ?? "";
-        StateEnv.ExecuteEvent = (id, param) => GameEventMgr.Instance.ExecuteEvent(id, param);
-        StateEnv.ScheduleOnce = ScheduleOnce;
-    }
-
-    private static void ScheduleOnce(float seconds, Action action)
-    {
-        TimerTickCallback? once = null;
-        once = timer =>
-        {
-            TimerManager.Instance.Dispose(once);
-            action();
-        };
-        TimerManager.Instance.Schedule(seconds, once, true);
     }
 
     // NOTE: a table that fails would leave the loading screen up with one log line and no word
@@ -190,9 +172,9 @@ public class LogicMainScene : LogicSceneBase
     /// <summary>The main screen a saved mode restarts in: the first matching rule wins, the farm otherwise.</summary>
     public static EUILogicType SavedModeScreen(EGameLogicType mode, int mineMapId, int houseId) => mode switch
     {
-        EGameLogicType.mine when mineMapId >= 1 => EUILogicType.MineMainUI,
-        EGameLogicType.house when houseId > 0 => EUILogicType.HouseMainUI,
-        EGameLogicType.battlemap => EUILogicType.BattleMainUI,
+        EGameLogicType.EGameLogicType_mine when mineMapId >= 1 => EUILogicType.MineMainUI,
+        EGameLogicType.EGameLogicType_house when houseId > 0 => EUILogicType.HouseMainUI,
+        EGameLogicType.EGameLogicType_battlemap => EUILogicType.BattleMainUI,
         _ => EUILogicType.MainUI,
     };
 

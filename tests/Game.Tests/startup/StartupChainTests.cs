@@ -61,7 +61,7 @@ public class StartupChainTests : IDisposable
         f.BootToChain();
         Assert.True(f.Log.Contains(ELogLevel.Warning, "gamedata not find"));
         Assert.DoesNotContain("gamedata not find", f.Log.Texts(ELogLevel.Error));
-        Assert.Equal(EGameLogicType.farm, GameData.LogicType);
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
     }
 
     private static bool DataManagerLoaded() => IslandFarm.Game.Config.DataManager.Instance.bLoaded;

@@ -14,20 +14,20 @@ public class StartupRulesTests : IDisposable
     public void Dispose() => GameReset.ResetAll();
 
     [Theory]
-    [InlineData(EGameLogicType.mine, 1, 0, EUILogicType.MineMainUI)]
-    [InlineData(EGameLogicType.mine, 0, 5, EUILogicType.MainUI)]
-    [InlineData(EGameLogicType.house, 0, 6, EUILogicType.HouseMainUI)]
-    [InlineData(EGameLogicType.house, 3, 0, EUILogicType.MainUI)]
-    [InlineData(EGameLogicType.battlemap, 0, 0, EUILogicType.BattleMainUI)]
-    [InlineData(EGameLogicType.diving, 2, 6, EUILogicType.MainUI)]
-    [InlineData(EGameLogicType.farm, 2, 6, EUILogicType.MainUI)]
+    [InlineData(EGameLogicType.EGameLogicType_mine, 1, 0, EUILogicType.MineMainUI)]
+    [InlineData(EGameLogicType.EGameLogicType_mine, 0, 5, EUILogicType.MainUI)]
+    [InlineData(EGameLogicType.EGameLogicType_house, 0, 6, EUILogicType.HouseMainUI)]
+    [InlineData(EGameLogicType.EGameLogicType_house, 3, 0, EUILogicType.MainUI)]
+    [InlineData(EGameLogicType.EGameLogicType_battlemap, 0, 0, EUILogicType.BattleMainUI)]
+    [InlineData(EGameLogicType.EGameLogicType_diving, 2, 6, EUILogicType.MainUI)]
+    [InlineData(EGameLogicType.EGameLogicType_farm, 2, 6, EUILogicType.MainUI)]
     public void SavedModeChoosesTheMainScreen(EGameLogicType mode, int mineId, int houseId, EUILogicType screen) =>
         Assert.Equal(screen, LogicMainScene.SavedModeScreen(mode, mineId, houseId));
 
     [Fact]
     public void AMineWithoutAnIdOpensTheFarmAndLeavesTheMineAlone()
     {
-        GameData.LogicType = EGameLogicType.mine;
+        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
         GameData.Instance.MineMapID = 0;
         GameData.Instance.MineMapLayer = 4;
         MineLogic.Instance.MineLayer = 9;
@@ -39,7 +39,7 @@ public class StartupRulesTests : IDisposable
     [Fact]
     public void AMineWithAnIdResumesWhereItWasSaved()
     {
-        GameData.LogicType = EGameLogicType.mine;
+        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
         GameData.Instance.MineMapID = 2;
         GameData.Instance.MineMapUID = 77;
         GameData.Instance.MineMapLayer = 4;
@@ -52,7 +52,7 @@ public class StartupRulesTests : IDisposable
     [InlineData(3, 3)]
     public void TheWorldMapStartsMapOneForAStoredZero(int stored, int played)
     {
-        GameData.LogicType = EGameLogicType.battlemap;
+        GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
         GameData.Instance.BattleMapID = stored;
         Assert.Equal(EUILogicType.BattleMainUI, LogicMainScene.OpenSavedMode());
         Assert.Equal(played, BattleMapLogic.Instance.BattleMapID);
