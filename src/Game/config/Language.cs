@@ -33,8 +33,6 @@ public static partial class Language
 
     public static IReadOnlyDictionary<string, LanguageConfig> LanguageUIDic => languageUIDic;
 
-    private static Log? Log => DataManager.Instance.Log;
-
     /// <summary>Back to the state before the tables load (tests).</summary>
     public static void Reset()
     {
@@ -52,7 +50,7 @@ public static partial class Language
         }
         if (!languageDic.TryGetValue(iID, out var row))
         {
-            Log?.Error("GetLanguage ContainsKey=false id=" + iID);
+            DataManager.Instance.Error("GetLanguage ContainsKey=false id=" + iID);
             return "";
         }
         return (Column(row) ?? "").Replace("\\n", "\n");
@@ -221,7 +219,7 @@ public static partial class Language
             case EAttID.EAID_xixue: return 1258;
             case EAttID.EAID_Defence: return 1257;
             default:
-                Log?.Error("attname not find  +" + type);
+                DataManager.Instance.Error("attname not find  +" + type);
                 return 0;
         }
     }

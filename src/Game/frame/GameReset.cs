@@ -1,3 +1,4 @@
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Mine;
@@ -43,6 +44,9 @@ public static class GameReset
         GlobalFunction.ResetStatics();
 
         Frontend.FrontendReset.ResetAll();
+
+        // configuration
+        Language.Reset();
 
         // stand-ins of the other subsystems
         GameData.ResetClassState();
