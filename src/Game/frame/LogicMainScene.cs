@@ -47,7 +47,6 @@ public class LogicMainScene : LogicSceneBase
     public override void OnInit()
     {
         isInit = true;
-        BindServices();
         var data = DataManager.Instance;
         data.LoadFailed -= OnTablesFailed;
         data.LoadFailed += OnTablesFailed;
@@ -72,13 +71,6 @@ public class LogicMainScene : LogicSceneBase
 
     public void CleanGame()
     {
-    }
-
-    // The table loader reaches the resource loader and the log through these.
-    private static void BindServices()
-    {
-        DataManager.Instance.Log = Engine.Log;
-        DataManager.Instance.Loader = new MainSceneTableLoader();
     }
 
     // NOTE: a table that fails would leave the loading screen up with one log line and no word

@@ -20,6 +20,8 @@ public sealed class GameHarness : IDisposable
         Engine = new GameEngine(Backend, new EngineOptions { DataPath = DataPath, LogFileName = null });
         Engine.Log.AddSink(Log);
         Engine.Resources.AddProvider(Resources);
+        Engine.Resources.AddProvider(new IslandFarm.Assets.Tables.TableResourceProvider());
+        IslandFarm.Assets.UI.LoadingUIPackages.Register(Engine);
         MainSceneLevel.Register(Engine);
         if (bBoot)
         {

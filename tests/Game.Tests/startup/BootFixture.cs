@@ -1,6 +1,5 @@
 using IslandFarm.Assets.Tables;
 using IslandFarm.Engine;
-using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Tests.Startup;
@@ -79,8 +78,6 @@ public sealed class BootFixture : IDisposable
     private static void ResetGame()
     {
         GameReset.ResetAll();
-        DataManager.ResetInstance();
-        Language.Reset();
     }
 
     public void Dispose()
