@@ -119,23 +119,13 @@ public static partial class Language
         {
             return;
         }
-        var label = node.GetComponent<ITextLabel>();
-        var renderer = label == null ? node.GetComponent<TextRenderer>() : null;
-        string? text = label?.Text ?? renderer?.Text;
-        if (string.IsNullOrEmpty(text) || !languageUIDic.TryGetValue(text, out var row))
+        var label = node.GetComponent<UILabel>();
+        if (label == null || string.IsNullOrEmpty(label.Text) || !languageUIDic.TryGetValue(label.Text, out var row))
         {
             return;
         }
         // NOTE: the stored text as it stands: the backslash-n pair stays two characters on labels.
-        string translated = Column(row) ?? "";
-        if (label != null)
-        {
-            label.Text = translated;
-        }
-        else
-        {
-            renderer!.Text = translated;
-        }
+        label.Text = Column(row) ?? "";
     }
 
     /// <summary>Rewrites the display texts of the nine translated tables into the current language.</summary>
