@@ -42,6 +42,7 @@ public static class GameReset
         Joystick.ResetStatics();
         JoystickBall.ResetStatics();
         GlobalFunction.ResetStatics();
+        AudioTools.ResetStatics();
 
         Frontend.FrontendReset.ResetAll();
 

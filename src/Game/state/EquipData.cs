@@ -1,3 +1,5 @@
+using IslandFarm.Game.Config;
+
 namespace IslandFarm.Game.State;
 
 /// <summary>What makes one piece of equipment individual; keyed by the uid of its bag entry.</summary>
@@ -9,7 +11,11 @@ public sealed class EquipData
     public const int MaxQuality = 6;
 
     /// <summary>The attributes a random slot (and a feeding bonus) can raise, by index.</summary>
-    public static readonly int[] atttype = { 4, 5, 7, 8, 9, 19, 3, 1 };
+    public static readonly int[] atttype =
+    {
+        (int)EAttID.EAID_Miss, (int)EAttID.EAID_Crit, (int)EAttID.EAID_Hit, (int)EAttID.EAID_Renxing,
+        (int)EAttID.EAID_Speed, (int)EAttID.EAID_Defence, (int)EAttID.EAID_Attack, (int)EAttID.EAID_MaxHP,
+    };
 
     /// <summary>The weight of each entry of <see cref="atttype"/>.</summary>
     public static readonly int[] attpct = { 10, 10, 10, 10, 8, 10, 10, 10 };
@@ -91,7 +97,7 @@ public sealed class EquipData
         w.Write(UID);
         w.Write(Level);
         w.Write(Quality);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < RanType.Length; i++)
         {
             w.Write(RanType[i]);
             w.Write(RanValue[i]);

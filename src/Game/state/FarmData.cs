@@ -95,12 +95,11 @@ public sealed class FarmData : Singleton<FarmData>
     {
         w.Write(Level);
         w.Write(Exp);
-        w.Write(CropsDataList.Count);
-        foreach (var c in CropsDataList)
+        w.WriteRecords(CropsDataList, (c, o) =>
         {
-            w.Write(c.ID);
-            w.Write(c.Num);
-        }
+            o.Write(c.ID);
+            o.Write(c.Num);
+        });
     }
 
     /// <summary>Reads the record; a level below 2 becomes 1 and the counter list is replaced.</summary>
@@ -114,10 +113,6 @@ public sealed class FarmData : Singleton<FarmData>
         }
         ReSetMaxExp();
         CropsDataList.Clear();
-        int count = r.ReadCount(8);
-        for (int i = 0; i < count; i++)
-        {
-            CropsDataList.Add(new CropsData { ID = r.ReadInt(), Num = r.ReadInt() });
-        }
+        r.ReadPairs((id, num) => CropsDataList.Add(new CropsData { ID = id, Num = num }));
     }
 }

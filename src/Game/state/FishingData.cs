@@ -212,12 +212,11 @@ public sealed class FishingData : Singleton<FishingData>
     {
         w.Write(Level);
         w.Write(Exp);
-        w.Write(FishIDList.Count);
-        foreach (var f in FishIDList)
+        w.WriteRecords(FishIDList, (f, o) =>
         {
-            w.Write(f.UID);
-            w.Write(f.Num);
-        }
+            o.Write(f.UID);
+            o.Write(f.Num);
+        });
     }
 
     /// <summary>Reads the record; a level below 1 becomes 1 and the counter list is replaced.</summary>
@@ -231,10 +230,6 @@ public sealed class FishingData : Singleton<FishingData>
         }
         ReSetMaxExp();
         FishIDList.Clear();
-        int count = r.ReadCount(8);
-        for (int i = 0; i < count; i++)
-        {
-            FishIDList.Add(new FishData { UID = r.ReadInt(), Num = r.ReadInt() });
-        }
+        r.ReadPairs((uid, num) => FishIDList.Add(new FishData { UID = uid, Num = num }));
     }
 }

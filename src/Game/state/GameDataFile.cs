@@ -23,7 +23,7 @@ public static class GameDataFile
         w.Write(d._diamond);
         w.Write(d._gold);
         w.Write(d._bone);
-        WriteItems(w, d.ItemList);
+        w.WriteRecords(d.ItemList, (item, o) => item.Write(o));
         w.Write(d.itemUIDIndex);
         w.Write(d._hp);
         w.Write(d._tili);
@@ -47,13 +47,9 @@ public static class GameDataFile
         w.Write(d.MineJinglingNum);
         w.Write((int)GameData.LogicType);
         w.Write(d.HouseLogicID);
-        WriteItems(w, d.CangkuItemList);
+        w.WriteRecords(d.CangkuItemList, (item, o) => item.Write(o));
         w.WriteIntList(d.LockIDList);
-        w.Write(d.MineLayerList.Count);
-        foreach (var m in d.MineLayerList)
-        {
-            m.Write(w);
-        }
+        w.WriteRecords(d.MineLayerList, (m, o) => m.Write(o));
         w.Write(d.GameDataType);
         w.Write(d.BattleMapID);
         w.Write(d.BattleMaxLayer);
@@ -70,16 +66,8 @@ public static class GameDataFile
         {
             w.Write(d.TeamUIdList[i]);
         }
-        w.Write(d.PetList.Count);
-        foreach (var pet in d.PetList)
-        {
-            pet.Write(w);
-        }
-        w.Write(d.EquipDataList.Count);
-        foreach (var e in d.EquipDataList)
-        {
-            e.Write(w);
-        }
+        w.WriteRecords(d.PetList, (pet, o) => pet.Write(o));
+        w.WriteRecords(d.EquipDataList, (e, o) => e.Write(o));
         w.WriteIntList(d.LockUIDList);
         w.WriteIntList(d.TujianIDList);
         w.Write(d.bFirstInBattleMap);
@@ -294,15 +282,6 @@ public static class GameDataFile
             fallback?.Invoke();
             log.Error(prefix + e.Message);
             return false;
-        }
-    }
-
-    private static void WriteItems(BinaryWriter w, List<ItemData> items)
-    {
-        w.Write(items.Count);
-        foreach (var item in items)
-        {
-            item.Write(w);
         }
     }
 

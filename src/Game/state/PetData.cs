@@ -13,16 +13,21 @@ public sealed class PetData
     /// <summary>Bytes of a saved pet with empty lists.</summary>
     public const int MinRecordSize = 65;
 
-    private const int EAID_Null = 0;
-    private const int EAID_MaxHP = 1;
-    private const int EAID_Attack = 3;
-    private const int EAID_Speed = 9;
-    private const int EAID_AddHp_pct = 17;
-    private const int EAID_AddAttack_pct = 18;
-    private const int PassiveAttSkill = 6;
+    private const int EAID_MaxHP = (int)EAttID.EAID_MaxHP;
+    private const int EAID_Attack = (int)EAttID.EAID_Attack;
+    private const int EAID_Speed = (int)EAttID.EAID_Speed;
+    private const int EAID_AddHp_pct = (int)EAttID.EAID_AddHp_pct;
+    private const int EAID_AddAttack_pct = (int)EAttID.EAID_AddAttack_pct;
+
+    /// <summary>The skill entry type of a passive attribute raise.</summary>
+    private const int ESkillType_att = 6;
 
     /// <summary>The attribute each profession (0 to 7) raises by 5.</summary>
-    public static readonly int[] professionAtt = { EAID_Null, EAID_AddHp_pct, 19, 8, 9, 7, 5, 4 };
+    public static readonly int[] professionAtt =
+    {
+        (int)EAttID.EAID_Null, EAID_AddHp_pct, (int)EAttID.EAID_Defence, (int)EAttID.EAID_Renxing,
+        EAID_Speed, (int)EAttID.EAID_Hit, (int)EAttID.EAID_Crit, (int)EAttID.EAID_Miss,
+    };
 
     public PetData()
     {
@@ -220,7 +225,7 @@ public sealed class PetData
             for (int j = 0; j < types.Count; j++)
             {
                 int k = At(skill.Skill_value2, j);
-                if (types[j] == PassiveAttSkill && k >= 0 && k < AttCount)
+                if (types[j] == ESkillType_att && k >= 0 && k < AttCount)
                 {
                     att[k] += At(skill.Skill_value1, j) + At(skill.Skill_leveladd, j) * skillLevel;
                 }
@@ -296,21 +301,9 @@ public sealed class PetData
         w.Write(BLock);
         w.Write(AttackAddP);
         w.Write(AttackDecP);
-        int skills = Math.Min(SkillIDList.Count, SkillLevelList.Count);
-        w.Write(skills);
-        for (int i = 0; i < skills; i++)
-        {
-            w.Write(SkillIDList[i]);
-            w.Write(SkillLevelList[i]);
-        }
+        w.WritePairs(SkillIDList, SkillLevelList);
         w.WriteIntList(EquipUIDList);
-        int bonuses = Math.Min(WeiShiAttList.Count, WeiShiTypeList.Count);
-        w.Write(bonuses);
-        for (int i = 0; i < bonuses; i++)
-        {
-            w.Write(WeiShiAttList[i]);
-            w.Write(WeiShiTypeList[i]);
-        }
+        w.WritePairs(WeiShiAttList, WeiShiTypeList);
         w.Write(LastMP);
         w.Write(FoodLikeType);
         w.Write(0);
@@ -333,19 +326,9 @@ public sealed class PetData
             AttackAddP = r.ReadInt(),
             AttackDecP = r.ReadInt(),
         };
-        int skills = r.ReadCount(8);
-        for (int i = 0; i < skills; i++)
-        {
-            pet.SkillIDList.Add(r.ReadInt());
-            pet.SkillLevelList.Add(r.ReadInt());
-        }
+        r.ReadPairs(pet.SkillIDList, pet.SkillLevelList);
         r.ReadIntList(pet.EquipUIDList);
-        int bonuses = r.ReadCount(8);
-        for (int i = 0; i < bonuses; i++)
-        {
-            pet.WeiShiAttList.Add(r.ReadInt());
-            pet.WeiShiTypeList.Add(r.ReadInt());
-        }
+        r.ReadPairs(pet.WeiShiAttList, pet.WeiShiTypeList);
         pet.LastMP = r.ReadInt();
         pet.FoodLikeType = r.ReadInt();
         r.ReadInt();

@@ -59,6 +59,24 @@ public sealed class SaveReader
         }
     }
 
+    /// <summary>A list of (int, int) pairs, each handed to <paramref name="add"/>.</summary>
+    public void ReadPairs(Action<int, int> add)
+    {
+        int count = ReadCount(8);
+        for (int i = 0; i < count; i++)
+        {
+            int first = ReadInt();
+            add(first, ReadInt());
+        }
+    }
+
+    /// <summary>A list of pairs into two parallel lists.</summary>
+    public void ReadPairs(List<int> firsts, List<int> seconds) => ReadPairs((a, b) =>
+    {
+        firsts.Add(a);
+        seconds.Add(b);
+    });
+
     private void Need(int n)
     {
         if (Remaining < n)

@@ -151,13 +151,7 @@ public sealed class ShiLianData : Singleton<ShiLianData>
         w.Write(Layer);
         w.Write(BaseRandom);
         w.Write(MaxLayer);
-        int chosen = Math.Min(ZhufuIDList.Count, ZhufuNumList.Count);
-        w.Write(chosen);
-        for (int i = 0; i < chosen; i++)
-        {
-            w.Write(ZhufuIDList[i]);
-            w.Write(ZhufuNumList[i]);
-        }
+        w.WritePairs(ZhufuIDList, ZhufuNumList);
         w.WriteIntList(zhufuIDs);
         for (int i = 0; i < SlotCount; i++)
         {
@@ -209,12 +203,7 @@ public sealed class ShiLianData : Singleton<ShiLianData>
         MaxLayer = r.ReadInt();
         ZhufuIDList.Clear();
         ZhufuNumList.Clear();
-        int chosen = r.ReadCount(8);
-        for (int i = 0; i < chosen; i++)
-        {
-            ZhufuIDList.Add(r.ReadInt());
-            ZhufuNumList.Add(r.ReadInt());
-        }
+        r.ReadPairs(ZhufuIDList, ZhufuNumList);
         zhufuIDs.Clear();
         r.ReadIntList(zhufuIDs);
         for (int i = 0; i < SlotCount; i++)

@@ -7,7 +7,7 @@ public static class StateTables
 {
     public static IStateTables Current { get; set; } = LoadedTables.Instance;
 
-    internal static void Reset() => Current = LoadedTables.Instance;
+    public static void Reset() => Current = LoadedTables.Instance;
 
     private sealed class LoadedTables : IStateTables
     {

@@ -1,13 +1,25 @@
 namespace IslandFarm.Game.UI;
 
-/// <summary>One granted reward (the reward popup shows a list of them).</summary>
+/// <summary>One granted reward as the reward popup shows it: type 1 currency (id 2 diamonds, 3 tower coins), type 2 item.</summary>
 public sealed class RewardData
 {
-    /// <summary>1 currency, 2 item.</summary>
-    public int type { get; set; }
+    public const int TypeCurrency = 1;
+    public const int TypeItem = 2;
+    public const int CurrencyDiamond = 2;
+    public const int CurrencyTowerCoin = 3;
 
-    /// <summary>Type 1: 2 diamonds, 3 tower coins; type 2: the item id.</summary>
-    public int id { get; set; }
+    public int type;
+    public int id;
+    public int num;
 
-    public int num { get; set; }
+    public RewardData()
+    {
+    }
+
+    public RewardData(int type, int id, int num)
+    {
+        this.type = type;
+        this.id = id;
+        this.num = num;
+    }
 }

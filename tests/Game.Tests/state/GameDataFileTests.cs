@@ -322,6 +322,21 @@ public class GameDataFileTests : StateTest
     }
 
     [Fact]
+    public void WhenTheDamagedFileCannotBeCopiedNothingIsSavedOverIt()
+    {
+        var b = NewGameSpec().Build();
+        byte[] cut = b.ToArray().Take(b.Offsets["pets"]).ToArray();
+        Directory.CreateDirectory(SavePath + ".bad");
+        Load(cut);
+        Data.AddGold(10);
+        Data.Save();
+
+        Assert.False(Data.bsave);
+        Assert.Equal(cut, File.ReadAllBytes(SavePath));
+        Assert.Contains(Errors, e => e.StartsWith("gamedata damaged and not copied", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void MissingFileAtStartUpStartsANewGame()
     {
         Data.LoadOrInit();

@@ -158,8 +158,14 @@ public abstract class StateTest : IDisposable
         return Data;
     }
 
+    /// <summary>Runs before the state is reset and the folder removed.</summary>
+    protected virtual void OnDispose()
+    {
+    }
+
     public void Dispose()
     {
+        OnDispose();
         GameReset.ResetAll();
         Directory.Delete(DataPath, recursive: true);
         GC.SuppressFinalize(this);
