@@ -143,13 +143,13 @@ public class AppMainTests
         float lastSave = (float)game.Engine.Time.Time - secondsSinceSave;
         GameData.saveTime = lastSave;
         BattleMapLogic.Instance.BattleMapID = 7;
-        int storedMap = GameData.Instance.BattleMapID;
+        int storedMapID = GameData.Instance.BattleMapID;
 
         game.Backend.bFocused = false;
         game.Step();
 
         Assert.Equal(bSaves, GameData.saveTime != lastSave);
-        Assert.Equal(screen == EScreen.WorldMap ? 7 : storedMap, GameData.Instance.BattleMapID);
+        Assert.Equal(screen == EScreen.WorldMap ? 7 : storedMapID, GameData.Instance.BattleMapID);
     }
 
     [Fact]
