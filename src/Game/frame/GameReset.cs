@@ -29,7 +29,6 @@ public static class GameReset
 
         // frame
         AppMain.Reset();
-        GameStartLogic.Reset();
         TimeControl.Reset();
         GlobalVariable.Reset();
         Timer.ResetSequence();

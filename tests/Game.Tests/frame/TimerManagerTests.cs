@@ -205,4 +205,17 @@ public class TimerManagerTests
         Assert.False(TimerManager.Instance.Contains(listener.OnTick));
         Assert.True(TimerManager.Instance.Contains(b.OnTimerTick!));
     }
+
+    [Fact]
+    public void DisposeAllTimerBeforeTheFirstPassDisposesNothing()
+    {
+        using var game = new GameHarness(bBoot: false);
+        TimerManager.Instance.Init();
+        var listener = new Listener();
+        TimerManager.Instance.Schedule(1f, listener.OnTick, true);
+
+        TimerManager.Instance.DisposeAllTimer();
+
+        Assert.True(TimerManager.Instance.Contains(listener.OnTick));
+    }
 }
