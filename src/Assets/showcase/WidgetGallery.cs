@@ -34,7 +34,7 @@ public static class WidgetGallery
         page.AddComponent<UIPanel>();
         var b = new Builder(ui);
 
-        b.Sprite(page, "bg", ui, "panel", 0, 0, 710, 1080, -10, bSliced: true).Alpha = 0.93f;
+        b.Sprite(page, "bg", ui, "panel", 0, 0, 710, 1080, -10, bSliced: true);
         var title = b.Label(page, "title", "控件展示  Widget gallery", 0, 490, 40, Palette.Gold);
         title.Effect = ELabelEffect.Outline;
         title.EffectColor = Palette.Outline;
