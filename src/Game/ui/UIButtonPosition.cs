@@ -21,6 +21,8 @@ public sealed class UIButtonPosition : Component
 
     protected override void Start() => StartOnce();
 
+    protected override void OnCloned(Func<GameObject, GameObject> map) => tweenTarget = tweenTarget == null ? null : map(tweenTarget);
+
     private void StartOnce()
     {
         if (mStarted)

@@ -38,6 +38,13 @@ public sealed class UICurrencyCollect : Component
         iconTemplate?.SetActive(false);
     }
 
+    protected override void OnCloned(Func<GameObject, GameObject> map)
+    {
+        iconTemplate = iconTemplate == null ? null : map(iconTemplate);
+        parentOfCurrency = null;
+        running = null;
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this)

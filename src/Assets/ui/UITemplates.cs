@@ -1,0 +1,28 @@
+using IslandFarm.Engine;
+
+namespace IslandFarm.Assets.UI;
+
+/// <summary>Registers every screen template under its screen name followed by "_uipkg".</summary>
+public static class UITemplates
+{
+    public static readonly IReadOnlyDictionary<string, Func<Scene, GameObject>> Builders = new Dictionary<string, Func<Scene, GameObject>>
+    {
+        ["MessageBoxUI"] = MessageBoxUI.Build,
+        ["PopWordUI"] = PopWordUI.Build,
+        ["ChangeDayEffectUI"] = ChangeDayEffectUI.Build,
+        ["WaitLoadingUI"] = WaitLoadingUI.Build,
+        ["TopMenuUI"] = TopMenuUI.Build,
+        ["GetItemPopUI"] = GetItemPopUI.Build,
+        ["ItemInfoUI"] = ItemInfoUI.Build,
+    };
+
+    public static void Register(GameEngine engine)
+    {
+        var provider = new CodeResourceProvider();
+        foreach (var (name, build) in Builders)
+        {
+            provider.Register(name + "_uipkg", _ => build(engine.Scene));
+        }
+        engine.Resources.AddProvider(provider);
+    }
+}
