@@ -68,5 +68,6 @@ public static partial class UITools
 
     private static string Inv(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static string Inv(float v) => v.ToString(CultureInfo.InvariantCulture);
+    // Six significant digits, so 10 x 0.01 reads 0.1 and not the float's 0.099999994.
+    private static string Inv(float v) => v.ToString("G6", CultureInfo.InvariantCulture);
 }
