@@ -42,6 +42,7 @@ public sealed class GameEngine : IDisposable
         Input = new InputState();
         Renderer = new RenderSystem();
         App = new ApplicationState(this, options);
+        UI = new UISystem(this);
     }
 
     public IBackend Backend { get; }
@@ -66,6 +67,9 @@ public sealed class GameEngine : IDisposable
 
     public ApplicationState App { get; }
 
+    /// <summary>The widget layer's pointer and keyboard routing; it runs right after input is read.</summary>
+    public UISystem UI { get; }
+
     public IAudioDevice Audio => Backend.Audio;
 
     /// <summary>The frame drawn last; valid until the next frame's draw.</summary>
@@ -85,6 +89,7 @@ public sealed class GameEngine : IDisposable
         Time.Advance(dt);
         Input.Advance(frameInput, App.RenderWidth, App.RenderHeight);
         App.Apply(events);
+        UI.Process();
         Levels.CompletePending();
         Scene.RunStarts();
         Scene.RunUpdates();

@@ -1,0 +1,78 @@
+namespace IslandFarm.Engine;
+
+/// <summary>
+/// A clickable widget: runs <see cref="OnClick"/> and tints its target widget by state (normal,
+/// hover, pressed, disabled). A disabled button lets the pointer through and shows the disabled tint.
+/// <see cref="DataId"/> is a free integer the screens keep on the button.
+/// </summary>
+public sealed class UIButton : Component, IUIPointerHandler
+{
+    private bool bEnabled = true;
+    private bool bHover;
+    private bool bPressedNow;
+
+    /// <summary>The widget tinted by state; null takes the widget on the same object.</summary>
+    public UIWidget? TweenTarget { get; set; }
+
+    public Color Normal { get; set; } = Color.White;
+
+    public Color Hover { get; set; } = new(0.92f, 0.92f, 0.92f);
+
+    public Color Pressed { get; set; } = new(0.72f, 0.72f, 0.72f);
+
+    public Color Disabled { get; set; } = new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>An integer the screen stores on the button (an item id, a slot number).</summary>
+    public int DataId { get; set; }
+
+    public Action<GameObject>? OnClick { get; set; }
+
+    /// <summary>Clickable; false greys the button and lets the pointer through its collider.</summary>
+    public bool bIsEnabled
+    {
+        get => bEnabled;
+        set
+        {
+            bEnabled = value;
+            if (GetComponent<UICollider>() is { } collider)
+            {
+                collider.Enabled = value;
+            }
+            bPressedNow = bHover = false;
+            ApplyTint();
+        }
+    }
+
+    protected override void Start() => ApplyTint();
+
+    void IUIPointerHandler.OnUIHover(bool bOver)
+    {
+        bHover = bOver;
+        ApplyTint();
+    }
+
+    void IUIPointerHandler.OnUIPress(bool bDown)
+    {
+        bPressedNow = bDown;
+        ApplyTint();
+    }
+
+    void IUIPointerHandler.OnUIClick()
+    {
+        if (bEnabled)
+        {
+            OnClick?.Invoke(GameObject);
+        }
+    }
+
+    private void ApplyTint()
+    {
+        var target = TweenTarget ?? GetComponent<UIWidget>();
+        if (target == null)
+        {
+            return;
+        }
+        var c = !bEnabled ? Disabled : bPressedNow ? Pressed : bHover ? Hover : Normal;
+        target.Color = c.WithAlpha(target.Alpha);
+    }
+}

@@ -1,0 +1,56 @@
+namespace IslandFarm.Engine;
+
+public enum EUISpriteType
+{
+    /// <summary>The whole sprite stretched to the widget's size.</summary>
+    Simple,
+
+    /// <summary>Nine pieces: the sprite's borders keep their size, the middle stretches.</summary>
+    Sliced,
+}
+
+/// <summary>
+/// A sprite from an atlas by name. The atlas can be swapped at run time (the name stays); a name the
+/// atlas lacks draws nothing. <see cref="MakePixelPerfect"/> takes the sprite's native size.
+/// </summary>
+public sealed class UISprite : UIWidget
+{
+    public Atlas? Atlas { get; set; }
+
+    public string SpriteName { get; set; } = "";
+
+    public EUISpriteType Type { get; set; }
+
+    public bool bFlipX { get; set; }
+
+    /// <summary>The sprite now shown, or null.</summary>
+    public Sprite? CurrentSprite => string.IsNullOrEmpty(SpriteName) ? null : Atlas?.Get(SpriteName);
+
+    /// <summary>True when the atlas holds a sprite of that name.</summary>
+    public bool HasSprite(string name) => Atlas?.Contains(name) == true;
+
+    public override void MakePixelPerfect()
+    {
+        if (CurrentSprite is { } s)
+        {
+            Size = s.Size;
+        }
+    }
+
+    protected internal override void Fill(UIDrawContext context)
+    {
+        var sprite = CurrentSprite;
+        if (sprite == null)
+        {
+            return;
+        }
+        var rect = LocalRect;
+        if (bFlipX)
+        {
+            rect = new RectF(rect.XMax, rect.Y, -rect.Width, rect.Height);
+            context.Quad(sprite.Texture, sprite.Rect, rect.X, rect.Y, rect.X + rect.Width, rect.YMax, context.Tint(Color));
+            return;
+        }
+        context.Sprite(sprite, rect, Type == EUISpriteType.Sliced, context.Tint(Color));
+    }
+}

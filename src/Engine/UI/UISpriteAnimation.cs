@@ -1,0 +1,120 @@
+namespace IslandFarm.Engine;
+
+/// <summary>
+/// Plays the sprites of the atlas whose names start with <see cref="NamePrefix"/>, in the order of
+/// the number after the prefix (names without a number by name), at <see cref="FramesPerSecond"/>.
+/// </summary>
+public sealed class UISpriteAnimation : Component
+{
+    private List<string> frames = new();
+    private UISprite? sprite;
+    private Atlas? builtFor;
+    private string builtPrefix = "";
+    private float elapsed;
+    private int index;
+
+    public string NamePrefix { get; set; } = "";
+
+    public float FramesPerSecond { get; set; } = 30f;
+
+    public bool bLoop { get; set; } = true;
+
+    public bool bIgnoreTimeScale { get; set; }
+
+    /// <summary>False once a non-looping animation showed its last frame.</summary>
+    public bool bPlaying { get; private set; } = true;
+
+    public IReadOnlyList<string> Frames => frames;
+
+    public int FrameIndex => index;
+
+    /// <summary>Starts again from the first frame.</summary>
+    public void ResetToBeginning()
+    {
+        index = 0;
+        elapsed = 0;
+        bPlaying = true;
+        Show();
+    }
+
+    protected override void OnCloned(Func<GameObject, GameObject> map)
+    {
+        frames = new List<string>(frames); // the copy's own list
+    }
+
+    protected override void Start()
+    {
+        sprite = GetComponent<UISprite>();
+        Rebuild();
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (sprite == null || FramesPerSecond <= 0f)
+        {
+            return;
+        }
+        if (sprite.Atlas != builtFor || NamePrefix != builtPrefix)
+        {
+            Rebuild();
+        }
+        if (!bPlaying || frames.Count == 0)
+        {
+            return;
+        }
+        elapsed += bIgnoreTimeScale ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
+        float period = 1f / FramesPerSecond;
+        while (elapsed >= period)
+        {
+            elapsed -= period;
+            if (index + 1 < frames.Count)
+            {
+                index++;
+            }
+            else if (bLoop)
+            {
+                index = 0;
+            }
+            else
+            {
+                bPlaying = false;
+                break;
+            }
+        }
+        Show();
+    }
+
+    private void Show()
+    {
+        if (sprite != null && frames.Count > 0)
+        {
+            sprite.SpriteName = frames[Math.Min(index, frames.Count - 1)];
+        }
+    }
+
+    private void Rebuild()
+    {
+        frames.Clear();
+        builtFor = sprite?.Atlas;
+        builtPrefix = NamePrefix;
+        if (builtFor == null)
+        {
+            return;
+        }
+        foreach (var name in builtFor.SpriteNames)
+        {
+            if (name.StartsWith(NamePrefix, StringComparison.Ordinal))
+            {
+                frames.Add(name);
+            }
+        }
+        frames.Sort((a, b) =>
+        {
+            bool na = int.TryParse(a.AsSpan(NamePrefix.Length), out int ia);
+            bool nb = int.TryParse(b.AsSpan(NamePrefix.Length), out int ib);
+            return na && nb ? ia.CompareTo(ib) : string.CompareOrdinal(a, b);
+        });
+        index = Math.Min(index, Math.Max(0, frames.Count - 1));
+    }
+}

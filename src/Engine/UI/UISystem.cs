@@ -1,0 +1,422 @@
+using System.Numerics;
+
+namespace IslandFarm.Engine;
+
+/// <summary>
+/// The widget layer's input routing, owned by the engine (<see cref="GameEngine.UI"/>) and run each
+/// frame right after input is read, so widgets get first refusal on the pointer before any
+/// component's update. One pointer (the mouse) stands for touch. The arrow keys and WASD drive the
+/// on-screen stick (<see cref="StickTarget"/>) as a virtual touch dragged from the stick's centre,
+/// and typed keys go to the selected input field.
+/// </summary>
+public sealed class UISystem
+{
+    private readonly GameEngine engine;
+    private readonly List<UIRoot> roots = new();
+    private readonly List<UIRoot.Entry> hits = new();
+    private readonly List<IUIPointerHandler> handlers = new();
+    private int creationCounter;
+
+    private GameObject? pressed;
+    private GameObject? hovered;
+    private GameObject? selected;
+    private Vector2 pressStart;
+    private Vector2 lastPosition;
+    private double pressTime;
+    private bool bDragging;
+    private bool bOverPressed;
+    private bool bLongPressFired;
+    private bool bVirtualTouch;
+
+    /// <summary>Keys that move the on-screen stick and the direction each adds; one table for the whole game.</summary>
+    public IReadOnlyList<(EKey Key, Vector2 Direction)> StickKeys { get; } = new (EKey, Vector2)[]
+    {
+        (EKey.Up, new Vector2(0, 1)), (EKey.W, new Vector2(0, 1)),
+        (EKey.Down, new Vector2(0, -1)), (EKey.S, new Vector2(0, -1)),
+        (EKey.Left, new Vector2(-1, 0)), (EKey.A, new Vector2(-1, 0)),
+        (EKey.Right, new Vector2(1, 0)), (EKey.D, new Vector2(1, 0)),
+    };
+
+    internal UISystem(GameEngine engine) => this.engine = engine;
+
+    /// <summary>UI units the pointer must move from the press before it counts as a drag (and no click follows).</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Game seconds a still press must last to be a long press.</summary>
+    public float LongPressSeconds { get; set; } = 0.5f;
+
+    /// <summary>The stick widget the movement keys drive; set by the joystick when it is created.</summary>
+    public GameObject? StickTarget { get; set; }
+
+    /// <summary>How far from the stick's centre the keys drag the virtual touch, in UI units.</summary>
+    public float StickReach { get; set; } = 100f;
+
+    public IReadOnlyList<UIRoot> Roots => roots;
+
+    /// <summary>The touch position in UI units this frame (the virtual one while the keys drive the stick).</summary>
+    public Vector2 TouchPosition { get; private set; }
+
+    /// <summary>True while the pointer (or the virtual stick touch) is held.</summary>
+    public bool bTouchHeld { get; private set; }
+
+    /// <summary>True in the frame a touch began.</summary>
+    public bool bTouchDown { get; private set; }
+
+    /// <summary>True in the frame a touch ended.</summary>
+    public bool bTouchUp { get; private set; }
+
+    /// <summary>The object the current touch pressed, or null (a touch on the map, or none).</summary>
+    public GameObject? PressedObject => pressed;
+
+    public GameObject? HoveredObject => hovered;
+
+    /// <summary>The last object pressed (an input field keeps the keyboard while selected).</summary>
+    public GameObject? SelectedObject => selected;
+
+    /// <summary>True when the pointer is over an active widget with a collider (the touch belongs to the widgets).</summary>
+    public bool bPointerOverWidget { get; private set; }
+
+    /// <summary>True while the current touch began on a widget; map drags and the free stick leave it alone.</summary>
+    public bool bTouchOnWidget => pressed != null;
+
+    /// <summary>True while a drag of the current touch is under way.</summary>
+    public bool bDragActive => bDragging;
+
+    internal int NextCreationOrder() => ++creationCounter;
+
+    internal void AddRoot(UIRoot root) => roots.Add(root);
+
+    internal void RemoveRoot(UIRoot root) => roots.Remove(root);
+
+    /// <summary>The frontmost active collider object at a point in UI units of the first root, or null.</summary>
+    public GameObject? HitTest(Vector2 uiPoint)
+    {
+        if (roots.Count == 0)
+        {
+            return null;
+        }
+        return HitTestWorld(roots[0].UiToWorld(uiPoint));
+    }
+
+    /// <summary>Selects an object (or nothing): the old selection hears select(false), the new one select(true).</summary>
+    public void Select(GameObject? obj)
+    {
+        if (obj == selected)
+        {
+            return;
+        }
+        var old = selected;
+        selected = obj;
+        if (old != null && !GameObject.IsMissing(old))
+        {
+            Send(old, h => h.OnUISelect(false));
+        }
+        if (obj != null)
+        {
+            Send(obj, h => h.OnUISelect(true));
+        }
+    }
+
+    /// <summary>
+    /// Runs this frame's press again with a fresh hit test, after something moved under the pointer
+    /// (the free stick jumping to the touch): the earlier target of the press hears nothing more.
+    /// </summary>
+    public void ReprocessPress()
+    {
+        if (!bTouchDown)
+        {
+            return;
+        }
+        pressed = null;
+        BeginPress(bVirtualTouch ? StickTarget : HitTestWorld(roots.Count > 0 ? roots[0].UiToWorld(TouchPosition) : TouchPosition));
+    }
+
+    internal void Process()
+    {
+        bTouchDown = bTouchUp = false;
+        if (roots.Count == 0)
+        {
+            pressed = hovered = null;
+            bPointerOverWidget = false;
+            bTouchHeld = bVirtualTouch = false;
+            return;
+        }
+        var input = engine.Input;
+        var root = roots[0];
+        var real = root.SurfaceToUi(input.Pointer);
+        bool bWasHeld = bTouchHeld;
+        bool bHeld;
+        Vector2 position;
+        if (bVirtualTouch)
+        {
+            bHeld = VirtualStickPoint(root, out position);
+            if (!bHeld)
+            {
+                position = TouchPosition; // released where it last was
+            }
+        }
+        else if (bWasHeld || input.bPointerHeld)
+        {
+            position = real;
+            bHeld = input.bPointerHeld;
+        }
+        else if (VirtualStickPoint(root, out position))
+        {
+            bHeld = true;
+            bVirtualTouch = true;
+        }
+        else
+        {
+            position = real;
+            bHeld = false;
+        }
+        TouchPosition = position;
+        bTouchHeld = bHeld;
+        bTouchDown = bHeld && !bWasHeld;
+        bTouchUp = !bHeld && bWasHeld;
+
+        var hit = HitTestWorld(root.UiToWorld(real));
+        if (GameObject.IsMissing(pressed) || (pressed != null && !pressed.ActiveInHierarchy))
+        {
+            pressed = null; // its object went away in the middle of the touch
+        }
+        bPointerOverWidget = hit != null || (bHeld && pressed != null);
+        if (!bHeld && !bTouchUp && hit != hovered)
+        {
+            var old = hovered;
+            hovered = hit;
+            if (old != null && !GameObject.IsMissing(old))
+            {
+                Send(old, h => h.OnUIHover(false));
+            }
+            if (hit != null)
+            {
+                Send(hit, h => h.OnUIHover(true));
+            }
+        }
+
+        var under = bVirtualTouch ? pressed : hit;
+        if (bTouchDown)
+        {
+            BeginPress(bVirtualTouch ? StickTarget : hit);
+        }
+        else if (bHeld && pressed != null)
+        {
+            ContinuePress(position, under);
+        }
+        if (bTouchUp)
+        {
+            EndPress(under);
+            bVirtualTouch = false;
+        }
+        lastPosition = position;
+        KeysToSelectedField();
+    }
+
+    /// <summary>Where the movement keys put the virtual touch; false when no key (or no stick) is there.</summary>
+    private bool VirtualStickPoint(UIRoot root, out Vector2 point)
+    {
+        point = default;
+        var stick = StickDirection();
+        if (stick == Vector2.Zero || StickTarget is not { } target || GameObject.IsMissing(target) || !target.ActiveInHierarchy)
+        {
+            return false;
+        }
+        var centre = root.WorldToUi(new Vector2(target.Position.X, target.Position.Y));
+        point = centre + Vector2.Normalize(stick) * StickReach;
+        return true;
+    }
+
+    private Vector2 StickDirection()
+    {
+        if (StickTarget == null || selected?.GetComponent<UIInput>() != null)
+        {
+            return Vector2.Zero;
+        }
+        var sum = Vector2.Zero;
+        var input = engine.Input;
+        foreach (var (key, direction) in StickKeys)
+        {
+            if (input.KeyHeld(key))
+            {
+                sum += direction;
+            }
+        }
+        return sum.LengthSquared() < 1e-6f ? Vector2.Zero : sum;
+    }
+
+    private void BeginPress(GameObject? target)
+    {
+        pressed = target;
+        pressStart = TouchPosition;
+        lastPosition = TouchPosition;
+        pressTime = engine.Time.Time;
+        bDragging = false;
+        bLongPressFired = false;
+        bOverPressed = true;
+        if (!bVirtualTouch)
+        {
+            Select(target);
+        }
+        if (target != null)
+        {
+            Send(target, h => h.OnUIPress(true));
+            SendToScrollView(target, s => s.Press(true));
+        }
+    }
+
+    private void ContinuePress(Vector2 position, GameObject? under)
+    {
+        var target = pressed!;
+        var delta = position - lastPosition;
+        if (!bDragging && Vector2.Distance(position, pressStart) > DragThreshold)
+        {
+            bDragging = true;
+            delta = position - pressStart;
+            Send(target, h => h.OnUIDragStart());
+            SendToScrollView(target, s => s.DragStart());
+        }
+        if (bDragging)
+        {
+            if (delta != Vector2.Zero)
+            {
+                Send(target, h => h.OnUIDrag(delta));
+                SendToScrollView(target, s => s.Drag(delta));
+            }
+            bool bOver = under == target;
+            if (bOverPressed && !bOver)
+            {
+                Send(target, h => h.OnUIDragOut());
+            }
+            bOverPressed = bOver;
+        }
+        else if (!bLongPressFired && engine.Time.Time - pressTime >= LongPressSeconds)
+        {
+            bLongPressFired = true;
+            Send(target, h => h.OnUILongPress(true));
+        }
+    }
+
+    private void EndPress(GameObject? under)
+    {
+        var target = pressed;
+        pressed = null;
+        if (target == null || GameObject.IsMissing(target))
+        {
+            return;
+        }
+        Send(target, h => h.OnUIPress(false));
+        SendToScrollView(target, s => s.Press(false));
+        if (bLongPressFired)
+        {
+            Send(target, h => h.OnUILongPress(false));
+        }
+        if (bDragging)
+        {
+            Send(target, h => h.OnUIDragEnd());
+        }
+        else if (under == target)
+        {
+            Send(target, h => h.OnUIClick());
+        }
+        bDragging = false;
+    }
+
+    private void KeysToSelectedField()
+    {
+        var field = selected?.GetComponent<UIInput>();
+        if (field != null && field.IsActiveAndEnabled)
+        {
+            field.ProcessKeys(engine.Input);
+        }
+    }
+
+    private GameObject? HitTestWorld(Vector2 world)
+    {
+        // Roots later in the list sit over earlier ones only by their cameras; test the deepest camera first.
+        for (int r = roots.Count - 1; r >= 0; r--)
+        {
+            hits.Clear();
+            roots[r].CollectColliders(hits);
+            foreach (var e in hits)
+            {
+                var collider = (UICollider)e.Item;
+                if (collider.LocalRect is not { } rect)
+                {
+                    continue;
+                }
+                if (e.Clip.Width > 0 && !e.Clip.Contains(world.X, world.Y))
+                {
+                    continue;
+                }
+                if (!Matrix3x2.Invert(collider.GameObject.WorldMatrix, out var inverse))
+                {
+                    continue;
+                }
+                var local = Vector2.Transform(world, inverse);
+                if (rect.Contains(local.X, local.Y))
+                {
+                    hits.Clear();
+                    return collider.GameObject;
+                }
+            }
+        }
+        hits.Clear();
+        return null;
+    }
+
+    private void Send(GameObject target, Action<IUIPointerHandler> call)
+    {
+        handlers.Clear();
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IUIPointerHandler h && components[i].IsActiveAndEnabled)
+            {
+                handlers.Add(h);
+            }
+        }
+        // Copied first: a handler may add or remove components.
+        var copy = handlers.ToArray();
+        foreach (var h in copy)
+        {
+            try
+            {
+                call(h);
+            }
+            catch (Exception e)
+            {
+                engine.Log.Exception(e);
+            }
+        }
+    }
+
+    /// <summary>Drags on anything inside a scroll view move the view too (sliders keep theirs).</summary>
+    private void SendToScrollView(GameObject target, Action<UIScrollView> call)
+    {
+        if (target.GetComponent<UISlider>() != null)
+        {
+            return;
+        }
+        for (var o = target; o != null; o = o.Parent)
+        {
+            var view = o.GetComponent<UIScrollView>();
+            if (view != null && view.IsActiveAndEnabled)
+            {
+                if (o == target)
+                {
+                    return; // the view itself heard the event already
+                }
+                try
+                {
+                    call(view);
+                }
+                catch (Exception e)
+                {
+                    engine.Log.Exception(e);
+                }
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+using IslandFarm.Engine;
+
+namespace IslandFarm.Engine.Tests.UI;
+
+public class ControlTests
+{
+    private static UISlider Slider(UIFixture ui, int steps)
+    {
+        var obj = ui.Object("slider");
+        obj.AddComponent<UITexture>().Size = new Vector2(200, 40); // spans x -100 .. 100
+        obj.AddComponent<UICollider>();
+        var slider = obj.AddComponent<UISlider>();
+        slider.NumberOfSteps = steps;
+        return slider;
+    }
+
+    [Theory]
+    // steps, press x (UI units over a 200-wide slider centred at 0) -> value
+    [InlineData(0, -100, 0f)]
+    [InlineData(0, 0, 0.5f)]
+    [InlineData(0, 60, 0.8f)]
+    [InlineData(0, 500, 1f)] // dragged past the end: clamped
+    [InlineData(5, 10, 0.5f)] // 0.55 snaps to 0.5
+    [InlineData(5, 30, 0.75f)] // 0.65 snaps to 0.75
+    [InlineData(2, -10, 0f)]
+    [InlineData(2, 10, 1f)]
+    public void SliderValueFromTheTouchSnapsToSteps(int steps, float x, float expected)
+    {
+        using var ui = new UIFixture();
+        var slider = Slider(ui, steps);
+        ui.Frames(1);
+        ui.Down(-100, 0);
+        ui.MoveTo(x, 0);
+        ui.Up();
+        Assert.Equal(expected, slider.Value, 4);
+    }
+
+    [Fact]
+    public void SliderReportsEachChangeOnceAndMovesItsThumbAndBar()
+    {
+        using var ui = new UIFixture();
+        var slider = Slider(ui, 3);
+        var thumb = ui.Object("thumb", slider.GameObject);
+        var bar = ui.Object("bar", slider.GameObject).AddComponent<UITexture>();
+        slider.Thumb = thumb;
+        slider.Foreground = bar;
+        slider.ForegroundLength = 200;
+        var seen = new List<float>();
+        slider.OnChange = v => seen.Add(v);
+        slider.Value = 0.4f; // -> 0.5
+        slider.Value = 0.6f; // still 0.5: no report
+        slider.Value = 1f;
+        Assert.Equal(new[] { 0.5f, 1f }, seen);
+        Assert.Equal(100f, thumb.LocalPosition.X);
+        Assert.Equal(200f, bar.Width);
+    }
+
+    [Fact]
+    public void ToggleFlipsAndRadioGroupsKeepOneOn()
+    {
+        using var ui = new UIFixture();
+        var parent = ui.Object("group");
+        UIToggle Make(string name, float x)
+        {
+            var o = ui.Object(name, parent, x, 0);
+            o.AddComponent<UITexture>().Size = new Vector2(50, 50);
+            o.AddComponent<UICollider>();
+            var t = o.AddComponent<UIToggle>();
+            t.Group = 1;
+            return t;
+        }
+        var a = Make("a", -100);
+        var b = Make("b", 100);
+        ui.Frames(1);
+        ui.Tap(-100, 0);
+        Assert.True(a.Value);
+        ui.Tap(100, 0);
+        Assert.True(b.Value);
+        Assert.False(a.Value);
+        ui.Tap(100, 0); // the chosen radio button stays on
+        Assert.True(b.Value);
+
+        b.Group = 0;
+        ui.Tap(100, 0);
+        Assert.False(b.Value);
+    }
+
+    [Fact]
+    public void InputFieldTakesTypedTextUpToItsLimitAndSubmits()
+    {
+        using var ui = new UIFixture();
+        var field = ui.Object("field");
+        field.AddComponent<UITexture>().Size = new Vector2(300, 60);
+        field.AddComponent<UICollider>();
+        var label = ui.Object("Label", field).AddComponent<UILabel>();
+        var input = field.AddComponent<UIInput>();
+        input.CharacterLimit = 5;
+        input.DefaultText = "名字 name";
+        string? submitted = null;
+        input.OnSubmit = v => submitted = v;
+        ui.Frames(1);
+        Assert.Equal("名字 name", label.Text);
+
+        ui.Backend.Type("ab"); // not selected: ignored
+        ui.Frames(1);
+        Assert.Equal("", input.Value);
+
+        ui.Tap(0, 0);
+        ui.Backend.Type("[FF0000]x");
+        ui.Frames(1);
+        Assert.Equal("[FF00", input.Value);
+        Assert.Equal("[FF00", label.Text);
+        Assert.False(label.bMarkup);
+
+        ui.Backend.PressKey(EKey.Backspace);
+        ui.Frames(1);
+        ui.Backend.ReleaseKey(EKey.Backspace);
+        ui.Backend.PressKey(EKey.Home);
+        ui.Frames(1);
+        ui.Backend.ReleaseKey(EKey.Home);
+        ui.Backend.Type("z");
+        ui.Frames(1);
+        Assert.Equal("z[FF0", input.Value);
+
+        ui.Backend.PressKey(EKey.Enter);
+        ui.Frames(1);
+        Assert.Equal("z[FF0", submitted);
+        Assert.False(input.bIsSelected);
+    }
+
+    [Fact]
+    public void GridLaysOutActiveChildrenInCellsAndSkipsDestroyedOnes()
+    {
+        using var ui = new UIFixture();
+        var grid = ui.Object("Grid").AddComponent<UIGrid>();
+        grid.CellWidth = 100;
+        grid.CellHeight = 80;
+        grid.MaxPerLine = 2;
+        grid.Sorting = EGridSorting.Alphabetic;
+        foreach (var name in new[] { "10", "2", "1", "3", "4" })
+        {
+            ui.Object(name, grid.GameObject);
+        }
+        grid.GameObject.Find("3")!.SetActive(false);
+        grid.GameObject.Find("4")!.Destroy(); // still a child until the frame ends
+        grid.Reposition();
+        Vector3 At(string n) => grid.GameObject.Find(n)!.LocalPosition;
+        Assert.Equal(new Vector3(0, 0, 0), At("1"));
+        Assert.Equal(new Vector3(100, 0, 0), At("2"));
+        Assert.Equal(new Vector3(0, -80, 0), At("10"));
+    }
+
+    [Fact]
+    public void ScrollViewDragsWithMomentumClipsAndSpringsBack()
+    {
+        using var ui = new UIFixture();
+        var view = ui.Object("sv");
+        var panel = view.AddComponent<UIPanel>();
+        panel.bClip = true;
+        panel.ClipSize = new Vector2(200, 200);
+        var scroll = view.AddComponent<UIScrollView>();
+        var journal = new List<string>();
+        // Ten 100-high items from the top of the window down: content 1000 high, window 200.
+        for (int i = 0; i < 10; i++)
+        {
+            ui.Button($"item{i}", view, 0, 50 - 100 * i, 0, journal);
+        }
+        ui.Frames(1);
+        ui.Tap(0, -150); // item2 lies below the window: clipped, not hit
+        Assert.Empty(journal);
+
+        ui.Down(0, 0);
+        for (int i = 1; i <= 5; i++)
+        {
+            ui.MoveTo(0, 30 * i);
+        }
+        Assert.Equal(150f, view.LocalPosition.Y, 1);
+        Assert.Equal(-150f, panel.ClipOffset.Y, 1);
+        ui.Up();
+        Assert.DoesNotContain("item0.click", journal);
+        ui.Frames(2);
+        Assert.True(view.LocalPosition.Y > 170f); // momentum carries on
+        ui.Frames(90);
+        float rest = view.LocalPosition.Y;
+        ui.Frames(5);
+        Assert.Equal(rest, view.LocalPosition.Y, 2);
+        Assert.InRange(rest, 150f, 800f);
+
+        // Dragged past the top, the content springs back to the start.
+        scroll.SetDragAmount(0, 0);
+        Assert.Equal(0f, view.LocalPosition.Y, 2);
+        scroll.MoveRelative(new Vector2(0, -120));
+        ui.Frames(30);
+        Assert.Equal(0f, view.LocalPosition.Y, 1);
+
+        scroll.SetDragAmount(0, 1); // the bottom: content top 800 above the window top
+        Assert.Equal(800f, view.LocalPosition.Y, 2);
+        ui.Frames(1);
+        ui.Tap(0, -50); // item9's place in the window
+        Assert.Equal("item9.click", journal.Last());
+    }
+
+    [Fact]
+    public void SpriteAnimationRunsTheNumberedFramesOfAPrefix()
+    {
+        using var ui = new UIFixture();
+        var tex = new Texture(8, 2) { Name = "sheet" };
+        var atlas = new Atlas("sheet", tex);
+        foreach (var n in new[] { "fx_2", "fx_10", "fx_1", "other" })
+        {
+            atlas.Add(new Sprite(n, tex, new RectF(0, 0, 2, 2)));
+        }
+        var sprite = ui.Object("fx").AddComponent<UISprite>();
+        sprite.Atlas = atlas;
+        var anim = sprite.GameObject.AddComponent<UISpriteAnimation>();
+        anim.NamePrefix = "fx_";
+        anim.FramesPerSecond = 30;
+        anim.bLoop = false;
+        ui.Frames(1);
+        Assert.Equal(new[] { "fx_1", "fx_2", "fx_10" }, anim.Frames);
+        Assert.Equal("fx_2", sprite.SpriteName);
+        ui.Frames(5);
+        Assert.Equal("fx_10", sprite.SpriteName);
+        Assert.False(anim.bPlaying);
+
+        // Swapping the atlas at run time keeps the name and draws the new atlas's picture.
+        var other = new Atlas("other", new Texture(4, 4) { Name = "otherTex" });
+        other.Add(new Sprite("fx_10", other.Texture, new RectF(0, 0, 4, 4)));
+        sprite.Atlas = other;
+        sprite.MakePixelPerfect();
+        ui.Frames(1);
+        Assert.Equal(new Vector2(4, 4), sprite.Size);
+        Assert.Equal("otherTex", ui.DrawnTextures().Single());
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using IslandFarm.Engine;
+
+namespace IslandFarm.Engine.Tests.UI;
+
+public class PointerRoutingTests
+{
+    [Fact]
+    public void TheFrontmostPanelGetsTheTouchAndInactiveObjectsAreSkipped()
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        var low = ui.Panel("low", depth: 1);
+        var high = ui.Panel("high", depth: 2);
+        // The widget depth inside the lower panel is higher, but panel depth decides first.
+        ui.Button("under", low, 0, 0, depth: 50, journal);
+        var over = ui.Button("over", high, 20, 0, depth: 0, journal);
+        ui.Frames(1);
+
+        ui.Tap(10, 0);
+        Assert.Equal(new[] { "over.press(True)", "over.press(False)", "over.click" }, journal);
+
+        journal.Clear();
+        over.SetActive(false);
+        ui.Tap(10, 0);
+        Assert.Equal(new[] { "under.press(True)", "under.press(False)", "under.click" }, journal);
+
+        journal.Clear();
+        ui.Tap(300, 300); // nothing there
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void WithinOnePanelWidgetDepthThenCreationOrderDecides()
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        var panel = ui.Panel("p", 0);
+        ui.Button("a", panel, 0, 0, depth: 3, journal);
+        ui.Button("b", panel, 0, 0, depth: 1, journal);
+        ui.Button("c", panel, 0, 0, depth: 3, journal); // same depth as a, made later: in front
+        ui.Frames(1);
+        ui.Tap(0, 0);
+        Assert.Equal("c.click", journal.Last());
+    }
+
+    [Fact]
+    public void ADisabledButtonLetsTheTouchThrough()
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        var panel = ui.Panel("p", 0);
+        ui.Button("back", panel, 0, 0, depth: 0, journal);
+        var front = ui.Button("front", panel, 0, 0, depth: 5, journal);
+        int clicks = 0;
+        var button = front.AddComponent<UIButton>();
+        button.OnClick = _ => clicks++;
+        ui.Frames(1);
+        ui.Tap(0, 0);
+        Assert.Equal(1, clicks);
+        button.bIsEnabled = false;
+        ui.Tap(0, 0);
+        Assert.Equal(1, clicks);
+        Assert.Equal("back.click", journal.Last());
+    }
+
+    [Theory]
+    // moves of the held pointer (UI units) -> events after the press
+    [InlineData(new float[] { 5 }, "a.press(True),a.press(False),a.click")]
+    [InlineData(new float[] { 10 }, "a.press(True),a.press(False),a.click")] // exactly the threshold is still a tap
+    [InlineData(new float[] { 20, 30 }, "a.press(True),a.dragstart,a.drag,a.drag,a.press(False),a.dragend")]
+    [InlineData(new float[] { 20, 0 }, "a.press(True),a.dragstart,a.drag,a.drag,a.press(False),a.dragend")] // back on the spot: still no click
+    [InlineData(new float[] { 80 }, "a.press(True),a.dragstart,a.drag,a.dragout,a.press(False),a.dragend")]
+    public void ClickOrDragByTheThreshold(float[] moves, string expected)
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        ui.Button("a", ui.Panel("p", 0), 0, 0, 0, journal);
+        ui.Frames(1);
+        ui.Down(0, 0);
+        foreach (float x in moves)
+        {
+            ui.MoveTo(x, 0);
+        }
+        ui.Up();
+        Assert.Equal(expected, string.Join(",", journal));
+    }
+
+    [Fact]
+    public void LongPressComesAfterHalfASecondOfGameTime()
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        ui.Button("a", ui.Panel("p", 0), 0, 0, 0, journal);
+        ui.Frames(1);
+        ui.Down(0, 0);
+        ui.Frames(14); // 14 / 30 s held
+        Assert.DoesNotContain("a.long(True)", journal);
+        ui.Frames(1); // 0.5 s
+        Assert.Contains("a.long(True)", journal);
+        ui.Frames(10);
+        Assert.Single(journal, "a.long(True)");
+        ui.Up();
+        Assert.Equal("a.long(False)", journal[^2]);
+        Assert.Equal("a.click", journal[^1]);
+    }
+
+    [Fact]
+    public void AShortTapIsNoLongPressAndTimeScaleSpeedsIt()
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        ui.Button("a", ui.Panel("p", 0), 0, 0, 0, journal);
+        ui.Frames(1);
+        ui.Down(0, 0);
+        ui.Frames(5);
+        ui.Up();
+        Assert.DoesNotContain(journal, j => j.StartsWith("a.long"));
+
+        journal.Clear();
+        ui.Engine.Time.TimeScale = 2.5f;
+        ui.Down(0, 0);
+        ui.Frames(6); // 7 frames = 0.23 s real, 0.58 s game time
+        Assert.Contains("a.long(True)", journal);
+    }
+
+    [Fact]
+    public void PointerOverWidgetAnswersForTheTouch()
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        ui.Button("a", ui.Panel("p", 0), 0, 0, 0, journal);
+        ui.PointerAt(0, 0);
+        ui.Frames(1);
+        Assert.True(ui.Engine.UI.bPointerOverWidget);
+        ui.Down(200, 200);
+        Assert.False(ui.Engine.UI.bPointerOverWidget);
+        Assert.False(ui.Engine.UI.bTouchOnWidget);
+        ui.Up();
+        ui.Down(0, 0);
+        ui.MoveTo(200, 200); // dragged off: the touch still belongs to the widget
+        Assert.True(ui.Engine.UI.bTouchOnWidget);
+        Assert.True(ui.Engine.UI.bPointerOverWidget);
+    }
+
+    [Fact]
+    public void ClippedOutWidgetsCannotBeHit()
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        var panel = ui.Panel("view", 0);
+        var p = panel.GetComponent<UIPanel>()!;
+        p.bClip = true;
+        p.ClipSize = new Vector2(200, 200);
+        ui.Button("inside", panel, 0, 0, 0, journal);
+        ui.Button("outside", panel, 0, 300, 0, journal);
+        ui.Frames(1);
+        ui.Tap(0, 300);
+        Assert.Empty(journal);
+        ui.Tap(0, 0);
+        Assert.Equal("inside.click", journal.Last());
+    }
+
+    [Theory]
+    [InlineData(EKey.W, 0, 100)]
+    [InlineData(EKey.Up, 0, 100)]
+    [InlineData(EKey.A, -100, 0)]
+    [InlineData(EKey.Right, 100, 0)]
+    [InlineData(EKey.S, 0, -100)]
+    public void MovementKeysDragTheStickFromItsCentre(EKey key, float dx, float dy)
+    {
+        using var ui = new UIFixture();
+        var stick = ui.Object("stick", null, 0, -320);
+        stick.AddComponent<UICollider>().Size = new Vector2(200, 200);
+        var events = new List<string>();
+        var l = UIEventListener.Get(stick);
+        l.OnPress = (_, b) => events.Add($"press({b})@{ui.Engine.UI.TouchPosition}");
+        l.OnDrag = (_, _) => events.Add("drag");
+        ui.Engine.UI.StickTarget = stick;
+        ui.Frames(1);
+
+        ui.Backend.PressKey(key);
+        ui.Frames(3);
+        Assert.Equal(new Vector2(dx, -320 + dy), ui.Engine.UI.TouchPosition);
+        Assert.True(ui.Engine.UI.bTouchHeld);
+        Assert.StartsWith("press(True)", events[0]);
+        ui.Backend.ReleaseKey(key);
+        ui.Frames(1);
+        Assert.False(ui.Engine.UI.bTouchHeld);
+        Assert.StartsWith("press(False)", events[^1]);
+    }
+
+    [Fact]
+    public void TwoKeysTogetherGoDiagonallyAndATypedFieldKeepsTheKeys()
+    {
+        using var ui = new UIFixture();
+        var stick = ui.Object("stick", null, 0, 0);
+        stick.AddComponent<UICollider>().Size = new Vector2(200, 200);
+        ui.Engine.UI.StickTarget = stick;
+        ui.Backend.PressKey(EKey.W);
+        ui.Backend.PressKey(EKey.D);
+        ui.Frames(1);
+        var p = ui.Engine.UI.TouchPosition;
+        Assert.Equal(100f, p.Length(), 3);
+        Assert.Equal(p.X, p.Y, 3);
+        ui.Backend.ReleaseKey(EKey.W);
+        ui.Backend.ReleaseKey(EKey.D);
+        ui.Frames(1);
+
+        var field = ui.Object("field", null, 0, 300);
+        field.AddComponent<UITexture>().Size = new Vector2(300, 60);
+        field.AddComponent<UICollider>();
+        var label = ui.Object("Label", field).AddComponent<UILabel>();
+        label.Size = new Vector2(300, 60);
+        var input = field.AddComponent<UIInput>();
+        ui.Frames(1);
+        ui.Tap(0, 300);
+        ui.Backend.PressKey(EKey.W);
+        ui.Backend.Type("w");
+        ui.Frames(2);
+        Assert.False(ui.Engine.UI.bTouchHeld);
+        Assert.Equal("w", input.Value);
+    }
+}
