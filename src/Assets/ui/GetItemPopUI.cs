@@ -19,8 +19,9 @@ public static class GetItemPopUI
         Sprite(info, "ribbon", 0, 210, "ui_ribbon_gold", 420, 90, 2, bSliced: true);
         Label(info, "name", 0, 214, "恭喜获得", 38, Color.White, 3);
         var grid = Node(info, "Grid", -210, 60).AddComponent<UIGrid>();
-        grid.cellSize = new Vector2(140, 170);
-        grid.maxPerLine = 4;
+        grid.CellWidth = 140;
+        grid.CellHeight = 170;
+        grid.MaxPerLine = 4;
         var item = Node(info, "item", -210, 60);
         Sprite(item, "cell", 0, 0, "ui_slot", 120, 120, 4, bSliced: true);
         Sprite(item, "sp", 0, 0, "", 72, 72, 5);

@@ -42,7 +42,7 @@ public static class TopMenuUI
         Label(button, "Label", 22, 0, "0", 30, Color.White, 3, 100);
         var flash = Label(button, "efflabel", 20, -50, "", 28, Gold, 4, 120).GameObject;
         Position(flash, new Vector3(20, -40, 0), new Vector3(20, -70, 0), 0.8f);
-        Alpha(flash, 1, 0, 0.8f, 0.4f).value = 0;
+        Alpha(flash, 1, 0, 0.8f, 0.4f).Value = 0;
         var diamonds = Sprite(panel, "Button2", 0, -66, "ui_pill", 170, 56, 1, bSliced: true).GameObject;
         Sprite(diamonds, "Sprite", -45, 0, "zuanshi", 46, 40, 3);
         Label(diamonds, "Label", 22, 0, "0", 30, Color.White, 3, 100);

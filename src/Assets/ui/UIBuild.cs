@@ -29,22 +29,22 @@ public static class UIBuild
     public static UILabel Label(GameObject parent, string name, float x, float y, string text, int fontSize, Color color, int depth, int width = 400)
     {
         var label = Node(parent, name, x, y).AddComponent<UILabel>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.color = color;
-        label.depth = depth;
-        label.size = new Vector2(width, fontSize + 8);
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Depth = depth;
+        label.Size = new Vector2(width, fontSize + 8);
         return label;
     }
 
     public static UISprite Sprite(GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth, Color? color = null, bool bSliced = false)
     {
         var sprite = Node(parent, name, x, y).AddComponent<UISprite>();
-        sprite.spriteName = spriteName;
-        sprite.size = new Vector2(w, h);
-        sprite.depth = depth;
-        sprite.color = color ?? Color.White;
-        sprite.bSliced = bSliced;
+        sprite.SpriteName = spriteName;
+        sprite.Size = new Vector2(w, h);
+        sprite.Depth = depth;
+        sprite.Color = color ?? Color.White;
+        sprite.Type = bSliced ? EUISpriteType.Sliced : EUISpriteType.Simple;
         return sprite;
     }
 
@@ -64,11 +64,10 @@ public static class UIBuild
     public static TweenAlpha Alpha(GameObject obj, float from, float to, float duration, float delay = 0)
     {
         var tween = obj.AddComponent<TweenAlpha>();
-        tween.from = from;
-        tween.to = to;
-        tween.value = from;
-        tween.duration = duration;
-        tween.delay = delay;
+        tween.From = from;
+        tween.To = to;
+                tween.Duration = duration;
+        tween.StartDelay = delay;
         tween.Enabled = false;
         return tween;
     }
@@ -76,11 +75,11 @@ public static class UIBuild
     public static TweenScale Scale(GameObject obj, Vector3 from, Vector3 to, float duration, int group = 0)
     {
         var tween = obj.AddComponent<TweenScale>();
-        tween.from = from;
-        tween.to = to;
-        tween.duration = duration;
-        tween.tweenGroup = group;
-        tween.animationCurve = EaseOutBack;
+        tween.From = from;
+        tween.To = to;
+        tween.Duration = duration;
+        tween.TweenGroup = group;
+        tween.Curve = PopCurve;
         tween.Enabled = false;
         return tween;
     }
@@ -88,19 +87,14 @@ public static class UIBuild
     public static TweenPosition Position(GameObject obj, Vector3 from, Vector3 to, float duration)
     {
         var tween = obj.AddComponent<TweenPosition>();
-        tween.from = from;
-        tween.to = to;
-        tween.duration = duration;
-        tween.animationCurve = EaseOut;
+        tween.From = from;
+        tween.To = to;
+        tween.Duration = duration;
+        tween.Method = ETweenMethod.EaseOut;
         tween.Enabled = false;
         return tween;
     }
 
-    public static float EaseOut(float t) => 1 - (1 - t) * (1 - t);
-
-    public static float EaseOutBack(float t)
-    {
-        const float c1 = 1.70158f, c3 = c1 + 1;
-        return 1 + c3 * MathF.Pow(t - 1, 3) + c1 * MathF.Pow(t - 1, 2);
-    }
+    /// <summary>Overshoots a little before settling, for pops.</summary>
+    public static readonly AnimationCurve PopCurve = new((0f, 0f), (0.6f, 1.12f), (0.8f, 0.96f), (1f, 1f));
 }

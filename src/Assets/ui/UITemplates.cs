@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Assets.UI;
 
@@ -7,6 +8,7 @@ public static class UITemplates
 {
     public static readonly IReadOnlyDictionary<string, Func<Scene, GameObject>> Builders = new Dictionary<string, Func<Scene, GameObject>>
     {
+        ["LoadingUI"] = LoadingUI.Build,
         ["MessageBoxUI"] = MessageBoxUI.Build,
         ["PopWordUI"] = PopWordUI.Build,
         ["ChangeDayEffectUI"] = ChangeDayEffectUI.Build,
@@ -16,12 +18,15 @@ public static class UITemplates
         ["ItemInfoUI"] = ItemInfoUI.Build,
     };
 
+    /// <summary>Where the resource loader looks for a screen's template.</summary>
+    public static string PathOf(string screenName) => AssetManager.BuiltInPath(EAssetType.UI, screenName + "_uipkg");
+
     public static void Register(GameEngine engine)
     {
         var provider = new CodeResourceProvider();
         foreach (var (name, build) in Builders)
         {
-            provider.Register(name + "_uipkg", _ => build(engine.Scene));
+            provider.Register(PathOf(name), _ => build(engine.Scene));
         }
         engine.Resources.AddProvider(provider);
     }

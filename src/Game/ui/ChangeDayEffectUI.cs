@@ -1,5 +1,7 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
-using Timer = IslandFarm.Game.UI.StandIn.Timer;
+using Timer = IslandFarm.Game.Frame.Timer;
 
 namespace IslandFarm.Game.UI;
 
@@ -44,16 +46,16 @@ public sealed class ChangeDayEffectUI : UILogicBase
 
     private void CloseAfterShow(Timer timer)
     {
-        TimerManager.Instance.Dispose(timer.onTimerTick);
+        TimerManager.Instance.Dispose(timer.OnTimerTick);
         PanelManager.Instance.CloseTipPanel(UIName);
     }
 
     private static void Play(TweenAlpha tween, float from, float to, float seconds, float delay)
     {
-        tween.from = from;
-        tween.to = to;
-        tween.duration = seconds;
-        tween.delay = delay;
+        tween.From = from;
+        tween.To = to;
+        tween.Duration = seconds;
+        tween.StartDelay = delay;
         tween.ResetToBeginning();
         tween.PlayForward();
     }

@@ -1,7 +1,8 @@
 using System.Globalization;
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
-using Timer = IslandFarm.Game.UI.StandIn.Timer;
+using Timer = IslandFarm.Game.Frame.Timer;
 
 namespace IslandFarm.Game.UI;
 
@@ -41,7 +42,7 @@ public sealed class GetItemPopUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
-        Child<UILabel>("info/name").text = Language.GetLanguage(TitleTextId);
+        Child<UILabel>("info/name").Text = Language.GetLanguage(TitleTextId);
         mono.AddClick(Child("bg"), Close);
         Prepare();
     }
@@ -87,17 +88,17 @@ public sealed class GetItemPopUI : UILogicBase
         string count = "x" + reward.num.ToString(CultureInfo.InvariantCulture);
         if (reward.type == UI.RewardData.TypeCurrency && reward.id == UI.RewardData.CurrencyDiamond)
         {
-            sp.spriteName = "zuanshi";
-            sp.size = new(50, 42);
-            num.text = count;
-            name.text = Language.GetLanguage(DiamondTextId);
+            sp.SpriteName = "zuanshi";
+            sp.Size = new(50, 42);
+            num.Text = count;
+            name.Text = Language.GetLanguage(DiamondTextId);
         }
         else if (reward.type == UI.RewardData.TypeCurrency && reward.id == UI.RewardData.CurrencyTowerCoin)
         {
-            sp.spriteName = "patabi";
-            sp.size = new(40, 56);
-            num.text = count;
-            name.text = Language.GetLanguage(TowerCoinTextId);
+            sp.SpriteName = "patabi";
+            sp.Size = new(40, 56);
+            num.Text = count;
+            name.Text = Language.GetLanguage(TowerCoinTextId);
         }
         else if (reward.type == UI.RewardData.TypeItem)
         {
@@ -107,10 +108,10 @@ public sealed class GetItemPopUI : UILogicBase
                 row.Engine.Log.Error("RewardData[i].id =" + reward.id);
                 return false;
             }
-            sp.spriteName = item.Icon ?? "";
-            num.text = count;
-            name.text = item.Name ?? "";
-            sp.size = ItemIconSize.For(item.Id, item.Type, sp.AtlasSize);
+            sp.SpriteName = item.Icon ?? "";
+            num.Text = count;
+            name.Text = item.Name ?? "";
+            sp.Size = ItemIconSize.For(item.Id, item.Type, UITools.AtlasSize(sp));
         }
         return true;
     }
@@ -120,8 +121,8 @@ public sealed class GetItemPopUI : UILogicBase
     {
         Child("bg").SetActive(false);
         var shrink = Child("info").GetOrAddComponent<TweenScale>();
-        shrink.from = System.Numerics.Vector3.One;
-        shrink.to = System.Numerics.Vector3.Zero;
+        shrink.From = System.Numerics.Vector3.One;
+        shrink.To = System.Numerics.Vector3.Zero;
         shrink.ResetToBeginning();
         shrink.PlayForward();
         TimerManager.Instance.Schedule(CloseSeconds, CloseAfterShrink, true);
@@ -129,7 +130,7 @@ public sealed class GetItemPopUI : UILogicBase
 
     private void CloseAfterShrink(Timer timer)
     {
-        TimerManager.Instance.Dispose(timer.onTimerTick);
+        TimerManager.Instance.Dispose(timer.OnTimerTick);
         CloseUI();
         if (bshowad)
         {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
@@ -37,14 +39,14 @@ public sealed class ItemInfoUI : UILogicBase
         {
             // Every caller passes ids from rows; should one not, the card stays blank and says which.
             mono.Engine.Log.Error("itemdata config null id=" + ID);
-            icon.spriteName = "";
-            name.GetComponent<UILabel>()!.text = "";
+            icon.SpriteName = "";
+            name.GetComponent<UILabel>()!.Text = "";
             num.SetActive(false);
-            desc.text = "";
+            desc.Text = "";
             where.SetActive(false);
             return;
         }
-        icon.spriteName = item.Icon ?? "";
+        icon.SpriteName = item.Icon ?? "";
         UITools.SetItemName(name, item);
         int owned = ID switch
         {
@@ -53,17 +55,17 @@ public sealed class ItemInfoUI : UILogicBase
             99 => GameData.Instance.GetGold(),
             _ => GameData.Instance.GetItemNum(ID),
         };
-        num.GetComponent<UILabel>()!.text = Language.GetLanguage(Language.yongyou) + ":" + owned.ToString(CultureInfo.InvariantCulture);
+        num.GetComponent<UILabel>()!.Text = Language.GetLanguage(Language.yongyou) + ":" + owned.ToString(CultureInfo.InvariantCulture);
         num.SetActive(ID is not (8000 or 5000));
-        desc.text = item.Type == EquipmentType
+        desc.Text = item.Type == EquipmentType
             ? Language.GetLanguage(Language.GetAttName(item.Attid)) + "+" + item.Value1.ToString(CultureInfo.InvariantCulture)
             : item.Desc ?? "";
         where.SetActive(type == WorkshopMode);
         if (type == WorkshopMode)
         {
-            where.GetComponent<UILabel>()!.text = WhereToGet(ID);
+            where.GetComponent<UILabel>()!.Text = WhereToGet(ID);
         }
-        icon.size = ItemIconSize.For(item.Id, item.Type, icon.AtlasSize);
+        icon.Size = ItemIconSize.For(item.Id, item.Type, UITools.AtlasSize(icon));
     }
 
     public static string WhereToGet(int id)

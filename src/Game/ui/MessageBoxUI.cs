@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
@@ -51,25 +52,25 @@ public sealed class MessageBoxUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
-        Child<UILabel>("infoLabel").text = tipstr;
+        Child<UILabel>("infoLabel").Text = tipstr;
         Child("ButtonOK").SetActive(massageType == EMassageType.Tip);
         Child("ButtonConfim").SetActive(massageType == EMassageType.Confim);
         Child("ButtonCancle").SetActive(massageType == EMassageType.Confim);
         mono.AddClick(Child("ButtonOK/Button"), BtnOKClick);
         mono.AddClick(Child("ButtonConfim/Button"), BtnConfimClick);
         mono.AddClick(Child("ButtonCancle/Button"), BtnCancleClick);
-        Child<UILabel>("ButtonCancle/Button/Label").text = Language.GetLanguage(Language.Cancle);
+        Child<UILabel>("ButtonCancle/Button/Label").Text = Language.GetLanguage(Language.Cancle);
         var confirmLabel = Child<UILabel>("ButtonConfim/Button/Label");
         if (rightstr.Length > 0)
         {
-            confirmLabel.text = rightstr;
+            confirmLabel.Text = rightstr;
             rightstr = "";
         }
         else
         {
-            confirmLabel.text = Language.GetLanguage(Language.queren);
+            confirmLabel.Text = Language.GetLanguage(Language.queren);
         }
-        Child<UILabel>("ButtonOK/Button/Label").text = Language.GetLanguage(Language.queren);
+        Child<UILabel>("ButtonOK/Button/Label").Text = Language.GetLanguage(Language.queren);
     }
 
     public void BtnOKClick(GameObject obj)

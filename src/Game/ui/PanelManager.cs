@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
@@ -55,13 +56,38 @@ public sealed class PanelManager : Component
         {
             if (instance == null || instance.IsDestroyed)
             {
-                instance = StandInApp.AppMainObject.GetOrAddComponent<PanelManager>();
+                var engine = AppMain.CurrentEngine ?? throw new InvalidOperationException("PanelManager needs the application root");
+                var root = AppMain.Singleton?.GameObject ?? engine.Scene.Find("AppMain") ?? engine.Scene.CreateObject("AppMain");
+                instance = root.GetOrAddComponent<PanelManager>();
             }
             return instance;
         }
     }
 
     internal static void ResetInstance() => instance = null;
+
+    /// <summary>Forgets the host and every screen logic (the game's reset calls it).</summary>
+    internal static void Reset() => UILogicManager.Reset();
+
+    /// <summary>The screen parent's path in the main level.</summary>
+    public const string UIParentPath = ParentPath;
+
+    /// <summary>Screens asked for and not closed: pending ones and those with a view, in that order.</summary>
+    public IReadOnlyList<EUILogicType> OpenPanels
+    {
+        get
+        {
+            var names = new List<string>(openListPanel);
+            if (Parent is { } host)
+            {
+                names.AddRange(host.Children.Where(c => c.ActiveSelf && !c.IsDestroyQueued).Select(c => c.Name));
+            }
+            return names.Distinct().Select(n => Enum.TryParse<EUILogicType>(n, out var id) ? id : (EUILogicType)(-1))
+                .Where(id => (int)id >= 0).ToList();
+        }
+    }
+
+    public bool BPanelOpen(EUILogicType id) => BPanelOpen(UILogicManager.GetUIName(id));
 
     /// <summary>The screen parent, resolved on first use; the effect templates are read on every try until it is found.</summary>
     public GameObject? Parent
@@ -85,11 +111,11 @@ public sealed class PanelManager : Component
             effects?.GetComponentsInChildren(scales);
             foreach (var scale in scales)
             {
-                if (scale.tweenGroup == 0)
+                if (scale.TweenGroup == 0)
                 {
                     normalUIScaleOpen = scale;
                 }
-                else if (scale.tweenGroup == 1)
+                else if (scale.TweenGroup == 1)
                 {
                     normalUIScaleClose = scale;
                 }
@@ -141,7 +167,7 @@ public sealed class PanelManager : Component
             var slide = previous.AddComponent<TweenPosition>();
             CopySlideTemplate(slide);
             SetEffect(slide, moveType, false, previous);
-            slide.onFinished.Add(previous.Destroy);
+            slide.OnFinished.Add(previous.Destroy);
             slide.PlayForward();
         }
     }
@@ -238,7 +264,7 @@ public sealed class PanelManager : Component
         }
         StopRoutine(routine);
         var fade = view.GetComponent<TweenAlpha>();
-        PlayAlpha(view, fade?.value ?? 0f, 1f, FadeInSeconds);
+        PlayAlpha(view, fade?.Value ?? 0f, 1f, FadeInSeconds);
     }
 
     public void ForceCLosePanel(string name)
@@ -339,7 +365,7 @@ public sealed class PanelManager : Component
         PlayAlpha(obj, 1f, 0f, ObjFadeSeconds);
         TimerManager.Instance.Schedule(ObjHideSeconds, timer =>
         {
-            TimerManager.Instance.Dispose(timer.onTimerTick);
+            TimerManager.Instance.Dispose(timer.OnTimerTick);
             if (!obj.IsDestroyed)
             {
                 obj.SetActive(false);
@@ -399,8 +425,8 @@ public sealed class PanelManager : Component
     {
         if (normalTweenPosition != null)
         {
-            slide.duration = normalTweenPosition.duration;
-            slide.animationCurve = normalTweenPosition.animationCurve;
+            slide.Duration = normalTweenPosition.Duration;
+            slide.Curve = normalTweenPosition.Curve;
         }
     }
 
@@ -425,27 +451,27 @@ public sealed class PanelManager : Component
         }
         if (bIncoming)
         {
-            tween.from = inFrom;
-            tween.to = Vector3.Zero;
+            tween.From = inFrom;
+            tween.To = Vector3.Zero;
         }
         else
         {
-            tween.from = obj.LocalPosition;
-            tween.to = outTo;
+            tween.From = obj.LocalPosition;
+            tween.To = outTo;
         }
         if (moveType == (int)EUIMoveType.UIMoveType_down)
         {
-            tween.duration += SlideDownExtraSeconds;
+            tween.Duration += SlideDownExtraSeconds;
         }
     }
 
     private static void PlayAlpha(GameObject obj, float from, float to, float seconds)
     {
         var fade = obj.GetOrAddComponent<TweenAlpha>();
-        fade.from = from;
-        fade.to = to;
-        fade.duration = seconds;
-        fade.delay = 0;
+        fade.From = from;
+        fade.To = to;
+        fade.Duration = seconds;
+        fade.StartDelay = 0;
         fade.ResetToBeginning();
         fade.PlayForward();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
@@ -56,7 +57,7 @@ public sealed class PopWordUI : UILogicBase
             return;
         }
         var tip = Child("herotip");
-        Child<UILabel>("herotip").text = text;
+        Child<UILabel>("herotip").Text = text;
         var fade = tip.GetComponent<TweenAlpha>();
         fade?.ResetToBeginning();
         fade?.PlayForward();
@@ -76,15 +77,15 @@ public sealed class PopWordUI : UILogicBase
         copy.SetActive(true);
         if (from != null && to != null && copy.GetComponent<TweenPosition>() is { } rise)
         {
-            rise.from = from.Value;
-            rise.to = to.Value;
+            rise.From = from.Value;
+            rise.To = to.Value;
             rise.ResetToBeginning();
             rise.PlayForward();
         }
         if (copy.GetComponent<TweenAlpha>() is { } fade)
         {
-            fade.from = 1;
-            fade.to = 0;
+            fade.From = 1;
+            fade.To = 0;
             fade.ResetToBeginning();
             fade.PlayForward();
         }
@@ -92,16 +93,16 @@ public sealed class PopWordUI : UILogicBase
         var label = copy.GetComponent<UILabel>();
         if (label != null)
         {
-            label.text = text;
-            label.depth = depth;
+            label.Text = text;
+            label.Depth = depth;
             if (color != null)
             {
-                label.color = color.Value;
+                label.Color = color.Value;
             }
         }
         TimerManager.Instance.Schedule(ToastSeconds, timer =>
         {
-            TimerManager.Instance.Dispose(timer.onTimerTick);
+            TimerManager.Instance.Dispose(timer.OnTimerTick);
             if (!copy.IsDestroyed)
             {
                 copy.Destroy();
@@ -115,7 +116,7 @@ public sealed class PopWordUI : UILogicBase
             pop?.PlayForward();
             if (sprite.GetComponent<UISprite>() is { } back)
             {
-                back.depth = depth - 1;
+                back.Depth = depth - 1;
             }
         }
     }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
-using Timer = IslandFarm.Game.UI.StandIn.Timer;
+using Timer = IslandFarm.Game.Frame.Timer;
 
 namespace IslandFarm.Game.UI;
 
@@ -45,7 +46,7 @@ public sealed class TopMenuUI : UILogicBase
     {
         base.OnViewCreated(mono);
         goldLabel = Child<UILabel>("TR/Panel/Button/Label");
-        goldLabel.text = Function.GetNumShowStr(GameData.Instance.GetGold());
+        goldLabel.Text = Function.GetNumShowStr(GameData.Instance.GetGold());
         GameEventMgr.Instance.RegisterEvent(GameData.GoldChange_event, UpdateMoney);
         GameEventMgr.Instance.RegisterEvent(GameData.HPChange_event, UpdateHP);
         GameEventMgr.Instance.RegisterEvent(GameData.HeroExp_event, UpdateExp);
@@ -79,8 +80,8 @@ public sealed class TopMenuUI : UILogicBase
         {
             return;
         }
-        slider!.value = GameData.Instance.ExpBarValue;
-        Child<UILabel>("TL/info/tl/lv/Label").text = GameData.Instance.FarmLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        slider!.Value = GameData.Instance.ExpBarValue;
+        Child<UILabel>("TL/info/tl/lv/Label").Text = GameData.Instance.FarmLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void UpdateHP(object? data)
@@ -96,14 +97,14 @@ public sealed class TopMenuUI : UILogicBase
         {
             var slot = Child("TL/info/hp/" + i);
             slot.SetActive(i < hearts);
-            before[i] = slot.GetComponent<UISprite>()?.spriteName ?? "";
+            before[i] = slot.GetComponent<UISprite>()?.SpriteName ?? "";
         }
         int hp = GameData.Instance.HP;
         for (int i = 0; i < hearts && i < HeartSlots; i++)
         {
             var heart = Child<UISprite>("TL/info/hp/" + i);
-            heart.spriteName = hp < HpPerHeart * i + HpPerHeart ? "blood_" + Math.Max(0, hp - HpPerHeart * i) : "blood_4";
-            if (heart.spriteName != before[i] && heart.GetComponent<TweenScale>() is { } pop)
+            heart.SpriteName = hp < HpPerHeart * i + HpPerHeart ? "blood_" + Math.Max(0, hp - HpPerHeart * i) : "blood_4";
+            if (heart.SpriteName != before[i] && heart.GetComponent<TweenScale>() is { } pop)
             {
                 pop.ResetToBeginning();
                 pop.PlayForward();
@@ -118,7 +119,7 @@ public sealed class TopMenuUI : UILogicBase
 
     private void ShowMineDeath(Timer timer)
     {
-        TimerManager.Instance.Dispose(timer.onTimerTick);
+        TimerManager.Instance.Dispose(timer.OnTimerTick);
         MessageBoxUI.Instance.OpenMassageTip(Language.GetLanguage(DeathTextId), () => StandInHooks.MineBackFarm?.Invoke());
     }
 
@@ -128,10 +129,10 @@ public sealed class TopMenuUI : UILogicBase
         {
             return;
         }
-        goldLabel!.text = Function.GetNumShowStr(GameData.Instance.GetGold());
+        goldLabel!.Text = Function.GetNumShowStr(GameData.Instance.GetGold());
         if (diamondLabel != null)
         {
-            diamondLabel.text = Function.GetNumShowStr(GameData.Instance.GetDiamond());
+            diamondLabel.Text = Function.GetNumShowStr(GameData.Instance.GetDiamond());
         }
     }
 
@@ -139,7 +140,7 @@ public sealed class TopMenuUI : UILogicBase
     {
         if (bHasView)
         {
-            Child("TL/info/gift").SetActive(GlobalFunction.BHaveLevelGift());
+            Child("TL/info/gift").SetActive(StandInHooks.HaveLevelGift());
         }
     }
 
@@ -161,7 +162,7 @@ public sealed class TopMenuUI : UILogicBase
 
     public void GiftClick(GameObject button)
     {
-        if (GlobalFunction.BHaveLevelGift())
+        if (StandInHooks.HaveLevelGift())
         {
             StandInHooks.OpenLevelGift?.Invoke();
             return;
@@ -176,7 +177,7 @@ public sealed class TopMenuUI : UILogicBase
             return;
         }
         var flash = Child("TR/Panel/Button/efflabel");
-        flash.GetComponent<UILabel>()!.text = "+" + num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        flash.GetComponent<UILabel>()!.Text = "+" + num.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var fade = flash.GetComponent<TweenAlpha>();
         fade?.ResetToBeginning();
         fade?.PlayForward();

@@ -1,6 +1,7 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
-using Timer = IslandFarm.Game.UI.StandIn.Timer;
+using Timer = IslandFarm.Game.Frame.Timer;
 
 namespace IslandFarm.Game.UI;
 
@@ -68,7 +69,7 @@ public sealed class UIBehaviourBase : Component
     {
         if (obj != null && handler != null)
         {
-            UIEventListener.Get(obj).onClick = o => handler(o);
+            UIEventListener.Get(obj).OnClick = o => handler(o);
         }
     }
 
@@ -76,7 +77,7 @@ public sealed class UIBehaviourBase : Component
     {
         if (obj != null && handler != null)
         {
-            UIEventListener.Get(obj).onPress = (o, b) => handler(o, b);
+            UIEventListener.Get(obj).OnPress = (o, b) => handler(o, b);
         }
     }
 
@@ -84,7 +85,7 @@ public sealed class UIBehaviourBase : Component
     {
         if (obj != null && handler != null)
         {
-            UIEventListener.Get(obj).onHover = (o, b) => handler(o, b);
+            UIEventListener.Get(obj).OnHover = (o, b) => handler(o, b);
         }
     }
 
@@ -92,7 +93,7 @@ public sealed class UIBehaviourBase : Component
     {
         if (obj != null && handler != null)
         {
-            UIEventListener.Get(obj).onDragOut = o => handler(o);
+            UIEventListener.Get(obj).OnDragOut = o => handler(o);
         }
     }
 
@@ -100,7 +101,7 @@ public sealed class UIBehaviourBase : Component
     {
         if (obj != null && handler != null)
         {
-            UIEventListener.Get(obj).onDragEnd = o => handler(o);
+            UIEventListener.Get(obj).OnDragEnd = o => handler(o);
         }
     }
 
@@ -108,7 +109,7 @@ public sealed class UIBehaviourBase : Component
     {
         if (obj != null && handler != null)
         {
-            UIEventListener.Get(obj).onDragStart = o => handler(o);
+            UIEventListener.Get(obj).OnDragStart = o => handler(o);
         }
     }
 
@@ -125,7 +126,7 @@ public sealed class UIBehaviourBase : Component
         }
         void Fire(Timer timer)
         {
-            TimerManager.Instance.Dispose(timer.onTimerTick);
+            TimerManager.Instance.Dispose(timer.OnTimerTick);
             if (Now - longPressTime > LongPressSeconds && longPressState)
             {
                 handler(obj, true);
@@ -133,7 +134,7 @@ public sealed class UIBehaviourBase : Component
         }
         // One callback per binding, so a new press on it replaces its pending timer.
         TimerTickCallback tick = Fire;
-        UIEventListener.Get(obj).onPress = (o, pressed) =>
+        UIEventListener.Get(obj).OnPress = (o, pressed) =>
         {
             if (pressed)
             {
@@ -161,7 +162,7 @@ public sealed class UIBehaviourBase : Component
         }
         TimerManager.Instance.Schedule(seconds, timer =>
         {
-            TimerManager.Instance.Dispose(timer.onTimerTick);
+            TimerManager.Instance.Dispose(timer.OnTimerTick);
             action();
         }, true);
     }
@@ -195,11 +196,11 @@ public sealed class UIBehaviourBase : Component
         var button = obj?.GetComponent<UIButton>();
         if (button != null)
         {
-            button.dataId = id;
+            button.DataId = id;
         }
     }
 
-    public int GetButtonID(GameObject? obj) => obj?.GetComponent<UIButton>()?.dataId ?? -1;
+    public int GetButtonID(GameObject? obj) => obj?.GetComponent<UIButton>()?.DataId ?? -1;
 
     private float Now => (float)Engine.Time.Time;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
@@ -47,8 +48,8 @@ public sealed class UIButtonPosition : Component
     {
         if (mStarted && tweenTarget?.GetComponent<TweenPosition>() is { } tween)
         {
-            tween.to = mScale;
-            tween.from = mScale;
+            tween.To = mScale;
+            tween.From = mScale;
             tween.ResetToBeginning();
             tween.Enabled = false;
             tweenTarget.LocalPosition = mScale;
@@ -101,10 +102,10 @@ public sealed class UIButtonPosition : Component
     {
         var target = tweenTarget ?? GameObject;
         var tween = target.GetOrAddComponent<TweenPosition>();
-        tween.from = target.LocalPosition;
-        tween.to = to;
-        tween.duration = duration;
-        tween.animationCurve = null;
+        tween.From = target.LocalPosition;
+        tween.To = to;
+        tween.Duration = duration;
+        tween.Curve = null;
         tween.ResetToBeginning();
         tween.PlayForward();
     }

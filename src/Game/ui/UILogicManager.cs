@@ -1,3 +1,5 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
@@ -34,7 +36,7 @@ public static class UILogicManager
     {
         if (string.IsNullOrEmpty(name))
         {
-            StandInApp.Engine.Log.Error("UILogicManager GetUILogic name =null");
+            AppMain.CurrentEngine!.Log.Error("UILogicManager GetUILogic name =null");
             return null;
         }
         var registry = Registry;
@@ -44,7 +46,7 @@ public static class UILogicManager
         }
         if (name != "notfindMaskUI")
         {
-            StandInApp.Engine.Log.Error("UILogicManager GetUILogic notfind" + name);
+            AppMain.CurrentEngine!.Log.Error("UILogicManager GetUILogic notfind" + name);
         }
         return null;
     }
@@ -59,6 +61,7 @@ public static class UILogicManager
         m_uiLogic = null;
         PanelManager.ResetInstance();
         UICurrencyCollect.ResetInstance();
+        StandInReset.ResetAll();
     }
 
     private static Dictionary<string, UILogicBase> Registry
@@ -85,6 +88,7 @@ public static class UILogicManager
     // NOTE: screens of later subsystems join here with one line each as their logic is written.
     private static UILogicBase? Logic(EUILogicType id) => id switch
     {
+        EUILogicType.LoadingUI => LoadingUI.Instance,
         EUILogicType.MessageBoxUI => MessageBoxUI.Instance,
         EUILogicType.PopWordUI => PopWordUI.Instance,
         EUILogicType.ChangeDayEffectUI => ChangeDayEffectUI.Instance,

@@ -1,5 +1,7 @@
+using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
@@ -28,7 +30,7 @@ public static partial class UITools
         {
             return;
         }
-        label.text = ItemName(item);
+        label.Text = ItemName(item);
     }
 
     public static string ItemName(ItemConfig item)
@@ -50,7 +52,7 @@ public static partial class UITools
         var label = obj?.GetComponent<UILabel>();
         if (label != null && sc != null)
         {
-            label.text = GetSkillDesc(sc, level, type);
+            label.Text = GetSkillDesc(sc, level, type);
         }
     }
 
@@ -60,7 +62,7 @@ public static partial class UITools
         var sprite = obj?.GetComponent<UISprite>();
         if (sprite != null)
         {
-            sprite.spriteName = item.Type switch
+            sprite.SpriteName = item.Type switch
             {
                 4 => "c26",
                 3 => "c27",
@@ -78,17 +80,17 @@ public static partial class UITools
         {
             return;
         }
-        label.text = item.Name ?? "";
+        label.Text = item.Name ?? "";
         switch (item.Type)
         {
             case 3:
-                label.color = Color.FromBytes(0, 255, 0);
+                label.Color = Color.FromBytes(0, 255, 0);
                 break;
             case 4:
-                label.color = Color.FromBytes(255, 0, 0);
+                label.Color = Color.FromBytes(255, 0, 0);
                 break;
             case 5:
-                label.color = Color.FromBytes(255, 235, 4);
+                label.Color = Color.FromBytes(255, 235, 4);
                 break;
         }
     }
@@ -108,12 +110,15 @@ public static partial class UITools
         return texture;
     }
 
+    /// <summary>The sprite's size in its atlas; an icon the atlas lacks counts as 24 x 24.</summary>
+    public static Vector2 AtlasSize(UISprite sprite) => sprite.CurrentSprite?.Size ?? new Vector2(24, 24);
+
     public static void SetButtonEnable(GameObject? obj, bool enabled)
     {
         var button = obj?.GetComponent<UIButton>();
         if (button != null)
         {
-            button.isEnabled = enabled;
+            button.bIsEnabled = enabled;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.UI.StandIn;
 
@@ -7,7 +8,7 @@ namespace IslandFarm.Game.Tests.UI;
 
 public class PanelManagerTests
 {
-    private static string ShownText(UIHarness h) => h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.text;
+    private static string ShownText(UIHarness h) => h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.Text;
 
     [Fact]
     public void OpeningTwiceBeforeTheLoadMakesOneViewAndLeavesOnePendingEntry()
@@ -22,7 +23,7 @@ public class PanelManagerTests
         Assert.Single(h.ScreenParent.Children, c => c.Name == "MessageBoxUI");
         Assert.True(h.Host.GetPanelState("MessageBoxUI"));
         Assert.Single(h.Host.openListPanel, n => n == "MessageBoxUI");
-        Assert.Equal(2, DependResourceManager.Instance.RecordCount("MessageBoxUI_uipkg"));
+        Assert.Equal(2, DependResourceManager.Instance.Requests.Count(r => r.resourceName == "MessageBoxUI_uipkg"));
     }
 
     [Fact]
@@ -40,7 +41,7 @@ public class PanelManagerTests
         MessageBoxUI.Instance.OpenMassageTip("second", null);
         Assert.True(view.ActiveSelf);
         Assert.Equal("first", ShownText(h));
-        Assert.Empty(h.Host.openListPanel);
+        Assert.DoesNotContain("MessageBoxUI", h.Host.openListPanel);
     }
 
     [Fact]
@@ -62,16 +63,16 @@ public class PanelManagerTests
         h.Step();
         var view = h.View("ItemInfoUI")!;
         h.Wait(0.5f);
-        Assert.Equal(1f, view.GetComponent<TweenAlpha>()!.value, 3);
+        Assert.Equal(1f, view.GetComponent<TweenAlpha>()!.Value, 3);
 
         ItemInfoUI.Instance.CloseUI();
         h.Wait(0.1f);
-        Assert.True(view.GetComponent<TweenAlpha>()!.value < 1f);
+        Assert.True(view.GetComponent<TweenAlpha>()!.Value < 1f);
         ItemInfoUI.Instance.Open(0, 0);
         h.Wait(0.6f);
         Assert.False(view.IsDestroyed);
         Assert.True(h.Host.GetPanelState("ItemInfoUI"));
-        Assert.Equal(1f, view.GetComponent<TweenAlpha>()!.value, 3);
+        Assert.Equal(1f, view.GetComponent<TweenAlpha>()!.Value, 3);
 
         ItemInfoUI.Instance.CloseUI();
         h.Wait(0.3f);
@@ -116,14 +117,12 @@ public class PanelManagerTests
     public void APadMarkedScreenIsEnlargedOnlyOnAFourByThreeDisplay(int width, int height, float expected)
     {
         using var h = new UIHarness();
-        var provider = new CodeResourceProvider();
-        provider.Register("PadUI_uipkg", _ =>
+        h.AddTemplate("PadUI", scene =>
         {
-            var t = h.Engine.Scene.CreateTemplate("PadUI");
+            var t = scene.CreateTemplate("PadUI");
             t.AddComponent<UIScaleSizeForPad>();
             return t;
         });
-        h.Engine.Resources.AddProvider(provider);
         GlobalScripts.ScreenWidth = width;
         GlobalScripts.ScreenHeight = height;
         h.Host.CreatePanel("PadUI", null);
@@ -147,7 +146,7 @@ public class PanelManagerTests
         h.Step();
         Assert.False(view.IsDestroyed);
         Assert.False(view.ActiveSelf);
-        Assert.Equal(1, DependResourceManager.Instance.RecordCount("WaitLoadingUI_uipkg"));
+        Assert.Equal(1, DependResourceManager.Instance.Requests.Count(r => r.resourceName == "WaitLoadingUI_uipkg"));
     }
 
     [Fact]
@@ -161,7 +160,7 @@ public class PanelManagerTests
         mono.LoadAsset("ui_card_texpkg", _ => { });
         MessageBoxUI.Instance.CloseUI();
         h.Step();
-        Assert.Equal(0, DependResourceManager.Instance.RecordCount("MessageBoxUI_uipkg"));
+        Assert.Equal(0, DependResourceManager.Instance.Requests.Count(r => r.resourceName == "MessageBoxUI_uipkg"));
         Assert.Empty(mono.resourceList);
         Assert.Null(MessageBoxUI.Instance.mono);
         Assert.Equal("MessageBoxUI", MessageBoxUI.Instance.UIName);

@@ -11,7 +11,7 @@ public class RewardPopupTests
     private static List<GameObject> Rows(UIHarness h) =>
         h.View("GetItemPopUI")!.Find("info/Grid")!.Children.Where(c => c.ActiveSelf && !c.IsDestroyQueued).ToList();
 
-    private static string Text(GameObject row, string path) => row.Find(path)!.GetComponent<UILabel>()!.text;
+    private static string Text(GameObject row, string path) => row.Find(path)!.GetComponent<UILabel>()!.Text;
 
     private static UIHarness WithItems()
     {
@@ -32,12 +32,12 @@ public class RewardPopupTests
         Assert.Equal(new[] { "钻石", "经验", "铁剑", "爬塔币" }, rows.Select(r => Text(r, "name")));
         Assert.Equal(new[] { "x5", "x2", "x1", "x9" }, rows.Select(r => Text(r, "num")));
         var sprites = rows.Select(r => r.Find("sp")!.GetComponent<UISprite>()!).ToArray();
-        Assert.Equal("zuanshi", sprites[0].spriteName);
-        Assert.Equal(new Vector2(50, 42), sprites[0].size);
-        Assert.Equal(new Vector2(100, 74), sprites[1].size);
-        Assert.Equal(2 * sprites[2].AtlasSize, sprites[2].size);
-        Assert.Equal(new Vector2(40, 56), sprites[3].size);
-        Assert.Equal("恭喜获得", h.View("GetItemPopUI")!.Find("info/name")!.GetComponent<UILabel>()!.text);
+        Assert.Equal("zuanshi", sprites[0].SpriteName);
+        Assert.Equal(new Vector2(50, 42), sprites[0].Size);
+        Assert.Equal(new Vector2(100, 74), sprites[1].Size);
+        Assert.Equal(2 * UITools.AtlasSize(sprites[2]), sprites[2].Size);
+        Assert.Equal(new Vector2(40, 56), sprites[3].Size);
+        Assert.Equal("恭喜获得", h.View("GetItemPopUI")!.Find("info/name")!.GetComponent<UILabel>()!.Text);
         Assert.False(h.View("GetItemPopUI")!.Find("info/item")!.ActiveSelf);
     }
 
@@ -73,7 +73,7 @@ public class RewardPopupTests
         var view = h.View("GetItemPopUI")!;
         h.Click("GetItemPopUI", "bg");
         Assert.False(view.Find("bg")!.ActiveSelf);
-        Assert.True(view.Find("info")!.GetComponent<TweenScale>()!.bIsPlaying);
+        Assert.True(view.Find("info")!.GetComponent<TweenScale>()!.Enabled);
         h.Wait(0.15f);
         Assert.False(view.IsDestroyQueued);
         h.Wait(0.1f);
@@ -121,7 +121,7 @@ public class ItemTooltipTests
 
     private static GameObject Card(UIHarness h, string path) => h.View("ItemInfoUI")!.Find(path)!;
 
-    private static string Text(UIHarness h, string path) => Card(h, path).GetComponent<UILabel>()!.text;
+    private static string Text(UIHarness h, string path) => Card(h, path).GetComponent<UILabel>()!.Text;
 
     [Theory]
     [InlineData(99, "拥有:1234")]
@@ -145,7 +145,7 @@ public class ItemTooltipTests
         using (var h = Open(330, 0))
         {
             Assert.Equal("攻击+15", Text(h, "info/desc"));
-            Assert.Equal(new Vector2(100, 100), Card(h, "info/icon").GetComponent<UISprite>()!.size);
+            Assert.Equal(new Vector2(100, 100), Card(h, "info/icon").GetComponent<UISprite>()!.Size);
         }
     }
 

@@ -66,9 +66,7 @@ public class ScreenRegistryTests
     public void AnUnregisteredScreenStillGetsItsViewAndLogsAtCreationAndDestruction()
     {
         using var h = new UIHarness();
-        var provider = new CodeResourceProvider();
-        provider.Register("ShopUI_uipkg", _ => h.Engine.Scene.CreateTemplate("ShopUI"));
-        h.Engine.Resources.AddProvider(provider);
+        h.AddTemplate("ShopUI", scene => scene.CreateTemplate("ShopUI"));
         h.Host.CreatePanel(EUILogicType.ShopUI);
         h.Step();
         Assert.NotNull(h.View("ShopUI"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.UI.StandIn;
 
@@ -17,7 +18,7 @@ public class TopMenuTests
 
     private static string[] Hearts(UIHarness h) =>
         Enumerable.Range(0, 5).Select(i => h.View("TopMenuUI")!.Find("TL/info/hp/" + i)!)
-            .Select(o => o.ActiveSelf ? o.GetComponent<UISprite>()!.spriteName : "-").ToArray();
+            .Select(o => o.ActiveSelf ? o.GetComponent<UISprite>()!.SpriteName : "-").ToArray();
 
     [Theory]
     [InlineData(12, "blood_4", "blood_4", "blood_4")]
@@ -36,7 +37,7 @@ public class TopMenuTests
         using var h = OpenBar();
         GameData.Instance.SetHP(11);
         var slots = Enumerable.Range(0, 3).Select(i => h.View("TopMenuUI")!.Find("TL/info/hp/" + i)!.GetComponent<TweenScale>()!).ToArray();
-        Assert.Equal(new[] { false, false, true }, slots.Select(s => s.bIsPlaying));
+        Assert.Equal(new[] { false, false, true }, slots.Select(s => s.Enabled));
     }
 
     [Theory]
@@ -59,8 +60,8 @@ public class TopMenuTests
         Assert.Equal(bMessage, h.Host.BPanelOpen("MessageBoxUI"));
         if (bMessage)
         {
-            Assert.Equal(1, DependResourceManager.Instance.RecordCount("MessageBoxUI_uipkg"));
-            Assert.Equal("体力耗尽，返回农场休息吧", h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.text);
+            Assert.Equal(1, DependResourceManager.Instance.Requests.Count(r => r.resourceName == "MessageBoxUI_uipkg"));
+            Assert.Equal("体力耗尽，返回农场休息吧", h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
             h.Click("MessageBoxUI", "ButtonOK/Button");
             Assert.Equal(1, backs);
         }
@@ -75,9 +76,9 @@ public class TopMenuTests
         using var h = OpenBar();
         GameData.Instance.AddGold(gold);
         var bar = h.View("TopMenuUI")!;
-        Assert.Equal(shown, bar.Find("TR/Panel/Button/Label")!.GetComponent<UILabel>()!.text);
-        Assert.Equal("+" + gold, bar.Find("TR/Panel/Button/efflabel")!.GetComponent<UILabel>()!.text);
-        Assert.True(bar.Find("TR/Panel/Button/efflabel")!.GetComponent<TweenAlpha>()!.bIsPlaying);
+        Assert.Equal(shown, bar.Find("TR/Panel/Button/Label")!.GetComponent<UILabel>()!.Text);
+        Assert.Equal("+" + gold, bar.Find("TR/Panel/Button/efflabel")!.GetComponent<UILabel>()!.Text);
+        Assert.True(bar.Find("TR/Panel/Button/efflabel")!.GetComponent<TweenAlpha>()!.Enabled);
     }
 
     [Fact]
@@ -87,11 +88,11 @@ public class TopMenuTests
         var bar = h.View("TopMenuUI")!;
         bar.SetActive(false);
         GameData.Instance.SetExp(7, 0.25f);
-        Assert.Equal(0.25f, bar.Find("TL/info/tl/Slider")!.GetComponent<UISlider>()!.value);
-        Assert.Equal("7", bar.Find("TL/info/tl/lv/Label")!.GetComponent<UILabel>()!.text);
+        Assert.Equal(0.25f, bar.Find("TL/info/tl/Slider")!.GetComponent<UISlider>()!.Value);
+        Assert.Equal("7", bar.Find("TL/info/tl/lv/Label")!.GetComponent<UILabel>()!.Text);
         TopMenuUI.Instance.Open();
         Assert.True(bar.ActiveSelf);
-        Assert.Equal(1, GameEventMgr.Instance.HandlerCount(GameData.GoldChange_event));
+        Assert.Equal(1, (GameEventMgr.Instance.GetEvent(GameData.GoldChange_event)?.Count ?? 0));
     }
 
     [Fact]
@@ -100,7 +101,7 @@ public class TopMenuTests
         using var h = OpenBar();
         TopMenuUI.Instance.CloseUI();
         h.Step();
-        Assert.Equal(0, GameEventMgr.Instance.HandlerCount(GameData.HPChange_event));
+        Assert.Equal(0, (GameEventMgr.Instance.GetEvent(GameData.HPChange_event)?.Count ?? 0));
         GameData.Instance.AddGold(5);
         Assert.Equal(new Vector3(255, 626, 0), TopMenuUI.Instance.GetGoldPosition());
         Assert.Empty(h.Errors);
@@ -111,7 +112,7 @@ public class TopMenuTests
     {
         using var h = OpenBar();
         var bar = h.View("TopMenuUI")!;
-        GlobalFunction.bGiftDue = true;
+        StandInHooks.HaveLevelGift = () => true;
         GameData.Instance.LogicType = 4;
         TopMenuUI.Instance.UpdateDiving();
         Assert.False(bar.Find("TL/info/tl")!.ActiveSelf);
@@ -124,7 +125,7 @@ public class TopMenuTests
 
         int opened = 0;
         StandInHooks.OpenLevelGift = () => opened++;
-        GlobalFunction.bGiftDue = false;
+        StandInHooks.HaveLevelGift = () => false;
         h.Click("TopMenuUI", "TL/info/gift");
         Assert.Equal(0, opened);
         Assert.False(bar.Find("TL/info/gift")!.ActiveSelf);

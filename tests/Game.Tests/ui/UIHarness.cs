@@ -1,31 +1,29 @@
-using System.Numerics;
 using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
+using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.Tests.UI;
 
-/// <summary>A headless engine with the UI root, the screen templates and a captured log; resets the screens on both ends.</summary>
+/// <summary>The headless game booted into the main level with the screen templates, plus screen-side helpers.</summary>
 public sealed class UIHarness : IDisposable
 {
+    private readonly GameHarness game = new(bBoot: false);
+
     public UIHarness()
     {
-        StandInApp.Reset();
-        UILogicManager.Reset();
-        Backend = new HeadlessBackend();
-        Engine = new GameEngine(Backend, new EngineOptions { LogFileName = null });
-        Engine.Log.AddSink(Log);
-        UITemplates.Register(Engine);
-        StandInApp.Boot(Engine);
-        UIRootBuilder.Build(Engine.Scene);
+        game.Boot();
+        Step();
+        Log.Clear();
     }
 
-    public HeadlessBackend Backend { get; }
+    public GameEngine Engine => game.Engine;
 
-    public GameEngine Engine { get; }
+    public HeadlessBackend Backend => game.Backend;
 
-    public CaptureLogSink Log { get; } = new();
+    public CaptureLogSink Log => game.Log;
+
+    public CodeResourceProvider Resources => game.Resources;
 
     public PanelManager Host => PanelManager.Instance;
 
@@ -37,13 +35,9 @@ public sealed class UIHarness : IDisposable
 
     public float Time => (float)Engine.Time.Time;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Engine.Step();
-        }
-    }
+    public IEnumerable<string> Errors => game.Errors;
+
+    public void Step(int frames = 1) => game.Step(frames);
 
     /// <summary>Steps until the game time has grown by at least that many seconds.</summary>
     public void Wait(float seconds)
@@ -55,33 +49,21 @@ public sealed class UIHarness : IDisposable
         }
     }
 
-    public void RunUntil(Func<bool> condition, int maxFrames = 120)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++)
-        {
-            Engine.Step();
-        }
-        Assert.True(condition(), $"condition not met within {maxFrames} frames");
-    }
+    public void RunUntil(Func<bool> condition, int maxFrames = 120) => game.RunUntil(condition, maxFrames);
 
     /// <summary>Taps an object of an open view by its listener.</summary>
     public void Click(GameObject obj)
     {
         var listener = obj.GetComponent<UIEventListener>();
-        Assert.NotNull(listener?.onClick);
-        listener!.onClick!(obj);
+        Assert.NotNull(listener?.OnClick);
+        listener!.OnClick!(obj);
     }
 
     public void Click(string viewName, string path) => Click(View(viewName)?.Find(path) ?? throw new InvalidOperationException($"no {viewName}/{path}"));
 
-    public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level is ELogLevel.Error or ELogLevel.Exception).Select(e => e.Text);
+    /// <summary>A fixture template for a screen name, served where the loader looks for screens.</summary>
+    public void AddTemplate(string screenName, Func<Scene, GameObject> build) =>
+        Resources.Register(UITemplates.PathOf(screenName), _ => build(Engine.Scene));
 
-    public static Vector3 V(float x, float y) => new(x, y, 0);
-
-    public void Dispose()
-    {
-        Engine.Dispose();
-        StandInApp.Reset();
-        UILogicManager.Reset();
-    }
+    public void Dispose() => game.Dispose();
 }

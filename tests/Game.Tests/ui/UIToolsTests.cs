@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.UI;
 
@@ -73,8 +74,8 @@ public class UIToolsTests
     {
         using var h = new UIHarness();
         var obj = h.ScreenParent.CreateChild("card");
-        var s = obj.AddComponent<Game.UI.StandIn.UISprite>();
+        var s = obj.AddComponent<UISprite>();
         UITools.SetCardBg(obj, new ItemConfig { Type = type });
-        Assert.Equal(sprite, s.spriteName);
+        Assert.Equal(sprite, s.SpriteName);
     }
 }

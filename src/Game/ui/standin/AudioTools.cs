@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.UI.StandIn;
 
@@ -7,11 +8,11 @@ public static class AudioTools
 {
     public static int PlaySound(string name, float volume, float pitch, bool loop)
     {
-        if (string.IsNullOrEmpty(name) || !StandInApp.bReady)
+        if (string.IsNullOrEmpty(name) || AppMain.CurrentEngine == null)
         {
             return 0;
         }
-        var clip = StandInApp.Engine.Resources.Load<AudioClip>(name);
-        return clip == null ? 0 : StandInApp.Engine.Audio.Play(clip, loop, volume, pitch);
+        var clip = AppMain.CurrentEngine!.Resources.Load<AudioClip>(name);
+        return clip == null ? 0 : AppMain.CurrentEngine!.Audio.Play(clip, loop, volume, pitch);
     }
 }

@@ -1,3 +1,5 @@
+using IslandFarm.Game.Frame;
+
 namespace IslandFarm.Game.UI.StandIn;
 
 /// <summary>Stand-in for the player's state as the common screens read it; changes raise the game's events.</summary>

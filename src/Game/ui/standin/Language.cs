@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.UI.StandIn;
 
@@ -36,9 +37,9 @@ public static class Language
         {
             return text.Replace("\\n", "\n", StringComparison.Ordinal);
         }
-        if (StandInApp.bReady)
+        if (AppMain.CurrentEngine != null)
         {
-            StandInApp.Engine.Log.Error("GetLanguage ContainsKey=false id=" + id);
+            AppMain.CurrentEngine!.Log.Error("GetLanguage ContainsKey=false id=" + id);
         }
         return "";
     }

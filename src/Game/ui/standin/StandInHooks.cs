@@ -12,8 +12,12 @@ public static class StandInHooks
     /// <summary>The advert facade's interstitial (`AdManager.ShowInst`); shows nothing here.</summary>
     public static Action? ShowInterstitial;
 
+    /// <summary>Whether a level gift is due (`GlobalFunction.BHaveLevelGift`).</summary>
+    public static Func<bool> HaveLevelGift = () => false;
+
     internal static void Reset()
     {
+        HaveLevelGift = () => false;
         MineBackFarm = null;
         OpenLevelGift = null;
         ShowInterstitial = null;

@@ -1,0 +1,65 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Assets.Levels;
+
+/// <summary>
+/// The main level "MainScene": the application root carrying <see cref="AppMain"/>, the sound
+/// objects, the map root the modes fill, and the screen root with its camera. The root, the sound
+/// objects and the screen root survive level loads, so loading the level again only rebuilds the map root.
+/// </summary>
+public static class MainSceneLevel
+{
+    public const string LevelName = LogicMainScene.LevelName;
+    public const string RootName = "AppMain";
+    public const int SoundSourceCount = 9;
+
+    /// <summary>Render layer of the map objects and of the screens.</summary>
+    public const int MapLayer = 0;
+    public const int UiLayer = 5;
+
+    public static void Register(GameEngine engine)
+    {
+        UI.UITemplates.Register(engine);
+        engine.Levels.Register(LevelName, Build);
+    }
+
+    private static void Build(Scene scene)
+    {
+        if (scene.Find(RootName) == null)
+        {
+            scene.CreateObject(RootName).AddComponent<AppMain>();
+        }
+        if (scene.Find("AudioTools") == null)
+        {
+            var audio = scene.CreateObject("AudioTools");
+            audio.AddComponent<DoNotDestory>();
+            for (int i = 0; i < SoundSourceCount; i++)
+            {
+                audio.CreateChild("SoundSource" + i);
+            }
+            audio.CreateChild("MusicSource");
+            audio.CreateChild("MusicSource2");
+        }
+        if (scene.Find("UIRoot_uipkg") == null)
+        {
+            var uiRoot = scene.CreateObject("UIRoot_uipkg");
+            uiRoot.Layer = UiLayer;
+            uiRoot.AddComponent<DoNotDestory>();
+            var cameraObject = uiRoot.CreateChild("Camera");
+            cameraObject.Layer = UiLayer;
+            var camera = cameraObject.AddComponent<Camera>();
+            camera.OrthographicSize = AppMain.DesignHeight / 2f;
+            camera.bClearColor = false;
+            camera.CullingMask = 1 << UiLayer;
+            camera.Depth = 10;
+            cameraObject.CreateChild("UIParent").Layer = UiLayer;
+        }
+        UI.UIRootBuilder.Build(scene);
+        var mapRoot = scene.CreateObject("MapRoot");
+        var mapCamera = mapRoot.CreateChild("MapCamera").AddComponent<Camera>();
+        mapCamera.OrthographicSize = AppMain.DesignHeight / 2f;
+        mapCamera.CullingMask = 1 << MapLayer;
+        mapRoot.CreateChild("map").CreateChild("unit");
+    }
+}

@@ -1,0 +1,55 @@
+namespace IslandFarm.Game.Frame;
+
+/// <summary>
+/// A logic step: loads its level and is called when the level is in and then every frame.
+/// Call order: Active (loads the level), OnInit (level loaded), Update every frame while
+/// initialised, Deactive (OnRelease).
+/// </summary>
+public abstract class LogicSceneBase
+{
+    protected int m_nSceneId = -1;
+    protected int m_nUIResId = -1;
+
+    /// <summary>True between <see cref="OnInit"/> and <see cref="OnRelease"/>; only then does the step run per frame.</summary>
+    public bool isInit { get; protected set; }
+
+    public int SceneId => m_nSceneId;
+
+    public virtual void OnInit() => isInit = true;
+
+    public virtual void OnRelease()
+    {
+        SceneManager.Instance.ReleaseScene(m_nSceneId);
+        isInit = false;
+    }
+
+    public virtual void Active()
+    {
+    }
+
+    public virtual void Deactive()
+    {
+        OnRelease();
+        isInit = false;
+    }
+
+    public virtual void Update()
+    {
+    }
+
+    public virtual void OnLevelLoadProgress(float progress)
+    {
+    }
+
+    public virtual void LoadSceneProgress(float progress) => OnLevelLoadProgress(progress);
+
+    public virtual void LoadSceneFinish()
+    {
+    }
+
+    /// <summary>Asks the scene loader for the level <paramref name="name"/>.</summary>
+    public void LoadScene(string name) =>
+        m_nSceneId = SceneManager.Instance.CreateScene(new SceneInfo(name, LoadSceneFinish, LoadSceneProgress));
+
+    public void OnLevelLoadEnd(int level) => OnInit();
+}

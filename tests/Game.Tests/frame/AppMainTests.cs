@@ -1,0 +1,267 @@
+using IslandFarm.Assets.Levels;
+using IslandFarm.Engine;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.House;
+using IslandFarm.Game.Mine;
+using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Harness;
+using IslandFarm.Game.UI;
+using IslandFarm.Game.WorldMap;
+
+namespace IslandFarm.Game.Tests.Frame;
+
+public class AppMainTests
+{
+    /// <summary>A logic step that is initialised at once and throws in its per-frame work.</summary>
+    private sealed class ThrowingStep : LogicSceneBase
+    {
+        public override void Active() => OnInit();
+
+        public override void Update() => throw new InvalidOperationException("step fault");
+    }
+
+    private static void EnterMainStep(GameHarness game) =>
+        game.RunUntil(() => GameManager.Instance.GetCurrntStep() == eLogicStep.Logic_Main, maxFrames: 30);
+
+    [Fact]
+    public void StartUpOpensTheLoadingScreenAndEntersTheMainStepWhoseLevelLoads()
+    {
+        using var game = new GameHarness();
+        Assert.NotNull(AppMain.Singleton);
+        Assert.Same(game.Engine, AppMain.CurrentEngine);
+        Assert.Equal(30, game.Engine.Time.TargetFrameRate);
+        // The level-loaded notice of the first load came before any step: nothing happened.
+        Assert.Equal(eLogicStep.Logic_Null, GameManager.Instance.GetCurrntStep());
+
+        EnterMainStep(game);
+        Assert.Contains(EUILogicType.LoadingUI, PanelManager.Instance.OpenPanels);
+        var main = GameManager.Instance.CurScene!;
+        game.RunUntil(() => main.isInit, maxFrames: 5);
+        game.Step();
+
+        Assert.Null(AppMain.Singleton!.GameObject.GetComponent<GameStartLogic>());
+        Assert.Single(game.Scene.RootObjects, o => o.Name == MainSceneLevel.RootName);
+        Assert.Single(game.Scene.RootObjects, o => o.Name == "UIRoot_uipkg");
+        Assert.NotNull(game.Scene.Find("MapRoot/map/unit"));
+        Assert.NotNull(game.Scene.Find(PanelManager.UIParentPath));
+        Assert.NotNull(game.Scene.Find("AudioTools/SoundSource8"));
+        Assert.NotNull(game.Scene.Find("AudioTools/MusicSource2"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AFaultInTheLogicStepIsLoggedAndTheTimersOfThatFrameStillFire()
+    {
+        using var game = new GameHarness();
+        GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new ThrowingStep());
+        EnterMainStep(game);
+        int fired = 0;
+        TimerManager.Instance.Schedule(0f, t => fired++, true);
+
+        game.Step();
+
+        Assert.Equal(1, fired);
+        var line = Assert.Single(game.Errors, e => e.StartsWith("[Application Update] ", StringComparison.Ordinal));
+        Assert.StartsWith("[Application Update] step fault ", line);
+        Assert.Contains(nameof(ThrowingStep), line); // the stack trace follows the message
+        game.Step();
+        Assert.Equal(2, fired);
+    }
+
+    [Fact]
+    public void AThrowingTimerStopsOnlyItself()
+    {
+        using var game = new GameHarness();
+        int good = 0;
+        int bad = 0;
+        TimerManager.Instance.Schedule(0f, t => { bad++; throw new InvalidOperationException("timer fault"); }, true);
+        TimerManager.Instance.Schedule(0f, t => good++, true);
+
+        game.Step(3);
+
+        Assert.Equal(1, bad);
+        Assert.Equal(3, good);
+        Assert.Single(game.Log.Texts(ELogLevel.Error), "Timer stopped");
+        Assert.Single(game.Log.Texts(ELogLevel.Exception), e => e.Contains("timer fault", StringComparison.Ordinal));
+    }
+
+    public enum EScreen
+    {
+        None,
+        Farm,
+        Mine,
+        House,
+        WorldMap,
+        WorldMapHidden,
+    }
+
+    private static void GiveView(GameHarness game, EScreen screen)
+    {
+        var view = game.Scene.CreateObject(screen.ToString());
+        switch (screen)
+        {
+            case EScreen.Farm:
+                MainUI.Instance.ViewObject = view;
+                break;
+            case EScreen.Mine:
+                MineMainUI.Instance.ViewObject = view;
+                break;
+            case EScreen.House:
+                HouseMainUI.Instance.ViewObject = view;
+                break;
+            case EScreen.WorldMap:
+                BattleMainUI.Instance.ViewObject = view;
+                break;
+            case EScreen.WorldMapHidden:
+                BattleMainUI.Instance.ViewObject = view;
+                view.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>Runs frames of one second until the game time is past <paramref name="seconds"/>.</summary>
+    private static void PlayFor(GameHarness game, float seconds)
+    {
+        game.SetFrameSeconds(1f);
+        game.RunUntil(() => game.Engine.Time.Time > seconds, maxFrames: 100);
+    }
+
+    [Theory]
+    [InlineData(EScreen.Farm, 15f, true)]
+    [InlineData(EScreen.Mine, 15f, true)]
+    [InlineData(EScreen.House, 15f, true)]
+    [InlineData(EScreen.WorldMap, 15f, true)]
+    [InlineData(EScreen.WorldMapHidden, 15f, false)]
+    [InlineData(EScreen.None, 15f, false)]
+    [InlineData(EScreen.Farm, 5f, false)]
+    public void LosingFocusSavesTheModeWhoseScreenHasAView(EScreen screen, float secondsSinceSave, bool bSaves)
+    {
+        using var game = new GameHarness();
+        PlayFor(game, 20f);
+        GiveView(game, screen);
+        float lastSave = (float)game.Engine.Time.Time - secondsSinceSave;
+        GameData.saveTime = lastSave;
+        BattleMapLogic.Instance.BattleMapID = 7;
+
+        game.Backend.bFocused = false;
+        game.Step();
+
+        Assert.Equal(bSaves, GameData.saveTime != lastSave);
+        Assert.Equal(screen == EScreen.WorldMap ? 7 : 0, GameData.Instance.BattleMapID);
+    }
+
+    [Fact]
+    public void FocusLossInsideTheGapStillNotesTheTimeOfLeavingAndGainingFocusNeverSaves()
+    {
+        using var game = new GameHarness();
+        GiveView(game, EScreen.Farm);
+        GameData.saveTime = (float)game.Engine.Time.Time;
+
+        game.Backend.bFocused = false;
+        game.Step();
+        Assert.True(MainUI.Instance.LeaveTime > 0);
+
+        PlayFor(game, 30f);
+        float before = GameData.saveTime;
+        game.Backend.bFocused = true;
+        game.Step();
+        Assert.Equal(before, GameData.saveTime);
+    }
+
+    [Fact]
+    public void ClosingTheWindowSavesTheCurrentModeWithoutTheGap()
+    {
+        using var game = new GameHarness();
+        GiveView(game, EScreen.Farm);
+        game.Step();
+        float lastSave = (float)game.Engine.Time.Time;
+        GameData.saveTime = lastSave;
+
+        game.Backend.RequestQuit();
+        game.Step();
+
+        Assert.False(game.Engine.bRunning);
+        Assert.True(GameData.saveTime > lastSave);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 2, 750, 1334)]
+    [InlineData(1080, 1920, 3, 1050, 1867)]
+    [InlineData(1080, 1920, 1, 525, 933)]
+    [InlineData(1080, 1920, 0, 525, 933)]
+    [InlineData(720, 1280, 3, 720, 1280)]
+    [InlineData(720, 1280, 2, 720, 1280)]
+    [InlineData(720, 1280, 1, 525, 933)]
+    [InlineData(1080, 2340, 1, 525, 1137)]
+    [InlineData(1080, 2340, 2, 750, 1625)]
+    [InlineData(1080, 2340, 3, 1050, 2275)]
+    public void PictureQualitySetsARenderSizeNeverAboveTheScreen(int screenWidth, int screenHeight, int quality, int width, int height)
+    {
+        using var game = new GameHarness();
+        AppMain.width = screenWidth;
+        AppMain.height = screenHeight;
+        var root = AppMain.Singleton!;
+
+        root.setDesignContentScale(quality);
+
+        Assert.Equal((width, height), (root.scaleWidth, root.scaleHeight));
+        Assert.Equal((width, height), (game.Engine.App.RenderWidth, game.Engine.App.RenderHeight));
+        Assert.Equal(quality, AppMain.ScreenScale);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void OnlyQualityOneStopsTheFarmPulse(int quality, bool bPulse)
+    {
+        using var game = new GameHarness();
+        FarmLogic.Instance.ScaleValuePos3 = new System.Numerics.Vector3(1.2f);
+        AppMain.Singleton!.setDesignContentScale(quality);
+        Assert.Equal(bPulse, FarmLogic.BScale);
+        Assert.Equal(bPulse ? 1.2f : 1f, FarmLogic.Instance.ScaleValuePos3.X);
+    }
+
+    [Fact]
+    public void PictureQualityBeforeAScreenSizeIsRecordedUsesTheLiveScreen()
+    {
+        using var game = new GameHarness();
+        game.Backend.ScreenWidth = 1080;
+        game.Backend.ScreenHeight = 1920;
+        var root = AppMain.Singleton!;
+
+        root.setDesignContentScale(3);
+
+        Assert.Equal((1050, 1867), (root.scaleWidth, root.scaleHeight));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void TheStartUpLanguageIsSimplifiedChineseInThisEdition()
+    {
+        using var game = new GameHarness();
+        game.Engine.Prefs.SetInt("Language", 4);
+        Assert.Equal(1, GameStartLogic.ChooseLanguage(false, game.Engine.Prefs, "en-US"));
+        Assert.Equal(4, GameStartLogic.ChooseLanguage(true, game.Engine.Prefs, "en-US"));
+        game.Engine.Prefs.SetInt("Language", 9);
+        Assert.Equal(3, GameStartLogic.ChooseLanguage(true, game.Engine.Prefs, "en-US"));
+    }
+
+    [Theory]
+    [InlineData("zh-CN", 1)]
+    [InlineData("zh-Hans", 1)]
+    [InlineData("zh-TW", 2)]
+    [InlineData("zh-Hant-HK", 2)]
+    [InlineData("en-GB", 3)]
+    [InlineData("ja-JP", 4)]
+    [InlineData("ko", 5)]
+    [InlineData("de-DE", 6)]
+    [InlineData("fr-FR", 7)]
+    [InlineData("pt-BR", 8)]
+    [InlineData("ru-RU", 9)]
+    [InlineData("sv-SE", 3)]
+    public void TheOtherEditionTakesTheSystemLanguage(string tag, int language) =>
+        Assert.Equal(language, GameStartLogic.LanguageOfSystem(tag));
+}

@@ -1,0 +1,99 @@
+using IslandFarm.Assets.Levels;
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Game.Tests.Harness;
+
+/// <summary>
+/// A headless game for tests: a fresh engine with a temporary data folder, the main level
+/// registered, a code resource provider for fixtures, the log captured, and every class-level
+/// game state reset before and after. By default it boots: the main level is loaded and the
+/// root has run its first frame.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public GameHarness(bool bBoot = true)
+    {
+        GameReset.ResetAll();
+        DataPath = Directory.CreateTempSubdirectory("islandfarm-game").FullName;
+        Backend = new HeadlessBackend();
+        Engine = new GameEngine(Backend, new EngineOptions { DataPath = DataPath, LogFileName = null });
+        Engine.Log.AddSink(Log);
+        Engine.Resources.AddProvider(Resources);
+        MainSceneLevel.Register(Engine);
+        if (bBoot)
+        {
+            Boot();
+        }
+    }
+
+    public GameEngine Engine { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public CaptureLogSink Log { get; } = new();
+
+    /// <summary>Fixture resources by exact name or pattern, asked after nothing else.</summary>
+    public CodeResourceProvider Resources { get; } = new();
+
+    public string DataPath { get; }
+
+    public Scene Scene => Engine.Scene;
+
+    /// <summary>Error and exception lines logged so far.</summary>
+    public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level >= ELogLevel.Error).Select(e => e.Text);
+
+    /// <summary>Loads the main level and runs its first frame, so the root exists and has started.</summary>
+    public void Boot()
+    {
+        Engine.Levels.LoadAsync(MainSceneLevel.LevelName);
+        Step();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step();
+        }
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails the test after <paramref name="maxFrames"/>.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            if (condition())
+            {
+                return frame;
+            }
+            Engine.Step();
+        }
+        Assert.Fail($"condition not met within {maxFrames} frames");
+        return maxFrames;
+    }
+
+    /// <summary>Frames of <paramref name="scaledSeconds"/> each (through the time scale, as frames are capped at 0.25 s).</summary>
+    public void SetFrameSeconds(float scaledSeconds)
+    {
+        Backend.FrameTime = 0.25f;
+        Engine.Time.TimeScale = scaledSeconds / 0.25f;
+    }
+
+    /// <summary>The log so far, one line per entry with its level, for assertion messages.</summary>
+    public string LogText() => string.Join("\n", Log.Entries.Select(e => IslandFarm.Engine.Log.Prefix(e.Level) + e.Text));
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        GameReset.ResetAll();
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open on a slow file system; the temporary folder is cleaned by the system.
+        }
+    }
+}
