@@ -9,7 +9,7 @@ public sealed class ShowcaseCameraPath : Component
     protected override void Update()
     {
         float t = (float)Engine.Time.Time * 0.18f;
-        GameObject.LocalPosition = new Vector3(512 + 160 * MathF.Cos(t), -768 + 300 * MathF.Sin(t * 0.8f), 0);
+        GameObject.LocalPosition = new Vector3(448 + 120 * MathF.Cos(t), -768 + 380 * MathF.Sin(t * 0.8f), 0);
     }
 }
 

@@ -36,13 +36,14 @@ public static class ShowcaseLevel
         cameraObject.AddComponent<ShowcaseCameraPath>();
 
         var floor = scene.CreateObject("Floor");
-        const int columns = 16, rows = 24;
+        const int columns = 14, rows = 24;
         for (int r = 0; r < rows; r++)
         {
             for (int c = 0; c < columns; c++)
             {
                 bool water = c == 0 || r == 0 || c == columns - 1 || r == rows - 1;
-                string name = water ? "water" : (c + r) % 7 == 0 ? "soil" : "grass";
+                bool field = c >= 3 && c <= 6 && r >= 8 && r <= 11 || c >= 8 && c <= 10 && r >= 15 && r <= 17;
+                string name = water ? "water" : field ? "soil" : "grass";
                 var tile = floor.CreateChild($"tile_{c}_{r}");
                 tile.LocalPosition = new Vector3(64 * c + 32, -(64 * r + 32), 0);
                 var sr = tile.AddComponent<SpriteRenderer>();
@@ -76,10 +77,10 @@ public static class ShowcaseLevel
 
         var signs = new (Vector2 At, string Text, float Size)[]
         {
-            (new(512, -300), "欢迎来到小岛农场", 44),
-            (new(512, -360), "Welcome to IslandFarm", 30),
-            (new(512, -900), "种田 · 钓鱼 · 潜水 · 挖矿", 34),
-            (new(512, -960), "Farming, fishing, diving, mining", 26),
+            (new(448, -300), "欢迎来到小岛农场", 44),
+            (new(448, -360), "Welcome to IslandFarm", 30),
+            (new(448, -1250), "种田 · 钓鱼 · 潜水 · 挖矿", 34),
+            (new(448, -1310), "Farming, fishing, diving, mining", 26),
         };
         foreach (var (at, text, size) in signs)
         {
@@ -132,5 +133,6 @@ public static class ShowcaseLevel
         footerText.Text = "引擎演示 · Engine showcase";
         footerText.FontSize = 28;
         footerText.Color = Color.White;
+        WidgetGallery.Build(engine, scene);
     }
 }

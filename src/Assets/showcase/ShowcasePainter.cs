@@ -10,7 +10,8 @@ internal static class ShowcasePainter
 
     public static Atlas PaintTiles(string name)
     {
-        var tex = new Texture(192, 64) { Name = name };
+        // Point sampling keeps neighbouring tiles of the atlas from bleeding into each other at the seams.
+        var tex = new Texture(192, 64) { Name = name, Filter = EFilterMode.Point };
         PaintTile(tex, 0, new Color(0.46f, 0.72f, 0.32f), new Color(0.38f, 0.63f, 0.27f), 11);
         PaintTile(tex, 64, new Color(0.62f, 0.44f, 0.27f), new Color(0.53f, 0.36f, 0.21f), 5);
         PaintTile(tex, 128, new Color(0.27f, 0.56f, 0.82f), new Color(0.36f, 0.66f, 0.9f), 3);
@@ -54,8 +55,7 @@ internal static class ShowcasePainter
         {
             for (int x = 0; x < 64; x++)
             {
-                float shade = 1f - 0.08f * (y / 64f);
-                tex.SetPixel(x0 + x, y, new Color(baseColor.R * shade, baseColor.G * shade, baseColor.B * shade));
+                tex.SetPixel(x0 + x, y, baseColor);
             }
         }
         for (int i = 0; i < 40; i++)

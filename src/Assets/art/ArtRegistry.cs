@@ -1,0 +1,102 @@
+using IslandFarm.Engine;
+
+namespace IslandFarm.Assets.Art;
+
+/// <summary>
+/// The painted art: painters registered by resource-name pattern on one code provider. Atlases by
+/// name ("common_atlaspkg", "icon_atlaspkg", "farm_atlaspkg"); a texture or sprite named after any
+/// sprite of those atlases; and model templates "NAME_modelpkg" for the farm props (a sprite renderer
+/// standing on its foot). Paintings are deterministic for a name and kept by the resource registry
+/// after the first load. A PNG of the same name in a resource folder whose provider was added
+/// before this one is used instead.
+/// </summary>
+public sealed class ArtRegistry
+{
+    private readonly GameEngine engine;
+    private readonly List<string> atlasNames = new();
+
+    private ArtRegistry(GameEngine engine, CodeResourceProvider provider)
+    {
+        this.engine = engine;
+        Provider = provider;
+    }
+
+    public CodeResourceProvider Provider { get; }
+
+    /// <summary>The atlases searched for sprites, textures and models by sprite name, in order.</summary>
+    public IReadOnlyList<string> AtlasNames => atlasNames;
+
+    /// <summary>Adds the painted art to the engine's resources and returns the registry for more painters.</summary>
+    public static ArtRegistry Register(GameEngine engine)
+    {
+        var provider = new CodeResourceProvider();
+        var art = new ArtRegistry(engine, provider);
+        art.AddAtlas(UiPainter.AtlasName, UiPainter.Paint);
+        art.AddAtlas(IconPainter.AtlasName, IconPainter.Paint);
+        art.AddAtlas(FarmPainter.AtlasName, FarmPainter.Paint);
+        provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.SpriteOf);
+        provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.TextureOf);
+        provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
+        engine.Resources.AddProvider(provider);
+        return art;
+    }
+
+    /// <summary>Registers an atlas painter under its name; its sprites become textures, sprites and models by name too.</summary>
+    public void AddAtlas(string name, Func<string, Atlas> painter)
+    {
+        Provider.Register<Atlas>(name, painter);
+        atlasNames.Add(name);
+    }
+
+    /// <summary>The atlas of that name when it holds the sprite, else null.</summary>
+    public bool HasSprite(string atlasName, string spriteName) => engine.Resources.Load<Atlas>(atlasName)?.Contains(spriteName) == true;
+
+    /// <summary>The pixel size of a sprite of an atlas, or null when there is none.</summary>
+    public System.Numerics.Vector2? SizeOfSprite(string atlasName, string spriteName) =>
+        engine.Resources.Load<Atlas>(atlasName)?.Get(spriteName)?.Size;
+
+    private Sprite? SpriteOf(string name)
+    {
+        foreach (var atlasName in atlasNames)
+        {
+            if (engine.Resources.Load<Atlas>(atlasName)?.Get(name) is { } sprite)
+            {
+                return sprite;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A sprite cut out into a texture of its own.</summary>
+    private Texture? TextureOf(string name)
+    {
+        var sprite = SpriteOf(name);
+        if (sprite == null)
+        {
+            return null;
+        }
+        var r = sprite.Rect;
+        var tex = new Texture((int)r.Width, (int)r.Height) { Name = name };
+        var src = sprite.Texture;
+        for (int y = 0; y < tex.Height; y++)
+        {
+            Array.Copy(src.Pixels, (((int)r.Y + y) * src.Width + (int)r.X) * 4, tex.Pixels, y * tex.Width * 4, tex.Width * 4);
+        }
+        tex.Apply();
+        return tex;
+    }
+
+    private GameObject? ModelOf(string name)
+    {
+        string spriteName = name[..^"_modelpkg".Length];
+        var sprite = SpriteOf(spriteName);
+        if (sprite == null)
+        {
+            return null;
+        }
+        var template = engine.Scene.CreateTemplate(name);
+        var view = template.CreateChild("model");
+        view.AddComponent<SpriteRenderer>().Sprite = sprite;
+        return template;
+    }
+}

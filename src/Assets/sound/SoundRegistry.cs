@@ -1,0 +1,146 @@
+using IslandFarm.Assets.Art;
+using IslandFarm.Engine;
+
+namespace IslandFarm.Assets.Sound;
+
+/// <summary>
+/// The synthesized sounds, by name: a name with "bg" or "music" in it is a looping tune (streamed),
+/// others are short effects chosen by a word in the name (click "dianji", coin, pop, splash, dig ...);
+/// any other name gets a short chime of its own. The same name always gives the same samples.
+/// A WAV file of the name in a resource folder whose provider was added first is used instead.
+/// </summary>
+public static class SoundRegistry
+{
+    private static readonly (string Word, Func<string, float[]> Make)[] Effects =
+    {
+        ("dianji", Click), ("click", Click), ("button", Click),
+        ("coin", Coin), ("gold", Coin),
+        ("pop", Pop),
+        ("splash", Splash), ("water", Splash), ("fish", Splash),
+        ("dig", Dig), ("wakuang", Dig), ("chop", Chop), ("kan", Chop),
+        ("levelup", Fanfare), ("reward", Fanfare), ("win", Fanfare),
+        ("error", Buzz), ("fail", Buzz),
+    };
+
+    public static void Register(GameEngine engine)
+    {
+        var provider = new CodeResourceProvider();
+        provider.RegisterPattern<AudioClip>(_ => true, Make);
+        engine.Resources.AddProvider(provider);
+    }
+
+    /// <summary>The clip of a name.</summary>
+    public static AudioClip Make(string name)
+    {
+        string lower = name.ToLowerInvariant();
+        if (lower.Contains("bg") || lower.Contains("music"))
+        {
+            return new AudioClip(name, Music(name), Synth.SampleRate) { bStream = true };
+        }
+        foreach (var (word, make) in Effects)
+        {
+            if (lower.Contains(word))
+            {
+                return new AudioClip(name, make(name), Synth.SampleRate);
+            }
+        }
+        return new AudioClip(name, Chime(name), Synth.SampleRate);
+    }
+
+    private static float[] Click(string name)
+    {
+        var b = Synth.Buffer(0.07f);
+        Synth.Tone(b, 0, 0.07f, 1400, 1100, 0.5f, 60f);
+        return Synth.Clamp(b);
+    }
+
+    private static float[] Coin(string name)
+    {
+        var b = Synth.Buffer(0.3f);
+        Synth.Tone(b, 0, 0.08f, 988, 988, 0.35f, 10f, bSquare: true);
+        Synth.Tone(b, 0.07f, 0.23f, 1319, 1319, 0.35f, 12f, bSquare: true);
+        return Synth.Clamp(b);
+    }
+
+    private static float[] Pop(string name)
+    {
+        var b = Synth.Buffer(0.1f);
+        Synth.Tone(b, 0, 0.1f, 700, 180, 0.6f, 30f);
+        return Synth.Clamp(b);
+    }
+
+    private static float[] Splash(string name)
+    {
+        var b = Synth.Buffer(0.5f);
+        Synth.Noise(b, 0, 0.5f, 0.6f, 7f, 0.55f, PaintRandom.Seed(name));
+        Synth.Tone(b, 0, 0.12f, 420, 160, 0.25f, 20f);
+        return Synth.Clamp(b);
+    }
+
+    private static float[] Dig(string name)
+    {
+        var b = Synth.Buffer(0.2f);
+        Synth.Noise(b, 0, 0.2f, 0.7f, 22f, 0.8f, PaintRandom.Seed(name));
+        Synth.Tone(b, 0, 0.15f, 140, 70, 0.5f, 18f);
+        return Synth.Clamp(b);
+    }
+
+    private static float[] Chop(string name)
+    {
+        var b = Synth.Buffer(0.15f);
+        Synth.Noise(b, 0, 0.15f, 0.5f, 30f, 0.3f, PaintRandom.Seed(name));
+        Synth.Tone(b, 0, 0.1f, 320, 240, 0.4f, 25f);
+        return Synth.Clamp(b);
+    }
+
+    private static float[] Fanfare(string name)
+    {
+        var b = Synth.Buffer(0.7f);
+        float[] notes = { 523, 659, 784, 1047 };
+        for (int i = 0; i < notes.Length; i++)
+        {
+            Synth.Tone(b, 0.12f * i, i == notes.Length - 1 ? 0.34f : 0.14f, notes[i], notes[i], 0.3f, 5f, bSquare: true);
+        }
+        return Synth.Clamp(b);
+    }
+
+    private static float[] Buzz(string name)
+    {
+        var b = Synth.Buffer(0.25f);
+        Synth.Tone(b, 0, 0.25f, 180, 150, 0.4f, 6f, bSquare: true);
+        return Synth.Clamp(b);
+    }
+
+    private static float[] Chime(string name)
+    {
+        var rng = new PaintRandom(PaintRandom.Seed(name));
+        float f = 600 + 60 * rng.Next(10);
+        var b = Synth.Buffer(0.2f);
+        Synth.Tone(b, 0, 0.2f, f, f * 1.25f, 0.35f, 14f);
+        return Synth.Clamp(b);
+    }
+
+    /// <summary>Eight bars at 100 beats a minute on a pentatonic scale, a melody picked by the name over a plain bass; loops seamlessly.</summary>
+    private static float[] Music(string name)
+    {
+        float[] scale = { 261.6f, 293.7f, 329.6f, 392.0f, 440.0f, 523.3f, 587.3f, 659.3f };
+        float[] bass = { 130.8f, 98.0f, 110.0f, 87.3f };
+        const float beat = 0.6f;
+        const int beats = 32;
+        var b = Synth.Buffer(beat * beats);
+        var rng = new PaintRandom(PaintRandom.Seed(name));
+        int note = 4;
+        for (int i = 0; i < beats; i++)
+        {
+            Synth.Tone(b, i * beat, beat, bass[(i / 8) % bass.Length], bass[(i / 8) % bass.Length], 0.18f, 3f);
+            int steps = rng.Next(2) + 1;
+            for (int k = 0; k < steps; k++)
+            {
+                note = Math.Clamp(note + rng.Next(5) - 2, 0, scale.Length - 1);
+                float len = beat / steps;
+                Synth.Tone(b, i * beat + k * len, len * 0.95f, scale[note], scale[note], 0.16f, 4f);
+            }
+        }
+        return Synth.Clamp(b);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace IslandFarm.Desktop;
+
+/// <summary>The desktop build's command-line options.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage =
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--help]\n" +
+        "  --data DIR         folder for saves, preferences and the log\n" +
+        "  --font PATH        font file (.ttf, .otf or .ttc) to draw text with\n" +
+        "  --frames N         run N frames, then quit\n" +
+        "  --screenshot FILE  save the last frame as a PNG image\n" +
+        "  --help             show this text";
+
+    public string? DataPath { get; init; }
+
+    public string? FontPath { get; init; }
+
+    /// <summary>Frames to run before quitting; -1 runs until the window closes.</summary>
+    public int Frames { get; init; } = -1;
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool bHelp { get; init; }
+
+    /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+            if (name is "--help" or "-h")
+            {
+                if (inlineValue != null)
+                {
+                    throw new DesktopOptionsException($"{name} takes no value");
+                }
+                options = options with { bHelp = true };
+                continue;
+            }
+            if (name is not ("--data" or "--font" or "--frames" or "--screenshot"))
+            {
+                throw new DesktopOptionsException(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"");
+            }
+            string value;
+            if (inlineValue != null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                throw new DesktopOptionsException($"{name} needs a value");
+            }
+            if (value.Trim().Length == 0)
+            {
+                throw new DesktopOptionsException($"{name} needs a value");
+            }
+            options = name switch
+            {
+                "--data" => options with { DataPath = value },
+                "--font" => options with { FontPath = value },
+                "--screenshot" => options with { ScreenshotPath = value },
+                _ => options with { Frames = ParseFrames(value) },
+            };
+        }
+        return options;
+    }
+
+    private static int ParseFrames(string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+        {
+            throw new DesktopOptionsException($"--frames needs a whole number of at least 1, not \"{value}\"");
+        }
+        return frames;
+    }
+}
+
+/// <summary>A command line the desktop build cannot run with.</summary>
+public sealed class DesktopOptionsException : Exception
+{
+    public DesktopOptionsException(string message) : base(message)
+    {
+    }
+}

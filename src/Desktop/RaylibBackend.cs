@@ -1,0 +1,601 @@
+using System.Numerics;
+using System.Text;
+using IslandFarm.Engine;
+using Raylib_cs;
+using EngineColor = IslandFarm.Engine.Color;
+using EngineFont = IslandFarm.Engine.Font;
+using RlColor = Raylib_cs.Color;
+
+namespace IslandFarm.Desktop;
+
+/// <summary>
+/// The desktop window through raylib: a resizable portrait window showing the engine's surface
+/// letterboxed, paced to the engine's frame rate, with mouse, keyboard and text input, text in a
+/// Chinese-capable font from the system, and sound when the machine has a sound device.
+/// </summary>
+public sealed unsafe class RaylibBackend : IBackend
+{
+    private const int DesignWidth = 750;
+    private const int DesignHeight = 1334;
+    private const float MonitorHeightShare = 0.8f;
+
+    // Blend factors (OpenGL constants): colour blends as usual, alpha accumulates so that a
+    // half-transparent draw over an opaque target leaves it opaque.
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    // Unused textures are looked for now and then, not every frame.
+    private const int SweepEveryFrames = 600;
+
+    private readonly Func<KeyboardKey, bool> isKeyDown = key => Raylib.IsKeyDown(key);
+    private readonly List<TextureHandle> textures = new();
+    private readonly List<GlyphFont> glyphFonts = new();
+    private readonly List<LogEntry> pendingLog = new();
+    private readonly Action<string> warn;
+    private readonly IAudioDevice audio;
+    private readonly RaylibAudio? raylibAudio;
+    private readonly GlyphFont systemFont;
+    private byte[] utf8 = new byte[256];
+    private RenderTexture2D surface;
+    private bool bHasSurface;
+    private int surfaceWidth = DesignWidth;
+    private int surfaceHeight = DesignHeight;
+    private int frameRate;
+    private double lastFrameTime = -1;
+    private long frames;
+    private bool bDisposed;
+    private Log? log;
+
+    private sealed class TextureHandle
+    {
+        public required WeakReference<Texture> Owner;
+        public Texture2D Texture;
+        public RenderTexture2D Target;
+        public bool bTarget;
+        public int Version;
+        public EFilterMode Filter;
+    }
+
+    /// <param name="fontPath">the --font option, or null to look for a font on the system</param>
+    public RaylibBackend(string? fontPath = null)
+    {
+        warn = text => Write(ELogLevel.Warning, text);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DesignWidth / 2, DesignHeight / 2, "IslandFarm");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened: the game needs a display with OpenGL 3.3");
+        }
+        try
+        {
+            // Escape is a game key, not a way out.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            PlaceWindow();
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+
+            systemFont = OpenSystemFont(fontPath);
+            raylibAudio = RaylibAudio.TryOpen();
+            if (raylibAudio == null)
+            {
+                Write(ELogLevel.Info, "no sound device; the game runs silent");
+            }
+            audio = (IAudioDevice?)raylibAudio ?? new SilentAudio();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>Where the backend's messages go; lines written before it is set are passed on when it is.</summary>
+    public Log? Log
+    {
+        get => log;
+        set
+        {
+            log = value;
+            if (log == null)
+            {
+                return;
+            }
+            foreach (var entry in pendingLog)
+            {
+                log.Write(entry.Level, entry.Text);
+            }
+            pendingLog.Clear();
+        }
+    }
+
+    public IAudioDevice Audio => audio;
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    /// <summary>True when text is drawn with raylib's built-in font because no Chinese font was found.</summary>
+    public bool bBuiltInFont => systemFont.bBuiltIn;
+
+    public float NextFrame(int targetFrameRate, int surfaceWidth, int surfaceHeight, FrameInput input, PlatformEvents events)
+    {
+        int wanted = Math.Max(1, targetFrameRate);
+        if (wanted != frameRate)
+        {
+            // The wait itself happens at the end of each presented frame.
+            frameRate = wanted;
+            Raylib.SetTargetFPS(frameRate);
+        }
+        double now = Raylib.GetTime();
+        float elapsed = lastFrameTime < 0 ? 1f / frameRate : (float)(now - lastFrameTime);
+        lastFrameTime = now;
+        this.surfaceWidth = Math.Max(1, surfaceWidth);
+        this.surfaceHeight = Math.Max(1, surfaceHeight);
+
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), this.surfaceWidth, this.surfaceHeight);
+        var mouse = Raylib.GetMousePosition();
+        input.Pointer = box.WindowToSurface(mouse);
+        input.bPointerInside = Raylib.IsCursorOnScreen() && box.IsInside(mouse);
+        input.bPointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.WheelDelta = Raylib.GetMouseWheelMove();
+        KeyTable.Read(isKeyDown, input.Keys);
+        input.Text.Clear();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            AppendCodepoint(input.Text, c);
+        }
+        events.bFocused = Raylib.IsWindowFocused();
+        events.bPaused = Raylib.IsWindowMinimized();
+        events.bQuitRequested = Raylib.WindowShouldClose();
+        raylibAudio?.Update(elapsed);
+        return elapsed;
+    }
+
+    public void Present(DrawList frame)
+    {
+        frames++;
+        RefreshFonts(frame);
+        EnsureSurface();
+        Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their corners the other way round
+        Raylib.BeginTextureMode(surface);
+        Raylib.ClearBackground(RlColor.Black);
+        Raylib.EndTextureMode();
+        for (int p = 0; p < frame.Count; p++)
+        {
+            DrawPass(frame[p]);
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), surfaceWidth, surfaceHeight);
+        var dest = box.Destination;
+        // Render textures are stored bottom row first: a negative source height turns them upright.
+        Raylib.DrawTexturePro(surface.Texture, new Rectangle(0, 0, surfaceWidth, -surfaceHeight),
+            new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, RlColor.White);
+        Raylib.EndDrawing();
+
+        if (frames % SweepEveryFrames == 0)
+        {
+            SweepTextures();
+        }
+    }
+
+    public Vector2 MeasureText(EngineFont? font, string text, float fontSize, float spacing)
+    {
+        if (text.Length == 0)
+        {
+            return new Vector2(0, fontSize);
+        }
+        var glyphs = GlyphFontFor(font);
+        glyphs.Note(text);
+        Vector2 size;
+        fixed (byte* p = Utf8(text))
+        {
+            size = Raylib.MeasureTextEx(glyphs.Font, (sbyte*)p, fontSize, glyphs.Spacing(fontSize, spacing));
+        }
+        return glyphs.bBuiltIn ? size : glyphs.Measure(text, fontSize, spacing, size.Y);
+    }
+
+    public void ReadPixels(RenderTexture texture)
+    {
+        var handle = HandleFor(texture);
+        ReadInto(handle.Target.Texture, texture.Pixels);
+    }
+
+    /// <summary>The picture last presented, at the surface's size, rows from the top.</summary>
+    public Texture CaptureSurface()
+    {
+        EnsureSurface();
+        var shot = new Texture(surfaceWidth, surfaceHeight) { Name = "screenshot" };
+        ReadInto(surface.Texture, shot.Pixels);
+        return shot;
+    }
+
+    private void DrawPass(CameraPass pass)
+    {
+        if (pass.Target != null)
+        {
+            Raylib.BeginTextureMode(HandleFor(pass.Target).Target);
+        }
+        else
+        {
+            Raylib.BeginTextureMode(surface);
+        }
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        if (pass.ClearColor is EngineColor clear)
+        {
+            Raylib.ClearBackground(ToRaylib(clear));
+        }
+        var commands = pass.Commands;
+        RectF clip = default;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (command.Clip != clip)
+            {
+                if (clip.Width > 0)
+                {
+                    Raylib.EndScissorMode();
+                }
+                clip = command.Clip;
+                if (clip.Width > 0)
+                {
+                    int x0 = (int)MathF.Floor(clip.X), y0 = (int)MathF.Floor(clip.Y);
+                    Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(clip.XMax) - x0, (int)MathF.Ceiling(clip.YMax) - y0);
+                }
+            }
+            if (command.Kind == EDrawKind.Text)
+            {
+                DrawText(command);
+            }
+            else
+            {
+                DrawQuad(command);
+            }
+        }
+        if (clip.Width > 0)
+        {
+            Raylib.EndScissorMode();
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawQuad(in DrawCommand command)
+    {
+        float u0 = 0, v0 = 0, u1 = 0, v1 = 0;
+        uint id;
+        if (command.Texture is Texture texture)
+        {
+            var handle = HandleFor(texture);
+            id = handle.Texture.Id;
+            u0 = command.Source.X / texture.Width;
+            u1 = command.Source.XMax / texture.Width;
+            v0 = command.Source.Y / texture.Height;
+            v1 = command.Source.YMax / texture.Height;
+            if (handle.bTarget)
+            {
+                v0 = 1f - v0;
+                v1 = 1f - v1;
+            }
+        }
+        else
+        {
+            id = Rlgl.GetTextureIdDefault();
+        }
+        var c = ToRaylib(command.Color);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(command.P0.X, command.P0.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(command.P3.X, command.P3.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(command.P2.X, command.P2.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(command.P1.X, command.P1.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text))
+        {
+            return;
+        }
+        var glyphs = GlyphFontFor(command.Font);
+        fixed (byte* p = Utf8(command.Text))
+        {
+            Raylib.DrawTextEx(glyphs.Font, (sbyte*)p, command.P0, command.FontSize, glyphs.Spacing(command.FontSize, command.Spacing), ToRaylib(command.Color));
+        }
+    }
+
+    /// <summary>Adds this frame's new characters to their fonts and rebuilds each changed font once.</summary>
+    private void RefreshFonts(DrawList frame)
+    {
+        for (int p = 0; p < frame.Count; p++)
+        {
+            var commands = frame[p].Commands;
+            for (int i = 0; i < commands.Count; i++)
+            {
+                if (commands[i].Kind == EDrawKind.Text && commands[i].Text is string text)
+                {
+                    GlyphFontFor(commands[i].Font).Note(text);
+                }
+            }
+        }
+        for (int i = 0; i < glyphFonts.Count; i++)
+        {
+            glyphFonts[i].Refresh();
+        }
+    }
+
+    private GlyphFont GlyphFontFor(EngineFont? font)
+    {
+        if (font?.FileBytes == null)
+        {
+            return systemFont;
+        }
+        if (font.NativeHandle is GlyphFont glyphs)
+        {
+            return glyphs;
+        }
+        byte[]? face = null;
+        try
+        {
+            face = TrueTypeCollection.ExtractFirstFace(font.FileBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            Write(ELogLevel.Warning, $"font \"{font.Name}\" is not a usable font file ({e.Message}); drawing with the system font");
+        }
+        glyphs = face == null ? systemFont : Track(new GlyphFont(font.Name, face, warn));
+        font.NativeHandle = glyphs;
+        return glyphs;
+    }
+
+    private GlyphFont OpenSystemFont(string? fontPath)
+    {
+        // A --font that cannot be used is reported, then the system's fonts are tried as usual.
+        if (!string.IsNullOrWhiteSpace(fontPath) && TryOpenFont(fontPath) is GlyphFont chosen)
+        {
+            return chosen;
+        }
+        string? path = FontDiscovery.Find(null, FontDiscovery.SystemFolders());
+        if (path != null && TryOpenFont(path) is GlyphFont found)
+        {
+            return found;
+        }
+        Write(ELogLevel.Warning, FontDiscovery.MissingFontWarning);
+        return Track(new GlyphFont("built-in", null, warn));
+    }
+
+    private GlyphFont? TryOpenFont(string path)
+    {
+        try
+        {
+            byte[] face = TrueTypeCollection.ExtractFirstFace(File.ReadAllBytes(path));
+            var glyphs = new GlyphFont(path, face, warn);
+            glyphs.Refresh();
+            if (glyphs.bBuiltIn)
+            {
+                return null;
+            }
+            Write(ELogLevel.Info, $"text font: {path}");
+            return Track(glyphs);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Write(ELogLevel.Warning, $"font \"{path}\" could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private GlyphFont Track(GlyphFont font)
+    {
+        glyphFonts.Add(font);
+        return font;
+    }
+
+    private TextureHandle HandleFor(Texture texture)
+    {
+        if (texture.NativeHandle is not TextureHandle handle)
+        {
+            handle = new TextureHandle { Owner = new WeakReference<Texture>(texture), Version = texture.Version, Filter = texture.Filter };
+            if (texture is RenderTexture)
+            {
+                handle.Target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+                handle.Texture = handle.Target.Texture;
+                handle.bTarget = true;
+            }
+            else
+            {
+                fixed (byte* pixels = texture.Pixels)
+                {
+                    uint id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                    handle.Texture = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                }
+            }
+            Raylib.SetTextureFilter(handle.Texture, ToRaylib(texture.Filter));
+            texture.NativeHandle = handle;
+            textures.Add(handle);
+            return handle;
+        }
+        if (handle.Version != texture.Version && !handle.bTarget)
+        {
+            // Quads already batched with the old picture are drawn first.
+            Rlgl.DrawRenderBatchActive();
+            fixed (byte* pixels = texture.Pixels)
+            {
+                Raylib.UpdateTexture(handle.Texture, pixels);
+            }
+            handle.Version = texture.Version;
+        }
+        if (handle.Filter != texture.Filter)
+        {
+            Raylib.SetTextureFilter(handle.Texture, ToRaylib(texture.Filter));
+            handle.Filter = texture.Filter;
+        }
+        return handle;
+    }
+
+    /// <summary>Frees the GPU copies of textures that were disposed or are gone.</summary>
+    private void SweepTextures()
+    {
+        for (int i = textures.Count - 1; i >= 0; i--)
+        {
+            var handle = textures[i];
+            bool bAlive = handle.Owner.TryGetTarget(out var owner);
+            if (bAlive && !owner!.IsDisposed)
+            {
+                continue;
+            }
+            Unload(handle);
+            if (bAlive)
+            {
+                owner!.NativeHandle = null;
+            }
+            textures[i] = textures[^1];
+            textures.RemoveAt(textures.Count - 1);
+        }
+    }
+
+    private static void Unload(TextureHandle handle)
+    {
+        if (handle.bTarget)
+        {
+            Raylib.UnloadRenderTexture(handle.Target);
+        }
+        else
+        {
+            Rlgl.UnloadTexture(handle.Texture.Id);
+        }
+    }
+
+    private void EnsureSurface()
+    {
+        if (bHasSurface && surface.Texture.Width == surfaceWidth && surface.Texture.Height == surfaceHeight)
+        {
+            return;
+        }
+        if (bHasSurface)
+        {
+            Raylib.UnloadRenderTexture(surface);
+        }
+        surface = Raylib.LoadRenderTexture(surfaceWidth, surfaceHeight);
+        Raylib.SetTextureFilter(surface.Texture, TextureFilter.Bilinear);
+        bHasSurface = true;
+    }
+
+    /// <summary>Copies a GPU texture (stored bottom row first) into RGBA rows from the top.</summary>
+    private static void ReadInto(Texture2D texture, byte[] destination)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            Raylib.ImageFlipVertical(&image);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            }
+            int bytes = Math.Min(destination.Length, image.Width * image.Height * 4);
+            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(destination);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void PlaceWindow()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorHeight <= 0 || monitorWidth <= 0)
+        {
+            return;
+        }
+        int height = (int)(monitorHeight * MonitorHeightShare);
+        int width = Math.Min((int)MathF.Round(height * DesignWidth / (float)DesignHeight), monitorWidth);
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+        Raylib.SetWindowMinSize(DesignWidth / 5, DesignHeight / 5);
+    }
+
+    /// <summary>The text as null-terminated UTF-8 in a buffer kept from call to call.</summary>
+    private byte[] Utf8(string text)
+    {
+        int max = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < max)
+        {
+            utf8 = new byte[Math.Max(max, utf8.Length * 2)];
+        }
+        int n = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        return utf8;
+    }
+
+    private static void AppendCodepoint(List<char> text, int codepoint)
+    {
+        if (codepoint is < 0 or > 0x10FFFF || (codepoint is >= 0xD800 and <= 0xDFFF))
+        {
+            return;
+        }
+        if (codepoint < 0x10000)
+        {
+            text.Add((char)codepoint);
+            return;
+        }
+        codepoint -= 0x10000;
+        text.Add((char)(0xD800 + (codepoint >> 10)));
+        text.Add((char)(0xDC00 + (codepoint & 0x3FF)));
+    }
+
+    private void Write(ELogLevel level, string text)
+    {
+        if (log != null)
+        {
+            log.Write(level, text);
+        }
+        else
+        {
+            pendingLog.Add(new LogEntry(level, text));
+        }
+    }
+
+    private static RlColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private static TextureFilter ToRaylib(EFilterMode filter) =>
+        filter == EFilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
+
+    public void Dispose()
+    {
+        if (bDisposed)
+        {
+            return;
+        }
+        bDisposed = true;
+        raylibAudio?.Dispose();
+        foreach (var font in glyphFonts)
+        {
+            font.Dispose();
+        }
+        foreach (var handle in textures)
+        {
+            Unload(handle);
+            if (handle.Owner.TryGetTarget(out var owner))
+            {
+                owner.NativeHandle = null;
+            }
+        }
+        textures.Clear();
+        if (bHasSurface)
+        {
+            Raylib.UnloadRenderTexture(surface);
+            bHasSurface = false;
+        }
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,273 @@
+using IslandFarm.Engine;
+
+namespace IslandFarm.Game.Config;
+
+/// <summary>
+/// The one place game data lives at run time: the 21 configuration tables, loaded once at start-up,
+/// and their rows by id (the first row in file order, nothing when absent). Rows are shared objects,
+/// handed out without copying.
+/// </summary>
+public sealed class DataManager
+{
+    public static readonly string[] TXT_NAME_ARRAY =
+    {
+        "ItemConfig_txtpkg", "HeroConfig_txtpkg", "SkillConfig_txtpkg", "BuffConfig_txtpkg",
+        "LevelConfig_txtpkg", "LanguageConfig_txtpkg", "SceneConfig_txtpkg", "ChengjiuConfig_txtpkg",
+        "MonsterConfig_txtpkg", "ActionConfig_txtpkg", "CropsConfig_txtpkg", "NpcConfig_txtpkg",
+        "TalkConfig_txtpkg", "BuildConfig_txtpkg", "FishingConfig_txtpkg", "MineConfig_txtpkg",
+        "ZhizuoConfig_txtpkg", "PetConfig_txtpkg", "TaskConfig_txtpkg", "HouseConfig_txtpkg",
+        "DuihuanConfig_txtpkg",
+    };
+
+    private static DataManager? instance;
+
+    private readonly Dictionary<ETXT_NAME, AbstractDataBase> m_TxtDic = new();
+    private readonly ItemDataBase items = new();
+    private readonly HeroDataBase heroes = new();
+    private readonly SkillDataBase skills = new();
+    private readonly BuffDataBase buffs = new();
+    private readonly LevelDataBase levels = new();
+    private readonly LanguageDataBase texts = new();
+    private readonly SceneDataBase scenes = new();
+    private readonly ChengjiuDataBase achievements = new();
+    private readonly MonsterDataBase monsters = new();
+    private readonly ActionDataBase actions = new();
+    private readonly CropsDataBase crops = new();
+    private readonly NpcDataBase npcs = new();
+    private readonly TalkDataBase talks = new();
+    private readonly BuildDataBase builds = new();
+    private readonly FishingDatabase fishing = new();
+    private readonly MineDatabase mines = new();
+    private readonly ZhizuoDatabase recipes = new();
+    private readonly PetDataBase pets = new();
+    private readonly TaskDataBase tasks = new();
+    private readonly HouseDataBase houses = new();
+    private readonly DuihuanDataBase codes = new();
+
+    private int m_iLoadCount;
+    private Action<object?>? m_LoadAllDataCallBack;
+
+    private DataManager()
+    {
+        AbstractDataBase[] inOrder =
+        {
+            items, heroes, skills, buffs, levels, texts, scenes, achievements, monsters, actions, crops,
+            npcs, talks, builds, fishing, mines, recipes, pets, tasks, houses, codes,
+        };
+        for (int i = 0; i < inOrder.Length; i++)
+        {
+            m_TxtDic[(ETXT_NAME)i] = inOrder[i];
+        }
+    }
+
+    public static DataManager Instance => instance ??= new DataManager();
+
+    /// <summary>Forgets every table (tests; the game loads once per run).</summary>
+    public static void ResetInstance() => instance = null;
+
+    /// <summary>Where table files come from; set by the start-up before <see cref="LoadAllData"/>.</summary>
+    public ITableResourceLoader? Loader { get; set; }
+
+    /// <summary>Where load errors go; set by the start-up together with the loader.</summary>
+    public Log? Log { get; set; }
+
+    /// <summary>Tables parsed since the last load request.</summary>
+    public int LoadCount => m_iLoadCount;
+
+    /// <summary>True once all tables are parsed and the text dictionaries are built.</summary>
+    public bool bLoaded { get; private set; }
+
+    /// <summary>
+    /// The first table or text error of the last load, naming the table and the row; null while none.
+    /// A load with an error never finishes, so the start-up shows this instead of waiting for ever.
+    /// </summary>
+    public string? LoadError { get; private set; }
+
+    /// <summary>Raised once with <see cref="LoadError"/> when a table or the text dictionaries fail.</summary>
+    public event Action<string>? LoadFailed;
+
+    /// <summary>Requests all tables; <paramref name="callback"/> runs after the last one and the text dictionaries.</summary>
+    public void LoadAllData(Action<object?>? callback)
+    {
+        if (Loader == null)
+        {
+            throw new InvalidOperationException("DataManager.Loader is not set");
+        }
+        m_LoadAllDataCallBack = callback;
+        m_iLoadCount = 0;
+        bLoaded = false;
+        LoadError = null;
+        foreach (string name in TXT_NAME_ARRAY)
+        {
+            Loader.LoadResource(name, LoadTxtCallBack, name);
+        }
+    }
+
+    /// <summary>The table whose file name is exactly <paramref name="name"/>, or <see cref="ETXT_NAME.Max"/>.</summary>
+    public static ETXT_NAME FindEnum(string? name)
+    {
+        int index = Array.IndexOf(TXT_NAME_ARRAY, name);
+        return index < 0 ? ETXT_NAME.Max : (ETXT_NAME)index;
+    }
+
+    /// <summary>The finish callback of every table request; the parameter is the file name.</summary>
+    public void LoadTxtCallBack(int id, object? param)
+    {
+        string? name = param as string;
+        if (string.IsNullOrEmpty(name))
+        {
+            Log?.Error("Load txtname is null!");
+            return;
+        }
+        var table = FindEnum(name);
+        try
+        {
+            if (table == ETXT_NAME.Max)
+            {
+                throw new InvalidDataException($"\"{name}\" is not a configuration table");
+            }
+            m_TxtDic[table].ParseData(Loader?.GetResourceBytes(name));
+        }
+        catch (Exception e)
+        {
+            Fail($"config table {name} failed at row {RowsRead(table) + 1}: {e.GetType().Name}: {e.Message}");
+            return;
+        }
+
+        m_iLoadCount++;
+        if (m_iLoadCount < (int)ETXT_NAME.Max)
+        {
+            return;
+        }
+        try
+        {
+            Language.InitLanguageDic();
+        }
+        catch (InvalidDataException e)
+        {
+            Fail($"config texts failed: {e.Message}");
+            return;
+        }
+        bLoaded = true;
+        try
+        {
+            m_LoadAllDataCallBack?.Invoke(null);
+        }
+        catch (Exception e)
+        {
+            Log?.Exception(e);
+        }
+    }
+
+    private void Fail(string message)
+    {
+        Log?.Error(message);
+        if (LoadError != null)
+        {
+            return;
+        }
+        LoadError = message;
+        LoadFailed?.Invoke(message);
+    }
+
+    private int RowsRead(ETXT_NAME table) => table == ETXT_NAME.Max ? 0 : m_TxtDic[table].RowsRead;
+
+    public ItemConfig? GetItemConfig(int iID) => items.GetData(iID);
+
+    public ItemConfigTable? GetItemTable() => items.GetData();
+
+    public HeroConfig? GetHeroData(int iID) => heroes.GetData(iID);
+
+    public List<HeroConfig> GetHeroList() => heroes.Rows;
+
+    public SkillConfig? GetSkillConfig(int iID) => skills.GetData(iID);
+
+    public SkillConfigTable? GetSkillConfigTable() => skills.GetData();
+
+    public BuffConfig? GetBuffData(int iID) => buffs.GetData(iID);
+
+    public List<BuffConfig> GetBuffData() => buffs.Rows;
+
+    public LevelConfig? GetLevelConfig(int iID) => levels.GetData(iID);
+
+    public LanguageConfig? GetLanguageConfig(int iID) => texts.GetData(iID);
+
+    public LanguageConfigTable? GetLanguageTable() => texts.GetData();
+
+    public SceneConfig? GetSceneConfig(int iID) => scenes.GetData(iID);
+
+    public List<SceneConfig> GetSceneConfig() => scenes.Rows;
+
+    public ChengjiuConfig? GetChengjiuConfig(int id) => achievements.GetData(id);
+
+    public List<ChengjiuConfig> GetChengjiuList() => achievements.GetDataList();
+
+    public MonsterConfig? GetMonsterConfig(int iID) => monsters.GetData(iID);
+
+    public ActionConfig? GetActionConfig(int iID) => actions.GetData(iID);
+
+    public CropsConfig? GetCropsConfig(int iID) => crops.GetData(iID);
+
+    public List<CropsConfig> GetCropsConfigList() => crops.Rows;
+
+    public NpcConfig? GetNpcConfig(int id) => npcs.GetData(id);
+
+    public TalkConfig? GetTalkConfig(int id) => talks.GetData(id);
+
+    public TalkConfigTable? GetTalkTable() => talks.GetData();
+
+    public BuildConfig? GetBuildConfig(int id) => builds.GetData(id);
+
+    public List<BuildConfig> GetBuildList() => builds.Rows;
+
+    public FishingConfig? GetFishingConfig(int id) => fishing.GetData(id);
+
+    public List<FishingConfig> GetFishingConfigList() => fishing.Rows;
+
+    /// <summary>The first mine row of mine building <paramref name="type"/> and <paramref name="layer"/>, or null.</summary>
+    public MineConfig? GetMineConfig(int type, int layer)
+    {
+        foreach (var row in mines.Rows)
+        {
+            if (row.Type == type && row.Layer == layer)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    public ZhizuoConfig? GetZhizuoConfig(int id) => recipes.GetData(id);
+
+    public List<ZhizuoConfig> GetZhizuoConfigList() => recipes.Rows;
+
+    public PetConfig? GetPetConfig(int id) => pets.GetData(id);
+
+    public List<PetConfig> GetPetConfigList() => pets.Rows;
+
+    public TaskConfig? GetTaskConfig(int id) => tasks.GetData(id);
+
+    public TaskConfigTable? GetTaskTable() => tasks.GetData();
+
+    public HouseConfig? GetHouseConfig(int id) => houses.GetData(id);
+
+    public List<DuihuanConfig> GetDuihuanList() => codes.Rows;
+
+    // No file feeds these records.
+    public ShiLianConfig? GetShiLianConfig(int iID) => null;
+
+    public BattleSkillConfig? GetBattleSkillConfig(int iID) => null;
+
+    public BattleSkillConfigTable? GetBattleSkillConfigTable() => null;
+
+    /// <summary>Item rows in file order (the text service rewrites their texts).</summary>
+    public List<ItemConfig> GetItemList() => items.Rows;
+
+    public List<TalkConfig> GetTalkList() => talks.Rows;
+
+    public List<TaskConfig> GetTaskList() => tasks.Rows;
+
+    public List<SkillConfig> GetSkillList() => skills.Rows;
+
+    public List<LanguageConfig> GetLanguageList() => texts.Rows;
+}
