@@ -10,7 +10,7 @@ public abstract class ConfigDataBase<TTable, TRow> : AbstractDataBase
     where TTable : class, TBase, new()
     where TRow : class
 {
-    private static readonly List<TRow> NoRows = new();
+    private readonly List<TRow> noRows = new();
 
     private readonly Func<TTable, List<TRow>?> rowsOf;
     private readonly Func<TRow, int> idOf;
@@ -61,7 +61,7 @@ public abstract class ConfigDataBase<TTable, TRow> : AbstractDataBase
     }
 
     /// <summary>The live row list in file order; an empty list while no file has given rows.</summary>
-    public List<TRow> Rows => m_Data == null ? NoRows : rowsOf(m_Data) ?? NoRows;
+    public List<TRow> Rows => m_Data == null ? noRows : rowsOf(m_Data) ?? noRows;
 
     public override int RowsRead => m_Data == null ? 0 : rowsOf(m_Data)?.Count ?? 0;
 

@@ -34,6 +34,13 @@ public static class GameReset
         Timer.ResetSequence();
         AssetInfoBase.ResetIds();
         ObjectPool.notUsePool = false;
+        BattleFuncion.ResetStatics();
+        AStarPath.ResetStatics();
+        GameCamera.ResetStatics();
+        GlobalScripts.ResetStatics();
+        Joystick.ResetStatics();
+        JoystickBall.ResetStatics();
+        GlobalFunction.ResetStatics();
 
         // stand-ins of the other subsystems
         GameData.ResetClassState();

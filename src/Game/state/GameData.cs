@@ -1,53 +1,270 @@
+using IslandFarm.Game.Battle;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.State;
 
 /// <summary>
-/// The player's persistent state. Stand-in until the game state lands: it holds the fields the
-/// frame reads, and <see cref="Save"/> only notes the time of the save.
+/// The player's persistent state. Gold, diamonds and tower coins are held minus
+/// <see cref="baseRandom"/>, hit points and stamina plus it, exactly as the main save file
+/// stores them; every accessor works in real values. Nothing is written when a field changes:
+/// <see cref="Save"/> writes the whole file at the moments the modes choose.
 /// </summary>
-public sealed class GameData : Singleton<GameData>
+public sealed partial class GameData : Singleton<GameData>
 {
-    /// <summary>The main save file's name in the save folder.</summary>
-    public static string FileName = "gamedata5_";
+    public const string FileName = "gamedata5_";
 
-    /// <summary>The saved game mode.</summary>
-    public static EGameLogicType LogicType = EGameLogicType.EGameLogicType_farm;
+    public const int MaxHeroLevel = 60;
 
-    /// <summary>Scaled game time of the last save of the game data.</summary>
-    public static float saveTime;
+    public const int GoldCap = 999990000;
 
-    /// <summary>Edition flag of another edition; never set in this one.</summary>
-    public static bool bPjGame;
+    public const int MaxHp = 12;
+
+    public const int MaxTiLi = 200;
+
+    // Edition switches, fixed for the whole run.
+    public const bool bBattle = true;
+    public const bool bPjGameIPA = true;
+    public const bool bPjGame = false;
+    public const bool bGM = false;
 
     private static readonly DateTime Epoch2020 = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public int MineMapID;
-    public int MineMapUID;
-    public int MineMapLayer;
-    public int HouseLogicID;
-    public int BattleMapID;
-    public int HorseIndex;
-    public List<int> NewLifeIDList = new();
+    /// <summary>Current game mode; set by each mode when it starts.</summary>
+    public static EGameLogicType LogicType { get; set; } = EGameLogicType.EGameLogicType_farm;
 
-    public void Load()
-    {
-    }
+    /// <summary>Game time of the last <see cref="Save"/>.</summary>
+    public static float saveTime { get; set; }
 
-    public void Init()
-    {
-    }
+    public int baseRandom { get; set; }
 
-    public void Save() => saveTime = TimeControl.Instance.GetTime();
+    public int _gold { get; set; }
 
-    /// <summary>Whole minutes since 2020-01-01 00:00 UTC.</summary>
-    public static int GetCurrentTime() => (int)(DateTime.UtcNow - Epoch2020).TotalMinutes;
+    public int _diamond { get; set; }
 
+    public int _bone { get; set; }
+
+    public int _hp { get; set; }
+
+    public int _tili { get; set; }
+
+    public List<ItemData> ItemList { get; } = new();
+
+    public List<ItemData> CangkuItemList { get; } = new();
+
+    public int itemUIDIndex { get; set; }
+
+    public int TeachIndex { get; set; }
+
+    public int HeroBodyIndex { get; set; }
+
+    public int HeroHairIndex { get; set; }
+
+    public int HeroHairColorIndex { get; set; }
+
+    public int HeroShirtIndex { get; set; }
+
+    public int HeroShirtColorIndex { get; set; }
+
+    public int ShoesColorIndex { get; set; }
+
+    public int LegColorIndex { get; set; }
+
+    public int MineMapID { get; set; }
+
+    public int MineMapUID { get; set; }
+
+    public int MineMapLayer { get; set; }
+
+    public int MineJinglingNum { get; set; }
+
+    public int HouseLogicID { get; set; }
+
+    public int BattleMapID { get; set; } = 1;
+
+    public int BattleMaxLayer { get; set; }
+
+    public bool bFirstInBattleMap { get; set; } = true;
+
+    public List<MineLayerData> MineLayerList { get; } = new();
+
+    public List<int> NewLifeIDList { get; } = new();
+
+    public List<int> ChongwuIDList { get; } = new();
+
+    public List<int> LockIDList { get; } = new();
+
+    public List<int> LockUIDList { get; } = new();
+
+    public List<int> TujianIDList { get; } = new();
+
+    public List<PetData> PetList { get; } = new();
+
+    /// <summary>The battle team: six pet uids, 0 for an empty slot.</summary>
+    public List<int> TeamUIdList { get; } = new();
+
+    public List<EquipData> EquipDataList { get; } = new();
+
+    public int petUID { get; set; } = 10;
+
+    public int petS_CD { get; set; }
+
+    public int petSR_CD { get; set; }
+
+    public int petSSR_CD { get; set; }
+
+    public int ADDiamondBuyTimes { get; set; }
+
+    public int WuqiXiangCD { get; set; } = 4;
+
+    public float CrazyMineTime { get; set; }
+
+    public int NiuDan_LimitTimes { get; set; }
+
+    public int NiuDan_HaveTimes { get; set; } = 5;
+
+    public int NiuDan_adTimes { get; set; }
+
+    public int NiuDan_cd { get; set; }
+
+    public int NiuDan_AllTimes { get; set; }
+
+    public int HorseIndex { get; set; }
+
+    public int[] horseTag { get; } = new int[3];
+
+    /// <summary>Format marker: 1 made in this run, 2 loaded from the current layout, 3 from an older one.</summary>
+    public int GameDataType { get; set; } = 1;
+
+    /// <summary>The object holds a game; <see cref="Save"/> writes nothing until then.</summary>
+    public bool bsave { get; set; }
+
+    public bool bShowChoiceHero { get; set; }
+
+    public int PiaoliuNum { get; set; } = 3;
+
+    public int Axe_gold_num { get; set; }
+
+    /// <summary>Game time of the last follower refresh scheduled by <see cref="AddPet(int, int)"/>.</summary>
+    public float changetime { get; set; }
+
+    /// <summary>
+    /// Restores the game state's class-level values and links (the singletons themselves are
+    /// forgotten by the frame's reset, which calls this).
+    /// </summary>
     internal static void ResetClassState()
     {
-        FileName = "gamedata5_";
         LogicType = EGameLogicType.EGameLogicType_farm;
-        saveTime = 0f;
-        bPjGame = false;
+        saveTime = 0;
+        StateLinks.Reset();
+        StateTables.Reset();
+        StateRandom.Reset();
+        StateEnv.Reset();
     }
+
+    public int GetGold() => _gold + baseRandom;
+
+    public void AddGold(int num)
+    {
+        _gold = (int)Math.Min((long)_gold + num, GoldCap);
+        StateEnv.ExecuteEvent(BattleConfig.GoldChange_event, null);
+        StateLinks.ShowAddGoldEffLabel(num);
+    }
+
+    public void UseGold(int num)
+    {
+        _gold = Spend(_gold, num);
+        StateEnv.ExecuteEvent(BattleConfig.GoldChange_event, null);
+    }
+
+    public int GetDiamond() => _diamond + baseRandom;
+
+    public void AddDiamond(int num)
+    {
+        _diamond = Saturate((long)_diamond + num);
+        StateEnv.ExecuteEvent(BattleConfig.GoldChange_event, null);
+    }
+
+    public void UseDiamond(int num)
+    {
+        _diamond = Spend(_diamond, num);
+        StateEnv.ExecuteEvent(BattleConfig.GoldChange_event, null);
+    }
+
+    public int GetTBGold() => _bone + baseRandom;
+
+    public void AddTBGold(int num) => _bone = Saturate((long)_bone + num);
+
+    public void UseTBGold(int num) => _bone = Spend(_bone, num);
+
+    public int HP
+    {
+        get => _hp - baseRandom;
+        set => _hp = value + baseRandom;
+    }
+
+    public int TiLi
+    {
+        get => _tili - baseRandom;
+        set => _tili = value + baseRandom;
+    }
+
+    public int GetMaxHp() => MaxHp;
+
+    public int GetMaxTiLi() => MaxTiLi;
+
+    public void HPAdd(int num)
+    {
+        HP = (int)Math.Min((long)HP + num, MaxHp);
+        StateEnv.ExecuteEvent(BattleConfig.HPChange_event, num);
+    }
+
+    public void HPDec(int num)
+    {
+        HP = (int)Math.Max((long)HP - num, 0);
+        StateEnv.ExecuteEvent(BattleConfig.HPChange_event, num);
+    }
+
+    public void TiLiAdd(int num)
+    {
+        TiLi = (int)Math.Min((long)TiLi + num, MaxTiLi);
+        StateEnv.ExecuteEvent(BattleConfig.TiliChange_event, num);
+    }
+
+    /// <summary>Actions that call this cost no stamina.</summary>
+    public void TiLiDec(int num)
+    {
+    }
+
+    public bool bEat() => HP < MaxHp || TiLi < MaxTiLi;
+
+    public static int GetCurrentTime() => (int)(StateEnv.UtcNow() - Epoch2020).TotalMinutes;
+
+    public static int GetCurrentSecond() => (int)(StateEnv.UtcNow() - Epoch2020).TotalSeconds;
+
+    public void UpdateMineLayer(int uid, int layer, bool bforce)
+    {
+        var record = MineLayerList.Find(m => m.UID == uid);
+        if (record == null)
+        {
+            MineLayerList.Add(new MineLayerData { UID = uid, MaxLayer = layer });
+        }
+        else if (layer > record.MaxLayer || bforce)
+        {
+            record.MaxLayer = layer;
+        }
+    }
+
+    public int GetMineMaxLayer(int uid) => MineLayerList.Find(m => m.UID == uid)?.MaxLayer ?? 1;
+
+    /// <summary>A stored balance after spending: the real value falls by num but not below 0.</summary>
+    private int Spend(int stored, int num)
+    {
+        long real = Math.Max((long)stored + baseRandom - num, 0);
+        return Saturate(real - baseRandom);
+    }
+
+    private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    internal static ItemConfig? ItemRow(int id) => StateTables.Current.GetItemConfig(id);
 }

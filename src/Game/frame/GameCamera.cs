@@ -1,0 +1,280 @@
+using System.Numerics;
+using IslandFarm.Engine;
+
+using IslandFarm.Game.State;
+
+namespace IslandFarm.Game.Frame;
+
+/// <summary>
+/// The map camera of every mode: late in each frame it follows its target with damping in whole
+/// units, eases its zoom toward <see cref="size"/> and runs the screen effects (bloom, the
+/// battle-start burst, the drink distortion on the screen layer's camera).
+/// </summary>
+public sealed class GameCamera : Component
+{
+    /// <summary>World units of half the visible height at zoom size 1 (15 tiles from top to bottom).</summary>
+    public const float SizeUnits = 480f;
+
+    /// <summary>The move-end action fires once the camera is this close to its goal.</summary>
+    public const float MoveEndDistance = 60f;
+
+    public const string UiCameraPath = "UIRoot_uipkg/Camera";
+
+    public static GameCamera? Instance { get; private set; }
+
+    private bool m_bLock = true;
+    private Camera? camera;
+    private RadialBlurEffect? radialBlur;
+    private DreamDistortionEffect? Dreammono;
+
+    public GameObject? m_LookTarget { get; private set; }
+
+    /// <summary>Follow with damping (true) or jump to the goal (false).</summary>
+    public bool needDamping { get; set; } = true;
+
+    /// <summary>Damping rate per second.</summary>
+    public float damping { get; set; } = 5f;
+
+    /// <summary>The late step runs only while set.</summary>
+    public bool m_bActive { get; set; } = true;
+
+    /// <summary>While set, <see cref="SetTarget"/> is ignored.</summary>
+    public bool bLockTarget { get; set; }
+
+    /// <summary>Target zoom size; the camera eases toward whatever stands here.</summary>
+    public float size { get; set; } = 1f;
+
+    /// <summary>Added to the target's position (the farm lifts the view by 400 for fireworks).</summary>
+    public int OffX { get; set; }
+
+    public int OffY { get; set; }
+
+    /// <summary>Runs once when a damped move arrives within <see cref="MoveEndDistance"/>.</summary>
+    public Action? MoveEndAction { get; set; }
+
+    /// <summary>Current burst sample distance; above 0.7 no burst runs.</summary>
+    public float radialBlurValue { get; private set; } = 10f;
+
+    /// <summary>Seconds of distortion left.</summary>
+    public float DrinkTime { get; private set; }
+
+    /// <summary>Following on or off.</summary>
+    public bool LockCam
+    {
+        get => m_bLock;
+        set => m_bLock = value;
+    }
+
+    /// <summary>The zoom as the camera shows it now, in zoom-size units.</summary>
+    public float CurrentSize => GetCamera().OrthographicSize / SizeUnits;
+
+    /// <summary>Forgets the class-level instance (the test reset).</summary>
+    public static void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        camera = GameObject.GetOrAddComponent<Camera>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public Camera GetCamera() => camera ??= GameObject.GetOrAddComponent<Camera>();
+
+    /// <summary>Follows <paramref name="trans"/>; with <paramref name="bRightNow"/> the camera jumps there at once.</summary>
+    public void SetTarget(GameObject? trans, bool bRightNow)
+    {
+        if (bLockTarget)
+        {
+            return;
+        }
+        m_LookTarget = trans;
+        if (trans != null && bRightNow)
+        {
+            var p = trans.LocalPosition;
+            GameObject.LocalPosition = new Vector3(p.X + OffX, p.Y + OffY, p.Z);
+        }
+    }
+
+    /// <summary>Target size from the zoom preference "csize" (0 to 1, default 0.5) and the game mode.</summary>
+    public void ReSetNormalSize()
+    {
+        float z = Engine.Prefs.GetFloat("csize", 0.5f);
+        float m = GameData.LogicType switch
+        {
+            EGameLogicType.EGameLogicType_house => 0.2f,
+            EGameLogicType.EGameLogicType_diving => 0.3f,
+            _ => 0.45f,
+        };
+        size = z * m + 0.8f;
+    }
+
+    public void SetCameraColor(Color c) => GetCamera().BackgroundColor = c;
+
+    /// <summary>Switches the bloom effect on the camera object, when it has one.</summary>
+    public void SetBloomState(bool state)
+    {
+        if (GameObject.IsDestroyed)
+        {
+            LogError("SetBloomState  gameObject==null");
+            return;
+        }
+        var bloom = GetComponent<BloomEffect>();
+        if (bloom != null)
+        {
+            bloom.Enabled = state;
+        }
+    }
+
+    /// <summary>Switches bloom on with the given colour mix, threshold, intensity and blur size.</summary>
+    public void SetBloomValue(Color colorMix, float threshold, float intensity, float blurSize)
+    {
+        if (GameObject.IsDestroyed)
+        {
+            LogError("SetBloomState  gameObject==null");
+            return;
+        }
+        var bloom = GameObject.GetOrAddComponent<BloomEffect>();
+        bloom.Enabled = true;
+        bloom.ColorMix = colorMix;
+        bloom.Threshold = threshold;
+        bloom.Intensity = intensity;
+        bloom.BlurSize = blurSize;
+    }
+
+    /// <summary>Starts the battle-start burst: 0.35 seconds of game time.</summary>
+    public void ShowRadialBlur()
+    {
+        radialBlurValue = 0f;
+        radialBlur ??= GameObject.GetOrAddComponent<RadialBlurEffect>();
+        radialBlur.SampleDistance = 0f;
+        radialBlur.Enabled = true;
+    }
+
+    /// <summary>Turns the screen layer's distortion on for <paramref name="time"/> seconds from now.</summary>
+    public void ShowDrinkEffect(float time)
+    {
+        if (Dreammono == null || Dreammono.IsDestroyed)
+        {
+            var uiCamera = Engine.Scene.Find(UiCameraPath);
+            if (uiCamera == null)
+            {
+                LogError("ShowDrinkEffect no " + UiCameraPath);
+                return;
+            }
+            Dreammono = uiCamera.GetOrAddComponent<DreamDistortionEffect>();
+        }
+        DrinkTime = time;
+        Dreammono.Enabled = true;
+    }
+
+    /// <summary>Sets the world position of the camera object's parent (or of the camera when it has none).</summary>
+    public void SetCameraPos(Vector3 vPos) => (GameObject.Parent ?? GameObject).Position = vPos;
+
+    public void SetCameraRot(float rot) => (GameObject.Parent ?? GameObject).LocalRotation = rot;
+
+    // Both are offered to the modes and change nothing that is shown.
+    public void Shake(float time)
+    {
+    }
+
+    public void SetDistance(float dis)
+    {
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!m_bActive)
+        {
+            return;
+        }
+        float dt = Engine.Time.DeltaTime;
+        Follow(dt);
+        EaseZoom(dt);
+        StepRadialBlur(dt);
+        StepDrink(dt);
+    }
+
+    private void Follow(float dt)
+    {
+        var target = m_LookTarget;
+        if (!m_bLock || GameObject.IsMissing(target))
+        {
+            return;
+        }
+        var tp = target!.LocalPosition;
+        float gx = tp.X + OffX, gy = tp.Y + OffY;
+        if (!needDamping)
+        {
+            GameObject.LocalPosition = new Vector3(gx, gy, tp.Z);
+            return;
+        }
+        float t = Math.Clamp(damping * dt, 0f, 1f);
+        var cur = GameObject.LocalPosition;
+        // NOTE: each step is cut to a whole unit toward zero, so the camera can stop up to a few units
+        // short of its goal (approaching from below); the maps are drawn on whole units.
+        var next = new Vector3(MathF.Truncate(cur.X + (gx - cur.X) * t), MathF.Truncate(cur.Y + (gy - cur.Y) * t), 0f);
+        GameObject.LocalPosition = next;
+        if (MoveEndAction != null && Vector3.Distance(next, new Vector3(gx, gy, tp.Z)) < MoveEndDistance)
+        {
+            var action = MoveEndAction;
+            MoveEndAction = null;
+            action();
+        }
+    }
+
+    private void EaseZoom(float dt)
+    {
+        var cam = GetCamera();
+        float current = cam.OrthographicSize / SizeUnits;
+        if (current > size)
+        {
+            current = MathF.Max(size, current - dt);
+        }
+        else if (current < size)
+        {
+            current = MathF.Min(size, current + dt);
+        }
+        else
+        {
+            return;
+        }
+        cam.OrthographicSize = current * SizeUnits;
+    }
+
+    private void StepRadialBlur(float dt)
+    {
+        if (radialBlurValue > 0.7f)
+        {
+            return;
+        }
+        radialBlurValue += 2f * dt;
+        radialBlur ??= GameObject.GetOrAddComponent<RadialBlurEffect>();
+        radialBlur.SampleDistance = radialBlurValue;
+        if (radialBlurValue > 0.7f)
+        {
+            radialBlur.Enabled = false;
+        }
+    }
+
+    private void StepDrink(float dt)
+    {
+        if (DrinkTime <= 0f)
+        {
+            return;
+        }
+        DrinkTime -= dt;
+        if (DrinkTime < 0f && Dreammono != null && !Dreammono.IsDestroyed)
+        {
+            Dreammono.Enabled = false;
+        }
+    }
+
+    private void LogError(string text) => Engine.Log.Error(text);
+}

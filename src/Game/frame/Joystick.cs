@@ -1,0 +1,65 @@
+using System.Numerics;
+
+using IslandFarm.Game.State;
+
+namespace IslandFarm.Game.Frame;
+
+/// <summary>
+/// The main on-screen stick of the farm, the mine, the house, the world map and the diving mode.
+/// It has no per-frame step of its own: the active mode's step calls <see cref="JoystickBase.UpdateJoy"/>.
+/// Each mode's start-up installs the two class-level callbacks, replacing the previous mode's.
+/// </summary>
+public sealed class Joystick : JoystickBase
+{
+    /// <summary>Called every poll while the stick is held (after more than 0.1 s).</summary>
+    public static JoystickAction? On_JoystickHolding { get; set; }
+
+    /// <summary>Called when the finger lifts, or when the stick is disabled while held.</summary>
+    public static JoystickAction? On_JoystickMoveEnd { get; set; }
+
+    /// <summary>The current stick: the last one created.</summary>
+    public static Joystick? joystick { get; private set; }
+
+    /// <summary>Where the free stick last jumped to; kept for the whole run, not saved.</summary>
+    public static float lastx { get; private set; }
+
+    public static float lasty { get; private set; }
+
+    /// <summary>Forgets the callbacks, the current stick and the last jump (the test reset).</summary>
+    public static void ResetStatics()
+    {
+        On_JoystickHolding = null;
+        On_JoystickMoveEnd = null;
+        joystick = null;
+        lastx = 0f;
+        lasty = 0f;
+    }
+
+    protected override void RegisterAsCurrent() => joystick = this;
+
+    protected override void RaiseHolding() => On_JoystickHolding?.Invoke(this);
+
+    protected override void RaiseMoveEnd() => On_JoystickMoveEnd?.Invoke(this);
+
+    // Under water the stick stays put: the diving screen keeps its right half for the net button.
+    protected override bool bJumpAllowed => GameData.LogicType != EGameLogicType.EGameLogicType_diving;
+
+    protected override void OnJumped(Vector2 point)
+    {
+        lastx = point.X;
+        lasty = point.Y;
+    }
+
+    protected override Vector2 PlacementAtCreation()
+    {
+        if (GameData.LogicType == EGameLogicType.EGameLogicType_diving)
+        {
+            return new Vector2(0, 400 - GlobalScripts.ScreenHeight / 2);
+        }
+        if (!GlobalVariable.BJoyFree)
+        {
+            return FixedPlace();
+        }
+        return lastx != 0f || lasty != 0f ? new Vector2(lastx, lasty) : new Vector2(0, -320);
+    }
+}

@@ -1,0 +1,65 @@
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Game.State;
+
+/// <summary>
+/// The 30 achievement counters. Each holds (steps done) x 10000 + (running count); a step of an
+/// achievement type is done when the count reaches its row's need.
+/// </summary>
+public sealed class ChengjiuData : Singleton<ChengjiuData>
+{
+    public const int TypeCount = 30;
+
+    public const int StepUnit = 10000;
+
+    /// <summary>Bytes of the record in the main save file.</summary>
+    public const int RecordSize = 4 + TypeCount * 4;
+
+    public int[] typedata { get; } = new int[TypeCount];
+
+    public static int Steps(int value) => value / StepUnit;
+
+    public static int Count(int value) => value % StepUnit;
+
+    public void AddChengjiuData(int type, int num)
+    {
+        if (type < 0 || type >= TypeCount)
+        {
+            return;
+        }
+        int value = typedata[type];
+        if (value > 30000 || Count(value) > 9000)
+        {
+            return;
+        }
+        value += num;
+        foreach (var row in StateTables.Current.GetChengjiuList())
+        {
+            if (row.Type == type && value < row.Subtype * StepUnit && Count(value) >= row.Neednum)
+            {
+                value += StepUnit;
+                StateLinks.ShowChengjiu(row.Id);
+            }
+        }
+        typedata[type] = value;
+    }
+
+    public void Write(BinaryWriter w)
+    {
+        w.Write(1);
+        foreach (int value in typedata)
+        {
+            w.Write(value);
+        }
+    }
+
+    /// <summary>Counters read before a failure stay.</summary>
+    public void Read(SaveReader r)
+    {
+        r.ReadInt();
+        for (int i = 0; i < TypeCount; i++)
+        {
+            typedata[i] = r.ReadInt();
+        }
+    }
+}

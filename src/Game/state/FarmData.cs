@@ -1,0 +1,118 @@
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Game.State;
+
+/// <summary>The farm level, its experience and a harvest counter per crop or product.</summary>
+public sealed class FarmData : Singleton<FarmData>
+{
+    public const int MaxLevel = 100;
+
+    public const int MaxCropsNum = 99999;
+
+    public const int DoubleLootNum = 1000;
+
+    public const string LevelUpSound = "ui_levelup2_soundpkg";
+
+    public int Level { get; set; } = 1;
+
+    public int Exp { get; set; }
+
+    public int MaxExp { get; set; }
+
+    public List<CropsData> CropsDataList { get; } = new();
+
+    public void Init()
+    {
+        Level = 1;
+        Exp = 0;
+        ReSetMaxExp();
+    }
+
+    public void ReSetMaxExp() => MaxExp = StateTables.Current.GetLevelConfig(Level)?.Exp ?? 0;
+
+    public float GetExpBarValue() => MaxExp == 0 ? 0f : (float)Exp / MaxExp;
+
+    public void AddExp(int num)
+    {
+        Exp += num;
+        if (Exp >= MaxExp)
+        {
+            if (Level >= MaxLevel)
+            {
+                Exp = MaxExp;
+                return;
+            }
+            Level++;
+            Exp -= MaxExp;
+            ReSetMaxExp();
+            StateLinks.PopLevel(StateTables.Current.GetLanguage(1237).Replace("s%", Level.ToString()));
+            StateLinks.PlaySound(LevelUpSound);
+            TaskManager.Instance.TaskLevelCheck();
+            StateLinks.CheckGift();
+            if (Level == 8)
+            {
+                StateLinks.OpenLevelTip();
+            }
+            var task = TaskManager.Instance;
+            if (task.ID == 0 && Level >= 7 && !TaskManager.BTaskQianshui())
+            {
+                task.TriggetTaskQianshui();
+                StateLinks.UpdateTaskUI();
+            }
+        }
+        if (!TaskManager.Instance.State)
+        {
+            TaskManager.Instance.TaskLevelCheck();
+        }
+        StateEnv.ExecuteEvent(Battle.BattleConfig.HeroExp_event, null);
+    }
+
+    public CropsData? GetCropsData(int id) => CropsDataList.Find(c => c.ID == id);
+
+    public int GetCropsNum(int id) => GetCropsData(id)?.Num ?? 0;
+
+    public bool BDoubleLoot(int id) => GetCropsNum(id) >= DoubleLootNum;
+
+    public void AddCrops(int id)
+    {
+        var data = GetCropsData(id);
+        if (data == null)
+        {
+            CropsDataList.Add(new CropsData { ID = id, Num = 1 });
+            return;
+        }
+        if (data.Num < MaxCropsNum)
+        {
+            data.Num++;
+            if (data.Num == DoubleLootNum)
+            {
+                ChengjiuData.Instance.AddChengjiuData(18, 1);
+            }
+        }
+    }
+
+    public void Write(BinaryWriter w)
+    {
+        w.Write(Level);
+        w.Write(Exp);
+        w.WriteRecords(CropsDataList, (c, o) =>
+        {
+            o.Write(c.ID);
+            o.Write(c.Num);
+        });
+    }
+
+    /// <summary>Reads the record; a level below 2 becomes 1 and the counter list is replaced.</summary>
+    public void Read(SaveReader r)
+    {
+        Level = r.ReadInt();
+        Exp = r.ReadInt();
+        if (Level < 2)
+        {
+            Level = 1;
+        }
+        ReSetMaxExp();
+        CropsDataList.Clear();
+        r.ReadPairs((id, num) => CropsDataList.Add(new CropsData { ID = id, Num = num }));
+    }
+}

@@ -1,0 +1,190 @@
+namespace IslandFarm.Game.State;
+
+/// <summary>Bag and warehouse operations; every count here is a real count.</summary>
+public sealed partial class GameData
+{
+    public const int GoldItemID = 99;
+    public const int TowerCoinItemID = 8002;
+    public const int BombPackItemID = 601;
+    public const int BombItemID = 600;
+    public const int WingsItemID = 1001;
+    public const int CangkuPageSize = 20;
+
+    public void AddItem(int id, int num)
+    {
+        switch (id)
+        {
+            case GoldItemID:
+                AddGold(num);
+                return;
+            case TowerCoinItemID:
+                _bone = Saturate((long)_bone + num);
+                return;
+            case BombPackItemID:
+                AddItem(BombItemID, 5);
+                if (LogicType == EGameLogicType.EGameLogicType_mine)
+                {
+                    StateLinks.UpdateBombBtn();
+                }
+                return;
+        }
+
+        var row = ItemRow(id);
+        if (row == null)
+        {
+            StateEnv.Log.Error("itemdata config null id=" + id);
+            return;
+        }
+        if (row.Type == ItemData.EquipType)
+        {
+            ItemList.Add(new ItemData(id, itemUIDIndex++));
+            return;
+        }
+        var entry = GetItemDataByID(id);
+        if (entry != null)
+        {
+            entry.ChangeNum(num);
+            return;
+        }
+        var item = new ItemData(id, itemUIDIndex++);
+        item.SetNum(num < 1 ? 1 : num);
+        ItemList.Add(item);
+        if (id == WingsItemID && LogicType == EGameLogicType.EGameLogicType_battlemap)
+        {
+            StateLinks.UpdateChiBangBtn();
+        }
+    }
+
+    public void AddItem(ItemData? item)
+    {
+        if (item != null)
+        {
+            ItemList.Add(item);
+        }
+    }
+
+    public int GetItemNum(int id) => GetItemDataByID(id)?.GetNum() ?? 0;
+
+    public ItemData? GetItemDataByID(int id) => ItemList.Find(i => i.ID == id);
+
+    public ItemData? GetItemData(int uid) => uid == 0 ? null : ItemList.Find(i => i.UID == uid);
+
+    public void ChangeItemNumByID(int id, int num) => ChangeOrDrop(ItemList, GetItemDataByID(id), num);
+
+    public void ChangeItemNum(int uid, int num) => ChangeOrDrop(ItemList, GetItemData(uid), num);
+
+    public void RemoveItemByID(int id, int num) => TakeOrDrop(ItemList, GetItemDataByID(id), num);
+
+    public void RemoveItemByUID(int uid, int num) => TakeOrDrop(ItemList, GetItemData(uid), num);
+
+    public void SortItem() => ItemList.Sort(CompareBagEntries);
+
+    public void AddCangkuItem(int id, int num, int tag, int uid)
+    {
+        var row = ItemRow(id);
+        if (row != null && row.Type == ItemData.EquipType)
+        {
+            CangkuItemList.Add(new ItemData(id, uid) { tag = tag });
+            return;
+        }
+        var entry = CangkuItemList.Find(i => i.ID == id && i.tag == tag);
+        if (entry != null)
+        {
+            entry.ChangeNum(num);
+            return;
+        }
+        var item = new ItemData(id, uid) { tag = tag };
+        item.SetNum(num < 1 ? 1 : num);
+        CangkuItemList.Add(item);
+    }
+
+    public ItemData? GetCankuItemData(int id, int tag, int uid)
+    {
+        var row = ItemRow(id);
+        if (row == null)
+        {
+            StateEnv.Log.Error("GetCankuItemData error  id=" + id);
+            return null;
+        }
+        bool bMatchUid = row.Type == ItemData.EquipType && uid > 0;
+        return CangkuItemList.Find(i => i.ID == id && i.tag == tag && (!bMatchUid || i.UID == uid));
+    }
+
+    public bool BCankuHaveItem(int tag) => CangkuItemList.Exists(i => i.tag == tag);
+
+    public void ChangeCangkuItemNum(int id, int num, int tag) =>
+        ChangeOrDrop(CangkuItemList, CangkuItemList.Find(i => i.ID == id && i.tag == tag), num);
+
+    public void ChangeCangkuItemNumByUID(int uid, int num, int tag) =>
+        ChangeOrDrop(CangkuItemList, CangkuItemList.Find(i => i.UID == uid && i.tag == tag), num);
+
+    /// <summary>An ordinary item already on the page stacks; anything else needs a free place among 20.</summary>
+    public bool BCanAddCangku(int id, int tag, bool equip)
+    {
+        if (!equip && CangkuItemList.Exists(i => i.ID == id && i.tag == tag))
+        {
+            return true;
+        }
+        return CangkuItemList.Count(i => i.tag == tag) < CangkuPageSize;
+    }
+
+    private static void ChangeOrDrop(List<ItemData> list, ItemData? entry, int num)
+    {
+        if (entry == null)
+        {
+            return;
+        }
+        entry.ChangeNum(num);
+        if (entry.GetNum() <= 0)
+        {
+            list.Remove(entry);
+        }
+    }
+
+    private static void TakeOrDrop(List<ItemData> list, ItemData? entry, int num)
+    {
+        if (entry == null)
+        {
+            return;
+        }
+        if (num < entry.GetNum())
+        {
+            entry.ChangeNum(-num);
+        }
+        else
+        {
+            list.Remove(entry);
+        }
+    }
+
+    private int CompareBagEntries(ItemData a, ItemData b)
+    {
+        if (a.ItemType != b.ItemType)
+        {
+            return a.ItemType.CompareTo(b.ItemType);
+        }
+        if (a.ItemType == ItemData.EquipType)
+        {
+            int qa = GetEquipData(a.UID).Quality;
+            int qb = GetEquipData(b.UID).Quality;
+            if (qa != qb)
+            {
+                return qb.CompareTo(qa);
+            }
+        }
+        if (a.ItemType == ItemData.FoodType)
+        {
+            int fa = a.Config?.Foodtype ?? 0;
+            int fb = b.Config?.Foodtype ?? 0;
+            if (fa != fb)
+            {
+                return fa.CompareTo(fb);
+            }
+        }
+        if (a.ID != b.ID)
+        {
+            return a.ID.CompareTo(b.ID);
+        }
+        return a.UID.CompareTo(b.UID);
+    }
+}

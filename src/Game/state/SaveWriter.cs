@@ -1,0 +1,47 @@
+namespace IslandFarm.Game.State;
+
+/// <summary>The list shapes of the save files: an int count followed by the elements.</summary>
+public static class SaveWriter
+{
+    public static void WriteIntList(this BinaryWriter w, IReadOnlyList<int> values)
+    {
+        w.Write(values.Count);
+        for (int i = 0; i < values.Count; i++)
+        {
+            w.Write(values[i]);
+        }
+    }
+
+    /// <summary>Parallel lists as one list of pairs: the shorter length, then (first, second) for each.</summary>
+    public static void WritePairs(this BinaryWriter w, IReadOnlyList<int> firsts, IReadOnlyList<int> seconds)
+    {
+        int count = Math.Min(firsts.Count, seconds.Count);
+        w.Write(count);
+        for (int i = 0; i < count; i++)
+        {
+            w.Write(firsts[i]);
+            w.Write(seconds[i]);
+        }
+    }
+
+    /// <summary>A list of records: the count, then each record as it writes itself.</summary>
+    public static void WriteRecords<T>(this BinaryWriter w, IReadOnlyList<T> records, Action<T, BinaryWriter> write)
+    {
+        w.Write(records.Count);
+        for (int i = 0; i < records.Count; i++)
+        {
+            write(records[i], w);
+        }
+    }
+
+    /// <summary>Builds a whole file in memory.</summary>
+    public static byte[] Build(Action<BinaryWriter> write)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            write(w);
+        }
+        return stream.ToArray();
+    }
+}

@@ -1,0 +1,216 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Game.State;
+
+/// <summary>
+/// The trial tower's progress: current and deepest layer, chosen blessings with their levels,
+/// the blessings on offer, the enemies' seed base and the twelve lottery slots; kept in the
+/// file "shiliandata".
+/// </summary>
+public sealed class ShiLianData : Singleton<ShiLianData>
+{
+    public const string FileName = "shiliandata";
+
+    public const int SlotCount = 12;
+
+    public const int OfferSize = 3;
+
+    public const int FirstZhufuID = 500;
+
+    public const int LastZhufuID = 527;
+
+    /// <summary>The prize pool; the wheel draws from the first 11 entries.</summary>
+    public static readonly int[] tid = { 8000, 8000, 8000, 2001, 2001, 5000, 5000, 560, 560, 8002, 8002, 0, 0 };
+
+    public static readonly int[] tidnum = { 1, 1, 1, 5, 10, 1, 1, 5, 10, 10, 15, 0, 0 };
+
+    private const int PoolDraws = 11;
+
+    public int Layer { get; set; } = 1;
+
+    public int MaxLayer { get; set; } = 1;
+
+    public int BaseRandom { get; set; } = 100;
+
+    public List<int> ZhufuIDList { get; } = new();
+
+    public List<int> ZhufuNumList { get; } = new();
+
+    /// <summary>The blessings on offer.</summary>
+    public List<int> zhufuIDs { get; } = new();
+
+    public int[] choujiangID { get; } = new int[SlotCount];
+
+    public int[] choujiangNum { get; } = new int[SlotCount];
+
+    /// <summary>1 while the slot can still be won.</summary>
+    public int[] choujiangTag { get; } = new int[SlotCount];
+
+    public static string FilePathName => StateEnv.GetDataFilePath(FileName);
+
+    public void ReInit()
+    {
+        Layer = 1;
+        ZhufuIDList.Clear();
+        ZhufuNumList.Clear();
+        zhufuIDs.Clear();
+        BaseRandom = StateRandom.GetRandom(1, 1000);
+        CreateChoujiangID();
+    }
+
+    public void NextLayer()
+    {
+        Layer++;
+        zhufuIDs.Clear();
+        if (Layer > MaxLayer)
+        {
+            MaxLayer = Layer;
+            ChengjiuData.Instance.AddChengjiuData(19, 1);
+        }
+    }
+
+    /// <summary>A new offer of up to three blessings; fewer when fewer qualify.</summary>
+    public void CreateZhufu()
+    {
+        var candidates = new List<int>();
+        for (int id = FirstZhufuID; id <= LastZhufuID; id++)
+        {
+            if (zhufuIDs.Contains(id))
+            {
+                continue;
+            }
+            var row = StateTables.Current.GetBuffData(id);
+            if (row != null && (row.Maxlevel <= 0 || row.Maxlevel > GetZhufuNum(id)))
+            {
+                candidates.Add(id);
+            }
+        }
+        zhufuIDs.Clear();
+        for (int i = 0; i < OfferSize && candidates.Count > 0; i++)
+        {
+            int index = StateRandom.GetRandom(0, candidates.Count - 1);
+            zhufuIDs.Add(candidates[index]);
+            candidates.RemoveAt(index);
+        }
+    }
+
+    public int GetZhufuNum(int id)
+    {
+        int index = ZhufuIDList.IndexOf(id);
+        return index >= 0 && index < ZhufuNumList.Count ? ZhufuNumList[index] : 0;
+    }
+
+    public void AddSelectZhufu(int id)
+    {
+        int index = ZhufuIDList.IndexOf(id);
+        if (index >= 0 && index < ZhufuNumList.Count)
+        {
+            ZhufuNumList[index]++;
+            return;
+        }
+        ZhufuIDList.Add(id);
+        ZhufuNumList.Add(1);
+    }
+
+    public void CreateChoujiangID()
+    {
+        var ids = tid.Take(PoolDraws).ToList();
+        var nums = tidnum.Take(PoolDraws).ToList();
+        for (int slot = 0; slot < 7; slot++)
+        {
+            int index = StateRandom.GetRandom(0, ids.Count - 1);
+            choujiangID[slot] = ids[index];
+            choujiangNum[slot] = nums[index];
+            ids.RemoveAt(index);
+            nums.RemoveAt(index);
+        }
+        for (int slot = 0; slot < SlotCount; slot++)
+        {
+            choujiangTag[slot] = 1;
+        }
+        for (int slot = 7; slot < SlotCount; slot++)
+        {
+            choujiangID[slot] = StateRandom.GetRandom(100, 130);
+            choujiangNum[slot] = 10;
+        }
+        for (int i = 0; i < SlotCount; i++)
+        {
+            int a = StateRandom.GetRandom(0, SlotCount - 1);
+            int b = StateRandom.GetRandom(0, SlotCount - 1);
+            if (a != b)
+            {
+                (choujiangID[a], choujiangID[b]) = (choujiangID[b], choujiangID[a]);
+                (choujiangNum[a], choujiangNum[b]) = (choujiangNum[b], choujiangNum[a]);
+            }
+        }
+    }
+
+    public byte[] ToBytes() => SaveWriter.Build(w =>
+    {
+        w.Write(Layer);
+        w.Write(BaseRandom);
+        w.Write(MaxLayer);
+        w.WritePairs(ZhufuIDList, ZhufuNumList);
+        w.WriteIntList(zhufuIDs);
+        for (int i = 0; i < SlotCount; i++)
+        {
+            w.Write(choujiangID[i]);
+            w.Write(choujiangNum[i]);
+            w.Write(choujiangTag[i]);
+        }
+    });
+
+    public void Save() => AtomicFile.WriteAllBytes(FilePathName, ToBytes());
+
+    /// <summary>
+    /// Reads the file, or starts a fresh run when there is none. A damaged file keeps what was
+    /// read before the damage and is copied aside as "shiliandata.bad".
+    /// </summary>
+    public void Load()
+    {
+        string path = FilePathName;
+        if (!File.Exists(path))
+        {
+            ReInit();
+            return;
+        }
+        try
+        {
+            FromBytes(File.ReadAllBytes(path));
+        }
+        catch (Exception e)
+        {
+            StateEnv.Log.Error("shilian load error");
+            StateEnv.Log.Error(e.Message);
+            try
+            {
+                string? copy = AtomicFile.KeepDamagedCopy(path);
+                StateEnv.Log.Error("shiliandata damaged, kept as " + copy);
+            }
+            catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
+            {
+                StateEnv.Log.Error("shiliandata damaged and not copied: " + copyError.Message);
+            }
+        }
+    }
+
+    public void FromBytes(byte[] bytes)
+    {
+        var r = new SaveReader(bytes);
+        Layer = r.ReadInt();
+        BaseRandom = r.ReadInt();
+        MaxLayer = r.ReadInt();
+        ZhufuIDList.Clear();
+        ZhufuNumList.Clear();
+        r.ReadPairs(ZhufuIDList, ZhufuNumList);
+        zhufuIDs.Clear();
+        r.ReadIntList(zhufuIDs);
+        for (int i = 0; i < SlotCount; i++)
+        {
+            choujiangID[i] = r.ReadInt();
+            choujiangNum[i] = r.ReadInt();
+            choujiangTag[i] = r.ReadInt();
+        }
+    }
+}

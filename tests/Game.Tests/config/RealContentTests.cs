@@ -1,0 +1,97 @@
+using IslandFarm.Assets.Tables;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+
+namespace IslandFarm.Game.Tests.Config;
+
+/// <summary>The shipped tables, as the build embedded them, loaded headless through the engine's resources.</summary>
+public sealed class RealContentTests : IDisposable
+{
+    private readonly GameEngine engine = new(new HeadlessBackend());
+    private readonly CaptureLogSink capture = new();
+
+    public RealContentTests()
+    {
+        DataManager.ResetInstance();
+        Language.Reset();
+        engine.Log.AddSink(capture);
+        engine.Resources.AddProvider(new TableResourceProvider());
+    }
+
+    public void Dispose()
+    {
+        DataManager.ResetInstance();
+        Language.Reset();
+        engine.Dispose();
+    }
+
+    private DataManager Load()
+    {
+        var loader = new RegistryTableLoader(engine.Resources);
+        var data = DataManager.Instance;
+        data.Loader = loader;
+        data.Log = engine.Log;
+        int calls = 0;
+        data.LoadAllData(_ => calls++);
+        loader.DeliverPending();
+        Assert.Equal(1, calls);
+        return data;
+    }
+
+    [Fact]
+    public void EveryTableIsEmbedded() =>
+        Assert.Equal(DataManager.TXT_NAME_ARRAY.Order(), new TableResourceProvider().Names.Order());
+
+    [Fact]
+    public void AllTablesLoadAtStartUp()
+    {
+        var data = Load();
+
+        Assert.True(data.bLoaded, data.LoadError);
+        Assert.Empty(capture.Texts(ELogLevel.Error));
+        Assert.Equal("金币", data.GetItemConfig(99)!.Name);
+        Assert.Equal("确认", Language.GetLanguage(Language.queren));
+        foreach (int id in new[] { 6, 260, 1001 })
+        {
+            Assert.NotNull(data.GetHouseConfig(id));
+            Assert.Equal(3, data.GetBuildConfig(id)!.Type);
+        }
+        foreach (int mine in new[] { 211, 212, 213 })
+        {
+            for (int layer = 1; layer <= 10; layer++)
+            {
+                Assert.NotNull(data.GetMineConfig(mine, layer));
+            }
+        }
+        Assert.All(new[] { 1, 2, 3, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 20, 21 }, id => Assert.NotNull(data.GetActionConfig(id)));
+        Assert.NotNull(data.GetCropsConfig(1));
+    }
+
+    [Fact]
+    public void EnglishTablesNeedNoMissingText()
+    {
+        var data = Load();
+        Language.Type = 3;
+
+        Language.ChangeTableLanguage();
+
+        Assert.Empty(capture.Texts(ELogLevel.Error));
+        Assert.Equal("Gold", data.GetItemConfig(99)!.Name);
+        Assert.Equal("Cottage", data.GetBuildConfig(6)!.Name);
+    }
+
+    [Fact]
+    public void EveryNamedTextExists()
+    {
+        Load();
+        int[] named = typeof(Language).GetFields()
+            .Where(f => f.IsLiteral && f.FieldType == typeof(int))
+            .Select(f => (int)f.GetRawConstantValue()!)
+            .Concat(Language.tipinfos).Concat(Language.tipinfo).Concat(Language.layerName)
+            .Concat(Language.profession).Concat(Language.petTag).Concat(Language.boxnamenum)
+            .Where(id => id != 0)
+            .ToArray();
+
+        Assert.All(named, id => Assert.True(Language.LanguageDic.ContainsKey(id), $"text {id} is missing"));
+    }
+}

@@ -1,0 +1,119 @@
+using System.Text.Json.Nodes;
+using IslandFarm.TableCompiler;
+
+namespace IslandFarm.Game.Tests.Config;
+
+/// <summary>The compiler over the shipped sources, and over copies broken one way at a time.</summary>
+public class TableCompilerTests
+{
+    private static readonly string TablesFolder = FindTables();
+
+    private static string FindTables()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "IslandFarm.slnx")))
+        {
+            dir = dir.Parent;
+        }
+        return Path.Combine(dir?.FullName ?? throw new InvalidOperationException("no IslandFarm.slnx above the tests"), "src", "Assets", "tables");
+    }
+
+    private static TableCompilation CompileWith(string table, Action<JsonArray> change)
+    {
+        var broken = JsonNode.Parse(File.ReadAllText(Path.Combine(TablesFolder, table + ".json")))!.AsArray();
+        change(broken);
+        string json = broken.ToJsonString();
+        return TableCompilation.FromSources(name => name == table ? json : File.ReadAllText(Path.Combine(TablesFolder, name + ".json")));
+    }
+
+    private static JsonObject Row(JsonArray rows, int id) =>
+        rows.Select(r => r!.AsObject()).First(r => (int?)r["Id"] == id);
+
+    [Fact]
+    public void ShippedTablesCompile()
+    {
+        var result = TableCompilation.FromFolder(TablesFolder);
+        Assert.Empty(result.Errors.Select(e => e.ToString()));
+        Assert.Equal(21, result.Files.Count);
+    }
+
+    public static TheoryData<string, string> Rejections() => new()
+    {
+        { "missing required id", "BuffConfig row 1, field Id: required field is missing" },
+        { "duplicate id", "LevelConfig row 2 (id 1), field Id: duplicate id: row 1 already has it" },
+        { "unknown field", "ItemConfig row 1 (id 99), field Sell_Gold: ItemConfig has no such field" },
+        { "wrong json type", "ItemConfig row 1 (id 99), field Type: expected a 32-bit integer, found a string" },
+        { "null value", "ItemConfig row 1 (id 99), field Icon: expected a string, found null (leave the field out instead)" },
+        { "text without chinese", "LanguageConfig row 1 (id 1), field Cn: every text id up to 9999 needs its Simplified Chinese text" },
+        { "duplicate text id", "LanguageConfig row 2 (id 1), field Id: duplicate id: row 1 already has it" },
+        { "name differs from its text", "ItemConfig row 1 (id 99), field Name: \"钱\" differs from the Chinese text of Nameid 300099 (\"金币\")" },
+        { "missing text id", "TalkConfig row 1 (id 10), field Infoid: text id 987654 names no row of LanguageConfig" },
+        { "short att_value", "HeroConfig row 1 (id 1), field Att_value: needs at least 4 entries (hit points, attack and speed are read by index), has 2" },
+        { "short anitag", "HeroConfig row 1 (id 1), field Anitag: needs at least 14 entries (seven animation pairs of a fighter), has 8" },
+        { "unknown skill", "HeroConfig row 1 (id 1), field Normal_skill: 777 names no row of SkillConfig" },
+        { "parallel skill list", "SkillConfig row 1 (id 1), field Skill_value2: needs at least 1 entries (parallel to Skill_type), has 0" },
+        { "buff entry without chance", "SkillConfig row 4 (id 11), field Skill_target_pct: entry 1 adds a buff and needs its chance" },
+        { "unknown buff", "SkillConfig row 4 (id 11), field Skill_value2: 12345 names no row of BuffConfig" },
+        { "recipe counts", "ZhizuoConfig row 1 (id 1), field Need_num: needs at least 1 entries (one count per Need_id entry), has 0" },
+        { "recipe item", "ZhizuoConfig row 1 (id 1), field Need_id: 9999 names no row of ItemConfig" },
+        { "mine counts", "MineConfig row 1 (id 1), field Lootnum: needs at least 3 entries (one cell count per Lootid entry), has 1" },
+        { "scene loot", "SceneConfig row 2 (id 101), field Lootnum: needs at least 3 entries (gold, level-up material and experience of a won battle), has 2" },
+        { "scene monster", "SceneConfig row 2 (id 101), field Monster_id: 99 names no row of HeroConfig" },
+        { "crop seed", "CropsConfig row 1 (id 1), field Loot_id: 4242 names no row of ItemConfig" },
+        { "rod weight", "FishingConfig row 1 (id 1), field Pct: a fish kind caught with the rod needs a positive weight" },
+        { "lower-case code", "DuihuanConfig row 1 (id 1), field Res: \"island888\" must be upper case without blanks around it" },
+        { "talk range", "NpcConfig row 3 (id 203), field Random_talk_list: 13 names no row of TalkConfig" },
+        { "missing action", "ActionConfig: the player action 21 is missing" },
+        { "missing house", "HouseConfig: the house 260 is missing" },
+        { "monster model", "MonsterConfig row 1 (id 1), field Model: required field is missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rejections))]
+    public void BrokenTablesAreRejectedWithTableRowAndField(string breakage, string expected)
+    {
+        var result = breakage switch
+        {
+            "missing required id" => CompileWith("BuffConfig", r => r[0]!.AsObject().Remove("Id")),
+            "duplicate id" => CompileWith("LevelConfig", r => r[1]!["Id"] = 1),
+            "unknown field" => CompileWith("ItemConfig", r => r[0]!["Sell_Gold"] = 3),
+            "wrong json type" => CompileWith("ItemConfig", r => r[0]!["Type"] = "1"),
+            "null value" => CompileWith("ItemConfig", r => r[0]!["Icon"] = null),
+            "text without chinese" => CompileWith("LanguageConfig", r => r[0]!.AsObject().Remove("Cn")),
+            "duplicate text id" => CompileWith("LanguageConfig", r => r[1]!["Id"] = (int)r[0]!["Id"]!),
+            "name differs from its text" => CompileWith("ItemConfig", r => r[0]!["Name"] = "钱"),
+            "missing text id" => CompileWith("TalkConfig", r => r[0]!["Infoid"] = 987654),
+            "short att_value" => CompileWith("HeroConfig", r => r[0]!["Att_value"] = new JsonArray(1, 2)),
+            "short anitag" => CompileWith("HeroConfig", r => r[0]!["Anitag"] = new JsonArray(0, 1, 2, 3, 4, 5, 6, 7)),
+            "unknown skill" => CompileWith("HeroConfig", r => r[0]!["Normal_skill"] = 777),
+            "parallel skill list" => CompileWith("SkillConfig", r => r[0]!["Skill_value2"] = new JsonArray()),
+            "buff entry without chance" => CompileWith("SkillConfig", r => Row(r, 11)["Skill_target_pct"] = new JsonArray(100)),
+            "unknown buff" => CompileWith("SkillConfig", r => Row(r, 11)["Skill_value2"] = new JsonArray(0, 12345)),
+            "recipe counts" => CompileWith("ZhizuoConfig", r => r[0]!["Need_num"] = new JsonArray()),
+            "recipe item" => CompileWith("ZhizuoConfig", r => r[0]!["Need_id"] = new JsonArray(9999)),
+            "mine counts" => CompileWith("MineConfig", r => r[0]!["Lootnum"] = new JsonArray(3)),
+            "scene loot" => CompileWith("SceneConfig", r => Row(r, 101)["Lootnum"] = new JsonArray(10, 1)),
+            "scene monster" => CompileWith("SceneConfig", r => Row(r, 101)["Monster_id"] = new JsonArray(1, 99)),
+            "crop seed" => CompileWith("CropsConfig", r => r[0]!["Loot_id"] = new JsonArray(131, 4242)),
+            "rod weight" => CompileWith("FishingConfig", r => r[0]!["Pct"] = 0),
+            "lower-case code" => CompileWith("DuihuanConfig", r => r[0]!["Res"] = "island888"),
+            "talk range" => CompileWith("NpcConfig", r => Row(r, 203)["Random_talk_list"] = new JsonArray(10, 13)),
+            "missing action" => CompileWith("ActionConfig", r => r.Remove(r.Last())),
+            "missing house" => CompileWith("HouseConfig", r => r.RemoveAt(1)),
+            "monster model" => CompileWith("MonsterConfig", r => r[0]!.AsObject().Remove("Model")),
+            _ => throw new ArgumentException(breakage),
+        };
+
+        Assert.Contains(expected, result.Errors.Select(e => e.ToString()));
+        Assert.Empty(result.Files);
+    }
+
+    [Fact]
+    public void SourceThatIsNoJsonArrayIsRejected()
+    {
+        var result = TableCompilation.FromSources(name => name == "PetConfig" ? "{ \"Id\": 1 }" : File.ReadAllText(Path.Combine(TablesFolder, name + ".json")));
+        Assert.Contains("PetConfig: must be a JSON array of rows", result.Errors.Select(e => e.ToString()));
+        var missing = TableCompilation.FromSources(name => name == "PetConfig" ? null : File.ReadAllText(Path.Combine(TablesFolder, name + ".json")));
+        Assert.Contains("PetConfig: the source PetConfig.json is missing", missing.Errors.Select(e => e.ToString()));
+    }
+}
