@@ -3,6 +3,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
 using Timer = IslandFarm.Game.Frame.Timer;
+using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.UI;
 
@@ -102,7 +103,7 @@ public sealed class GetItemPopUI : UILogicBase
         }
         else if (reward.type == UI.RewardData.TypeItem)
         {
-            var item = DataManager.GetItemConfig(reward.id);
+            var item = DataManager.Instance.GetItemConfig(reward.id);
             if (item == null)
             {
                 row.Engine.Log.Error("RewardData[i].id =" + reward.id);

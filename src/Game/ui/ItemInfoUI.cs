@@ -2,6 +2,9 @@ using System.Globalization;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
+using IslandFarm.Game.State;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Battle;
 
 namespace IslandFarm.Game.UI;
 
@@ -34,7 +37,7 @@ public sealed class ItemInfoUI : UILogicBase
         var num = Child("info/num");
         var desc = Child<UILabel>("info/desc");
         var where = Child("info/laiyuan");
-        var item = DataManager.GetItemConfig(ID);
+        var item = DataManager.Instance.GetItemConfig(ID);
         if (item == null)
         {
             // Every caller passes ids from rows; should one not, the card stays blank and says which.
@@ -58,7 +61,7 @@ public sealed class ItemInfoUI : UILogicBase
         num.GetComponent<UILabel>()!.Text = Language.GetLanguage(Language.yongyou) + ":" + owned.ToString(CultureInfo.InvariantCulture);
         num.SetActive(ID is not (8000 or 5000));
         desc.Text = item.Type == EquipmentType
-            ? Language.GetLanguage(Language.GetAttName(item.Attid)) + "+" + item.Value1.ToString(CultureInfo.InvariantCulture)
+            ? Language.GetLanguage(Language.GetAttName((EAttID)item.Attid)) + "+" + item.Value1.ToString(CultureInfo.InvariantCulture)
             : item.Desc ?? "";
         where.SetActive(type == WorkshopMode);
         if (type == WorkshopMode)

@@ -3,6 +3,9 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
 using Timer = IslandFarm.Game.Frame.Timer;
+using IslandFarm.Game.State;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Battle;
 
 namespace IslandFarm.Game.UI;
 
@@ -47,9 +50,9 @@ public sealed class TopMenuUI : UILogicBase
         base.OnViewCreated(mono);
         goldLabel = Child<UILabel>("TR/Panel/Button/Label");
         goldLabel.Text = Function.GetNumShowStr(GameData.Instance.GetGold());
-        GameEventMgr.Instance.RegisterEvent(GameData.GoldChange_event, UpdateMoney);
-        GameEventMgr.Instance.RegisterEvent(GameData.HPChange_event, UpdateHP);
-        GameEventMgr.Instance.RegisterEvent(GameData.HeroExp_event, UpdateExp);
+        GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, UpdateMoney);
+        GameEventMgr.Instance.RegisterEvent(BattleConfig.HPChange_event, UpdateHP);
+        GameEventMgr.Instance.RegisterEvent(BattleConfig.HeroExp_event, UpdateExp);
         slider = Child<UISlider>("TL/info/tl/Slider");
         Child("TL/info/tl/Slider/effect");
         UpdateExp(null);
@@ -69,9 +72,9 @@ public sealed class TopMenuUI : UILogicBase
     public override void Destroy()
     {
         base.Destroy();
-        GameEventMgr.Instance.UnRegisterEvent(GameData.GoldChange_event, UpdateMoney);
-        GameEventMgr.Instance.UnRegisterEvent(GameData.HPChange_event, UpdateHP);
-        GameEventMgr.Instance.UnRegisterEvent(GameData.HeroExp_event, UpdateExp);
+        GameEventMgr.Instance.UnRegisterEvent(BattleConfig.GoldChange_event, UpdateMoney);
+        GameEventMgr.Instance.UnRegisterEvent(BattleConfig.HPChange_event, UpdateHP);
+        GameEventMgr.Instance.UnRegisterEvent(BattleConfig.HeroExp_event, UpdateExp);
     }
 
     public void UpdateExp(object? data)
@@ -80,8 +83,8 @@ public sealed class TopMenuUI : UILogicBase
         {
             return;
         }
-        slider!.Value = GameData.Instance.ExpBarValue;
-        Child<UILabel>("TL/info/tl/lv/Label").Text = GameData.Instance.FarmLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        slider!.Value = FarmData.Instance.GetExpBarValue();
+        Child<UILabel>("TL/info/tl/lv/Label").Text = FarmData.Instance.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void UpdateHP(object? data)
@@ -110,7 +113,7 @@ public sealed class TopMenuUI : UILogicBase
                 pop.PlayForward();
             }
         }
-        if (hp <= 0 && GameData.Instance.LogicType == MineMode)
+        if (hp <= 0 && GameData.LogicType == EGameLogicType.EGameLogicType_mine)
         {
             // One shared callback: further hit-point events within the wait restart it, so one message shows.
             TimerManager.Instance.Schedule(MineDeathDelaySeconds, ShowMineDeath, true);
@@ -140,7 +143,7 @@ public sealed class TopMenuUI : UILogicBase
     {
         if (bHasView)
         {
-            Child("TL/info/gift").SetActive(StandInHooks.HaveLevelGift());
+            Child("TL/info/gift").SetActive(GlobalFunction.BHaveLevelGift(FarmData.Instance.Level));
         }
     }
 
@@ -150,7 +153,7 @@ public sealed class TopMenuUI : UILogicBase
         {
             return;
         }
-        if (GameData.Instance.LogicType == DivingMode)
+        if (GameData.LogicType == EGameLogicType.EGameLogicType_diving)
         {
             Child("TL/info/tl").SetActive(false);
             Child("TL/info/gift").SetActive(false);
@@ -162,7 +165,7 @@ public sealed class TopMenuUI : UILogicBase
 
     public void GiftClick(GameObject button)
     {
-        if (StandInHooks.HaveLevelGift())
+        if (GlobalFunction.BHaveLevelGift(FarmData.Instance.Level))
         {
             StandInHooks.OpenLevelGift?.Invoke();
             return;

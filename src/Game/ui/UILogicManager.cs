@@ -1,5 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
 using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
@@ -80,9 +81,18 @@ public static class UILogicManager
                     }
                 }
                 m_uiLogic = filled;
+                InstallStateLinks();
             }
             return m_uiLogic;
         }
+    }
+
+    // What the game state shows goes to the common screens from the moment their logics exist.
+    private static void InstallStateLinks()
+    {
+        StateLinks.ShowAddGoldEffLabel = n => TopMenuUI.Instance.ShowAddGoldEffLabel(n);
+        StateLinks.CheckGift = () => TopMenuUI.Instance.CheckGift();
+        StateLinks.PopLevel = text => PopWordUI.Instance.PopLevel(text);
     }
 
     // NOTE: screens of later subsystems join here with one line each as their logic is written.

@@ -38,7 +38,7 @@ public static partial class UITools
         if (item.Type == PetItemType && item.Value1 > 0)
         {
             // A missing species row shows the item's own name rather than a broken text.
-            var hero = DataManager.GetHeroData(item.Value1);
+            var hero = DataManager.Instance.GetHeroData(item.Value1);
             if (hero != null)
             {
                 return Language.GetLanguage(PetItemTextId).Replace("s%", hero.Name ?? "", StringComparison.Ordinal);

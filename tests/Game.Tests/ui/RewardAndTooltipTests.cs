@@ -1,6 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Config;
+using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.UI.StandIn;
 
@@ -13,29 +13,22 @@ public class RewardPopupTests
 
     private static string Text(GameObject row, string path) => row.Find(path)!.GetComponent<UILabel>()!.Text;
 
-    private static UIHarness WithItems()
-    {
-        var h = new UIHarness();
-        DataManager.AddItem(new ItemConfig { Id = 8000, Name = "经验", Icon = "icon_exp", Type = 1 });
-        DataManager.AddItem(new ItemConfig { Id = 114, Name = "铁剑", Icon = "icon_sword", Type = 20 });
-        DataManager.AddItem(new ItemConfig { Id = 301, Name = "苹果", Icon = "icon_apple", Type = 12 });
-        return h;
-    }
+    private static UIHarness WithItems() => new();
 
     [Fact]
     public void RowsFollowTheRewardsInOrderWithTheirIconSizes()
     {
         using var h = WithItems();
-        GetItemPopUI.Instance.Open(new List<RewardData> { new(1, 2, 5), new(2, 8000, 2), new(2, 114, 1), new(1, 3, 9) }, false);
+        GetItemPopUI.Instance.Open(new List<RewardData> { new(1, 2, 5), new(2, 8000, 2), new(2, 301, 1), new(1, 3, 9) }, false);
         h.Step();
         var rows = Rows(h);
-        Assert.Equal(new[] { "钻石", "经验", "铁剑", "爬塔币" }, rows.Select(r => Text(r, "name")));
+        Assert.Equal(new[] { "钻石", "经验", "小鲫鱼", "爬塔币" }, rows.Select(r => Text(r, "name")));
         Assert.Equal(new[] { "x5", "x2", "x1", "x9" }, rows.Select(r => Text(r, "num")));
         var sprites = rows.Select(r => r.Find("sp")!.GetComponent<UISprite>()!).ToArray();
         Assert.Equal("zuanshi", sprites[0].SpriteName);
         Assert.Equal(new Vector2(50, 42), sprites[0].Size);
         Assert.Equal(new Vector2(100, 74), sprites[1].Size);
-        Assert.Equal(2 * UITools.AtlasSize(sprites[2]), sprites[2].Size);
+        Assert.Equal(4 * UITools.AtlasSize(sprites[2]), sprites[2].Size);
         Assert.Equal(new Vector2(40, 56), sprites[3].Size);
         Assert.Equal("恭喜获得", h.View("GetItemPopUI")!.Find("info/name")!.GetComponent<UILabel>()!.Text);
         Assert.False(h.View("GetItemPopUI")!.Find("info/item")!.ActiveSelf);
@@ -45,9 +38,9 @@ public class RewardPopupTests
     public void AnItemWithoutARowIsLoggedAndLeftOutAndAnEmptyListShowsAnEmptyGrid()
     {
         using var h = WithItems();
-        GetItemPopUI.Instance.Open(new List<RewardData> { new(2, 777, 1), new(2, 301, 3) }, false);
+        GetItemPopUI.Instance.Open(new List<RewardData> { new(2, 777, 1), new(2, 210, 3) }, false);
         h.Step();
-        Assert.Equal(new[] { "苹果" }, Rows(h).Select(r => Text(r, "name")));
+        Assert.Equal(new[] { "树枝" }, Rows(h).Select(r => Text(r, "name")));
         Assert.Equal(new[] { "RewardData[i].id =777" }, h.Errors);
     }
 
@@ -86,7 +79,7 @@ public class RewardPopupTests
     public void OpeningThePopupClosesTheItemTooltip()
     {
         using var h = WithItems();
-        ItemInfoUI.Instance.Open(301, 0);
+        ItemInfoUI.Instance.Open(210, 0);
         h.Step();
         GetItemPopUI.Instance.Open(new List<RewardData>(), false);
         h.Wait(0.4f);
@@ -100,20 +93,10 @@ public class ItemTooltipTests
     private static UIHarness Open(int id, int type)
     {
         var h = new UIHarness();
-        DataManager.AddItem(new ItemConfig { Id = 99, Name = "金币", Icon = "icon_gold", Type = 1, Desc = "通用货币" });
-        DataManager.AddItem(new ItemConfig { Id = 8001, Name = "钻石", Icon = "zuanshi", Type = 1 });
-        DataManager.AddItem(new ItemConfig { Id = 8002, Name = "爬塔币", Icon = "patabi", Type = 1 });
-        DataManager.AddItem(new ItemConfig { Id = 5000, Name = "体力", Icon = "icon_tili", Type = 1 });
-        DataManager.AddItem(new ItemConfig { Id = 121, Name = "棉花", Icon = "icon_cotton", Type = 2, Desc = "柔软的棉花" });
-        DataManager.AddItem(new ItemConfig { Id = 210, Name = "面粉", Icon = "icon_flour", Type = 2 });
-        DataManager.AddItem(new ItemConfig { Id = 330, Name = "木剑", Icon = "icon_sword", Type = 20, Attid = 1, Value1 = 15 });
-        DataManager.AddItem(new ItemConfig { Id = 340, Name = "蛋", Icon = "icon_egg", Type = 9, Value1 = 7 });
-        DataManager.AddHero(new HeroConfig { Id = 7, Name = "小狐狸" });
-        Language.SetText(3001, "攻击");
         GameData.Instance.AddGold(1234);
-        GameData.Instance.Diamond = 56;
-        GameData.Instance.TBGold = 7;
-        GameData.Instance.SetItemNum(121, 3);
+        GameData.Instance.AddDiamond(56);
+        GameData.Instance.AddTBGold(7);
+        GameData.Instance.AddItem(301, 3);
         ItemInfoUI.Instance.Open(id, type);
         h.Step();
         return h;
@@ -127,7 +110,7 @@ public class ItemTooltipTests
     [InlineData(99, "拥有:1234")]
     [InlineData(8001, "拥有:56")]
     [InlineData(8002, "拥有:7")]
-    [InlineData(121, "拥有:3")]
+    [InlineData(301, "拥有:3")]
     public void TheOwnedCountReadsGoldDiamondsTowerCoinsOrTheBag(int id, string count)
     {
         using var h = Open(id, 0);
@@ -142,17 +125,16 @@ public class ItemTooltipTests
         {
             Assert.False(Card(h, "info/num").ActiveSelf);
         }
-        using (var h = Open(330, 0))
+        using (var h = Open(701, 0))
         {
-            Assert.Equal("攻击+15", Text(h, "info/desc"));
+            Assert.Equal("攻击+10", Text(h, "info/desc"));
             Assert.Equal(new Vector2(100, 100), Card(h, "info/icon").GetComponent<UISprite>()!.Size);
         }
     }
 
     [Theory]
-    [InlineData(121, 2, true, "建造神像，解锁棉花")]
-    [InlineData(121, 0, false, "")]
-    [InlineData(210, 2, true, "获取途径：神像")]
+    [InlineData(210, 2, true, "获取途径：磨坊")]
+    [InlineData(210, 0, false, "")]
     [InlineData(99, 2, true, "")]
     public void TheWhereToGetLineShowsOnlyFromTheWorkshop(int id, int type, bool bShown, string text)
     {
@@ -164,11 +146,22 @@ public class ItemTooltipTests
         }
     }
 
+    [Theory]
+    [InlineData(121, "建造神像，解锁棉花")]
+    [InlineData(284, "获取途径：织布机")]
+    [InlineData(502, "获取途径：烤炉")]
+    [InlineData(7, "")]
+    public void WhereToGetTextsByItem(int id, string text)
+    {
+        using var h = new UIHarness();
+        Assert.Equal(text, ItemInfoUI.WhereToGet(id));
+    }
+
     [Fact]
     public void APetItemIsNamedAfterItsSpeciesAndTheBackdropCloses()
     {
-        using var h = Open(340, 0);
-        Assert.Equal("小狐狸的宠物蛋", Text(h, "info/name"));
+        using var h = Open(2011, 0);
+        Assert.Equal("史莱姆的蛋", Text(h, "info/name"));
         h.Click("ItemInfoUI", "bg");
         h.Wait(0.3f);
         Assert.False(h.Host.BPanelOpen("ItemInfoUI"));

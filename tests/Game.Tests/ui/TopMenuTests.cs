@@ -1,6 +1,8 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.Battle;
+using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.UI.StandIn;
 
@@ -16,6 +18,19 @@ public class TopMenuTests
         return h;
     }
 
+    private static void SetHp(int hp)
+    {
+        int change = hp - GameData.Instance.HP;
+        if (change < 0)
+        {
+            GameData.Instance.HPDec(-change);
+        }
+        else
+        {
+            GameData.Instance.HPAdd(change);
+        }
+    }
+
     private static string[] Hearts(UIHarness h) =>
         Enumerable.Range(0, 5).Select(i => h.View("TopMenuUI")!.Find("TL/info/hp/" + i)!)
             .Select(o => o.ActiveSelf ? o.GetComponent<UISprite>()!.SpriteName : "-").ToArray();
@@ -27,7 +42,7 @@ public class TopMenuTests
     public void HeartsShowFourHitPointsEachAndTheLastTwoSlotsStayHidden(int hp, string a, string b, string c)
     {
         using var h = OpenBar();
-        GameData.Instance.SetHP(hp);
+        SetHp(hp);
         Assert.Equal(new[] { a, b, c, "-", "-" }, Hearts(h));
     }
 
@@ -35,7 +50,7 @@ public class TopMenuTests
     public void LosingOneHitPointPopsOnlyTheHeartThatChanged()
     {
         using var h = OpenBar();
-        GameData.Instance.SetHP(11);
+        SetHp(11);
         var slots = Enumerable.Range(0, 3).Select(i => h.View("TopMenuUI")!.Find("TL/info/hp/" + i)!.GetComponent<TweenScale>()!).ToArray();
         Assert.Equal(new[] { false, false, true }, slots.Select(s => s.Enabled));
     }
@@ -50,10 +65,10 @@ public class TopMenuTests
         using var h = OpenBar();
         int backs = 0;
         StandInHooks.MineBackFarm = () => backs++;
-        GameData.Instance.LogicType = mode;
-        GameData.Instance.SetHP(0);
+        GameData.LogicType = (EGameLogicType)mode;
+        SetHp(0);
         h.Wait(0.3f);
-        GameData.Instance.SetHP(0);
+        SetHp(0);
         h.Wait(0.4f);
         Assert.False(h.Host.BPanelOpen("MessageBoxUI"));
         h.Wait(0.2f);
@@ -61,7 +76,7 @@ public class TopMenuTests
         if (bMessage)
         {
             Assert.Equal(1, DependResourceManager.Instance.Requests.Count(r => r.resourceName == "MessageBoxUI_uipkg"));
-            Assert.Equal("体力耗尽，返回农场休息吧", h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
+            Assert.Equal("生命值耗尽了，先回农场休息吧", h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
             h.Click("MessageBoxUI", "ButtonOK/Button");
             Assert.Equal(1, backs);
         }
@@ -87,12 +102,15 @@ public class TopMenuTests
         using var h = OpenBar();
         var bar = h.View("TopMenuUI")!;
         bar.SetActive(false);
-        GameData.Instance.SetExp(7, 0.25f);
+        FarmData.Instance.Level = 7;
+        FarmData.Instance.MaxExp = 400;
+        FarmData.Instance.Exp = 100;
+        GameEventMgr.Instance.ExecuteEvent(BattleConfig.HeroExp_event);
         Assert.Equal(0.25f, bar.Find("TL/info/tl/Slider")!.GetComponent<UISlider>()!.Value);
         Assert.Equal("7", bar.Find("TL/info/tl/lv/Label")!.GetComponent<UILabel>()!.Text);
         TopMenuUI.Instance.Open();
         Assert.True(bar.ActiveSelf);
-        Assert.Equal(1, (GameEventMgr.Instance.GetEvent(GameData.GoldChange_event)?.Count ?? 0));
+        Assert.Equal(1, (GameEventMgr.Instance.GetEvent(BattleConfig.GoldChange_event)?.Count ?? 0));
     }
 
     [Fact]
@@ -101,7 +119,7 @@ public class TopMenuTests
         using var h = OpenBar();
         TopMenuUI.Instance.CloseUI();
         h.Step();
-        Assert.Equal(0, (GameEventMgr.Instance.GetEvent(GameData.HPChange_event)?.Count ?? 0));
+        Assert.Equal(0, (GameEventMgr.Instance.GetEvent(BattleConfig.HPChange_event)?.Count ?? 0));
         GameData.Instance.AddGold(5);
         Assert.Equal(new Vector3(255, 626, 0), TopMenuUI.Instance.GetGoldPosition());
         Assert.Empty(h.Errors);
@@ -112,20 +130,20 @@ public class TopMenuTests
     {
         using var h = OpenBar();
         var bar = h.View("TopMenuUI")!;
-        StandInHooks.HaveLevelGift = () => true;
-        GameData.Instance.LogicType = 4;
+        FarmData.Instance.Level = 3;
+        GameData.LogicType = EGameLogicType.EGameLogicType_diving;
         TopMenuUI.Instance.UpdateDiving();
         Assert.False(bar.Find("TL/info/tl")!.ActiveSelf);
         Assert.False(bar.Find("TL/info/gift")!.ActiveSelf);
 
-        GameData.Instance.LogicType = 0;
+        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
         TopMenuUI.Instance.UpdateDiving();
         Assert.True(bar.Find("TL/info/tl")!.ActiveSelf);
         Assert.True(bar.Find("TL/info/gift")!.ActiveSelf);
 
         int opened = 0;
         StandInHooks.OpenLevelGift = () => opened++;
-        StandInHooks.HaveLevelGift = () => false;
+        FarmData.Instance.Level = 1;
         h.Click("TopMenuUI", "TL/info/gift");
         Assert.Equal(0, opened);
         Assert.False(bar.Find("TL/info/gift")!.ActiveSelf);

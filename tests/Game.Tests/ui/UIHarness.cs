@@ -1,18 +1,34 @@
+using IslandFarm.Assets.Tables;
 using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.UI;
 
-/// <summary>The headless game booted into the main level with the screen templates, plus screen-side helpers.</summary>
+/// <summary>
+/// The headless game booted into the main level with the shipped tables loaded and a new game
+/// started, plus screen-side helpers.
+/// </summary>
 public sealed class UIHarness : IDisposable
 {
     private readonly GameHarness game = new(bBoot: false);
 
     public UIHarness()
     {
+        DataManager.ResetInstance();
+        Language.Reset();
+        Engine.Resources.AddProvider(new TableResourceProvider());
+        var tables = new RegistryTableLoader(Engine.Resources);
+        DataManager.Instance.Loader = tables;
+        DataManager.Instance.Log = Engine.Log;
+        DataManager.Instance.LoadAllData(null);
+        tables.DeliverPending();
+        Assert.True(DataManager.Instance.bLoaded, DataManager.Instance.LoadError);
         game.Boot();
+        GameData.Instance.Init();
         Step();
         Log.Clear();
     }
@@ -65,5 +81,10 @@ public sealed class UIHarness : IDisposable
     public void AddTemplate(string screenName, Func<Scene, GameObject> build) =>
         Resources.Register(UITemplates.PathOf(screenName), _ => build(Engine.Scene));
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        DataManager.ResetInstance();
+        Language.Reset();
+    }
 }

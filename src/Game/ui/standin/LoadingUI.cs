@@ -13,6 +13,13 @@ public sealed class LoadingUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
-        mono.BehaviourInvoke(() => PanelManager.Instance.ClosePanel(EUILogicType.LoadingUI), ShowSeconds);
+        double closeAt = mono.Engine.Time.Time + ShowSeconds;
+        mono.UpdateAction = () =>
+        {
+            if (mono.Engine.Time.Time >= closeAt)
+            {
+                CloseUI();
+            }
+        };
     }
 }

@@ -5,9 +5,6 @@ internal static class StandInReset
 {
     public static void ResetAll()
     {
-        GameData.Reset();
-        GlobalScripts.Reset();
-        DataManager.Reset();
         StandInHooks.Reset();
         StandInRandom.Seed(0);
     }
