@@ -18,13 +18,16 @@ public static class MainSceneLevel
     public const int MapLayer = 0;
     public const int UiLayer = 5;
 
-    /// <param name="alsoBuild">more content built into the level each time it loads (the desktop's showcase for now)</param>
-    public static void Register(GameEngine engine, Action<Scene>? alsoBuild = null) =>
+    /// <param name="alsoBuild">more content built into the level each time it loads</param>
+    public static void Register(GameEngine engine, Action<Scene>? alsoBuild = null)
+    {
+        UI.UITemplates.Register(engine);
         engine.Levels.Register(LevelName, scene =>
         {
             Build(scene);
             alsoBuild?.Invoke(scene);
         });
+    }
 
     private static void Build(Scene scene)
     {
@@ -57,6 +60,7 @@ public static class MainSceneLevel
             camera.Depth = 10;
             cameraObject.CreateChild("UIParent").Layer = UiLayer;
         }
+        UI.UIRootBuilder.Build(scene);
         var mapRoot = scene.CreateObject("MapRoot");
         var mapCamera = mapRoot.CreateChild("MapCamera").AddComponent<Camera>();
         mapCamera.OrthographicSize = AppMain.DesignHeight / 2f;

@@ -1,0 +1,33 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Assets.UI;
+
+/// <summary>Registers every screen template under its screen name followed by "_uipkg".</summary>
+public static class UITemplates
+{
+    public static readonly IReadOnlyDictionary<string, Func<Scene, GameObject>> Builders = new Dictionary<string, Func<Scene, GameObject>>
+    {
+        ["LoadingUI"] = LoadingUI.Build,
+        ["MessageBoxUI"] = MessageBoxUI.Build,
+        ["PopWordUI"] = PopWordUI.Build,
+        ["ChangeDayEffectUI"] = ChangeDayEffectUI.Build,
+        ["WaitLoadingUI"] = WaitLoadingUI.Build,
+        ["TopMenuUI"] = TopMenuUI.Build,
+        ["GetItemPopUI"] = GetItemPopUI.Build,
+        ["ItemInfoUI"] = ItemInfoUI.Build,
+    };
+
+    /// <summary>Where the resource loader looks for a screen's template.</summary>
+    public static string PathOf(string screenName) => AssetManager.BuiltInPath(EAssetType.UI, screenName + "_uipkg");
+
+    public static void Register(GameEngine engine)
+    {
+        var provider = new CodeResourceProvider();
+        foreach (var (name, build) in Builders)
+        {
+            provider.Register(PathOf(name), _ => build(engine.Scene));
+        }
+        engine.Resources.AddProvider(provider);
+    }
+}

@@ -1,0 +1,77 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.UI;
+
+namespace IslandFarm.Game.Tests.UI;
+
+public class ScreenRegistryTests
+{
+    private static readonly HashSet<string> TipViews = new() { "GMUI", "PopWordUI", "ChangeDayEffectUI" };
+
+    // Every registered screen opens from its template, and its logic finds every child it binds.
+    [Fact]
+    public void EveryRegisteredScreenOpensAgainstItsTemplate()
+    {
+        using var h = new UIHarness();
+        var names = UILogicManager.RegisteredNames.ToList();
+        Assert.NotEmpty(names);
+        foreach (var name in names)
+        {
+            if (TipViews.Contains(name))
+            {
+                h.Host.CreateTipPanel(name, null);
+            }
+            else
+            {
+                h.Host.CreatePanel(name, null);
+            }
+            h.Step();
+            var view = TipViews.Contains(name) ? h.Tip(name) : h.View(name);
+            Assert.True(view != null, $"{name} made no view");
+            Assert.Same(view, UILogicManager.GetUILogic(name)!.viewObject);
+            var broken = h.Errors.Where(e => e.Contains("has no", StringComparison.Ordinal) || e.Contains("set-up failed", StringComparison.Ordinal)
+                || e.Contains("notfind", StringComparison.Ordinal) || e.Contains("prefab=null", StringComparison.Ordinal)
+                || e.Contains("not found", StringComparison.Ordinal)).ToList();
+            Assert.True(broken.Count == 0, $"{name}: {string.Join("; ", broken)}");
+        }
+    }
+
+    [Fact]
+    public void NamesAreTheEnumeratorNamesAndTheFirstLookupCreatesEveryLogic()
+    {
+        using var h = new UIHarness();
+        Assert.Equal("ChengJiuUI", UILogicManager.GetUIName(EUILogicType.ChengJiuUI));
+        Assert.Equal("999", UILogicManager.GetUIName((EUILogicType)999));
+        Assert.Equal(86, (int)EUILogicType.Max);
+
+        var toasts = UILogicManager.GetUILogic("PopWordUI");
+        Assert.Same(PopWordUI.Instance, toasts);
+        Assert.Equal(10, PopWordUI.Instance.depth);
+        Assert.Null(UILogicManager.GetUILogic("chengjiuui"));
+        Assert.Null(UILogicManager.GetUILogic("ShopUI"));
+        Assert.Contains("UILogicManager GetUILogic notfindShopUI", h.Errors);
+    }
+
+    [Theory]
+    [InlineData(null, "UILogicManager GetUILogic name =null")]
+    [InlineData("", "UILogicManager GetUILogic name =null")]
+    [InlineData("notfindMaskUI", null)]
+    public void LookupsOfNoScreenLogTheRegistryError(string? name, string? error)
+    {
+        using var h = new UIHarness();
+        Assert.Null(UILogicManager.GetUILogic(name));
+        Assert.Equal(error == null ? Array.Empty<string>() : new[] { error }, h.Errors);
+    }
+
+    [Fact]
+    public void AnUnregisteredScreenStillGetsItsViewAndLogsAtCreationAndDestruction()
+    {
+        using var h = new UIHarness();
+        h.AddTemplate("ShopUI", scene => scene.CreateTemplate("ShopUI"));
+        h.Host.CreatePanel(EUILogicType.ShopUI);
+        h.Step();
+        Assert.NotNull(h.View("ShopUI"));
+        h.Host.ClosePanel(EUILogicType.ShopUI);
+        h.Step();
+        Assert.Equal(2, h.Errors.Count(e => e == "UILogicManager GetUILogic notfindShopUI"));
+    }
+}
