@@ -1,5 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.UI.StandIn;
 using static IslandFarm.Assets.UI.UIBuild;
 
 namespace IslandFarm.Assets.UI;
@@ -9,17 +8,19 @@ public static class ItemInfoUI
 {
     public static GameObject Build(Scene scene)
     {
-        var root = scene.CreateTemplate("ItemInfoUI");
-        var bg = Backdrop(root, "bg", new Color(0, 0, 0, 0.4f), 0).GameObject;
-        bg.AddComponent<UIButton>();
+        var root = Screen(scene, "ItemInfoUI", 40);
+        Blocker(root, "bg", new Color(0, 0, 0, 0.4f), 0);
         var info = Node(root, "info", 0, 40);
-        Sprite(info, "frame", 0, 0, "ui_card", 580, 420, 1, bSliced: true);
-        Sprite(info, "slot", -180, 90, "ui_slot", 150, 150, 2, bSliced: true);
-        Sprite(info, "icon", -180, 90, "", 96, 96, 3);
-        Label(info, "name", 60, 130, "", 34, Ink, 3, 300);
-        Label(info, "num", 60, 70, "", 26, Color.FromBytes(150, 110, 70), 3, 300);
-        Label(info, "desc", 0, -50, "", 26, Ink, 3, 500);
-        Label(info, "laiyuan", 0, -150, "", 24, Leaf, 3, 500);
+        Sprite(info, "frame", 0, 0, "panel", 600, 440, 1, bSliced: true);
+        Sprite(info, "slot", -170, 90, "slot", 160, 160, 2, bSliced: true);
+        Sprite(info, "icon", -170, 90, "", 96, 96, 3);
+        var name = Label(info, "name", 80, 130, "", 36, Ink, 3, 320);
+        name.Alignment = ELabelAlignment.Left;
+        var num = Label(info, "num", 80, 74, "", 28, Color.FromBytes(150, 110, 70), 3, 320);
+        num.Alignment = ELabelAlignment.Left;
+        Sprite(info, "line", 0, -10, "bar_bg", 520, 6, 2, new Color(1, 1, 1, 0.5f), bSliced: true);
+        Label(info, "desc", 0, -70, "", 28, Ink, 3, 520).Size = new System.Numerics.Vector2(520, 90);
+        Label(info, "laiyuan", 0, -160, "", 26, Color.FromBytes(56, 122, 56), 3, 520);
         return root;
     }
 }

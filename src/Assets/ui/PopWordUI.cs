@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.UI.StandIn;
 using static IslandFarm.Assets.UI.UIBuild;
 
 namespace IslandFarm.Assets.UI;
@@ -10,24 +9,24 @@ public static class PopWordUI
 {
     public static GameObject Build(Scene scene)
     {
-        var root = scene.CreateTemplate("PopWordUI");
-        Toast(root, "word_item", "Sprite", Color.White, "ui_toast", 520, 64, true);
-        Toast(root, "word_item2", "Sprite", Gold, "ui_toast_gold", 560, 80, true);
-        Toast(root, "word_item3", "sp", Color.FromBytes(255, 236, 200), "ui_toast_red", 600, 84, false);
-        var hero = Label(root, "herotip", 0, -180, "", 28, Cream, 40, 560).GameObject;
+        var root = Screen(scene, "PopWordUI", 100);
+        Toast(root, "word_item", "Sprite", Color.White, "ui_toast", 540, 70, true);
+        Toast(root, "word_item2", "Sprite", Gold, "ui_toast_gold", 580, 84, true);
+        Toast(root, "word_item3", "sp", Color.White, "ui_toast_red", 620, 90, false);
+        var hero = Outlined(Label(root, "herotip", 0, -200, "", 30, Cream, 40, 600)).GameObject;
         Alpha(hero, 1, 0, 0.6f, 1.6f);
         return root;
     }
 
     private static void Toast(GameObject root, string name, string spriteName, Color textColor, string art, float w, float h, bool bRises)
     {
-        var item = Label(root, name, 0, 0, "", 30, textColor, 12, (int)w - 40).GameObject;
+        var item = Outlined(Label(root, name, 0, 0, "", 32, textColor, 12, (int)w - 40)).GameObject;
         if (bRises)
         {
             Position(item, new Vector3(0, 190, 0), new Vector3(0, 490, 0), 1.6f);
         }
         Alpha(item, 1, 0, 0.8f, 2.2f);
-        var back = Sprite(item, spriteName, 0, 0, art, w, h, 11, new Color(1, 1, 1, 0.92f), bSliced: true).GameObject;
+        var back = Sprite(item, spriteName, 0, 0, art, w, h, 11, bSliced: true).GameObject;
         Scale(back, new Vector3(0.6f, 0.6f, 1), Vector3.One, 0.2f);
     }
 }

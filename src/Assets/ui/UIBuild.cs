@@ -1,7 +1,7 @@
 using System.Numerics;
+using IslandFarm.Assets.Art;
 using IslandFarm.Engine;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Assets.UI;
 
@@ -10,6 +10,8 @@ public static class UIBuild
 {
     public const float Width = 750f;
     public const float Height = 1334f;
+
+    private static readonly string[] AtlasOrder = { ScreenArtPainter.AtlasName, UiPainter.AtlasName, IconPainter.AtlasName };
 
     public static readonly Color Ink = Color.FromBytes(92, 52, 24);
     public static readonly Color Cream = Color.FromBytes(255, 246, 222);
@@ -40,6 +42,7 @@ public static class UIBuild
     public static UISprite Sprite(GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth, Color? color = null, bool bSliced = false)
     {
         var sprite = Node(parent, name, x, y).AddComponent<UISprite>();
+        sprite.Atlas = AtlasFor(parent.Engine, spriteName);
         sprite.SpriteName = spriteName;
         sprite.Size = new Vector2(w, h);
         sprite.Depth = depth;
@@ -53,13 +56,55 @@ public static class UIBuild
     {
         var button = Sprite(parent, name, x, y, spriteName, w, h, depth, bSliced: true).GameObject;
         button.AddComponent<UIButton>();
-        Label(button, "Label", 0, 2, text, 30, Color.White, depth + 1, (int)w - 20);
+        button.AddComponent<UICollider>();
+        Outlined(Label(button, "Label", 0, 3, text, 30, Color.White, depth + 1, (int)w - 20));
         return button;
     }
 
     /// <summary>A full-screen backdrop, two units larger than the screen so no seam shows.</summary>
     public static UISprite Backdrop(GameObject parent, string name, Color color, int depth) =>
-        Sprite(parent, name, 0, 0, "ui_white", Width + 2, Height + 2, depth, color, bSliced: true);
+        Sprite(parent, name, 0, 0, "white", Width + 2, Height + 2, depth, color);
+
+    /// <summary>A backdrop that takes every touch, so nothing behind the screen reacts.</summary>
+    public static GameObject Blocker(GameObject parent, string name, Color color, int depth)
+    {
+        var bg = Backdrop(parent, name, color, depth).GameObject;
+        bg.AddComponent<UICollider>();
+        return bg;
+    }
+
+    /// <summary>The root of a screen template, drawn in its own panel at a depth above the screens it covers.</summary>
+    public static GameObject Screen(Scene scene, string name, int panelDepth)
+    {
+        var root = scene.CreateTemplate(name);
+        root.Layer = PanelManager.UILayer;
+        root.AddComponent<UIPanel>().Depth = panelDepth;
+        return root;
+    }
+
+    public static UILabel Outlined(UILabel label)
+    {
+        label.Effect = ELabelEffect.Outline;
+        label.EffectColor = Palette.Outline;
+        label.EffectDistance = new Vector2(2, 2);
+        return label;
+    }
+
+    /// <summary>The painted atlas that holds a sprite: the screens' own first, then the common pieces and icons.</summary>
+    public static Atlas? AtlasFor(GameEngine engine, string spriteName)
+    {
+        Atlas? first = null;
+        foreach (string atlasName in AtlasOrder)
+        {
+            var atlas = engine.Resources.Load<Atlas>(atlasName);
+            first ??= atlas;
+            if (atlas != null && atlas.Contains(spriteName))
+            {
+                return atlas;
+            }
+        }
+        return first;
+    }
 
     public static TweenAlpha Alpha(GameObject obj, float from, float to, float duration, float delay = 0)
     {

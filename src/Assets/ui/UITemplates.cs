@@ -1,3 +1,4 @@
+using IslandFarm.Assets.Art;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
@@ -23,7 +24,12 @@ public static class UITemplates
 
     public static void Register(GameEngine engine)
     {
+        if (engine.Resources.Load<Atlas>(UiPainter.AtlasName) == null)
+        {
+            ArtRegistry.Register(engine);
+        }
         var provider = new CodeResourceProvider();
+        provider.Register(ScreenArtPainter.AtlasName, ScreenArtPainter.Paint);
         foreach (var (name, build) in Builders)
         {
             provider.Register(PathOf(name), _ => build(engine.Scene));
