@@ -10,6 +10,7 @@ public static class UITemplates
     public static readonly IReadOnlyDictionary<string, Func<Scene, GameObject>> Builders = new Dictionary<string, Func<Scene, GameObject>>
     {
         ["LoadingUI"] = LoadingUI.Build,
+        ["LogoUI"] = LogoUI.Build,
         ["MessageBoxUI"] = MessageBoxUI.Build,
         ["PopWordUI"] = PopWordUI.Build,
         ["ChangeDayEffectUI"] = ChangeDayEffectUI.Build,
@@ -30,6 +31,7 @@ public static class UITemplates
         }
         var provider = new CodeResourceProvider();
         provider.Register(ScreenArtPainter.AtlasName, ScreenArtPainter.Paint);
+        LogoUIArt.Register(provider);
         foreach (var (name, build) in Builders)
         {
             provider.Register(PathOf(name), _ => build(engine.Scene));

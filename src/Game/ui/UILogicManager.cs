@@ -98,7 +98,8 @@ public static class UILogicManager
     // NOTE: screens of later subsystems join here with one line each as their logic is written.
     private static UILogicBase? Logic(EUILogicType id) => id switch
     {
-        EUILogicType.LoadingUI => LoadingUI.Instance,
+        EUILogicType.LoadingUI => Frontend.LoadingUI.Instance,
+        EUILogicType.LogoUI => Frontend.LogoUI.Instance,
         EUILogicType.MessageBoxUI => MessageBoxUI.Instance,
         EUILogicType.PopWordUI => PopWordUI.Instance,
         EUILogicType.ChangeDayEffectUI => ChangeDayEffectUI.Instance,
