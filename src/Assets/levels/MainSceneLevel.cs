@@ -45,6 +45,8 @@ public static class MainSceneLevel
             }
             audio.CreateChild("MusicSource");
             audio.CreateChild("MusicSource2");
+            // Added after its children exist: the sound channels bind them when it wakes.
+            audio.AddComponent<AudioTools>();
         }
         if (scene.Find("UIRoot_uipkg") == null)
         {
@@ -62,7 +64,7 @@ public static class MainSceneLevel
         }
         UI.UIRootBuilder.Build(scene);
         var mapRoot = scene.CreateObject("MapRoot");
-        var mapCamera = mapRoot.CreateChild("MapCamera").AddComponent<Camera>();
+        var mapCamera = mapRoot.CreateChild("Camera").AddComponent<Camera>();
         mapCamera.OrthographicSize = AppMain.DesignHeight / 2f;
         mapCamera.CullingMask = 1 << MapLayer;
         mapCamera.Depth = -1;
