@@ -11,6 +11,7 @@ public static class UITemplates
     {
         ["LoadingUI"] = LoadingUI.Build,
         ["LogoUI"] = LogoUI.Build,
+        ["MainUI"] = MainUI.Build,
         ["MessageBoxUI"] = MessageBoxUI.Build,
         ["PopWordUI"] = PopWordUI.Build,
         ["ChangeDayEffectUI"] = ChangeDayEffectUI.Build,

@@ -94,7 +94,7 @@ public class LogicMainScene : LogicSceneBase
         ShiLianData.Instance.Load();
 
         Trace("toasts");
-        PanelManager.Instance.CreatePanel(EUILogicType.PopWordUI);
+        PopWordUI.Instance.Open();
 
         Trace("clear units");
         ClearChild(Engine.Scene.Find(UnitRootPath));
@@ -102,7 +102,7 @@ public class LogicMainScene : LogicSceneBase
         Trace("main screen " + OpenSavedMode());
 
         Trace("top bar");
-        PanelManager.Instance.CreatePanel(EUILogicType.TopMenuUI);
+        TopMenuUI.Instance.Open();
 
         Trace("options");
         ApplyStoredOptions(prefs);

@@ -99,6 +99,7 @@ public static class UILogicManager
     private static UILogicBase? Logic(EUILogicType id) => id switch
     {
         EUILogicType.LoadingUI => Frontend.LoadingUI.Instance,
+        EUILogicType.MainUI => Farm.MainUI.Instance,
         EUILogicType.LogoUI => Frontend.LogoUI.Instance,
         EUILogicType.MessageBoxUI => MessageBoxUI.Instance,
         EUILogicType.PopWordUI => PopWordUI.Instance,

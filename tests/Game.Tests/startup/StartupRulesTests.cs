@@ -3,15 +3,18 @@ using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.Startup;
 
 public class StartupRulesTests : IDisposable
 {
-    public StartupRulesTests() => GameReset.ResetAll();
+    private readonly GameHarness game = new();
 
-    public void Dispose() => GameReset.ResetAll();
+    public void Dispose() => game.Dispose();
+
+    private static bool BAsked(EUILogicType screen) => PanelManager.Instance.openListPanel.Contains(screen.ToString());
 
     [Theory]
     [InlineData(EGameLogicType.EGameLogicType_mine, 1, 0, EUILogicType.MineMainUI)]
@@ -33,7 +36,8 @@ public class StartupRulesTests : IDisposable
         MineLogic.Instance.MineLayer = 9;
         Assert.Equal(EUILogicType.MainUI, LogicMainScene.OpenSavedMode());
         Assert.Equal(9, MineLogic.Instance.MineLayer);
-        Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.MainUI));
+        Assert.True(BAsked(EUILogicType.MainUI));
+        Assert.False(BAsked(EUILogicType.MineMainUI));
     }
 
     [Fact]
@@ -44,6 +48,7 @@ public class StartupRulesTests : IDisposable
         GameData.Instance.MineMapUID = 77;
         GameData.Instance.MineMapLayer = 4;
         Assert.Equal(EUILogicType.MineMainUI, LogicMainScene.OpenSavedMode());
+        Assert.True(BAsked(EUILogicType.MineMainUI));
         Assert.Equal((2, 77, 4), (MineLogic.Instance.MineMapID, MineLogic.Instance.MineMapUID, MineLogic.Instance.MineLayer));
     }
 
