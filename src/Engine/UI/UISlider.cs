@@ -77,6 +77,19 @@ public sealed class UISlider : Component, IUIPointerHandler
     /// <summary>The length the value runs along: the slider's own widget, else its collider.</summary>
     private RectF? Track() => GetComponent<UIWidget>()?.LocalRect ?? GetComponent<UICollider>()?.LocalRect;
 
+    /// <summary>A copy made from a template moves its own foreground and thumb, not the template's.</summary>
+    protected override void OnCloned(Func<GameObject, GameObject> map)
+    {
+        if (Foreground != null)
+        {
+            Foreground = map(Foreground.GameObject).GetComponent<UIWidget>();
+        }
+        if (Thumb != null)
+        {
+            Thumb = map(Thumb);
+        }
+    }
+
     private void Show()
     {
         if (Foreground != null)
