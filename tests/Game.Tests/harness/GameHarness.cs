@@ -28,6 +28,7 @@ public sealed class GameHarness : IDisposable
         Engine.Resources.AddProvider(Resources);
         Engine.Resources.AddProvider(new IslandFarm.Assets.Tables.TableResourceProvider());
         IslandFarm.Assets.UI.LoadingUIPackages.Register(Engine);
+        IslandFarm.Assets.Sound.SoundRegistry.Register(Engine);
         MainSceneLevel.Register(Engine);
         if (bBoot)
         {

@@ -167,6 +167,7 @@ public class TopMenuTests
         using var h = OpenBar();
         h.Step();
         var burst = UICurrencyCollect.Instance!;
+        float started = h.Time;
         TopMenuUI.Instance.ShowAddGoldEff(1);
         Assert.True(burst.isPlaying);
         var coins = burst.parentOfCurrency!;
@@ -177,7 +178,7 @@ public class TopMenuTests
 
         var target = h.View("TopMenuUI")!.Find("TR/Panel/Button")!.Position;
         h.RunUntil(() => coins.Children.All(c => Vector3.Distance(c.Position, target) < 0.5f), maxFrames: 45);
-        Assert.True(h.Time < 1.3f);
+        Assert.True(h.Time - started < 1.3f);
         h.Step(2);
         Assert.False(burst.isPlaying);
         Assert.True(coins.IsDestroyed);
