@@ -1,32 +1,44 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace IslandFarm.Desktop;
 
 /// <summary>
 /// A font face rasterised for the characters seen so far. Rasterising every Chinese character up
-/// front would take seconds and a huge atlas, so texts report their characters and the atlas is
-/// rebuilt with the new ones, at most once a frame. Widths never wait for that rebuild: the
-/// advances of new characters are read from the face as soon as they are seen, so a text is
-/// measured right the first time (layouts that measure once stay right).
+/// front would take seconds and a huge atlas, so texts report their characters and each new one is
+/// rasterised once and packed into a growing atlas right away: the old glyphs are never redone, so
+/// a new character costs a fraction of a millisecond instead of a rebuild of thousands, and a text
+/// is drawn and measured right the first time it is seen.
 /// </summary>
 internal sealed unsafe class GlyphFont : IDisposable
 {
     /// <summary>Pixel size glyphs are rasterised at; drawing scales from it.</summary>
     public const int BaseSize = 48;
 
+    // Clear pixels around each glyph so bilinear sampling never bleeds a neighbour in.
+    private const int Padding = 4;
+    // The atlas keeps its width and doubles its height when full, so rows never move and nothing
+    // is wasted; at the largest it holds several thousand characters.
+    private const int AtlasWidth = 4096;
+    private const int FirstAtlasHeight = 256;
+    private const int MaxAtlasHeight = 4096;
     private const int Fallback = '?';
 
     private readonly byte[]? faceBytes;
     private readonly string name;
     private readonly Dictionary<int, int> advances = new();
-    private readonly List<int> codepoints = new();
     private readonly List<int> fresh = new();
     private readonly Action<string> warn;
-    private Raylib_cs.Font font;
-    private bool bLoaded;
-    private bool bDirty;
+    private byte[] atlas = [];
+    private int atlasHeight;
+    private Texture2D texture;
+    private int shelfX, shelfY, shelfHeight;
+    private Rectangle* recs;
+    private GlyphInfo* glyphs;
+    private int count, capacity;
     private bool bFailed;
+    private bool bFull;
 
     /// <param name="faceBytes">a standalone TrueType or OpenType face, or null for raylib's built-in font</param>
     public GlyphFont(string name, byte[]? faceBytes, Action<string> warn)
@@ -52,25 +64,28 @@ internal sealed unsafe class GlyphFont : IDisposable
     /// <summary>True when this face draws with raylib's built-in font (no face, or it failed to load).</summary>
     public bool bBuiltIn => faceBytes == null || bFailed;
 
-    public int GlyphCount => codepoints.Count;
+    public int GlyphCount => count;
 
     /// <summary>The raylib font to draw with now.</summary>
-    public Raylib_cs.Font Font => bLoaded ? font : Raylib.GetFontDefault();
+    public Raylib_cs.Font Font => bBuiltIn || count == 0
+        ? Raylib.GetFontDefault()
+        : new Raylib_cs.Font { BaseSize = BaseSize, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
 
     /// <summary>Letter spacing to draw with: the built-in font's glyphs touch unless spaced a tenth of the size.</summary>
-    public float Spacing(float fontSize, float spacing) => bLoaded ? spacing : spacing + fontSize / 10f;
+    public float Spacing(float fontSize, float spacing) => bBuiltIn ? spacing + fontSize / 10f : spacing;
 
-    /// <summary>Notes the characters of <paramref name="text"/>; new ones are rasterised at the next <see cref="Refresh"/>.</summary>
+    /// <summary>Adds the characters of <paramref name="text"/> that are new to the atlas.</summary>
     public void Note(string text)
     {
-        if (bBuiltIn)
+        if (bBuiltIn || bFull)
         {
             return;
         }
         for (int i = 0; i < text.Length; i++)
         {
             int c = NextCodepoint(text, ref i);
-            if (c >= 0x20 && !advances.ContainsKey(c) && !fresh.Contains(c))
+            // A placeholder advance marks it as taken until the face gives the real one.
+            if (c >= 0x20 && advances.TryAdd(c, 0))
             {
                 fresh.Add(c);
             }
@@ -87,11 +102,11 @@ internal sealed unsafe class GlyphFont : IDisposable
     {
         float scale = fontSize / BaseSize;
         int fallback = advances.GetValueOrDefault(Fallback);
-        int width = 0, widest = 0, count = 0, most = 0;
+        int width = 0, widest = 0, letters = 0, most = 0;
         for (int i = 0; i < text.Length; i++)
         {
             int c = NextCodepoint(text, ref i);
-            count++;
+            letters++;
             if (c != '\n')
             {
                 width += advances.TryGetValue(c, out int advance) ? advance : fallback;
@@ -100,47 +115,15 @@ internal sealed unsafe class GlyphFont : IDisposable
             {
                 widest = Math.Max(widest, width);
                 width = 0;
-                count = 0;
+                letters = 0;
             }
-            most = Math.Max(most, count);
+            most = Math.Max(most, letters);
         }
         widest = Math.Max(widest, width);
         return new Vector2(widest * scale + (most - 1) * spacing, rayHeight);
     }
 
-    /// <summary>Rebuilds the atlas when characters were added; returns whether it did.</summary>
-    public bool Refresh()
-    {
-        if (!bDirty || bBuiltIn)
-        {
-            return false;
-        }
-        bDirty = false;
-        var ids = codepoints.ToArray();
-        Raylib_cs.Font loaded;
-        fixed (byte* type = ".ttf\0"u8)
-        fixed (byte* data = faceBytes)
-        fixed (int* cps = ids)
-        {
-            loaded = Raylib.LoadFontFromMemory((sbyte*)type, data, faceBytes!.Length, BaseSize, cps, ids.Length);
-        }
-        if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == 0)
-        {
-            bFailed = true;
-            warn($"font \"{name}\" could not be read as a font");
-            return false;
-        }
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        if (bLoaded)
-        {
-            Raylib.UnloadFont(font);
-        }
-        font = loaded;
-        bLoaded = true;
-        return true;
-    }
-
-    /// <summary>Reads the advances of the fresh characters from the face and queues them for the atlas.</summary>
+    /// <summary>Rasterises the fresh characters and packs them into the atlas.</summary>
     private void TakeFresh()
     {
         if (fresh.Count == 0)
@@ -149,25 +132,129 @@ internal sealed unsafe class GlyphFont : IDisposable
         }
         var ids = fresh.ToArray();
         fresh.Clear();
-        GlyphInfo* glyphs;
+        GlyphInfo* loaded;
         fixed (byte* data = faceBytes)
         fixed (int* cps = ids)
         {
-            glyphs = Raylib.LoadFontData(data, faceBytes!.Length, BaseSize, cps, ids.Length, FontType.Default);
+            loaded = Raylib.LoadFontData(data, faceBytes!.Length, BaseSize, cps, ids.Length, FontType.Default);
         }
-        for (int i = 0; i < ids.Length; i++)
+        if (loaded == null)
         {
+            bFailed = true;
+            warn($"font \"{name}\" could not be read as a font");
+            return;
+        }
+        if (atlasHeight == 0)
+        {
+            CreateAtlas(FirstAtlasHeight);
+        }
+        int bandTop = shelfY;
+        for (int i = 0; i < ids.Length && !bFull; i++)
+        {
+            ref var g = ref loaded[i];
             // raylib's own rule: the advance, or for a glyph without one its image width and offset.
-            int advance = glyphs == null ? 0
-                : glyphs[i].AdvanceX > 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width + glyphs[i].OffsetX;
-            advances[ids[i]] = advance;
-            codepoints.Add(ids[i]);
+            advances[ids[i]] = g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width + g.OffsetX;
+            if (!Place(g, ref bandTop))
+            {
+                bFull = true;
+                warn($"font \"{name}\": the glyph atlas is full at {count} characters; later ones show as \"?\"");
+            }
         }
-        if (glyphs != null)
+        Raylib.UnloadFontData(loaded, ids.Length);
+        int bandBottom = Math.Min(atlasHeight, shelfY + shelfHeight);
+        if (bandBottom > bandTop)
         {
-            Raylib.UnloadFontData(glyphs, ids.Length);
+            fixed (byte* pixels = &atlas[bandTop * AtlasWidth * 2])
+            {
+                Rlgl.UpdateTexture(texture.Id, 0, bandTop, AtlasWidth, bandBottom - bandTop, PixelFormat.UncompressedGrayAlpha, pixels);
+            }
         }
-        bDirty = true;
+    }
+
+    /// <summary>Copies a glyph into the next free cell of the atlas (rows of shelves), growing it when needed.</summary>
+    private bool Place(in GlyphInfo g, ref int bandTop)
+    {
+        int w = g.Image.Width, h = g.Image.Height;
+        if (w <= 0 || h <= 0 || g.Image.Data == null)
+        {
+            // Nothing to draw (a space, a character the face lacks): a blank cell kept at the corner.
+            return Add(g, new Rectangle(Padding, Padding, 0, 0));
+        }
+        int cellW = w + 2 * Padding, cellH = h + 2 * Padding;
+        if (cellW > AtlasWidth)
+        {
+            return false;
+        }
+        if (shelfX + cellW > AtlasWidth)
+        {
+            shelfY += shelfHeight;
+            shelfX = 0;
+            shelfHeight = 0;
+        }
+        while (shelfY + cellH > atlasHeight)
+        {
+            if (atlasHeight * 2 > MaxAtlasHeight)
+            {
+                return false;
+            }
+            // The new texture gets the whole picture, old rows included.
+            CreateAtlas(atlasHeight * 2);
+            bandTop = shelfY;
+        }
+        var source = (byte*)g.Image.Data;
+        for (int y = 0; y < h; y++)
+        {
+            int row = ((shelfY + Padding + y) * AtlasWidth + shelfX + Padding) * 2;
+            for (int x = 0; x < w; x++)
+            {
+                atlas[row + x * 2 + 1] = source[y * w + x];
+            }
+        }
+        bool added = Add(g, new Rectangle(shelfX + Padding, shelfY + Padding, w, h));
+        shelfX += cellW;
+        shelfHeight = Math.Max(shelfHeight, cellH);
+        return added;
+    }
+
+    private bool Add(in GlyphInfo g, Rectangle rec)
+    {
+        if (count == capacity)
+        {
+            capacity = Math.Max(256, capacity * 2);
+            recs = (Rectangle*)NativeMemory.Realloc(recs, (nuint)(capacity * sizeof(Rectangle)));
+            glyphs = (GlyphInfo*)NativeMemory.Realloc(glyphs, (nuint)(capacity * sizeof(GlyphInfo)));
+        }
+        recs[count] = rec;
+        // The image belongs to the loader and is freed with it; drawing reads only the metrics.
+        glyphs[count] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
+        count++;
+        return true;
+    }
+
+    private void CreateAtlas(int height)
+    {
+        var pixels = new byte[AtlasWidth * height * 2];
+        // White everywhere, clear where there is no glyph: bilinear edges fade out instead of darkening.
+        MemoryMarshal.Cast<byte, ushort>(pixels.AsSpan()).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+        atlas.CopyTo(pixels, 0);
+        if (atlasHeight > 0)
+        {
+            // Texts already batched still point at the old texture.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.UnloadTexture(texture.Id);
+        }
+        else
+        {
+            shelfX = 2 * Padding; // the blank corner cell for glyphs without pixels
+        }
+        atlas = pixels;
+        atlasHeight = height;
+        fixed (byte* p = atlas)
+        {
+            uint id = Rlgl.LoadTexture(p, AtlasWidth, height, PixelFormat.UncompressedGrayAlpha, 1);
+            texture = new Texture2D { Id = id, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
     }
 
     private static int NextCodepoint(string text, ref int i)
@@ -183,10 +270,15 @@ internal sealed unsafe class GlyphFont : IDisposable
 
     public void Dispose()
     {
-        if (bLoaded)
+        if (atlasHeight > 0)
         {
-            Raylib.UnloadFont(font);
-            bLoaded = false;
+            Rlgl.UnloadTexture(texture.Id);
+            atlasHeight = 0;
         }
+        NativeMemory.Free(recs);
+        NativeMemory.Free(glyphs);
+        recs = null;
+        glyphs = null;
+        count = capacity = 0;
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using IslandFarm.Assets.Levels;
 using IslandFarm.Assets.Showcase;
 using IslandFarm.Engine;
 
@@ -51,7 +52,9 @@ public static class Program
             engine.Log.Info($"data folder: {dataPath}");
 
             ShowcaseLevel.Register(engine);
-            engine.Levels.LoadAsync(ShowcaseLevel.LevelName);
+            // The game's root runs in its main level; until the start-up screens exist the level also shows the showcase.
+            MainSceneLevel.Register(engine, scene => ShowcaseLevel.Build(engine, scene));
+            engine.Levels.LoadAsync(MainSceneLevel.LevelName);
             engine.Run(options.Frames);
 
             if (options.ScreenshotPath != null)

@@ -311,7 +311,7 @@ public sealed unsafe class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>Adds this frame's new characters to their fonts and rebuilds each changed font once.</summary>
+    /// <summary>Adds this frame's new characters to their fonts before anything is drawn.</summary>
     private void RefreshFonts(DrawList frame)
     {
         for (int p = 0; p < frame.Count; p++)
@@ -324,10 +324,6 @@ public sealed unsafe class RaylibBackend : IBackend
                     GlyphFontFor(commands[i].Font).Note(text);
                 }
             }
-        }
-        for (int i = 0; i < glyphFonts.Count; i++)
-        {
-            glyphFonts[i].Refresh();
         }
     }
 
@@ -377,9 +373,9 @@ public sealed unsafe class RaylibBackend : IBackend
         {
             byte[] face = TrueTypeCollection.ExtractFirstFace(File.ReadAllBytes(path));
             var glyphs = new GlyphFont(path, face, warn);
-            glyphs.Refresh();
             if (glyphs.bBuiltIn)
             {
+                glyphs.Dispose();
                 return null;
             }
             Write(ELogLevel.Info, $"text font: {path}");

@@ -18,10 +18,15 @@ public static class MainSceneLevel
     public const int MapLayer = 0;
     public const int UiLayer = 5;
 
-    public static void Register(GameEngine engine)
+    /// <param name="alsoBuild">more content built into the level each time it loads (the desktop's showcase for now)</param>
+    public static void Register(GameEngine engine, Action<Scene>? alsoBuild = null)
     {
         UI.UITemplates.Register(engine);
-        engine.Levels.Register(LevelName, Build);
+        engine.Levels.Register(LevelName, scene =>
+        {
+            Build(scene);
+            alsoBuild?.Invoke(scene);
+        });
     }
 
     private static void Build(Scene scene)
@@ -40,6 +45,8 @@ public static class MainSceneLevel
             }
             audio.CreateChild("MusicSource");
             audio.CreateChild("MusicSource2");
+            // Added after its children exist: the sound channels bind them when it wakes.
+            audio.AddComponent<AudioTools>();
         }
         if (scene.Find("UIRoot_uipkg") == null)
         {
@@ -57,9 +64,10 @@ public static class MainSceneLevel
         }
         UI.UIRootBuilder.Build(scene);
         var mapRoot = scene.CreateObject("MapRoot");
-        var mapCamera = mapRoot.CreateChild("MapCamera").AddComponent<Camera>();
+        var mapCamera = mapRoot.CreateChild("Camera").AddComponent<Camera>();
         mapCamera.OrthographicSize = AppMain.DesignHeight / 2f;
         mapCamera.CullingMask = 1 << MapLayer;
+        mapCamera.Depth = -1;
         mapRoot.CreateChild("map").CreateChild("unit");
     }
 }

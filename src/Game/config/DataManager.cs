@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Config;
 
@@ -7,7 +8,7 @@ namespace IslandFarm.Game.Config;
 /// and their rows by id (the first row in file order, nothing when absent). Rows are shared objects,
 /// handed out without copying.
 /// </summary>
-public sealed class DataManager
+public sealed class DataManager : Singleton<DataManager>
 {
     public static readonly string[] TXT_NAME_ARRAY =
     {
@@ -18,8 +19,6 @@ public sealed class DataManager
         "ZhizuoConfig_txtpkg", "PetConfig_txtpkg", "TaskConfig_txtpkg", "HouseConfig_txtpkg",
         "DuihuanConfig_txtpkg",
     };
-
-    private static DataManager? instance;
 
     private readonly Dictionary<ETXT_NAME, AbstractDataBase> m_TxtDic = new();
     private readonly ItemDataBase items = new();
@@ -45,9 +44,9 @@ public sealed class DataManager
     private readonly DuihuanDataBase codes = new();
 
     private int m_iLoadCount;
-    private Action<object?>? m_LoadAllDataCallBack;
+    private ResourceLoadFinish? m_LoadAllDataCallBack;
 
-    private DataManager()
+    public DataManager()
     {
         AbstractDataBase[] inOrder =
         {
@@ -60,15 +59,10 @@ public sealed class DataManager
         }
     }
 
-    public static DataManager Instance => instance ??= new DataManager();
+    /// <summary>Where table files come from: the game's resource loader unless a test sets another.</summary>
+    public ITableResourceLoader Loader { get; set; } = new ResourceManagerTableLoader();
 
-    /// <summary>Forgets every table (tests; the game loads once per run).</summary>
-    public static void ResetInstance() => instance = null;
-
-    /// <summary>Where table files come from; set by the start-up before <see cref="LoadAllData"/>.</summary>
-    public ITableResourceLoader? Loader { get; set; }
-
-    /// <summary>Where load errors go; set by the start-up together with the loader.</summary>
+    /// <summary>Where load errors go: the game's log unless a test sets another.</summary>
     public Log? Log { get; set; }
 
     /// <summary>Tables parsed since the last load request.</summary>
@@ -87,11 +81,12 @@ public sealed class DataManager
     public event Action<string>? LoadFailed;
 
     /// <summary>Requests all tables; <paramref name="callback"/> runs after the last one and the text dictionaries.</summary>
-    public void LoadAllData(Action<object?>? callback)
+    public void LoadAllData(ResourceLoadFinish? callback)
     {
-        if (Loader == null)
+        // The data folder must exist before the steps after the load write to it.
+        if (AppMain.CurrentEngine?.App.DataPath != null)
         {
-            throw new InvalidOperationException("DataManager.Loader is not set");
+            FileUtils.ensureFolder(FilePath.GetDataFilePath(""));
         }
         m_LoadAllDataCallBack = callback;
         m_iLoadCount = 0;
@@ -99,7 +94,11 @@ public sealed class DataManager
         LoadError = null;
         foreach (string name in TXT_NAME_ARRAY)
         {
-            Loader.LoadResource(name, LoadTxtCallBack, name);
+            if (!Loader.LoadResource(name, LoadTxtCallBack, name))
+            {
+                // NOTE: no callback will come for it; say so instead of waiting for ever.
+                Fail($"config table {name} failed: the resource loader has no such resource");
+            }
         }
     }
 
@@ -116,7 +115,7 @@ public sealed class DataManager
         string? name = param as string;
         if (string.IsNullOrEmpty(name))
         {
-            Log?.Error("Load txtname is null!");
+            Error("Load txtname is null!");
             return;
         }
         var table = FindEnum(name);
@@ -126,7 +125,7 @@ public sealed class DataManager
             {
                 throw new InvalidDataException($"\"{name}\" is not a configuration table");
             }
-            m_TxtDic[table].ParseData(Loader?.GetResourceBytes(name));
+            m_TxtDic[table].ParseData(Loader.GetResourceBytes(name));
         }
         catch (Exception e)
         {
@@ -155,13 +154,26 @@ public sealed class DataManager
         }
         catch (Exception e)
         {
-            Log?.Exception(e);
+            if (Log != null) { Log.Exception(e); } else { GameLog.Exception(e); }
+        }
+    }
+
+    /// <summary>An error line in the game's log (or the one a test set).</summary>
+    internal void Error(string text)
+    {
+        if (Log != null)
+        {
+            Log.Error(text);
+        }
+        else
+        {
+            GameLog.Error(text);
         }
     }
 
     private void Fail(string message)
     {
-        Log?.Error(message);
+        Error(message);
         if (LoadError != null)
         {
             return;

@@ -6,7 +6,8 @@ namespace IslandFarm.Game.Config;
 /// </summary>
 public interface ITableResourceLoader
 {
-    void LoadResource(string name, Action<int, object?> finish, object? param);
+    /// <summary>Requests a table file; false when the loader has no such resource (no callback will come).</summary>
+    bool LoadResource(string name, Action<int, object?> finish, object? param);
 
     /// <summary>The bytes of the named loaded resource, or null when it holds none.</summary>
     byte[]? GetResourceBytes(string name);

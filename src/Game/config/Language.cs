@@ -33,8 +33,6 @@ public static partial class Language
 
     public static IReadOnlyDictionary<string, LanguageConfig> LanguageUIDic => languageUIDic;
 
-    private static Log? Log => DataManager.Instance.Log;
-
     /// <summary>Back to the state before the tables load (tests).</summary>
     public static void Reset()
     {
@@ -52,7 +50,7 @@ public static partial class Language
         }
         if (!languageDic.TryGetValue(iID, out var row))
         {
-            Log?.Error("GetLanguage ContainsKey=false id=" + iID);
+            DataManager.Instance.Error("GetLanguage ContainsKey=false id=" + iID);
             return "";
         }
         return (Column(row) ?? "").Replace("\\n", "\n");
@@ -121,23 +119,13 @@ public static partial class Language
         {
             return;
         }
-        var label = node.GetComponent<ITextLabel>();
-        var renderer = label == null ? node.GetComponent<TextRenderer>() : null;
-        string? text = label?.Text ?? renderer?.Text;
-        if (string.IsNullOrEmpty(text) || !languageUIDic.TryGetValue(text, out var row))
+        var label = node.GetComponent<UILabel>();
+        if (label == null || string.IsNullOrEmpty(label.Text) || !languageUIDic.TryGetValue(label.Text, out var row))
         {
             return;
         }
         // NOTE: the stored text as it stands: the backslash-n pair stays two characters on labels.
-        string translated = Column(row) ?? "";
-        if (label != null)
-        {
-            label.Text = translated;
-        }
-        else
-        {
-            renderer!.Text = translated;
-        }
+        label.Text = Column(row) ?? "";
     }
 
     /// <summary>Rewrites the display texts of the nine translated tables into the current language.</summary>
@@ -221,7 +209,7 @@ public static partial class Language
             case EAttID.EAID_xixue: return 1258;
             case EAttID.EAID_Defence: return 1257;
             default:
-                Log?.Error("attname not find  +" + type);
+                DataManager.Instance.Error("attname not find  +" + type);
                 return 0;
         }
     }

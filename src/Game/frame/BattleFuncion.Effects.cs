@@ -46,17 +46,7 @@ public static partial class BattleFuncion
             HideLater(obj, time);
             return;
         }
-        if (MakeLocal(effectname, parent, position, time))
-        {
-            return;
-        }
-        ResourceManager.Instance.CreateResource(effectname, (_, _) =>
-        {
-            if (!MakeLocal(effectname, parent, position, time))
-            {
-                LogError("ShowAddackedEffect  null  effectname=" + effectname);
-            }
-        });
+        MakeOrRequest(effectname, () => MakeLocal(effectname, parent, position, time));
     }
 
     /// <summary>
@@ -79,17 +69,7 @@ public static partial class BattleFuncion
             HideLater(obj, time);
             return;
         }
-        if (MakeWorld(effectname, pos, isSpecial, time))
-        {
-            return;
-        }
-        ResourceManager.Instance.CreateResource(effectname, (_, _) =>
-        {
-            if (!MakeWorld(effectname, pos, isSpecial, time))
-            {
-                LogError("ShowAddackedEffect  null  effectname=" + effectname);
-            }
-        });
+        MakeOrRequest(effectname, () => MakeWorld(effectname, pos, isSpecial, time));
     }
 
     /// <summary>Requests an effect and, when it arrives, caches a copy at <paramref name="pos"/> named <paramref name="key"/>.</summary>
@@ -181,6 +161,22 @@ public static partial class BattleFuncion
             }
         }
         return null;
+    }
+
+    // A copy now when the effect is loaded; otherwise request it and make the copy when it arrives.
+    private static void MakeOrRequest(string effectname, Func<bool> make)
+    {
+        if (make())
+        {
+            return;
+        }
+        ResourceManager.Instance.CreateResource(effectname, (_, _) =>
+        {
+            if (!make())
+            {
+                LogError("ShowAddackedEffect  null  effectname=" + effectname);
+            }
+        });
     }
 
     private static bool MakeLocal(string effectname, GameObject parent, Vector3 position, float time)

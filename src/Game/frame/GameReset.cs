@@ -1,3 +1,4 @@
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Mine;
@@ -28,7 +29,6 @@ public static class GameReset
 
         // frame
         AppMain.Reset();
-        GameStartLogic.Reset();
         TimeControl.Reset();
         GlobalVariable.Reset();
         Timer.ResetSequence();
@@ -41,6 +41,10 @@ public static class GameReset
         Joystick.ResetStatics();
         JoystickBall.ResetStatics();
         GlobalFunction.ResetStatics();
+        AudioTools.ResetStatics();
+
+        // configuration
+        Language.Reset();
 
         // stand-ins of the other subsystems
         GameData.ResetClassState();

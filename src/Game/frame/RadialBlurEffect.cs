@@ -10,8 +10,8 @@ public sealed class RadialBlurEffect : CameraOverlayEffect
 {
     private Texture? ring;
 
-    /// <summary>The burst's progress, 0 at the start; above 0.7 the camera switches the effect off.</summary>
-    public float SampleDistance { get; set; }
+    /// <summary>The burst's progress, 0 at the start; from 0.7 on nothing shows (an idle effect draws nothing).</summary>
+    public float SampleDistance { get; set; } = 10f;
 
     protected override void Draw(CameraPass pass)
     {

@@ -95,11 +95,7 @@ public sealed class FarmData : Singleton<FarmData>
     {
         w.Write(Level);
         w.Write(Exp);
-        w.WriteRecords(CropsDataList, (c, o) =>
-        {
-            o.Write(c.ID);
-            o.Write(c.Num);
-        });
+        w.WritePairs(CropsDataList, c => (c.ID, c.Num));
     }
 
     /// <summary>Reads the record; a level below 2 becomes 1 and the counter list is replaced.</summary>

@@ -212,11 +212,7 @@ public sealed class FishingData : Singleton<FishingData>
     {
         w.Write(Level);
         w.Write(Exp);
-        w.WriteRecords(FishIDList, (f, o) =>
-        {
-            o.Write(f.UID);
-            o.Write(f.Num);
-        });
+        w.WritePairs(FishIDList, f => (f.UID, f.Num));
     }
 
     /// <summary>Reads the record; a level below 1 becomes 1 and the counter list is replaced.</summary>

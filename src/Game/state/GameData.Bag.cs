@@ -1,3 +1,5 @@
+using IslandFarm.Game.Config;
+
 namespace IslandFarm.Game.State;
 
 /// <summary>Bag and warehouse operations; every count here is a real count.</summary>
@@ -127,6 +129,8 @@ public sealed partial class GameData
         }
         return CangkuItemList.Count(i => i.tag == tag) < CangkuPageSize;
     }
+
+    private static ItemConfig? ItemRow(int id) => StateTables.Current.GetItemConfig(id);
 
     private static void ChangeOrDrop(List<ItemData> list, ItemData? entry, int num)
     {

@@ -70,7 +70,8 @@ public sealed partial class GameData
         }
         EnsureFolder();
         AtomicFile.WriteAllBytes(FilePathName, GameDataFile.Write(this));
-        StateEnv.Log.Error("save");
+        // NOTE: "save" and "load" are notes, not errors: a clean run's log holds no error line.
+        StateEnv.Log.Info("save");
     }
 
     /// <summary>
@@ -110,7 +111,7 @@ public sealed partial class GameData
         string path = FilePathName;
         if (!File.Exists(path))
         {
-            StateEnv.Log.Error("gamedata not find");
+            StateEnv.Log.Warning("gamedata not find");
             Init();
             return;
         }

@@ -22,11 +22,12 @@ public sealed partial class GameData : Singleton<GameData>
 
     public const int MaxTiLi = 200;
 
-    // Edition switches, fixed for the whole run.
-    public const bool bBattle = true;
-    public const bool bPjGameIPA = true;
-    public const bool bPjGame = false;
-    public const bool bGM = false;
+    // Edition switches, fixed for the whole run (read-only fields, not constants, so that code
+    // testing them compiles without unreachable-code warnings).
+    public static readonly bool bBattle = true;
+    public static readonly bool bPjGameIPA = true;
+    public static readonly bool bPjGame = false;
+    public static readonly bool bGM = false;
 
     private static readonly DateTime Epoch2020 = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
@@ -265,6 +266,4 @@ public sealed partial class GameData : Singleton<GameData>
     }
 
     private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
-
-    internal static ItemConfig? ItemRow(int id) => StateTables.Current.GetItemConfig(id);
 }

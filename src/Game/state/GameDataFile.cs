@@ -175,7 +175,7 @@ public static class GameDataFile
         {
             d.HP = 1;
         }
-        log.Error("load");
+        log.Info("load");
         return bClean;
     }
 

@@ -24,6 +24,18 @@ public static class SaveWriter
         }
     }
 
+    /// <summary>A list of records stored as (int, int) pairs: the count, then each pair.</summary>
+    public static void WritePairs<T>(this BinaryWriter w, IReadOnlyList<T> records, Func<T, (int First, int Second)> pair)
+    {
+        w.Write(records.Count);
+        for (int i = 0; i < records.Count; i++)
+        {
+            var (first, second) = pair(records[i]);
+            w.Write(first);
+            w.Write(second);
+        }
+    }
+
     /// <summary>A list of records: the count, then each record as it writes itself.</summary>
     public static void WriteRecords<T>(this BinaryWriter w, IReadOnlyList<T> records, Action<T, BinaryWriter> write)
     {

@@ -105,6 +105,15 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
+    public void TableTheResourceLoaderLacksIsReportedAtOnce()
+    {
+        fixture.Unknown.Add("PetConfig_txtpkg");
+        Assert.Equal(0, fixture.LoadAll());
+        Assert.Equal("config table PetConfig_txtpkg failed: the resource loader has no such resource", fixture.Data.LoadError);
+        Assert.Equal(20, fixture.Data.LoadCount);
+    }
+
+    [Fact]
     public void ErrorInsideTheCallbackIsLoggedAndTheLoadStillCounts()
     {
         fixture.Data.LoadAllData(_ => throw new InvalidOperationException("chain broke"));

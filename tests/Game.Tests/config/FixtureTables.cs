@@ -1,5 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
 using Thrift.Protocol;
 
 namespace IslandFarm.Game.Tests.Config;
@@ -15,8 +16,7 @@ public sealed class FixtureTables : ITableResourceLoader, IDisposable
 
     public FixtureTables()
     {
-        DataManager.ResetInstance();
-        Language.Reset();
+        GameReset.ResetAll();
         Log.AddSink(Capture);
         foreach (string name in DataManager.TXT_NAME_ARRAY)
         {
@@ -42,10 +42,18 @@ public sealed class FixtureTables : ITableResourceLoader, IDisposable
 
     public void SetBytes(string name, byte[]? bytes) => files[name] = bytes;
 
-    public void LoadResource(string name, Action<int, object?> finish, object? param)
+    /// <summary>Names the loader does not have: their requests are refused.</summary>
+    public HashSet<string> Unknown { get; } = new();
+
+    public bool LoadResource(string name, Action<int, object?> finish, object? param)
     {
         Requests++;
+        if (Unknown.Contains(name))
+        {
+            return false;
+        }
         pending.Enqueue((finish, param));
+        return true;
     }
 
     public byte[]? GetResourceBytes(string name) => files.TryGetValue(name, out var bytes) ? bytes : null;
@@ -70,9 +78,5 @@ public sealed class FixtureTables : ITableResourceLoader, IDisposable
 
     public IEnumerable<string> Errors => Capture.Texts(ELogLevel.Error);
 
-    public void Dispose()
-    {
-        DataManager.ResetInstance();
-        Language.Reset();
-    }
+    public void Dispose() => GameReset.ResetAll();
 }

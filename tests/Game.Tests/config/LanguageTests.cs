@@ -96,20 +96,20 @@ public sealed class LanguageTests : IDisposable
         var child = root.CreateChild("a");
         var grandChild = child.CreateChild("b");
         var long10 = root.CreateChild("c");
-        root.AddComponent<TextRenderer>().Text = "确定";
-        child.AddComponent<TextRenderer>().Text = "第一行\\n第二行";
-        grandChild.AddComponent<TextRenderer>().Text = "确定";
-        long10.AddComponent<TextRenderer>().Text = "一二三四五六七八九十";
+        root.AddComponent<UILabel>().Text = "确定";
+        child.AddComponent<UILabel>().Text = "第一行\\n第二行";
+        grandChild.AddComponent<UILabel>().Text = "确定";
+        long10.AddComponent<UILabel>().Text = "一二三四五六七八九十";
 
         Language.ChangLanguage(root); // Simplified Chinese: nothing changes
-        Assert.Equal("确定", root.GetComponent<TextRenderer>()!.Text);
+        Assert.Equal("确定", root.GetComponent<UILabel>()!.Text);
 
         Language.Type = 3;
         Language.ChangLanguage(root);
-        Assert.Equal("OK", root.GetComponent<TextRenderer>()!.Text);
-        Assert.Equal("Line one\\nline two", child.GetComponent<TextRenderer>()!.Text); // labels keep the two characters
-        Assert.Equal("OK", grandChild.GetComponent<TextRenderer>()!.Text);
-        Assert.Equal("一二三四五六七八九十", long10.GetComponent<TextRenderer>()!.Text);
+        Assert.Equal("OK", root.GetComponent<UILabel>()!.Text);
+        Assert.Equal("Line one\\nline two", child.GetComponent<UILabel>()!.Text); // labels keep the two characters
+        Assert.Equal("OK", grandChild.GetComponent<UILabel>()!.Text);
+        Assert.Equal("一二三四五六七八九十", long10.GetComponent<UILabel>()!.Text);
         Language.ChangLanguage(null);
     }
 

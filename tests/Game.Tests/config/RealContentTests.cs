@@ -1,39 +1,25 @@
 using IslandFarm.Assets.Tables;
-using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.Config;
 
-/// <summary>The shipped tables, as the build embedded them, loaded headless through the engine's resources.</summary>
+/// <summary>The shipped tables, as the build embedded them, loaded headless through the game's resource loader.</summary>
 public sealed class RealContentTests : IDisposable
 {
-    private readonly GameEngine engine = new(new HeadlessBackend());
-    private readonly CaptureLogSink capture = new();
+    private readonly GameHarness harness = new();
 
-    public RealContentTests()
-    {
-        DataManager.ResetInstance();
-        Language.Reset();
-        engine.Log.AddSink(capture);
-        engine.Resources.AddProvider(new TableResourceProvider());
-    }
+    public RealContentTests() => harness.Engine.Resources.AddProvider(new TableResourceProvider());
 
-    public void Dispose()
-    {
-        DataManager.ResetInstance();
-        Language.Reset();
-        engine.Dispose();
-    }
+    public void Dispose() => harness.Dispose();
 
     private DataManager Load()
     {
-        var loader = new RegistryTableLoader(engine.Resources);
         var data = DataManager.Instance;
-        data.Loader = loader;
-        data.Log = engine.Log;
         int calls = 0;
         data.LoadAllData(_ => calls++);
-        loader.DeliverPending();
+        Assert.Equal(0, calls);
+        harness.RunUntil(() => calls > 0 || data.LoadError != null, maxFrames: 5);
         Assert.Equal(1, calls);
         return data;
     }
@@ -48,7 +34,7 @@ public sealed class RealContentTests : IDisposable
         var data = Load();
 
         Assert.True(data.bLoaded, data.LoadError);
-        Assert.Empty(capture.Texts(ELogLevel.Error));
+        Assert.Empty(harness.Errors);
         Assert.Equal("金币", data.GetItemConfig(99)!.Name);
         Assert.Equal("确认", Language.GetLanguage(Language.queren));
         foreach (int id in new[] { 6, 260, 1001 })
@@ -75,7 +61,7 @@ public sealed class RealContentTests : IDisposable
 
         Language.ChangeTableLanguage();
 
-        Assert.Empty(capture.Texts(ELogLevel.Error));
+        Assert.Empty(harness.Errors);
         Assert.Equal("Gold", data.GetItemConfig(99)!.Name);
         Assert.Equal("Cottage", data.GetBuildConfig(6)!.Name);
     }

@@ -116,4 +116,34 @@ public class TableCompilerTests
         var missing = TableCompilation.FromSources(name => name == "PetConfig" ? null : File.ReadAllText(Path.Combine(TablesFolder, name + ".json")));
         Assert.Contains("PetConfig: the source PetConfig.json is missing", missing.Errors.Select(e => e.ToString()));
     }
+
+    [Fact]
+    public void BuildStepFailsOnABrokenTableAndWritesNothing()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tables-" + Guid.NewGuid().ToString("N"));
+        string output = Path.Combine(folder, "out");
+        Directory.CreateDirectory(folder);
+        var errors = new StringWriter();
+        var oldError = Console.Error;
+        try
+        {
+            foreach (string file in Directory.GetFiles(TablesFolder, "*.json"))
+            {
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            }
+            File.WriteAllText(Path.Combine(folder, "PetConfig.json"), "[ { \"Id\": 1, \"Idleframe\": \"four\" } ]");
+            Console.SetError(errors);
+
+            int exit = IslandFarm.TableCompiler.Program.Main(new[] { folder, output });
+
+            Assert.Equal(1, exit);
+            Assert.Contains("PetConfig.json: error TBL0001: PetConfig row 1 (id 1), field Idleframe: expected a 32-bit integer, found a string", errors.ToString());
+            Assert.False(Directory.Exists(output));
+        }
+        finally
+        {
+            Console.SetError(oldError);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -28,6 +28,7 @@ public class AppMainTests
     public void StartUpOpensTheLoadingScreenAndEntersTheMainStepWhoseLevelLoads()
     {
         using var game = new GameHarness();
+        IslandFarm.Game.Config.Language.Type = 3;
         Assert.NotNull(AppMain.Singleton);
         Assert.Same(game.Engine, AppMain.CurrentEngine);
         Assert.Equal(30, game.Engine.Time.TargetFrameRate);
@@ -41,6 +42,7 @@ public class AppMainTests
         game.Step();
 
         Assert.Null(AppMain.Singleton!.GameObject.GetComponent<GameStartLogic>());
+        Assert.Equal(1, IslandFarm.Game.Config.Language.Type);
         Assert.Single(game.Scene.RootObjects, o => o.Name == MainSceneLevel.RootName);
         Assert.Single(game.Scene.RootObjects, o => o.Name == "UIRoot_uipkg");
         Assert.NotNull(game.Scene.Find("MapRoot/map/unit"));
@@ -67,6 +69,38 @@ public class AppMainTests
         Assert.Contains(nameof(ThrowingStep), line); // the stack trace follows the message
         game.Step();
         Assert.Equal(2, fired);
+    }
+
+    /// <summary>Throws when the inner guard's line is written, so the processor itself fails.</summary>
+    private sealed class FailingProcessorSink : ILogSink
+    {
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Level == ELogLevel.Error && entry.Text.StartsWith("[Application Update] ", StringComparison.Ordinal))
+            {
+                throw new InvalidOperationException("processor fault");
+            }
+        }
+    }
+
+    [Fact]
+    public void AFaultInTheProcessorReachesTheOuterGuardAndTheNextFrameRunsNormally()
+    {
+        using var game = new GameHarness();
+        GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new ThrowingStep());
+        EnterMainStep(game);
+        var sink = new FailingProcessorSink();
+        game.Engine.Log.AddSink(sink);
+        int fired = 0;
+        TimerManager.Instance.Schedule(0f, t => fired++, true);
+
+        game.Step();
+        Assert.Equal(0, fired); // the frame ended at the outer guard
+        Assert.Single(game.Log.Texts(ELogLevel.Exception), e => e.Contains("processor fault", StringComparison.Ordinal));
+
+        game.Engine.Log.RemoveSink(sink);
+        game.Step();
+        Assert.Equal(1, fired);
     }
 
     [Fact]
@@ -120,11 +154,10 @@ public class AppMainTests
         }
     }
 
-    /// <summary>Runs frames of one second until the game time is past <paramref name="seconds"/>.</summary>
     private static void PlayFor(GameHarness game, float seconds)
     {
         game.SetFrameSeconds(1f);
-        game.RunUntil(() => game.Engine.Time.Time > seconds, maxFrames: 100);
+        game.RunSeconds(seconds);
     }
 
     [Theory]
@@ -143,12 +176,12 @@ public class AppMainTests
         float lastSave = (float)game.Engine.Time.Time - secondsSinceSave;
         GameData.saveTime = lastSave;
         BattleMapLogic.Instance.BattleMapID = 7;
+        int storedMapID = GameData.Instance.BattleMapID;
 
-        game.Backend.bFocused = false;
-        game.Step();
+        game.SetFocus(false);
 
         Assert.Equal(bSaves, GameData.saveTime != lastSave);
-        Assert.Equal(screen == EScreen.WorldMap ? 7 : 0, GameData.Instance.BattleMapID);
+        Assert.Equal(screen == EScreen.WorldMap ? 7 : storedMapID, GameData.Instance.BattleMapID);
     }
 
     [Fact]
@@ -158,14 +191,12 @@ public class AppMainTests
         GiveView(game, EScreen.Farm);
         GameData.saveTime = (float)game.Engine.Time.Time;
 
-        game.Backend.bFocused = false;
-        game.Step();
+        game.SetFocus(false);
         Assert.True(MainUI.Instance.LeaveTime > 0);
 
         PlayFor(game, 30f);
         float before = GameData.saveTime;
-        game.Backend.bFocused = true;
-        game.Step();
+        game.SetFocus(true);
         Assert.Equal(before, GameData.saveTime);
     }
 
@@ -178,8 +209,7 @@ public class AppMainTests
         float lastSave = (float)game.Engine.Time.Time;
         GameData.saveTime = lastSave;
 
-        game.Backend.RequestQuit();
-        game.Step();
+        game.CloseWindow();
 
         Assert.False(game.Engine.bRunning);
         Assert.True(GameData.saveTime > lastSave);

@@ -37,7 +37,7 @@ public class GameDataFileTests : StateTest
         Assert.Equal(5, expected.Offsets["farm"] - expected.Offsets["task"]);
         Assert.Equal(4 + 3 * 17, expected.Offsets["lockids"] - expected.Offsets["cangku"]);
         Assert.Equal(124, expected.Offsets["wuqi"] - expected.Offsets["chengjiu"]);
-        Assert.Contains("save", Errors);
+        Assert.Contains("save", Notes);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class GameDataFileTests : StateTest
         Assert.Equal(2, back.GameDataType);
         Assert.Equal(1, FarmData.Instance.GetCropsNum(55));
         Assert.Equal(1, FishingData.Instance.GetFishNum(7));
-        Assert.Contains("load", Errors);
+        Assert.Contains("load", Notes);
 
         // Saved again, only the format marker differs (1 for a new game, 2 after a load).
         back.Save();
@@ -164,7 +164,7 @@ public class GameDataFileTests : StateTest
         Assert.Empty(Data.TeamUIdList);
         Assert.Equal(5, Data.NiuDan_HaveTimes);
         Assert.Equal(1, Data.HP);
-        Assert.Contains("load", Errors);
+        Assert.Contains("load", Notes);
         Assert.False(File.Exists(SavePath + ".bad"));
 
         // The next save writes the full current layout, the later fields at the object's defaults.
@@ -247,7 +247,7 @@ public class GameDataFileTests : StateTest
         Assert.Equal(new int[6], Data.TeamUIdList);
         Assert.Equal(1, Data.HP);
         Assert.Contains(Errors, e => e.StartsWith("pet", StringComparison.Ordinal));
-        Assert.Contains("load", Errors);
+        Assert.Contains("load", Notes);
         Assert.Equal(cut, File.ReadAllBytes(SavePath + ".bad"));
         Assert.Contains("gamedata damaged, kept as " + SavePath + ".bad", Errors);
     }
@@ -279,7 +279,7 @@ public class GameDataFileTests : StateTest
 
         Assert.True(Data.bsave);
         Assert.True(Data.HP >= 1);
-        Assert.Contains("load", Errors);
+        Assert.Contains("load", Notes);
         Assert.Equal(cut, File.ReadAllBytes(SavePath + ".bad"));
         if (b.Offsets[field] > 8)
         {
@@ -341,7 +341,7 @@ public class GameDataFileTests : StateTest
     {
         Data.LoadOrInit();
         Assert.True(Data.bsave);
-        Assert.Contains("gamedata not find", Errors);
+        Assert.Contains("gamedata not find", Notes);
         Assert.False(File.Exists(SavePath + ".bad"));
     }
 

@@ -83,6 +83,10 @@ public class GameDataTests : StateTest
         Assert.False(d.bEat());
         d.HPDec(1);
         Assert.True(d.bEat());
+        d.TiLi = 150;
+        d.TiLiAdd(80);
+        Assert.Equal(200, d.TiLi);
+        Assert.Equal((BattleConfig.TiliChange_event, (object?)80), Events[^1]);
     }
 
     [Fact]

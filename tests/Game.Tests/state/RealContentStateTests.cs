@@ -1,38 +1,34 @@
 using IslandFarm.Assets.Tables;
-using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.State;
 
-/// <summary>A new game on the shipped tables: created, saved, loaded back equal.</summary>
-public sealed class RealContentStateTests : StateTest
+/// <summary>A new game on the shipped tables and the frame's own services: created, saved, loaded back equal.</summary>
+public sealed class RealContentStateTests : IDisposable
 {
-    private readonly GameEngine engine = new(new HeadlessBackend());
+    private readonly GameHarness harness = new();
 
     public RealContentStateTests()
     {
-        DataManager.ResetInstance();
-        Language.Reset();
-        engine.Resources.AddProvider(new TableResourceProvider());
-        var loader = new RegistryTableLoader(engine.Resources);
-        DataManager.Instance.Loader = loader;
-        DataManager.Instance.Log = engine.Log;
-        DataManager.Instance.LoadAllData(null);
-        loader.DeliverPending();
-        Assert.True(DataManager.Instance.bLoaded);
-        // The loaded tables instead of the fixture rows.
-        GameReset.ResetAll();
-        Bind();
-        StateTables.Reset();
+        harness.Engine.Resources.AddProvider(new TableResourceProvider());
+        bool bLoaded = false;
+        DataManager.Instance.LoadAllData(_ => bLoaded = true);
+        harness.RunUntil(() => bLoaded || DataManager.Instance.LoadError != null, maxFrames: 5);
+        Assert.True(DataManager.Instance.bLoaded, DataManager.Instance.LoadError);
     }
+
+    public void Dispose() => harness.Dispose();
+
+    private string SavePath => Path.Combine(harness.DataPath, "android", GameData.FileName);
 
     [Fact]
     public void NewGameSavesAndLoadsBackEqual()
     {
-        var d = NewGame(555);
-        Assert.Empty(Errors);
+        var d = GameData.Instance;
+        d.LoadOrInit();
+        Assert.Contains("gamedata not find", harness.Log.Entries.Select(e => e.Text));
         d.AddItem(701, 1);
         d.AddItem(101, 12);
         d.AddPet(1, 4);
@@ -43,30 +39,27 @@ public sealed class RealContentStateTests : StateTest
         d.Save();
         byte[] saved = File.ReadAllBytes(SavePath);
         int[] att = d.PetList[0].GetAtt(0, true);
+        int baseRandom = d.baseRandom;
 
-        GameReset.ResetAll();
-        Bind();
-        StateTables.Reset();
-        GameData.Instance.LoadOrInit();
+        // Read back over changed values: the load replaces every one of them.
+        FarmData.Instance.Init();
+        d.PetList.Clear();
+        d.ItemList.Clear();
+        d.baseRandom = 0;
+        d.Load();
         var back = GameData.Instance;
 
-        Assert.Equal(555, back.baseRandom);
+        Assert.Equal(baseRandom, back.baseRandom);
         Assert.Equal(new[] { (100, 200), (2001, 3), (287, 3) }, back.CangkuItemList.Select(i => (i.ID, i.GetNum())));
         Assert.Equal(new[] { (701, 1), (101, 12) }, back.ItemList.Select(i => (i.ID, i.GetNum())));
         Assert.Equal(att, back.PetList[0].GetAtt(0, true));
         Assert.Equal(2, FarmData.Instance.Level);
+        Assert.Equal(2, back.GameDataType);
         Assert.False(File.Exists(SavePath + ".bad"));
-        Assert.DoesNotContain(Errors, e => e.Contains("null", StringComparison.Ordinal));
+        Assert.DoesNotContain(harness.Errors, e => e.Contains("null", StringComparison.Ordinal));
 
         back.GameDataType = 1;
         back.Save();
         Assert.Equal(saved, File.ReadAllBytes(SavePath));
-    }
-
-    protected override void OnDispose()
-    {
-        DataManager.ResetInstance();
-        Language.Reset();
-        engine.Dispose();
     }
 }

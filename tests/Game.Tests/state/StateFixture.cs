@@ -150,6 +150,8 @@ public abstract class StateTest : IDisposable
 
     internal IEnumerable<string> Errors => Log.Texts(ELogLevel.Error);
 
+    internal IEnumerable<string> Notes => Log.Entries.Where(e => e.Level is ELogLevel.Info or ELogLevel.Warning).Select(e => e.Text);
+
     /// <summary>A new game with the given offset.</summary>
     internal GameData NewGame(int baseRandom = 123)
     {

@@ -1,0 +1,14 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Assets.Showcase;
+
+/// <summary>Steps the resource deliveries and the timers when no game root does.</summary>
+public sealed class StickDemoServices : Component
+{
+    protected override void Update()
+    {
+        AssetManager.Instance.UpdateFinishCallback();
+        TimerManager.Instance.OnUpdate();
+    }
+}
