@@ -18,7 +18,7 @@ public static class MainSceneLevel
     public const int MapLayer = 0;
     public const int UiLayer = 5;
 
-    /// <param name="alsoBuild">more content built into the level each time it loads</param>
+    /// <param name="alsoBuild">more content built into the level each time it loads (the desktop's showcase for now)</param>
     public static void Register(GameEngine engine, Action<Scene>? alsoBuild = null)
     {
         UI.UITemplates.Register(engine);

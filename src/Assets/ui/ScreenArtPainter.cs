@@ -152,10 +152,11 @@ internal static class ScreenArtPainter
 
     private static void Moon(Canvas c, int x, int y)
     {
-        c.Circle(x + 80, y + 80, 64, new Color(1f, 0.94f, 0.7f), outline: 0);
-        c.Shape(Sdf.Circle(x + 108, y + 60, 56), x + 40, y + 4, 120, 120, new Color(0.08f, 0.09f, 0.19f), outline: 0, bShade: false);
-        c.Circle(x + 52, y + 104, 7, new Color(0.9f, 0.82f, 0.56f), outline: 0, bShade: false);
-        c.Circle(x + 40, y + 70, 5, new Color(0.9f, 0.82f, 0.56f), outline: 0, bShade: false);
+        var disc = Sdf.Circle(x + 80, y + 80, 64);
+        var bite = Sdf.Circle(x + 112, y + 58, 54);
+        c.Shape((px, py) => MathF.Max(disc(px, py), -bite(px, py)), x + 16, y + 16, 128, 128, new Color(1f, 0.94f, 0.7f), outline: 0);
+        c.Circle(x + 50, y + 104, 7, new Color(0.9f, 0.82f, 0.56f), outline: 0, bShade: false);
+        c.Circle(x + 38, y + 72, 5, new Color(0.9f, 0.82f, 0.56f), outline: 0, bShade: false);
     }
 
     private static void Spinner(Canvas c, int x, int y)

@@ -38,18 +38,18 @@ public static class TopMenuUI
         gift.GetComponent<UISprite>()!.Type = EUISpriteType.Simple;
         gift.SetActive(false);
 
-        var tr = Node(root, "TR", 300, 626);
+        var tr = Node(root, "TR", 285, 626);
         var panel = Node(tr, "Panel", 0, 0);
-        var button = Sprite(panel, "Button", 0, 0, "ui_pill", 170, 58, 1, bSliced: true).GameObject;
+        var button = Sprite(panel, "Button", 0, 0, "ui_pill", 160, 58, 1, bSliced: true).GameObject;
         button.AddComponent<UIButton>();
-        Sprite(button, "Sprite", -45, 0, "ui_coin", 50, 50, 3);
-        Outlined(Label(button, "Label", 24, 0, "0", 30, Color.White, 3, 104));
-        var flash = Outlined(Label(button, "efflabel", 20, -50, "", 30, Gold, 4, 140)).GameObject;
+        Sprite(button, "Sprite", -30, 0, "ui_coin", 50, 50, 3);
+        Outlined(Label(button, "Label", 30, 0, "0", 30, Color.White, 3, 96));
+        var flash = Outlined(Label(button, "efflabel", 10, -52, "", 30, Gold, 4, 140)).GameObject;
         Alpha(flash, 1, 0, 0.8f, 0.5f);
         flash.GetComponent<UILabel>()!.Alpha = 0;
-        var diamonds = Sprite(panel, "Button2", 0, -70, "ui_pill", 170, 58, 1, bSliced: true).GameObject;
-        Sprite(diamonds, "Sprite", -45, 0, "zuanshi", 46, 38, 3);
-        Outlined(Label(diamonds, "Label", 24, 0, "0", 30, Color.White, 3, 104));
+        var diamonds = Sprite(panel, "Button2", 0, -70, "ui_pill", 160, 58, 1, bSliced: true).GameObject;
+        Sprite(diamonds, "Sprite", -30, 0, "zuanshi", 46, 38, 3);
+        Outlined(Label(diamonds, "Label", 30, 0, "0", 30, Color.White, 3, 96));
         Label(tr, "gm", -130, -70, "GM", 24, Berry, 3, 80);
 
         var collect = Node(root, "CurrencyCollect", 0, 0);

@@ -133,7 +133,7 @@ public class ItemTooltipTests
     }
 
     [Theory]
-    [InlineData(210, 2, true, "获取途径：磨坊")]
+    [InlineData(210, 2, true, "获得途径：砍伐树木")]
     [InlineData(210, 0, false, "")]
     [InlineData(99, 2, true, "")]
     public void TheWhereToGetLineShowsOnlyFromTheWorkshop(int id, int type, bool bShown, string text)
@@ -148,8 +148,8 @@ public class ItemTooltipTests
 
     [Theory]
     [InlineData(121, "建造神像，解锁棉花")]
-    [InlineData(284, "获取途径：织布机")]
-    [InlineData(502, "获取途径：烤炉")]
+    [InlineData(284, "获得途径：敲碎岩石")]
+    [InlineData(502, "获得途径：在水边钓鱼")]
     [InlineData(7, "")]
     public void WhereToGetTextsByItem(int id, string text)
     {

@@ -106,7 +106,10 @@ public class TopMenuTests
         FarmData.Instance.MaxExp = 400;
         FarmData.Instance.Exp = 100;
         GameEventMgr.Instance.ExecuteEvent(BattleConfig.HeroExp_event);
-        Assert.Equal(0.25f, bar.Find("TL/info/tl/Slider")!.GetComponent<UISlider>()!.Value);
+        var slider = bar.Find("TL/info/tl/Slider")!.GetComponent<UISlider>()!;
+        Assert.Equal(0.25f, slider.Value);
+        Assert.Same(bar.Find("TL/info/tl/Slider/fg")!.GetComponent<UIWidget>(), slider.Foreground);
+        Assert.Equal(0.25f * slider.ForegroundLength, slider.Foreground!.Width, 3);
         Assert.Equal("7", bar.Find("TL/info/tl/lv/Label")!.GetComponent<UILabel>()!.Text);
         TopMenuUI.Instance.Open();
         Assert.True(bar.ActiveSelf);
