@@ -1,7 +1,9 @@
 using IslandFarm.Assets.Levels;
+using IslandFarm.Assets.Sound;
 using IslandFarm.Assets.Tables;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -19,7 +21,10 @@ public static class ScreenGallery
     public static void Start(GameEngine engine)
     {
         engine.Resources.AddProvider(new TableResourceProvider());
+        SoundRegistry.Register(engine);
         MainSceneLevel.Register(engine);
+        // The gallery shows the common screens by themselves: its main step loads the level and no more.
+        GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new GalleryStep());
         engine.Levels.LevelLoaded += _ =>
         {
             var root = engine.Scene.Find(MainSceneLevel.RootName);
@@ -41,17 +46,14 @@ public sealed class ScreenGalleryDriver : Component
     {
         if (!DataManager.Instance.bLoaded)
         {
-            var tables = new RegistryTableLoader(Engine.Resources);
-            DataManager.Instance.Loader = tables;
-            DataManager.Instance.Log = Engine.Log;
-            DataManager.Instance.LoadAllData(null);
-            tables.DeliverPending();
-            GameData.Instance.Init();
+            // The tables arrive at the resource loader's next delivery, before the first page.
+            DataManager.Instance.LoadAllData(_ => GameData.Instance.Init());
         }
         startTime = Engine.Time.Time;
         float page = PageSeconds;
         Add(0.2f, () =>
         {
+            PanelManager.Instance.ClosePanel(EUILogicType.LoadingUI);
             PopWordUI.Instance.Open();
             TopMenuUI.Instance.Open();
         });
@@ -105,4 +107,10 @@ public sealed class ScreenGalleryDriver : Component
             show();
         }
     }
+}
+
+/// <summary>The gallery's main step: it loads the main level and runs no start-up chain.</summary>
+public sealed class GalleryStep : LogicSceneBase
+{
+    public override void Active() => LoadScene(LogicMainScene.LevelName);
 }
