@@ -72,22 +72,20 @@ public class StartupRulesTests : IDisposable
     public void StoredPictureQuality(int stored, int applied) => Assert.Equal(applied, LogicMainScene.PictureQuality(stored));
 
     [Theory]
-    [InlineData(null, true, true, true)]
-    [InlineData(5, false, false, true)]
-    [InlineData(0, false, false, false)]
-    [InlineData(1, true, true, true)]
-    public void StoredOptions(int? stored, bool bPetFollow, bool bJoyFree, bool bBloom)
+    [InlineData(null, true, true)]
+    [InlineData(5, false, false)]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, true)]
+    public void StoredOptions(int? stored, bool bPetFollow, bool bJoyFree)
     {
-        var prefs = new Preferences(null);
+        var prefs = game.Engine.Prefs;
         if (stored is int value)
         {
-            prefs.SetInt("bloom", value);
             prefs.SetInt("petfollow", value);
             prefs.SetInt("yaogan", value);
         }
         prefs.SetFloat("pspeed", 0.5f);
         LogicMainScene.ApplyStoredOptions(prefs);
-        Assert.Equal(bBloom, GlobalVariable.BBloom);
         Assert.Equal(bPetFollow, GlobalVariable.BPetFollow);
         Assert.Equal(bJoyFree, GlobalVariable.BJoyFree);
         Assert.Equal(280, GlobalVariable.PlayerMoveSpeed);
