@@ -37,7 +37,7 @@ public class LogicMainScene : LogicSceneBase
     /// <summary>The main step object.</summary>
     public static LogicMainScene? MainScene => GameManager.Instance.GetLogicScene(eLogicStep.Logic_Main) as LogicMainScene;
 
-    /// <summary>The chain's steps in the order they ran (a record for tests and for the log of a failed start).</summary>
+    /// <summary>The chain's steps in the order they ran (a record for tests).</summary>
     public IReadOnlyList<string> ChainTrace => chainTrace;
 
     private static GameEngine Engine => AppMain.CurrentEngine ?? throw new InvalidOperationException("the main step runs without an engine");
