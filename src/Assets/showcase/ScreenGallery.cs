@@ -39,16 +39,9 @@ public sealed class ScreenGalleryDriver : Component
 
     protected override void Start()
     {
-        if (!DataManager.Instance.bLoaded)
-        {
-            var tables = new RegistryTableLoader(Engine.Resources);
-            DataManager.Instance.Loader = tables;
-            DataManager.Instance.Log = Engine.Log;
-            DataManager.Instance.LoadAllData(null);
-            tables.DeliverPending();
-            GameData.Instance.Init();
-        }
-        startTime = Engine.Time.Time;
+        // The tables arrive at the loader's next step; the pages start once they are in.
+        DataManager.Instance.LoadAllData(_ => GameData.Instance.Init());
+        startTime = double.NaN;
         float page = PageSeconds;
         Add(0.2f, () =>
         {
@@ -97,6 +90,14 @@ public sealed class ScreenGalleryDriver : Component
 
     protected override void Update()
     {
+        if (double.IsNaN(startTime))
+        {
+            if (!DataManager.Instance.bLoaded)
+            {
+                return;
+            }
+            startTime = Engine.Time.Time;
+        }
         float t = (float)(Engine.Time.Time - startTime);
         while (next < steps.Count && t >= steps[next].At)
         {

@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
-using Timer = IslandFarm.Game.Frame.Timer;
 
 namespace IslandFarm.Game.UI;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
-using Timer = IslandFarm.Game.Frame.Timer;
 using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.UI;

@@ -2,7 +2,6 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
-using Timer = IslandFarm.Game.Frame.Timer;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Battle;

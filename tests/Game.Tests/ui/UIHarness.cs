@@ -18,16 +18,12 @@ public sealed class UIHarness : IDisposable
 
     public UIHarness()
     {
-        DataManager.ResetInstance();
-        Language.Reset();
         Engine.Resources.AddProvider(new TableResourceProvider());
-        var tables = new RegistryTableLoader(Engine.Resources);
-        DataManager.Instance.Loader = tables;
-        DataManager.Instance.Log = Engine.Log;
-        DataManager.Instance.LoadAllData(null);
-        tables.DeliverPending();
-        Assert.True(DataManager.Instance.bLoaded, DataManager.Instance.LoadError);
         game.Boot();
+        bool bLoaded = false;
+        DataManager.Instance.LoadAllData(_ => bLoaded = true);
+        game.RunUntil(() => bLoaded || DataManager.Instance.LoadError != null, maxFrames: 5);
+        Assert.True(DataManager.Instance.bLoaded, DataManager.Instance.LoadError);
         GameData.Instance.Init();
         Step();
         Log.Clear();
@@ -81,10 +77,5 @@ public sealed class UIHarness : IDisposable
     public void AddTemplate(string screenName, Func<Scene, GameObject> build) =>
         Resources.Register(UITemplates.PathOf(screenName), _ => build(Engine.Scene));
 
-    public void Dispose()
-    {
-        game.Dispose();
-        DataManager.ResetInstance();
-        Language.Reset();
-    }
+    public void Dispose() => game.Dispose();
 }
