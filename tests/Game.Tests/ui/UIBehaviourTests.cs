@@ -92,3 +92,35 @@ public class UIBehaviourTests
         Assert.Equal(new Vector3(10, 0, 0), obj.LocalPosition);
     }
 }
+
+public class UITextureByNameTests
+{
+    [Fact]
+    public void TexturesByNameLoadRecordEveryRequestAndSkipTheNameShown()
+    {
+        using var h = new UIHarness();
+        h.Resources.Register<Texture>(AssetManager.BuiltInPath(EAssetType.Texture, "photo_a_texpkg"), _ => new Texture(8, 4) { Name = "photo_a_texpkg" });
+        h.Resources.Register<Texture>(AssetManager.BuiltInPath(EAssetType.Texture, "photo_b_texpkg"), _ => new Texture(2, 2) { Name = "photo_b_texpkg" });
+        MessageBoxUI.Instance.OpenMassageTip("t", null);
+        h.Step();
+        var mono = MessageBoxUI.Instance.mono!;
+        var widget = h.View("MessageBoxUI")!.CreateChild("photo").AddComponent<UITexture>();
+
+        mono.SetUITexturePerfect(widget, "photo_a_texpkg");
+        Assert.Null(widget.Texture);
+        h.Step();
+        Assert.Equal((8f, 4f), (widget.Width, widget.Height));
+        mono.SetUITexture(widget, "photo_a_texpkg");
+        mono.SetUITexture(widget, "photo_b_texpkg");
+        mono.SetUITexture(widget, "photo_a_texpkg");
+        h.Step();
+        Assert.Equal(8, widget.Texture!.Width);
+        Assert.Equal(new[] { "photo_a_texpkg", "photo_b_texpkg", "photo_a_texpkg" }, mono.resourceList);
+
+        mono.SetUITexture(null, "photo_a_texpkg");
+        Assert.Contains(h.Log.Entries, e => e.Level == ELogLevel.Warning && e.Text == "SetUITexture  UITexture=null ");
+        mono.SetUITexture(widget, "");
+        Assert.Null(widget.Texture);
+        Assert.Equal(3, mono.resourceList.Count);
+    }
+}
