@@ -7,6 +7,13 @@ public class ScreenRegistryTests
 {
     private static readonly HashSet<string> TipViews = new() { "GMUI", "PopWordUI", "ChangeDayEffectUI" };
 
+    // Log lines that mean a template and its logic do not fit: a missing child or widget, a failed
+    // set-up, an unregistered name, a missing template or a callback that threw.
+    private static readonly string[] BindingFaults =
+    {
+        "has no", "set-up failed", "notfind", "prefab=null", "Load resource error", "资源加载回调出错",
+    };
+
     // Every registered screen opens from its template, and its logic finds every child it binds.
     [Fact]
     public void EveryRegisteredScreenOpensAgainstItsTemplate()
@@ -33,9 +40,8 @@ public class ScreenRegistryTests
             {
                 Assert.Same(view, logic.viewObject);
             }
-            var broken = h.Errors.Where(e => e.Contains("has no", StringComparison.Ordinal) || e.Contains("set-up failed", StringComparison.Ordinal)
-                || e.Contains("notfind", StringComparison.Ordinal) || e.Contains("prefab=null", StringComparison.Ordinal)
-                || e.Contains("not found", StringComparison.Ordinal)).ToList();
+            var broken = h.Log.Entries.Where(e => e.Level == ELogLevel.Exception || (e.Level == ELogLevel.Error && BindingFaults.Any(f => e.Text.Contains(f, StringComparison.Ordinal))))
+                .Select(e => e.Text).ToList();
             Assert.True(broken.Count == 0, $"{name}: {string.Join("; ", broken)}");
         }
     }
