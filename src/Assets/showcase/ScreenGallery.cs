@@ -1,5 +1,4 @@
 using IslandFarm.Assets.Levels;
-using IslandFarm.Assets.Sound;
 using IslandFarm.Assets.Tables;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
@@ -21,10 +20,9 @@ public static class ScreenGallery
     public static void Start(GameEngine engine)
     {
         engine.Resources.AddProvider(new TableResourceProvider());
-        SoundRegistry.Register(engine);
         MainSceneLevel.Register(engine);
         // The gallery shows the common screens by themselves: its main step loads the level and no more.
-        GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new GalleryStep());
+        GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new LevelOnlyStep());
         engine.Levels.LevelLoaded += _ =>
         {
             var root = engine.Scene.Find(MainSceneLevel.RootName);
@@ -44,16 +42,12 @@ public sealed class ScreenGalleryDriver : Component
 
     protected override void Start()
     {
-        if (!DataManager.Instance.bLoaded)
-        {
-            // The tables arrive at the resource loader's next delivery, before the first page.
-            DataManager.Instance.LoadAllData(_ => GameData.Instance.Init());
-        }
-        startTime = Engine.Time.Time;
+        // The tables arrive at the loader's next step; the pages start once they are in.
+        DataManager.Instance.LoadAllData(_ => GameData.Instance.Init());
+        startTime = double.NaN;
         float page = PageSeconds;
         Add(0.2f, () =>
         {
-            PanelManager.Instance.ClosePanel(EUILogicType.LoadingUI);
             PopWordUI.Instance.Open();
             TopMenuUI.Instance.Open();
         });
@@ -99,6 +93,14 @@ public sealed class ScreenGalleryDriver : Component
 
     protected override void Update()
     {
+        if (double.IsNaN(startTime))
+        {
+            if (!DataManager.Instance.bLoaded)
+            {
+                return;
+            }
+            startTime = Engine.Time.Time;
+        }
         float t = (float)(Engine.Time.Time - startTime);
         while (next < steps.Count && t >= steps[next].At)
         {
@@ -107,10 +109,4 @@ public sealed class ScreenGalleryDriver : Component
             show();
         }
     }
-}
-
-/// <summary>The gallery's main step: it loads the main level and runs no start-up chain.</summary>
-public sealed class GalleryStep : LogicSceneBase
-{
-    public override void Active() => LoadScene(LogicMainScene.LevelName);
 }

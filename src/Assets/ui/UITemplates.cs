@@ -1,10 +1,11 @@
 using IslandFarm.Assets.Art;
+using IslandFarm.Assets.Sound;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Assets.UI;
 
-/// <summary>Registers every screen template under its screen name followed by "_uipkg".</summary>
+/// <summary>Registers every screen template under its screen name followed by "_uipkg", with the art and sounds the screens use.</summary>
 public static class UITemplates
 {
     public static readonly IReadOnlyDictionary<string, Func<Scene, GameObject>> Builders = new Dictionary<string, Func<Scene, GameObject>>
@@ -26,9 +27,14 @@ public static class UITemplates
 
     public static void Register(GameEngine engine)
     {
+        // The screens draw with the painted art and click with the synthesized sounds.
         if (engine.Resources.Load<Atlas>(UiPainter.AtlasName) == null)
         {
             ArtRegistry.Register(engine);
+        }
+        if (!engine.Resources.Exists<AudioClip>(AssetManager.BuiltInPath(EAssetType.Sound, "ui_dianji_soundpkg")))
+        {
+            SoundRegistry.Register(engine);
         }
         var provider = new CodeResourceProvider();
         provider.Register(ScreenArtPainter.AtlasName, ScreenArtPainter.Paint);

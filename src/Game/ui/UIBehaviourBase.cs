@@ -23,6 +23,9 @@ public sealed class UIBehaviourBase : Component
     public float longPressTime;
     public Action? UpdateAction;
 
+    // The texture name each texture widget was last asked to show.
+    private Dictionary<UITexture, string> shownTextures = new();
+
     /// <summary>The screen name the view was created under; kept when the view is renamed while dying.</summary>
     public string ScreenName { get; private set; } = "";
 
@@ -47,6 +50,12 @@ public sealed class UIBehaviourBase : Component
     }
 
     protected override void Update() => UpdateAction?.Invoke();
+
+    protected override void OnCloned(Func<GameObject, GameObject> map)
+    {
+        resourceList = new List<string>();
+        shownTextures = new Dictionary<UITexture, string>();
+    }
 
     protected override void OnDestroy()
     {
@@ -186,6 +195,45 @@ public sealed class UIBehaviourBase : Component
             if (finish != null && !IsDestroyed)
             {
                 finish(ResourceManager.Instance.GetResource(name));
+            }
+        });
+    }
+
+    /// <summary>Shows a named texture on a texture widget once it has loaded; every request is released with the view.</summary>
+    public void SetUITexture(UITexture? widget, string? name) => SetTextureByName(widget, name, false);
+
+    /// <summary>As <see cref="SetUITexture"/>, then sizes the widget to the texture's pixels.</summary>
+    public void SetUITexturePerfect(UITexture? widget, string? name) => SetTextureByName(widget, name, true);
+
+    private void SetTextureByName(UITexture? widget, string? name, bool bPixelPerfect)
+    {
+        if (widget == null)
+        {
+            Engine.Log.Warning("SetUITexture  UITexture=null ");
+            return;
+        }
+        if (string.IsNullOrEmpty(name))
+        {
+            widget.Texture = null;
+            return;
+        }
+        if (widget.Texture != null && shownTextures.TryGetValue(widget, out var shown) && shown == name)
+        {
+            return;
+        }
+        widget.Texture = null;
+        shownTextures[widget] = name;
+        resourceList.Add(name);
+        ResourceManager.Instance.CreateResource(name, (_, _) =>
+        {
+            if (IsDestroyed || widget.IsDestroyed || shownTextures.GetValueOrDefault(widget) != name)
+            {
+                return;
+            }
+            widget.Texture = ResourceManager.Instance.GetResource(name) as Texture;
+            if (bPixelPerfect)
+            {
+                widget.MakePixelPerfect();
             }
         });
     }

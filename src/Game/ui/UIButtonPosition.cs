@@ -10,7 +10,7 @@ namespace IslandFarm.Game.UI;
 /// while held (hover uses the same spot) and back to where it rested when let go away from it.
 /// The positions are absolute local positions, not offsets.
 /// </summary>
-public sealed class UIButtonPosition : Component
+public sealed class UIButtonPosition : Component, IUIPointerHandler
 {
     public GameObject? tweenTarget;
     public Vector3 hover = new(0, 38, 0);
@@ -97,6 +97,13 @@ public sealed class UIButtonPosition : Component
             OnHover(bSelected);
         }
     }
+
+    void IUIPointerHandler.OnUIHover(bool bOver) => OnHover(bOver);
+
+    void IUIPointerHandler.OnUIPress(bool bPressed) => OnPress(bPressed);
+
+    // The widget layer's selection comes from the pointer, never from a game controller.
+    void IUIPointerHandler.OnUISelect(bool bSelected) => OnSelect(bSelected, false);
 
     private void SlideTo(Vector3 to)
     {

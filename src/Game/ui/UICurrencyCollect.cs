@@ -121,7 +121,7 @@ public sealed class UICurrencyCollect : Component
         for (int i = 0; i < icons.Count; i++)
         {
             from[i] = icons[i].Position;
-            var r = range * StandInRandom.InsideUnitCircle();
+            var r = range * UIRandom.InsideUnitCircle();
             to[i] = from[i] + new Vector3(r.X, r.Y, 0);
         }
         yield return StartRoutine(Move(icons, from, to, timeToBoom));

@@ -37,7 +37,7 @@ public static class UILogicManager
     {
         if (string.IsNullOrEmpty(name))
         {
-            AppMain.CurrentEngine!.Log.Error("UILogicManager GetUILogic name =null");
+            GameLog.Error("UILogicManager GetUILogic name =null");
             return null;
         }
         var registry = Registry;
@@ -47,7 +47,7 @@ public static class UILogicManager
         }
         if (name != "notfindMaskUI")
         {
-            AppMain.CurrentEngine!.Log.Error("UILogicManager GetUILogic notfind" + name);
+            GameLog.Error("UILogicManager GetUILogic notfind" + name);
         }
         return null;
     }

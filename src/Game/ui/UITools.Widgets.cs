@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.State;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.StandIn;
 
@@ -46,6 +47,9 @@ public static partial class UITools
         }
         return item.Name ?? "";
     }
+
+    public static void SetSkilldesc(GameObject? obj, int skillId, int level, int type) =>
+        SetSkilldesc(obj, DataManager.Instance.GetSkillConfig(skillId), level, type);
 
     public static void SetSkilldesc(GameObject? obj, SkillConfig? sc, int level, int type)
     {
@@ -112,6 +116,19 @@ public static partial class UITools
 
     /// <summary>The sprite's size in its atlas; an icon the atlas lacks counts as 24 x 24.</summary>
     public static Vector2 AtlasSize(UISprite sprite) => sprite.CurrentSprite?.Size ?? new Vector2(24, 24);
+
+    // Card descriptions and item icons of the old card layout show nothing on the current screens.
+    public static void SetCardDesc(GameObject? obj, ItemData? item)
+    {
+    }
+
+    public static void SetCardDesc2(GameObject? obj, ItemConfig? item)
+    {
+    }
+
+    public static void SetItemIcon(int itemId, GameObject? texture, GameObject? quality, GameObject? name)
+    {
+    }
 
     public static void SetButtonEnable(GameObject? obj, bool enabled)
     {

@@ -127,9 +127,3 @@ public sealed class GameHarness : IDisposable
         }
     }
 }
-
-/// <summary>A main step that only loads the main level, for tests of the frame without the start-up chain.</summary>
-public sealed class LevelOnlyStep : LogicSceneBase
-{
-    public override void Active() => LoadScene(LogicMainScene.LevelName);
-}

@@ -32,7 +32,7 @@ public class ScreenGalleryTests
                         }
                     }
                 }
-                Assert.Superset(new HashSet<string> { "LoadingUI", "TopMenuUI", "PopWordUI", "MessageBoxUI", "GetItemPopUI", "ItemInfoUI", "WaitLoadingUI", "ChangeDayEffectUI" }, seen);
+                Assert.Superset(new HashSet<string> { "TopMenuUI", "PopWordUI", "MessageBoxUI", "GetItemPopUI", "ItemInfoUI", "WaitLoadingUI", "ChangeDayEffectUI" }, seen);
                 Assert.Equal(new[] { "TopMenuUI" }, engine.Scene.Find(PanelManager.ParentPath)!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
                 Assert.Null(engine.Scene.Find(PanelManager.TipsPath)!.FindChild("ChangeDayEffectUI"));
             }

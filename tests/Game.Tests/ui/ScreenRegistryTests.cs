@@ -7,6 +7,13 @@ public class ScreenRegistryTests
 {
     private static readonly HashSet<string> TipViews = new() { "GMUI", "PopWordUI", "ChangeDayEffectUI" };
 
+    // Log lines that mean a template and its logic do not fit: a missing child or widget, a failed
+    // set-up, an unregistered name, a missing template or a callback that threw.
+    private static readonly string[] BindingFaults =
+    {
+        "has no", "set-up failed", "notfind", "prefab=null", "Load resource error", "资源加载回调出错",
+    };
+
     // Every registered screen opens from its template, and its logic finds every child it binds.
     [Fact]
     public void EveryRegisteredScreenOpensAgainstItsTemplate()
@@ -26,11 +33,15 @@ public class ScreenRegistryTests
             }
             h.Step();
             var view = TipViews.Contains(name) ? h.Tip(name) : h.View(name);
-            Assert.True(view != null, $"{name} made no view");
-            Assert.Same(view, UILogicManager.GetUILogic(name)!.viewObject);
-            var broken = h.Errors.Where(e => e.Contains("has no", StringComparison.Ordinal) || e.Contains("set-up failed", StringComparison.Ordinal)
-                || e.Contains("notfind", StringComparison.Ordinal) || e.Contains("prefab=null", StringComparison.Ordinal)
-                || e.Contains("not found", StringComparison.Ordinal)).ToList();
+            var logic = UILogicManager.GetUILogic(name)!;
+            // A screen may close itself in its set-up (the loading stand-in does); it was set up all the same.
+            Assert.True(logic.UIName == name, $"{name} was never set up");
+            if (view != null)
+            {
+                Assert.Same(view, logic.viewObject);
+            }
+            var broken = h.Log.Entries.Where(e => e.Level == ELogLevel.Exception || (e.Level == ELogLevel.Error && BindingFaults.Any(f => e.Text.Contains(f, StringComparison.Ordinal))))
+                .Select(e => e.Text).ToList();
             Assert.True(broken.Count == 0, $"{name}: {string.Join("; ", broken)}");
         }
     }

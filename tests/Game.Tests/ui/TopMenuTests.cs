@@ -170,7 +170,6 @@ public class TopMenuTests
         using var h = OpenBar();
         h.Step();
         var burst = UICurrencyCollect.Instance!;
-        float started = h.Time;
         TopMenuUI.Instance.ShowAddGoldEff(1);
         Assert.True(burst.isPlaying);
         var coins = burst.parentOfCurrency!;
@@ -180,8 +179,9 @@ public class TopMenuTests
         Assert.Same(coins, burst.parentOfCurrency);
 
         var target = h.View("TopMenuUI")!.Find("TR/Panel/Button")!.Position;
+        float started = h.Time;
         h.RunUntil(() => coins.Children.All(c => Vector3.Distance(c.Position, target) < 0.5f), maxFrames: 45);
-        Assert.True(h.Time - started < 1.3f);
+        Assert.InRange(h.Time - started, burst.timeToBoom + burst.timeToStop + burst.timeToCollect - 0.1f, 1.3f);
         h.Step(2);
         Assert.False(burst.isPlaying);
         Assert.True(coins.IsDestroyed);

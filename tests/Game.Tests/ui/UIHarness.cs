@@ -1,3 +1,4 @@
+using IslandFarm.Assets.Tables;
 using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
@@ -13,13 +14,15 @@ namespace IslandFarm.Game.Tests.UI;
 /// </summary>
 public sealed class UIHarness : IDisposable
 {
-    private readonly GameHarness game = new();
+    private readonly GameHarness game = new(bBoot: false);
 
     public UIHarness()
     {
-        // The tables come through the game's resource loader, delivered at the root's next frame.
-        DataManager.Instance.LoadAllData(null);
-        game.RunUntil(() => DataManager.Instance.bLoaded || DataManager.Instance.LoadError != null, maxFrames: 5);
+        Engine.Resources.AddProvider(new TableResourceProvider());
+        game.Boot();
+        bool bLoaded = false;
+        DataManager.Instance.LoadAllData(_ => bLoaded = true);
+        game.RunUntil(() => bLoaded || DataManager.Instance.LoadError != null, maxFrames: 5);
         Assert.True(DataManager.Instance.bLoaded, DataManager.Instance.LoadError);
         GameData.Instance.Init();
         Step();
@@ -74,8 +77,5 @@ public sealed class UIHarness : IDisposable
     public void AddTemplate(string screenName, Func<Scene, GameObject> build) =>
         Resources.Register(UITemplates.PathOf(screenName), _ => build(Engine.Scene));
 
-    public void Dispose()
-    {
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 }

@@ -6,6 +6,5 @@ internal static class StandInReset
     public static void ResetAll()
     {
         StandInHooks.Reset();
-        StandInRandom.Seed(0);
     }
 }
