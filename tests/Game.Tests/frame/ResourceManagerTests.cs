@@ -202,17 +202,17 @@ public class ResourceManagerTests
         using var f = new Fixture();
         f.Game.SetFrameSeconds(1f);
         ReleaseAt(f, Table, OtherTable);
-        // The loading screen the start-up opens stays loaded; count the tables only.
-        int others = AssetManager.Instance.LoadedCount - 2;
         float released = TimeControl.Instance.GetTime();
 
         f.Game.RunUntil(() => TimeControl.Instance.GetTime() - released >= 29f, maxFrames: 40);
+        // Counted from what the loader holds now: the boot's own screens are loaded too.
+        int held = AssetManager.Instance.LoadedCount;
         AssetManager.Instance.UpdateNullRefAsset();
-        Assert.Equal(others + 2, AssetManager.Instance.LoadedCount);
+        Assert.Equal(held, AssetManager.Instance.LoadedCount);
 
         f.Game.RunUntil(() => TimeControl.Instance.GetTime() - released >= 30f, maxFrames: 5);
         AssetManager.Instance.UpdateNullRefAsset();
-        Assert.Equal(others + 1, AssetManager.Instance.LoadedCount);
+        Assert.Equal(held - 1, AssetManager.Instance.LoadedCount);
         Assert.Null(AssetManager.Instance.GetLocalAssetFinsishInfo(Table));
 
         // Unloaded means loaded anew on the next request.
@@ -229,16 +229,20 @@ public class ResourceManagerTests
         f.Game.SetFrameSeconds(1f);
         string[] all = { Table, OtherTable, "ShopConfig_txtpkg", "TaskConfig_txtpkg", "NpcConfig_txtpkg" };
         ReleaseAt(f, all);
-        int others = AssetManager.Instance.LoadedCount - all.Length;
         Res.CreateResource("TaskConfig_txtpkg"); // revived
         f.Game.Step(31);
+        int held = AssetManager.Instance.LoadedCount;
 
         for (int i = 0; i < 4; i++)
         {
             AssetManager.Instance.UpdateNullRefAsset();
         }
 
-        Assert.Equal(others + 1, AssetManager.Instance.LoadedCount);
+        Assert.Equal(held - 4, AssetManager.Instance.LoadedCount);
+        foreach (string name in all.Where(n => n != "TaskConfig_txtpkg"))
+        {
+            Assert.Null(AssetManager.Instance.GetLocalAssetFinsishInfo(name));
+        }
         Assert.NotNull(AssetManager.Instance.GetLocalAssetFinsishInfo("TaskConfig_txtpkg"));
     }
 
