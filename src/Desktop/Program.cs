@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using IslandFarm.Assets.Levels;
 using IslandFarm.Assets.Showcase;
+using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
 
 namespace IslandFarm.Desktop;
@@ -10,12 +11,16 @@ public static class Program
     /// <summary>Exit code for a command line the game cannot run with.</summary>
     public const int BadOptionsExitCode = 2;
 
+    /// <summary>Shows the engine showcase instead of starting the game.</summary>
+    public const string ShowcaseOption = "--showcase";
+
     public static int Main(string[] args)
     {
+        bool bShowcase = args.Contains(ShowcaseOption);
         DesktopOptions options;
         try
         {
-            options = DesktopOptions.Parse(args);
+            options = DesktopOptions.Parse(args.Where(a => a != ShowcaseOption).ToArray());
         }
         catch (DesktopOptionsException e)
         {
@@ -26,12 +31,13 @@ public static class Program
         if (options.bHelp)
         {
             Console.Out.WriteLine(DesktopOptions.Usage);
+            Console.Out.WriteLine($"  {ShowcaseOption}  show the engine showcase instead of the game");
             return 0;
         }
-        return Run(options);
+        return Run(options, bShowcase);
     }
 
-    private static int Run(DesktopOptions options)
+    private static int Run(DesktopOptions options, bool bShowcase)
     {
         RaylibBackend? backend = null;
         GameEngine? engine = null;
@@ -51,10 +57,15 @@ public static class Program
             backend.Log = engine.Log;
             engine.Log.Info($"data folder: {dataPath}");
 
-            ShowcaseLevel.Register(engine);
-            // The game's root runs in its main level; until the start-up screens exist the level also shows the showcase.
-            MainSceneLevel.Register(engine, scene => ShowcaseLevel.Build(engine, scene));
-            engine.Levels.LoadAsync(MainSceneLevel.LevelName);
+            if (bShowcase)
+            {
+                ShowcaseLevel.Register(engine);
+                engine.Levels.LoadAsync(ShowcaseLevel.LevelName);
+            }
+            else
+            {
+                StartGame(engine);
+            }
             engine.Run(options.Frames);
 
             if (options.ScreenshotPath != null)
@@ -87,6 +98,13 @@ public static class Program
                 backend?.Dispose();
             }
         }
+    }
+
+    /// <summary>Registers the game's content and loads the main level, whose root starts the game.</summary>
+    private static void StartGame(GameEngine engine)
+    {
+        LoadingUIContent.Register(engine);
+        engine.Levels.LoadAsync(MainSceneLevel.LevelName);
     }
 
     private static void SaveScreenshot(GameEngine engine, RaylibBackend backend, string path)

@@ -5,17 +5,21 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>
-/// The farm's main screen logic. Stand-in until the farm screens land: the view is whatever
-/// object <see cref="ViewObject"/> names; it saves on focus loss and notes the time of leaving.
+/// The farm's main screen logic. Stand-in until the farm screens land: a minimal farm screen under
+/// the top bar; it saves on focus loss and notes the time of leaving.
 /// </summary>
-public sealed class MainUI
+public sealed class MainUI : UILogicBase
 {
-    private static MainUI? instance;
+    private GameObject? viewOverride;
 
-    public static MainUI Instance => instance ??= new MainUI();
+    public static MainUI Instance => UILogicManager.GetInstance<MainUI>();
 
-    /// <summary>The screen's view once built; missing means the screen has no view.</summary>
-    public GameObject? ViewObject { get; set; }
+    /// <summary>The screen's view (or one a test names); missing means the screen has no view.</summary>
+    public GameObject? ViewObject
+    {
+        get => viewOverride ?? viewObject;
+        set => viewOverride = value;
+    }
 
     public bool HasView => !GameObject.IsMissing(ViewObject);
 
@@ -54,5 +58,8 @@ public sealed class MainUI
         }
     }
 
-    internal static void Reset() => instance = null;
+    // The screen registry forgets the logic with the screen host.
+    internal static void Reset()
+    {
+    }
 }

@@ -43,6 +43,8 @@ public static class GameReset
         GlobalFunction.ResetStatics();
         AudioTools.ResetStatics();
 
+        Frontend.FrontendReset.ResetAll();
+
         // configuration
         Language.Reset();
 

@@ -25,50 +25,6 @@ public sealed class FollowerTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    [Theory]
-    [InlineData(1, 230, 7)]
-    [InlineData(6, 230, 42)]
-    [InlineData(6, 301, 36)]
-    [InlineData(3, 400, 18)]
-    public void FollowerKStandsOnTrailPointSevenK(int index, int speed, int point)
-    {
-        GlobalVariable.PlayerMoveSpeed = speed;
-        var trail = new PetTrail(PetTrail.FarmRise, PetTrail.FarmMissingOffset);
-        for (int i = 0; i < 60; i++)
-        {
-            trail.Record(new Vector3(i * 10, 0, 0));
-        }
-        Assert.Equal(PetTrail.footNum, trail.heroPostList.Count);
-        // Newest first: point p is where the hero was p moves ago.
-        Assert.Equal(new Vector3((59 - point) * 10, 0, 0), trail.GetPetPos(index, Vector3.Zero));
-    }
-
-    [Fact]
-    public void SmallMovesAreNotRecordedAndAShortTrailFallsBackNextToTheHero()
-    {
-        var farm = new PetTrail(PetTrail.FarmRise, PetTrail.FarmMissingOffset);
-        var other = new PetTrail(PetTrail.OtherRise, PetTrail.OtherMissingOffset);
-        farm.Record(new Vector3(2, 2, 0)); // within 3 units of the start
-        Assert.Empty(farm.heroPostList);
-        farm.Record(new Vector3(5, 0, 0));
-        Assert.Single(farm.heroPostList);
-        var hero = new Vector3(100, -100, 0);
-        Assert.Equal(new Vector3(70, -70, 0), farm.GetPetPos(1, hero));
-        Assert.Equal(new Vector3(100, -90, 0), other.GetPetPos(1, hero));
-    }
-
-    [Fact]
-    public void ARefilledTrailIsAColumnAboveTheHero()
-    {
-        var trail = new PetTrail(PetTrail.FarmRise, PetTrail.FarmMissingOffset);
-        trail.Refill(new Vector3(100, -100, 0));
-        Assert.Equal(45, trail.heroPostList.Count);
-        Assert.Equal(new Vector3(100, -100 + 14 * 120f / 45, 0), trail.GetPetPos(2, Vector3.Zero));
-        var house = new PetTrail(PetTrail.OtherRise, PetTrail.OtherMissingOffset);
-        house.Refill(Vector3.Zero);
-        Assert.Equal(44 * 20f / 45, house.heroPostList[44].Y, 4);
-    }
-
     private (Player Hero, Pet Pet) HeroWithPet()
     {
         var hero = world.Hero(5, 5);

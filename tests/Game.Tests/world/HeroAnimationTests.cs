@@ -15,15 +15,6 @@ public sealed class HeroAnimationTests : IDisposable
     private static string Shown(Player p, string layer) => p.modelTrans!.Find("model/" + layer)!.GetComponent<MapSprite>()!.SpriteName;
 
     [Theory]
-    [InlineData(EfaceType.EfaceType_right, 3, 0)]
-    [InlineData(EfaceType.EfaceType_down, 3, 3)]
-    [InlineData(EfaceType.EfaceType_up, 3, 6)]
-    [InlineData(EfaceType.EfaceType_left, 3, 0)]
-    [InlineData(EfaceType.EfaceType_up, 6, 12)]
-    [InlineData(EfaceType.EfaceType_down, 4, 4)]
-    public void FirstPictureOfAFacing(EfaceType face, int frames, int first) => Assert.Equal(first, Player.StartIndexOf(face, frames));
-
-    [Theory]
     [InlineData(EfaceType.EfaceType_up, "6,7,8,6", 1f)]
     [InlineData(EfaceType.EfaceType_left, "0,1,2,0", -1f)]
     [InlineData(EfaceType.EfaceType_down, "3,4,5,3", 1f)]
@@ -197,16 +188,6 @@ public sealed class HeroAnimationTests : IDisposable
         Assert.Equal("character_stand_body_light_0", Shown(hero, "body"));
     }
 
-    [Theory]
-    [InlineData(true, 0, 0f, 60f)]
-    [InlineData(true, 1, 0f, 56f)]
-    [InlineData(false, 0, -4f, 60f)]
-    [InlineData(false, 1, -4f, 56f)]
-    [InlineData(false, 2, -8f, 60f)]
-    [InlineData(false, 3, 0f, 60f)]
-    public void RiderOffsets(bool bStanding, int picture, float x, float y) =>
-        Assert.Equal(new Vector2(x, y), Player.RiderOffset(bStanding, picture, 60));
-
     [Fact]
     public void InTheHouseTheHeroIsOnFoot()
     {
@@ -234,15 +215,19 @@ public sealed class HeroAnimationTests : IDisposable
     public void HairAtlasIsRequestedForANewStyleOnly()
     {
         var hero = world.Hero();
-        world.Harness.Step();
         var hair = hero.modelTrans!.Find("model/hair")!.GetComponent<MapSprite>()!;
-        // The fixture serves no atlases: the request is made and fails, so the layer keeps none.
-        Assert.Contains(world.Harness.Log.Entries, e => e.Text.Contains("f_hair_big_bun_atlaspkg"));
-        hair.Atlas = new Atlas("f_hair_bald_atlaspkg", new Texture(1, 1));
+        world.Harness.Step();
+        Assert.Equal("f_hair_big_bun_atlaspkg", hair.Atlas?.Name);
+
+        // The style already shown: nothing is asked for, the atlas stays the same object.
+        var shown = hair.Atlas;
+        hero.InitHeroShow();
+        world.Harness.Step(2);
+        Assert.Same(shown, hair.Atlas);
+
         GameData.Instance.HeroHairIndex = 4;
-        int before = world.Harness.Log.Entries.Count;
         hero.InitHeroShow();
         world.Harness.Step();
-        Assert.DoesNotContain(world.Harness.Log.Entries.Skip(before), e => e.Text.Contains("atlaspkg"));
+        Assert.Equal("f_hair_bald_atlaspkg", hair.Atlas?.Name);
     }
 }

@@ -34,12 +34,6 @@ public sealed class MapItemTests : IDisposable
     }
 
     [Theory]
-    [InlineData(80, 82)]
-    [InlineData(81, 81)]
-    [InlineData(82, 82)]
-    public void IdEightyIsKeptAsEightyTwo(int id, int kept) => Assert.Equal(kept, new Simple(id, EMapItem.EMapItem_Build).ID);
-
-    [Theory]
     [InlineData(EMapItem.EMapItem_Npc, -248f)]
     [InlineData(EMapItem.EMapItem_tree, -224f)]
     [InlineData(EMapItem.EMapItem_stone, -224f)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Battle;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Inventory;
@@ -17,7 +18,33 @@ public sealed class TriggerTests : IDisposable
 {
     private readonly WorldFixture world = new();
 
+    public TriggerTests()
+    {
+        // The toast layer is open, so a toast shows at once.
+        PopWordUI.Instance.Open();
+        world.Harness.Step();
+    }
+
     public void Dispose() => world.Dispose();
+
+    /// <summary>The text ids of the toasts showing.</summary>
+    private List<int> Toasts()
+    {
+        var layer = world.Engine.Scene.Find(PanelManager.TipsPath)?.FindChild("PopWordUI");
+        var texts = layer?.Children.Where(c => c.Name == "word_item" && c.ActiveSelf && !c.IsDestroyQueued)
+            .Select(c => c.GetComponent<IslandFarm.Engine.UILabel>()!.Text) ?? Enumerable.Empty<string>();
+        return texts.Select(t => new[] { NpcExAction.BusyText, NpcExAction.NoPetText }.First(id => Language.GetLanguage(id) == t)).ToList();
+    }
+
+    private static int ConfirmText()
+    {
+        var box = MessageBoxUI.Instance;
+        if (box.back_confim == null)
+        {
+            return 0;
+        }
+        return new[] { NpcExAction.UpText, NpcExAction.DownText }.FirstOrDefault(id => Language.GetLanguage(id) == box.tipstr, -1);
+    }
 
     private NpcEx Add(int id, int uid, float column, float row)
     {
@@ -27,7 +54,7 @@ public sealed class TriggerTests : IDisposable
     }
 
     /// <summary>What each stand-in saw, as one line.</summary>
-    private static string Opened()
+    private string Opened()
     {
         var parts = new List<string>();
         void Note(bool b, string what)
@@ -47,8 +74,9 @@ public sealed class TriggerTests : IDisposable
         Note(NpcTalkUI.Instance.OpenCount > 0, $"talk {NpcTalkUI.Instance.NpcID}");
         Note(FarmLogic.Instance.HouseInID > 0, $"house {FarmLogic.Instance.HouseInID}");
         Note(HouseLogic.Instance.BackFarmCount > 0, "backfarm");
-        Note(MessageBoxUI.Instance.textId > 0, $"confirm {MessageBoxUI.Instance.textId}");
-        Note(PopWordUI.Instance.Popped.Count > 0, $"toast {string.Join(" ", PopWordUI.Instance.Popped)}");
+        Note(ConfirmText() != 0, $"confirm {ConfirmText()}");
+        var toasts = Toasts();
+        Note(toasts.Count > 0, $"toast {string.Join(" ", toasts)}");
         return string.Join(", ", parts);
     }
 
@@ -108,7 +136,7 @@ public sealed class TriggerTests : IDisposable
         FarmLogic.Instance.JoyEnd();
         MessageBoxUI.Instance.back_confim!(true);
         Assert.Equal(0, BattleMapLogic.Instance.NextMapCount);
-        Assert.Equal(new[] { NpcExAction.NoPetText }, PopWordUI.Instance.Popped);
+        Assert.Equal(new[] { NpcExAction.NoPetText }, Toasts());
 
         GameData.Instance.AddPet(1, 1);
         MessageBoxUI.Instance.back_confim!(true);

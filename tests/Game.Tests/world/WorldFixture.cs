@@ -39,6 +39,8 @@ internal sealed class WorldFixture : IDisposable
 
     private void AddFixtureTemplates()
     {
+        // Empty hair atlases, named as the painted ones, so no test waits for a painting.
+        Harness.Resources.RegisterPattern<Atlas>(n => n.Contains("f_hair_", StringComparison.Ordinal), n => new Atlas(n[(n.LastIndexOf('/') + 1)..], new Texture(1, 1)));
         Template("heronew_modelpkg", HeroTemplate);
         foreach (var name in new[] { "loot_modelpkg", "loot2_modelpkg", "fishing_modelpkg", "next_modelpkg", "mine_chukou_modelpkg", "testitem_modelpkg" })
         {
