@@ -16,7 +16,7 @@ namespace IslandFarm.Game.Tests.World;
 /// <summary>Trigger tiles: they act only on the joystick's release with the hero on their tile, and their id chooses the action.</summary>
 public sealed class TriggerTests : IDisposable
 {
-    private readonly WorldFixture world = new();
+    private readonly WorldFixture world = new(bBoot: true);
 
     public TriggerTests()
     {
