@@ -119,7 +119,7 @@ internal sealed class HeroFigure
         if (bSide)
         {
             Circle(EHeroLayer.Body, 8f, hx, hy, 14f, skin);
-            Ellipse(EHeroLayer.Body, 8.2f, hx - 2.5f, hy - 1, 3.2f, 3.8f, skin, 1.3f);
+            Ellipse(EHeroLayer.Body, 8.2f, hx - 3f, hy - 2f, 2.2f, 2.9f, Darker(skin, 0.93f), 1.1f);
             Ellipse(EHeroLayer.Body, 8.3f, hx + 7.5f, hy + 0.5f, 1.7f, 2.5f, Eye, 0f, false);
             Circle(EHeroLayer.Body, 8.31f, hx + 8f, hy + 1.5f, 0.7f, Palette.White, 0f, false);
             Ellipse(EHeroLayer.Body, 8.3f, hx + 6f, hy - 5f, 2.6f, 1.6f, Blush, 0f, false);
