@@ -101,4 +101,42 @@ public sealed class FollowerTests : IDisposable
         Assert.Equal(new[] { "hero_1_0", "hero_1_1", "hero_1_2", "hero_1_3" }, seen.Order());
         Assert.InRange(pet.IdleThinkTime, -0.1f, 3f);
     }
+
+    [Fact]
+    public void ACompanionTurnsByTheLargerAxisAndMirrorsFacingRight()
+    {
+        world.Harness.Resources.RegisterPattern<GameObject>(n => n.EndsWith("pet_modelpkg", StringComparison.Ordinal), _ =>
+        {
+            var t = world.Engine.Scene.CreateTemplate("pet_modelpkg");
+            var model = t.CreateChild("model");
+            model.AddComponent<SpriteRenderer>();
+            model.AddComponent<MapSprite>();
+            return t;
+        });
+        var hero = world.Hero(5, 5);
+        FarmLogic.Instance.Trail.Refill(hero.Position);
+        var pet = new PetOld(1, 1);
+        pet.LoadAndInstance();
+        world.Harness.RunUntil(() => pet.BHaveView, maxFrames: 3);
+        Assert.Equal(EfaceType.EfaceType_down, pet.faceType);
+        Assert.Equal("pet_cat_0", pet.modelSprite!.SpriteName);
+
+        // The trail point lies straight below: down wins; then far to the right: right, mirrored.
+        Walk(hero, new Vector3(0, -60, 0));
+        for (int i = 0; i < 7; i++)
+        {
+            Walk(hero, new Vector3(0, -10, 0));
+        }
+        pet.Update();
+        Assert.Equal(EfaceType.EfaceType_down, pet.faceType);
+        Assert.Equal("pet_cat_12", pet.modelSprite.SpriteName);
+        for (int i = 0; i < 30; i++)
+        {
+            Walk(hero, new Vector3(20, 0, 0));
+        }
+        pet.Update();
+        Assert.Equal(EfaceType.EfaceType_right, pet.faceType);
+        Assert.Equal(-1f, pet.RootTrans!.LocalScale.X);
+        Assert.Equal("pet_cat_18", pet.modelSprite.SpriteName);
+    }
 }

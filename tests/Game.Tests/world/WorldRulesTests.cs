@@ -96,4 +96,15 @@ public sealed class WorldRulesTests : IDisposable
         house.Refill(Vector3.Zero);
         Assert.Equal(44 * 20f / 45, house.heroPostList[44].Y, 4);
     }
+
+    [Theory]
+    [InlineData(false, EfaceType.EfaceType_down, 0)]
+    [InlineData(false, EfaceType.EfaceType_right, 4)]
+    [InlineData(false, EfaceType.EfaceType_left, 4)]
+    [InlineData(false, EfaceType.EfaceType_up, 8)]
+    [InlineData(true, EfaceType.EfaceType_down, 12)]
+    [InlineData(true, EfaceType.EfaceType_left, 18)]
+    [InlineData(true, EfaceType.EfaceType_up, 24)]
+    public void CompanionFrameBlocks(bool bMove, EfaceType face, int first) =>
+        Assert.Equal((first, bMove ? 6 : 4), PetOld.Block(4, 6, bMove, face));
 }
