@@ -230,4 +230,30 @@ public sealed class HeroAnimationTests : IDisposable
         world.Harness.Step();
         Assert.Equal("f_hair_bald_atlaspkg", hair.Atlas?.Name);
     }
+
+    [Fact]
+    public void TheLatestStyleWinsWhenTwoAtlasesArriveTogether()
+    {
+        var hero = world.Hero();
+        var hair = hero.modelTrans!.Find("model/hair")!.GetComponent<MapSprite>()!;
+        world.Harness.Step();
+        GameData.Instance.HeroHairIndex = 2;
+        hero.InitHeroShow();
+        GameData.Instance.HeroHairIndex = 3;
+        hero.InitHeroShow();
+        hero.setAction(1, true);
+        world.Harness.Step();
+        Assert.Equal("f_hair_radical_curve_atlaspkg", hair.Atlas?.Name);
+        Assert.StartsWith("character_stand_hairstyles_radical_curve_", hair.SpriteName);
+    }
+
+    [Fact]
+    public void ALookIndexOutsideItsTableShowsTheFirstEntry()
+    {
+        GameData.Instance.HeroBodyIndex = 7;
+        GameData.Instance.LegColorIndex = -1;
+        var hero = world.Hero();
+        Assert.Equal("character_stand_body_light_0", Shown(hero, "body"));
+        Assert.Equal(Color.White, hero.modelTrans!.Find("model/legs")!.GetComponent<SpriteRenderer>()!.Color);
+    }
 }

@@ -241,4 +241,17 @@ public sealed class LootTests : IDisposable
         loot.DivingUpdate();
         Assert.Single(DivingLogic.Instance.TakenLoot);
     }
+
+    [Fact]
+    public void LootReleasedBeforeItsViewArrivesBuildsNone()
+    {
+        world.Hero();
+        var loot = new LootItem(131, 1) { startPosition = new Vector3(300, -300, 0) };
+        loot.LoadAndInstance();
+        loot.ReleaseResource();
+        world.Harness.Step(2);
+        Assert.Null(loot.modelTrans);
+        Assert.Equal(LootItem.StateReleased, loot.State);
+        Assert.Null(world.Engine.Scene.FindByName("loot_131"));
+    }
 }
