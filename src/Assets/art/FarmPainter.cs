@@ -96,9 +96,9 @@ internal static class FarmPainter
     private static void Tree(Canvas c, int x, int y)
     {
         c.Ellipse(x + 32, y + 122, 22, 5, Palette.Outline.WithAlpha(0.25f), outline: 0, bShade: false);
-        c.RoundRect(x + 26, y + 70, 12, 52, 4, Palette.Wood);
-        c.Shape(Sdf.Union(Sdf.Circle(x + 32, y + 40, 26), Sdf.Circle(x + 16, y + 60, 15), Sdf.Circle(x + 48, y + 60, 15)),
-            x + 2, y + 14, 60, 62, Palette.Leaf);
-        c.Circle(x + 24, y + 32, 8, Palette.LeafLight.WithAlpha(0.7f), outline: 0, bShade: false);
+        c.RoundRect(x + 25, y + 78, 14, 44, 4, Palette.Wood);
+        c.Shape(Sdf.Union(Sdf.Circle(x + 32, y + 42, 27), Sdf.Circle(x + 15, y + 64, 15), Sdf.Circle(x + 49, y + 64, 15), Sdf.Circle(x + 32, y + 70, 17)),
+            x + 0, y + 14, 64, 74, Palette.Leaf);
+        c.Circle(x + 23, y + 32, 8, Palette.LeafLight.WithAlpha(0.7f), outline: 0, bShade: false);
     }
 }

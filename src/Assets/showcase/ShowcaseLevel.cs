@@ -133,5 +133,6 @@ public static class ShowcaseLevel
         footerText.Text = "引擎演示 · Engine showcase";
         footerText.FontSize = 28;
         footerText.Color = Color.White;
+        WidgetGallery.Build(engine, scene);
     }
 }

@@ -11,7 +11,8 @@ namespace IslandFarm.Assets.Showcase;
 /// on-screen stick (drag it, touch the map to make the free stick jump there, or hold the arrow
 /// keys or WASD), the map camera following it with its damping and zoom. Space toggles the zoom,
 /// Enter plays the battle-start burst; steps and releases play sounds on the pooled channels.
-/// Water and rocks block the way (the path grid's passable flags).
+/// Water and rocks block the way (the path grid's passable flags). Beside the widget gallery a
+/// button switches between the gallery and the demo.
 /// </summary>
 public static class StickDemo
 {
@@ -19,6 +20,9 @@ public static class StickDemo
     public const int MapLayer = 0;
     public const int UiLayer = 5;
     public const int Tile = 64;
+
+    /// <summary>The widget gallery's page, hidden while the demo runs beside it.</summary>
+    public const string GalleryPagePath = "WidgetGallery/page";
 
     // One text row per map row: '~' water, '.' grass, ',' sand, ':' soil, '#' rock (blocked).
     private static readonly string[] Layout =
@@ -82,11 +86,6 @@ public static class StickDemo
         walker.Grid = grid;
 
         var cameraObject = scene.Find("MapCamera") ?? scene.CreateObject("MapCamera");
-        foreach (var glide in cameraObject.Components.OfType<ShowcaseCameraPath>().ToList())
-        {
-            glide.Enabled = false; // at once: the destroy itself waits for the end of the frame
-            glide.Destroy();
-        }
         var camera = cameraObject.GetOrAddComponent<Camera>();
         camera.CullingMask |= 1 << MapLayer;
         camera.OrthographicSize = GameCamera.SizeUnits;
@@ -96,45 +95,43 @@ public static class StickDemo
         gameCamera.ReSetNormalSize();
         gameCamera.SetTarget(marker, true);
 
-        BuildStick(engine, scene, common);
+        var previousStick = engine.UI.StickTarget;
+        var ui = BuildUi(engine, scene, common);
+        var stick = ui.Find("UIJoystick")!;
+        walker.Stick = stick.GetComponent<Joystick>();
+        var demoSwitch = ui.AddComponent<StickDemoSwitch>();
+        demoSwitch.Setup(stick, ui.Find("StickDemoHint"), scene.Find(GalleryPagePath), cameraObject, previousStick);
+        // Beside the widget gallery the demo waits behind its button; on its own it starts at once.
+        demoSwitch.SetOn(scene.Find(GalleryPagePath) == null);
         return root;
     }
 
     /// <summary>Centre of tile (column c, row r): rows grow downwards as negative y.</summary>
     public static Vector3 TileCentre(int c, int r) => new(Tile * c + Tile / 2, -(Tile * r + Tile / 2), 0);
 
-    private static void BuildStick(GameEngine engine, Scene scene, Atlas? common)
+    /// <summary>The stick, the hint and the switch button on a widget root of their own, over the gallery's.</summary>
+    private static GameObject BuildUi(GameEngine engine, Scene scene, Atlas? common)
     {
-        GameObject uiRoot;
-        if (engine.UI.Roots.Count > 0)
+        var uiRoot = scene.CreateObject("StickDemoUI");
+        uiRoot.Layer = UiLayer;
+        uiRoot.AddComponent<UIRoot>().SortingDepth = 200;
+        if (!engine.Renderer.Cameras.Any(c => c.DrawsLayer(UiLayer)))
         {
-            uiRoot = engine.UI.Roots[0].GameObject;
+            var cam = uiRoot.AddComponent<Camera>();
+            cam.OrthographicSize = 667f;
+            cam.bClearColor = false;
+            cam.CullingMask = 1 << UiLayer;
+            cam.Depth = 10;
         }
-        else
-        {
-            uiRoot = scene.CreateObject("StickDemoUI");
-            uiRoot.Layer = UiLayer;
-            uiRoot.AddComponent<UIRoot>();
-            if (!engine.Renderer.Cameras.Any(c => c.DrawsLayer(UiLayer)))
-            {
-                var cam = uiRoot.AddComponent<Camera>();
-                cam.OrthographicSize = 667f;
-                cam.bClearColor = false;
-                cam.CullingMask = 1 << UiLayer;
-                cam.Depth = 10;
-            }
-        }
-        var stick = uiRoot.CreateChild("UIJoystick");
-        stick.Layer = UiLayer;
+
+        var stick = Widget(uiRoot, "UIJoystick", 0, 0);
         stick.SetActive(false);
         var bg = stick.AddComponent<UISprite>();
         bg.Atlas = common;
         bg.SpriteName = "joy_bg";
         bg.Depth = 100;
         stick.AddComponent<UICollider>();
-        var thumb = stick.CreateChild("thumb");
-        thumb.Layer = UiLayer;
-        var ts = thumb.AddComponent<UISprite>();
+        var ts = Widget(stick, "thumb", 0, 0).AddComponent<UISprite>();
         ts.Atlas = common;
         ts.SpriteName = "joy_thumb";
         ts.Size = new Vector2(96, 96);
@@ -142,15 +139,38 @@ public static class StickDemo
         stick.AddComponent<Joystick>();
         stick.SetActive(true);
 
-        var hint = uiRoot.CreateChild("StickDemoHint");
-        hint.Layer = UiLayer;
-        hint.LocalPosition = new Vector3(0, -560, 0);
-        var label = hint.AddComponent<UILabel>();
-        label.Text = "拖动摇杆或按方向键 / WASD 行走 · 空格缩放\nDrag the stick or hold the arrows / WASD · Space zooms";
-        label.FontSize = 24;
-        label.Width = 700;
-        label.Height = 70;
-        label.Depth = 100;
+        var hint = Widget(uiRoot, "StickDemoHint", 0, -560).AddComponent<UILabel>();
+        hint.Text = "拖动摇杆或按方向键 / WASD 行走 · 空格缩放\nDrag the stick or hold the arrows / WASD · Space zooms";
+        hint.FontSize = 24;
+        hint.Size = new Vector2(700, 70);
+        hint.Depth = 100;
+        hint.Effect = ELabelEffect.Outline;
+        hint.EffectColor = Palette.Outline;
+
+        var button = Widget(uiRoot, "StickDemoButton", 270, -625);
+        var face = button.AddComponent<UISprite>();
+        face.Atlas = common;
+        face.SpriteName = "button_blue";
+        face.Type = EUISpriteType.Sliced;
+        face.Size = new Vector2(180, 56);
+        face.Depth = 100;
+        button.AddComponent<UICollider>();
+        var caption = Widget(button, "Label", 0, 3).AddComponent<UILabel>();
+        caption.FontSize = 22;
+        caption.Size = new Vector2(170, 40);
+        caption.Depth = 101;
+        caption.Effect = ELabelEffect.Outline;
+        caption.EffectColor = Palette.Outline;
+        button.AddComponent<UIButton>().OnClick = _ => uiRoot.GetComponent<StickDemoSwitch>()?.Toggle();
+        return uiRoot;
+    }
+
+    private static GameObject Widget(GameObject parent, string name, float x, float y)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Layer = UiLayer;
+        obj.LocalPosition = new Vector3(x, y, 0);
+        return obj;
     }
 
     // The demo runs without the game's root: it lends the class-level services an engine and

@@ -15,6 +15,9 @@ public sealed class StickDemoWalker : Component
 
     public AStarPath? Grid { get; set; }
 
+    /// <summary>The demo's stick; polled only while it is shown.</summary>
+    public Joystick? Stick { get; set; }
+
     protected override void Start()
     {
         Joystick.On_JoystickHolding = Walk;
@@ -23,7 +26,11 @@ public sealed class StickDemoWalker : Component
 
     protected override void Update()
     {
-        Joystick.joystick?.UpdateJoy();
+        if (Stick == null || !Stick.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        Stick.UpdateJoy();
         var cam = GameCamera.Instance;
         if (cam == null)
         {

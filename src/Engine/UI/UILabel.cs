@@ -302,7 +302,8 @@ public sealed class UILabel : UIWidget
             };
             foreach (var seg in line.Segments)
             {
-                var colour = bEffect ? tint : (seg.Color is { } c ? new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A) : tint);
+                // A markup colour replaces the label's colour; the label's alpha still applies.
+                var colour = bEffect ? tint : (seg.Color is { } c ? c.WithAlpha(c.A * tint.A) : tint);
                 float px = x + seg.X + offset.X, py = y + offset.Y;
                 if (bGradient && !bEffect)
                 {

@@ -15,6 +15,8 @@ public abstract class CameraOverlayEffect : Renderer
 
     protected Camera? OwnCamera => ownCamera ??= GetComponent<Camera>();
 
+    protected override void OnCloned(Func<GameObject, GameObject> map) => ownCamera = null;
+
     protected override void OnEnable()
     {
         var cam = OwnCamera;

@@ -77,6 +77,14 @@ public sealed class GameCamera : Component
         camera = GameObject.GetOrAddComponent<Camera>();
     }
 
+    // A copy finds its own camera and effects.
+    protected override void OnCloned(Func<GameObject, GameObject> map)
+    {
+        camera = null;
+        radialBlur = null;
+        Dreammono = null;
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this)

@@ -117,6 +117,11 @@ public class LabelTests
         Assert.All(texts.Take(4), c => Assert.Equal(Color.Black, c.Color));
         Assert.Equal(new Color(1, 0, 0), texts[4].Color);
 
+        // A markup colour replaces the label's own colour; the alpha still applies.
+        label.Color = new Color(0.2f, 0.2f, 0.2f, 0.5f);
+        ui.Frames(1);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), ui.UiCommands().Last(c => c.Kind == EDrawKind.Text).Color);
+
         label.Effect = ELabelEffect.Shadow;
         label.bGradient = true;
         ui.Frames(1);

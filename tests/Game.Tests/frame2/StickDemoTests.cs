@@ -21,6 +21,21 @@ public class StickDemoTests : IDisposable
         engine.Step();
         StickDemo.Build(engine, engine.Scene);
         engine.Step();
+        // Beside the gallery the demo starts switched off: its button turns it on.
+        Assert.False(Switch.bOn);
+        Click(270, -625);
+        Assert.True(Switch.bOn);
+    }
+
+    private StickDemoSwitch Switch => engine.Scene.Find("StickDemoUI")!.GetComponent<StickDemoSwitch>()!;
+
+    private void Click(float x, float y)
+    {
+        backend.Pointer = new Vector2(x + 375, 667 - y);
+        backend.bPointerHeld = true;
+        engine.Step();
+        backend.bPointerHeld = false;
+        engine.Step();
     }
 
     public void Dispose()
@@ -81,5 +96,23 @@ public class StickDemoTests : IDisposable
         Assert.Equal(start.Y, Marker.LocalPosition.Y, 3);
         backend.bPointerHeld = false;
         Frames(1);
+    }
+
+    [Fact]
+    public void TheButtonSwitchesBackToTheGallery()
+    {
+        var page = engine.Scene.Find(StickDemo.GalleryPagePath)!;
+        Assert.False(page.ActiveSelf);
+        Click(270, -625);
+        Assert.False(Switch.bOn);
+        Assert.True(page.ActiveSelf);
+        Assert.False(engine.Scene.Find("StickDemoUI/UIJoystick")!.ActiveSelf);
+        Assert.Equal("UIJoystick", engine.UI.StickTarget!.Name);
+        Assert.Same(page, engine.UI.StickTarget.Parent);
+        // The keys steer the gallery's stick now, not the marker.
+        var start = Marker.LocalPosition;
+        backend.PressKey(EKey.D);
+        Frames(20);
+        Assert.Equal(start, Marker.LocalPosition);
     }
 }

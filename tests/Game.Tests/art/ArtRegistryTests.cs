@@ -1,0 +1,124 @@
+using System.Numerics;
+using IslandFarm.Assets.Art;
+using IslandFarm.Assets.Sound;
+using IslandFarm.Engine;
+
+namespace IslandFarm.Game.Tests.Art;
+
+public class ArtRegistryTests
+{
+    private static GameEngine NewEngine(out ArtRegistry art)
+    {
+        var engine = new GameEngine(new HeadlessBackend());
+        art = ArtRegistry.Register(engine);
+        SoundRegistry.Register(engine);
+        return engine;
+    }
+
+    [Theory]
+    [InlineData("common_atlaspkg")]
+    [InlineData("icon_atlaspkg")]
+    [InlineData("farm_atlaspkg")]
+    public void TheSameNamePaintsTheSamePixels(string atlasName)
+    {
+        using var a = NewEngine(out _);
+        using var b = NewEngine(out _);
+        var first = a.Resources.Load<Atlas>(atlasName)!;
+        var second = b.Resources.Load<Atlas>(atlasName)!;
+        Assert.NotSame(first, second);
+        Assert.Equal(first.Texture.Pixels, second.Texture.Pixels);
+        Assert.Same(first, a.Resources.Load<Atlas>(atlasName)); // kept after the first load
+        // Painted, not blank: most sprites have opaque pixels in several colours.
+        var colours = new HashSet<int>();
+        for (int i = 0; i < first.Texture.Pixels.Length; i += 4 * 7)
+        {
+            colours.Add(BitConverter.ToInt32(first.Texture.Pixels, i));
+        }
+        Assert.True(colours.Count > 20, $"{atlasName} has only {colours.Count} colours");
+    }
+
+    [Theory]
+    [InlineData("farm_atlaspkg", "grass", 64, 64)]
+    [InlineData("farm_atlaspkg", "shore_n", 64, 64)]
+    [InlineData("farm_atlaspkg", "tree", 64, 128)]
+    [InlineData("farm_atlaspkg", "cloud", 128, 64)]
+    [InlineData("icon_atlaspkg", "icon_coin", 48, 48)]
+    [InlineData("common_atlaspkg", "panel", 64, 64)]
+    [InlineData("common_atlaspkg", "joy_bg", 128, 128)]
+    public void AtlasSpritesHaveTheirPixelSizes(string atlasName, string sprite, int w, int h)
+    {
+        using var engine = NewEngine(out var art);
+        Assert.True(art.HasSprite(atlasName, sprite));
+        Assert.Equal(new Vector2(w, h), art.SizeOfSprite(atlasName, sprite));
+        Assert.False(art.HasSprite(atlasName, sprite + "_missing"));
+        Assert.Null(art.SizeOfSprite(atlasName, sprite + "_missing"));
+    }
+
+    [Fact]
+    public void PanelsAndButtonsCarryBordersForSlicing()
+    {
+        using var engine = NewEngine(out _);
+        var ui = engine.Resources.Load<Atlas>("common_atlaspkg")!;
+        foreach (var name in new[] { "panel", "frame", "button", "slot", "input" })
+        {
+            Assert.NotEqual(Vector4.Zero, ui.Get(name)!.Border);
+        }
+    }
+
+    [Fact]
+    public void SpritesAreAlsoTexturesAndModelsByName()
+    {
+        using var engine = NewEngine(out _);
+        var tex = engine.Resources.Load<Texture>("icon_star")!;
+        Assert.Equal((48, 48), (tex.Width, tex.Height));
+        var atlas = engine.Resources.Load<Atlas>("icon_atlaspkg")!;
+        var r = atlas.Get("icon_star")!.Rect;
+        Assert.Equal(atlas.Texture.GetPixel((int)r.X + 24, (int)r.Y + 26), tex.GetPixel(24, 26));
+
+        var model = engine.Resources.Load<GameObject>("tree_modelpkg")!;
+        Assert.True(model.IsTemplate);
+        Assert.Equal("tree", model.Find("model")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Null(engine.Resources.Load<GameObject>("nothing_modelpkg"));
+        Assert.Null(engine.Resources.Load<Texture>("no_such_picture"));
+    }
+
+    [Fact]
+    public void APngInTheResourceFolderWinsOverThePainting()
+    {
+        var folder = Directory.CreateTempSubdirectory("islandfarm-art").FullName;
+        try
+        {
+            var png = new Texture(3, 3);
+            png.SetPixel(1, 1, new Color(1, 0, 1));
+            File.WriteAllBytes(Path.Combine(folder, "icon_coin.png"), Png.Encode(png));
+            using var engine = new GameEngine(new HeadlessBackend());
+            engine.Resources.AddProvider(new FileResourceProvider(folder));
+            ArtRegistry.Register(engine);
+            var tex = engine.Resources.Load<Texture>("icon_coin")!;
+            Assert.Equal(3, tex.Width);
+            Assert.Equal(new Color(1, 0, 1), tex.GetPixel(1, 1));
+            Assert.Equal(48, engine.Resources.Load<Texture>("icon_diamond")!.Width);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("ui_dianji_soundpkg", false, 0.07f)]
+    [InlineData("coin_drop1_soundpkg", false, 0.3f)]
+    [InlineData("z_bg2_soundpkg", true, 19.2f)]
+    [InlineData("something_new_soundpkg", false, 0.2f)]
+    public void SoundsAreMadeByNameTheSameEveryTime(string name, bool bMusic, float seconds)
+    {
+        using var a = NewEngine(out _);
+        using var b = NewEngine(out _);
+        var clip = a.Resources.Load<AudioClip>(name)!;
+        Assert.Equal(bMusic, clip.bStream);
+        Assert.Equal(seconds, clip.LengthSeconds, 2);
+        Assert.Equal(clip.Samples, b.Resources.Load<AudioClip>(name)!.Samples);
+        Assert.Contains(clip.Samples, s => MathF.Abs(s) > 0.05f);
+        Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+    }
+}
