@@ -1,5 +1,10 @@
 using System.Runtime.InteropServices;
+using IslandFarm.Assets.Art;
+using IslandFarm.Assets.Levels;
 using IslandFarm.Assets.Showcase;
+using IslandFarm.Assets.Sound;
+using IslandFarm.Assets.Tables;
+using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
 
 namespace IslandFarm.Desktop;
@@ -9,12 +14,16 @@ public static class Program
     /// <summary>Exit code for a command line the game cannot run with.</summary>
     public const int BadOptionsExitCode = 2;
 
+    /// <summary>Shows the engine showcase instead of starting the game.</summary>
+    public const string ShowcaseOption = "--showcase";
+
     public static int Main(string[] args)
     {
+        bool bShowcase = args.Contains(ShowcaseOption);
         DesktopOptions options;
         try
         {
-            options = DesktopOptions.Parse(args);
+            options = DesktopOptions.Parse(args.Where(a => a != ShowcaseOption).ToArray());
         }
         catch (DesktopOptionsException e)
         {
@@ -25,12 +34,13 @@ public static class Program
         if (options.bHelp)
         {
             Console.Out.WriteLine(DesktopOptions.Usage);
+            Console.Out.WriteLine($"  {ShowcaseOption}  show the engine showcase instead of the game");
             return 0;
         }
-        return Run(options);
+        return Run(options, bShowcase);
     }
 
-    private static int Run(DesktopOptions options)
+    private static int Run(DesktopOptions options, bool bShowcase)
     {
         RaylibBackend? backend = null;
         GameEngine? engine = null;
@@ -50,8 +60,15 @@ public static class Program
             backend.Log = engine.Log;
             engine.Log.Info($"data folder: {dataPath}");
 
-            ShowcaseLevel.Register(engine);
-            engine.Levels.LoadAsync(ShowcaseLevel.LevelName);
+            if (bShowcase)
+            {
+                ShowcaseLevel.Register(engine);
+                engine.Levels.LoadAsync(ShowcaseLevel.LevelName);
+            }
+            else
+            {
+                StartGame(engine);
+            }
             engine.Run(options.Frames);
 
             if (options.ScreenshotPath != null)
@@ -84,6 +101,17 @@ public static class Program
                 backend?.Dispose();
             }
         }
+    }
+
+    /// <summary>Registers the game's content and loads the main level, whose root starts the game.</summary>
+    private static void StartGame(GameEngine engine)
+    {
+        MainSceneLevel.Register(engine);
+        engine.Resources.AddProvider(new TableResourceProvider());
+        ArtRegistry.Register(engine);
+        SoundRegistry.Register(engine);
+        LoadingUIPackages.Register(engine);
+        engine.Levels.LoadAsync(MainSceneLevel.LevelName);
     }
 
     private static void SaveScreenshot(GameEngine engine, RaylibBackend backend, string path)

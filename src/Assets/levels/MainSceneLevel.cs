@@ -18,7 +18,13 @@ public static class MainSceneLevel
     public const int MapLayer = 0;
     public const int UiLayer = 5;
 
-    public static void Register(GameEngine engine) => engine.Levels.Register(LevelName, Build);
+    /// <param name="alsoBuild">more content built into the level each time it loads (the desktop's showcase for now)</param>
+    public static void Register(GameEngine engine, Action<Scene>? alsoBuild = null) =>
+        engine.Levels.Register(LevelName, scene =>
+        {
+            Build(scene);
+            alsoBuild?.Invoke(scene);
+        });
 
     private static void Build(Scene scene)
     {
@@ -55,6 +61,7 @@ public static class MainSceneLevel
         var mapCamera = mapRoot.CreateChild("MapCamera").AddComponent<Camera>();
         mapCamera.OrthographicSize = AppMain.DesignHeight / 2f;
         mapCamera.CullingMask = 1 << MapLayer;
+        mapCamera.Depth = -1;
         mapRoot.CreateChild("map").CreateChild("unit");
     }
 }

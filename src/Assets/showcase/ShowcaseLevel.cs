@@ -23,7 +23,8 @@ public static class ShowcaseLevel
         engine.Levels.Register(LevelName, scene => Build(engine, scene));
     }
 
-    private static void Build(GameEngine engine, Scene scene)
+    /// <summary>Builds the showcase into <paramref name="scene"/> (its own level, or another one).</summary>
+    public static void Build(GameEngine engine, Scene scene)
     {
         var tiles = engine.Resources.Load<Atlas>("showcase_tiles")!;
         var props = engine.Resources.Load<Atlas>("showcase_props")!;

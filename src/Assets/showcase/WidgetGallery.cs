@@ -34,7 +34,7 @@ public static class WidgetGallery
         page.AddComponent<UIPanel>();
         var b = new Builder(ui);
 
-        b.Sprite(page, "bg", ui, "panel", 0, 0, 710, 1080, -10, bSliced: true).Alpha = 0.93f;
+        b.Sprite(page, "bg", ui, "panel", 0, 0, 710, 1080, -10, bSliced: true);
         var title = b.Label(page, "title", "控件展示  Widget gallery", 0, 490, 40, Palette.Gold);
         title.Effect = ELabelEffect.Outline;
         title.EffectColor = Palette.Outline;
@@ -79,8 +79,8 @@ public static class WidgetGallery
 
         // A slider with five stops.
         var sliderObject = Child(page, "slider", 110, 320);
-        var track = b.Sprite(sliderObject, "track", ui, "bar_bg", 0, 0, 300, 26, 1, bSliced: true);
-        sliderObject.AddComponent<UICollider>().Size = new Vector2(320, 50);
+        b.Sprite(sliderObject, "track", ui, "bar_bg", 0, 0, 300, 26, 1, bSliced: true);
+        sliderObject.AddComponent<UICollider>().Size = new Vector2(300, 50);
         var fill = b.Sprite(sliderObject, "fill", ui, "bar_fill", -150, 0, 300, 22, 2, bSliced: true);
         fill.Pivot = new Vector2(0, 0.5f);
         var slider = sliderObject.AddComponent<UISlider>();

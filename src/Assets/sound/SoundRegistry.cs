@@ -69,27 +69,18 @@ public static class SoundRegistry
         return Synth.Clamp(b);
     }
 
-    private static float[] Splash(string name)
-    {
-        var b = Synth.Buffer(0.5f);
-        Synth.Noise(b, 0, 0.5f, 0.6f, 7f, 0.55f, PaintRandom.Seed(name));
-        Synth.Tone(b, 0, 0.12f, 420, 160, 0.25f, 20f);
-        return Synth.Clamp(b);
-    }
+    private static float[] Splash(string name) => Thud(name, 0.5f, 0.6f, 7f, 0.55f, 420, 160, 0.25f, 20f);
 
-    private static float[] Dig(string name)
-    {
-        var b = Synth.Buffer(0.2f);
-        Synth.Noise(b, 0, 0.2f, 0.7f, 22f, 0.8f, PaintRandom.Seed(name));
-        Synth.Tone(b, 0, 0.15f, 140, 70, 0.5f, 18f);
-        return Synth.Clamp(b);
-    }
+    private static float[] Dig(string name) => Thud(name, 0.2f, 0.7f, 22f, 0.8f, 140, 70, 0.5f, 18f);
 
-    private static float[] Chop(string name)
+    private static float[] Chop(string name) => Thud(name, 0.15f, 0.5f, 30f, 0.3f, 320, 240, 0.4f, 25f);
+
+    /// <summary>A noise burst over a falling tone: splashes, digging and chopping differ in length, colour and pitch.</summary>
+    private static float[] Thud(string name, float seconds, float noise, float noiseDecay, float smooth, float f0, float f1, float tone, float toneDecay)
     {
-        var b = Synth.Buffer(0.15f);
-        Synth.Noise(b, 0, 0.15f, 0.5f, 30f, 0.3f, PaintRandom.Seed(name));
-        Synth.Tone(b, 0, 0.1f, 320, 240, 0.4f, 25f);
+        var b = Synth.Buffer(seconds);
+        Synth.Noise(b, 0, seconds, noise, noiseDecay, smooth, PaintRandom.Seed(name));
+        Synth.Tone(b, 0, MathF.Min(seconds, 0.15f), f0, f1, tone, toneDecay);
         return Synth.Clamp(b);
     }
 

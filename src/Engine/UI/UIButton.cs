@@ -1,8 +1,8 @@
 namespace IslandFarm.Engine;
 
 /// <summary>
-/// A clickable widget: runs <see cref="OnClick"/> and tints its target widget by state (normal,
-/// hover, pressed, disabled). A disabled button lets the pointer through and shows the disabled tint.
+/// A clickable widget: runs <see cref="OnClick"/> and tints its target widget by state: the normal
+/// colour, times the hover, pressed or disabled shade. A disabled button lets the pointer through and shows the disabled tint.
 /// <see cref="DataId"/> is a free integer the screens keep on the button.
 /// </summary>
 public sealed class UIButton : Component, IUIPointerHandler
@@ -10,11 +10,17 @@ public sealed class UIButton : Component, IUIPointerHandler
     private bool bEnabled = true;
     private bool bHover;
     private bool bPressedNow;
+    private Color? normal;
 
     /// <summary>The widget tinted by state; null takes the widget on the same object.</summary>
     public UIWidget? TweenTarget { get; set; }
 
-    public Color Normal { get; set; } = Color.White;
+    /// <summary>The tint at rest; unless set, the target's own colour when the button starts.</summary>
+    public Color Normal
+    {
+        get => normal ?? Color.White;
+        set => normal = value;
+    }
 
     public Color Hover { get; set; } = new(0.92f, 0.92f, 0.92f);
 
@@ -43,7 +49,11 @@ public sealed class UIButton : Component, IUIPointerHandler
         }
     }
 
-    protected override void Start() => ApplyTint();
+    protected override void Start()
+    {
+        normal ??= (TweenTarget ?? GetComponent<UIWidget>())?.Color.WithAlpha(1f);
+        ApplyTint();
+    }
 
     void IUIPointerHandler.OnUIHover(bool bOver)
     {
@@ -72,7 +82,7 @@ public sealed class UIButton : Component, IUIPointerHandler
         {
             return;
         }
-        var c = !bEnabled ? Disabled : bPressedNow ? Pressed : bHover ? Hover : Normal;
-        target.Color = c.WithAlpha(target.Alpha);
+        var k = !bEnabled ? Disabled : bPressedNow ? Pressed : bHover ? Hover : Color.White;
+        target.Color = (Normal * k).WithAlpha(target.Alpha);
     }
 }

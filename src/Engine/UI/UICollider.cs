@@ -4,7 +4,8 @@ namespace IslandFarm.Engine;
 
 /// <summary>
 /// Makes its object a target for the pointer. The hit area is <see cref="Size"/> around
-/// <see cref="Center"/> when set, otherwise the rectangle of the widget on the same object.
+/// <see cref="Center"/> when set, otherwise the rectangle of the widget on the same object, or else
+/// the bounds of the widgets below it.
 /// Disabled colliders (a disabled button) are passed through.
 /// </summary>
 public sealed class UICollider : Component
@@ -23,8 +24,7 @@ public sealed class UICollider : Component
             {
                 return new RectF(Center.X - s.X / 2f, Center.Y - s.Y / 2f, s.X, s.Y);
             }
-            var widget = GetComponent<UIWidget>();
-            return widget?.LocalRect;
+            return GetComponent<UIWidget>()?.LocalRect ?? UIRoot.WidgetBounds(GameObject, bIncludeSelf: false);
         }
     }
 }

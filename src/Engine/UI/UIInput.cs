@@ -88,6 +88,10 @@ public sealed class UIInput : Component, IUIPointerHandler
         {
             bool bBlinkOn = bSelected && ((int)(Engine.Time.UnscaledTime * 2) & 1) == 0;
             caretLabel.Alpha = bBlinkOn ? 1f : 0f;
+            if (!bSelected)
+            {
+                return;
+            }
             caretLabel.FontSize = Label.FontSize;
             caretLabel.Color = ActiveColor.WithAlpha(caretLabel.Alpha);
             var r = Label.LocalRect;

@@ -62,8 +62,10 @@ public sealed class UIRoot : Renderer
             return own;
         }
         Camera? best = null;
-        foreach (var c in Engine.Renderer.Cameras)
+        var cameras = Engine.Renderer.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (c.DrawsLayer(GameObject.Layer) && (best == null || c.Depth >= best.Depth))
             {
                 best = c;
@@ -229,8 +231,10 @@ public sealed class UIRoot : Renderer
 
     private static void FrontmostBelow(GameObject obj, ref int depth, ref int order)
     {
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveInHierarchy)
             {
                 continue;
@@ -242,6 +246,45 @@ public sealed class UIRoot : Renderer
                 order = w.CreationOrder;
             }
             FrontmostBelow(child, ref depth, ref order);
+        }
+    }
+
+    /// <summary>The union of the active widgets of a subtree in <paramref name="obj"/>'s local units; null when there are none.</summary>
+    public static RectF? WidgetBounds(GameObject obj, bool bIncludeSelf)
+    {
+        Matrix3x2.Invert(obj.WorldMatrix, out var toLocal);
+        RectF? bounds = null;
+        if (bIncludeSelf)
+        {
+            Accumulate(obj, toLocal, ref bounds);
+            return bounds;
+        }
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Accumulate(children[i], toLocal, ref bounds);
+        }
+        return bounds;
+    }
+
+    private static void Accumulate(GameObject obj, in Matrix3x2 toLocal, ref RectF? bounds)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyQueued)
+        {
+            return;
+        }
+        var w = obj.GetComponent<UIWidget>();
+        if (w != null)
+        {
+            var r = TransformRect(w.LocalRect, obj.WorldMatrix * toLocal);
+            bounds = bounds is { } b
+                ? new RectF(MathF.Min(b.X, r.X), MathF.Min(b.Y, r.Y), MathF.Max(b.XMax, r.XMax) - MathF.Min(b.X, r.X), MathF.Max(b.YMax, r.YMax) - MathF.Min(b.Y, r.Y))
+                : r;
+        }
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Accumulate(children[i], toLocal, ref bounds);
         }
     }
 

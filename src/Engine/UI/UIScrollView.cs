@@ -83,16 +83,7 @@ public sealed class UIScrollView : Component, IUIPointerHandler
     public void StopMoving() => momentum = Vector2.Zero;
 
     /// <summary>The union of the widgets below the view, in the panel's local units; null when there are none.</summary>
-    public RectF? ContentBounds()
-    {
-        Matrix3x2.Invert(GameObject.WorldMatrix, out var toLocal);
-        RectF? bounds = null;
-        foreach (var child in GameObject.Children)
-        {
-            Accumulate(child, toLocal, ref bounds);
-        }
-        return bounds;
-    }
+    public RectF? ContentBounds() => UIRoot.WidgetBounds(GameObject, bIncludeSelf: false);
 
     /// <summary>How far the content must move to sit inside the window again.</summary>
     public Vector2 ConstrainOffset()
@@ -199,24 +190,4 @@ public sealed class UIScrollView : Component, IUIPointerHandler
         EScrollMovement.Vertical => new Vector2(0, delta.Y),
         _ => delta,
     };
-
-    private static void Accumulate(GameObject obj, in Matrix3x2 toLocal, ref RectF? bounds)
-    {
-        if (!obj.ActiveSelf || obj.IsDestroyQueued)
-        {
-            return;
-        }
-        var w = obj.GetComponent<UIWidget>();
-        if (w != null)
-        {
-            var r = UIRoot.TransformRect(w.LocalRect, obj.WorldMatrix * toLocal);
-            bounds = bounds is { } b
-                ? new RectF(MathF.Min(b.X, r.X), MathF.Min(b.Y, r.Y), MathF.Max(b.XMax, r.XMax) - MathF.Min(b.X, r.X), MathF.Max(b.YMax, r.YMax) - MathF.Min(b.Y, r.Y))
-                : r;
-        }
-        foreach (var child in obj.Children)
-        {
-            Accumulate(child, toLocal, ref bounds);
-        }
-    }
 }

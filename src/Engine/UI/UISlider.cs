@@ -3,7 +3,7 @@ using System.Numerics;
 namespace IslandFarm.Engine;
 
 /// <summary>
-/// A value from 0 to 1 set by pressing or dragging along the slider's own widget (left to right, or
+/// A value from 0 to 1 set by pressing or dragging along the slider's own widget or collider (left to right, or
 /// bottom to top when vertical). With <see cref="NumberOfSteps"/> of 2 or more the value snaps to
 /// that many evenly spaced stops. The foreground widget grows with the value and the thumb follows it.
 /// </summary>
@@ -62,19 +62,20 @@ public sealed class UISlider : Component, IUIPointerHandler
     private void SetFromTouch()
     {
         var ui = Engine.UI;
-        var widget = GetComponent<UIWidget>();
-        if (ui.Roots.Count == 0 || widget == null)
+        if (ui.Roots.Count == 0 || Track() is not { } r)
         {
             return;
         }
         var world = ui.Roots[0].UiToWorld(ui.TouchPosition);
         Matrix3x2.Invert(GameObject.WorldMatrix, out var inverse);
         var local = Vector2.Transform(world, inverse);
-        var r = widget.LocalRect;
         Value = bVertical
             ? (r.Height > 0 ? (local.Y - r.Y) / r.Height : 0)
             : (r.Width > 0 ? (local.X - r.X) / r.Width : 0);
     }
+
+    /// <summary>The length the value runs along: the slider's own widget, else its collider.</summary>
+    private RectF? Track() => GetComponent<UIWidget>()?.LocalRect ?? GetComponent<UICollider>()?.LocalRect;
 
     private void Show()
     {
@@ -89,9 +90,8 @@ public sealed class UISlider : Component, IUIPointerHandler
                 Foreground.Width = MathF.Max(0.001f, ForegroundLength * value);
             }
         }
-        if (Thumb != null && GetComponent<UIWidget>() is { } widget)
+        if (Thumb != null && Track() is { } r)
         {
-            var r = widget.LocalRect;
             var p = Thumb.LocalPosition;
             Thumb.LocalPosition = bVertical
                 ? new Vector3(p.X, r.Y + r.Height * value, p.Z)

@@ -28,8 +28,8 @@ public sealed class UISystem
     private bool bLongPressFired;
     private bool bVirtualTouch;
 
-    /// <summary>Keys that move the on-screen stick and the direction each adds; one table for the whole game.</summary>
-    public IReadOnlyList<(EKey Key, Vector2 Direction)> StickKeys { get; } = new (EKey, Vector2)[]
+    // One table for the whole game: the keys that move the on-screen stick and the direction each adds.
+    private readonly (EKey Key, Vector2 Direction)[] stickKeys =
     {
         (EKey.Up, new Vector2(0, 1)), (EKey.W, new Vector2(0, 1)),
         (EKey.Down, new Vector2(0, -1)), (EKey.S, new Vector2(0, -1)),
@@ -38,6 +38,9 @@ public sealed class UISystem
     };
 
     internal UISystem(GameEngine engine) => this.engine = engine;
+
+    /// <summary>Keys that move the on-screen stick and the direction each adds; one table for the whole game.</summary>
+    public IReadOnlyList<(EKey Key, Vector2 Direction)> StickKeys => stickKeys;
 
     /// <summary>UI units the pointer must move from the press before it counts as a drag (and no click follows).</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -235,7 +238,7 @@ public sealed class UISystem
         }
         var sum = Vector2.Zero;
         var input = engine.Input;
-        foreach (var (key, direction) in StickKeys)
+        foreach (var (key, direction) in stickKeys)
         {
             if (input.KeyHeld(key))
             {

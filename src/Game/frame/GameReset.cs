@@ -29,7 +29,6 @@ public static class GameReset
 
         // frame
         AppMain.Reset();
-        GameStartLogic.Reset();
         TimeControl.Reset();
         GlobalVariable.Reset();
         Timer.ResetSequence();
@@ -43,6 +42,8 @@ public static class GameReset
         JoystickBall.ResetStatics();
         GlobalFunction.ResetStatics();
         AudioTools.ResetStatics();
+
+        Frontend.FrontendReset.ResetAll();
 
         // configuration
         Language.Reset();

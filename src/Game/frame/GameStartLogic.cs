@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -12,13 +13,10 @@ public sealed class GameStartLogic : Component
 {
     public const float EnterMainDelay = 0.1f;
 
-    /// <summary>The text language chosen at start-up (1 Simplified Chinese .. 9 Russian).</summary>
-    public static int ChosenLanguage { get; private set; } = 1;
-
     protected override void Start()
     {
         PanelManager.Instance.CreatePanel(EUILogicType.LoadingUI);
-        ChosenLanguage = ChooseLanguage(GameData.bPjGame, Engine.Prefs, Engine.App.SystemLanguage);
+        Language.Type = ChooseLanguage(GameData.bPjGame, Engine.Prefs, Engine.App.SystemLanguage);
         TimerManager.Instance.Schedule(EnterMainDelay, OnEnterMain, true);
     }
 
@@ -72,6 +70,4 @@ public sealed class GameStartLogic : Component
             _ => 3,
         };
     }
-
-    internal static void Reset() => ChosenLanguage = 1;
 }

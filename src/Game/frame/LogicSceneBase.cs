@@ -7,7 +7,10 @@ namespace IslandFarm.Game.Frame;
 /// </summary>
 public abstract class LogicSceneBase
 {
+    /// <summary>The scene request's id; -1 when the level was loaded by name.</summary>
     protected int m_nSceneId = -1;
+
+    /// <summary>Nothing reads it.</summary>
     protected int m_nUIResId = -1;
 
     /// <summary>True between <see cref="OnInit"/> and <see cref="OnRelease"/>; only then does the step run per frame.</summary>

@@ -221,4 +221,41 @@ public class PointerRoutingTests
         Assert.False(ui.Engine.UI.bTouchHeld);
         Assert.Equal("w", input.Value);
     }
+
+    /// <summary>A free stick: a touch-down on no widget moves the stick there and replays the press onto it.</summary>
+    private sealed class FreeStick : Component
+    {
+        public GameObject? Stick { get; set; }
+
+        protected override void Update()
+        {
+            var ui = Engine.UI;
+            if (Stick != null && ui.bTouchDown && !ui.bTouchOnWidget)
+            {
+                Stick.LocalPosition = new Vector3(ui.TouchPosition, 0);
+                ui.ReprocessPress();
+            }
+        }
+    }
+
+    [Fact]
+    public void AReplayedPressLandsOnWhatMovedUnderThePointer()
+    {
+        using var ui = new UIFixture();
+        var stick = ui.Object("stick", null, 0, -320);
+        stick.AddComponent<UICollider>().Size = new Vector2(200, 200);
+        var events = new List<string>();
+        var l = UIEventListener.Get(stick);
+        l.OnPress = (_, b) => events.Add($"press({b})");
+        l.OnDrag = (_, _) => events.Add("drag");
+        ui.Object("mover").AddComponent<FreeStick>().Stick = stick;
+        ui.Frames(1);
+        ui.Down(-200, -500);
+        Assert.Equal(new[] { "press(True)" }, events);
+        Assert.Same(stick, ui.Engine.UI.PressedObject);
+        Assert.Equal(new Vector3(-200, -500, 0), stick.LocalPosition);
+        ui.MoveTo(-200, -450);
+        ui.Up();
+        Assert.Equal(new[] { "press(True)", "drag", "press(False)" }, events);
+    }
 }

@@ -28,6 +28,7 @@ public class AppMainTests
     public void StartUpOpensTheLoadingScreenAndEntersTheMainStepWhoseLevelLoads()
     {
         using var game = new GameHarness();
+        IslandFarm.Game.Config.Language.Type = 3;
         Assert.NotNull(AppMain.Singleton);
         Assert.Same(game.Engine, AppMain.CurrentEngine);
         Assert.Equal(30, game.Engine.Time.TargetFrameRate);
@@ -41,6 +42,7 @@ public class AppMainTests
         game.Step();
 
         Assert.Null(AppMain.Singleton!.GameObject.GetComponent<GameStartLogic>());
+        Assert.Equal(1, IslandFarm.Game.Config.Language.Type);
         Assert.Single(game.Scene.RootObjects, o => o.Name == MainSceneLevel.RootName);
         Assert.Single(game.Scene.RootObjects, o => o.Name == "UIRoot_uipkg");
         Assert.NotNull(game.Scene.Find("MapRoot/map/unit"));

@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.Tests.Harness;
-using Timer = IslandFarm.Game.Frame.Timer;
 
 namespace IslandFarm.Game.Tests.Frame;
 
@@ -205,5 +204,18 @@ public class TimerManagerTests
         TimerManager.Instance.DisposeByGroup(7);
         Assert.False(TimerManager.Instance.Contains(listener.OnTick));
         Assert.True(TimerManager.Instance.Contains(b.OnTimerTick!));
+    }
+
+    [Fact]
+    public void DisposeAllTimerBeforeTheFirstPassDisposesNothing()
+    {
+        using var game = new GameHarness(bBoot: false);
+        TimerManager.Instance.Init();
+        var listener = new Listener();
+        TimerManager.Instance.Schedule(1f, listener.OnTick, true);
+
+        TimerManager.Instance.DisposeAllTimer();
+
+        Assert.True(TimerManager.Instance.Contains(listener.OnTick));
     }
 }

@@ -12,14 +12,22 @@ namespace IslandFarm.Game.Tests.Harness;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(bool bBoot = true)
+    /// <param name="bBoot">load the main level and run the root's first frame</param>
+    /// <param name="bStartUpChain">let the main step run the start-up chain; off, it only loads its level</param>
+    public GameHarness(bool bBoot = true, bool bStartUpChain = false)
     {
         GameReset.ResetAll();
+        if (!bStartUpChain)
+        {
+            GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new LevelOnlyStep());
+        }
         DataPath = Directory.CreateTempSubdirectory("islandfarm-game").FullName;
         Backend = new HeadlessBackend();
         Engine = new GameEngine(Backend, new EngineOptions { DataPath = DataPath, LogFileName = null });
         Engine.Log.AddSink(Log);
         Engine.Resources.AddProvider(Resources);
+        Engine.Resources.AddProvider(new IslandFarm.Assets.Tables.TableResourceProvider());
+        IslandFarm.Assets.UI.LoadingUIPackages.Register(Engine);
         MainSceneLevel.Register(Engine);
         if (bBoot)
         {
@@ -96,4 +104,10 @@ public sealed class GameHarness : IDisposable
             // A file still open on a slow file system; the temporary folder is cleaned by the system.
         }
     }
+}
+
+/// <summary>A main step that only loads the main level, for tests of the frame without the start-up chain.</summary>
+public sealed class LevelOnlyStep : LogicSceneBase
+{
+    public override void Active() => LoadScene(LogicMainScene.LevelName);
 }

@@ -1,0 +1,23 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Assets.UI;
+
+/// <summary>
+/// The shared model and effect packages that the start-up keeps loaded while the loading screen is
+/// up. Until the units and effects that use them bring their own, each is an empty template.
+/// </summary>
+public static class LoadingUIPackages
+{
+    public static void Register(GameEngine engine)
+    {
+        var provider = new CodeResourceProvider();
+        foreach (string package in LogicMainScene.KeptPackages)
+        {
+            var type = FilePath.GetAssetType(package);
+            string name = AssetManager.BuiltInPath(type, package);
+            provider.Register<GameObject>(name, _ => engine.Scene.CreateTemplate(package));
+        }
+        engine.Resources.AddProvider(provider);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using IslandFarm.Engine;
+
+namespace IslandFarm.Game.Frontend;
+
+/// <summary>
+/// The keys the platform and the advert service issue for this build, read from
+/// "platform-settings.json" in the data folder. Nothing is built in: every value defaults to empty,
+/// and none of them is ever written to the log.
+/// </summary>
+public sealed class PlatformSettings
+{
+    public const string FileName = "platform-settings.json";
+
+    public string ClientId { get; init; } = "";
+
+    public string ClientToken { get; init; } = "";
+
+    /// <summary>Names the distribution channel for analytics and adverts.</summary>
+    public string Channel { get; init; } = "";
+
+    public string AdAppId { get; init; } = "";
+
+    public string AdAppKey { get; init; } = "";
+
+    public string AdPlacementId { get; init; } = "";
+
+    /// <summary>The key of the one custom entry handed to the advert service.</summary>
+    public string AdCustomKey { get; init; } = "";
+
+    public static PlatformSettings Empty { get; } = new();
+
+    /// <summary>Reads the settings file of <paramref name="dataPath"/>; a missing or unreadable file gives empty settings.</summary>
+    public static PlatformSettings Load(string? dataPath, Log log)
+    {
+        if (dataPath == null)
+        {
+            return Empty;
+        }
+        string path = Path.Combine(dataPath, FileName);
+        if (!File.Exists(path))
+        {
+            return Empty;
+        }
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // The message names the file and the kind of fault only: the file holds keys.
+            log.Warning($"{FileName} unreadable ({e.GetType().Name}), platform keys left empty");
+            return Empty;
+        }
+    }
+
+    public static PlatformSettings Parse(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("not an object");
+        }
+        var root = document.RootElement;
+        return new PlatformSettings
+        {
+            ClientId = Text(root, "clientId"),
+            ClientToken = Text(root, "clientToken"),
+            Channel = Text(root, "channel"),
+            AdAppId = Text(root, "adAppId"),
+            AdAppKey = Text(root, "adAppKey"),
+            AdPlacementId = Text(root, "adPlacementId"),
+            AdCustomKey = Text(root, "adCustomKey"),
+        };
+    }
+
+    private static string Text(JsonElement root, string name) =>
+        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : "";
+
+    // NOTE: a settings object that ends up in a log line or an exception shows no key.
+    public override string ToString() => $"PlatformSettings(channel set: {Channel.Length > 0}, keys hidden)";
+}

@@ -1,0 +1,120 @@
+using IslandFarm.Game.Frontend;
+
+namespace IslandFarm.Game.Tests.Frontend;
+
+public class AdManagerTests : IDisposable
+{
+    private readonly FrontendFixture f = new();
+    private readonly AdManager ads;
+    private readonly LocalAdMediation service;
+    private long now = 100;
+
+    public AdManagerTests()
+    {
+        AdManager.CurrentSecond = () => now;
+        var host = f.Engine.Scene.CreateObject("SDK");
+        ads = host.AddComponent<AdManager>();
+        host.AddComponent<AdMediationSDK>();
+        host.AddComponent<PlatformStatsMono>();
+        f.Engine.Step();
+        service = (LocalAdMediation)AdMediationSDK.Service!;
+    }
+
+    public void Dispose() => f.Dispose();
+
+    [Theory]
+    [InlineData(true, false, true, true)]
+    [InlineData(true, true, true, false)]
+    [InlineData(true, false, false, false)]
+    [InlineData(true, true, false, false)]
+    [InlineData(false, false, true, false)]
+    [InlineData(false, true, true, false)]
+    [InlineData(false, false, false, false)]
+    public void FreeModeGrantsAtOnceOnlyForAnUnforcedAction(bool bFree, bool forced, bool bAction, bool bGrantedAtOnce)
+    {
+        int granted = 0;
+        ads.bFree = bFree;
+        bool shown = ads.ShowAd(bAction ? () => granted++ : null, forced);
+
+        Assert.True(shown);
+        Assert.Equal(bGrantedAtOnce ? 1 : 0, granted);
+        Assert.Equal(bGrantedAtOnce ? 0 : 1, service.ShowCount);
+        Assert.Equal(bGrantedAtOnce ? new[] { AdManager.FreeRewardTextId } : Array.Empty<int>(), f.Prompts.Toasts);
+    }
+
+    [Fact]
+    public void NoVideoReadyAnswersFalseWithTheToast()
+    {
+        service.bFill = false;
+        Assert.False(ads.ShowAd(() => { }, forced: false));
+        Assert.False(ads.bADAvaliable());
+        Assert.Equal(new[] { AdManager.VideoNotReadyTextId }, f.Prompts.Toasts);
+    }
+
+    [Fact]
+    public void ARequestBeforeTheAutoLoadDelayStartsLoadingAtOnce()
+    {
+        Assert.False(AdMediationSDK.Instance!.bload);
+        Assert.True(ads.ShowAd(() => { }, forced: false));
+        Assert.True(AdMediationSDK.Instance.bload);
+        Assert.Contains("Developer callback onAdLoad :", f.AllLogText);
+    }
+
+    [Fact]
+    public void AutoLoadingStartsThreeSecondsAfterTheComponent()
+    {
+        f.RunSeconds(2.9f);
+        Assert.False(AdMediationSDK.Instance!.bload);
+        f.RunSeconds(0.2f);
+        Assert.True(AdMediationSDK.Instance.bload);
+        Assert.True(ads.bADAvaliable());
+    }
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(6, 1)]
+    [InlineData(10, 1)]
+    public void RewardCountsFromSixWholeSeconds(int after, int expected)
+    {
+        int granted = 0;
+        ads.ShowAd(() => granted++, forced: false);
+        now += after;
+        ads.ShowAdBack();
+        Assert.Equal(expected, granted);
+        Assert.Equal(expected, f.Platform.Events.Count(e => e.Name == PlatformStatsMono.AdEventName));
+    }
+
+    [Fact]
+    public void TheVideoRewardsOnceOnTheMainThread()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        var grantedOn = new List<int>();
+        Assert.True(ads.ShowAd(() => grantedOn.Add(Environment.CurrentManagedThreadId), forced: false));
+        Assert.NotNull(service.Overlay);
+        now += 7;
+
+        f.RunUntil(() => grantedOn.Count > 0, maxFrames: 400, bWaitsOnThread: true);
+        Assert.Null(service.Overlay);
+        Assert.Equal(new[] { mainThread }, grantedOn);
+
+        // A second report for the same request grants nothing.
+        service.ReportRewardFromWorker(AdMediationSDK.mPlacementId_rewardvideo_all).Join();
+        f.RunSeconds(0.2f);
+        Assert.Single(grantedOn);
+        Assert.False(AdMediationSDK.Instance!.Breward);
+        Assert.Single(f.Platform.Events);
+    }
+
+    [Fact]
+    public void PurchasesGrantAtOnceAndBannersDoNothing()
+    {
+        int runs = 0;
+        ads.BuyNoAd(() => runs++);
+        ads.BuyCharge("p1", () => runs++);
+        Assert.Equal(2, runs);
+        Assert.Equal(100, f.Engine.Prefs.GetInt(AdManager.BuyNoAdKey));
+        Assert.Equal("0", AdManager.GetPrice("p1"));
+        Assert.False(AdManager.BShowBanner());
+        Assert.True(AdManager.BIpa());
+    }
+}

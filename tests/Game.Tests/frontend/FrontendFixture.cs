@@ -1,0 +1,99 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frontend;
+
+namespace IslandFarm.Game.Tests.Frontend;
+
+/// <summary>A headless engine with a fresh data folder, the front end's singletons reset, the log captured.</summary>
+public sealed class FrontendFixture : IDisposable
+{
+    public FrontendFixture()
+    {
+        DataPath = Path.Combine(Path.GetTempPath(), "islandfarm-frontend-" + Guid.NewGuid().ToString("N"));
+        Backend = new HeadlessBackend();
+        Engine = new GameEngine(Backend, new EngineOptions { DataPath = DataPath });
+        Engine.Log.AddSink(Log);
+        ResetFrontend();
+        FrontendEngine.Engine = Engine;
+        FrontendPrompts.Current = Prompts;
+        Platform = (LocalPlatformSdk)GameSDKManager.Platform;
+    }
+
+    public string DataPath { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public GameEngine Engine { get; }
+
+    public CaptureLogSink Log { get; } = new();
+
+    public RecordingPrompts Prompts { get; } = new();
+
+    public LocalPlatformSdk Platform { get; }
+
+    public GameSDKManager Sdk => GameSDKManager.Instance;
+
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/>.
+    /// A condition that waits on a worker thread gets a short pause between frames.
+    /// </summary>
+    public void RunUntil(Func<bool> done, int maxFrames = 600, bool bWaitsOnThread = false)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+        {
+            if (bWaitsOnThread)
+            {
+                Thread.Sleep(2);
+            }
+            Engine.Step();
+        }
+        Assert.True(done(), "condition not reached within the frame bound");
+    }
+
+    public void RunSeconds(float seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / Backend.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step();
+        }
+    }
+
+    public IEnumerable<string> AllLogText => Log.Entries.Select(e => e.Text);
+
+    private static void ResetFrontend() => FrontendReset.ResetAll();
+
+    public void Dispose()
+    {
+        ResetFrontend();
+        Engine.Dispose();
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+/// <summary>Records the prompts and answers confirmations as told.</summary>
+public sealed class RecordingPrompts : IFrontendPrompts
+{
+    public List<string> Confirms { get; } = new();
+
+    public List<(string Text, Action? Closed)> Tips { get; } = new();
+
+    public List<int> Toasts { get; } = new();
+
+    public bool bAnswerYes { get; set; }
+
+    public void Confirm(string text, Action<bool> answer)
+    {
+        Confirms.Add(text);
+        answer(bAnswerYes);
+    }
+
+    public void Tip(string text, Action? closed) => Tips.Add((text, closed));
+
+    public void Toast(int textId) => Toasts.Add(textId);
+}

@@ -1,0 +1,103 @@
+using IslandFarm.Assets.Tables;
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Game.Tests.Startup;
+
+/// <summary>
+/// Boots the game headless from its root over the real tables, in a data folder of its own that
+/// a second boot can reuse; the game's class-level state is reset before each boot.
+/// </summary>
+public sealed class BootFixture : IDisposable
+{
+    private readonly bool bOwnsFolder;
+
+    public BootFixture(string? dataPath = null, Action<Scene>? extraLevel = null, IResourceProvider? before = null)
+    {
+        bOwnsFolder = dataPath == null;
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "islandfarm-boot-" + Guid.NewGuid().ToString("N"));
+        ResetGame();
+        Backend = new HeadlessBackend();
+        Engine = new GameEngine(Backend, new EngineOptions { DataPath = DataPath });
+        Engine.Log.AddSink(Log);
+        if (before != null)
+        {
+            Engine.Resources.AddProvider(before);
+        }
+        Engine.Resources.AddProvider(new TableResourceProvider());
+        Engine.Levels.Register(LogicMainScene.LevelName, scene =>
+        {
+            var unit = scene.CreateObject("MapRoot").CreateChild("map").CreateChild("unit");
+            unit.CreateChild("left over");
+            extraLevel?.Invoke(scene);
+        });
+        Engine.Scene.CreateObject("AppMain").AddComponent<AppMain>();
+    }
+
+    public string DataPath { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public GameEngine Engine { get; }
+
+    public CaptureLogSink Log { get; } = new();
+
+    public LogicMainScene Main => LogicMainScene.MainScene!;
+
+    /// <summary>Runs frames until the chain has run (or fails after the bound).</summary>
+    public void BootToChain(int maxFrames = 60)
+    {
+        RunUntil(() => Main.ChainTrace.Count > 0 && Main.ChainTrace[^1] == "timers", maxFrames);
+    }
+
+    public void RunUntil(Func<bool> done, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+        {
+            Engine.Step();
+        }
+        Assert.True(done(), "not reached within " + maxFrames + " frames");
+    }
+
+    public void RunSeconds(float seconds)
+    {
+        int frames = (int)Math.Round(seconds / Backend.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step();
+        }
+    }
+
+    /// <summary>Closes the window as the player would and runs the quit.</summary>
+    public void Quit()
+    {
+        Backend.RequestQuit();
+        Engine.Step();
+    }
+
+    private static void ResetGame()
+    {
+        GameReset.ResetAll();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        ResetGame();
+        if (bOwnsFolder)
+        {
+            DeleteFolder(DataPath);
+        }
+    }
+
+    public static void DeleteFolder(string path)
+    {
+        try
+        {
+            Directory.Delete(path, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

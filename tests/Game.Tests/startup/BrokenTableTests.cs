@@ -1,0 +1,32 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frontend;
+using IslandFarm.Game.UI;
+
+namespace IslandFarm.Game.Tests.Startup;
+
+public class BrokenTableTests
+{
+    /// <summary>Serves damaged bytes for one table.</summary>
+    private sealed class DamagedTable(string table) : IResourceProvider
+    {
+        public bool TryLoad(string name, Type type, out object? resource)
+        {
+            resource = name == "ResTxt/" + table ? new byte[] { 0x19, 0xFF, 0xFF, 0xFF } : null;
+            return resource != null;
+        }
+    }
+
+    [Fact]
+    public void ADamagedTableStopsTheStartWithItsNameOnTheLoadingScreen()
+    {
+        using var f = new BootFixture(before: new DamagedTable("CropsConfig_txtpkg"));
+        f.RunSeconds(1);
+
+        Assert.Empty(f.Main.ChainTrace);
+        Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI));
+        string? shown = LoadingUI.Instance.ErrorText;
+        Assert.NotNull(shown);
+        Assert.Contains("CropsConfig_txtpkg", shown);
+        Assert.Contains(f.Log.Texts(ELogLevel.Error), t => t.Contains("CropsConfig_txtpkg", StringComparison.Ordinal));
+    }
+}
