@@ -1,25 +1,414 @@
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Farm;
 
-/// <summary>The farm mode. Stand-in until the farm lands: the pulse values the picture quality changes, and empty save hooks.</summary>
-public sealed class FarmLogic : Singleton<FarmLogic>
+/// <summary>
+/// The farm mode: every entity list of the island, the farm's hero, the farm state, the per-frame
+/// farm step with its autosave, and the scene anchors the farm's views hang on. The farm's main
+/// screen calls <see cref="Init"/> when its view is made and <see cref="Update"/> every frame; every
+/// exit to another mode ends in <see cref="Clear"/>. The entity lists are in FarmLogic.Entities.cs,
+/// the farm file in FarmLogic.File.cs, walking and the automatic action in FarmLogic.Walk.cs.
+/// </summary>
+public sealed partial class FarmLogic : Singleton<FarmLogic>
 {
-    /// <summary>While set, the markers over ready produce pulse.</summary>
-    public static bool BScale;
+    /// <summary>Normal-state frames between two autosaves: the save runs on the frame after this many.</summary>
+    public const int AutosaveFrames = 7000;
+
+    public const string UnitRootPath = "MapRoot/map/unit";
+
+    /// <summary>The map camera's sea colour behind the island.</summary>
+    public static readonly Color SeaColor = new(0f, 0.6f, 0.858824f, 1f);
+
+    /// <summary>While set, the markers over ready produce pulse (the main screen turns it off on slow devices).</summary>
+    public static bool BScale = true;
+
+    /// <summary>The achievement recount is still allowed in this run.</summary>
+    public static bool bcheckchengjiu = true;
+
+    /// <summary>Wind direction 1 .. 4 that clouds and drifting bottles follow.</summary>
+    public static int Fengxiang = 1;
+
+    public static string FileName = "farm5_";
+
+    /// <summary>Whether the offline-earnings screen is open; the screen sets this when it lands.</summary>
+    public static Func<bool> BFarmBackOpen = () => false;
 
     /// <summary>The shared pulse scale.</summary>
     public Vector3 ScaleValuePos3 = Vector3.One;
 
-    public void Save()
+    public float scalesValue = 1f;
+    public float scalesType = 1f;
+
+    public EFarmState FarmState = EFarmState.normal;
+
+    /// <summary>Normal-state frames since <see cref="Init"/> or the last autosave.</summary>
+    public int updateIndex;
+
+    public bool bfirst = true;
+    public int backgoldtimes;
+
+    public Player? myPlayer;
+
+    public GameObject? UnitParent;
+    public GameObject? SelectTrans;
+    public GameObject? MapinfoParent;
+    public GameObject? BianjiCameraTrans;
+
+    public bool bInBoat;
+    public int BoatUID;
+    public BuildItem? BoatItem;
+    public int fishingType;
+
+    public int footNum = 45;
+    public readonly List<Vector3> heroPostList = new();
+    public Vector3 lastHeroPos;
+
+    /// <summary>The farm's map-item uid counter.</summary>
+    public int MUID = 20;
+
+    public bool bCheckGoldBox;
+
+    /// <summary>Hero tile and last save minute as read from the farm file.</summary>
+    public int HeroX;
+    public int HeroY;
+    public int LastTime;
+
+    public float footTime = -1000f;
+    public float lastLootSoundTime;
+    public int lastbuyMapid;
+
+    /// <summary>The steps of one normal-state frame, in order; tests watch the order through it.</summary>
+    public Action<string>? StepTrace;
+
+    private static GameEngine? CurrentEngine => AppMain.CurrentEngine;
+
+    /// <summary>Starts the farm mode.</summary>
+    public void Init()
+    {
+        BoatUID = 0;
+        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        var map = FarmScene.EnsureMapRoot();
+        MapinfoParent = map?.Find("info");
+        SelectTrans = map?.Find("select");
+        var unit = GetUnitParent();
+        if (unit != null)
+        {
+            foreach (var child in unit.Children.ToArray())
+            {
+                child.Destroy();
+            }
+        }
+        map?.Find("newmapselect")?.SetActive(false);
+        boatList.Clear();
+        HideSelect();
+        updateIndex = 0;
+        Load();
+        for (int i = 1; i <= 3; i++)
+        {
+            if (GameData.Instance.horseTag[i - 1] > 0 && !AnimalList.Any(a => a.ID == 1000 && a.UID % 5 == i))
+            {
+                AddHorseAni(i);
+            }
+        }
+        InitPlayer();
+        Joystick.On_JoystickHolding = JoyHolding;
+        Joystick.On_JoystickMoveEnd = JoyEnd;
+        map?.Find("model")?.SetActive(false);
+        var camera = GetCamera();
+        camera?.SetCameraColor(SeaColor);
+        ChangeState(EFarmState.normal);
+        camera?.ReSetNormalSize();
+        if (LastTime > 0 && GameData.Instance.TeachIndex > 0)
+        {
+            CheckBackGold(LastTime);
+        }
+        if (bfirst)
+        {
+            bfirst = false;
+            Fengxiang = BattleFuncion.GetRandom(1, 4);
+        }
+        map?.Find("yun")?.SetActive(true);
+    }
+
+    /// <summary>The map camera, given its follow component when the level made a bare camera.</summary>
+    private static GameCamera? GetCamera()
+    {
+        if (GameCamera.Instance != null)
+        {
+            return GameCamera.Instance;
+        }
+        var cameraObject = CurrentEngine?.Scene.Find("MapRoot/MapCamera");
+        return cameraObject?.GetOrAddComponent<GameCamera>();
+    }
+
+    /// <summary>Makes the farm's hero at the stored tile and points the camera at it.</summary>
+    public void InitPlayer()
+    {
+        myPlayer?.ReleaseResource();
+        myPlayer = new Player();
+        myPlayer.Init(new Vector2(HeroX, HeroY));
+        var camera = GetCamera();
+        if (camera != null && myPlayer.RootTrans != null)
+        {
+            camera.SetTarget(myPlayer.RootTrans, true);
+        }
+        InitPet();
+    }
+
+    public void ChangeState(EFarmState state)
+    {
+        FarmState = state;
+        switch (state)
+        {
+            case EFarmState.normal:
+                GetCamera()?.ReSetNormalSize();
+                myPlayer?.SetState(EAIState.EAIState_idle);
+                break;
+            case EFarmState.Bianji:
+                var unit = GetUnitParent();
+                if (unit != null && myPlayer != null)
+                {
+                    BianjiCameraTrans = unit.Scene.CreateObject("BianjiCameraTrans", unit);
+                    BianjiCameraTrans.Position = myPlayer.Position;
+                    GetCamera()?.SetTarget(BianjiCameraTrans, true);
+                }
+                break;
+            case EFarmState.seed:
+                if (GetCamera() is { } cam)
+                {
+                    cam.size = 0.5f;
+                }
+                myPlayer?.SetState(EAIState.EAIState_idle);
+                myPlayer?.ReSetPosition();
+                break;
+        }
+        MainUI.Instance.SetActionButtons(state == EFarmState.normal);
+    }
+
+    public void ChangeAddEdit() => ChangeState(EFarmState.EditBuildItem);
+
+    /// <summary>One frame of the farm.</summary>
+    public void Update()
+    {
+        if (FarmState == EFarmState.@null)
+        {
+            return;
+        }
+        Trace("joystick");
+        Joystick.joystick?.UpdateJoy();
+        switch (FarmState)
+        {
+            case EFarmState.normal:
+                NormalStep();
+                break;
+            case EFarmState.seed:
+                Trace("player");
+                myPlayer?.Update();
+                break;
+        }
+        if (updateIndex % 8 == 0)
+        {
+            UpdateBtnState();
+        }
+        UpdateZhuaqiAniPos();
+    }
+
+    private void NormalStep()
+    {
+        updateIndex++;
+        if (updateIndex > AutosaveFrames)
+        {
+            Trace("autosave");
+            GameData.Instance.Save();
+            Save();
+            updateIndex = 0;
+            if (PiaoliuList.Count < GameData.Instance.PiaoliuNum)
+            {
+                CreatePingzi();
+            }
+            Fengxiang = BattleFuncion.GetRandom(1, 4);
+        }
+        if (BScale)
+        {
+            if (scalesType == 1)
+            {
+                scalesValue += 0.02f;
+                if (scalesValue > 1.3f)
+                {
+                    scalesType = 0;
+                }
+            }
+            else
+            {
+                scalesValue -= 0.02f;
+                if (scalesValue < 1f)
+                {
+                    scalesType = 1;
+                }
+            }
+            ScaleValuePos3 = new Vector3(scalesValue);
+        }
+        Wurenji.UpdateSpScale();
+        Buyuxianjing.UpdateModel();
+        Trace("player");
+        myPlayer?.Update();
+        StepList("crops", CropsList);
+        StepList("mapitems", MapItemList);
+        StepList("loot", LootItemList);
+        StepList("animals", AnimalList);
+        StepList("others", otherItemList);
+        StepList("builds", BuildList);
+        StepList("jingling", JinglingList);
+        StepList("pets", PetList);
+        StepList("piaoliu", PiaoliuList);
+    }
+
+    // By index against the current length: an item added during the walk is stepped this frame,
+    // and one removed lets the next skip a frame.
+    private void StepList<T>(string name, List<T> list) where T : FarmItem
+    {
+        Trace(name);
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i].Update();
+        }
+    }
+
+    private void Trace(string step) => StepTrace?.Invoke(step);
+
+    /// <summary>Refreshes the main screen's action buttons; they belong to the farm screens.</summary>
+    public void UpdateBtnState()
     {
     }
 
-    /// <summary>Settles the offline earnings since <paramref name="leaveMinute"/>.</summary>
+    /// <summary>Moves the carried animals with the hero; carrying belongs to the grab code.</summary>
+    public void UpdateZhuaqiAniPos()
+    {
+    }
+
+    /// <summary>Settles the offline earnings since <paramref name="leaveMinute"/>; the offer screen belongs to the farm screens.</summary>
     public void CheckBackGold(int leaveMinute)
     {
     }
 
-    internal static void ResetClassState() => BScale = false;
+    /// <summary>Destroys the farm's views and empties its lists.</summary>
+    public void Clear()
+    {
+        boatList.Clear();
+        zhuaqiAniList.Clear();
+        heroPostList.Clear();
+        MapManager.Instance.ClearMap();
+        myPlayer?.ReleaseResource();
+        GrassList.Clear();
+        PiaoliuList.Clear();
+        LootItemList.Clear();
+        otherItemList.Clear();
+        MapItemList.Clear();
+        ExItemList.Clear();
+        AnimalList.Clear();
+        CropsList.Clear();
+        BuildList.Clear();
+        JinglingList.Clear();
+        PetList.Clear();
+        boatList.Clear();
+        var map = FarmScene.GetMapRoot();
+        if (map != null)
+        {
+            map.Find("unit")?.Destroy();
+            var unit = map.Scene.CreateObject("unit", map);
+            unit.LocalPosition = Vector3.Zero;
+            unit.LocalScale = Vector3.One;
+            map.Find("yun")?.SetActive(false);
+        }
+        UnitParent = null;
+        AssetManager.Instance.UpdateNullRefAsset();
+    }
+
+    /// <summary>The unit root "MapRoot/map/unit".</summary>
+    public GameObject? GetUnitParent()
+    {
+        if (GameObject.IsMissing(UnitParent) || UnitParent!.IsDestroyQueued)
+        {
+            UnitParent = CurrentEngine?.Scene.Find(UnitRootPath);
+        }
+        return UnitParent;
+    }
+
+    /// <summary>The depth layer "p" + depth of a point under the unit root, made when missing.</summary>
+    public GameObject? GetUnitParent(Vector3 pos) => GetUnitParent(FarmScene.DepthOf(pos.Y));
+
+    public GameObject? GetUnitParent(int depth)
+    {
+        var unit = GetUnitParent();
+        if (unit == null)
+        {
+            return null;
+        }
+        string name = "p" + depth;
+        var layer = unit.FindChild(name);
+        if (layer == null || layer.IsDestroyQueued)
+        {
+            layer = unit.Scene.CreateObject(name, unit);
+            layer.LocalPosition = Vector3.Zero;
+            layer.LocalScale = Vector3.One;
+        }
+        return layer;
+    }
+
+    /// <summary>Moves the selection marker to tile (x, y).</summary>
+    public void SetSelect(float x, float y)
+    {
+        if (GameObject.IsMissing(SelectTrans))
+        {
+            return;
+        }
+        SelectTrans!.LocalPosition = new Vector3(64 * x + 32, -32 - 64 * Math.Abs(y), 0);
+        var b = SelectTrans.Find("b");
+        if (b != null)
+        {
+            FarmScene.SetDepth(b, 16 * (int)(y + 1));
+        }
+    }
+
+    public void HideSelect() => SetSelect(-1000, 100);
+
+    /// <summary>Empties the tile view root and builds the tile map; an error is logged and the start goes on.</summary>
+    public void LoadMap()
+    {
+        try
+        {
+            var info = FarmScene.EnsureMapRoot()?.Find("info");
+            if (info != null)
+            {
+                foreach (var child in info.Children.ToArray())
+                {
+                    child.Destroy();
+                }
+            }
+            MapManager.Instance.LoadMapData();
+            FarmScenery.BlockTiles(MapManager.Instance);
+        }
+        catch (Exception e)
+        {
+            GameLog.Error(e.ToString());
+        }
+    }
+
+    /// <summary>The hero of the active mode; the farm's in every mode this code knows.</summary>
+    public Player? GetPlayer() => myPlayer;
+
+    public static bool BDistance(Vector3 p1, Vector3 p2, float d) =>
+        (p1.X - p2.X) * (p1.X - p2.X) + (p1.Y - p2.Y) * (p1.Y - p2.Y) <= d * d;
+
+    internal static void ResetClassState()
+    {
+        BScale = true;
+        bcheckchengjiu = true;
+        Fengxiang = 1;
+        FileName = "farm5_";
+        BFarmBackOpen = () => false;
+    }
 }

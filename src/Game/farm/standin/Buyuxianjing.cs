@@ -1,0 +1,14 @@
+namespace IslandFarm.Game.Farm;
+
+/// <summary>Stand-in fish trap (crop id 300).</summary>
+public sealed class Buyuxianjing : Crops
+{
+    public Buyuxianjing(int id, int uid) : base(id, uid)
+    {
+    }
+
+    /// <summary>Advances the traps' shared bob; the stand-in has none.</summary>
+    public static void UpdateModel()
+    {
+    }
+}

@@ -1,0 +1,11 @@
+namespace IslandFarm.Game.Farm;
+
+/// <summary>Stand-in grass tuft.</summary>
+public sealed class Grass : FarmItem
+{
+    public Grass(int id, int uid) : base(id, uid)
+    {
+    }
+
+    protected override string ModelName => "grasstuft_modelpkg";
+}
