@@ -76,6 +76,7 @@ public class BuildItem : FarmItem
         {
             GameLog.Error(e.Message);
         }
+        RemoveGrassUnder();
         if (buildType == EBuildType.EBuildType_baoxiang)
         {
             ShowSprite(ID == 52 ? "box_0" : "box2_0");
@@ -96,6 +97,22 @@ public class BuildItem : FarmItem
             case 1002:
                 FarmLogic.Instance.AddNpc(205, new Vector2(c + 2, r + 1));
                 break;
+        }
+    }
+
+    /// <summary>Grass tufts under the footprint (a field's: its nine plots) leave the farm.</summary>
+    private void RemoveGrassUnder()
+    {
+        int c0 = (int)PosTile.X + (buildType == EBuildType.EBuildType_farm ? 1 : 0), r0 = (int)PosTile.Y;
+        var grass = FarmLogic.Instance.GrassList;
+        for (int i = grass.Count - 1; i >= 0; i--)
+        {
+            var t = grass[i].PosTile;
+            if (t.X >= c0 && t.X < c0 + W && t.Y >= r0 && t.Y < r0 + H)
+            {
+                grass[i].ReleaseResource();
+                grass.RemoveAt(i);
+            }
         }
     }
 
@@ -131,7 +148,11 @@ public class BuildItem : FarmItem
             {
                 for (int j = 0; j < W; j++)
                 {
-                    map.UpdateTileState(new Vector2(c + j, r + i), state == 0);
+                    // Only land has a walking state; a footprint reaching over the shore leaves the water as it is.
+                    if (map.GetMapInfo(r + i, c + j) > 0)
+                    {
+                        map.UpdateTileState(new Vector2(c + j, r + i), state == 0);
+                    }
                 }
             }
             map.UpdateAniData(c, r, state, H, W);
