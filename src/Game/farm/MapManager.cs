@@ -380,6 +380,12 @@ public sealed partial class MapManager : Singleton<MapManager>
             }
         }
         InitShowMap();
+        BuildPathGrid();
+    }
+
+    /// <summary>A new path grid from the land layer: a tile is passable when its land code is above 0.</summary>
+    public void BuildPathGrid()
+    {
         var pass = new bool[GridRows * GridColumns];
         for (int r = 0; r < GridRows; r++)
         {
