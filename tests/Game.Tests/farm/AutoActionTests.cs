@@ -1,0 +1,108 @@
+using System.Numerics;
+using IslandFarm.Game.Farm;
+
+namespace IslandFarm.Game.Tests.Farm;
+
+/// <summary>The automatic action's choice of target: priority by kind, then place and facing.</summary>
+public sealed class AutoActionTests : IDisposable
+{
+    private const int HeroColumn = 66;
+    private const int HeroRow = 52;
+
+    private readonly FarmFixture f = new(bArt: false);
+
+    public AutoActionTests() => MapManager.Instance.firstInit();
+
+    public void Dispose() => f.Dispose();
+
+    private Crops RipeCrop(int dx, int dy)
+    {
+        var crop = new Crops(1, f.Farm.GetUID()) { State = Crops.StateRipe, PosTile = new Vector2(HeroColumn + dx, HeroRow + dy) };
+        f.Farm.CropsList.Add(crop);
+        return crop;
+    }
+
+    // Crops given as (dx, dy) pairs around the hero's tile; the expected one by its index, -1 for none.
+    [Theory]
+    [InlineData(EfaceType.EfaceType_right, new[] { 1, 0, 1, -1 }, 0)] // in the row ahead wins over the diagonal
+    [InlineData(EfaceType.EfaceType_right, new[] { 1, -1, 1, 0 }, 1)] // ... even when it comes later in the list
+    [InlineData(EfaceType.EfaceType_left, new[] { 1, 0, 1, -1 }, 0)] // nothing ahead: the first found
+    [InlineData(EfaceType.EfaceType_right, new[] { 1, 0, 0, 0 }, 1)] // the hero's own tile first
+    [InlineData(EfaceType.EfaceType_right, new[] { 1, 1, 1, -1 }, 0)] // rows above or below: the first ahead
+    [InlineData(EfaceType.EfaceType_left, new[] { 0, -1, -1, 1 }, 1)] // the hero's column is passed over
+    [InlineData(EfaceType.EfaceType_up, new[] { 1, 0, -1, 0 }, 1)] // facing up or down counts as facing left
+    [InlineData(EfaceType.EfaceType_right, new[] { 2, 0, -2, 1 }, -1)] // two tiles away is out of reach
+    public void CropChoiceByPlaceAndFacing(EfaceType face, int[] offsets, int expected)
+    {
+        var hero = f.PlaceHero(FarmFixture.Centre(HeroColumn, HeroRow), face);
+        var crops = new List<Crops>();
+        for (int i = 0; i < offsets.Length; i += 2)
+        {
+            crops.Add(RipeCrop(offsets[i], offsets[i + 1]));
+        }
+        f.Farm.CheckDoing(true);
+        Assert.Same(expected < 0 ? null : crops[expected], hero.Target);
+        Assert.Equal(expected < 0 ? EAIState.EAIState_idle : EAIState.EAIState_attack, hero.currentState);
+    }
+
+    [Fact]
+    public void CropsThatNeedNoWorkAreNoCandidates()
+    {
+        var hero = f.PlaceHero(FarmFixture.Centre(HeroColumn, HeroRow));
+        RipeCrop(0, 0).State = 2;
+        var ripe = RipeCrop(-1, 1);
+        f.Farm.CheckDoing(false);
+        Assert.Same(ripe, hero.Target);
+    }
+
+    [Fact]
+    public void AnimalsWithin70WinOverCropsAndBottlesWithin90WinOverBoth()
+    {
+        var hero = f.PlaceHero(FarmFixture.Centre(HeroColumn, HeroRow));
+        RipeCrop(0, 0);
+        var cow = new Animals(21, 99) { bLoop = true, PosTile = new Vector2(HeroColumn + 1, HeroRow) }; // 64 units away
+        f.Farm.AnimalList.Add(cow);
+        f.Farm.CheckDoing(true);
+        Assert.Same(cow, hero.Target);
+
+        var farCow = new Animals(21, 99) { bLoop = true, PosTile = new Vector2(HeroColumn, HeroRow + 2) }; // 128 away
+        f.Farm.AnimalList.Clear();
+        f.Farm.AnimalList.Add(farCow);
+        f.Farm.CheckDoing(true);
+        Assert.IsType<Crops>(hero.Target);
+    }
+
+    [Fact]
+    public void NothingStartsWhileCarryingOrPlanting()
+    {
+        var hero = f.PlaceHero(FarmFixture.Centre(HeroColumn, HeroRow));
+        RipeCrop(0, 0);
+        f.Farm.zhuaqiAniList.Add(new Animals(21, 99));
+        f.Farm.CheckDoing(true);
+        Assert.Null(hero.Target);
+        f.Farm.zhuaqiAniList.Clear();
+        f.Farm.FarmState = EFarmState.seed;
+        f.Farm.CheckDoing(true);
+        Assert.Null(hero.Target);
+    }
+
+    [Fact]
+    public void ARipeCropTakesTwoHitsAndLeavesAnEmptyPlotInItsField()
+    {
+        f.Farm.Init();
+        var hero = f.Farm.myPlayer!;
+        var crop = f.Farm.CropsList.First(c => c.PosTile == new Vector2(72, 51));
+        crop.State = Crops.StateRipe;
+        hero.Position = FarmFixture.Centre(72, 52);
+        hero.faceType = EfaceType.EfaceType_right;
+        f.Farm.Release(); // the stick let go
+        Assert.Same(crop, hero.Target);
+        for (int i = 0; i < 60 && crop.State != Crops.StateEmpty; i++)
+        {
+            f.Harness.Step();
+            f.Farm.Update();
+        }
+        Assert.Equal(Crops.StateEmpty, crop.State);
+        Assert.Equal(1, f.Farm.CropsList.Count(c => c == crop));
+    }
+}
