@@ -38,6 +38,7 @@ public sealed class ArtRegistry
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.SpriteOf);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.TextureOf);
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
+        Hero.HeroArt.Register(engine, art);
         engine.Resources.AddProvider(provider);
         return art;
     }

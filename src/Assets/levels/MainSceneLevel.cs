@@ -42,6 +42,8 @@ public static class MainSceneLevel
             }
             audio.CreateChild("MusicSource");
             audio.CreateChild("MusicSource2");
+            // Added after its children exist: the sound channels bind them when it wakes.
+            audio.AddComponent<AudioTools>();
         }
         if (scene.Find("UIRoot_uipkg") == null)
         {
@@ -58,7 +60,7 @@ public static class MainSceneLevel
             cameraObject.CreateChild("UIParent").Layer = UiLayer;
         }
         var mapRoot = scene.CreateObject("MapRoot");
-        var mapCamera = mapRoot.CreateChild("MapCamera").AddComponent<Camera>();
+        var mapCamera = mapRoot.CreateChild("Camera").AddComponent<Camera>();
         mapCamera.OrthographicSize = AppMain.DesignHeight / 2f;
         mapCamera.CullingMask = 1 << MapLayer;
         mapCamera.Depth = -1;

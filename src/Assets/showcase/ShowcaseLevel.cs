@@ -135,5 +135,6 @@ public static class ShowcaseLevel
         footerText.FontSize = 28;
         footerText.Color = Color.White;
         WidgetGallery.Build(engine, scene);
+        StickDemo.Build(engine, scene);
     }
 }

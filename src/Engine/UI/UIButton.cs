@@ -26,7 +26,7 @@ public sealed class UIButton : Component, IUIPointerHandler
 
     public Color Pressed { get; set; } = new(0.72f, 0.72f, 0.72f);
 
-    public Color Disabled { get; set; } = new(0.5f, 0.5f, 0.5f);
+    public Color Disabled { get; set; } = new(0.75f, 0.75f, 0.75f);
 
     /// <summary>An integer the screen stores on the button (an item id, a slot number).</summary>
     public int DataId { get; set; }

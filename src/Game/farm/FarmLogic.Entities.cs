@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -12,24 +13,24 @@ public sealed partial class FarmLogic
     public const int PiaoliuUid = 2222;
 
     public readonly List<Crops> CropsList = new();
-    public readonly List<FarmItem> MapItemList = new();
+    public readonly List<MapItemBase> MapItemList = new();
     public readonly List<LootItem> LootItemList = new();
     public readonly List<Animals> AnimalList = new();
-    public readonly List<FarmItem> otherItemList = new();
+    public readonly List<MapItemBase> otherItemList = new();
     public readonly List<BuildItem> BuildList = new();
     public readonly List<Jingling> JinglingList = new();
-    public readonly List<FarmItem> PetList = new();
+    public readonly List<MapItemBase> PetList = new();
     public readonly List<Piaoliuping> PiaoliuList = new();
     public readonly List<NpcEx> ExItemList = new();
     public readonly List<Grass> GrassList = new();
-    public readonly List<FarmItem> zhuaqiAniList = new();
+    public readonly List<MapItemBase> zhuaqiAniList = new();
     public readonly List<BuildItem> boatList = new();
     public readonly List<int> PiaoliuLanguageList = new();
 
     /// <summary>The next farm uid.</summary>
     public int GetUID() => ++MUID;
 
-    private static T Place<T>(T item, Vector2 tile) where T : FarmItem
+    private static T Place<T>(T item, Vector2 tile) where T : MapItemBase
     {
         item.PosTile = tile;
         item.LoadAndInstance();
@@ -199,7 +200,7 @@ public sealed partial class FarmLogic
 
     public int GetAnimalNum(int id) => AnimalList.Count(a => a.ID == id);
 
-    public FarmItem? GetNpc(int id) => otherItemList.FirstOrDefault(o => o is Npc && o.ID == id);
+    public MapItemBase? GetNpc(int id) => otherItemList.FirstOrDefault(o => o is Npc && o.ID == id);
 
     public NpcEx? GetExItem(int id) => ExItemList.FirstOrDefault(e => e.ID == id);
 
@@ -223,9 +224,11 @@ public sealed partial class FarmLogic
 
     public void RemovePiaoliuItem(Piaoliuping item) => PiaoliuList.Remove(item);
 
-    public void RemoveOther(FarmItem item) => otherItemList.Remove(item);
+    public void RemoveOther(MapItemBase item) => Removed(otherItemList.Remove(item), item);
 
-    public void RemoveMapItem(FarmItem item) => MapItemList.Remove(item);
+    public void RemoveMapItem(MapItemBase item) => Removed(MapItemList.Remove(item), item);
+
+    private void Removed(bool _, MapItemBase item) => RemovedItems.Add(item);
 
     public void RemoveExItem(NpcEx item) => ExItemList.Remove(item);
 

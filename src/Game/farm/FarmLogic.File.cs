@@ -3,6 +3,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -50,7 +51,7 @@ public sealed partial class FarmLogic
         s.BoatUID = bInBoat && BoatItem != null ? BoatItem.UID : 0;
         foreach (var e in JinglingList)
         {
-            var t = e.GetTile();
+            var t = UnitLayers.TileOf(e.GetPos());
             s.Elves.Add(new FarmSave.Elf(e.ID, e.UID, (int)t.X, (int)t.Y, new List<int>(e.DoingLootIDList)));
         }
         foreach (var b in BuildList)
@@ -79,11 +80,11 @@ public sealed partial class FarmLogic
         }
         foreach (var l in LootItemList)
         {
-            s.Loots.Add(new FarmSave.Loot(l.ID, l.UID, l.Num, (int)l.StartPos.X, (int)l.StartPos.Y));
+            s.Loots.Add(new FarmSave.Loot(l.ID, l.UID, l.Num, (int)l.startPosition.X, (int)l.startPosition.Y));
         }
         foreach (var p in PiaoliuList)
         {
-            var t = p.GetTile();
+            var t = UnitLayers.TileOf(p.GetPos());
             s.Bottles.Add(new FarmSave.Bottle(p.Kind, (int)t.X, (int)t.Y));
         }
         s.Letters.AddRange(PiaoliuLanguageList);
@@ -170,7 +171,7 @@ public sealed partial class FarmLogic
         foreach (var b in s.Builds)
         {
             var build = new BuildItem(b.Id, b.Uid) { PosTile = new Vector2(b.X, b.Y) };
-            build.BoxItemList.AddRange(b.Box);
+            build.BoxItemList.AddRange(b.Box.Select(x => (x.ID, x.Num)));
             build.ZhizuoID = b.ZhizuoID;
             build.ZhizuoNum = b.ZhizuoNum;
             build.LudengType = b.LudengType;
@@ -227,7 +228,7 @@ public sealed partial class FarmLogic
         LootItemList.Clear();
         foreach (var l in s.Loots)
         {
-            var loot = new LootItem(l.Id, l.Uid) { Num = l.Num, StartPos = new Vector3(l.X, l.Y, 0), HitPos = Vector3.Zero };
+            var loot = new LootItem(l.Id, l.Uid) { Num = l.Num, startPosition = new Vector3(l.X, l.Y, 0), AttackPos = Vector3.Zero };
             loot.LoadAndInstance();
             LootItemList.Add(loot);
         }

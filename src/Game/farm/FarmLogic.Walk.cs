@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -36,7 +37,7 @@ public sealed partial class FarmLogic
     public void Walk(float angle)
     {
         var player = myPlayer;
-        if (player == null || player.BDie)
+        if (player == null || player.CurrentState == EAIState.EAIState_die)
         {
             return;
         }
@@ -49,9 +50,9 @@ public sealed partial class FarmLogic
             RowBoat(player, target, dir);
             return;
         }
-        if (player.currentState != EAIState.EAIState_walk)
+        if (player.CurrentState != EAIState.EAIState_walk)
         {
-            player.SetState(EAIState.EAIState_walk);
+            player.ChangeState(EAIState.EAIState_walk);
             HideSelect();
         }
         var map = MapManager.Instance;
@@ -84,14 +85,7 @@ public sealed partial class FarmLogic
         player.Position = target;
         player.UpdateDepth();
         MainUI.Instance.UpdateMapPos(target);
-        if (dir.X < 0)
-        {
-            player.faceType = EfaceType.EfaceType_left;
-        }
-        else if (dir.X > 0)
-        {
-            player.faceType = EfaceType.EfaceType_right;
-        }
+        Face(player, dir);
         if (GameTime - footTime > FootstepGap)
         {
             AudioTools.PlaySound(FootstepSound, 0.4f, 1f, false);
@@ -101,13 +95,25 @@ public sealed partial class FarmLogic
         StorePetTrail(player.Position);
     }
 
+    private static void Face(Player player, Vector2 dir)
+    {
+        if (dir.X < 0)
+        {
+            player.ChangeFace(EfaceType.EfaceType_left);
+        }
+        else if (dir.X > 0)
+        {
+            player.ChangeFace(EfaceType.EfaceType_right);
+        }
+    }
+
     private static Vector3? Try(MapManager map, Vector3 p) => map.BCouldReach(p) ? p : null;
 
     private void RowBoat(Player player, Vector3 target, Vector2 dir)
     {
-        if (player.currentState != EAIState.EAIState_idle)
+        if (player.CurrentState != EAIState.EAIState_idle)
         {
-            player.SetState(EAIState.EAIState_idle);
+            player.ChangeState(EAIState.EAIState_idle);
             HideSelect();
         }
         var map = MapManager.Instance;
@@ -118,14 +124,7 @@ public sealed partial class FarmLogic
             player.UpdateDepth();
             MainUI.Instance.UpdateMapPos(target);
             BoatItem?.ForceSetZ(Math.Abs((int)target.Y) / 4 - 2);
-            if (dir.X < 0)
-            {
-                player.faceType = EfaceType.EfaceType_left;
-            }
-            else if (dir.X > 0)
-            {
-                player.faceType = EfaceType.EfaceType_right;
-            }
+            Face(player, dir);
             UpdateHeroPosBtn();
         }
     }
@@ -154,21 +153,20 @@ public sealed partial class FarmLogic
 
     public void JoyEnd(Joystick joystick) => Release();
 
+    public void JoyEnd() => Release();
+
     /// <summary>The stick let go: the hero settles and looks for work.</summary>
     public void Release()
     {
         var player = myPlayer;
-        if (player == null || player.BDie || FarmState == EFarmState.@null)
+        if (player == null || player.CurrentState == EAIState.EAIState_die || FarmState == EFarmState.@null)
         {
             return;
         }
-        if (!BZhuaqi())
+        var settle = BZhuaqi() ? EAIState.EAIState_zhuaqi_Player : EAIState.EAIState_idle;
+        if (player.CurrentState != settle)
         {
-            player.SetState(EAIState.EAIState_idle);
-        }
-        else
-        {
-            player.SetState(EAIState.EAIState_zhuaqi_Player);
+            player.ChangeState(settle);
         }
         CheckDoing(true);
         GrassEffectCheck(player.Position);
@@ -179,6 +177,8 @@ public sealed partial class FarmLogic
     /// <summary>Picks the item next to the hero that needs work and starts the action on it.</summary>
     public void CheckDoing(bool bCheckEx)
     {
+        CheckDoingCount++;
+        bLastCheckTriggers = bCheckEx;
         var player = myPlayer;
         if (player == null || FarmState is EFarmState.seed or EFarmState.@null || BZhuaqi())
         {
@@ -186,7 +186,7 @@ public sealed partial class FarmLogic
         }
         var tile = player.GetTile();
         var pos = player.Position;
-        FarmItem? found = null;
+        MapItemBase? found = null;
         if (bCheckEx)
         {
             found = ExItemList.FirstOrDefault(e => SameTile(e.GetTile(), tile) && e.BDoing());
@@ -200,9 +200,9 @@ public sealed partial class FarmLogic
             return;
         }
         HideSelect();
-        if (player.currentState != EAIState.EAIState_idle)
+        if (player.CurrentState != EAIState.EAIState_idle)
         {
-            player.SetState(EAIState.EAIState_idle);
+            player.ChangeState(EAIState.EAIState_idle);
         }
     }
 
@@ -210,10 +210,10 @@ public sealed partial class FarmLogic
     /// Among the items around the hero's tile: its own tile first; then the last one ahead in its own
     /// row; then the first one ahead in the rows above or below; else the first one found.
     /// </summary>
-    private FarmItem? ChooseAround(Vector2 tile, EfaceType face)
+    private MapItemBase? ChooseAround(Vector2 tile, EfaceType face)
     {
-        FarmItem? first = null, selected = null;
-        foreach (var item in MapItemList.Concat<FarmItem>(CropsList))
+        MapItemBase? first = null, selected = null;
+        foreach (var item in MapItemList.Concat<MapItemBase>(CropsList))
         {
             var t = item.GetTile();
             if (Vector2.DistanceSquared(t, tile) >= 4 || !item.BDoing())
@@ -264,6 +264,6 @@ public sealed partial class FarmLogic
         {
             return true;
         }
-        return otherItemList.Concat(MapItemList).Concat(BuildList).Concat(CropsList).Any(i => SameTile(i.GetTile(), tile));
+        return otherItemList.Concat(MapItemList).Concat(BuildList).Concat<MapItemBase>(CropsList).Any(i => SameTile(i.GetTile(), tile));
     }
 }

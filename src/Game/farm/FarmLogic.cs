@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -80,6 +81,25 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
     public float lastLootSoundTime;
     public int lastbuyMapid;
 
+    /// <summary>The hero's trail the followers walk on.</summary>
+    public PetTrail Trail { get; } = new(PetTrail.FarmRise, PetTrail.FarmMissingOffset);
+
+    /// <summary>Items that asked to be unregistered, whichever list held them.</summary>
+    public List<MapItemBase> RemovedItems { get; } = new();
+
+    /// <summary>How often the automatic action was asked for, and with which flag last.</summary>
+    public int CheckDoingCount;
+
+    public bool bLastCheckTriggers;
+
+    /// <summary>The selection marker's tile.</summary>
+    public Vector2 SelectTile;
+
+    /// <summary>The villager talk last opened, and the house last entered.</summary>
+    public int TalkNpcID;
+
+    public int HouseInID;
+
     /// <summary>The steps of one normal-state frame, in order; tests watch the order through it.</summary>
     public Action<string>? StepTrace;
 
@@ -148,14 +168,17 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
     public void InitPlayer()
     {
         myPlayer?.ReleaseResource();
-        myPlayer = new Player();
-        myPlayer.Init(new Vector2(HeroX, HeroY));
-        var camera = GetCamera();
-        if (camera != null && myPlayer.RootTrans != null)
+        var hero = new Player(0) { PosTile = new Vector2(HeroX, HeroY) };
+        myPlayer = hero;
+        hero.LoadAndInstance(() =>
         {
-            camera.SetTarget(myPlayer.RootTrans, true);
-        }
-        InitPet();
+            var camera = GetCamera();
+            if (camera != null && hero.RootTrans != null)
+            {
+                camera.SetTarget(hero.RootTrans, true);
+            }
+            InitPet();
+        });
     }
 
     public void ChangeState(EFarmState state)
@@ -165,7 +188,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
         {
             case EFarmState.normal:
                 GetCamera()?.ReSetNormalSize();
-                myPlayer?.SetState(EAIState.EAIState_idle);
+                myPlayer?.ChangeState(EAIState.EAIState_idle);
                 break;
             case EFarmState.Bianji:
                 var unit = GetUnitParent();
@@ -181,7 +204,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
                 {
                     cam.size = 0.5f;
                 }
-                myPlayer?.SetState(EAIState.EAIState_idle);
+                myPlayer?.ChangeState(EAIState.EAIState_idle);
                 myPlayer?.ReSetPosition();
                 break;
         }
@@ -257,7 +280,11 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
         myPlayer?.Update();
         StepList("crops", CropsList);
         StepList("mapitems", MapItemList);
-        StepList("loot", LootItemList);
+        Trace("loot");
+        for (int i = 0; i < LootItemList.Count; i++)
+        {
+            LootItemList[i].Update();
+        }
         StepList("animals", AnimalList);
         StepList("others", otherItemList);
         StepList("builds", BuildList);
@@ -268,7 +295,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
 
     // By index against the current length: an item added during the walk is stepped this frame,
     // and one removed lets the next skip a frame.
-    private void StepList<T>(string name, List<T> list) where T : FarmItem
+    private void StepList<T>(string name, List<T> list) where T : MapItemBase
     {
         Trace(name);
         for (int i = 0; i < list.Count; i++)
@@ -293,6 +320,48 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
     public void CheckBackGold(int leaveMinute)
     {
     }
+
+    /// <summary>Loot that reached the hero: it leaves the list, its view goes and the bag gets it.</summary>
+    public void GetLootItem(LootItem loot)
+    {
+        LootItemList.Remove(loot);
+        loot.ReleaseResource();
+        GameData.Instance.AddItem(loot.ID, loot.Num);
+    }
+
+    /// <summary>An elf takes the loot away: it leaves the list and its view goes.</summary>
+    public void JinglingCarreyLoot(LootItem loot)
+    {
+        LootItemList.Remove(loot);
+        loot.ReleaseResource();
+    }
+
+    /// <summary>Makes <paramref name="count"/> loot items of 1 each, requests their views and lists them.</summary>
+    public void CreateLootItem(int id, int count, Vector3 start, Vector3 hitPos, bool bMoveToHero)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var loot = new LootItem(id, 1) { startPosition = start, AttackPos = hitPos, bMoveToHero = bMoveToHero };
+            loot.LoadAndInstance();
+            LootItemList.Add(loot);
+        }
+    }
+
+    public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
+
+    /// <summary>Opens the villager talk; the camera closes in.</summary>
+    public void ShowNpcTalking(int id)
+    {
+        TalkNpcID = id;
+        if (GameCamera.Instance != null)
+        {
+            GameCamera.Instance.size = 0.8f;
+        }
+        NpcTalkUI.Instance.Open(id);
+    }
+
+    /// <summary>Enters a house; the house mode's own start belongs to the house code.</summary>
+    public void HouseIn(int id) => HouseInID = id;
 
     /// <summary>Destroys the farm's views and empties its lists.</summary>
     public void Clear()
@@ -328,39 +397,17 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
     }
 
     /// <summary>The unit root "MapRoot/map/unit".</summary>
-    public GameObject? GetUnitParent()
-    {
-        if (GameObject.IsMissing(UnitParent) || UnitParent!.IsDestroyQueued)
-        {
-            UnitParent = CurrentEngine?.Scene.Find(UnitRootPath);
-        }
-        return UnitParent;
-    }
+    public GameObject? GetUnitParent() => UnitParent = UnitLayers.GetUnitParent();
 
     /// <summary>The depth layer "p" + depth of a point under the unit root, made when missing.</summary>
-    public GameObject? GetUnitParent(Vector3 pos) => GetUnitParent(FarmScene.DepthOf(pos.Y));
+    public GameObject? GetUnitParent(Vector3 pos) => UnitLayers.GetUnitParent(pos);
 
-    public GameObject? GetUnitParent(int depth)
-    {
-        var unit = GetUnitParent();
-        if (unit == null)
-        {
-            return null;
-        }
-        string name = "p" + depth;
-        var layer = unit.FindChild(name);
-        if (layer == null || layer.IsDestroyQueued)
-        {
-            layer = unit.Scene.CreateObject(name, unit);
-            layer.LocalPosition = Vector3.Zero;
-            layer.LocalScale = Vector3.One;
-        }
-        return layer;
-    }
+    public GameObject? GetUnitParent(int depth) => UnitLayers.GetUnitParent(depth);
 
     /// <summary>Moves the selection marker to tile (x, y).</summary>
     public void SetSelect(float x, float y)
     {
+        SelectTile = new Vector2(x, y);
         if (GameObject.IsMissing(SelectTrans))
         {
             return;
@@ -400,8 +447,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
     /// <summary>The hero of the active mode; the farm's in every mode this code knows.</summary>
     public Player? GetPlayer() => myPlayer;
 
-    public static bool BDistance(Vector3 p1, Vector3 p2, float d) =>
-        (p1.X - p2.X) * (p1.X - p2.X) + (p1.Y - p2.Y) * (p1.Y - p2.Y) <= d * d;
+    public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
 
     internal static void ResetClassState()
     {

@@ -153,6 +153,16 @@ public sealed partial class MapManager : Singleton<MapManager>
         }
     }
 
+    /// <summary>Pass states the props wrote, by (column, row).</summary>
+    public Dictionary<(int Column, int Row), int> PassStates { get; } = new();
+
+    /// <summary>The props' form, by (column, row): state 0 blocks the tile, any other opens it.</summary>
+    public void UpdateTileState(int column, int row, int state)
+    {
+        PassStates[(column, row)] = state;
+        UpdateTileState(new Vector2(column, row), state != 0);
+    }
+
     /// <summary>Whether the hero may stand at a map position; row 0 and column 0 never.</summary>
     public bool BCouldReach(Vector3 pos) => BCouldReach((int)(pos.X / 64f), Math.Abs((int)(pos.Y / 64f)));
 

@@ -100,6 +100,28 @@ public static class FilePath
         return i >= 0 && i < ResourceSecPaths.Length ? ResourceSecPaths[i] : "";
     }
 
+    /// <summary>Package-mode document folders by type; nothing in this edition reads them.</summary>
+    public static string GetDocumentResource(EAssetType type) => type switch
+    {
+        EAssetType.Txt => "resTxt/",
+        EAssetType.Effect or EAssetType.Model or EAssetType.Animation or EAssetType.Scene => "resScene/",
+        EAssetType.Icon => "resIcon/",
+        EAssetType.Texture => "resTexture/",
+        EAssetType.Movie => "resBundle/",
+        _ => "",
+    };
+
+    /// <summary>The desktop's install path of packaged text (the phone editions had their own).</summary>
+    public static string GetInstallPath(EAssetType type) => "file://" + getDatePath() + "/Resources/ResTxt/";
+
+    /// <summary>The desktop's folder of downloaded packages (the phone editions had their own).</summary>
+    public static string GetSavePath(bool bWWW) => (bWWW ? "file://" : "") + getDatePath() + "/StreamingAssets/Web/";
+
+    public static string GetSavePath(EAssetType type, bool bWWW) => GetSavePath(bWWW) + GetAssetTypeName(type) + "/";
+
+    /// <summary>The application's own folder.</summary>
+    public static string getDatePath() => AppContext.BaseDirectory.TrimEnd('/', '\\');
+
     /// <summary>First path, "/", second path and the name, by the name's type.</summary>
     public static string GetResourcePath(string name)
     {

@@ -56,5 +56,6 @@ public static class GameReset
         MineMainUI.Reset();
         HouseMainUI.Reset();
         BattleMainUI.Reset();
+        WorldMap.BattleMapManager.ResetStatics();
     }
 }

@@ -47,6 +47,9 @@ public static partial class GlobalFunction
     /// <summary>Called by the advert facade when the no-advert purchase is made.</summary>
     public static void SetBuyNoAdTag() => SetFlag(buyADtag);
 
+    /// <summary>Whether a level gift is due at the current farm level (the top bar's gift button).</summary>
+    public static bool BHaveLevelGift() => BHaveLevelGift(FarmData.Instance.Level);
+
     /// <summary>
     /// Whether a level gift is due at farm level <paramref name="farmLevel"/>: one for each level
     /// above the stored one (default 1). A stored value above the level is lowered to it.

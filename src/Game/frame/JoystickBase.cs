@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using IslandFarm.Engine;
 
@@ -24,7 +23,6 @@ public abstract class JoystickBase : Component, IUIPointerHandler
 
     private UIWidget? root;
     private GameObject? thumb;
-    private Routine? fade;
     private Vector2 joystickAxis;
     private Vector2 lastJoystickAxis;
 
@@ -36,7 +34,10 @@ public abstract class JoystickBase : Component, IUIPointerHandler
 
     public float minAlpha { get; set; } = 0.3f;
 
-    /// <summary>Seconds the stick takes to fade back to <see cref="minAlpha"/> after a release.</summary>
+    /// <summary>
+    /// Seconds the stick takes to fade back to <see cref="minAlpha"/> after a release, when its layout
+    /// brings no opacity tween of its own (a tween on the stick object keeps its duration).
+    /// </summary>
     public float FadeSeconds { get; set; } = 0.25f;
 
     /// <summary>The stick is held outside its dead zone; the modes clear it when they take control away.</summary>
@@ -227,7 +228,11 @@ public abstract class JoystickBase : Component, IUIPointerHandler
 
     private void Press()
     {
-        StopFade();
+        var fade = GetComponent<TweenAlpha>();
+        if (fade != null)
+        {
+            fade.Enabled = false;
+        }
         Lighting(1f);
         pressTime = Engine.Time.Time;
         isHolding = CalculateJoystickAxis();
@@ -246,8 +251,7 @@ public abstract class JoystickBase : Component, IUIPointerHandler
         CalculateJoystickAxis();
         RaiseMoveEnd();
         CentreThumb();
-        StopFade();
-        fade = StartRoutine(FadeOut());
+        FadeOut();
         isHolding = false;
     }
 
@@ -296,27 +300,18 @@ public abstract class JoystickBase : Component, IUIPointerHandler
         }
     }
 
-    private void StopFade()
+    // The release fade: the stick's opacity tween from 1 to minAlpha, from its beginning, forwards.
+    private void FadeOut()
     {
-        if (fade != null)
+        var fade = GetComponent<TweenAlpha>();
+        if (fade == null)
         {
-            StopRoutine(fade);
-            fade = null;
+            fade = GameObject.AddComponent<TweenAlpha>();
+            fade.Duration = FadeSeconds;
         }
-    }
-
-    // The release fade: opacity from 1 down to minAlpha over FadeSeconds of game time.
-    private IEnumerator FadeOut()
-    {
-        float t = 0f;
-        Lighting(1f);
-        while (t < FadeSeconds)
-        {
-            yield return null;
-            t += Engine.Time.DeltaTime;
-            Lighting(1f + (minAlpha - 1f) * Math.Clamp(t / Math.Max(FadeSeconds, 1e-4f), 0f, 1f));
-        }
-        Lighting(minAlpha);
-        fade = null;
+        fade.From = 1f;
+        fade.To = minAlpha;
+        fade.ResetToBeginning();
+        fade.PlayForward();
     }
 }

@@ -1,13 +1,36 @@
+using System.Numerics;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.WorldMap;
 
-/// <summary>The world-map mode. Stand-in until the world map lands: the map being played and an empty save hook.</summary>
+/// <summary>
+/// The world-map mode. Stand-in until the world map lands: the map being played, an empty save hook,
+/// and the hooks the hero, the loot, the triggers and the followers call.
+/// </summary>
 public sealed class BattleMapLogic : Singleton<BattleMapLogic>
 {
     public int BattleMapID;
 
+    public Player? myPlayer;
+
+    public PetTrail Trail { get; } = new(PetTrail.OtherRise, PetTrail.OtherMissingOffset);
+
+    /// <summary>How often the next map was asked for.</summary>
+    public int NextMapCount;
+
     public void Save()
     {
     }
+
+    public void GetLootItem(LootItem loot)
+    {
+        loot.ReleaseResource();
+        GameData.Instance.AddItem(loot.ID, loot.Num);
+    }
+
+    public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
+
+    public void NextMap() => NextMapCount++;
 }

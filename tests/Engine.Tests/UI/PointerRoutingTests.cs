@@ -258,4 +258,31 @@ public class PointerRoutingTests
         ui.Up();
         Assert.Equal(new[] { "press(True)", "drag", "press(False)" }, events);
     }
+
+    [Fact]
+    public void HoverFollowsTheFreePointerAndSelectFollowsPresses()
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        var panel = ui.Panel("p", 0);
+        var a = ui.Button("a", panel, -100, 0, 0, journal);
+        var b = ui.Button("b", panel, 100, 0, 0, journal);
+        foreach (var o in new[] { a, b })
+        {
+            var l = UIEventListener.Get(o);
+            l.OnHover = (g, on) => journal.Add($"{g.Name}.hover({on})");
+            l.OnSelect = (g, on) => journal.Add($"{g.Name}.select({on})");
+        }
+        ui.MoveTo(-100, 0);
+        ui.MoveTo(100, 0);
+        ui.MoveTo(300, 0);
+        Assert.Equal(new[] { "a.hover(True)", "a.hover(False)", "b.hover(True)", "b.hover(False)" }, journal);
+
+        journal.Clear();
+        ui.Tap(-100, 0);
+        ui.Tap(100, 0);
+        ui.Tap(300, 0); // pressing nothing clears the selection
+        Assert.Equal(new[] { "a.select(True)", "a.select(False)", "b.select(True)", "b.select(False)" },
+            journal.Where(j => j.Contains("select")));
+    }
 }

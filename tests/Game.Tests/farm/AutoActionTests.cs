@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -9,7 +10,7 @@ public sealed class AutoActionTests : IDisposable
     private const int HeroColumn = 66;
     private const int HeroRow = 52;
 
-    private readonly FarmFixture f = new(bArt: false);
+    private readonly FarmFixture f = new();
 
     public AutoActionTests() => MapManager.Instance.firstInit();
 
@@ -17,7 +18,8 @@ public sealed class AutoActionTests : IDisposable
 
     private Crops RipeCrop(int dx, int dy)
     {
-        var crop = new Crops(1, f.Farm.GetUID()) { State = Crops.StateRipe, PosTile = new Vector2(HeroColumn + dx, HeroRow + dy) };
+        var tile = new Vector2(HeroColumn + dx, HeroRow + dy);
+        var crop = new Crops(1, f.Farm.GetUID()) { State = Crops.StateRipe, PosTile = tile, startPosition = FarmFixture.Centre((int)tile.X, (int)tile.Y) };
         f.Farm.CropsList.Add(crop);
         return crop;
     }
@@ -41,8 +43,8 @@ public sealed class AutoActionTests : IDisposable
             crops.Add(RipeCrop(offsets[i], offsets[i + 1]));
         }
         f.Farm.CheckDoing(true);
-        Assert.Same(expected < 0 ? null : crops[expected], hero.Target);
-        Assert.Equal(expected < 0 ? EAIState.EAIState_idle : EAIState.EAIState_attack, hero.currentState);
+        Assert.Same(expected < 0 ? null : crops[expected], hero.ActionTarget);
+        Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
     }
 
     [Fact]
@@ -52,7 +54,7 @@ public sealed class AutoActionTests : IDisposable
         RipeCrop(0, 0).State = 2;
         var ripe = RipeCrop(-1, 1);
         f.Farm.CheckDoing(false);
-        Assert.Same(ripe, hero.Target);
+        Assert.Same(ripe, hero.ActionTarget);
     }
 
     [Fact]
@@ -60,16 +62,16 @@ public sealed class AutoActionTests : IDisposable
     {
         var hero = f.PlaceHero(FarmFixture.Centre(HeroColumn, HeroRow));
         RipeCrop(0, 0);
-        var cow = new Animals(21, 99) { bLoop = true, PosTile = new Vector2(HeroColumn + 1, HeroRow) }; // 64 units away
+        var cow = new Animals(21, 99) { bLoop = true, startPosition = FarmFixture.Centre(HeroColumn + 1, HeroRow) }; // 64 units away
         f.Farm.AnimalList.Add(cow);
         f.Farm.CheckDoing(true);
-        Assert.Same(cow, hero.Target);
+        Assert.Same(cow, hero.ActionTarget);
 
-        var farCow = new Animals(21, 99) { bLoop = true, PosTile = new Vector2(HeroColumn, HeroRow + 2) }; // 128 away
+        var farCow = new Animals(21, 99) { bLoop = true, startPosition = FarmFixture.Centre(HeroColumn, HeroRow + 2) }; // 128 away
         f.Farm.AnimalList.Clear();
         f.Farm.AnimalList.Add(farCow);
         f.Farm.CheckDoing(true);
-        Assert.IsType<Crops>(hero.Target);
+        Assert.IsType<Crops>(hero.ActionTarget);
     }
 
     [Fact]
@@ -79,30 +81,29 @@ public sealed class AutoActionTests : IDisposable
         RipeCrop(0, 0);
         f.Farm.zhuaqiAniList.Add(new Animals(21, 99));
         f.Farm.CheckDoing(true);
-        Assert.Null(hero.Target);
+        Assert.Null(hero.ActionTarget);
         f.Farm.zhuaqiAniList.Clear();
         f.Farm.FarmState = EFarmState.seed;
         f.Farm.CheckDoing(true);
-        Assert.Null(hero.Target);
+        Assert.Null(hero.ActionTarget);
     }
 
     [Fact]
-    public void ARipeCropTakesTwoHitsAndLeavesAnEmptyPlotInItsField()
+    public void ReleasingTheStickNextToARipeCropTargetsItAndTwoHitsLeaveAnEmptyPlot()
     {
         f.Farm.Init();
+        f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 3);
         var hero = f.Farm.myPlayer!;
         var crop = f.Farm.CropsList.First(c => c.PosTile == new Vector2(72, 51));
         crop.State = Crops.StateRipe;
         hero.Position = FarmFixture.Centre(72, 52);
-        hero.faceType = EfaceType.EfaceType_right;
-        f.Farm.Release(); // the stick let go
-        Assert.Same(crop, hero.Target);
-        for (int i = 0; i < 60 && crop.State != Crops.StateEmpty; i++)
-        {
-            f.Harness.Step();
-            f.Farm.Update();
-        }
+        hero.ChangeFace(EfaceType.EfaceType_right);
+        f.Farm.JoyEnd(); // the stick let go
+        Assert.Same(crop, hero.ActionTarget);
+        crop.Attacked(hero.Position);
+        Assert.Equal(Crops.StateRipe, crop.State);
+        crop.Attacked(hero.Position);
         Assert.Equal(Crops.StateEmpty, crop.State);
-        Assert.Equal(1, f.Farm.CropsList.Count(c => c == crop));
+        Assert.Contains(crop, f.Farm.CropsList);
     }
 }

@@ -1,5 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.World;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 
@@ -15,7 +16,12 @@ public sealed class FarmBootTests : IDisposable
 
     private BootFixture Boot()
     {
-        var h = new BootFixture(dataPath);
+        GameObject? hero = null;
+        BootFixture? made = null;
+        var heroModel = new CodeResourceProvider();
+        heroModel.RegisterPattern<GameObject>(FarmFixture.IsHeroModel, _ => hero ??= FarmFixture.HeroTemplate(made!.Engine.Scene));
+        heroModel.RegisterPattern<Atlas>(FarmFixture.IsHeroSheet, FarmFixture.EmptyAtlas);
+        var h = made = new BootFixture(dataPath, before: heroModel);
         IslandFarm.Assets.Art.ArtRegistry.Register(h.Engine);
         StateEnv.UtcNow = () => FarmFixture.Start;
         h.RunUntil(() => MainUI.Instance.HasView && FarmLogic.Instance.myPlayer != null, 120);
@@ -53,7 +59,7 @@ public sealed class FarmBootTests : IDisposable
         Step(5);
 
         Assert.Equal(59, (int)hero.GetTile().Y);
-        Assert.Equal(EAIState.EAIState_idle, hero.currentState);
+        Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
         // This boot has no sound objects nor the shared packages; the farm itself logs nothing.
         string[] farmErrors = { "loaderror", "UpdateTileState", "InitSTile", "farm model missing", "buildconfig null", "UpdateBuildData" };
         Assert.DoesNotContain(Errors, e => farmErrors.Any(e.Contains));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.World;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Tests.Farm;
@@ -17,13 +18,9 @@ public sealed class WalkTests : IDisposable
         ".....",
     };
 
-    private readonly FarmFixture f = new(bArt: false);
+    private readonly FarmFixture f = new();
 
-    public WalkTests()
-    {
-        MapFixture.Load(Patch, top: 20, left: 20);
-        f.Harness.Step(); // a frame of 1/30 s for the step length
-    }
+    public WalkTests() => MapFixture.Load(Patch, top: 20, left: 20);
 
     public void Dispose() => f.Dispose();
 
@@ -48,7 +45,7 @@ public sealed class WalkTests : IDisposable
     public void StepsAndSlides(string what, float x, float y, float angle, float dx, float dy)
     {
         var hero = f.PlaceHero(new Vector3(x, y, 0));
-        f.Farm.Walk(angle);
+        f.Farm.Walk(angle); // the last frame lasted 1/30 s
         Assert.True(Math.Abs(hero.Position.X - (x + dx)) < 1e-3f && Math.Abs(hero.Position.Y - (y + dy)) < 1e-3f,
             $"{what}: at ({hero.Position.X}, {hero.Position.Y}), expected ({x + dx}, {y + dy})");
     }
@@ -62,7 +59,7 @@ public sealed class WalkTests : IDisposable
         var hero = f.PlaceHero(FarmFixture.Centre(22, 22), before);
         f.Farm.Walk(angle);
         Assert.Equal(after, hero.faceType);
-        Assert.Equal(EAIState.EAIState_walk, hero.currentState);
+        Assert.Equal(EAIState.EAIState_walk, hero.CurrentState);
     }
 
     [Fact]

@@ -71,6 +71,38 @@ public class AppMainTests
         Assert.Equal(2, fired);
     }
 
+    /// <summary>Throws when the inner guard's line is written, so the processor itself fails.</summary>
+    private sealed class FailingProcessorSink : ILogSink
+    {
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Level == ELogLevel.Error && entry.Text.StartsWith("[Application Update] ", StringComparison.Ordinal))
+            {
+                throw new InvalidOperationException("processor fault");
+            }
+        }
+    }
+
+    [Fact]
+    public void AFaultInTheProcessorReachesTheOuterGuardAndTheNextFrameRunsNormally()
+    {
+        using var game = new GameHarness();
+        GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new ThrowingStep());
+        EnterMainStep(game);
+        var sink = new FailingProcessorSink();
+        game.Engine.Log.AddSink(sink);
+        int fired = 0;
+        TimerManager.Instance.Schedule(0f, t => fired++, true);
+
+        game.Step();
+        Assert.Equal(0, fired); // the frame ended at the outer guard
+        Assert.Single(game.Log.Texts(ELogLevel.Exception), e => e.Contains("processor fault", StringComparison.Ordinal));
+
+        game.Engine.Log.RemoveSink(sink);
+        game.Step();
+        Assert.Equal(1, fired);
+    }
+
     [Fact]
     public void AThrowingTimerStopsOnlyItself()
     {
@@ -122,11 +154,10 @@ public class AppMainTests
         }
     }
 
-    /// <summary>Runs frames of one second until the game time is past <paramref name="seconds"/>.</summary>
     private static void PlayFor(GameHarness game, float seconds)
     {
         game.SetFrameSeconds(1f);
-        game.RunUntil(() => game.Engine.Time.Time > seconds, maxFrames: 100);
+        game.RunSeconds(seconds);
     }
 
     [Theory]
@@ -147,8 +178,7 @@ public class AppMainTests
         BattleMapLogic.Instance.BattleMapID = 7;
         int storedMapID = GameData.Instance.BattleMapID;
 
-        game.Backend.bFocused = false;
-        game.Step();
+        game.SetFocus(false);
 
         Assert.Equal(bSaves, GameData.saveTime != lastSave);
         Assert.Equal(screen == EScreen.WorldMap ? 7 : storedMapID, GameData.Instance.BattleMapID);
@@ -161,14 +191,12 @@ public class AppMainTests
         GiveView(game, EScreen.Farm);
         GameData.saveTime = (float)game.Engine.Time.Time;
 
-        game.Backend.bFocused = false;
-        game.Step();
+        game.SetFocus(false);
         Assert.True(MainUI.Instance.LeaveTime > 0);
 
         PlayFor(game, 30f);
         float before = GameData.saveTime;
-        game.Backend.bFocused = true;
-        game.Step();
+        game.SetFocus(true);
         Assert.Equal(before, GameData.saveTime);
     }
 
@@ -181,8 +209,7 @@ public class AppMainTests
         float lastSave = (float)game.Engine.Time.Time;
         GameData.saveTime = lastSave;
 
-        game.Backend.RequestQuit();
-        game.Step();
+        game.CloseWindow();
 
         Assert.False(game.Engine.bRunning);
         Assert.True(GameData.saveTime > lastSave);

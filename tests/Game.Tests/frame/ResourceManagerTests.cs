@@ -291,4 +291,17 @@ public class ResourceManagerTests
         Assert.Equal("loaded MainScene", journal[2]);
         Assert.Empty(f.Game.Errors);
     }
+
+    [Fact]
+    public void PackagesAreNeverLoadedFromTheDataFolder()
+    {
+        using var f = new Fixture();
+        Directory.CreateDirectory(f.Game.DataPath + "/android/ResLua");
+        File.WriteAllText(f.Game.DataPath + "/android/ResLua/boot_luapkg.assetBundle", "code");
+
+        Assert.Null(AssetManager.Instance.LoadLocalAsset(EAssetType.Lua, "boot_luapkg"));
+        Assert.Equal(new[] { "package loading is not available: boot_luapkg (Lua)" }, f.Game.Errors);
+        AssetManager.Instance.UpdateLoadAsset();
+        Assert.Null(AssetManager.Instance.GetLocalAssetLoadingInfo("boot_luapkg"));
+    }
 }

@@ -223,4 +223,18 @@ public class AudioToolsTests : IDisposable
         Assert.InRange(channel.audioSource!.Time, 0.4f, 0.5f);
         Assert.Single(Played);
     }
+
+    [Fact]
+    public void AChannelTakenOverBeforeItsLoadArrivesPlaysOnlyTheNewSound()
+    {
+        Build();
+        for (int i = 0; i < 10; i++)
+        {
+            AudioTools.PlaySound(Sound(i));
+        }
+        fx.Frames(1);
+        Assert.DoesNotContain(Sound(0), Played);
+        Assert.Equal(9, Played.Count);
+        Assert.Equal(Sound(9), AudioTools.GetSoundPlayerByID(8)!.audioSource!.Clip!.Name);
+    }
 }

@@ -51,6 +51,14 @@ public class GlobalSettingsTests : IDisposable
         Assert.Equal(4, Prefs.GetInt("LevelGifttag"));
     }
 
+    [Fact]
+    public void TheLevelGiftCheckReadsTheFarmLevel()
+    {
+        Assert.False(GlobalFunction.BHaveLevelGift()); // a new farm is level 1
+        FarmData.Instance.Level = 3;
+        Assert.True(GlobalFunction.BHaveLevelGift());
+    }
+
     [Theory]
     [InlineData(0f, 0, 230)]
     [InlineData(0.55f, 0, 285)]

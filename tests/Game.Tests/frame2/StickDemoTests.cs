@@ -18,8 +18,7 @@ public class StickDemoTests : IDisposable
         engine.Log.AddSink(log);
         ShowcaseLevel.Register(engine);
         engine.Levels.LoadAsync(ShowcaseLevel.LevelName);
-        engine.Step();
-        StickDemo.Build(engine, engine.Scene);
+        engine.Step(); // the showcase builds the stick demo beside the widget gallery
         engine.Step();
         // Beside the gallery the demo starts switched off: its button turns it on.
         Assert.False(Switch.bOn);

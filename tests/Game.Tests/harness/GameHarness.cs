@@ -81,6 +81,27 @@ public sealed class GameHarness : IDisposable
         return maxFrames;
     }
 
+    /// <summary>Runs frames until <paramref name="seconds"/> more of scaled game time have passed.</summary>
+    public void RunSeconds(float seconds, int maxFrames = 10_000)
+    {
+        double until = Engine.Time.Time + seconds;
+        RunUntil(() => Engine.Time.Time >= until, maxFrames);
+    }
+
+    /// <summary>The window loses (false) or gains (true) focus in the next frame, which is run.</summary>
+    public void SetFocus(bool bFocused)
+    {
+        Backend.bFocused = bFocused;
+        Step();
+    }
+
+    /// <summary>Closes the window: the next frame is the last, and the quit handlers run.</summary>
+    public void CloseWindow()
+    {
+        Backend.RequestQuit();
+        Step();
+    }
+
     /// <summary>Frames of <paramref name="scaledSeconds"/> each (through the time scale, as frames are capped at 0.25 s).</summary>
     public void SetFrameSeconds(float scaledSeconds)
     {

@@ -1,9 +1,12 @@
+using System.Numerics;
+using IslandFarm.Game.World;
+
 namespace IslandFarm.Game.Farm;
 
 /// <summary>Stand-in ranch animal until the farm items land: a produce timer and its ready flag.</summary>
 public class Animals : FarmItem
 {
-    public Animals(int id, int uid) : base(id, uid)
+    public Animals(int id, int uid) : base(id, uid, EMapItem.EMapItem_Animals)
     {
         cropsConfig = IslandFarm.Game.Config.DataManager.Instance.GetCropsConfig(id);
         currentLootCD = cropsConfig?.Alltime ?? 120;
@@ -36,7 +39,7 @@ public class Animals : FarmItem
         }
     }
 
-    public override void Attacked()
+    public override void Attacked(Vector3 pos)
     {
         if (bLoop)
         {

@@ -1,9 +1,11 @@
+using IslandFarm.Game.World;
+
 namespace IslandFarm.Game.Farm;
 
 /// <summary>Stand-in fish trap (crop id 300).</summary>
 public sealed class Buyuxianjing : Crops
 {
-    public Buyuxianjing(int id, int uid) : base(id, uid)
+    public Buyuxianjing(int id, int uid) : base(id, uid, EMapItem.EMapItem_buyuxianjing)
     {
     }
 

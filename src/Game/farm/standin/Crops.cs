@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -14,18 +15,18 @@ public class Crops : FarmItem
     public const int StateRipe = 4;
     public const int StateThirsty = 10;
 
-    public Crops(int id, int uid) : base(id, uid)
+    public Crops(int id, int uid) : this(id, uid, EMapItem.EMapItem_crops)
     {
+    }
+
+    protected Crops(int id, int uid, EMapItem kind) : base(id, uid, kind)
+    {
+        HP = 2;
         cropsConfig = DataManager.Instance.GetCropsConfig(id);
         currentTime = StageSeconds;
     }
 
     public readonly CropsConfig? cropsConfig;
-
-    /// <summary>-1 empty plot, 0 .. 3 growing, 4 ripe, 10 thirsty.</summary>
-    public int State;
-
-    public int HP = 2;
 
     /// <summary>Seconds left in the current stage.</summary>
     public float currentTime;
@@ -68,7 +69,7 @@ public class Crops : FarmItem
         ShowSprite(State < 0 ? "crop_none" : res + "_" + Math.Min(State, StateRipe));
     }
 
-    public override void Attacked()
+    public override void Attacked(Vector3 pos)
     {
         if (State != StateRipe)
         {
@@ -95,7 +96,7 @@ public class Crops : FarmItem
         }
     }
 
-    public void UpdatePos()
+    public override void UpdatePos()
     {
         if (RootTrans != null)
         {

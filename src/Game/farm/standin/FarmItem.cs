@@ -1,64 +1,37 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
 /// <summary>
-/// Stand-in for the map-item base until the hero and map-item code lands: an id, a uid, a tile, a
-/// view made from a model template, and the few operations the farm mode calls on every item.
+/// Base of the farm item stand-ins until the farm items land: a view made at once from a model
+/// template at the item's place, drawn at the depth of its height, and a sprite swap on its child "model".
 /// </summary>
-public abstract class FarmItem
+public abstract class FarmItem : MapItemBase
 {
-    protected FarmItem(int id, int uid)
+    protected FarmItem(int id, int uid, EMapItem kind) : base(id, uid, kind)
     {
-        ID = id;
-        UID = uid;
     }
-
-    public int ID { get; protected set; }
-
-    public int UID { get; set; }
-
-    /// <summary>(column, row) of the item's tile; the row counts downwards from 0.</summary>
-    public Vector2 PosTile { get; set; }
-
-    /// <summary>The item's view; null before it is built and after it is released.</summary>
-    public GameObject? RootTrans { get; protected set; }
-
-    /// <summary>True once the item left the farm.</summary>
-    public bool BRemove { get; protected set; }
 
     /// <summary>The model template the view is made from.</summary>
-    protected virtual string ModelName => "";
+    protected virtual string ModelName => modelstr;
 
-    public static Vector3 TileCentre(Vector2 tile) => new(64 * (int)tile.X + 32, -(64 * (int)tile.Y + 32), 0);
+    public static Vector3 TileCentre(Vector2 tile) => UnitLayers.TileCentre((int)tile.X, (int)tile.Y);
 
-    /// <summary>The view's map position, the tile centre until the view exists.</summary>
-    public virtual Vector3 GetPos() => RootTrans is { IsDestroyed: false } view ? view.Position : ViewPosition();
+    /// <summary>The view's map position; until the view exists, where it was placed.</summary>
+    public virtual Vector3 GetPos() => BHaveView ? RootTrans!.Position : startPosition;
 
-    /// <summary>The tile under the item's position.</summary>
-    public Vector2 GetTile() => FarmLogic.GetTile(GetPos());
-
-    /// <summary>Where the view stands; the tile centre unless a kind says otherwise.</summary>
+    /// <summary>Where the view stands: the tile centre unless a kind says otherwise.</summary>
     protected virtual Vector3 ViewPosition() => TileCentre(PosTile);
 
-    /// <summary>Whether the hero's action on this item would do something now.</summary>
-    public virtual bool BDoing() => false;
-
-    /// <summary>One frame of the item's own work.</summary>
-    public virtual void Update()
-    {
-    }
-
-    /// <summary>One hit of the hero's action.</summary>
-    public virtual void Attacked()
-    {
-    }
+    public override bool BDoing() => false;
 
     /// <summary>Builds the view.</summary>
-    public virtual void LoadAndInstance()
+    public override void LoadAndInstance()
     {
+        startPosition = ViewPosition();
         var engine = AppMain.CurrentEngine;
         if (engine == null || string.IsNullOrEmpty(ModelName))
         {
@@ -70,11 +43,11 @@ public abstract class FarmItem
             GameLog.Error("farm model missing name=" + ModelName + " id=" + ID);
             return;
         }
-        var pos = ViewPosition();
-        var view = engine.Scene.Instantiate(template, FarmLogic.Instance.GetUnitParent(pos));
+        var view = engine.Scene.Instantiate(template, FarmLogic.Instance.GetUnitParent(startPosition));
         view.Name = ViewName;
-        view.Position = pos;
+        view.Position = startPosition;
         RootTrans = view;
+        modelTrans = view;
         SetZ();
         OnViewBuilt();
     }
@@ -86,11 +59,11 @@ public abstract class FarmItem
     }
 
     /// <summary>Draw depth from the view's position: lower items draw in front.</summary>
-    public virtual void SetZ()
+    public override void SetZ()
     {
-        if (RootTrans != null)
+        if (BHaveView)
         {
-            FarmScene.SetDepth(RootTrans, FarmScene.DepthOf(RootTrans.Position.Y));
+            FarmScene.SetDepth(RootTrans!, FarmScene.DepthOf(RootTrans!.Position.Y));
         }
     }
 
@@ -102,12 +75,5 @@ public abstract class FarmItem
         {
             sr.Sprite = FarmScene.LoadSprite(name) ?? sr.Sprite;
         }
-    }
-
-    public virtual void ReleaseResource()
-    {
-        RootTrans?.Destroy();
-        RootTrans = null;
-        BRemove = true;
     }
 }

@@ -1,9 +1,11 @@
+using IslandFarm.Game.World;
+
 namespace IslandFarm.Game.Farm;
 
 /// <summary>Stand-in elf (id 50) until the farm items land: the items it carries.</summary>
 public class Jingling : FarmItem
 {
-    public Jingling(int id, int uid) : base(id, uid)
+    public Jingling(int id, int uid) : base(id, uid, EMapItem.EMapItem_jingling)
     {
     }
 

@@ -1,11 +1,12 @@
 using System.Numerics;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
 /// <summary>Stand-in villager: stands a little above its tile's centre.</summary>
 public sealed class Npc : FarmItem
 {
-    public Npc(int id, int uid) : base(id, uid)
+    public Npc(int id, int uid) : base(id, uid, EMapItem.EMapItem_Npc)
     {
     }
 

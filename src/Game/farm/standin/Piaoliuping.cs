@@ -1,9 +1,11 @@
+using IslandFarm.Game.World;
+
 namespace IslandFarm.Game.Farm;
 
 /// <summary>Stand-in drift bottle of kind 1 or 2.</summary>
 public sealed class Piaoliuping : FarmItem
 {
-    public Piaoliuping(int kind, int uid) : base(kind, uid)
+    public Piaoliuping(int kind, int uid) : base(kind, uid, EMapItem.EMapItem_piaoliuping)
     {
     }
 

@@ -1,17 +1,27 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
 /// <summary>
-/// Stand-in for a farm building until the farm items land: its build row, the persistent fields the
-/// farm file keeps, its footprint in the tile map, its view and the villagers its row brings.
+/// A farm building. Stand-in until the farm items land: its build row, the persistent fields the farm
+/// file keeps (the recipe at work, 1 or more: busy; the chest stock the gold box collects loot into),
+/// its footprint in the tile map, its view and the villagers its row brings.
 /// </summary>
 public class BuildItem : FarmItem
 {
-    public BuildItem(int id, int uid) : base(id == 80 ? 82 : id, uid)
+    /// <summary>Recipe being made; 1 or more means busy.</summary>
+    public int ZhizuoID;
+
+    /// <summary>The chest stock: item id and count.</summary>
+    public List<(int ID, int Num)> BoxItemList { get; } = new();
+
+    public BuildItem(int id, int uid)
+        : base(id, uid, EMapItem.EMapItem_Build)
     {
+        BSetZ = false;
         buildConfig = DataManager.Instance.GetBuildConfig(ID);
         if (buildConfig == null)
         {
@@ -21,15 +31,33 @@ public class BuildItem : FarmItem
         buildType = (EBuildType)buildConfig.Type;
         W = buildConfig.W;
         H = buildConfig.H;
+        OffX = buildConfig.Offx;
+        OffY = buildConfig.Offy;
+        modelstr = buildConfig.Model ?? "";
+    }
+
+    /// <summary>One more item of that id in the chest stock.</summary>
+    public void AddItem(int id)
+    {
+        int i = BoxItemList.FindIndex(b => b.ID == id);
+        if (i < 0)
+        {
+            BoxItemList.Add((id, 1));
+        }
+        else
+        {
+            BoxItemList[i] = (id, BoxItemList[i].Num + 1);
+        }
+    }
+
+    /// <summary>Redraws the stock count label (the building's view has none yet).</summary>
+    public void UpdateBoxNum()
+    {
     }
 
     public readonly BuildConfig? buildConfig;
     public readonly EBuildType buildType;
-    public int W;
-    public int H;
-
-    /// <summary>Recipe at work (1 or more: busy) and batches still to make.</summary>
-    public int ZhizuoID;
+    /// <summary>Batches still to make.</summary>
     public int ZhizuoNum;
 
     /// <summary>The chosen look, 0 .. changemax - 1.</summary>
@@ -37,11 +65,6 @@ public class BuildItem : FarmItem
 
     /// <summary>Lamp look, 1 when made.</summary>
     public int LudengType = 1;
-
-    /// <summary>A chest's stock in arrival order.</summary>
-    public readonly List<BoxItem> BoxItemList = new();
-
-    protected override string ModelName => buildConfig?.Model ?? "";
 
     protected override string ViewName => "build_" + ID;
 

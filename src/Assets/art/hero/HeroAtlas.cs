@@ -1,0 +1,122 @@
+using IslandFarm.Engine;
+using static IslandFarm.Assets.Art.Hero.HeroSheets;
+
+namespace IslandFarm.Assets.Art.Hero;
+
+/// <summary>
+/// Paints the hero's sheets by the names the hero builds: "hero_atlaspkg" holds the body (per skin),
+/// shirt (per colour), tools, shoes and legs of every action and the rider; each hair style has an
+/// atlas of its own, "f_hair_{style}_atlaspkg", with its ten colours. Pictures of a sheet run
+/// right-facing, then down, then up; each is anchored on the figure node (28 units above the feet).
+/// </summary>
+internal static class HeroAtlas
+{
+    public const string AtlasName = "hero_atlaspkg";
+    public const float AnchorHeight = 28f;
+
+    private static readonly Color NoColor = new(1, 1, 1, 1);
+
+    public static Atlas PaintMain(string name)
+    {
+        var b = new TrimmedAtlasBuilder();
+        var scratch = new Texture(HeroFigure.FrameW, HeroFigure.FrameH);
+        foreach (var sheet in Actions)
+        {
+            for (int n = 0; n < 3 * sheet.Frames; n++)
+            {
+                var view = (EView)(n / sheet.Frames);
+                var pose = HeroPose.Of(sheet.Action, n % sheet.Frames);
+                foreach (var skin in HeroColors.Skins)
+                {
+                    var fig = HeroFigure.Build(view, pose, HeroColors.Skin(skin), NoColor, NoColor, "bald", NoColor);
+                    Paint(b, scratch, fig, EHeroLayer.Body, $"character_{sheet.Res}_body_{skin}_{n}");
+                    if (sheet.Action is 7 or 21)
+                    {
+                        Paint(b, scratch, fig, EHeroLayer.Tools, $"character_{sheet.Res}_{skin}_{n}");
+                    }
+                }
+                foreach (var shirt in HeroColors.ShirtColors)
+                {
+                    var fig = HeroFigure.Build(view, pose, NoColor, HeroColors.Shirt(shirt), HeroColors.Stripe(shirt), "bald", NoColor);
+                    Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_{sheet.Res}_clothes_chest_striped_shirt_{shirt}_{n}");
+                    if (sheet.Action is 8 or 15)
+                    {
+                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_{sheet.Res}_clothes_chest_shirt_stripes_{shirt}_{n}");
+                    }
+                    else if (sheet.Action == 7)
+                    {
+                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_tuoqi_clothes_chest_striped_shirt_{shirt}_{n}");
+                    }
+                    else if (sheet.Action == 9)
+                    {
+                        // Shared by taking out the rod, holding it and the cast: the torso keeps still in all three.
+                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_tool_fishing_rod_throw_clothes_shirt_stripes_{shirt}_{n}");
+                    }
+                }
+                var plain = HeroFigure.Build(view, pose, NoColor, NoColor, NoColor, "bald", NoColor);
+                if (sheet.Action is not (7 or 21))
+                {
+                    Paint(b, scratch, plain, EHeroLayer.Tools, $"character_{sheet.Res}_{n}");
+                }
+                Paint(b, scratch, plain, EHeroLayer.Shoes, $"character_{sheet.Other}_clothes_shoes_white_{n}");
+                Paint(b, scratch, plain, EHeroLayer.Legs, $"character_{sheet.Other}_clothes_legs_skirts_white_{n}");
+            }
+        }
+        // The rider on a mount: picture 1 of the seated sheet.
+        foreach (var skin in HeroColors.Skins)
+        {
+            Paint(b, scratch, Rider(HeroColors.Skin(skin), NoColor, NoColor), EHeroLayer.Body, $"character_{RiderSheet}_body_{skin}_1");
+        }
+        foreach (var shirt in HeroColors.ShirtColors)
+        {
+            Paint(b, scratch, Rider(NoColor, HeroColors.Shirt(shirt), HeroColors.Stripe(shirt)), EHeroLayer.Shirt, $"character_{RiderSheet}_clothes_chest_striped_shirt_{shirt}_1");
+        }
+        Paint(b, scratch, Rider(NoColor, NoColor, NoColor), EHeroLayer.Legs, $"character_{RiderSheet}_clothes_legs_skirts_white_1");
+        return b.Build(name);
+    }
+
+    /// <summary>The atlas name of a hair style, or null for another name.</summary>
+    public static string? StyleOf(string atlasName)
+    {
+        foreach (var style in HeroColors.HairStyles)
+        {
+            if (atlasName == "f_hair_" + style + "_atlaspkg")
+            {
+                return style;
+            }
+        }
+        return null;
+    }
+
+    public static Atlas PaintHair(string name)
+    {
+        string style = StyleOf(name) ?? "small_hair";
+        var b = new TrimmedAtlasBuilder();
+        var scratch = new Texture(HeroFigure.FrameW, HeroFigure.FrameH);
+        foreach (var color in HeroColors.HairColors)
+        {
+            var hair = HeroColors.Hair(color);
+            foreach (var sheet in Actions)
+            {
+                for (int n = 0; n < 3 * sheet.Frames; n++)
+                {
+                    var fig = HeroFigure.Build((EView)(n / sheet.Frames), HeroPose.Of(sheet.Action, n % sheet.Frames), NoColor, NoColor, NoColor, style, hair);
+                    Paint(b, scratch, fig, EHeroLayer.Hair, $"character_{sheet.Other}_hairstyles_{style}_{color}_{n}");
+                }
+            }
+            var rider = HeroFigure.Build(EView.Side, HeroPose.Rider, NoColor, NoColor, NoColor, style, hair);
+            Paint(b, scratch, rider, EHeroLayer.Hair, $"character_{RiderSheet}_hairstyles_{style}_{color}_1");
+        }
+        return b.Build(name, 1024);
+    }
+
+    private static HeroFigure Rider(Color skin, Color shirt, Color stripe) =>
+        HeroFigure.Build(EView.Side, HeroPose.Rider, skin, shirt, stripe, "bald", NoColor);
+
+    private static void Paint(TrimmedAtlasBuilder b, Texture scratch, HeroFigure fig, EHeroLayer layer, string name)
+    {
+        Array.Clear(scratch.Pixels);
+        fig.Paint(new Canvas(scratch), layer);
+        b.Add(name, scratch, HeroFigure.OriginX, HeroFigure.OriginY - AnchorHeight);
+    }
+}

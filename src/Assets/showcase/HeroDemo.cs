@@ -1,0 +1,192 @@
+using System.Numerics;
+using IslandFarm.Assets.Art;
+using IslandFarm.Assets.Sound;
+using IslandFarm.Assets.Tables;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Assets.Showcase;
+
+/// <summary>
+/// The hero on a small test map: the dressed hero walks with the stick, arrows or WASD (and by itself
+/// in a square until the stick is used), three team pets follow its trail, loot pops out, lies and
+/// flies into the bag, and a trigger tile (the capsule machine's) acts when the stick is released on
+/// it. A row of heroes in other looks shows the work actions and the mounts. Keys: Space plays the
+/// next work action, Enter mounts and dismounts, Tab drops loot.
+/// </summary>
+public static class HeroDemo
+{
+    public const string RootName = "HeroDemo";
+    public const int MapLayer = 0;
+    public const int UiLayer = 5;
+
+    /// <summary>Where the walking hero starts, and the trigger tile beside it.</summary>
+    public static readonly Vector2 StartTile = new(5, 8), TriggerTile = new(9, 10);
+
+    // '~' water, '.' grass, ',' sand, ':' soil.
+    private static readonly string[] Layout =
+    {
+        "~~~~~~~~~~~~~~~~",
+        "~~,,,,,,,,,,,,~~",
+        "~,,..........,,~",
+        "~,............,~",
+        "~,............,~",
+        "~,..::::......,~",
+        "~,..::::......,~",
+        "~,............,~",
+        "~,............,~",
+        "~,............,~",
+        "~,............,~",
+        "~,....::::....,~",
+        "~,............,~",
+        "~,............,~",
+        "~,,..........,,~",
+        "~~,,,,,,,,,,,,~~",
+        "~~~~~~~~~~~~~~~~",
+    };
+
+    /// <summary>Builds the demo into <paramref name="scene"/>; the map and heroes appear once the tables have loaded.</summary>
+    public static GameObject Build(GameEngine engine, Scene scene)
+    {
+        EnsureServices(engine, scene);
+        var root = scene.CreateObject(RootName);
+        var farm = engine.Resources.Load<Atlas>(FarmPainter.AtlasName);
+        for (int r = 0; r < Layout.Length; r++)
+        {
+            for (int c = 0; c < Layout[r].Length; c++)
+            {
+                var tile = root.CreateChild($"tile_{c}_{r}");
+                tile.LocalPosition = UnitLayers.TileCentre(c, r);
+                var sr = tile.AddComponent<SpriteRenderer>();
+                sr.Sprite = farm?.Get(Layout[r][c] switch { '~' => "water", ',' => "sand", ':' => "soil", _ => "grass" });
+                sr.SortingDepth = -900;
+            }
+        }
+        var step = root.AddComponent<HeroDemoStep>();
+        step.Ui = BuildUi(engine, scene);
+        if (!DataManager.Instance.bLoaded)
+        {
+            DataManager.Instance.LoadAllData(null);
+        }
+        TakeOverCamera(scene);
+        return root;
+    }
+
+    private static void TakeOverCamera(Scene scene)
+    {
+        var cameraObject = scene.Find("MapCamera") ?? scene.CreateObject("MapCamera");
+        foreach (var glide in cameraObject.Components.OfType<ShowcaseCameraPath>().ToList())
+        {
+            glide.Enabled = false;
+            glide.Destroy();
+        }
+        var camera = cameraObject.GetOrAddComponent<Camera>();
+        camera.CullingMask |= 1 << MapLayer;
+        camera.OrthographicSize = GameCamera.SizeUnits;
+        var gameCamera = cameraObject.GetOrAddComponent<GameCamera>();
+        gameCamera.SetCameraColor(new Color(0, 0.6f, 219 / 255f));
+        gameCamera.size = 1.15f;
+    }
+
+    private static GameObject BuildUi(GameEngine engine, Scene scene)
+    {
+        var common = engine.Resources.Load<Atlas>(UiPainter.AtlasName);
+        GameObject uiRoot;
+        if (engine.UI.Roots.Count > 0)
+        {
+            uiRoot = engine.UI.Roots[0].GameObject;
+        }
+        else
+        {
+            uiRoot = scene.CreateObject("HeroDemoUI");
+            uiRoot.Layer = UiLayer;
+            uiRoot.AddComponent<UIRoot>();
+            if (!engine.Renderer.Cameras.Any(c => c.DrawsLayer(UiLayer)))
+            {
+                var cam = uiRoot.AddComponent<Camera>();
+                cam.OrthographicSize = 667f;
+                cam.bClearColor = false;
+                cam.CullingMask = 1 << UiLayer;
+                cam.Depth = 10;
+            }
+        }
+        var stick = uiRoot.CreateChild("UIJoystick");
+        stick.Layer = UiLayer;
+        stick.SetActive(false);
+        var bg = stick.AddComponent<UISprite>();
+        bg.Atlas = common;
+        bg.SpriteName = "joy_bg";
+        bg.Depth = 100;
+        stick.AddComponent<UICollider>();
+        var thumb = stick.CreateChild("thumb");
+        thumb.Layer = UiLayer;
+        var ts = thumb.AddComponent<UISprite>();
+        ts.Atlas = common;
+        ts.SpriteName = "joy_thumb";
+        ts.Size = new Vector2(96, 96);
+        ts.Depth = 101;
+        stick.AddComponent<Joystick>();
+        stick.SetActive(true);
+
+        var hint = uiRoot.CreateChild("HeroDemoHint");
+        hint.Layer = UiLayer;
+        hint.LocalPosition = new Vector3(0, -560, 0);
+        var label = hint.AddComponent<UILabel>();
+        label.Text = "摇杆 / 方向键行走 · 空格干活 · 回车骑马 · Tab 掉落\nStick or arrows walk · Space works · Enter rides · Tab drops loot";
+        label.FontSize = 24;
+        label.Width = 700;
+        label.Height = 70;
+        label.Depth = 100;
+        var toast = uiRoot.CreateChild("HeroDemoToast");
+        toast.Layer = UiLayer;
+        toast.LocalPosition = new Vector3(0, 420, 0);
+        var tl = toast.AddComponent<UILabel>();
+        tl.FontSize = 30;
+        tl.Width = 700;
+        tl.Height = 50;
+        tl.Depth = 101;
+        return uiRoot;
+    }
+
+    // The demo runs without the game's root: it lends the class-level services an engine and steps
+    // the resource deliveries and timers itself. With a running root it leaves them alone.
+    private static void EnsureServices(GameEngine engine, Scene scene)
+    {
+        if (engine.Resources.Load<Atlas>(FarmPainter.AtlasName) == null)
+        {
+            ArtRegistry.Register(engine);
+        }
+        if (engine.Resources.Load<AudioClip>("ResSound/pop_soundpkg") == null)
+        {
+            SoundRegistry.Register(engine);
+        }
+        if (engine.Resources.Load<byte[]>(TableResourceProvider.Folder + "ActionConfig_txtpkg") == null)
+        {
+            engine.Resources.AddProvider(new TableResourceProvider());
+        }
+        HeroDemoPets.Register(engine);
+        if (AppMain.CurrentEngine == null)
+        {
+            var services = scene.CreateObject("HeroDemoServices");
+            services.AddComponent<AppMain>().Enabled = false;
+            TimerManager.Instance.Init();
+            services.AddComponent<StickDemoServices>();
+        }
+        if (AudioTools.audiotools == null && scene.Find("AudioTools") == null)
+        {
+            var audio = scene.CreateObject("AudioTools");
+            for (int i = 0; i < AudioTools.SOUND_PLAYER_COUNT; i++)
+            {
+                audio.CreateChild("SoundSource" + i);
+            }
+            audio.CreateChild("MusicSource");
+            audio.CreateChild("MusicSource2");
+            audio.AddComponent<AudioTools>();
+        }
+        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+    }
+}

@@ -1,0 +1,17 @@
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Game.Inventory;
+
+/// <summary>Stand-in until this screen lands: opening it records what it was opened with.</summary>
+public sealed class CangkuUI : Singleton<CangkuUI>
+{
+    public int OpenCount;
+
+    public int UID;
+
+    public void Open(int uid)
+    {
+        OpenCount++;
+        UID = uid;
+    }
+}

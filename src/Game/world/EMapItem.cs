@@ -1,0 +1,30 @@
+namespace IslandFarm.Game.World;
+
+/// <summary>The kind of a map item; the hero's action on an item is chosen by it.</summary>
+public enum EMapItem
+{
+    EMapItem_tree = 1,
+    EMapItem_wooden = 2,
+    EMapItem_crops = 3,
+    EMapItem_stone = 4,
+    EMapItem_jiangguo = 5,
+    EMapItem_fishing = 6,
+    EMapItem_Npc = 7,
+    EMapItem_NpcEx = 8,
+    EMapItem_Animals = 9,
+    EMapItem_Mubei = 10,
+    EMapItem_monster = 11,
+    EMapItem_zhuangshi = 12,
+    EMapItem_fish = 13,
+    EMapItem_Build = 14,
+    EMapItem_beebox = 15,
+    EMapItem_show = 16,
+    EMapItem_jingling = 17,
+    EMapItem_bomb = 18,
+    EMapItem_pet = 19,
+    EMapItem_buyuxianjing = 20,
+    EMapItem_battlebox = 21,
+    EMapItem_mushroom = 22,
+    EMapItem_mapmine = 23,
+    EMapItem_piaoliuping = 24,
+}

@@ -1,0 +1,85 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Game.World;
+
+/// <summary>
+/// One picture layer of the hero (body, hair, shirt, tools, shoes, legs or the mount): its sprite
+/// and the name prefix of the current action. The pictures of the action are looked up once when
+/// the prefix is set, so the frame step only picks a cached sprite.
+/// </summary>
+public sealed class HeroLayer
+{
+    private readonly List<Sprite?> cache = new();
+    private readonly List<string> names = new();
+    private int first;
+
+    public HeroLayer(MapSprite? sprite) => Sprite = sprite;
+
+    public MapSprite? Sprite { get; }
+
+    public string Prefix { get; private set; } = "";
+
+    /// <summary>The name of the picture shown last.</summary>
+    public string Shown => Sprite?.SpriteName ?? "";
+
+    /// <summary>Sets the prefix and looks up the pictures first .. first + count - 1 of it.</summary>
+    public void SetPrefix(string prefix, int firstPicture, int count)
+    {
+        Prefix = prefix;
+        first = firstPicture;
+        cache.Clear();
+        names.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            string name = prefix + (firstPicture + i);
+            names.Add(name);
+            cache.Add(Lookup(name));
+        }
+    }
+
+    /// <summary>Shows picture <paramref name="n"/> of the prefix (cached when it lies in the looked-up range).</summary>
+    public void Show(int n)
+    {
+        if (Sprite == null)
+        {
+            return;
+        }
+        int i = n - first;
+        if (i >= 0 && i < cache.Count)
+        {
+            Sprite.Show(cache[i], names[i]);
+            return;
+        }
+        string name = Prefix + n;
+        Sprite.Show(Lookup(name), name);
+    }
+
+    /// <summary>Shows a picture by its whole name.</summary>
+    public void ShowName(string name) => Sprite?.Show(Lookup(name), name);
+
+    /// <summary>Shows nothing.</summary>
+    public void Clear() => Sprite?.Show(null, "");
+
+    public void SetColor(Color color)
+    {
+        if (Sprite != null)
+        {
+            Sprite.Renderer.Color = color;
+        }
+    }
+
+    private Sprite? Lookup(string name)
+    {
+        if (Sprite == null)
+        {
+            return null;
+        }
+        var sprite = Sprite.Atlas?.Get(name);
+        if (sprite == null && Sprite.Atlas != null)
+        {
+            GameLog.Warning("hero sprite missing name=" + name);
+        }
+        return sprite;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using IslandFarm.Assets.Tables;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Tests.Harness;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Tests.World;
+
+/// <summary>
+/// A booted headless game with the shipped tables loaded and small view templates for the hero, the
+/// loot, the markers and a simple map item (pictures are not needed: the layers record the names
+/// they are asked to show). Frames are 0.1 s unless a test sets another.
+/// </summary>
+internal sealed class WorldFixture : IDisposable
+{
+    public const float Frame = 0.1f;
+
+    public WorldFixture()
+    {
+        // The start-up chain loads the main level again 0.1 s after boot, which rebuilds the map root.
+        Harness.Step(10);
+        Harness.Engine.Resources.AddProvider(new TableResourceProvider());
+        Template("heronew_modelpkg", HeroTemplate);
+        foreach (var name in new[] { "loot_modelpkg", "loot2_modelpkg", "fishing_modelpkg", "next_modelpkg", "mine_chukou_modelpkg", "testitem_modelpkg" })
+        {
+            Template(name, scene =>
+            {
+                var t = scene.CreateTemplate(name);
+                t.AddComponent<MapPanel>();
+                t.AddComponent<SpriteRenderer>();
+                t.AddComponent<MapSprite>();
+                Sprite(t.CreateChild("model"));
+                Sprite(t.CreateChild("shadow"));
+                Sprite(t.CreateChild("sp"));
+                return t;
+            });
+        }
+        bool bDone = false;
+        DataManager.Instance.LoadAllData(_ => bDone = true);
+        Harness.RunUntil(() => bDone, maxFrames: 5);
+        Assert.True(DataManager.Instance.bLoaded, DataManager.Instance.LoadError);
+        Harness.Backend.FrameTime = Frame;
+    }
+
+    public GameHarness Harness { get; } = new();
+
+    public GameEngine Engine => Harness.Engine;
+
+    private void Template(string name, Func<Scene, GameObject> build)
+    {
+        GameObject? made = null;
+        Harness.Resources.RegisterPattern<GameObject>(n => n == name || n.EndsWith("/" + name, StringComparison.Ordinal), _ => made ??= build(Engine.Scene));
+    }
+
+    private static MapSprite Sprite(GameObject obj)
+    {
+        obj.AddComponent<SpriteRenderer>();
+        return obj.AddComponent<MapSprite>();
+    }
+
+    private static GameObject HeroTemplate(Scene scene)
+    {
+        var t = scene.CreateTemplate("heronew_modelpkg");
+        t.AddComponent<MapPanel>();
+        Sprite(t.CreateChild("horse"));
+        var figure = t.CreateChild("model");
+        foreach (var layer in new[] { "body", "hair", "shirt", "tools", "shoes", "legs", "mask" })
+        {
+            Sprite(figure.CreateChild(layer));
+        }
+        figure.CreateChild("line").AddComponent<LineRenderer>();
+        return t;
+    }
+
+    /// <summary>A hero on tile (column, row) with its view built, registered as the farm's hero.</summary>
+    public Player Hero(float column = 5, float row = 5)
+    {
+        var p = new Player(1) { PosTile = new Vector2(column, row) };
+        p.LoadAndInstance(null);
+        Harness.RunUntil(() => p.BHaveView, maxFrames: 3);
+        FarmLogic.Instance.myPlayer = p;
+        return p;
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of game time have passed (rounded to whole frames).</summary>
+    public void Run(float seconds) => Harness.Step((int)MathF.Round(seconds / Frame));
+
+    public void Dispose() => Harness.Dispose();
+}
