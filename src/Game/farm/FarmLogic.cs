@@ -160,7 +160,8 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
         {
             return GameCamera.Instance;
         }
-        var cameraObject = CurrentEngine?.Scene.Find("MapRoot/MapCamera");
+        var scene = CurrentEngine?.Scene;
+        var cameraObject = scene?.Find("MapRoot/Camera") ?? scene?.Find("MapRoot/MapCamera");
         return cameraObject?.GetOrAddComponent<GameCamera>();
     }
 

@@ -6,8 +6,7 @@ namespace IslandFarm.Assets.Art;
 /// <summary>
 /// What stands on the starting island, painted into the farm land atlas: the house, the villagers'
 /// homes, the chest, the boat, the vegetable field with its crops in five stages, the cow, chicken and
-/// sheep, the elf, the villagers and the hero (standing, two walking and two working frames), a grass
-/// tuft and a drift bottle. Buildings put the top-left of their footprint at the view's point; figures
+/// sheep, the elf, the villagers, a grass tuft and a drift bottle. Buildings put the top-left of their footprint at the view's point; figures
 /// stand on their feet.
 /// </summary>
 internal static class FarmFolkPainter
@@ -49,14 +48,9 @@ internal static class FarmFolkPainter
             c.RoundRect(x + 16, y + 18, 32, 16, 6, Palette.Gray);
             c.Line(x + 4, y + 12, x + 60, y + 12, 3, Palette.Outline, outline: 0);
         }, pivot: new Vector2(0.5f, 0.1f));
-        b.Add("npc_203", T, 96, (c, x, y) => Person(c, x, y, Palette.Green, Palette.WoodDark, 0, 0), pivot: Feet);
-        b.Add("npc_204", T, 96, (c, x, y) => Person(c, x, y, Palette.Pink, Palette.Gold, 0, 0), pivot: Feet);
-        b.Add("npc_205", T, 96, (c, x, y) => Person(c, x, y, Palette.Purple, Palette.Gray, 0, 0), pivot: Feet);
-        b.Add("hero_stand", T, 96, (c, x, y) => Person(c, x, y, Palette.Blue, Palette.WoodDark, 0, 0), pivot: Feet);
-        b.Add("hero_walk_0", T, 96, (c, x, y) => Person(c, x, y, Palette.Blue, Palette.WoodDark, 4, 0), pivot: Feet);
-        b.Add("hero_walk_1", T, 96, (c, x, y) => Person(c, x, y, Palette.Blue, Palette.WoodDark, -4, 0), pivot: Feet);
-        b.Add("hero_act_0", T, 96, (c, x, y) => Person(c, x, y, Palette.Blue, Palette.WoodDark, 0, 1), pivot: Feet);
-        b.Add("hero_act_1", T, 96, (c, x, y) => Person(c, x, y, Palette.Blue, Palette.WoodDark, 0, 2), pivot: Feet);
+        b.Add("npc_203", T, 96, (c, x, y) => Person(c, x, y, Palette.Green, Palette.WoodDark), pivot: Feet);
+        b.Add("npc_204", T, 96, (c, x, y) => Person(c, x, y, Palette.Pink, Palette.Gold), pivot: Feet);
+        b.Add("npc_205", T, 96, (c, x, y) => Person(c, x, y, Palette.Purple, Palette.Gray), pivot: Feet);
         b.Add("grasstuft", 32, 32, (c, x, y) =>
         {
             for (int i = 0; i < 5; i++)
@@ -185,26 +179,16 @@ internal static class FarmFolkPainter
         c.Polygon(Palette.Green, 1.5f, (x + 13, y + 18), (x + 24, y + 3), (x + 35, y + 18));
     }
 
-    /// <summary>A standing figure; <paramref name="step"/> spreads the legs, <paramref name="act"/> raises (1) or swings (2) a hoe.</summary>
-    private static void Person(Canvas c, int x, int y, Color shirt, Color hair, int step, int act)
+    /// <summary>A standing villager in a shirt and hair of their own.</summary>
+    private static void Person(Canvas c, int x, int y, Color shirt, Color hair)
     {
         Shadow(c, x + 32, y + 86, 16);
-        c.RoundRect(x + 22 + step, y + 64, 8, 22, 3, Palette.Navy);
-        c.RoundRect(x + 34 - step, y + 64, 8, 22, 3, Palette.Navy);
+        c.RoundRect(x + 22, y + 64, 8, 22, 3, Palette.Navy);
+        c.RoundRect(x + 34, y + 64, 8, 22, 3, Palette.Navy);
         c.RoundRect(x + 18, y + 40, 28, 30, 8, shirt);
         c.Circle(x + 32, y + 28, 15, Skin);
         c.Shape(Sdf.Union(Sdf.Circle(x + 32, y + 20, 15), Sdf.RoundRect(x + 32, y + 16, 16, 6, 4)), x + 16, y + 4, 32, 24, hair, outline: 1.5f);
         c.Circle(x + 27, y + 30, 1.8f, Palette.Outline, outline: 0);
         c.Circle(x + 38, y + 30, 1.8f, Palette.Outline, outline: 0);
-        if (act == 1)
-        {
-            c.Line(x + 46, y + 48, x + 54, y + 14, 3, Palette.WoodDark, outline: 0);
-            c.RoundRect(x + 50, y + 10, 12, 6, 1, Palette.Stone);
-        }
-        else if (act == 2)
-        {
-            c.Line(x + 44, y + 50, x + 60, y + 74, 3, Palette.WoodDark, outline: 0);
-            c.RoundRect(x + 54, y + 72, 8, 12, 1, Palette.Stone);
-        }
     }
 }
