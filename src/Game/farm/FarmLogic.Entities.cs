@@ -185,12 +185,7 @@ public sealed partial class FarmLogic
     /// <summary>Rebuilds the pet trail; the followers themselves belong to the pet code.</summary>
     public void InitPet()
     {
-        heroPostList.Clear();
-        var p = bInBoat ? new Vector3(4512, -3360, 0) : myPlayer?.Position ?? Vector3.Zero;
-        for (int i = 0; i < footNum; i++)
-        {
-            heroPostList.Add(new Vector3(p.X, p.Y + i * 120f / 45f, p.Z));
-        }
+        Trail.Refill(bInBoat ? new Vector3(4512, -3360, 0) : myPlayer?.Position ?? Vector3.Zero);
         PetList.Clear();
     }
 

@@ -114,7 +114,41 @@ public sealed partial class FarmLogic
             StartingFarm();
             return;
         }
-        Apply(save, TimeAway(save.LastTime));
+        try
+        {
+            Apply(save, TimeAway(save.LastTime));
+        }
+        catch (Exception e)
+        {
+            // An item that fails to build: the same as a file that fails to read.
+            GameLog.Error("loaderror   " + e.Message);
+            KeepDamaged(path);
+            DropEntities();
+            StartingFarm();
+        }
+    }
+
+    /// <summary>Releases every item built so far and empties the lists.</summary>
+    private void DropEntities()
+    {
+        foreach (var item in JinglingList.Concat<MapItemBase>(BuildList).Concat(AnimalList).Concat(CropsList).Concat(PiaoliuList)
+            .Concat(otherItemList).Concat(ExItemList))
+        {
+            item.ReleaseResource();
+        }
+        foreach (var loot in LootItemList)
+        {
+            loot.ReleaseResource();
+        }
+        JinglingList.Clear();
+        BuildList.Clear();
+        boatList.Clear();
+        AnimalList.Clear();
+        CropsList.Clear();
+        LootItemList.Clear();
+        PiaoliuList.Clear();
+        otherItemList.Clear();
+        ExItemList.Clear();
     }
 
     private static void KeepDamaged(string path)

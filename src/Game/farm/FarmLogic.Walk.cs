@@ -129,20 +129,12 @@ public sealed partial class FarmLogic
         }
     }
 
+    // Only while followers exist does the trail grow.
     private void StorePetTrail(Vector3 pos)
     {
-        if (PetList.Count == 0)
+        if (PetList.Count > 0)
         {
-            return;
-        }
-        if (Vector3.DistanceSquared(pos, lastHeroPos) >= 1e-10f && GetDistanceD(pos, lastHeroPos) > 9)
-        {
-            lastHeroPos = pos;
-            heroPostList.Insert(0, pos);
-            while (heroPostList.Count > footNum)
-            {
-                heroPostList.RemoveAt(heroPostList.Count - 1);
-            }
+            Trail.Record(pos);
         }
     }
 

@@ -63,9 +63,8 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
     public BuildItem? BoatItem;
     public int fishingType;
 
-    public int footNum = 45;
-    public readonly List<Vector3> heroPostList = new();
-    public Vector3 lastHeroPos;
+    /// <summary>The hero's trail for the followers, newest first (kept by <see cref="Trail"/>).</summary>
+    public List<Vector3> heroPostList => Trail.heroPostList;
 
     /// <summary>The farm's map-item uid counter.</summary>
     public int MUID = 20;
