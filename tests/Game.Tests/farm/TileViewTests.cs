@@ -42,6 +42,14 @@ public sealed class TileViewTests : IDisposable
     public void ShoreEdgeTable(bool u, bool d, bool l, bool r, bool ul, bool ur, string? expected) =>
         Assert.Equal(expected == null ? null : "model/0/" + expected, ShoreEdge.Choose(u, d, l, r, ul, ur));
 
+    private static MapManager StartingMap()
+    {
+        var map = MapManager.Instance;
+        map.firstInit();
+        map.LoadMapData();
+        return map;
+    }
+
     private static GameObject? View(int row, int column) =>
         MapManager.Instance.mapInfoParnet?.Find((row / 6 * 100 + column / 7).ToString())?.Find(row % 6 + "_" + column % 7);
 
@@ -50,9 +58,7 @@ public sealed class TileViewTests : IDisposable
     [Fact]
     public void LandTilesAlternateAndShorePiecesFollowTheLand()
     {
-        var map = MapManager.Instance;
-        map.firstInit();
-        map.LoadMapData();
+        var map = StartingMap();
         // Block 809 covers rows 48..53 and columns 63..69: (48, 64) has an even sum, (48, 63) an odd one.
         Assert.Equal("tile_1", SpriteOf(View(48, 64)));
         Assert.Equal("tile_0", SpriteOf(View(48, 63)));
@@ -66,9 +72,7 @@ public sealed class TileViewTests : IDisposable
     [Fact]
     public void TilesOutsideTheDrawnAreaLogTwoLines()
     {
-        var map = MapManager.Instance;
-        map.firstInit();
-        map.LoadMapData();
+        var map = StartingMap();
         var root = FarmScene.GetMapRoot()!;
         map.InitSTile(1, 5, root, root.Find("item")!, false);
         Assert.Contains("1  InitSTile===139", harness.Errors);
@@ -78,9 +82,7 @@ public sealed class TileViewTests : IDisposable
     [Fact]
     public void BuyingABlockRedrawsTheCommonBorderOnce()
     {
-        var map = MapManager.Instance;
-        map.firstInit();
-        map.LoadMapData();
+        var map = StartingMap();
         // Block 811 (rows 48..53, columns 77..83) lies right of block 810 (columns 70..76).
         Assert.StartsWith("shore_left_", SpriteOf(View(50, 77)));
         map.BuyMapTile(811);
@@ -95,9 +97,7 @@ public sealed class TileViewTests : IDisposable
     [Fact]
     public void ClearingRecreatesAnEmptyViewRootAndDropsThePathGrid()
     {
-        var map = MapManager.Instance;
-        map.firstInit();
-        map.LoadMapData();
+        var map = StartingMap();
         map.ClearMap();
         harness.Step();
         var info = harness.Scene.Find("MapRoot/map/info")!;
@@ -109,9 +109,7 @@ public sealed class TileViewTests : IDisposable
     [Fact]
     public void ShorePiecesLapThroughTheirFrames()
     {
-        var map = MapManager.Instance;
-        map.firstInit();
-        map.LoadMapData();
+        var map = StartingMap();
         var view = View(47, 65)!;
         var seen = new HashSet<string?>();
         for (int i = 0; i < 60; i++)
