@@ -68,10 +68,12 @@ internal static class FarmLandPainter
     /// <summary>Beach, wet sand and a line of foam along each side that faces land; sea beyond.</summary>
     private static void Shore(Canvas c, int x, int y, bool u, bool d, bool l, bool r, int frame)
     {
-        for (int py = 0; py < Tile; py++)
+        // One pixel into the atlas padding (the edge pixels repeated), so neighbouring pieces join without a seam.
+        for (int qy = -1; qy <= Tile; qy++)
         {
-            for (int px = 0; px < Tile; px++)
+            for (int qx = -1; qx <= Tile; qx++)
             {
+                int px = Math.Clamp(qx, 0, Tile - 1), py = Math.Clamp(qy, 0, Tile - 1);
                 float dist = float.MaxValue, along = 0;
                 if (u && py < dist) { dist = py; along = px; }
                 if (d && Tile - 1 - py < dist) { dist = Tile - 1 - py; along = px; }
@@ -100,7 +102,7 @@ internal static class FarmLandPainter
                 {
                     continue;
                 }
-                c.Blend(x + px, y + py, col, a);
+                c.Blend(x + qx, y + qy, col, a);
             }
         }
         // Sparkles on the shallow water, moving with the frame.
