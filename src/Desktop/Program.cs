@@ -1,9 +1,6 @@
 using System.Runtime.InteropServices;
-using IslandFarm.Assets.Art;
 using IslandFarm.Assets.Levels;
 using IslandFarm.Assets.Showcase;
-using IslandFarm.Assets.Sound;
-using IslandFarm.Assets.Tables;
 using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
 
@@ -106,11 +103,7 @@ public static class Program
     /// <summary>Registers the game's content and loads the main level, whose root starts the game.</summary>
     private static void StartGame(GameEngine engine)
     {
-        MainSceneLevel.Register(engine);
-        engine.Resources.AddProvider(new TableResourceProvider());
-        ArtRegistry.Register(engine);
-        SoundRegistry.Register(engine);
-        LoadingUIPackages.Register(engine);
+        LoadingUIContent.Register(engine);
         engine.Levels.LoadAsync(MainSceneLevel.LevelName);
     }
 

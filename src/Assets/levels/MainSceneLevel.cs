@@ -19,12 +19,15 @@ public static class MainSceneLevel
     public const int UiLayer = 5;
 
     /// <param name="alsoBuild">more content built into the level each time it loads (the desktop's showcase for now)</param>
-    public static void Register(GameEngine engine, Action<Scene>? alsoBuild = null) =>
+    public static void Register(GameEngine engine, Action<Scene>? alsoBuild = null)
+    {
+        UI.UITemplates.Register(engine);
         engine.Levels.Register(LevelName, scene =>
         {
             Build(scene);
             alsoBuild?.Invoke(scene);
         });
+    }
 
     private static void Build(Scene scene)
     {
@@ -59,6 +62,7 @@ public static class MainSceneLevel
             camera.Depth = 10;
             cameraObject.CreateChild("UIParent").Layer = UiLayer;
         }
+        UI.UIRootBuilder.Build(scene);
         var mapRoot = scene.CreateObject("MapRoot");
         var mapCamera = mapRoot.CreateChild("Camera").AddComponent<Camera>();
         mapCamera.OrthographicSize = AppMain.DesignHeight / 2f;

@@ -49,6 +49,19 @@ public sealed class UISlider : Component, IUIPointerHandler
 
     protected override void Start() => Show();
 
+    /// <summary>A copied slider drives the copy's own bar and thumb, not the template's.</summary>
+    protected override void OnCloned(Func<GameObject, GameObject> map)
+    {
+        if (Foreground != null)
+        {
+            Foreground = map(Foreground.GameObject).GetComponent<UIWidget>();
+        }
+        if (Thumb != null)
+        {
+            Thumb = map(Thumb);
+        }
+    }
+
     void IUIPointerHandler.OnUIPress(bool bDown)
     {
         if (bDown)

@@ -7,21 +7,25 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>
-/// The farm's main screen logic. Stand-in until the farm screens land: while the screen host
-/// builds no views, opening makes a small view of its own (the stick and the per-frame farm step)
-/// and starts the farm; it saves on focus loss and notes the time of leaving.
+/// The farm's main screen logic. Stand-in until the farm screens land: a minimal farm screen under
+/// the top bar holding the stick; its set-up starts the farm and its per-frame action runs the farm
+/// step; it saves on focus loss and notes the time of leaving.
 /// </summary>
-public sealed class MainUI
+public sealed class MainUI : UILogicBase
 {
-    public const string ViewName = "MainUI";
+    public const string StickPath = "NguiJoystick/UIJoystick";
     public const int UiLayer = 5;
 
-    private static MainUI? instance;
+    private GameObject? viewOverride;
 
-    public static MainUI Instance => instance ??= new MainUI();
+    public static MainUI Instance => UILogicManager.GetInstance<MainUI>();
 
-    /// <summary>The screen's view once built; missing means the screen has no view.</summary>
-    public GameObject? ViewObject { get; set; }
+    /// <summary>The screen's view (or one a test names); missing means the screen has no view.</summary>
+    public GameObject? ViewObject
+    {
+        get => viewOverride ?? viewObject;
+        set => viewOverride = value;
+    }
 
     public bool HasView => !GameObject.IsMissing(ViewObject);
 
@@ -35,33 +39,24 @@ public sealed class MainUI
     {
         PanelManager.Instance.CreatePanel(EUILogicType.TopMenuUI);
         PanelManager.Instance.CreatePanel(EUILogicType.MainUI);
-        if (!HasView && AppMain.CurrentEngine is { } engine)
-        {
-            ViewObject = BuildView(engine);
-            FarmLogic.Instance.Init();
-        }
     }
 
-    /// <summary>Closes the screen: its view goes, the farm step stops with it.</summary>
-    public void Close()
+    public override void OnViewCreated(UIBehaviourBase mono)
     {
-        PanelManager.Instance.ClosePanel(EUILogicType.MainUI);
-        ViewObject?.Destroy();
-        ViewObject = null;
+        base.OnViewCreated(mono);
+        Child(StickPath);
+        FarmLogic.Instance.Init();
+        mono.UpdateAction = FarmLogic.Instance.Update;
     }
 
-    private static GameObject BuildView(GameEngine engine)
+    /// <summary>The stick of the farm screen: a stick sprite with its thumb, answering the pointer and the keys.</summary>
+    public static GameObject BuildStick(GameObject parent, Atlas? atlas)
     {
-        var view = engine.Scene.CreateObject(ViewName);
-        view.Layer = UiLayer;
-        view.AddComponent<UIRoot>().SortingDepth = 50;
-        view.AddComponent<MainUIMono>();
-        var group = view.CreateChild("NguiJoystick");
+        var group = parent.FindChild("NguiJoystick") ?? parent.CreateChild("NguiJoystick");
         group.Layer = UiLayer;
         var stick = group.CreateChild("UIJoystick");
         stick.Layer = UiLayer;
         stick.SetActive(false);
-        var atlas = engine.Resources.Load<Atlas>("common_atlaspkg");
         var bg = stick.AddComponent<UISprite>();
         bg.Atlas = atlas;
         bg.SpriteName = "joy_bg";
@@ -76,10 +71,10 @@ public sealed class MainUI
         ts.Depth = 101;
         stick.AddComponent<Joystick>();
         stick.SetActive(true);
-        return view;
+        return stick;
     }
 
-    /// <summary>Shows the action buttons in the normal state; the stand-in view has none.</summary>
+    /// <summary>Shows the action buttons in the normal state; the stand-in screen has none.</summary>
     public void SetActionButtons(bool bNormal)
     {
     }
@@ -113,5 +108,8 @@ public sealed class MainUI
         }
     }
 
-    internal static void Reset() => instance = null;
+    // The screen registry forgets the logic with the screen host.
+    internal static void Reset()
+    {
+    }
 }

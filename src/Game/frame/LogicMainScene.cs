@@ -37,7 +37,7 @@ public class LogicMainScene : LogicSceneBase
     /// <summary>The main step object.</summary>
     public static LogicMainScene? MainScene => GameManager.Instance.GetLogicScene(eLogicStep.Logic_Main) as LogicMainScene;
 
-    /// <summary>The chain's steps in the order they ran (a record for tests and for the log of a failed start).</summary>
+    /// <summary>The chain's steps in the order they ran (a record for tests).</summary>
     public IReadOnlyList<string> ChainTrace => chainTrace;
 
     private static GameEngine Engine => AppMain.CurrentEngine ?? throw new InvalidOperationException("the main step runs without an engine");
@@ -63,6 +63,7 @@ public class LogicMainScene : LogicSceneBase
     {
         OnRelease();
         isInit = false;
+        AudioTools.StopMusic();
     }
 
     public void StartGame(int index)
@@ -94,15 +95,15 @@ public class LogicMainScene : LogicSceneBase
         ShiLianData.Instance.Load();
 
         Trace("toasts");
-        PanelManager.Instance.CreatePanel(EUILogicType.PopWordUI);
+        PopWordUI.Instance.Open();
 
         Trace("clear units");
-        ClearChild(Engine.Scene.Find(UnitRootPath));
+        GlobalFunction.ClearChild(Engine.Scene.Find(UnitRootPath));
 
         Trace("main screen " + OpenSavedMode());
 
         Trace("top bar");
-        PanelManager.Instance.CreatePanel(EUILogicType.TopMenuUI);
+        TopMenuUI.Instance.Open();
 
         Trace("options");
         ApplyStoredOptions(prefs);
@@ -173,31 +174,14 @@ public class LogicMainScene : LogicSceneBase
     /// <summary>Bloom, pet followers, walking speed and the free stick from the preference store (each default 1).</summary>
     public static void ApplyStoredOptions(Preferences prefs)
     {
-        GlobalVariable.BBloom = prefs.GetInt(GlobalVariable.key_bloom, 1) != 0;
+        GameCamera.Instance?.SetBloomState(prefs.GetInt(GlobalVariable.key_bloom, 1) != 0);
         GlobalVariable.BPetFollow = prefs.GetInt("petfollow", 1) == 1;
-        // Nobody rides at start-up.
-        GlobalVariable.PlayerMoveSpeed = WalkingSpeed(prefs.GetFloat("pspeed", 0f), bRiding: false);
+        GlobalFunction.ReChangeSpeed();
         GlobalVariable.BJoyFree = prefs.GetInt("yaogan", 1) == 1;
     }
 
-    /// <summary>230 units per second plus up to 100 from the speed setting, 80 more when riding.</summary>
-    public static int WalkingSpeed(float speedSetting, bool bRiding) =>
-        230 + (int)(Math.Clamp(speedSetting, 0f, 1f) * GlobalVariable.PlayerAddMoveSpeed) + (bRiding ? GlobalVariable.HorseAddMoveSpeed : 0);
-
     /// <summary>The quality the stored "huazhi" applies: below 2 counts as 1, the rest as stored.</summary>
     public static int PictureQuality(int stored) => stored < 2 ? 1 : stored;
-
-    private static void ClearChild(GameObject? node)
-    {
-        if (node == null)
-        {
-            return;
-        }
-        for (int i = node.Children.Count - 1; i >= 0; i--)
-        {
-            node.Children[i].Destroy();
-        }
-    }
 
     private static void CloseLoading(Timer timer)
     {

@@ -12,7 +12,5 @@ public static class FrontendReset
         PlatformStatsMono.Reset();
         FrontendPrompts.Reset();
         FrontendEngine.Reset();
-        LoadingUI.Reset();
-        LogoUI.Reset();
     }
 }

@@ -1,5 +1,7 @@
 using System.Collections;
 using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Frontend;
 
@@ -77,6 +79,7 @@ public sealed class GameSDKManager
         Platform = new LocalPlatformSdk();
         settings = null;
         userId = null;
+        ReachedAchievements = ReachedRows;
     }
 
     /// <summary>The farm screen's start on a new farm: initialise and run the compliance check.</summary>
@@ -259,8 +262,21 @@ public sealed class GameSDKManager
         }
     }
 
-    /// <summary>The ids of the reached achievement rows in table order.</summary>
-    public static Func<IEnumerable<int>> ReachedAchievements { get; set; } = () => Array.Empty<int>();
+    /// <summary>The ids of the reached achievement rows in table order (tests may replace it).</summary>
+    public static Func<IEnumerable<int>> ReachedAchievements { get; set; } = ReachedRows;
+
+    /// <summary>A row is reached when its type's counter, less the announced marks (10000 each), is at least its need.</summary>
+    public static IEnumerable<int> ReachedRows()
+    {
+        var counters = ChengjiuData.Instance.typedata;
+        foreach (var row in DataManager.Instance.GetChengjiuList())
+        {
+            if (row.Type >= 0 && row.Type < counters.Length && counters[row.Type] % 10000 >= row.Neednum)
+            {
+                yield return row.Id;
+            }
+        }
+    }
 
     /// <summary>Starts a task without waiting; a failure that escapes it is logged instead of lost.</summary>
     public static void Forget(Task task)

@@ -1,18 +1,72 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Frontend;
 
-/// <summary>The loading screen's logic: a progress bar, and the error of a start-up that cannot go on.</summary>
-public sealed class LoadingUI
+/// <summary>
+/// The loading screen (screen 1): up from the first frame until half a second after the start-up
+/// chain. Its bar follows the loading-progress event; a start-up that cannot go on shows why here.
+/// </summary>
+public sealed class LoadingUI : UILogicBase
 {
-    private static LoadingUI? instance;
+    public const string ProgressBarPath = "BottomAnchor/ProgressBar";
+    public const string ErrorPath = "BottomAnchor/Error";
+    public const string ErrorHeading = "启动失败：配置表无法读取\nStart-up failed: a configuration table cannot be read\n";
 
-    public static LoadingUI Instance => instance ??= new LoadingUI();
+    public UISlider? progressbar;
+    private UILabel? errorLabel;
 
-    /// <summary>The error shown on the screen, or null.</summary>
+    public static LoadingUI Instance => UILogicManager.GetInstance<LoadingUI>();
+
+    /// <summary>The error the screen shows, or null while the start goes on.</summary>
     public string? ErrorText { get; private set; }
 
-    public static void Reset() => instance = null;
+    public override void OnViewCreated(UIBehaviourBase mono)
+    {
+        base.OnViewCreated(mono);
+        progressbar = Child<UISlider>(ProgressBarPath);
+        progressbar.Value = 0;
+        errorLabel = Child<UILabel>(ErrorPath);
+        errorLabel.GameObject.SetActive(false);
+        RefreshError();
+        GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_LoadingProgressbar, UpdateProgressbar);
+    }
 
-    public void ShowError(string message) => ErrorText = message;
+    public void UpdateProgressbar(object? param)
+    {
+        if (param is float value && progressbar != null)
+        {
+            progressbar.Value = value;
+        }
+    }
+
+    public override void Destroy()
+    {
+        GameEventMgr.Instance.UnRegisterEvent(GlobalVariable.Event_LoadingProgressbar, UpdateProgressbar);
+        progressbar = null;
+        errorLabel = null;
+        base.Destroy();
+    }
+
+    /// <summary>Shows why the start stopped (the loader's message names the table); kept for a view made later.</summary>
+    public void ShowError(string message)
+    {
+        ErrorText = ErrorHeading + message;
+        RefreshError();
+    }
+
+    private void RefreshError()
+    {
+        if (ErrorText == null || errorLabel == null || errorLabel.IsDestroyed)
+        {
+            return;
+        }
+        errorLabel.Text = ErrorText;
+        errorLabel.GameObject.SetActive(true);
+        if (progressbar != null && !progressbar.IsDestroyed)
+        {
+            progressbar.GameObject.SetActive(false);
+        }
+    }
 }

@@ -1,19 +1,13 @@
+using IslandFarm.Game.UI;
+
 namespace IslandFarm.Game.Frontend;
 
 /// <summary>The prompts shown with the game's own message box and toasts.</summary>
 public sealed class ScreenPrompts : IFrontendPrompts
 {
-    public void Confirm(string text, Action<bool> answer)
-    {
-        FrontendEngine.Engine.Log.Info($"confirm: {text}");
-        answer(false);
-    }
+    public void Confirm(string text, Action<bool> answer) => MessageBoxUI.Instance.OpenMassageConfim(text, yes => answer(yes));
 
-    public void Tip(string text, Action? closed)
-    {
-        FrontendEngine.Engine.Log.Info($"tip: {text}");
-        closed?.Invoke();
-    }
+    public void Tip(string text, Action? closed) => MessageBoxUI.Instance.OpenMassageTip(text, closed);
 
-    public void Toast(int textId) => FrontendEngine.Engine.Log.Info($"toast: {textId}");
+    public void Toast(int textId) => PopWordUI.Instance.Pop(textId);
 }

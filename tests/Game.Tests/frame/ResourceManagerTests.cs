@@ -205,12 +205,14 @@ public class ResourceManagerTests
         float released = TimeControl.Instance.GetTime();
 
         f.Game.RunUntil(() => TimeControl.Instance.GetTime() - released >= 29f, maxFrames: 40);
+        // Counted from what the loader holds now: the boot's own screens are loaded too.
+        int held = AssetManager.Instance.LoadedCount;
         AssetManager.Instance.UpdateNullRefAsset();
-        Assert.Equal(2, AssetManager.Instance.LoadedCount);
+        Assert.Equal(held, AssetManager.Instance.LoadedCount);
 
         f.Game.RunUntil(() => TimeControl.Instance.GetTime() - released >= 30f, maxFrames: 5);
         AssetManager.Instance.UpdateNullRefAsset();
-        Assert.Equal(1, AssetManager.Instance.LoadedCount);
+        Assert.Equal(held - 1, AssetManager.Instance.LoadedCount);
         Assert.Null(AssetManager.Instance.GetLocalAssetFinsishInfo(Table));
 
         // Unloaded means loaded anew on the next request.
@@ -229,13 +231,18 @@ public class ResourceManagerTests
         ReleaseAt(f, all);
         Res.CreateResource("TaskConfig_txtpkg"); // revived
         f.Game.Step(31);
+        int held = AssetManager.Instance.LoadedCount;
 
         for (int i = 0; i < 4; i++)
         {
             AssetManager.Instance.UpdateNullRefAsset();
         }
 
-        Assert.Equal(1, AssetManager.Instance.LoadedCount);
+        Assert.Equal(held - 4, AssetManager.Instance.LoadedCount);
+        foreach (string name in all.Where(n => n != "TaskConfig_txtpkg"))
+        {
+            Assert.Null(AssetManager.Instance.GetLocalAssetFinsishInfo(name));
+        }
         Assert.NotNull(AssetManager.Instance.GetLocalAssetFinsishInfo("TaskConfig_txtpkg"));
     }
 
@@ -255,7 +262,7 @@ public class ResourceManagerTests
 
         DependResourceManager.Instance.ReleaseResource("BagUI_uipkg");
         DependResourceManager.Instance.ReleaseResource("NeverAsked_uipkg");
-        Assert.Single(DependResourceManager.Instance.Requests);
+        Assert.Single(DependResourceManager.Instance.Requests, r => r.resourceName == "BagUI_uipkg");
         Assert.Equal(1, AssetManager.Instance.GetLocalAssetFinsishInfo("BagUI_uipkg")!.RefCount);
     }
 

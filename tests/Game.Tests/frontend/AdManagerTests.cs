@@ -13,6 +13,7 @@ public class AdManagerTests : IDisposable
     {
         AdManager.CurrentSecond = () => now;
         var host = f.Engine.Scene.CreateObject("SDK");
+        host.bDontDestroyOnLoad = true;
         ads = host.AddComponent<AdManager>();
         host.AddComponent<AdMediationSDK>();
         host.AddComponent<PlatformStatsMono>();
@@ -112,7 +113,7 @@ public class AdManagerTests : IDisposable
         ads.BuyNoAd(() => runs++);
         ads.BuyCharge("p1", () => runs++);
         Assert.Equal(2, runs);
-        Assert.Equal(100, f.Engine.Prefs.GetInt(AdManager.BuyNoAdKey));
+        Assert.True(Game.Frame.GlobalFunction.BBuyNoAd());
         Assert.Equal("0", AdManager.GetPrice("p1"));
         Assert.False(AdManager.BShowBanner());
         Assert.True(AdManager.BIpa());

@@ -1,30 +1,27 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frontend;
+using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.Frontend;
 
-/// <summary>A headless engine with a fresh data folder, the front end's singletons reset, the log captured.</summary>
+/// <summary>The headless game booted without its start-up chain, with the prompts recorded.</summary>
 public sealed class FrontendFixture : IDisposable
 {
+    private readonly GameHarness game = new();
+
     public FrontendFixture()
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "islandfarm-frontend-" + Guid.NewGuid().ToString("N"));
-        Backend = new HeadlessBackend();
-        Engine = new GameEngine(Backend, new EngineOptions { DataPath = DataPath });
-        Engine.Log.AddSink(Log);
-        ResetFrontend();
-        FrontendEngine.Engine = Engine;
         FrontendPrompts.Current = Prompts;
         Platform = (LocalPlatformSdk)GameSDKManager.Platform;
     }
 
-    public string DataPath { get; }
+    public string DataPath => game.DataPath;
 
-    public HeadlessBackend Backend { get; }
+    public HeadlessBackend Backend => game.Backend;
 
-    public GameEngine Engine { get; }
+    public GameEngine Engine => game.Engine;
 
-    public CaptureLogSink Log { get; } = new();
+    public CaptureLogSink Log => game.Log;
 
     public RecordingPrompts Prompts { get; } = new();
 
@@ -60,20 +57,7 @@ public sealed class FrontendFixture : IDisposable
 
     public IEnumerable<string> AllLogText => Log.Entries.Select(e => e.Text);
 
-    private static void ResetFrontend() => FrontendReset.ResetAll();
-
-    public void Dispose()
-    {
-        ResetFrontend();
-        Engine.Dispose();
-        try
-        {
-            Directory.Delete(DataPath, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => game.Dispose();
 }
 
 /// <summary>Records the prompts and answers confirmations as told.</summary>

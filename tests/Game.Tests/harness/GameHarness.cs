@@ -28,6 +28,7 @@ public sealed class GameHarness : IDisposable
         Engine.Resources.AddProvider(Resources);
         Engine.Resources.AddProvider(new IslandFarm.Assets.Tables.TableResourceProvider());
         IslandFarm.Assets.UI.LoadingUIPackages.Register(Engine);
+        IslandFarm.Assets.Sound.SoundRegistry.Register(Engine);
         MainSceneLevel.Register(Engine);
         if (bBoot)
         {
@@ -125,10 +126,4 @@ public sealed class GameHarness : IDisposable
             // A file still open on a slow file system; the temporary folder is cleaned by the system.
         }
     }
-}
-
-/// <summary>A main step that only loads the main level, for tests of the frame without the start-up chain.</summary>
-public sealed class LevelOnlyStep : LogicSceneBase
-{
-    public override void Active() => LoadScene(LogicMainScene.LevelName);
 }

@@ -1,4 +1,4 @@
-using IslandFarm.Assets.Tables;
+using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
@@ -24,14 +24,13 @@ public sealed class BootFixture : IDisposable
         {
             Engine.Resources.AddProvider(before);
         }
-        Engine.Resources.AddProvider(new TableResourceProvider());
-        Engine.Levels.Register(LogicMainScene.LevelName, scene =>
+        // Something is left under the map's unit node, which the start-up clears.
+        LoadingUIContent.Register(Engine, scene =>
         {
-            var unit = scene.CreateObject("MapRoot").CreateChild("map").CreateChild("unit");
-            unit.CreateChild("left over");
+            scene.Find(LogicMainScene.UnitRootPath)!.CreateChild("left over");
             extraLevel?.Invoke(scene);
         });
-        Engine.Scene.CreateObject("AppMain").AddComponent<AppMain>();
+        Engine.Levels.LoadAsync(LogicMainScene.LevelName);
     }
 
     public string DataPath { get; }

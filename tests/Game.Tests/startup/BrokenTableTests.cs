@@ -28,5 +28,25 @@ public class BrokenTableTests
         Assert.NotNull(shown);
         Assert.Contains("CropsConfig_txtpkg", shown);
         Assert.Contains(f.Log.Texts(ELogLevel.Error), t => t.Contains("CropsConfig_txtpkg", StringComparison.Ordinal));
+
+        var view = LoadingUI.Instance.viewRoot!;
+        var error = view.Find(LoadingUI.ErrorPath)!;
+        Assert.True(error.ActiveInHierarchy);
+        Assert.Contains("CropsConfig_txtpkg", error.GetComponent<UILabel>()!.Text);
+        Assert.False(view.Find(LoadingUI.ProgressBarPath)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBarStartsEmptyAndFollowsTheProgressEventOnItsOwnView()
+    {
+        using var f = new BootFixture();
+        f.RunUntil(() => LoadingUI.Instance.bHasView, maxFrames: 10);
+        var bar = LoadingUI.Instance.progressbar!;
+        var fill = bar.Foreground!;
+        Assert.Same(LoadingUI.Instance.viewRoot, fill.GameObject.Parent!.Parent!.Parent);
+        Assert.Equal(0f, bar.Value);
+        Game.Frame.GameEventMgr.Instance.ExecuteEvent(Game.Frame.GlobalVariable.Event_LoadingProgressbar, 0.5f);
+        Assert.Equal(0.5f, bar.Value);
+        Assert.Equal(bar.ForegroundLength / 2, fill.Width, 3);
     }
 }

@@ -3,15 +3,18 @@ using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.Startup;
 
 public class StartupRulesTests : IDisposable
 {
-    public StartupRulesTests() => GameReset.ResetAll();
+    private readonly GameHarness game = new();
 
-    public void Dispose() => GameReset.ResetAll();
+    public void Dispose() => game.Dispose();
+
+    private static bool BAsked(EUILogicType screen) => PanelManager.Instance.openListPanel.Contains(screen.ToString());
 
     [Theory]
     [InlineData(EGameLogicType.EGameLogicType_mine, 1, 0, EUILogicType.MineMainUI)]
@@ -33,7 +36,8 @@ public class StartupRulesTests : IDisposable
         MineLogic.Instance.MineLayer = 9;
         Assert.Equal(EUILogicType.MainUI, LogicMainScene.OpenSavedMode());
         Assert.Equal(9, MineLogic.Instance.MineLayer);
-        Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.MainUI));
+        Assert.True(BAsked(EUILogicType.MainUI));
+        Assert.False(BAsked(EUILogicType.MineMainUI));
     }
 
     [Fact]
@@ -44,6 +48,7 @@ public class StartupRulesTests : IDisposable
         GameData.Instance.MineMapUID = 77;
         GameData.Instance.MineMapLayer = 4;
         Assert.Equal(EUILogicType.MineMainUI, LogicMainScene.OpenSavedMode());
+        Assert.True(BAsked(EUILogicType.MineMainUI));
         Assert.Equal((2, 77, 4), (MineLogic.Instance.MineMapID, MineLogic.Instance.MineMapUID, MineLogic.Instance.MineLayer));
     }
 
@@ -67,22 +72,20 @@ public class StartupRulesTests : IDisposable
     public void StoredPictureQuality(int stored, int applied) => Assert.Equal(applied, LogicMainScene.PictureQuality(stored));
 
     [Theory]
-    [InlineData(null, true, true, true)]
-    [InlineData(5, false, false, true)]
-    [InlineData(0, false, false, false)]
-    [InlineData(1, true, true, true)]
-    public void StoredOptions(int? stored, bool bPetFollow, bool bJoyFree, bool bBloom)
+    [InlineData(null, true, true)]
+    [InlineData(5, false, false)]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, true)]
+    public void StoredOptions(int? stored, bool bPetFollow, bool bJoyFree)
     {
-        var prefs = new Preferences(null);
+        var prefs = game.Engine.Prefs;
         if (stored is int value)
         {
-            prefs.SetInt("bloom", value);
             prefs.SetInt("petfollow", value);
             prefs.SetInt("yaogan", value);
         }
         prefs.SetFloat("pspeed", 0.5f);
         LogicMainScene.ApplyStoredOptions(prefs);
-        Assert.Equal(bBloom, GlobalVariable.BBloom);
         Assert.Equal(bPetFollow, GlobalVariable.BPetFollow);
         Assert.Equal(bJoyFree, GlobalVariable.BJoyFree);
         Assert.Equal(280, GlobalVariable.PlayerMoveSpeed);

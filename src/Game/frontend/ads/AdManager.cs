@@ -1,4 +1,6 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Frontend;
 
@@ -13,11 +15,10 @@ public sealed class AdManager : Component
     public const int MinWatchSeconds = 6;
     public const int FreeRewardTextId = 1139;
     public const int VideoNotReadyTextId = 1227;
-    public const string BuyNoAdKey = "buyADtag";
 
     public static AdManager? instance { get; private set; }
 
-    /// <summary>Whole seconds of wall-clock time since 2020-01-01 00:00 UTC; tests replace it.</summary>
+    /// <summary>Whole seconds of wall-clock time since 2020-01-01 00:00 UTC (the game data's clock); tests replace it.</summary>
     public static Func<long> CurrentSecond { get; set; } = DefaultCurrentSecond;
 
     /// <summary>The GM flag of the edition: off, and never changed.</summary>
@@ -36,8 +37,7 @@ public sealed class AdManager : Component
         CurrentSecond = DefaultCurrentSecond;
     }
 
-    private static long DefaultCurrentSecond() =>
-        (long)(DateTime.UtcNow - new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalSeconds;
+    private static long DefaultCurrentSecond() => GameData.GetCurrentSecond();
 
     protected override void Start() => instance = this;
 
@@ -94,7 +94,7 @@ public sealed class AdManager : Component
 
     public void BuyNoAd(Action? action)
     {
-        Engine.Prefs.SetInt(BuyNoAdKey, 100);
+        GlobalFunction.SetBuyNoAdTag();
         action?.Invoke();
     }
 

@@ -1,0 +1,112 @@
+using IslandFarm.Assets.Levels;
+using IslandFarm.Assets.Tables;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
+
+namespace IslandFarm.Assets.Showcase;
+
+/// <summary>
+/// The common screens in the real main level: the game boots, a new game starts, the top bar
+/// comes up, and then every few seconds the next page shows: a question box with a toast, the
+/// reward popup, the item card, the busy overlay and the day-change fade, while gold, hearts and
+/// experience change underneath. Frame 90 shows the question box; each page lasts 90 frames.
+/// </summary>
+public static class ScreenGallery
+{
+    /// <summary>Registers the main level with the gallery's driver and starts loading it.</summary>
+    public static void Start(GameEngine engine)
+    {
+        engine.Resources.AddProvider(new TableResourceProvider());
+        MainSceneLevel.Register(engine);
+        // The gallery shows the common screens by themselves: its main step loads the level and no more.
+        GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new LevelOnlyStep());
+        engine.Levels.LevelLoaded += _ =>
+        {
+            var root = engine.Scene.Find(MainSceneLevel.RootName);
+            root?.GetOrAddComponent<ScreenGalleryDriver>();
+        };
+        engine.Levels.LoadAsync(MainSceneLevel.LevelName);
+    }
+}
+
+/// <summary>Steps the gallery's pages on the application root.</summary>
+public sealed class ScreenGalleryDriver : Component
+{
+    public const float PageSeconds = 3f;
+    private readonly List<(float At, Action Show)> steps = new();
+    private double startTime;
+    private int next;
+
+    protected override void Start()
+    {
+        // The tables arrive at the loader's next step; the pages start once they are in.
+        DataManager.Instance.LoadAllData(_ => GameData.Instance.Init());
+        startTime = double.NaN;
+        float page = PageSeconds;
+        Add(0.2f, () =>
+        {
+            PopWordUI.Instance.Open();
+            TopMenuUI.Instance.Open();
+        });
+        Add(1.0f, () =>
+        {
+            GameData.Instance.AddGold(12345);
+            GameData.Instance.HPDec(3);
+        });
+        Add(page - 1.5f, () => MessageBoxUI.Instance.OpenMassageConfim("要把 5 条小鲫鱼卖给商人吗？\n可以得到 40 金币。", null, "卖出"));
+        Add(page - 0.4f, () => PopWordUI.Instance.Pop("收获了 3 个胡萝卜", 0));
+        Add(page - 0.2f, () => PopWordUI.Instance.PopLevel("农场等级提升到 5 级！"));
+        Add(page + 1.2f, () => MessageBoxUI.Instance.CloseUI());
+        Add(2 * page - 1.5f, () => GetItemPopUI.Instance.Open(new List<RewardData>
+        {
+            new(RewardData.TypeCurrency, RewardData.CurrencyDiamond, 5),
+            new(RewardData.TypeItem, 2011, 1),
+            new(RewardData.TypeItem, 701, 1),
+            new(RewardData.TypeCurrency, RewardData.CurrencyTowerCoin, 30),
+            new(RewardData.TypeItem, 301, 12),
+        }, false));
+        Add(2 * page + 1.2f, () => GetItemPopUI.Instance.CloseUI());
+        Add(3 * page - 1.5f, () =>
+        {
+            GameData.Instance.AddItem(301, 12);
+            ItemInfoUI.Instance.Open(301, 2);
+        });
+        Add(3 * page + 1.2f, () => ItemInfoUI.Instance.CloseUI());
+        Add(4 * page - 1.5f, () =>
+        {
+            WaitLoadingUI.Instance.Show();
+            PopWordUI.Instance.PopBattleTip("正在同步存档…");
+        });
+        Add(4 * page + 1.2f, () => WaitLoadingUI.Instance.Hide());
+        Add(5 * page - 0.5f, () =>
+        {
+            ChangeDayEffectUI.Instance.Open(1.2f);
+            GameData.Instance.HPAdd(2);
+            TopMenuUI.Instance.ShowAddGoldEff(15);
+        });
+    }
+
+    private void Add(float at, Action show) => steps.Add((at, show));
+
+    protected override void Update()
+    {
+        if (double.IsNaN(startTime))
+        {
+            if (!DataManager.Instance.bLoaded)
+            {
+                return;
+            }
+            startTime = Engine.Time.Time;
+        }
+        float t = (float)(Engine.Time.Time - startTime);
+        while (next < steps.Count && t >= steps[next].At)
+        {
+            var (_, show) = steps[next];
+            next++;
+            show();
+        }
+    }
+}

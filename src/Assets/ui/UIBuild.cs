@@ -1,0 +1,145 @@
+using System.Numerics;
+using IslandFarm.Assets.Art;
+using IslandFarm.Engine;
+using IslandFarm.Game.UI;
+
+namespace IslandFarm.Assets.UI;
+
+/// <summary>Small builders the screen templates share: nodes, labels, sprites, buttons and tweens in UI units.</summary>
+public static class UIBuild
+{
+    public const float Width = 750f;
+    public const float Height = 1334f;
+
+    private static readonly string[] AtlasOrder = { ScreenArtPainter.AtlasName, UiPainter.AtlasName, IconPainter.AtlasName };
+
+    public static readonly Color Ink = Color.FromBytes(92, 52, 24);
+    public static readonly Color Cream = Color.FromBytes(255, 246, 222);
+    public static readonly Color Leaf = Color.FromBytes(98, 178, 74);
+    public static readonly Color Berry = Color.FromBytes(214, 96, 72);
+    public static readonly Color Gold = Color.FromBytes(255, 208, 72);
+    public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
+
+    public static GameObject Node(GameObject parent, string name, float x = 0, float y = 0)
+    {
+        var node = parent.CreateChild(name);
+        node.Layer = PanelManager.UILayer;
+        node.LocalPosition = new Vector3(x, y, 0);
+        return node;
+    }
+
+    public static UILabel Label(GameObject parent, string name, float x, float y, string text, int fontSize, Color color, int depth, int width = 400)
+    {
+        var label = Node(parent, name, x, y).AddComponent<UILabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Depth = depth;
+        label.Size = new Vector2(width, fontSize + 8);
+        return label;
+    }
+
+    public static UISprite Sprite(GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth, Color? color = null, bool bSliced = false)
+    {
+        var sprite = Node(parent, name, x, y).AddComponent<UISprite>();
+        sprite.Atlas = AtlasFor(parent.Engine, spriteName);
+        sprite.SpriteName = spriteName;
+        sprite.Size = new Vector2(w, h);
+        sprite.Depth = depth;
+        sprite.Color = color ?? Color.White;
+        sprite.Type = bSliced ? EUISpriteType.Sliced : EUISpriteType.Simple;
+        return sprite;
+    }
+
+    /// <summary>A sliced button sprite with a centred label child named "Label".</summary>
+    public static GameObject Button(GameObject parent, string name, float x, float y, float w, float h, string spriteName, string text, int depth)
+    {
+        var button = Sprite(parent, name, x, y, spriteName, w, h, depth, bSliced: true).GameObject;
+        button.AddComponent<UIButton>();
+        button.AddComponent<UICollider>();
+        Outlined(Label(button, "Label", 0, 3, text, 30, Color.White, depth + 1, (int)w - 20));
+        return button;
+    }
+
+    /// <summary>A full-screen backdrop, two units larger than the screen so no seam shows.</summary>
+    public static UISprite Backdrop(GameObject parent, string name, Color color, int depth) =>
+        Sprite(parent, name, 0, 0, "white", Width + 2, Height + 2, depth, color);
+
+    /// <summary>A backdrop that takes every touch, so nothing behind the screen reacts.</summary>
+    public static GameObject Blocker(GameObject parent, string name, Color color, int depth)
+    {
+        var bg = Backdrop(parent, name, color, depth).GameObject;
+        bg.AddComponent<UICollider>();
+        return bg;
+    }
+
+    /// <summary>The root of a screen template, drawn in its own panel at a depth above the screens it covers.</summary>
+    public static GameObject Screen(Scene scene, string name, int panelDepth)
+    {
+        var root = scene.CreateTemplate(name);
+        root.Layer = PanelManager.UILayer;
+        root.AddComponent<UIPanel>().Depth = panelDepth;
+        return root;
+    }
+
+    public static UILabel Outlined(UILabel label)
+    {
+        label.Effect = ELabelEffect.Outline;
+        label.EffectColor = Palette.Outline;
+        label.EffectDistance = new Vector2(2, 2);
+        return label;
+    }
+
+    /// <summary>The painted atlas that holds a sprite: the screens' own first, then the common pieces and icons.</summary>
+    public static Atlas? AtlasFor(GameEngine engine, string spriteName)
+    {
+        Atlas? first = null;
+        foreach (string atlasName in AtlasOrder)
+        {
+            var atlas = engine.Resources.Load<Atlas>(atlasName);
+            first ??= atlas;
+            if (atlas != null && atlas.Contains(spriteName))
+            {
+                return atlas;
+            }
+        }
+        return first;
+    }
+
+    public static TweenAlpha Alpha(GameObject obj, float from, float to, float duration, float delay = 0)
+    {
+        var tween = obj.AddComponent<TweenAlpha>();
+        tween.From = from;
+        tween.To = to;
+                tween.Duration = duration;
+        tween.StartDelay = delay;
+        tween.Enabled = false;
+        return tween;
+    }
+
+    public static TweenScale Scale(GameObject obj, Vector3 from, Vector3 to, float duration, int group = 0)
+    {
+        var tween = obj.AddComponent<TweenScale>();
+        tween.From = from;
+        tween.To = to;
+        tween.Duration = duration;
+        tween.TweenGroup = group;
+        tween.Curve = PopCurve;
+        tween.Enabled = false;
+        return tween;
+    }
+
+    public static TweenPosition Position(GameObject obj, Vector3 from, Vector3 to, float duration)
+    {
+        var tween = obj.AddComponent<TweenPosition>();
+        tween.From = from;
+        tween.To = to;
+        tween.Duration = duration;
+        tween.Method = ETweenMethod.EaseOut;
+        tween.Enabled = false;
+        return tween;
+    }
+
+    /// <summary>Overshoots a little before settling, for pops.</summary>
+    public static readonly AnimationCurve PopCurve = new((0f, 0f), (0.6f, 1.12f), (0.8f, 0.96f), (1f, 1f));
+}

@@ -1,0 +1,65 @@
+using IslandFarm.Engine;
+
+namespace IslandFarm.Game.UI;
+
+/// <summary>
+/// The long-lived logic half of a screen; one per screen, reached through its class's Instance.
+/// The view comes and goes: <see cref="OnViewCreated"/> binds a fresh view, <see cref="Destroy"/>
+/// lets it go. Opening operations store their inputs in fields and ask the host for the screen;
+/// a screen whose view is still present is only shown again, without a new set-up.
+/// </summary>
+public class UILogicBase
+{
+    /// <summary>The screen's name, taken from the view at set-up; kept after the view is gone.</summary>
+    public string UIName = "";
+
+    public UIBehaviourBase? mono;
+
+    public GameObject? viewObject;
+
+    /// <summary>The node the screen's child paths start from.</summary>
+    public GameObject? viewRoot;
+
+    /// <summary>True while the screen has a view that has not been destroyed.</summary>
+    public bool bHasView => viewRoot != null && !viewRoot.IsDestroyed;
+
+    public virtual void OnViewCreated(UIBehaviourBase mono)
+    {
+        UIName = mono.GameObject.Name;
+        this.mono = mono;
+        viewObject = mono.GameObject;
+        viewRoot = mono.GameObject;
+    }
+
+    public virtual void Destroy()
+    {
+        mono = null;
+        viewObject = null;
+        viewRoot = null;
+    }
+
+    public virtual void CloseUI()
+    {
+        if (mono != null && !mono.IsDestroyed)
+        {
+            mono.UpdateAction = null;
+        }
+        PanelManager.Instance.ClosePanel(UIName);
+    }
+
+    public virtual void OnShow()
+    {
+    }
+
+    public virtual void OnHide()
+    {
+    }
+
+    /// <summary>The view's child at a slash path; a template without it is a broken contract.</summary>
+    protected GameObject Child(string path) =>
+        viewRoot?.Find(path) ?? throw new InvalidOperationException($"{UIName} has no child \"{path}\"");
+
+    /// <summary>The widget of a given kind on the view's child at a path.</summary>
+    protected T Child<T>(string path) where T : class =>
+        Child(path).GetComponent<T>() ?? throw new InvalidOperationException($"{UIName} child \"{path}\" has no {typeof(T).Name}");
+}

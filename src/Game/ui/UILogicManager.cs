@@ -1,0 +1,134 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.UI.StandIn;
+
+namespace IslandFarm.Game.UI;
+
+/// <summary>
+/// The registry from screen name to screen logic. It is filled once, at the first lookup, by
+/// reading every registered screen's Instance in the registration order, so every registered
+/// logic exists from then on with its construction defaults.
+/// </summary>
+public static class UILogicManager
+{
+    // The registration order of the screen ids; ids 12, 13, 16, 18, 19 and 20 are not registered.
+    private static readonly EUILogicType[] RegistrationOrder = BuildOrder();
+
+    private static readonly Dictionary<Type, UILogicBase> instances = new();
+    private static Dictionary<string, UILogicBase>? m_uiLogic;
+
+    /// <summary>The single logic object of a screen class, created on first access.</summary>
+    public static T GetInstance<T>() where T : UILogicBase, new()
+    {
+        if (!instances.TryGetValue(typeof(T), out var logic))
+        {
+            instances[typeof(T)] = logic = new T();
+        }
+        return (T)logic;
+    }
+
+    /// <summary>The enumerator's name; a value without one gives its decimal digits.</summary>
+    public static string GetUIName(EUILogicType id) => id.ToString();
+
+    public static UILogicBase? GetUILogic(EUILogicType id) => GetUILogic(GetUIName(id));
+
+    public static UILogicBase? GetUILogic(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            GameLog.Error("UILogicManager GetUILogic name =null");
+            return null;
+        }
+        var registry = Registry;
+        if (registry.TryGetValue(name, out var logic))
+        {
+            return logic;
+        }
+        if (name != "notfindMaskUI")
+        {
+            GameLog.Error("UILogicManager GetUILogic notfind" + name);
+        }
+        return null;
+    }
+
+    /// <summary>The registered screen names in registration order (fills the registry).</summary>
+    public static IReadOnlyCollection<string> RegisteredNames => Registry.Keys;
+
+    /// <summary>Forgets every screen logic and the host (tests).</summary>
+    public static void Reset()
+    {
+        instances.Clear();
+        m_uiLogic = null;
+        PanelManager.ResetInstance();
+        UICurrencyCollect.ResetInstance();
+        StandInReset.ResetAll();
+    }
+
+    private static Dictionary<string, UILogicBase> Registry
+    {
+        get
+        {
+            if (m_uiLogic == null)
+            {
+                var filled = new Dictionary<string, UILogicBase>();
+                foreach (var id in RegistrationOrder)
+                {
+                    var logic = Logic(id);
+                    if (logic != null)
+                    {
+                        filled[GetUIName(id)] = logic;
+                    }
+                }
+                m_uiLogic = filled;
+                InstallStateLinks();
+            }
+            return m_uiLogic;
+        }
+    }
+
+    // What the game state shows goes to the common screens from the moment their logics exist.
+    private static void InstallStateLinks()
+    {
+        StateLinks.ShowAddGoldEffLabel = n => TopMenuUI.Instance.ShowAddGoldEffLabel(n);
+        StateLinks.CheckGift = () => TopMenuUI.Instance.CheckGift();
+        StateLinks.PopLevel = text => PopWordUI.Instance.PopLevel(text);
+    }
+
+    // NOTE: screens of later subsystems join here with one line each as their logic is written.
+    private static UILogicBase? Logic(EUILogicType id) => id switch
+    {
+        EUILogicType.LoadingUI => Frontend.LoadingUI.Instance,
+        EUILogicType.MainUI => Farm.MainUI.Instance,
+        EUILogicType.LogoUI => Frontend.LogoUI.Instance,
+        EUILogicType.MessageBoxUI => MessageBoxUI.Instance,
+        EUILogicType.PopWordUI => PopWordUI.Instance,
+        EUILogicType.ChangeDayEffectUI => ChangeDayEffectUI.Instance,
+        EUILogicType.WaitLoadingUI => WaitLoadingUI.Instance,
+        EUILogicType.TopMenuUI => TopMenuUI.Instance,
+        EUILogicType.GetItemPopUI => GetItemPopUI.Instance,
+        EUILogicType.ItemInfoUI => ItemInfoUI.Instance,
+        _ => null,
+    };
+
+    private static EUILogicType[] BuildOrder()
+    {
+        var order = new List<int> { 0, 1, 2, 4, 3, 5, 7, 10, 11, 6, 23, 24, 25, 26, 27, 28, 29, 15, 9, 30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 40, 17, 41, 8 };
+        for (int i = 42; i <= 65; i++)
+        {
+            order.Add(i);
+        }
+        order.Add(22);
+        order.Add(21);
+        for (int i = 66; i <= 79; i++)
+        {
+            order.Add(i);
+        }
+        order.Add(14);
+        for (int i = 80; i <= 85; i++)
+        {
+            order.Add(i);
+        }
+        return order.Select(i => (EUILogicType)i).ToArray();
+    }
+}

@@ -1,0 +1,39 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
+
+namespace IslandFarm.Game.Tests.Startup;
+
+public class BootTests
+{
+    [Fact]
+    public void AFreshFolderReachesTheFarmWithTheTopBarSavesOnQuitAndTheNextStartLoadsIt()
+    {
+        string folder = Directory.CreateTempSubdirectory("islandfarm-boot").FullName;
+        using (var first = new BootFixture(folder))
+        {
+            first.RunUntil(() => MainUI.Instance.bHasView && TopMenuUI.Instance.bHasView, maxFrames: 60);
+            first.RunSeconds(3.5f);
+            Assert.False(PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI));
+            Assert.False(PanelManager.Instance.BPanelOpen(EUILogicType.LogoUI));
+            Assert.Empty(first.Log.Texts(ELogLevel.Error).Concat(first.Log.Texts(ELogLevel.Exception)));
+            GameData.Instance.AddGold(321);
+            first.Quit();
+            Assert.True(File.Exists(Path.Combine(folder, "android", GameData.FileName)));
+        }
+        try
+        {
+            using var second = new BootFixture(folder);
+            second.BootToChain();
+            Assert.Equal(321, GameData.Instance.GetGold());
+            Assert.DoesNotContain("gamedata not find", second.Log.Texts(ELogLevel.Warning));
+            second.RunUntil(() => MainUI.Instance.bHasView, maxFrames: 10);
+        }
+        finally
+        {
+            BootFixture.DeleteFolder(folder);
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using IslandFarm.Assets.Showcase;
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.UI;
+
+namespace IslandFarm.Game.Tests.UI;
+
+public class ScreenGalleryTests
+{
+    // The gallery boots the real main level and shows every common screen in turn.
+    [Fact]
+    public void EveryPageOfTheGalleryShowsWithoutAnErrorAndTheScreensCloseAgain()
+    {
+        GameReset.ResetAll();
+        string data = Directory.CreateTempSubdirectory("islandfarm-gallery").FullName;
+        var log = new CaptureLogSink();
+        try
+        {
+            using (var engine = new GameEngine(new HeadlessBackend(), new EngineOptions { DataPath = data, LogFileName = null }))
+            {
+                engine.Log.AddSink(log);
+                ScreenGallery.Start(engine);
+                var seen = new HashSet<string>();
+                for (int frame = 0; frame < 17 * 30; frame++)
+                {
+                    engine.Step();
+                    foreach (var view in engine.Scene.Find(PanelManager.ParentPath)!.Children.Concat(engine.Scene.Find(PanelManager.TipsPath)!.Children))
+                    {
+                        if (view.ActiveSelf)
+                        {
+                            seen.Add(view.Name);
+                        }
+                    }
+                }
+                Assert.Superset(new HashSet<string> { "TopMenuUI", "PopWordUI", "MessageBoxUI", "GetItemPopUI", "ItemInfoUI", "WaitLoadingUI", "ChangeDayEffectUI" }, seen);
+                Assert.Equal(new[] { "TopMenuUI" }, engine.Scene.Find(PanelManager.ParentPath)!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+                Assert.Null(engine.Scene.Find(PanelManager.TipsPath)!.FindChild("ChangeDayEffectUI"));
+            }
+            Assert.Empty(log.Entries.Where(e => e.Level >= ELogLevel.Warning).Select(e => e.Text));
+        }
+        finally
+        {
+            GameReset.ResetAll();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}
