@@ -14,13 +14,17 @@ public static class Program
     /// <summary>Shows the engine showcase instead of starting the game.</summary>
     public const string ShowcaseOption = "--showcase";
 
+    /// <summary>Shows the hero demo (the dressed hero walking, working and riding) instead of starting the game.</summary>
+    public const string HeroDemoOption = "--hero-demo";
+
     public static int Main(string[] args)
     {
         bool bShowcase = args.Contains(ShowcaseOption);
+        bool bHeroDemo = args.Contains(HeroDemoOption);
         DesktopOptions options;
         try
         {
-            options = DesktopOptions.Parse(args.Where(a => a != ShowcaseOption).ToArray());
+            options = DesktopOptions.Parse(args.Where(a => a != ShowcaseOption && a != HeroDemoOption).ToArray());
         }
         catch (DesktopOptionsException e)
         {
@@ -31,13 +35,15 @@ public static class Program
         if (options.bHelp)
         {
             Console.Out.WriteLine(DesktopOptions.Usage);
-            Console.Out.WriteLine($"  {ShowcaseOption}  show the engine showcase instead of the game");
+            Console.Out.WriteLine($"  {ShowcaseOption}         show the engine showcase instead of the game");
+            Console.Out.WriteLine($"  {HeroDemoOption}        show the hero demo instead of the game");
             return 0;
         }
-        return Run(options, bShowcase);
+        return Run(options, bHeroDemo ? ShowcaseLevel.HeroLevelName : bShowcase ? ShowcaseLevel.LevelName : null);
     }
 
-    private static int Run(DesktopOptions options, bool bShowcase)
+    /// <param name="showcaseLevel">a showcase level to show instead of the game, or null</param>
+    private static int Run(DesktopOptions options, string? showcaseLevel)
     {
         RaylibBackend? backend = null;
         GameEngine? engine = null;
@@ -57,10 +63,10 @@ public static class Program
             backend.Log = engine.Log;
             engine.Log.Info($"data folder: {dataPath}");
 
-            if (bShowcase)
+            if (showcaseLevel != null)
             {
                 ShowcaseLevel.Register(engine);
-                engine.Levels.LoadAsync(ShowcaseLevel.LevelName);
+                engine.Levels.LoadAsync(showcaseLevel);
             }
             else
             {

@@ -11,6 +11,9 @@ namespace IslandFarm.Assets.Showcase;
 public static class ShowcaseLevel
 {
     public const string LevelName = "Showcase";
+
+    /// <summary>The same island with the dressed hero, its followers, loot and a trigger tile instead of the galleries.</summary>
+    public const string HeroLevelName = "HeroShowcase";
     public const int WorldLayer = 0;
     public const int UiLayer = 5;
 
@@ -21,10 +24,23 @@ public static class ShowcaseLevel
         painted.Register("showcase_props", ShowcasePainter.PaintProps);
         engine.Resources.AddProvider(painted);
         engine.Levels.Register(LevelName, scene => Build(engine, scene));
+        engine.Levels.Register(HeroLevelName, scene =>
+        {
+            BuildIsland(engine, scene);
+            HeroDemo.Build(engine, scene);
+        });
     }
 
     /// <summary>Builds the showcase into <paramref name="scene"/> (its own level, or another one).</summary>
     public static void Build(GameEngine engine, Scene scene)
+    {
+        BuildIsland(engine, scene);
+        WidgetGallery.Build(engine, scene);
+        StickDemo.Build(engine, scene);
+    }
+
+    /// <summary>The island floor, props, signs, clouds and the banner, without the galleries.</summary>
+    public static void BuildIsland(GameEngine engine, Scene scene)
     {
         var tiles = engine.Resources.Load<Atlas>("showcase_tiles")!;
         var props = engine.Resources.Load<Atlas>("showcase_props")!;
@@ -134,7 +150,5 @@ public static class ShowcaseLevel
         footerText.Text = "引擎演示 · Engine showcase";
         footerText.FontSize = 28;
         footerText.Color = Color.White;
-        WidgetGallery.Build(engine, scene);
-        StickDemo.Build(engine, scene);
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class Player
     public bool bAinPause;
 
     private string? pendingHairAtlas;
+    private string hairStyle = "";
 
     /// <summary>Height of the rider above the mount.</summary>
     public int houseHeight = 60;
@@ -57,6 +58,7 @@ public sealed partial class Player
         var data = GameData.Instance;
         string skin = HeroBodyData.Pick(HeroBodyData.BodyColor, data.HeroBodyIndex);
         string style = HeroBodyData.Pick(HeroBodyData.Hairstyles, data.HeroHairIndex);
+        hairStyle = style;
         string hairColor = HeroBodyData.Pick(HeroBodyData.HairColor, data.HeroHairColorIndex);
         string shirt = HeroBodyData.Pick(HeroBodyData.shirtColor, data.HeroShirtColorIndex);
         string res = row.Resfix ?? "", other = row.Otherfix ?? "";
@@ -171,6 +173,10 @@ public sealed partial class Player
         }
         pendingHairAtlas = null;
         hair.Atlas = ResourceManager.Instance.GetResource<Atlas>(atlasName);
+        if (HeroBodyData.HairAtlasName(hairStyle) != atlasName)
+        {
+            return; // the pictures shown belong to another style: the next action looks them up
+        }
         // Look the current pictures up again in the new atlas.
         if (HouseIndex >= 1)
         {

@@ -1,38 +1,20 @@
-using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.World;
 
-/// <summary>A decoration prop whose draw depth follows its <see cref="NpcConfig"/> row's type. No mode creates one yet.</summary>
-public sealed class Zhuangshi : MapItemBase
+/// <summary>A decoration prop whose draw depth follows its NpcConfig row's type. No mode creates one yet.</summary>
+public sealed class Zhuangshi : MapProp
 {
-    public NpcConfig? npcConfig;
-
     public Zhuangshi(int id, int uid)
-        : base(id, uid, EMapItem.EMapItem_zhuangshi)
+        : base(id, uid, EMapItem.EMapItem_zhuangshi, "zhuangshi_")
     {
-        BSetZ = false;
-        npcConfig = DataManager.Instance.GetNpcConfig(id);
-        if (npcConfig == null)
-        {
-            GameLog.Error("npcconfig null id=" + id);
-        }
-        modelstr = npcConfig?.Model ?? "";
     }
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
-
-    public void Instance()
+    public override void Instance()
     {
-        if (BRemove)
-        {
-            return;
-        }
-        BaseInstance();
+        base.Instance();
         if (RootTrans != null)
         {
-            RootTrans.Name = "zhuangshi_" + ID;
             SetZ();
         }
     }

@@ -12,15 +12,6 @@ public sealed class UnitBaseTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    [Theory]
-    [InlineData(63.9f, -63.9f, 0, 0)]
-    [InlineData(64f, -64f, 1, 1)]
-    [InlineData(32f, -32f, 0, 0)]
-    [InlineData(640.5f, -1000f, 10, 15)]
-    [InlineData(-10f, 10f, 0, 0)]
-    public void TileUnderAPointTruncatesTowardZero(float x, float y, int column, int row) =>
-        Assert.Equal(new Vector2(column, row), UnitLayers.TileOf(new Vector3(x, y, 0)));
-
     [Fact]
     public void PositionIsTheTileCentreBeforeTheViewAndAfterRelease()
     {

@@ -3,13 +3,15 @@ using IslandFarm.Assets.Tables;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.World;
 
 /// <summary>
-/// A booted headless game with the shipped tables loaded and small view templates for the hero, the
+/// A headless game (booted into the main level with its start-up chain when asked, else only the
+/// game's root services: resource deliveries and timers) with the shipped tables loaded and small view templates for the hero, the
 /// loot, the markers and a simple map item (pictures are not needed: the layers record the names
 /// they are asked to show). Frames are 0.1 s unless a test sets another.
 /// </summary>
@@ -17,11 +19,41 @@ internal sealed class WorldFixture : IDisposable
 {
     public const float Frame = 0.1f;
 
-    public WorldFixture()
+    public WorldFixture(bool bRealArt = false, bool bBoot = false)
     {
-        // The start-up chain loads the main level again 0.1 s after boot, which rebuilds the map root.
-        Harness.Step(10);
+        Harness = new GameHarness(bBoot);
+        if (bBoot)
+        {
+            // The start-up chain loads the main level again 0.1 s after boot, which rebuilds the map root.
+            Harness.Step(10);
+        }
+        else
+        {
+            var services = Harness.Scene.CreateObject("WorldServices");
+            services.AddComponent<AppMain>().Enabled = false;
+            TimerManager.Instance.Init();
+            services.AddComponent<Services>();
+        }
         Harness.Engine.Resources.AddProvider(new TableResourceProvider());
+        if (bRealArt)
+        {
+            IslandFarm.Assets.Art.ArtRegistry.Register(Engine);
+        }
+        else
+        {
+            AddFixtureTemplates();
+        }
+        bool bDone = false;
+        DataManager.Instance.LoadAllData(_ => bDone = true);
+        Harness.RunUntil(() => bDone, maxFrames: 5);
+        Assert.True(DataManager.Instance.bLoaded, DataManager.Instance.LoadError);
+        Harness.Backend.FrameTime = Frame;
+    }
+
+    private void AddFixtureTemplates()
+    {
+        // Empty hair atlases, named as the painted ones, so no test waits for a painting.
+        Harness.Resources.RegisterPattern<Atlas>(n => n.Contains("f_hair_", StringComparison.Ordinal), n => new Atlas(n[(n.LastIndexOf('/') + 1)..], new Texture(1, 1)));
         Template("heronew_modelpkg", HeroTemplate);
         foreach (var name in new[] { "loot_modelpkg", "loot2_modelpkg", "fishing_modelpkg", "next_modelpkg", "mine_chukou_modelpkg", "testitem_modelpkg" })
         {
@@ -37,14 +69,19 @@ internal sealed class WorldFixture : IDisposable
                 return t;
             });
         }
-        bool bDone = false;
-        DataManager.Instance.LoadAllData(_ => bDone = true);
-        Harness.RunUntil(() => bDone, maxFrames: 5);
-        Assert.True(DataManager.Instance.bLoaded, DataManager.Instance.LoadError);
-        Harness.Backend.FrameTime = Frame;
     }
 
-    public GameHarness Harness { get; } = new();
+    public GameHarness Harness { get; }
+
+    /// <summary>What the game's root does each frame for these tests: deliver loaded resources and run the timers.</summary>
+    private sealed class Services : Component
+    {
+        protected override void Update()
+        {
+            AssetManager.Instance.UpdateFinishCallback();
+            TimerManager.Instance.OnUpdate();
+        }
+    }
 
     public GameEngine Engine => Harness.Engine;
 

@@ -38,19 +38,20 @@ internal static class HeroAtlas
                 foreach (var shirt in HeroColors.ShirtColors)
                 {
                     var fig = HeroFigure.Build(view, pose, NoColor, HeroColors.Shirt(shirt), HeroColors.Stripe(shirt), "bald", NoColor);
-                    Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_{sheet.Res}_clothes_chest_striped_shirt_{shirt}_{n}");
+                    string key = TorsoKey(view, pose, shirt);
+                    Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_{sheet.Res}_clothes_chest_striped_shirt_{shirt}_{n}", key);
                     if (sheet.Action is 8 or 15)
                     {
-                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_{sheet.Res}_clothes_chest_shirt_stripes_{shirt}_{n}");
+                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_{sheet.Res}_clothes_chest_shirt_stripes_{shirt}_{n}", key);
                     }
                     else if (sheet.Action == 7)
                     {
-                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_tuoqi_clothes_chest_striped_shirt_{shirt}_{n}");
+                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_tuoqi_clothes_chest_striped_shirt_{shirt}_{n}", key);
                     }
                     else if (sheet.Action == 9)
                     {
                         // Shared by taking out the rod, holding it and the cast: the torso keeps still in all three.
-                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_tool_fishing_rod_throw_clothes_shirt_stripes_{shirt}_{n}");
+                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_tool_fishing_rod_throw_clothes_shirt_stripes_{shirt}_{n}", key);
                     }
                 }
                 var plain = HeroFigure.Build(view, pose, NoColor, NoColor, NoColor, "bald", NoColor);
@@ -58,8 +59,8 @@ internal static class HeroAtlas
                 {
                     Paint(b, scratch, plain, EHeroLayer.Tools, $"character_{sheet.Res}_{n}");
                 }
-                Paint(b, scratch, plain, EHeroLayer.Shoes, $"character_{sheet.Other}_clothes_shoes_white_{n}");
-                Paint(b, scratch, plain, EHeroLayer.Legs, $"character_{sheet.Other}_clothes_legs_skirts_white_{n}");
+                Paint(b, scratch, plain, EHeroLayer.Shoes, $"character_{sheet.Other}_clothes_shoes_white_{n}", FeetKey("shoes", view, pose));
+                Paint(b, scratch, plain, EHeroLayer.Legs, $"character_{sheet.Other}_clothes_legs_skirts_white_{n}", FeetKey("legs", view, pose));
             }
         }
         // The rider on a mount: picture 1 of the seated sheet.
@@ -100,8 +101,14 @@ internal static class HeroAtlas
             {
                 for (int n = 0; n < 3 * sheet.Frames; n++)
                 {
-                    var fig = HeroFigure.Build((EView)(n / sheet.Frames), HeroPose.Of(sheet.Action, n % sheet.Frames), NoColor, NoColor, NoColor, style, hair);
-                    Paint(b, scratch, fig, EHeroLayer.Hair, $"character_{sheet.Other}_hairstyles_{style}_{color}_{n}");
+                    var view = (EView)(n / sheet.Frames);
+                    var pose = HeroPose.Of(sheet.Action, n % sheet.Frames);
+                    string picture = $"character_{sheet.Other}_hairstyles_{style}_{color}_{n}";
+                    string key = HairKey(view, pose, style, color);
+                    if (!b.TryAlias(key, picture))
+                    {
+                        Paint(b, scratch, HeroFigure.Build(view, pose, NoColor, NoColor, NoColor, style, hair), EHeroLayer.Hair, picture, key);
+                    }
                 }
             }
             var rider = HeroFigure.Build(EView.Side, HeroPose.Rider, NoColor, NoColor, NoColor, style, hair);
@@ -113,10 +120,24 @@ internal static class HeroAtlas
     private static HeroFigure Rider(Color skin, Color shirt, Color stripe) =>
         HeroFigure.Build(EView.Side, HeroPose.Rider, skin, shirt, stripe, "bald", NoColor);
 
-    private static void Paint(TrimmedAtlasBuilder b, Texture scratch, HeroFigure fig, EHeroLayer layer, string name)
+    private static void Paint(TrimmedAtlasBuilder b, Texture scratch, HeroFigure fig, EHeroLayer layer, string name, string? key = null)
     {
+        if (key != null && b.TryAlias(key, name))
+        {
+            return;
+        }
         Array.Clear(scratch.Pixels);
         fig.Paint(new Canvas(scratch), layer);
-        b.Add(name, scratch, HeroFigure.OriginX, HeroFigure.OriginY - AnchorHeight);
+        b.Add(name, scratch, HeroFigure.OriginX, HeroFigure.OriginY - AnchorHeight, key);
     }
+
+    // What a layer's picture depends on, so equal pictures are painted once: the shirt on the torso,
+    // the hair on the head (and a raised near arm in front of it), shoes and legs on the feet.
+    private static string TorsoKey(EView v, HeroPose p, string shirt) => $"shirt:{v}:{p.Bob}:{p.Lean}:{shirt}";
+
+    private static string HairKey(EView v, HeroPose p, string style, string color) =>
+        $"hair:{v}:{p.Bob}:{p.Lean}:{(v == EView.Side && !p.bHandsInTools ? p.ToolArm : 0)}:{style}:{color}";
+
+    private static string FeetKey(string layer, EView v, HeroPose p) =>
+        $"{layer}:{v}:{p.Bob}:{p.Lean}:{p.NearFootX}:{p.NearFootLift}:{p.FarFootX}:{p.FarFootLift}";
 }

@@ -39,6 +39,9 @@ internal sealed class HeroFigure
     public static readonly Color Rod = Color.FromBytes(120, 78, 44);
     public static readonly Color CanBody = Color.FromBytes(96, 170, 210);
 
+    /// <summary>Arm angle above which the near arm is drawn behind the head.</summary>
+    private const float RaisedArm = 125f;
+
     private readonly List<Part> parts = new();
 
     public IReadOnlyList<Part> Parts => parts;
@@ -119,7 +122,7 @@ internal sealed class HeroFigure
         if (bSide)
         {
             Circle(EHeroLayer.Body, 8f, hx, hy, 14f, skin);
-            Ellipse(EHeroLayer.Body, 8.2f, hx - 2.5f, hy - 1, 3.2f, 3.8f, skin, 1.3f);
+            Ellipse(EHeroLayer.Body, 8.2f, hx - 3f, hy - 2f, 2.2f, 2.9f, Darker(skin, 0.93f), 1.1f);
             Ellipse(EHeroLayer.Body, 8.3f, hx + 7.5f, hy + 0.5f, 1.7f, 2.5f, Eye, 0f, false);
             Circle(EHeroLayer.Body, 8.31f, hx + 8f, hy + 1.5f, 0.7f, Palette.White, 0f, false);
             Ellipse(EHeroLayer.Body, 8.3f, hx + 6f, hy - 5f, 2.6f, 1.6f, Blush, 0f, false);
@@ -170,7 +173,8 @@ internal sealed class HeroFigure
         }
         float sxTool = bSide ? tx + 1.5f : tx + 11;
         var hand = Hand(sxTool, shoulderY, pose.ToolArm, 1);
-        float armZ = bSide ? 9f : 6f;
+        // A raised near arm goes behind the big head rather than across the face.
+        float armZ = bSide ? (pose.ToolArm > RaisedArm ? 7.4f : 9f) : 6f;
         Limb(armLayer, armZ, sxTool, shoulderY, hand.X, hand.Y, 2.8f, skin);
         Circle(armLayer, armZ + 0.1f, hand.X, hand.Y, 3.4f, skin, 1.4f);
         AddTool(view, pose, hand, hx, hy);
@@ -201,7 +205,7 @@ internal sealed class HeroFigure
             tyv = 0;
         }
         // Behind the head when swung far back, behind the body when held low facing away.
-        float z = bSide ? (pose.ToolArm > 150 ? 7f : 10f) : view == EView.Back ? (pose.ToolArm > 110 ? 9.5f : 1f) : 10f;
+        float z = bSide ? (pose.ToolArm > RaisedArm ? 7.5f : 10f) : view == EView.Back ? (pose.ToolArm > 110 ? 9.5f : 1f) : 10f;
         var T = EHeroLayer.Tools;
         float k = bSide ? 1f : 0.8f;
         switch (pose.Tool)

@@ -39,9 +39,9 @@ internal readonly record struct HeroPose(
             case 1: // standing: a slow breath
                 return Still(f is 2 or 3 ? -1 : 0, 6, -6);
             case 2:
-                return Walk(f, 6, 5.5f, 28f);
+                return Walk(f, 6, 7f, 32f);
             case 3:
-                return Walk(f, 6, 8f, 45f) with { Lean = 2 };
+                return Walk(f, 6, 9f, 48f) with { Lean = 2 };
             case 4:
                 return Swing(f, new[] { 150f, 178f, 120f, 60f, 38f }, EHeroTool.Axe);
             case 6:
@@ -57,7 +57,7 @@ internal readonly record struct HeroPose(
             case 7: // gathering: bent forward, both hands reaching down
                 return Still(new[] { 0f, -2f, -3f, -1f }[f % 4], new[] { 45f, 70f, 60f, 35f }[f % 4], new[] { 40f, 62f, 55f, 30f }[f % 4]) with { Lean = 3, bHandsInTools = true };
             case 21: // carrying over the head, a short step
-                return Walk(f, 6, 3f, 0f) with { ToolArm = 168, OtherArm = 172, bHandsInTools = true };
+                return Walk(f, 6, 3f, 0f) with { ToolArm = 112, OtherArm = 118, bHandsInTools = true };
             case 17: // taking out the rod
                 return Rod(new[] { 15f, 45f, 75f, 95f }[f % 4], new[] { -40f, -10f, 25f, 55f }[f % 4]);
             case 18:

@@ -14,11 +14,32 @@ internal sealed class TrimmedAtlasBuilder
     private readonly List<(string Name, int Index)> names = new();
     private readonly List<(int W, int H, byte[] Pixels, Vector2 Pivot)> images = new();
     private readonly Dictionary<string, int> byContent = new();
+    private readonly Dictionary<string, int> byKey = new();
 
     public int ImageCount => images.Count;
 
-    /// <summary>Adds the painted pixels of <paramref name="frame"/> anchored at pixel (ax, ay) of the frame (y down).</summary>
-    public void Add(string name, Texture frame, float ax, float ay)
+    /// <summary>Names the picture painted earlier under <paramref name="key"/> again; false when there is none yet.</summary>
+    public bool TryAlias(string key, string name)
+    {
+        if (!byKey.TryGetValue(key, out int index))
+        {
+            return false;
+        }
+        names.Add((name, index));
+        return true;
+    }
+
+    /// <summary>Adds the painted pixels of <paramref name="frame"/> anchored at pixel (ax, ay) of the frame (y down), remembered under <paramref name="key"/> when given.</summary>
+    public void Add(string name, Texture frame, float ax, float ay, string? key = null)
+    {
+        Add(name, frame, ax, ay);
+        if (key != null)
+        {
+            byKey[key] = names[^1].Index;
+        }
+    }
+
+    private void Add(string name, Texture frame, float ax, float ay)
     {
         int x0 = frame.Width, y0 = frame.Height, x1 = -1, y1 = -1;
         var px = frame.Pixels;
