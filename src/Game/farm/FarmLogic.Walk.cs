@@ -181,7 +181,7 @@ public sealed partial class FarmLogic
         MapItemBase? found = null;
         if (bCheckEx)
         {
-            found = ExItemList.FirstOrDefault(e => SameTile(e.GetTile(), tile) && e.BDoing());
+            found = NpcEx.FindOnTile(ExItemList, tile);
         }
         found ??= PiaoliuList.FirstOrDefault(p => GetDistanceD(p.GetPos(), pos) <= 8100 && p.BDoing());
         found ??= AnimalList.FirstOrDefault(a => GetDistanceD(a.GetPos(), pos) <= 4900 && a.BDoing());
