@@ -16,13 +16,7 @@ public sealed class FarmBootTests : IDisposable
 
     private BootFixture Boot()
     {
-        GameObject? hero = null;
-        BootFixture? made = null;
-        var heroModel = new CodeResourceProvider();
-        heroModel.RegisterPattern<GameObject>(FarmFixture.IsHeroModel, _ => hero ??= FarmFixture.HeroTemplate(made!.Engine.Scene));
-        heroModel.RegisterPattern<Atlas>(FarmFixture.IsHeroSheet, FarmFixture.EmptyAtlas);
-        var h = made = new BootFixture(dataPath, before: heroModel);
-        IslandFarm.Assets.Art.ArtRegistry.Register(h.Engine);
+        var h = new BootFixture(dataPath);
         StateEnv.UtcNow = () => FarmFixture.Start;
         h.RunUntil(() => MainUI.Instance.HasView && FarmLogic.Instance.myPlayer != null, 120);
         return h;

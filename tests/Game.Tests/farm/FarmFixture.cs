@@ -39,6 +39,16 @@ internal sealed class FarmFixture : IDisposable
 
     public static bool IsHeroModel(string name) => name == Player.ModelName || name.EndsWith("/" + Player.ModelName, StringComparison.Ordinal);
 
+    /// <summary>A provider of the stand-in hero view and empty hero sheets, for boots that do not look at the hero.</summary>
+    public static CodeResourceProvider HeroStandIn(Func<Scene> scene)
+    {
+        GameObject? hero = null;
+        var provider = new CodeResourceProvider();
+        provider.RegisterPattern<GameObject>(IsHeroModel, _ => hero ??= HeroTemplate(scene()));
+        provider.RegisterPattern<Atlas>(IsHeroSheet, EmptyAtlas);
+        return provider;
+    }
+
     /// <summary>The hero's and the mounts' sheets, which the stand-in view replaces by empty ones.</summary>
     public static bool IsHeroSheet(string path)
     {
