@@ -7,34 +7,83 @@ using IslandFarm.Game.World;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>
-/// The farm mode. Stand-in until the farm lands: the pulse values the picture quality changes, empty
-/// save hooks, and the hooks the hero, the map items and the loot call (the unit root and its depth
-/// layers, the loot list and pick-up, the building list, the followers' trail, the calls that open
-/// farm screens), each doing the least that keeps those callers working.
+/// The farm mode: every entity list of the island, the farm's hero, the farm state, the per-frame
+/// farm step with its autosave, and the scene anchors the farm's views hang on. The farm's main
+/// screen calls <see cref="Init"/> when its view is made and <see cref="Update"/> every frame; every
+/// exit to another mode ends in <see cref="Clear"/>. The entity lists are in FarmLogic.Entities.cs,
+/// the farm file in FarmLogic.File.cs, walking and the automatic action in FarmLogic.Walk.cs.
 /// </summary>
-public sealed class FarmLogic : Singleton<FarmLogic>
+public sealed partial class FarmLogic : Singleton<FarmLogic>
 {
-    /// <summary>While set, the markers over ready produce pulse.</summary>
-    public static bool BScale;
+    /// <summary>Normal-state frames between two autosaves: the save runs on the frame after this many.</summary>
+    public const int AutosaveFrames = 7000;
+
+    public const string UnitRootPath = "MapRoot/map/unit";
+
+    /// <summary>The map camera's sea colour behind the island.</summary>
+    public static readonly Color SeaColor = new(0f, 0.6f, 0.858824f, 1f);
+
+    /// <summary>While set, the markers over ready produce pulse (the main screen turns it off on slow devices).</summary>
+    public static bool BScale = true;
+
+    /// <summary>The achievement recount is still allowed in this run.</summary>
+    public static bool bcheckchengjiu = true;
+
+    /// <summary>Wind direction 1 .. 4 that clouds and drifting bottles follow.</summary>
+    public static int Fengxiang = 1;
+
+    public static string FileName = "farm5_";
+
+    /// <summary>Whether the offline-earnings screen is open; the screen sets this when it lands.</summary>
+    public static Func<bool> BFarmBackOpen = () => false;
 
     /// <summary>The shared pulse scale.</summary>
     public Vector3 ScaleValuePos3 = Vector3.One;
 
-    /// <summary>The farm's hero.</summary>
+    public float scalesValue = 1f;
+    public float scalesType = 1f;
+
+    public EFarmState FarmState = EFarmState.normal;
+
+    /// <summary>Normal-state frames since <see cref="Init"/> or the last autosave.</summary>
+    public int updateIndex;
+
+    public bool bfirst = true;
+    public int backgoldtimes;
+
     public Player? myPlayer;
 
+    public GameObject? UnitParent;
+    public GameObject? SelectTrans;
+    public GameObject? MapinfoParent;
+    public GameObject? BianjiCameraTrans;
+
     public bool bInBoat;
+    public int BoatUID;
+    public BuildItem? BoatItem;
+    public int fishingType;
 
-    public List<LootItem> LootItemList { get; } = new();
+    /// <summary>The hero's trail for the followers, newest first (kept by <see cref="Trail"/>).</summary>
+    public List<Vector3> heroPostList => Trail.heroPostList;
 
-    public List<BuildItem> BuildList { get; } = new();
+    /// <summary>The farm's map-item uid counter.</summary>
+    public int MUID = 20;
 
-    public List<NpcEx> ExItemList { get; } = new();
+    public bool bCheckGoldBox;
+
+    /// <summary>Hero tile and last save minute as read from the farm file.</summary>
+    public int HeroX;
+    public int HeroY;
+    public int LastTime;
+
+    public float footTime = -1000f;
+    public float lastLootSoundTime;
+    public int lastbuyMapid;
 
     /// <summary>The hero's trail the followers walk on.</summary>
     public PetTrail Trail { get; } = new(PetTrail.FarmRise, PetTrail.FarmMissingOffset);
 
-    /// <summary>Items that asked to be unregistered (their kinds' lists are the farm's).</summary>
+    /// <summary>Items that asked to be unregistered, whichever list held them.</summary>
     public List<MapItemBase> RemovedItems { get; } = new();
 
     /// <summary>How often the automatic action was asked for, and with which flag last.</summary>
@@ -42,58 +91,235 @@ public sealed class FarmLogic : Singleton<FarmLogic>
 
     public bool bLastCheckTriggers;
 
-    /// <summary>Carried animals or elves (none until the farm lands).</summary>
-    public bool BZhuaqi() => false;
+    /// <summary>The selection marker's tile.</summary>
+    public Vector2 SelectTile;
 
-    public void Save()
+    /// <summary>The villager talk last opened, and the house last entered.</summary>
+    public int TalkNpcID;
+
+    public int HouseInID;
+
+    /// <summary>The steps of one normal-state frame, in order; tests watch the order through it.</summary>
+    public Action<string>? StepTrace;
+
+    private static GameEngine? CurrentEngine => AppMain.CurrentEngine;
+
+    /// <summary>Starts the farm mode.</summary>
+    public void Init()
+    {
+        BoatUID = 0;
+        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        var map = FarmScene.EnsureMapRoot();
+        MapinfoParent = map?.Find("info");
+        SelectTrans = map?.Find("select");
+        var unit = GetUnitParent();
+        if (unit != null)
+        {
+            foreach (var child in unit.Children.ToArray())
+            {
+                child.Destroy();
+            }
+        }
+        map?.Find("newmapselect")?.SetActive(false);
+        boatList.Clear();
+        HideSelect();
+        updateIndex = 0;
+        Load();
+        for (int i = 1; i <= 3; i++)
+        {
+            if (GameData.Instance.horseTag[i - 1] > 0 && !AnimalList.Any(a => a.ID == 1000 && a.UID % 5 == i))
+            {
+                AddHorseAni(i);
+            }
+        }
+        InitPlayer();
+        Joystick.On_JoystickHolding = JoyHolding;
+        Joystick.On_JoystickMoveEnd = JoyEnd;
+        map?.Find("model")?.SetActive(false);
+        var camera = GetCamera();
+        camera?.SetCameraColor(SeaColor);
+        ChangeState(EFarmState.normal);
+        camera?.ReSetNormalSize();
+        if (LastTime > 0 && GameData.Instance.TeachIndex > 0)
+        {
+            CheckBackGold(LastTime);
+        }
+        if (bfirst)
+        {
+            bfirst = false;
+            Fengxiang = BattleFuncion.GetRandom(1, 4);
+        }
+        map?.Find("yun")?.SetActive(true);
+    }
+
+    /// <summary>The map camera, given its follow component when the level made a bare camera.</summary>
+    private static GameCamera? GetCamera()
+    {
+        if (GameCamera.Instance != null)
+        {
+            return GameCamera.Instance;
+        }
+        var scene = CurrentEngine?.Scene;
+        var cameraObject = scene?.Find("MapRoot/Camera") ?? scene?.Find("MapRoot/MapCamera");
+        return cameraObject?.GetOrAddComponent<GameCamera>();
+    }
+
+    /// <summary>Makes the farm's hero at the stored tile and points the camera at it.</summary>
+    public void InitPlayer()
+    {
+        myPlayer?.ReleaseResource();
+        var hero = new Player(0) { PosTile = new Vector2(HeroX, HeroY) };
+        myPlayer = hero;
+        hero.LoadAndInstance(() =>
+        {
+            var camera = GetCamera();
+            if (camera != null && hero.RootTrans != null)
+            {
+                camera.SetTarget(hero.RootTrans, true);
+            }
+            InitPet();
+        });
+    }
+
+    public void ChangeState(EFarmState state)
+    {
+        FarmState = state;
+        switch (state)
+        {
+            case EFarmState.normal:
+                GetCamera()?.ReSetNormalSize();
+                myPlayer?.ChangeState(EAIState.EAIState_idle);
+                break;
+            case EFarmState.Bianji:
+                var unit = GetUnitParent();
+                if (unit != null && myPlayer != null)
+                {
+                    BianjiCameraTrans = unit.Scene.CreateObject("BianjiCameraTrans", unit);
+                    BianjiCameraTrans.Position = myPlayer.Position;
+                    GetCamera()?.SetTarget(BianjiCameraTrans, true);
+                }
+                break;
+            case EFarmState.seed:
+                if (GetCamera() is { } cam)
+                {
+                    cam.size = 0.5f;
+                }
+                myPlayer?.ChangeState(EAIState.EAIState_idle);
+                myPlayer?.ReSetPosition();
+                break;
+        }
+        MainUI.Instance.SetActionButtons(state == EFarmState.normal);
+    }
+
+    public void ChangeAddEdit() => ChangeState(EFarmState.EditBuildItem);
+
+    /// <summary>One frame of the farm.</summary>
+    public void Update()
+    {
+        if (FarmState == EFarmState.@null)
+        {
+            return;
+        }
+        Trace("joystick");
+        Joystick.joystick?.UpdateJoy();
+        switch (FarmState)
+        {
+            case EFarmState.normal:
+                NormalStep();
+                break;
+            case EFarmState.seed:
+                Trace("player");
+                myPlayer?.Update();
+                break;
+        }
+        if (updateIndex % 8 == 0)
+        {
+            UpdateBtnState();
+        }
+        UpdateZhuaqiAniPos();
+    }
+
+    private void NormalStep()
+    {
+        updateIndex++;
+        if (updateIndex > AutosaveFrames)
+        {
+            Trace("autosave");
+            GameData.Instance.Save();
+            Save();
+            updateIndex = 0;
+            if (PiaoliuList.Count < GameData.Instance.PiaoliuNum)
+            {
+                CreatePingzi();
+            }
+            Fengxiang = BattleFuncion.GetRandom(1, 4);
+        }
+        if (BScale)
+        {
+            if (scalesType == 1)
+            {
+                scalesValue += 0.02f;
+                if (scalesValue > 1.3f)
+                {
+                    scalesType = 0;
+                }
+            }
+            else
+            {
+                scalesValue -= 0.02f;
+                if (scalesValue < 1f)
+                {
+                    scalesType = 1;
+                }
+            }
+            ScaleValuePos3 = new Vector3(scalesValue);
+        }
+        Wurenji.UpdateSpScale();
+        Buyuxianjing.UpdateModel();
+        Trace("player");
+        myPlayer?.Update();
+        StepList("crops", CropsList);
+        StepList("mapitems", MapItemList);
+        Trace("loot");
+        for (int i = 0; i < LootItemList.Count; i++)
+        {
+            LootItemList[i].Update();
+        }
+        StepList("animals", AnimalList);
+        StepList("others", otherItemList);
+        StepList("builds", BuildList);
+        StepList("jingling", JinglingList);
+        StepList("pets", PetList);
+        StepList("piaoliu", PiaoliuList);
+    }
+
+    // By index against the current length: an item added during the walk is stepped this frame,
+    // and one removed lets the next skip a frame.
+    private void StepList<T>(string name, List<T> list) where T : MapItemBase
+    {
+        Trace(name);
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i].Update();
+        }
+    }
+
+    private void Trace(string step) => StepTrace?.Invoke(step);
+
+    /// <summary>Refreshes the main screen's action buttons; they belong to the farm screens.</summary>
+    public void UpdateBtnState()
     {
     }
 
-    /// <summary>Settles the offline earnings since <paramref name="leaveMinute"/>.</summary>
+    /// <summary>Moves the carried animals with the hero; carrying belongs to the grab code.</summary>
+    public void UpdateZhuaqiAniPos()
+    {
+    }
+
+    /// <summary>Settles the offline earnings since <paramref name="leaveMinute"/>; the offer screen belongs to the farm screens.</summary>
     public void CheckBackGold(int leaveMinute)
     {
     }
-
-    public GameObject? GetUnitParent() => UnitLayers.GetUnitParent();
-
-    public GameObject? GetUnitParent(Vector3 point) => UnitLayers.GetUnitParent(point);
-
-    public GameObject? GetUnitParent(int depth) => UnitLayers.GetUnitParent(depth);
-
-    public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
-
-    /// <summary>The farm's automatic action; with <paramref name="bCheckTriggers"/> the first trigger on the hero's tile acts.</summary>
-    public void CheckDoing(bool bCheckTriggers)
-    {
-        CheckDoingCount++;
-        bLastCheckTriggers = bCheckTriggers;
-        if (bCheckTriggers && myPlayer != null)
-        {
-            myPlayer.DoAction(NpcEx.FindOnTile(ExItemList, myPlayer.GetTile()));
-        }
-    }
-
-    /// <summary>The joystick release: the hero goes idle and the triggers are checked.</summary>
-    public void JoyEnd()
-    {
-        myPlayer?.ChangeState(EAIState.EAIState_idle);
-        CheckDoing(true);
-    }
-
-    /// <summary>False without a hero; true within half a screen plus 200 units of the hero in each direction.</summary>
-    public bool BInScreen(Vector3 p)
-    {
-        if (myPlayer == null)
-        {
-            return false;
-        }
-        var h = myPlayer.Position;
-        return MathF.Abs(p.X - h.X) < GlobalScripts.ScreenWidth / 2f + 200 && MathF.Abs(p.Y - h.Y) < GlobalScripts.ScreenHeight / 2f + 200;
-    }
-
-    public void RemoveMapItem(MapItemBase item) => RemovedItems.Add(item);
-
-    public void RemoveOther(MapItemBase item) => RemovedItems.Add(item);
 
     /// <summary>Loot that reached the hero: it leaves the list, its view goes and the bag gets it.</summary>
     public void GetLootItem(LootItem loot)
@@ -121,20 +347,9 @@ public sealed class FarmLogic : Singleton<FarmLogic>
         }
     }
 
-    public BuildItem? GetBuildItem(int uid) => BuildList.Find(b => b.UID == uid);
-
     public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
-    /// <summary>The selection marker's tile.</summary>
-    public Vector2 SelectTile;
-
-    public void SetSelect(float x, float y) => SelectTile = new Vector2(x, y);
-
-    /// <summary>The villager talk last opened, and the house last entered.</summary>
-    public int TalkNpcID;
-
-    public int HouseInID;
-
+    /// <summary>Opens the villager talk; the camera closes in.</summary>
     public void ShowNpcTalking(int id)
     {
         TalkNpcID = id;
@@ -145,7 +360,101 @@ public sealed class FarmLogic : Singleton<FarmLogic>
         NpcTalkUI.Instance.Open(id);
     }
 
+    /// <summary>Enters a house; the house mode's own start belongs to the house code.</summary>
     public void HouseIn(int id) => HouseInID = id;
 
-    internal static void ResetClassState() => BScale = false;
+    /// <summary>Destroys the farm's views and empties its lists.</summary>
+    public void Clear()
+    {
+        boatList.Clear();
+        zhuaqiAniList.Clear();
+        heroPostList.Clear();
+        MapManager.Instance.ClearMap();
+        myPlayer?.ReleaseResource();
+        GrassList.Clear();
+        PiaoliuList.Clear();
+        LootItemList.Clear();
+        otherItemList.Clear();
+        MapItemList.Clear();
+        ExItemList.Clear();
+        AnimalList.Clear();
+        CropsList.Clear();
+        BuildList.Clear();
+        JinglingList.Clear();
+        PetList.Clear();
+        boatList.Clear();
+        var map = FarmScene.GetMapRoot();
+        if (map != null)
+        {
+            map.Find("unit")?.Destroy();
+            var unit = map.Scene.CreateObject("unit", map);
+            unit.LocalPosition = Vector3.Zero;
+            unit.LocalScale = Vector3.One;
+            map.Find("yun")?.SetActive(false);
+        }
+        UnitParent = null;
+        AssetManager.Instance.UpdateNullRefAsset();
+    }
+
+    /// <summary>The unit root "MapRoot/map/unit".</summary>
+    public GameObject? GetUnitParent() => UnitParent = UnitLayers.GetUnitParent();
+
+    /// <summary>The depth layer "p" + depth of a point under the unit root, made when missing.</summary>
+    public GameObject? GetUnitParent(Vector3 pos) => UnitLayers.GetUnitParent(pos);
+
+    public GameObject? GetUnitParent(int depth) => UnitLayers.GetUnitParent(depth);
+
+    /// <summary>Moves the selection marker to tile (x, y).</summary>
+    public void SetSelect(float x, float y)
+    {
+        SelectTile = new Vector2(x, y);
+        if (GameObject.IsMissing(SelectTrans))
+        {
+            return;
+        }
+        SelectTrans!.LocalPosition = new Vector3(64 * x + 32, -32 - 64 * Math.Abs(y), 0);
+        var b = SelectTrans.Find("b");
+        if (b != null)
+        {
+            FarmScene.SetDepth(b, 16 * (int)(y + 1));
+        }
+    }
+
+    public void HideSelect() => SetSelect(-1000, 100);
+
+    /// <summary>Empties the tile view root and builds the tile map; an error is logged and the start goes on.</summary>
+    public void LoadMap()
+    {
+        try
+        {
+            var info = FarmScene.EnsureMapRoot()?.Find("info");
+            if (info != null)
+            {
+                foreach (var child in info.Children.ToArray())
+                {
+                    child.Destroy();
+                }
+            }
+            MapManager.Instance.LoadMapData();
+            FarmScenery.BlockTiles(MapManager.Instance);
+        }
+        catch (Exception e)
+        {
+            GameLog.Error(e.ToString());
+        }
+    }
+
+    /// <summary>The hero of the active mode; the farm's in every mode this code knows.</summary>
+    public Player? GetPlayer() => myPlayer;
+
+    public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
+
+    internal static void ResetClassState()
+    {
+        BScale = true;
+        bcheckchengjiu = true;
+        Fengxiang = 1;
+        FileName = "farm5_";
+        BFarmBackOpen = () => false;
+    }
 }

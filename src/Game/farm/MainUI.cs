@@ -1,4 +1,6 @@
+using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -6,10 +8,14 @@ namespace IslandFarm.Game.Farm;
 
 /// <summary>
 /// The farm's main screen logic. Stand-in until the farm screens land: a minimal farm screen under
-/// the top bar; it saves on focus loss and notes the time of leaving.
+/// the top bar holding the stick; its set-up starts the farm and its per-frame action runs the farm
+/// step; it saves on focus loss and notes the time of leaving.
 /// </summary>
 public sealed class MainUI : UILogicBase
 {
+    public const string StickPath = "NguiJoystick/UIJoystick";
+    public const int UiLayer = 5;
+
     private GameObject? viewOverride;
 
     public static MainUI Instance => UILogicManager.GetInstance<MainUI>();
@@ -26,11 +32,55 @@ public sealed class MainUI : UILogicBase
     /// <summary>Minute of leaving (since 2020), 0 when none was noted.</summary>
     public int LeaveTime { get; private set; }
 
+    /// <summary>Where the minimap content was last moved to.</summary>
+    public Vector2 MapPos { get; private set; }
+
     public void Open()
     {
         PanelManager.Instance.CreatePanel(EUILogicType.TopMenuUI);
         PanelManager.Instance.CreatePanel(EUILogicType.MainUI);
     }
+
+    public override void OnViewCreated(UIBehaviourBase mono)
+    {
+        base.OnViewCreated(mono);
+        Child(StickPath);
+        FarmLogic.Instance.Init();
+        mono.UpdateAction = FarmLogic.Instance.Update;
+    }
+
+    /// <summary>The stick of the farm screen: a stick sprite with its thumb, answering the pointer and the keys.</summary>
+    public static GameObject BuildStick(GameObject parent, Atlas? atlas)
+    {
+        var group = parent.FindChild("NguiJoystick") ?? parent.CreateChild("NguiJoystick");
+        group.Layer = UiLayer;
+        var stick = group.CreateChild("UIJoystick");
+        stick.Layer = UiLayer;
+        stick.SetActive(false);
+        var bg = stick.AddComponent<UISprite>();
+        bg.Atlas = atlas;
+        bg.SpriteName = "joy_bg";
+        bg.Depth = 100;
+        stick.AddComponent<UICollider>();
+        var thumb = stick.CreateChild("thumb");
+        thumb.Layer = UiLayer;
+        var ts = thumb.AddComponent<UISprite>();
+        ts.Atlas = atlas;
+        ts.SpriteName = "joy_thumb";
+        ts.Size = new Vector2(96, 96);
+        ts.Depth = 101;
+        stick.AddComponent<Joystick>();
+        stick.SetActive(true);
+        return stick;
+    }
+
+    /// <summary>Shows the action buttons in the normal state; the stand-in screen has none.</summary>
+    public void SetActionButtons(bool bNormal)
+    {
+    }
+
+    /// <summary>Moves the minimap content with the hero.</summary>
+    public void UpdateMapPos(Vector3 pos) => MapPos = new Vector2(-pos.X / 21.333334f, -pos.Y / 21.333334f);
 
     public void Onpause()
     {

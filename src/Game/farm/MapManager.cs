@@ -1,11 +1,497 @@
+using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Farm;
 
-/// <summary>The farm's tile map. Stand-in until the farm lands: the pass states written by the props, by (column, row).</summary>
-public sealed class MapManager : Singleton<MapManager>
+/// <summary>
+/// The farm island's tile map: 120 rows x 140 columns in four layers (land, footprints, animals,
+/// paths), the 20 x 20 table of owned land blocks of 6 rows x 7 columns, the path grid walking and
+/// path finding use, and the reach and placement queries. Argument orders differ between the
+/// operations on purpose (the callers were written against them): (row, column) for the layer reads,
+/// (column, row, rows, columns) for footprints. The tile views are in MapManager.Views.cs.
+/// </summary>
+public sealed partial class MapManager : Singleton<MapManager>
 {
+    public const int GridRows = 120;
+    public const int GridColumns = 140;
+    public const int BlockTableSize = 20;
+
+    /// <summary>The blocks a new island owns; the first four can never be given up.</summary>
+    public static readonly int[] StartBlocks = { 809, 810, 909, 910, 616, 717, 1305 };
+
+    /// <summary>Land layer [row, column]: 0 water, 1 land of an owned block, 10 a bridge.</summary>
+    public int[,] mdata = new int[GridRows, GridColumns];
+
+    /// <summary>Footprint layer: non-zero where a building stands.</summary>
+    public readonly int[,] build_data = new int[GridRows, GridColumns];
+
+    /// <summary>Animal layer: non-zero where animals and elves may not stand.</summary>
+    public readonly int[,] ani_data = new int[GridRows, GridColumns];
+
+    /// <summary>Path layer: 2, 3 or 4 for the three path kinds, 0 none.</summary>
+    public readonly int[,] path_data = new int[GridRows, GridColumns];
+
+    /// <summary>Owned blocks [block row, block column]: 1 owned.</summary>
+    public int[,] map_opendata = new int[BlockTableSize, BlockTableSize];
+
+    /// <summary>Rows per block.</summary>
+    public readonly int tilewdith = 6;
+
+    /// <summary>Columns per block.</summary>
+    public readonly int tileheight = 7;
+
+    public readonly int smapw = 7;
+    public readonly int smaph = 6;
+
+    /// <summary>Columns of the grid: 0 until the map is built, so every bounded query says "outside".</summary>
+    public int width;
+
+    /// <summary>Rows of the grid: 0 until the map is built.</summary>
+    public int height;
+
+    /// <summary>The path grid; none before the map is built and after its views are cleared.</summary>
+    public AStarPath? aStarPath;
+
+    /// <summary>Tiles (row x 1000 + column) already redrawn in the current edge redraw.</summary>
+    public readonly List<int> reshowIdList = new();
+
+    private bool Inside(int row, int column) => row >= 0 && column >= 0 && row < height && column < width;
+
+    public int GetMapInfo(int row, int column) => Inside(row, column) ? mdata[row, column] : -1;
+
+    public int GetPathInfo(int row, int column) => Inside(row, column) ? path_data[row, column] : -1;
+
+    public void UpdateTileInfo(int row, int column, int value)
+    {
+        if (row >= 1 && row <= GridRows - 1 && column >= 1 && column <= GridColumns - 1)
+        {
+            mdata[row, column] = value;
+        }
+    }
+
+    public void UpdatePathInfo(int row, int column, int value)
+    {
+        if (row >= 1 && row <= GridRows - 1 && column >= 1 && column <= GridColumns - 1)
+        {
+            path_data[row, column] = value;
+        }
+    }
+
+    public void UpdateBuildData(int column, int row, int value, int rows, int columns)
+    {
+        if (row < 0 || column < 0 || row >= height || column >= width)
+        {
+            GameLog.Error(row + "UpdateBuildData width=" + width + " y  " + column + "   " + height);
+            return;
+        }
+        Fill(build_data, column, row, value, rows, columns);
+    }
+
+    public void UpdateAniData(int column, int row, int value, int rows, int columns)
+    {
+        if (row < 0 || column < 0 || row >= height || column >= width)
+        {
+            return;
+        }
+        Fill(ani_data, column, row, value, rows, columns);
+    }
+
+    // Only the origin is checked: callers write footprints only where a placement test said yes.
+    // A footprint that still reaches past the edge is clipped rather than thrown on.
+    private static void Fill(int[,] layer, int column, int row, int value, int rows, int columns)
+    {
+        for (int r = row; r < row + rows && r < GridRows; r++)
+        {
+            for (int c = column; c < column + columns && c < GridColumns; c++)
+            {
+                layer[r, c] = value;
+            }
+        }
+    }
+
+    /// <summary>Opens or blocks one path-grid tile given as (column, row); land only.</summary>
+    public void UpdateTileState(Vector2 tile, bool passable, int tag = 0)
+    {
+        int column = (int)tile.X;
+        int row = (int)tile.Y;
+        if (column < 0 || row < 0)
+        {
+            return;
+        }
+        try
+        {
+            if (mdata[row, column] != 0)
+            {
+                aStarPath?.UpdateNode(passable, column, row);
+            }
+            else
+            {
+                GameLog.Error("UpdateTileState  0");
+            }
+        }
+        catch (IndexOutOfRangeException e)
+        {
+            GameLog.Error(e.Message);
+        }
+    }
+
+    /// <summary>The same with integer coordinates: water may be blocked but never opened.</summary>
+    public void UpdateTileState(int row, int column, bool passable)
+    {
+        if (!Inside(row, column))
+        {
+            return;
+        }
+        if (mdata[row, column] != 0 || !passable)
+        {
+            aStarPath?.UpdateNode(passable, column, row);
+        }
+        else
+        {
+            GameLog.Error("UpdateTileState  error 1");
+        }
+    }
+
+    /// <summary>Pass states the props wrote, by (column, row).</summary>
     public Dictionary<(int Column, int Row), int> PassStates { get; } = new();
 
-    public void UpdateTileState(int column, int row, int state) => PassStates[(column, row)] = state;
+    /// <summary>The props' form, by (column, row): state 0 blocks the tile, any other opens it.</summary>
+    public void UpdateTileState(int column, int row, int state)
+    {
+        PassStates[(column, row)] = state;
+        UpdateTileState(new Vector2(column, row), state != 0);
+    }
+
+    /// <summary>Whether the hero may stand at a map position; row 0 and column 0 never.</summary>
+    public bool BCouldReach(Vector3 pos) => BCouldReach((int)(pos.X / 64f), Math.Abs((int)(pos.Y / 64f)));
+
+    public bool BCouldReach(int column, int row)
+    {
+        if (column <= 0 || row <= 0 || column > width - 1 || row > height - 1)
+        {
+            return false;
+        }
+        return aStarPath != null && aStarPath.bPass(column, row);
+    }
+
+    public List<AStarNode>? FindPath(Vector2 start, Vector2 end)
+    {
+        int sx = (int)start.X, sy = (int)start.Y, ex = (int)end.X, ey = (int)end.Y;
+        if (!Inside(sy, sx) || !Inside(ey, ex))
+        {
+            return null;
+        }
+        return aStarPath?.FindPath(sx, sy, ex, ey);
+    }
+
+    public bool BAniCouldReach(int column, int row)
+    {
+        if (column < 1 || column > width - 1 || row < 1 || row > height - 1)
+        {
+            return false;
+        }
+        int code = mdata[row, column];
+        return code >= 1 && code <= 9 && ani_data[row, column] == 0;
+    }
+
+    /// <summary>Land that is no bridge.</summary>
+    public bool BAnBian(int row, int column) => Inside(row, column) && mdata[row, column] is 1 or 2;
+
+    // Outside the grid counts as water for the shore and boat tests.
+    private int LandOrWater(int row, int column) => Inside(row, column) ? mdata[row, column] : 0;
+
+    /// <summary>1 when the hero may fish to the right, 2 to the left, 0 when land is in the way.</summary>
+    public int BFishing(int row, int column, bool bRight)
+    {
+        int d = bRight ? 1 : -1;
+        if (LandOrWater(row + 1, column + d) > 0 || LandOrWater(row - 1, column + d) > 0)
+        {
+            return 0;
+        }
+        for (int k = 1; k <= 4; k++)
+        {
+            if (LandOrWater(row, column + d * k) > 0)
+            {
+                return 0;
+            }
+        }
+        return bRight ? 1 : 2;
+    }
+
+    /// <summary>Whether the boat may move onto the tile: open water all around, no footprint.</summary>
+    public bool BBoatCouldReach(int row, int column)
+    {
+        if (!Inside(row, column) || !Inside(row - 1, column) || !Inside(row + 1, column) || !Inside(row, column - 1) || !Inside(row, column + 1))
+        {
+            return false;
+        }
+        if (build_data[row, column] >= 1)
+        {
+            return false;
+        }
+        for (int r = row - 1; r <= row + 1; r++)
+        {
+            for (int c = column - 1; c <= column + 1; c++)
+            {
+                if (LandOrWater(r, c) > 0)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    private static bool FootprintInBounds(int column, int row, int rows, int columns) =>
+        row >= 0 && column >= 0 && row + rows <= GridRows - 1 && column + columns <= GridColumns - 1;
+
+    /// <summary>Whether a building footprint may stand on free land.</summary>
+    public bool BCanAdd(int column, int row, int rows, int columns)
+    {
+        if (!FootprintInBounds(column, row, rows, columns))
+        {
+            return false;
+        }
+        for (int r = row; r < row + rows; r++)
+        {
+            for (int c = column; c < column + columns; c++)
+            {
+                if (mdata[r, c] < 1 || build_data[r, c] > 0)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Whether a boat may be put on free water with a shore of three land tiles beside it.</summary>
+    public bool BCanAddBoat(int column, int row, int rows, int columns)
+    {
+        if (!FootprintInBounds(column, row, rows, columns))
+        {
+            return false;
+        }
+        for (int r = row; r < row + rows; r++)
+        {
+            for (int c = column; c < column + columns; c++)
+            {
+                if (mdata[r, c] > 0 || build_data[r, c] > 0)
+                {
+                    return false;
+                }
+            }
+        }
+        return ShoreOfThree(row, column - 1) || ShoreOfThree(row, column + 2);
+    }
+
+    private bool ShoreOfThree(int row, int column)
+    {
+        for (int r = row; r < row + 3; r++)
+        {
+            if (!Inside(r, column) || mdata[r, column] < 1)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    public bool BCanAddBuyuxianjing(int column, int row)
+    {
+        if (column < 1 || column > GridColumns - 2 || row < 1 || row > GridRows - 2)
+        {
+            return false;
+        }
+        if (mdata[row, column] >= 1 || build_data[row, column] >= 1)
+        {
+            return false;
+        }
+        return mdata[row - 1, column] > 0 || mdata[row + 1, column] > 0 || mdata[row, column - 1] > 0 || mdata[row, column + 1] > 0;
+    }
+
+    public bool BCanAddqiao(int column, int row)
+    {
+        if (column < 1 || column > GridColumns - 1 || row < 1 || row > GridRows - 1)
+        {
+            return false;
+        }
+        return mdata[row, column] < 1 && build_data[row, column] < 1;
+    }
+
+    public bool BHaveTile(int id)
+    {
+        int r = id / 100, c = id % 100;
+        return r is >= 0 and < BlockTableSize && c is >= 0 and < BlockTableSize && map_opendata[r, c] == 1;
+    }
+
+    public int GetMapCount()
+    {
+        int n = 0;
+        foreach (int v in map_opendata)
+        {
+            if (v == 1)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>A new 6 x 7 copy of the block's land codes.</summary>
+    public int[,] GetTileData(int id)
+    {
+        int r0 = id / 100 * tilewdith, c0 = id % 100 * tileheight;
+        var data = new int[tilewdith, tileheight];
+        for (int i = 0; i < tilewdith; i++)
+        {
+            for (int j = 0; j < tileheight; j++)
+            {
+                data[i, j] = mdata[r0 + i, c0 + j];
+            }
+        }
+        return data;
+    }
+
+    /// <summary>A new owned-block table holding only the starting blocks.</summary>
+    public void firstInit()
+    {
+        map_opendata = new int[BlockTableSize, BlockTableSize];
+        InitMap();
+    }
+
+    public void InitMap()
+    {
+        foreach (int id in StartBlocks)
+        {
+            map_opendata[id / 100, id % 100] = 1;
+        }
+    }
+
+    /// <summary>Builds the land layer from the owned blocks, draws the views and builds the path grid.</summary>
+    public void LoadMapData()
+    {
+        mdata = new int[GridRows, GridColumns];
+        height = GridRows;
+        width = GridColumns;
+        if (GetMapCount() <= 3)
+        {
+            firstInit();
+        }
+        for (int r = 0; r < BlockTableSize; r++)
+        {
+            for (int c = 0; c < BlockTableSize; c++)
+            {
+                if (map_opendata[r, c] == 1)
+                {
+                    UpdateMapTile(r, c, 1);
+                }
+            }
+        }
+        InitShowMap();
+        BuildPathGrid();
+    }
+
+    /// <summary>A new path grid from the land layer: a tile is passable when its land code is above 0.</summary>
+    public void BuildPathGrid()
+    {
+        var pass = new bool[GridRows * GridColumns];
+        for (int r = 0; r < GridRows; r++)
+        {
+            for (int c = 0; c < GridColumns; c++)
+            {
+                pass[r * GridColumns + c] = mdata[r, c] > 0;
+            }
+        }
+        aStarPath = new AStarPath();
+        aStarPath.Init(pass, GridColumns, GridRows);
+    }
+
+    public void UpdateMapTile(int blockRow, int blockColumn, int value)
+    {
+        for (int r = blockRow * tilewdith; r < (blockRow + 1) * tilewdith; r++)
+        {
+            for (int c = blockColumn * tileheight; c < (blockColumn + 1) * tileheight; c++)
+            {
+                mdata[r, c] = value;
+            }
+        }
+    }
+
+    public void UpdateTileAstarState(int id)
+    {
+        int r0 = id / 100 * tilewdith, c0 = id % 100 * tileheight;
+        for (int r = r0; r < r0 + tilewdith; r++)
+        {
+            for (int c = c0; c < c0 + tileheight; c++)
+            {
+                UpdateTileState(r, c, mdata[r, c] > 0);
+            }
+        }
+    }
+
+    public void BuyMapTile(int id) => ChangeMapTile(id, 1);
+
+    public void DecMapTile(int id) => ChangeMapTile(id, 0);
+
+    private void ChangeMapTile(int id, int value)
+    {
+        int r = id / 100, c = id % 100;
+        if (r is < 0 or >= BlockTableSize || c is < 0 or >= BlockTableSize)
+        {
+            GameLog.Error("map block out of range id=" + id);
+            return;
+        }
+        map_opendata[r, c] = value;
+        UpdateMapTile(r, c, value);
+        UpdateTileAstarState(id);
+        UpdateShowTile(id);
+        reshowIdList.Clear();
+        ReShowEdge(id);
+        reshowIdList.Clear();
+    }
+
+    /// <summary>The owned-block section of the farm file: a count and the ids, row-major.</summary>
+    public void Save(BinaryWriter w)
+    {
+        var ids = new List<int>();
+        for (int r = 0; r < BlockTableSize; r++)
+        {
+            for (int c = 0; c < BlockTableSize; c++)
+            {
+                if (map_opendata[r, c] == 1)
+                {
+                    ids.Add(r * 100 + c);
+                }
+            }
+        }
+        w.Write(ids.Count);
+        foreach (int id in ids)
+        {
+            w.Write(id);
+        }
+    }
+
+    /// <summary>Reads the owned-block section into a new table; the map is not rebuilt here.</summary>
+    public void Load(State.SaveReader r)
+    {
+        var table = new int[BlockTableSize, BlockTableSize];
+        int count = r.ReadCount(4);
+        for (int i = 0; i < count; i++)
+        {
+            int id = r.ReadInt();
+            int br = id / 100, bc = id % 100;
+            // A damaged id would index outside the table; it is skipped, the rest of the list still counts.
+            if (br is >= 0 and < BlockTableSize && bc is >= 0 and < BlockTableSize)
+            {
+                table[br, bc] = 1;
+            }
+            else
+            {
+                GameLog.Error("farm block id out of range id=" + id);
+            }
+        }
+        map_opendata = table;
+    }
 }

@@ -20,10 +20,8 @@ public sealed class BootFixture : IDisposable
         Backend = new HeadlessBackend();
         Engine = new GameEngine(Backend, new EngineOptions { DataPath = DataPath });
         Engine.Log.AddSink(Log);
-        if (before != null)
-        {
-            Engine.Resources.AddProvider(before);
-        }
+        // The farm that opens makes the hero; these boots never look at it, and its painted sheets take long to draw.
+        Engine.Resources.AddProvider(before ?? IslandFarm.Game.Tests.Farm.FarmFixture.HeroStandIn(() => Engine.Scene));
         // Something is left under the map's unit node, which the start-up clears.
         LoadingUIContent.Register(Engine, scene =>
         {

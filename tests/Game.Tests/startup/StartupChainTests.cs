@@ -32,7 +32,8 @@ public class StartupChainTests : IDisposable
     {
         f.BootToChain();
         f.Engine.Step();
-        Assert.Empty(f.Engine.Scene.Find(LogicMainScene.UnitRootPath)!.Children);
+        // The farm that opens fills the unit root again; what the level left there is gone.
+        Assert.Null(f.Engine.Scene.Find(LogicMainScene.UnitRootPath)!.FindChild("left over"));
     }
 
     [Fact]

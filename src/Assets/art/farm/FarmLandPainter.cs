@@ -1,0 +1,114 @@
+using System.Numerics;
+using IslandFarm.Engine;
+
+namespace IslandFarm.Assets.Art;
+
+/// <summary>
+/// The farm island's ground ("farmland_atlaspkg"): the two land tiles of the checkerboard
+/// ("tile_0", "tile_1"), the selection marker, and the sixteen shore pieces a water tile next to land
+/// shows, each in three frames of lapping foam ("shore_" + piece + "_" + frame). A shore piece is
+/// transparent where the open sea (the map camera's colour) shows through, with a beach and foam on
+/// the sides that face land. The farm's buildings and figures are painted by <see cref="FarmFolkPainter"/>.
+/// </summary>
+internal static class FarmLandPainter
+{
+    public const string AtlasName = "farmland_atlaspkg";
+    public const int Tile = 64;
+    public const int WaveFrames = 3;
+
+    /// <summary>The sides that face land for each shore piece: up, down, left, right.</summary>
+    public static readonly (string Name, bool U, bool D, bool L, bool R)[] ShorePieces =
+    {
+        ("uplr0", true, false, false, false), ("upleft", true, false, true, false), ("up1", true, false, true, true),
+        ("upright", true, false, false, true), ("upright0", true, false, false, false), ("uprightb1", true, true, false, false),
+        ("upleft0", true, false, false, false), ("upleftb1", true, true, false, false), ("up", true, false, false, false),
+        ("updown", true, true, false, false), ("downleft", false, true, true, false), ("downright", false, true, false, true),
+        ("down", false, true, false, false), ("leftright", false, false, true, true), ("left", false, false, true, false),
+        ("right", false, false, false, true),
+    };
+
+    private static readonly Color GrassLight = Color.FromBytes(130, 198, 92);
+    private static readonly Color WetSand = Color.FromBytes(214, 186, 120);
+
+    public static Atlas Paint(string name)
+    {
+        var b = new AtlasBuilder();
+        b.Add("tile_0", Tile, Tile, (c, x, y) => Land(c, x, y, Palette.Grass, 3));
+        b.Add("tile_1", Tile, Tile, (c, x, y) => Land(c, x, y, GrassLight, 7));
+        b.Add("tile_select", Tile, Tile, (c, x, y) =>
+            c.Shape(Sdf.RoundRect(x + 32, y + 32, 29, 29, 8), x + 2, y + 2, 60, 60, Palette.White.WithAlpha(0.25f), outline: 2f, bShade: false));
+        foreach (var piece in ShorePieces)
+        {
+            for (int f = 0; f < WaveFrames; f++)
+            {
+                int frame = f;
+                b.Add("shore_" + piece.Name + "_" + f, Tile, Tile, (c, x, y) => Shore(c, x, y, piece.U, piece.D, piece.L, piece.R, frame));
+            }
+        }
+        FarmFolkPainter.AddAll(b);
+        return b.Build(name, 1024);
+    }
+
+    private static void Land(Canvas c, int x, int y, Color fill, uint seed)
+    {
+        // One pixel into the atlas padding, so a scaled tile never samples the transparent gap.
+        c.Fill(x - 1, y - 1, Tile + 2, Tile + 2, fill);
+        c.Specks(x, y, Tile, Tile, Palette.GrassDark, 18, seed, 3);
+        c.Specks(x, y, Tile, Tile, Palette.LeafLight, 8, seed * 5 + 1, 2);
+        // A few blades so the grass reads as grass at a glance.
+        var rng = new PaintRandom(seed * 11 + 3);
+        for (int i = 0; i < 4; i++)
+        {
+            int bx = x + 6 + rng.Next(50), by = y + 10 + rng.Next(46);
+            c.Line(bx, by, bx - 2, by - 6, 1.5f, Palette.LeafDark, outline: 0);
+            c.Line(bx + 3, by, bx + 4, by - 7, 1.5f, Palette.LeafDark, outline: 0);
+        }
+    }
+
+    /// <summary>Beach, wet sand and a line of foam along each side that faces land; sea beyond.</summary>
+    private static void Shore(Canvas c, int x, int y, bool u, bool d, bool l, bool r, int frame)
+    {
+        // One pixel into the atlas padding (the edge pixels repeated), so neighbouring pieces join without a seam.
+        for (int qy = -1; qy <= Tile; qy++)
+        {
+            for (int qx = -1; qx <= Tile; qx++)
+            {
+                int px = Math.Clamp(qx, 0, Tile - 1), py = Math.Clamp(qy, 0, Tile - 1);
+                float dist = float.MaxValue, along = 0;
+                if (u && py < dist) { dist = py; along = px; }
+                if (d && Tile - 1 - py < dist) { dist = Tile - 1 - py; along = px; }
+                if (l && px < dist) { dist = px; along = py; }
+                if (r && Tile - 1 - px < dist) { dist = Tile - 1 - px; along = py; }
+                float wave = 2.2f * MathF.Sin(along * 0.2f + frame * 2.1f);
+                float beach = 13 + wave * 0.4f;
+                float foam = beach + 5 + frame * 2.5f + wave;
+                Color col;
+                float a = 1f;
+                if (dist < beach)
+                {
+                    col = dist < beach - 4 ? Palette.Sand : WetSand;
+                }
+                else if (dist >= foam && dist < foam + 3)
+                {
+                    col = Palette.Foam;
+                    a = 0.9f;
+                }
+                else if (dist < foam + 16)
+                {
+                    col = Palette.WaterLight;
+                    a = 0.55f * (1 - (dist - beach) / (foam + 16 - beach));
+                }
+                else
+                {
+                    continue;
+                }
+                c.Blend(x + qx, y + qy, col, a);
+            }
+        }
+        // Sparkles on the shallow water, moving with the frame.
+        c.Circle(x + 20 + 8 * frame, y + 44 - 6 * frame, 1.5f, Palette.Foam.WithAlpha(0.6f), outline: 0, bShade: false);
+    }
+
+    /// <summary>Pivot that puts the top-left of a footprint of <paramref name="footRows"/> tiles at the view's point.</summary>
+    public static Vector2 FootprintPivot(int spriteHeight, int footRows) => new(0f, footRows * (float)Tile / spriteHeight);
+}

@@ -1,0 +1,11 @@
+namespace IslandFarm.Game.Farm;
+
+/// <summary>The farm's states: walking, planting, placing, rearranging, and not shown.</summary>
+public enum EFarmState
+{
+    normal = 0,
+    seed = 1,
+    EditBuildItem = 2,
+    Bianji = 3,
+    @null = 4,
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>The farm's entity lists: how things enter them, are found and counted, and leave.</summary>
+public sealed partial class FarmLogic
+{
+    public const int GrassMax = 30;
+    public const int PiaoliuUid = 2222;
+
+    public readonly List<Crops> CropsList = new();
+    public readonly List<MapItemBase> MapItemList = new();
+    public readonly List<LootItem> LootItemList = new();
+    public readonly List<Animals> AnimalList = new();
+    public readonly List<MapItemBase> otherItemList = new();
+    public readonly List<BuildItem> BuildList = new();
+    public readonly List<Jingling> JinglingList = new();
+    public readonly List<MapItemBase> PetList = new();
+    public readonly List<Piaoliuping> PiaoliuList = new();
+    public readonly List<NpcEx> ExItemList = new();
+    public readonly List<Grass> GrassList = new();
+    public readonly List<MapItemBase> zhuaqiAniList = new();
+    public readonly List<BuildItem> boatList = new();
+    public readonly List<int> PiaoliuLanguageList = new();
+
+    /// <summary>The next farm uid.</summary>
+    public int GetUID() => ++MUID;
+
+    private static T Place<T>(T item, Vector2 tile) where T : MapItemBase
+    {
+        item.PosTile = tile;
+        item.LoadAndInstance();
+        return item;
+    }
+
+    /// <summary>Places what a build row describes at tile (column, row).</summary>
+    public void AddBuild(int id, int x, int y)
+    {
+        y = Math.Abs(y);
+        var config = DataManager.Instance.GetBuildConfig(id);
+        if (config == null)
+        {
+            GameLog.Error("buildconfig null id=" + id);
+            return;
+        }
+        var tile = new Vector2(x, y);
+        var type = (EBuildType)config.Type;
+        if (type == EBuildType.EBuildType_jingling)
+        {
+            if (config.Id is 50 or 51)
+            {
+                Jingling elf = config.Id == 51 ? new Wurenji(id, GetUID()) : new Jingling(id, GetUID());
+                JinglingList.Add(Place(elf, tile));
+            }
+            return;
+        }
+        if (type == EBuildType.EBuildType_dongwu)
+        {
+            AnimalList.Add(Place(GetAnimalsObj(config.Farmid, 99), tile));
+            return;
+        }
+        var build = new BuildItem(id, GetUID());
+        Place(build, tile);
+        if (type is EBuildType.EBuildType_sashuiqi or EBuildType.EBuildType_baoxiang)
+        {
+            BuildList.Insert(0, build);
+        }
+        else
+        {
+            BuildList.Add(build);
+        }
+        switch (type)
+        {
+            case EBuildType.EBuildType_farm:
+                for (int r = y; r < y + 3; r++)
+                {
+                    for (int c = x + 1; c <= x + 3; c++)
+                    {
+                        AddCrop(config.Farmid, c, r, build);
+                    }
+                }
+                MapManager.Instance.UpdateBuildData(x, y, 1, 3, 4);
+                break;
+            case EBuildType.EBuildType_boat:
+                boatList.Add(build);
+                break;
+            case EBuildType.EBuildType_fengxiang:
+                CropsList.Insert(0, Place(new BeeBox(config.Farmid, GetUID()) { BuildParent = build }, tile));
+                break;
+            case EBuildType.EBuildType_mushroom:
+                var bed = new Mushroom(config.Farmid, GetUID()) { BuildParent = build, mType = BattleFuncion.GetRandom(1, 2) };
+                CropsList.Insert(0, Place(bed, tile));
+                break;
+            case EBuildType.EBuildType_buyuxianjing:
+                CropsList.Add(Place(new Buyuxianjing(config.Farmid, GetUID()) { BuildParent = build }, tile));
+                break;
+            default:
+                if (config.Id == 53)
+                {
+                    bCheckGoldBox = true;
+                }
+                break;
+        }
+    }
+
+    public void AddCrop(int id, int x, int y, BuildItem? parent) =>
+        CropsList.Add(Place(new Crops(id, GetUID()) { BuildParent = parent }, new Vector2(x, y)));
+
+    /// <summary>A new animal, not yet placed: a horse for 1000, a slime (uid 100 + 0..5) for 140.</summary>
+    public Animals GetAnimalsObj(int id, int uid) => id switch
+    {
+        1000 => new Animals_horse(id, uid),
+        140 => new Animals_shilaimu(id, 100 + BattleFuncion.GetRandom(0, 5)),
+        _ => new Animals(id, uid),
+    };
+
+    public void AddHorseAni(int slot)
+    {
+        if (GameData.LogicType != EGameLogicType.EGameLogicType_farm)
+        {
+            return;
+        }
+        var tile = myPlayer != null ? myPlayer.GetTile() : new Vector2(HeroX, HeroY);
+        AnimalList.Add(Place(GetAnimalsObj(1000, slot), tile));
+    }
+
+    /// <summary>A villager at the tile and its trigger one row below.</summary>
+    public void AddNpc(int id, Vector2 tile)
+    {
+        otherItemList.Add(Place(new Npc(id, 1), tile));
+        AddExItem(id, 1, new Vector2(tile.X, tile.Y + 1));
+    }
+
+    public void AddExItem(int id, int uid, Vector2 tile) => ExItemList.Add(Place(new NpcEx(id, uid), tile));
+
+    public void AddGrass(int column, int row)
+    {
+        if (GrassList.Count > GrassMax)
+        {
+            return;
+        }
+        GrassList.Add(Place(new Grass(1, 10), new Vector2(column, row)));
+    }
+
+    /// <summary>Lets the tufts near a position sway; the sway belongs to the grass itself.</summary>
+    public void GrassEffectCheck(Vector3 pos)
+    {
+    }
+
+    /// <summary>A new drift bottle at the centre of an unowned block next to the island.</summary>
+    public void CreatePingzi()
+    {
+        var open = MapManager.Instance.map_opendata;
+        var candidates = new List<int>();
+        for (int r = 1; r <= 18; r++)
+        {
+            for (int c = 1; c <= 18; c++)
+            {
+                if (open[r, c] == 0 && (open[r - 1, c] >= 1 || open[r + 1, c] >= 1 || open[r, c + 1] >= 1 || open[r, c - 1] >= 1))
+                {
+                    candidates.Add(r * 100 + c);
+                }
+            }
+        }
+        if (candidates.Count <= 4)
+        {
+            for (int i = 1; i <= 14; i++)
+            {
+                candidates.Add(i);
+            }
+            for (int i = 1; i <= 14; i++)
+            {
+                candidates.Add(i * 100);
+            }
+        }
+        int id = candidates[BattleFuncion.GetRandom(0, candidates.Count - 1)];
+        int kind = BattleFuncion.GetRandomPCT() <= 24 ? 1 : 2;
+        PiaoliuList.Add(Place(new Piaoliuping(kind, PiaoliuUid), new Vector2(7 * (id % 100) + 3, 6 * (id / 100) + 3)));
+    }
+
+    /// <summary>Rebuilds the pet trail; the followers themselves belong to the pet code.</summary>
+    public void InitPet()
+    {
+        Trail.Refill(bInBoat ? new Vector3(4512, -3360, 0) : myPlayer?.Position ?? Vector3.Zero);
+        PetList.Clear();
+    }
+
+    public BuildItem? GetBuildItem(int uid) => uid == 0 ? null : BuildList.FirstOrDefault(b => b.UID == uid);
+
+    public int GetBuildIDNum(int id) => BuildList.Count(b => b.ID == id);
+
+    public int GetAnimalNum(int id) => AnimalList.Count(a => a.ID == id);
+
+    public MapItemBase? GetNpc(int id) => otherItemList.FirstOrDefault(o => o is Npc && o.ID == id);
+
+    public NpcEx? GetExItem(int id) => ExItemList.FirstOrDefault(e => e.ID == id);
+
+    public bool BZhuaqi() => zhuaqiAniList.Count > 0;
+
+    /// <summary>The first counter uid of the building with the old uid is replaced; 0 when none has it.</summary>
+    public int FroceChangeBuildUID(int oldUid)
+    {
+        var build = BuildList.FirstOrDefault(b => b.UID == oldUid);
+        if (build == null)
+        {
+            return 0;
+        }
+        build.UID = GetUID();
+        return build.UID;
+    }
+
+    public void RemoveCrops(Crops item) => CropsList.Remove(item);
+
+    public void RemoveBuild(BuildItem item) => BuildList.Remove(item);
+
+    public void RemovePiaoliuItem(Piaoliuping item) => PiaoliuList.Remove(item);
+
+    public void RemoveOther(MapItemBase item) => Removed(otherItemList.Remove(item), item);
+
+    public void RemoveMapItem(MapItemBase item) => Removed(MapItemList.Remove(item), item);
+
+    private void Removed(bool _, MapItemBase item) => RemovedItems.Add(item);
+
+    public void RemoveExItem(NpcEx item) => ExItemList.Remove(item);
+
+    public void RemoveAnimals(Animals item) => AnimalList.Remove(item);
+}

@@ -1,0 +1,314 @@
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>The farm file: writing the island, reading it back with the time away, the starting farm.</summary>
+public sealed partial class FarmLogic
+{
+    /// <summary>Beyond this many seconds away, every growing crop is ripe on return.</summary>
+    public const int RipenAwaySeconds = 300;
+
+    public static string FilePathName => FilePath.GetDataFilePath(FileName);
+
+    private static BuildConfig? BuildRow(int id) => DataManager.Instance.GetBuildConfig(id);
+
+    /// <summary>Writes the whole farm file; nothing while rearranging (buildings may stand half-moved).</summary>
+    public void Save()
+    {
+        if (FarmState == EFarmState.Bianji)
+        {
+            return;
+        }
+        var bytes = FarmFile.Write(Capture(), BuildRow);
+        FileUtils.SaveFileByteArray(FilePathName, bytes);
+    }
+
+    /// <summary>The farm as file records.</summary>
+    public FarmSave Capture()
+    {
+        var s = new FarmSave();
+        var open = MapManager.Instance.map_opendata;
+        for (int r = 0; r < MapManager.BlockTableSize; r++)
+        {
+            for (int c = 0; c < MapManager.BlockTableSize; c++)
+            {
+                if (open[r, c] == 1)
+                {
+                    s.Blocks.Add(r * 100 + c);
+                }
+            }
+        }
+        s.MUID = MUID;
+        var heroTile = myPlayer?.GetTile() ?? new Vector2(HeroX, HeroY);
+        s.HeroX = (int)heroTile.X;
+        s.HeroY = Math.Abs((int)heroTile.Y);
+        s.LastTime = LastTime > 0 && BFarmBackOpen() ? LastTime : GameData.GetCurrentTime();
+        s.BoatUID = bInBoat && BoatItem != null ? BoatItem.UID : 0;
+        foreach (var e in JinglingList)
+        {
+            var t = UnitLayers.TileOf(e.GetPos());
+            s.Elves.Add(new FarmSave.Elf(e.ID, e.UID, (int)t.X, (int)t.Y, new List<int>(e.DoingLootIDList)));
+        }
+        foreach (var b in BuildList)
+        {
+            s.Builds.Add(new FarmSave.Build(b.ID, b.UID, (int)b.PosTile.X, (int)b.PosTile.Y)
+            {
+                Box = b.BoxItemList.Select(x => new BoxItem { ID = x.ID, Num = x.Num }).ToList(),
+                // A busy cooking pot keeps its recipe in the pot section, never in its record.
+                ZhizuoID = b.ZhizuoID,
+                ZhizuoNum = b.ZhizuoNum,
+                LudengType = b.LudengType,
+                ChangeType = b.ChangeType,
+            });
+            if (b.buildType == EBuildType.EBuildType_guo && b.ZhizuoID > 0)
+            {
+                s.Pots.Add(new FarmSave.Pot(b.UID, b.ZhizuoID, b.ZhizuoNum));
+            }
+        }
+        foreach (var a in AnimalList)
+        {
+            s.Animals.Add(new FarmSave.Animal(a.ID, a.UID, (int)a.PosTile.X, (int)a.PosTile.Y, a.bLoop, (int)a.currentLootCD, a.LootID));
+        }
+        foreach (var c in CropsList)
+        {
+            s.Crops.Add(new FarmSave.Crop(c.ID, c.UID, c.BuildParent?.UID ?? 0, c.mType, c.State, (int)c.PosTile.X, (int)c.PosTile.Y, (int)c.currentTime));
+        }
+        foreach (var l in LootItemList)
+        {
+            s.Loots.Add(new FarmSave.Loot(l.ID, l.UID, l.Num, (int)l.startPosition.X, (int)l.startPosition.Y));
+        }
+        foreach (var p in PiaoliuList)
+        {
+            var t = UnitLayers.TileOf(p.GetPos());
+            s.Bottles.Add(new FarmSave.Bottle(p.Kind, (int)t.X, (int)t.Y));
+        }
+        s.Letters.AddRange(PiaoliuLanguageList);
+        return s;
+    }
+
+    /// <summary>Reads the farm file, or builds the starting farm when there is none or it is damaged.</summary>
+    public void Load()
+    {
+        string path = FilePathName;
+        if (!File.Exists(path))
+        {
+            StartingFarm();
+            return;
+        }
+        FarmSave save;
+        try
+        {
+            save = FarmFile.Read(File.ReadAllBytes(path), BuildRow, GameData.Instance.PiaoliuNum, GameLog.Error);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // A farm half read would be written over the good file by the next autosave: keep the
+            // file aside and start from the starting farm instead.
+            GameLog.Error("loaderror   " + e.Message);
+            KeepDamaged(path);
+            StartingFarm();
+            return;
+        }
+        try
+        {
+            Apply(save, TimeAway(save.LastTime));
+        }
+        catch (Exception e)
+        {
+            // An item that fails to build: the same as a file that fails to read.
+            GameLog.Error("loaderror   " + e.Message);
+            KeepDamaged(path);
+            DropEntities();
+            StartingFarm();
+        }
+    }
+
+    /// <summary>Releases every item built so far and empties the lists.</summary>
+    private void DropEntities()
+    {
+        foreach (var item in JinglingList.Concat<MapItemBase>(BuildList).Concat(AnimalList).Concat(CropsList).Concat(PiaoliuList)
+            .Concat(otherItemList).Concat(ExItemList))
+        {
+            item.ReleaseResource();
+        }
+        foreach (var loot in LootItemList)
+        {
+            loot.ReleaseResource();
+        }
+        JinglingList.Clear();
+        BuildList.Clear();
+        boatList.Clear();
+        AnimalList.Clear();
+        CropsList.Clear();
+        LootItemList.Clear();
+        PiaoliuList.Clear();
+        otherItemList.Clear();
+        ExItemList.Clear();
+    }
+
+    private static void KeepDamaged(string path)
+    {
+        try
+        {
+            string? copy = AtomicFile.KeepDamagedCopy(path);
+            GameLog.Error("farm file damaged, kept as " + copy + "; the starting farm is loaded");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error("farm file damaged and not copied: " + e.Message);
+        }
+    }
+
+    /// <summary>Seconds away since the save minute; 0 when the clock went back.</summary>
+    public static int TimeAway(int lastTime)
+    {
+        int now = GameData.GetCurrentTime();
+        return now > lastTime ? (now - lastTime) * 60 : 0;
+    }
+
+    /// <summary>Builds the farm from the file's records, <paramref name="awaySeconds"/> after it was saved.</summary>
+    public void Apply(FarmSave s, int awaySeconds)
+    {
+        var map = MapManager.Instance;
+        map.map_opendata = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
+        foreach (int id in s.Blocks)
+        {
+            if (id / 100 is >= 0 and < MapManager.BlockTableSize && id % 100 is >= 0 and < MapManager.BlockTableSize)
+            {
+                map.map_opendata[id / 100, id % 100] = 1;
+            }
+        }
+        LoadMap();
+        MUID = s.MUID;
+        HeroX = s.HeroX;
+        HeroY = s.HeroY;
+        LastTime = s.LastTime;
+        BoatUID = s.BoatUID;
+        JinglingList.Clear();
+        foreach (var e in s.Elves)
+        {
+            Jingling elf = e.Id == 51 ? new Wurenji(e.Id, e.Uid) : new Jingling(e.Id, e.Uid);
+            if (e.Loot.Count > 0)
+            {
+                elf.DoingLootIDList.AddRange(e.Loot);
+                elf.DoingLootNum = e.Loot.Count;
+            }
+            JinglingList.Add(Place(elf, new Vector2(e.X, e.Y)));
+        }
+        BuildList.Clear();
+        int statues = 0;
+        foreach (var b in s.Builds)
+        {
+            var build = new BuildItem(b.Id, b.Uid) { PosTile = new Vector2(b.X, b.Y) };
+            build.BoxItemList.AddRange(b.Box.Select(x => (x.ID, x.Num)));
+            build.ZhizuoID = b.ZhizuoID;
+            build.ZhizuoNum = b.ZhizuoNum;
+            build.LudengType = b.LudengType;
+            build.ChangeType = b.ChangeType;
+            if (build.buildType == EBuildType.EBuildType_shenxiang && ++statues > GameData.Instance.NewLifeIDList.Count)
+            {
+                continue;
+            }
+            if (build.buildType == EBuildType.EBuildType_boat)
+            {
+                boatList.Add(build);
+            }
+            if (build.buildType == EBuildType.EBuildType_qiao)
+            {
+                map.UpdateTileInfo(b.Y, b.X, 10);
+            }
+            build.LoadAndInstance();
+            BuildList.Add(build);
+        }
+        AnimalList.Clear();
+        foreach (var a in s.Animals)
+        {
+            var animal = GetAnimalsObj(a.Id, a.Uid);
+            animal.bLoop = a.Ready;
+            animal.currentLootCD = a.LootCD - awaySeconds;
+            if (a.LootID > 0 && a.Id == 101)
+            {
+                animal.LootID = a.LootID;
+            }
+            AnimalList.Add(Place(animal, new Vector2(a.X, a.Y)));
+        }
+        CropsList.Clear();
+        foreach (var c in s.Crops)
+        {
+            Crops crop = c.Id switch
+            {
+                320 => new Mushroom(c.Id, c.Uid) { mType = c.MType },
+                300 => new Buyuxianjing(c.Id, c.Uid),
+                200 => new BeeBox(c.Id, c.Uid),
+                _ => new Crops(c.Id, c.Uid),
+            };
+            crop.BuildParent = GetBuildItem(c.ParentUid);
+            crop.State = c.State;
+            crop.currentTime = c.Time - awaySeconds;
+            // NOTE: only growing crops ripen while the player is away; empty plots stay empty and
+            // thirsty crops stay thirsty.
+            if (c.Id is not (320 or 300 or 200) && awaySeconds > RipenAwaySeconds && crop.State is >= 0 and < Crops.StateRipe)
+            {
+                crop.State = Crops.StateRipe;
+                crop.HP = 2;
+            }
+            CropsList.Add(Place(crop, new Vector2(c.X, c.Y)));
+        }
+        LootItemList.Clear();
+        foreach (var l in s.Loots)
+        {
+            var loot = new LootItem(l.Id, l.Uid) { Num = l.Num, startPosition = new Vector3(l.X, l.Y, 0), AttackPos = Vector3.Zero };
+            loot.LoadAndInstance();
+            LootItemList.Add(loot);
+        }
+        PiaoliuList.Clear();
+        foreach (var b in s.Bottles)
+        {
+            PiaoliuList.Add(Place(new Piaoliuping(b.Kind, PiaoliuUid), new Vector2(b.X, b.Y)));
+        }
+        PiaoliuLanguageList.Clear();
+        PiaoliuLanguageList.AddRange(s.Letters);
+        foreach (var p in s.Pots)
+        {
+            var pot = GetBuildItem(p.Uid);
+            if (pot != null)
+            {
+                pot.ZhizuoID = p.ZhizuoID;
+                pot.ZhizuoNum = p.ZhizuoNum;
+            }
+        }
+    }
+
+    /// <summary>The island of a new game: the house, a chest, the boat, a vegetable field, a cow, an elf and the villagers' homes.</summary>
+    public void StartingFarm()
+    {
+        MapManager.Instance.map_opendata = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
+        LoadMap();
+        MUID = 20;
+        JinglingList.Clear();
+        BuildList.Clear();
+        AnimalList.Clear();
+        CropsList.Clear();
+        LootItemList.Clear();
+        PiaoliuList.Clear();
+        var house = new BuildItem(6, 1) { PosTile = new Vector2(68, 49) };
+        house.LoadAndInstance();
+        BuildList.Add(house);
+        AddBuild(52, 67, 51);
+        AddBuild(90, 67, 49);
+        AddBuild(91, 71, 49);
+        AddBuild(11, 66, 54);
+        HeroX = 69;
+        HeroY = 52;
+        AddBuild(50, 71, 52);
+        LastTime = 0;
+        AddBuild(1000, 113, 37);
+        AddBuild(1001, 38, 79);
+        AddBuild(1002, 120, 43);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>
+/// The farm's scene anchors under "MapRoot/map": the tile view root "info", the land-tile template
+/// "item", "tileitem", the sixteen shore templates under "model/0", the unit root "unit", the
+/// selection marker "select" (child "b"), "newmapselect", "curve" and the cloud layer "yun". The
+/// level makes the map root; whatever the farm needs beneath it and is missing is made here, so
+/// the farm runs on any level that has a "MapRoot/map".
+/// </summary>
+public static class FarmScene
+{
+    public const string MapRootPath = "MapRoot/map";
+
+    /// <summary>Sorting depth of the ground: behind every unit, whose depth is |y| / 4.</summary>
+    public const float GroundDepth = -8f;
+
+    public static GameObject? GetMapRoot() => AppMain.CurrentEngine?.Scene.Find(MapRootPath);
+
+    public static Sprite? LoadSprite(string name) => AppMain.CurrentEngine?.Resources.Load<Sprite>(name);
+
+    /// <summary>The map root with every farm anchor present; null when the level has no map root.</summary>
+    public static GameObject? EnsureMapRoot()
+    {
+        var map = GetMapRoot();
+        if (map == null)
+        {
+            return null;
+        }
+        Child(map, "info");
+        Child(map, "unit");
+        if (map.Find("item") == null)
+        {
+            var item = Child(map, "item");
+            item.AddComponent<SpriteRenderer>().SortingDepth = GroundDepth;
+            item.SetActive(false);
+        }
+        if (map.Find("tileitem") == null)
+        {
+            var tileItem = Child(map, "tileitem");
+            FarmScenery.Build(tileItem);
+            tileItem.SetActive(false);
+        }
+        var model = map.Find("model") ?? MakeShoreTemplates(map);
+        model.SetActive(false);
+        if (map.Find("select") == null)
+        {
+            var select = Child(map, "select");
+            var b = Child(select, "b");
+            var sprite = b.AddComponent<SpriteRenderer>();
+            sprite.Sprite = LoadSprite("tile_select");
+            sprite.SortingDepth = GroundDepth + 1;
+            select.LocalPosition = new Vector3(-1000 * 64, -100 * 64, 0);
+        }
+        if (map.Find("newmapselect") == null)
+        {
+            Child(map, "newmapselect").SetActive(false);
+        }
+        Child(map, "curve");
+        Child(map, "yun");
+        return map;
+    }
+
+    private static GameObject Child(GameObject parent, string name) =>
+        parent.Find(name) ?? parent.Scene.CreateObject(name, parent);
+
+    private static GameObject MakeShoreTemplates(GameObject map)
+    {
+        var model = Child(map, "model");
+        var group = Child(model, "0");
+        foreach (string name in ShoreEdge.TemplateNames)
+        {
+            var piece = Child(group, name);
+            var sprite = piece.AddComponent<SpriteRenderer>();
+            sprite.SortingDepth = GroundDepth;
+            var wave = piece.AddComponent<ShoreWave>();
+            wave.Frames = new Sprite?[ShoreWave.FrameCount];
+            for (int i = 0; i < ShoreWave.FrameCount; i++)
+            {
+                wave.Frames[i] = LoadSprite("shore_" + name + "_" + i);
+            }
+            sprite.Sprite = wave.Frames[0];
+        }
+        return model;
+    }
+
+    /// <summary>Sets the draw depth of every sprite below a view.</summary>
+    public static void SetDepth(GameObject view, float depth)
+    {
+        var renderers = new List<SpriteRenderer>();
+        view.GetComponentsInChildren(renderers);
+        foreach (var r in renderers)
+        {
+            r.SortingDepth = depth;
+        }
+    }
+
+    /// <summary>Draw depth of a map point: lower on the map draws in front.</summary>
+    public static int DepthOf(float y) => (int)(Math.Abs(y) / 4f);
+}

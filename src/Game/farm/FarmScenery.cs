@@ -1,0 +1,47 @@
+using System.Numerics;
+using IslandFarm.Engine;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>
+/// The island's own trees, rocks and bushes: the scenery piece "tileitem" that the tile views copy
+/// under the view root. They stand on tiles of the blocks that can never be given up, clear of the
+/// starting buildings, and block walking like any building that stands on its tile.
+/// </summary>
+public static class FarmScenery
+{
+    /// <summary>(sprite, column, row) of each piece.</summary>
+    public static readonly (string Sprite, int Column, int Row)[] Pieces =
+    {
+        ("tree", 64, 48), ("tree", 63, 51), ("tree", 65, 58), ("tree", 76, 49), ("tree", 75, 57),
+        ("tree", 70, 58), ("rock", 63, 55), ("rock", 73, 58), ("rock", 76, 53), ("bush", 65, 49),
+        ("bush", 73, 55), ("bush", 64, 53),
+    };
+
+    /// <summary>Fills the scenery template: one sprite per piece at its tile, at its own depth.</summary>
+    public static void Build(GameObject tileItem)
+    {
+        foreach (var (sprite, column, row) in Pieces)
+        {
+            var piece = tileItem.Scene.CreateObject(sprite + "_" + column + "_" + row, tileItem);
+            var pos = FarmItem.TileCentre(new Vector2(column, row));
+            // Trees and rocks stand on their foot a little below the tile's centre.
+            piece.LocalPosition = pos with { Y = pos.Y - 20 };
+            var sr = piece.AddComponent<SpriteRenderer>();
+            sr.Sprite = FarmScene.LoadSprite(sprite);
+            sr.SortingDepth = FarmScene.DepthOf(pos.Y - 20);
+        }
+    }
+
+    /// <summary>Blocks the scenery's tiles in the path grid, on land only.</summary>
+    public static void BlockTiles(MapManager map)
+    {
+        foreach (var (_, column, row) in Pieces)
+        {
+            if (map.GetMapInfo(row, column) > 0)
+            {
+                map.UpdateTileState(row, column, false);
+            }
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>Stand-in bee box (crop id 200).</summary>
+public sealed class BeeBox : Crops
+{
+    public BeeBox(int id, int uid) : base(id, uid, EMapItem.EMapItem_beebox)
+    {
+    }
+}

@@ -1,0 +1,16 @@
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>Stand-in fish trap (crop id 300).</summary>
+public sealed class Buyuxianjing : Crops
+{
+    public Buyuxianjing(int id, int uid) : base(id, uid, EMapItem.EMapItem_buyuxianjing)
+    {
+    }
+
+    /// <summary>Advances the traps' shared bob; the stand-in has none.</summary>
+    public static void UpdateModel()
+    {
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Tests.State;
+
+namespace IslandFarm.Game.Tests.Farm;
+
+/// <summary>The farm written to and read from its file: the starting farm, the time away, damage.</summary>
+public sealed class FarmSaveTests : IDisposable
+{
+    private readonly FarmFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void TheStartingFarmIsWrittenAsTheLayoutSays()
+    {
+        f.Farm.Init();
+        f.Farm.Save();
+        var expected = new SaveBytes()
+            .List(616, 717, 809, 810, 909, 910, 1305)
+            .Int(36) // the counter after a chest, the boat, the field and its nine crops, the elf and three homes
+            .Int(69, 52) // hero tile
+            .Int(FarmFixture.Minute(FarmFixture.Start))
+            .Int(0) // no boat
+            .Int(1).Int(50, 33, 71, 52).List() // the elf, carrying nothing
+            .Int(7)
+            .Int(52, 21, 67, 51).List() // the chest first, with an empty stock
+            .Int(6, 1, 68, 49) // the house with its fixed uid
+            .Int(90, 22, 67, 49)
+            .Int(91, 23, 71, 49)
+            .Int(1000, 34, 113, 37)
+            .Int(1001, 35, 38, 79)
+            .Int(1002, 36, 120, 43)
+            .Int(1).Int(21, 99, 66, 54, 0, 240, 0) // the cow: animals placed from a build row take uid 99
+            .Int(9);
+        int uid = 24;
+        for (int row = 49; row <= 51; row++)
+        {
+            for (int column = 72; column <= 74; column++)
+            {
+                expected.Int(1, uid++, 23, 0, column, row, 15);
+            }
+        }
+        expected.Int(0, 0, 0, 0); // loot, bottles, letters, pots
+        Assert.Equal(expected.ToArray(), File.ReadAllBytes(f.FarmFilePath));
+        Assert.Empty(f.Harness.Errors);
+    }
+
+    [Fact]
+    public void AFarmComesBackTheSameAfterLeavingAndReturning()
+    {
+        f.Farm.Init();
+        f.Farm.AddBuild(110, 64, 56);
+        f.Farm.GetBuildItem(37)!.ZhizuoID = 3002;
+        f.Farm.PiaoliuLanguageList.Add(170005);
+        f.Farm.Save();
+        byte[] first = File.ReadAllBytes(f.FarmFilePath);
+
+        f.Farm.Clear();
+        f.Harness.Step();
+        f.Farm.Init();
+        f.Farm.Save();
+
+        Assert.Equal(first, File.ReadAllBytes(f.FarmFilePath));
+        Assert.Equal(3002, f.Farm.GetBuildItem(37)!.ZhizuoID);
+    }
+
+    [Fact]
+    public void NothingIsWrittenWhileRearranging()
+    {
+        f.Farm.Init();
+        f.Farm.ChangeState(EFarmState.Bianji);
+        f.Farm.Save();
+        Assert.False(File.Exists(f.FarmFilePath));
+    }
+
+    [Fact]
+    public void AnUnclaimedOfflineOfferKeepsTheOldSaveTime()
+    {
+        f.Farm.Init();
+        f.Farm.LastTime = 5000;
+        FarmLogic.BFarmBackOpen = () => true;
+        Assert.Equal(5000, f.Farm.Capture().LastTime);
+        FarmLogic.BFarmBackOpen = () => false;
+        Assert.Equal(FarmFixture.Minute(FarmFixture.Start), f.Farm.Capture().LastTime);
+    }
+
+    [Theory]
+    [InlineData(5, false)] // 300 seconds leave crops as they were
+    [InlineData(6, true)] // 360 seconds ripen every growing crop
+    public void TimeAwayRipensOnlyGrowingCrops(int minutesAway, bool bRipe)
+    {
+        var save = new FarmSave { MUID = 20, HeroX = 69, HeroY = 52 };
+        save.Blocks.AddRange(MapManager.StartBlocks);
+        save.Crops.Add(new FarmSave.Crop(1, 21, 0, 0, 0, 66, 50, 100)); // sprouting
+        save.Crops.Add(new FarmSave.Crop(1, 22, 0, 0, 3, 66, 51, 100)); // nearly ripe
+        save.Crops.Add(new FarmSave.Crop(1, 23, 0, 0, -1, 66, 52, 100)); // an empty plot
+        save.Crops.Add(new FarmSave.Crop(1, 24, 0, 0, 10, 66, 53, 100)); // thirsty
+        save.Crops.Add(new FarmSave.Crop(200, 25, 0, 0, 1, 66, 54, 100)); // a bee box
+        save.Animals.Add(new FarmSave.Animal(21, 99, 64, 55, false, 100, 0));
+
+        f.Farm.Apply(save, minutesAway * 60);
+
+        var states = f.Farm.CropsList.Select(c => c.State).ToArray();
+        Assert.Equal(bRipe ? new[] { 4, 4, -1, 10, 1 } : new[] { 0, 3, -1, 10, 1 }, states);
+        Assert.All(f.Farm.CropsList, c => Assert.Equal(100 - minutesAway * 60, c.currentTime));
+        Assert.Equal(100 - minutesAway * 60, f.Farm.AnimalList[0].currentLootCD);
+    }
+
+    [Theory]
+    [InlineData(-10, 0)] // the clock went back: timers are never lengthened
+    [InlineData(0, 0)]
+    [InlineData(7, 420)]
+    public void TimeAwayIsWholeMinutesSinceTheSave(int minutesSince, int seconds) =>
+        Assert.Equal(seconds, FarmLogic.TimeAway(FarmFixture.Minute(FarmFixture.Start) - minutesSince));
+
+    [Fact]
+    public void ADamagedFileIsKeptAsideAndTheStartingFarmLoads()
+    {
+        f.Farm.Init();
+        f.Farm.Save();
+        byte[] good = File.ReadAllBytes(f.FarmFilePath);
+        byte[] damaged = good[..100];
+        File.WriteAllBytes(f.FarmFilePath, damaged);
+        f.Farm.Clear();
+        f.Harness.Step();
+
+        f.Farm.Init();
+
+        Assert.Equal(damaged, File.ReadAllBytes(f.FarmFilePath + ".bad"));
+        Assert.Equal(7, f.Farm.BuildList.Count);
+        Assert.Equal(9, f.Farm.CropsList.Count);
+        Assert.Contains(f.Harness.Errors, e => e.StartsWith("loaderror   "));
+        Assert.Contains(f.Harness.Errors, e => e.StartsWith("farm file damaged, kept as ") && e.EndsWith("the starting farm is loaded"));
+    }
+
+    [Fact]
+    public void ElvesBottlesAndPotsComeBackFromTheFile()
+    {
+        var save = new FarmSave { MUID = 50, HeroX = 66, HeroY = 50, LastTime = FarmFixture.Minute(FarmFixture.Start) };
+        save.Blocks.AddRange(MapManager.StartBlocks);
+        save.Elves.Add(new FarmSave.Elf(51, 40, 70, 55, new List<int> { 110, 111 }));
+        save.Builds.Add(new FarmSave.Build(311, 41, 64, 56));
+        save.Bottles.Add(new FarmSave.Bottle(2, 70, 40));
+        save.Pots.Add(new FarmSave.Pot(41, 5001, 2));
+        save.Pots.Add(new FarmSave.Pot(77, 5002, 1)); // no such building: dropped
+
+        f.Farm.Apply(save, 0);
+
+        var drone = Assert.IsType<Wurenji>(Assert.Single(f.Farm.JinglingList));
+        Assert.Equal(new[] { 110, 111 }, drone.DoingLootIDList);
+        Assert.Equal(2, drone.DoingLootNum);
+        Assert.Equal((5001, 2), (f.Farm.GetBuildItem(41)!.ZhizuoID, f.Farm.GetBuildItem(41)!.ZhizuoNum));
+        Assert.Equal(2, Assert.Single(f.Farm.PiaoliuList).Kind);
+        Assert.Equal(new Vector2(70, 40), f.Farm.PiaoliuList[0].PosTile);
+        // A busy pot writes its recipe into the pot list.
+        var again = f.Farm.Capture();
+        Assert.Equal(new FarmSave.Pot(41, 5001, 2), Assert.Single(again.Pots));
+    }
+}
