@@ -114,23 +114,7 @@ public static class HeroDemo
                 cam.Depth = 10;
             }
         }
-        var stick = uiRoot.CreateChild("UIJoystick");
-        stick.Layer = UiLayer;
-        stick.SetActive(false);
-        var bg = stick.AddComponent<UISprite>();
-        bg.Atlas = common;
-        bg.SpriteName = "joy_bg";
-        bg.Depth = 100;
-        stick.AddComponent<UICollider>();
-        var thumb = stick.CreateChild("thumb");
-        thumb.Layer = UiLayer;
-        var ts = thumb.AddComponent<UISprite>();
-        ts.Atlas = common;
-        ts.SpriteName = "joy_thumb";
-        ts.Size = new Vector2(96, 96);
-        ts.Depth = 101;
-        stick.AddComponent<Joystick>();
-        stick.SetActive(true);
+        Joystick.CreateView(uiRoot, common, UiLayer);
 
         var hint = uiRoot.CreateChild("HeroDemoHint");
         hint.Layer = UiLayer;
@@ -152,41 +136,14 @@ public static class HeroDemo
         return uiRoot;
     }
 
-    // The demo runs without the game's root: it lends the class-level services an engine and steps
-    // the resource deliveries and timers itself. With a running root it leaves them alone.
     private static void EnsureServices(GameEngine engine, Scene scene)
     {
-        if (engine.Resources.Load<Atlas>(FarmPainter.AtlasName) == null)
-        {
-            ArtRegistry.Register(engine);
-        }
-        if (engine.Resources.Load<AudioClip>("ResSound/pop_soundpkg") == null)
-        {
-            SoundRegistry.Register(engine);
-        }
         if (engine.Resources.Load<byte[]>(TableResourceProvider.Folder + "ActionConfig_txtpkg") == null)
         {
             engine.Resources.AddProvider(new TableResourceProvider());
         }
         HeroDemoPets.Register(engine);
-        if (AppMain.CurrentEngine == null)
-        {
-            var services = scene.CreateObject("HeroDemoServices");
-            services.AddComponent<AppMain>().Enabled = false;
-            TimerManager.Instance.Init();
-            services.AddComponent<StickDemoServices>();
-        }
-        if (AudioTools.audiotools == null && scene.Find("AudioTools") == null)
-        {
-            var audio = scene.CreateObject("AudioTools");
-            for (int i = 0; i < AudioTools.SOUND_PLAYER_COUNT; i++)
-            {
-                audio.CreateChild("SoundSource" + i);
-            }
-            audio.CreateChild("MusicSource");
-            audio.CreateChild("MusicSource2");
-            audio.AddComponent<AudioTools>();
-        }
+        ShowcaseServices.Ensure(engine, scene, "HeroDemoServices");
         GameData.LogicType = EGameLogicType.EGameLogicType_farm;
     }
 }

@@ -124,20 +124,7 @@ public static class StickDemo
             cam.Depth = 10;
         }
 
-        var stick = Widget(uiRoot, "UIJoystick", 0, 0);
-        stick.SetActive(false);
-        var bg = stick.AddComponent<UISprite>();
-        bg.Atlas = common;
-        bg.SpriteName = "joy_bg";
-        bg.Depth = 100;
-        stick.AddComponent<UICollider>();
-        var ts = Widget(stick, "thumb", 0, 0).AddComponent<UISprite>();
-        ts.Atlas = common;
-        ts.SpriteName = "joy_thumb";
-        ts.Size = new Vector2(96, 96);
-        ts.Depth = 101;
-        stick.AddComponent<Joystick>();
-        stick.SetActive(true);
+        Joystick.CreateView(uiRoot, common, UiLayer);
 
         var hint = Widget(uiRoot, "StickDemoHint", 0, -560).AddComponent<UILabel>();
         hint.Text = "拖动摇杆或按方向键 / WASD 行走 · 空格缩放\nDrag the stick or hold the arrows / WASD · Space zooms";
@@ -173,37 +160,8 @@ public static class StickDemo
         return obj;
     }
 
-    // The demo runs without the game's root: it lends the class-level services an engine and
-    // steps the resource deliveries and timers itself. With a running root it leaves them alone.
-    private static void EnsureServices(GameEngine engine, Scene scene)
-    {
-        if (engine.Resources.Load<Atlas>(FarmPainter.AtlasName) == null)
-        {
-            ArtRegistry.Register(engine);
-        }
-        if (engine.Resources.Load<AudioClip>("ResSound/pop_soundpkg") == null)
-        {
-            SoundRegistry.Register(engine);
-        }
-        if (AppMain.CurrentEngine == null)
-        {
-            var services = scene.CreateObject("StickDemoServices");
-            services.AddComponent<AppMain>().Enabled = false;
-            TimerManager.Instance.Init();
-            services.AddComponent<StickDemoServices>();
-        }
-        if (AudioTools.audiotools == null && scene.Find("AudioTools") == null)
-        {
-            var audio = scene.CreateObject("AudioTools");
-            for (int i = 0; i < AudioTools.SOUND_PLAYER_COUNT; i++)
-            {
-                audio.CreateChild("SoundSource" + i);
-            }
-            audio.CreateChild("MusicSource");
-            audio.CreateChild("MusicSource2");
-            audio.AddComponent<AudioTools>();
-        }
-    }
+    private static void EnsureServices(GameEngine engine, Scene scene) =>
+        ShowcaseServices.Ensure(engine, scene, "StickDemoServices");
 
     // A red pin with a white dot, standing on its tip.
     private static Texture PaintMarker()

@@ -54,23 +54,7 @@ public sealed class MainUI : UILogicBase
     {
         var group = parent.FindChild("NguiJoystick") ?? parent.CreateChild("NguiJoystick");
         group.Layer = UiLayer;
-        var stick = group.CreateChild("UIJoystick");
-        stick.Layer = UiLayer;
-        stick.SetActive(false);
-        var bg = stick.AddComponent<UISprite>();
-        bg.Atlas = atlas;
-        bg.SpriteName = "joy_bg";
-        bg.Depth = 100;
-        stick.AddComponent<UICollider>();
-        var thumb = stick.CreateChild("thumb");
-        thumb.Layer = UiLayer;
-        var ts = thumb.AddComponent<UISprite>();
-        ts.Atlas = atlas;
-        ts.SpriteName = "joy_thumb";
-        ts.Size = new Vector2(96, 96);
-        ts.Depth = 101;
-        stick.AddComponent<Joystick>();
-        stick.SetActive(true);
+        var stick = Joystick.CreateView(group, atlas, UiLayer);
         return stick;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Engine;
 
 using IslandFarm.Game.State;
 
@@ -11,6 +12,32 @@ namespace IslandFarm.Game.Frame;
 /// </summary>
 public sealed class Joystick : JoystickBase
 {
+    /// <summary>
+    /// Builds a stick view "UIJoystick" under <paramref name="parent"/>: the ring sprite with its
+    /// collider, the thumb, and this component, on the screens' layer.
+    /// </summary>
+    public static GameObject CreateView(GameObject parent, Atlas? atlas, int layer)
+    {
+        var stick = parent.CreateChild("UIJoystick");
+        stick.Layer = layer;
+        stick.SetActive(false);
+        var ring = stick.AddComponent<UISprite>();
+        ring.Atlas = atlas;
+        ring.SpriteName = "joy_bg";
+        ring.Depth = 100;
+        stick.AddComponent<UICollider>();
+        var thumb = stick.CreateChild("thumb");
+        thumb.Layer = layer;
+        var ts = thumb.AddComponent<UISprite>();
+        ts.Atlas = atlas;
+        ts.SpriteName = "joy_thumb";
+        ts.Size = new Vector2(96, 96);
+        ts.Depth = 101;
+        stick.AddComponent<Joystick>();
+        stick.SetActive(true);
+        return stick;
+    }
+
     /// <summary>Called every poll while the stick is held (after more than 0.1 s).</summary>
     public static JoystickAction? On_JoystickHolding { get; set; }
 
