@@ -196,6 +196,12 @@ public sealed class UILabel : UIWidget
         {
             return;
         }
+        Layout(key);
+    }
+
+    // Apart from the check above: its closures would otherwise be allocated on every frame's draw.
+    private void Layout(LayoutKey key)
+    {
         if (Font?.Name != FontName)
         {
             widths.Clear();

@@ -183,8 +183,8 @@ public sealed partial class FarmLogic
         {
             found = NpcEx.FindOnTile(ExItemList, tile);
         }
-        found ??= PiaoliuList.FirstOrDefault(p => GetDistanceD(p.GetPos(), pos) <= 8100 && p.BDoing());
-        found ??= AnimalList.FirstOrDefault(a => GetDistanceD(a.GetPos(), pos) <= 4900 && a.BDoing());
+        found ??= FirstDoingWithin(PiaoliuList, pos, 8100);
+        found ??= FirstDoingWithin(AnimalList, pos, 4900);
         found ??= ChooseAround(tile, player.faceType);
         if (found != null)
         {
@@ -205,33 +205,52 @@ public sealed partial class FarmLogic
     private MapItemBase? ChooseAround(Vector2 tile, EfaceType face)
     {
         MapItemBase? first = null, selected = null;
-        foreach (var item in MapItemList.Concat<MapItemBase>(CropsList))
+        // Loops rather than queries: this runs twice a second while the hero stands idle.
+        for (int pass = 0; pass < 2; pass++)
         {
-            var t = item.GetTile();
-            if (Vector2.DistanceSquared(t, tile) >= 4 || !item.BDoing())
+            IReadOnlyList<MapItemBase> items = pass == 0 ? MapItemList : CropsList;
+            for (int i = 0; i < items.Count; i++)
             {
-                continue;
-            }
-            first ??= item;
-            if (SameTile(t, tile))
-            {
-                return item;
-            }
-            bool bAhead = face == EfaceType.EfaceType_right ? t.X > tile.X : t.X < tile.X;
-            if (!bAhead)
-            {
-                continue;
-            }
-            if (t.Y == tile.Y)
-            {
-                selected = item;
-            }
-            else
-            {
-                selected ??= item;
+                var item = items[i];
+                var t = item.GetTile();
+                if (Vector2.DistanceSquared(t, tile) >= 4 || !item.BDoing())
+                {
+                    continue;
+                }
+                first ??= item;
+                if (SameTile(t, tile))
+                {
+                    return item;
+                }
+                bool bAhead = face == EfaceType.EfaceType_right ? t.X > tile.X : t.X < tile.X;
+                if (!bAhead)
+                {
+                    continue;
+                }
+                if (t.Y == tile.Y)
+                {
+                    selected = item;
+                }
+                else
+                {
+                    selected ??= item;
+                }
             }
         }
         return selected ?? first;
+    }
+
+    /// <summary>The first item of the list within the squared distance that needs work.</summary>
+    private static MapItemBase? FirstDoingWithin<T>(List<T> list, Vector3 pos, float squaredDistance) where T : FarmItem
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (GetDistanceD(list[i].GetPos(), pos) <= squaredDistance && list[i].BDoing())
+            {
+                return list[i];
+            }
+        }
+        return null;
     }
 
     /// <summary>Whether a point is within the screen around the hero, with a margin of 200.</summary>

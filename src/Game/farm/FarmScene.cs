@@ -90,13 +90,17 @@ public static class FarmScene
     /// <summary>Sets the draw depth of every sprite below a view.</summary>
     public static void SetDepth(GameObject view, float depth)
     {
-        var renderers = new List<SpriteRenderer>();
-        view.GetComponentsInChildren(renderers);
-        foreach (var r in renderers)
+        // One list for every call (main thread only): the selection marker is moved twice a second.
+        depthScratch.Clear();
+        view.GetComponentsInChildren(depthScratch);
+        foreach (var r in depthScratch)
         {
             r.SortingDepth = depth;
         }
+        depthScratch.Clear();
     }
+
+    private static readonly List<SpriteRenderer> depthScratch = new();
 
     /// <summary>Draw depth of a map point: lower on the map draws in front.</summary>
     public static int DepthOf(float y) => (int)(Math.Abs(y) / 4f);

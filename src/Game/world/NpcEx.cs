@@ -84,10 +84,11 @@ public sealed class NpcEx : MapItemBase
     }
 
     /// <summary>The first trigger of <paramref name="list"/> standing exactly on <paramref name="tile"/> that can act; the view is not needed.</summary>
-    public static NpcEx? FindOnTile(IEnumerable<NpcEx> list, Vector2 tile)
+    public static NpcEx? FindOnTile(IReadOnlyList<NpcEx> list, Vector2 tile)
     {
-        foreach (var ex in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var ex = list[i];
             if (Vector2.DistanceSquared(ex.PosTile, tile) < 1e-10f && ex.BDoing())
             {
                 return ex;
