@@ -353,7 +353,8 @@ public sealed unsafe class RaylibBackend : IBackend
 
     private GlyphFont OpenSystemFont(string? fontPath)
     {
-        // A --font that cannot be used is reported, then the system's fonts are tried as usual.
+        // A --font that cannot be used (unreadable, or without Chinese) is reported, then the
+        // system's fonts are tried as usual.
         if (!string.IsNullOrWhiteSpace(fontPath) && TryOpenFont(fontPath) is GlyphFont chosen)
         {
             return chosen;
@@ -372,6 +373,11 @@ public sealed unsafe class RaylibBackend : IBackend
         try
         {
             byte[] face = TrueTypeCollection.ExtractFirstFace(File.ReadAllBytes(path));
+            if (!FontCharacters.HasChinese(face))
+            {
+                Write(ELogLevel.Warning, $"font \"{path}\" has no Chinese characters, which the game's texts need; looking for another font");
+                return null;
+            }
             var glyphs = new GlyphFont(path, face, warn);
             if (glyphs.bBuiltIn)
             {
