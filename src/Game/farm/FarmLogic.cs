@@ -138,6 +138,11 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
         map?.Find("model")?.SetActive(false);
         var camera = GetCamera();
         camera?.SetCameraColor(SeaColor);
+        if (camera != null)
+        {
+            // The view keeps to the island the hero stands on, with a margin of sea.
+            camera.FollowBounds = new IslandCameraBounds(() => MapManager.Instance.map_opendata).Around;
+        }
         ChangeState(EFarmState.normal);
         camera?.ReSetNormalSize();
         if (LastTime > 0 && GameData.Instance.TeachIndex > 0)
