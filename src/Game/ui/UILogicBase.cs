@@ -23,6 +23,17 @@ public class UILogicBase
     /// <summary>True while the screen has a view that has not been destroyed.</summary>
     public bool bHasView => viewRoot != null && !viewRoot.IsDestroyed;
 
+    // How the host treats the screen. Each screen says so itself; a name without a logic gets none of them.
+
+    /// <summary>The view fades in (0.4 s) when it is made and fades out (0.25 s) before it is destroyed on close.</summary>
+    public virtual bool bFadeInOut => false;
+
+    /// <summary>The view lives on the tip layer above every screen (toasts, the day-change fade, the debug panel).</summary>
+    public virtual bool bTipView => false;
+
+    /// <summary>Closing only deactivates the view, which stays for reuse (the busy overlay).</summary>
+    public virtual bool bKeepViewOnClose => false;
+
     public virtual void OnViewCreated(UIBehaviourBase mono)
     {
         UIName = mono.GameObject.Name;
