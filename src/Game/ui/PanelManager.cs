@@ -137,7 +137,7 @@ public sealed class PanelManager : Component
                 view.SetActive(true);
                 callback?.Invoke();
             }
-            catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException or MissingReferenceException)
+            catch (Exception e)
             {
                 Engine.Log.Exception(e);
             }

@@ -20,8 +20,11 @@ public class UILogicBase
     /// <summary>The node the screen's child paths start from.</summary>
     public GameObject? viewRoot;
 
-    /// <summary>True while the screen has a view that has not been destroyed.</summary>
-    public bool bHasView => viewRoot != null && !viewRoot.IsDestroyed;
+    /// <summary>
+    /// True while the screen has a view that is neither destroyed nor queued for destruction: a view
+    /// closed earlier in this frame is going, so reopening the screen must ask the host for a new one.
+    /// </summary>
+    public bool bHasView => viewRoot != null && !viewRoot.IsDestroyed && !viewRoot.IsDestroyQueued;
 
     // How the host treats the screen. Each screen says so itself; a name without a logic gets none of them.
 
