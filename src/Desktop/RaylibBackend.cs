@@ -311,13 +311,18 @@ public sealed unsafe class RaylibBackend : IBackend
         }
     }
 
+    // A picture or a text; a camera's background and flat washes over it (the glow) are not yet a screen.
     private static bool HasContent(DrawList frame)
     {
         for (int p = 0; p < frame.Count; p++)
         {
-            if (frame[p].Commands.Count > 0)
+            var commands = frame[p].Commands;
+            for (int i = 0; i < commands.Count; i++)
             {
-                return true;
+                if (commands[i].Kind == EDrawKind.Text || commands[i].Texture != null)
+                {
+                    return true;
+                }
             }
         }
         return false;
