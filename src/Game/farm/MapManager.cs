@@ -453,7 +453,18 @@ public sealed partial class MapManager : Singleton<MapManager>
     }
 
     /// <summary>The owned-block section of the farm file: a count and the ids, row-major.</summary>
-    public void Save(BinaryWriter w)
+    public void Save(BinaryWriter w) => State.SaveWriter.WriteIntList(w, OwnedBlockIds());
+
+    /// <summary>Reads the owned-block section into a new table; the map is not rebuilt here.</summary>
+    public void Load(State.SaveReader r)
+    {
+        var ids = new List<int>();
+        r.ReadIntList(ids);
+        map_opendata = BlockTable(ids);
+    }
+
+    /// <summary>The ids (row x 100 + column) of every block whose value is exactly 1, row-major.</summary>
+    public List<int> OwnedBlockIds()
     {
         var ids = new List<int>();
         for (int r = 0; r < BlockTableSize; r++)
@@ -466,23 +477,19 @@ public sealed partial class MapManager : Singleton<MapManager>
                 }
             }
         }
-        w.Write(ids.Count);
-        foreach (int id in ids)
-        {
-            w.Write(id);
-        }
+        return ids;
     }
 
-    /// <summary>Reads the owned-block section into a new table; the map is not rebuilt here.</summary>
-    public void Load(State.SaveReader r)
+    /// <summary>
+    /// A fresh block table with value 1 at every listed block. A damaged id would index outside the
+    /// table: it is skipped with a log line, and the rest of the list still counts.
+    /// </summary>
+    public static int[,] BlockTable(IEnumerable<int> ids)
     {
         var table = new int[BlockTableSize, BlockTableSize];
-        int count = r.ReadCount(4);
-        for (int i = 0; i < count; i++)
+        foreach (int id in ids)
         {
-            int id = r.ReadInt();
             int br = id / 100, bc = id % 100;
-            // A damaged id would index outside the table; it is skipped, the rest of the list still counts.
             if (br is >= 0 and < BlockTableSize && bc is >= 0 and < BlockTableSize)
             {
                 table[br, bc] = 1;
@@ -492,6 +499,15 @@ public sealed partial class MapManager : Singleton<MapManager>
                 GameLog.Error("farm block id out of range id=" + id);
             }
         }
-        map_opendata = table;
+        return table;
+    }
+
+    /// <summary>Clears what items wrote into the tile layers (footprints, animal marks, paths, prop pass states).</summary>
+    public void ClearItemLayers()
+    {
+        Array.Clear(build_data);
+        Array.Clear(ani_data);
+        Array.Clear(path_data);
+        PassStates.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -65,6 +66,8 @@ public sealed class FarmStepTests : IDisposable
         Assert.DoesNotContain("autosave", trace);
 
         f.Farm.Update();
+        // The autosave writes off the frame; the store's drain waits for it as quitting does.
+        SaveStore.Drain();
 
         Assert.True(File.Exists(f.FarmFilePath));
         Assert.Equal(1, trace.Count(s => s == "autosave"));

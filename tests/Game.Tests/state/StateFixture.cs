@@ -137,7 +137,7 @@ public abstract class StateTest : IDisposable
         StateTables.Current = Tables;
         StateRandom.Source = Random.Next;
         StateEnv.Log = log;
-        StateEnv.DataFolder = DataPath;
+        SaveStore.Instance.DataFolder = DataPath;
         StateEnv.Prefs = Prefs;
         StateEnv.GetTime = () => Now;
         StateEnv.ExecuteEvent = (id, p) => Events.Add((id, p));
