@@ -161,7 +161,7 @@ public sealed partial class FarmLogic
     private void DropEntities()
     {
         foreach (var item in JinglingList.Concat<MapItemBase>(BuildList).Concat(AnimalList).Concat(CropsList).Concat(PiaoliuList)
-            .Concat(otherItemList).Concat(ExItemList))
+            .Concat(otherItemList).Concat(ExItemList).Concat(GrassList))
         {
             item.ReleaseResource();
         }
@@ -178,6 +178,7 @@ public sealed partial class FarmLogic
         PiaoliuList.Clear();
         otherItemList.Clear();
         ExItemList.Clear();
+        GrassList.Clear();
         MapManager.Instance.ClearItemLayers();
     }
 
