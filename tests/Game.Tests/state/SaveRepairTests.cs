@@ -8,20 +8,9 @@ namespace IslandFarm.Game.Tests.State;
 /// <summary>Values out of their ranges in "gamedata5_" and "shiliandata" are repaired after reading, one log line each.</summary>
 public class SaveRepairTests : StateTest
 {
-    private static SaveFileSpec NewGameSpec()
-    {
-        var spec = new SaveFileSpec();
-        spec.Chengjiu[1] = 1;
-        spec.Chengjiu[20] = 1;
-        return spec;
-    }
+    private static SaveFileSpec NewGameSpec() => SaveFileSpec.NewGame();
 
-    private void Load(byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
-        File.WriteAllBytes(SavePath, bytes);
-        Data.Load();
-    }
+    private void Load(byte[] bytes) => LoadSave(bytes);
 
     private IEnumerable<string> Repairs => Log.Entries.Where(e => e.Level == ELogLevel.Warning && e.Text.StartsWith("gamedata5_: ", StringComparison.Ordinal)).Select(e => e.Text);
 

@@ -152,6 +152,14 @@ public abstract class StateTest : IDisposable
 
     internal IEnumerable<string> Notes => Log.Entries.Where(e => e.Level is ELogLevel.Info or ELogLevel.Warning).Select(e => e.Text);
 
+    /// <summary>Puts <paramref name="bytes"/> in place of the main save file and loads it.</summary>
+    internal void LoadSave(byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        File.WriteAllBytes(SavePath, bytes);
+        Data.Load();
+    }
+
     /// <summary>A new game with the given offset.</summary>
     internal GameData NewGame(int baseRandom = 123)
     {
