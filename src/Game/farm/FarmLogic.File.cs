@@ -233,7 +233,7 @@ public sealed partial class FarmLogic
             }
             if (build.buildType == EBuildType.EBuildType_qiao)
             {
-                map.UpdateTileInfo(b.Y, b.X, 10);
+                map.UpdateTileInfo(new Tile(b.X, b.Y), 10);
             }
             build.LoadAndInstance();
             BuildList.Add(build);

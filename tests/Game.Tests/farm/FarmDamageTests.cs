@@ -1,4 +1,5 @@
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.World;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.State;
 
@@ -54,7 +55,7 @@ public sealed class FarmDamageTests : IDisposable
         var clean = (int[,])map.build_data.Clone();
         f.Farm.Init();
         f.Farm.AddBuild(52, 60, 60);
-        map.UpdateAniData(40, 40, 1, 2, 2);
+        map.UpdateAniData(new Tile(40, 40), 1, 2, 2);
         Assert.NotEqual(clean, map.build_data);
         f.Farm.Save();
         f.Farm.Clear();
