@@ -57,11 +57,14 @@ public static class GameDataFile
         w.Write(d.petS_CD);
         w.Write(d.petSR_CD);
         w.Write(d.petSSR_CD);
-        // A team shorter than six is written with empty slots; the list itself is left as it is.
+        while (d.TeamUIdList.Count < GameData.TeamSize)
+        {
+            d.TeamUIdList.Add(0);
+        }
         w.Write(GameData.TeamSize);
         for (int i = 0; i < GameData.TeamSize; i++)
         {
-            w.Write(i < d.TeamUIdList.Count ? d.TeamUIdList[i] : 0);
+            w.Write(d.TeamUIdList[i]);
         }
         w.WriteRecords(d.PetList, (pet, o) => pet.Write(o));
         w.WriteRecords(d.EquipDataList, (e, o) => e.Write(o));
