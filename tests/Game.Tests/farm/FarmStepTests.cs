@@ -77,6 +77,21 @@ public sealed class FarmStepTests : IDisposable
     }
 
     [Fact]
+    public void QuittingWaitsForTheQueuedWrites()
+    {
+        GameData.Instance.Save(bInBackground: true);
+        f.Farm.Save(bInBackground: true);
+        // A large queued file, so the writes are still running when the quit comes.
+        SaveStore.Instance.WriteInBackground("quit-probe", new byte[64 << 20]);
+        f.Harness.Engine.App.Quit();
+        f.Harness.Step();
+
+        Assert.False(SaveStore.BWriting);
+        Assert.Equal(64 << 20, new FileInfo(SaveStore.Instance.PathOf("quit-probe")).Length);
+        Assert.True(File.Exists(f.FarmFilePath));
+    }
+
+    [Fact]
     public void ThePulseGrowsPastOnePointThreeAndShrinksBelowOne()
     {
         var values = new List<float>();
