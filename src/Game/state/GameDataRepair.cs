@@ -4,19 +4,27 @@ namespace IslandFarm.Game.State;
 
 /// <summary>
 /// Brings the values read from the main save file into their ranges, one log line per repair
-/// naming the file, the field and the value: currencies not below 0, hit points 0 to 12, stamina 0
+/// naming the file, the field and the value: the value offset of a new game (100 to 999, the real
+/// values kept), currencies not below 0, hit points 0 to 12, stamina 0
 /// to 200, bag and warehouse entries with a count of at least 1, the hero's look inside its tables
 /// (else the new game's look), uid counters above every uid in use. A file whose values are in
 /// range loads exactly as it is.
 /// </summary>
 public static class GameDataRepair
 {
+    public const int MinBaseRandom = 100;
+    public const int MaxBaseRandom = 999;
+
     public static void Repair(GameData d)
     {
         var log = StateEnv.Log;
         void Note(string field, long value, long repaired) =>
             log.Warning($"{GameData.FileName}: {field} {value} repaired to {repaired}");
 
+        if (d.baseRandom is < MinBaseRandom or > MaxBaseRandom)
+        {
+            RebaseOffsets(d, Note);
+        }
         if (d.GetGold() < 0)
         {
             Note("gold", d.GetGold(), 0);
@@ -79,6 +87,22 @@ public static class GameDataRepair
             Note("CrazyMineTime", (long)d.CrazyMineTime, 0);
             d.CrazyMineTime = 0;
         }
+    }
+
+    // An offset a new game never draws: the real values are kept (as far as an int holds them) under
+    // the nearest offset a game can have, so the later repairs see real values, not wrapped ones.
+    private static void RebaseOffsets(GameData d, Action<string, long, long> note)
+    {
+        int from = d.baseRandom;
+        int to = Math.Clamp(from, MinBaseRandom, MaxBaseRandom);
+        note("baseRandom", from, to);
+        static int Fit(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+        d._gold = Fit((long)d._gold + from - to);
+        d._diamond = Fit((long)d._diamond + from - to);
+        d._bone = Fit((long)d._bone + from - to);
+        d._hp = Fit((long)d._hp - from + to);
+        d._tili = Fit((long)d._tili - from + to);
+        d.baseRandom = to;
     }
 
     private static void DropEmpty(List<ItemData> items, string list, Action<string, long, long> note)

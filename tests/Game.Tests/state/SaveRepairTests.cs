@@ -59,6 +59,25 @@ public class SaveRepairTests : StateTest
         Assert.Equal(expected.Build().ToArray(), File.ReadAllBytes(SavePath));
     }
 
+    [Theory]
+    [InlineData(5000, 999)]
+    [InlineData(-7, 100)]
+    public void AnOffsetNoGameDrawsIsMovedIntoRangeKeepingTheRealValues(int offset, int repaired)
+    {
+        var spec = NewGameSpec();
+        spec.BaseRandom = offset;
+        spec.Gold = 700 - offset;
+        spec.Diamond = 30 - offset;
+        spec.Bone = -offset;
+        spec.Hp = offset + 9;
+        spec.Tili = offset + 150;
+        Load(spec.Build().ToArray());
+
+        Assert.Equal(repaired, Data.baseRandom);
+        Assert.Equal((700, 30, 0, 9, 150), (Data.GetGold(), Data.GetDiamond(), Data.GetTBGold(), Data.HP, Data.TiLi));
+        Assert.Equal($"gamedata5_: baseRandom {offset} repaired to {repaired}", Assert.Single(Repairs));
+    }
+
     [Fact]
     public void AnInRangeFileNeedsNoRepair()
     {
@@ -110,6 +129,7 @@ public class SaveRepairTests : StateTest
         }
         Load(garbage);
 
+        Assert.InRange(Data.baseRandom, 100, 999);
         Assert.InRange(Data.GetGold(), 0, int.MaxValue);
         Assert.InRange(Data.GetDiamond(), 0, int.MaxValue);
         Assert.InRange(Data.HP, 1, 12);
