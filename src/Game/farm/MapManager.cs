@@ -133,7 +133,7 @@ public sealed partial class MapManager : Singleton<MapManager>
         }
         if (!Inside(tile))
         {
-            GameLog.Error("UpdateTileState outside the grid " + tile);
+            GameLog.Error($"UpdateTileState outside the map: column {column}, row {row}");
             return;
         }
         if (mdata[row, column] != 0)

@@ -153,6 +153,9 @@ public sealed class MapManagerTests : IDisposable
         Assert.False(map.BCouldReach(new Tile(12, 11)));
         map.UpdateTileStateInGrid(new Tile(12, 11), true);
         Assert.True(map.BCouldReach(new Tile(12, 11)));
+
+        map.UpdateTileState(new Tile(MapManager.GridColumns, 3), false); // past the edge
+        Assert.Contains($"UpdateTileState outside the map: column {MapManager.GridColumns}, row 3", harness.Errors);
     }
 
     [Fact]
