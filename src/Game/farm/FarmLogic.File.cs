@@ -47,8 +47,16 @@ public sealed partial class FarmLogic
     /// </summary>
     public void WarmSave()
     {
-        GameDataFile.Write(GameData.Instance);
-        FarmFile.Write(Capture(), BuildRow);
+        try
+        {
+            GameDataFile.Write(GameData.Instance);
+            FarmFile.Write(Capture(), BuildRow);
+        }
+        catch (Exception e)
+        {
+            // The farm still starts; the autosave that fails the same way logs its own error.
+            GameLog.Error("save warm-up failed: " + e);
+        }
     }
 
     /// <summary>The farm as file records.</summary>

@@ -87,7 +87,8 @@ public sealed partial class GameData
 
     /// <summary>
     /// Reads the file with the repair rules. When any part of it fails to read, the file is kept
-    /// aside as "gamedata5_.bad" before the next save can write over it.
+    /// aside as "gamedata5_.bad" before the next save can write over it. What was read is then
+    /// brought into its ranges (<see cref="GameDataRepair"/>), so a damaged file plays sane.
     /// </summary>
     public void Load()
     {
