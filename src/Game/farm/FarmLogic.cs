@@ -250,8 +250,9 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
         if (updateIndex > AutosaveFrames)
         {
             Trace("autosave");
-            GameData.Instance.Save();
-            Save();
+            // The bytes are built in this frame; the writes, flushes and renames run off it.
+            GameData.Instance.Save(bInBackground: true);
+            Save(bInBackground: true);
             updateIndex = 0;
             if (PiaoliuList.Count < GameData.Instance.PiaoliuNum)
             {

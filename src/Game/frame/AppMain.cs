@@ -93,6 +93,8 @@ public sealed class AppMain : Component
     {
         Guarded(MainGame.Instance.OnApplicationQuit);
         SaveCurrentMode();
+        // The autosave may still be writing: the run ends only when every queued file is on disk.
+        SaveStore.Drain();
     }
 
     protected override void OnLevelLoaded(string levelName) => GameManager.Instance.CurScene?.OnInit();
