@@ -68,6 +68,8 @@ public static class MainSceneLevel
         mapCamera.OrthographicSize = AppMain.DesignHeight / 2f;
         mapCamera.CullingMask = 1 << MapLayer;
         mapCamera.Depth = -1;
-        mapRoot.CreateChild("map").CreateChild("unit");
+        var map = mapRoot.CreateChild("map");
+        map.CreateChild("unit");
+        FarmClouds.Build(map, MapLayer);
     }
 }

@@ -34,6 +34,9 @@ public sealed class NormallSpriteAni : Component
     public float movespeed = 20f;
     public bool CloudMove;
 
+    // The frame on show, so a one-frame loop (a cloud) does not look its picture up again every frame time.
+    private int shownIndex = int.MinValue;
+
     protected override void Awake()
     {
         ModelSprite ??= GetComponent<UISprite>();
@@ -69,6 +72,7 @@ public sealed class NormallSpriteAni : Component
         SpriteAniMin = first;
         SpriteAniMax = last;
         currentAniTime = 0;
+        shownIndex = int.MinValue;
         ShowFrame();
     }
 
@@ -105,6 +109,7 @@ public sealed class NormallSpriteAni : Component
             }
             else if (looptype is 1 or 3)
             {
+                shownIndex = int.MinValue;
                 SetModelName("");
                 return;
             }
@@ -131,6 +136,11 @@ public sealed class NormallSpriteAni : Component
 
     private void ShowFrame()
     {
+        if (SpriteAniIndex == shownIndex)
+        {
+            return;
+        }
+        shownIndex = SpriteAniIndex;
         string name = Model + SpriteAniIndex;
         SetModelName(name);
         if (ShadowSprite != null)
