@@ -31,7 +31,7 @@ public static class ComponentGallery
         var icons = engine.Resources.Load<Atlas>(IconPainter.AtlasName)!;
         var faces = engine.Resources.Load<Atlas>(ComponentGalleryPainter.AtlasName)!;
         var sparks = engine.Resources.Load<Atlas>("gallery_sparks")!;
-        var k = new Kit(ui);
+        var k = new ShowcaseKit(ui);
 
         var root = scene.CreateObject(RootName);
         root.Layer = Layer;
@@ -65,7 +65,7 @@ public static class ComponentGallery
         BuildSwitch(k, scene, ui);
     }
 
-    private static void BuildEmoticons(Kit k, GameObject page, GameObject word, GameObject face, Atlas ui)
+    private static void BuildEmoticons(ShowcaseKit k, GameObject page, GameObject word, GameObject face, Atlas ui)
     {
         k.Card(page, "emoticons", "表情文字 Emoticon line · 550 宽换行", 0, 415, 680, 220);
         // The wrap width, drawn as a faint guide.
@@ -92,7 +92,7 @@ public static class ComponentGallery
         return line;
     }
 
-    private static void BuildScrolling(Kit k, GameObject page, GameObject word, GameObject face, Atlas ui)
+    private static void BuildScrolling(ShowcaseKit k, GameObject page, GameObject word, GameObject face, Atlas ui)
     {
         k.Card(page, "scrolling", "滚动消息 Broadcast · bullet comments", 0, 210, 680, 170);
         var strip = Child(page, "strip", 0, 195);
@@ -126,7 +126,7 @@ public static class ComponentGallery
         spawner.Face = face;
     }
 
-    private static void BuildTimers(Kit k, GameObject page, Atlas ui, Atlas icons)
+    private static void BuildTimers(ShowcaseKit k, GameObject page, Atlas ui, Atlas icons)
     {
         k.Card(page, "timers", "计时标签 Timers", 0, 7, 680, 215);
         string[] captions = { "倒计时 Countdown", "秒表 Stopwatch", "剩余 Time left", "冷却 Cooldown", "计数 Count", "加载 Loading" };
@@ -187,7 +187,7 @@ public static class ComponentGallery
         k.Label(page, "loading", "Loading", 220, -55, 26, Palette.Outline).GameObject.AddComponent<UILabelLoadingEffect>();
     }
 
-    private static void BuildLabelEffects(Kit k, GameObject page, GameObject templates)
+    private static void BuildLabelEffects(ShowcaseKit k, GameObject page, GameObject templates)
     {
         k.Card(page, "effects", "文字效果 Wave · shadow", 0, -162, 680, 100);
         var letter = k.Label(templates, "letter", "", 0, 0, 30, Palette.Blue, pivotX: 0f);
@@ -217,7 +217,7 @@ public static class ComponentGallery
         shadowed.GameObject.AddComponent<Again>().Every(2f, () => shadowed.Text = words[++n % words.Length]);
     }
 
-    private static void BuildAnimations(Kit k, GameObject page, Atlas ui, Atlas icons, Atlas sparks)
+    private static void BuildAnimations(ShowcaseKit k, GameObject page, Atlas ui, Atlas icons, Atlas sparks)
     {
         k.Card(page, "animations", "动画 Frames · blink · fish", 0, -297, 680, 150);
         var sparkNode = Child(page, "spark", -270, -312);
@@ -264,7 +264,7 @@ public static class ComponentGallery
         tagHolder.AddComponent<FollowTarget>().Target = fishNode;
     }
 
-    private static void BuildEffects(Kit k, Scene scene, GameObject page, Atlas ui, Atlas icons)
+    private static void BuildEffects(ShowcaseKit k, Scene scene, GameObject page, Atlas ui, Atlas icons)
     {
         k.Card(page, "materials", "效果 Shake · fade · sheen · circle · blur", 0, -480, 680, 200);
 
@@ -346,7 +346,7 @@ public static class ComponentGallery
         blurButton.LocalScale = new Vector3(0.9f, 0.9f, 1);
     }
 
-    private static void BuildPopup(Kit k, Scene scene, Atlas ui)
+    private static void BuildPopup(ShowcaseKit k, Scene scene, Atlas ui)
     {
         var popup = scene.CreateObject(PopupName);
         popup.Layer = Layer;
@@ -368,7 +368,7 @@ public static class ComponentGallery
         k.Button(dialog, "close", "继续 Resume", 0, -110, 200, "button", _ => popup.SetActive(false));
     }
 
-    private static void BuildSwitch(Kit k, Scene scene, Atlas ui)
+    private static void BuildSwitch(ShowcaseKit k, Scene scene, Atlas ui)
     {
         var root = scene.CreateObject("ComponentGalleryUI");
         root.Layer = Layer;
@@ -391,13 +391,7 @@ public static class ComponentGallery
         caption!.FontSize = 22;
     }
 
-    private static GameObject Child(GameObject parent, string name, float x, float y)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Layer = Layer;
-        obj.LocalPosition = new Vector3(x, y, 0);
-        return obj;
-    }
+    private static GameObject Child(GameObject parent, string name, float x, float y) => ShowcaseKit.Child(parent, name, x, y);
 
     /// <summary>Runs an action every frame, or every few seconds.</summary>
     private sealed class Again : Component
@@ -469,56 +463,6 @@ public static class ComponentGallery
             node.SetActive(true);
             bullet.Init();
             node.LocalPosition = bullet.from;
-        }
-    }
-
-    private sealed class Kit
-    {
-        private readonly Atlas ui;
-
-        public Kit(Atlas ui) => this.ui = ui;
-
-        public UISprite Sprite(GameObject parent, string name, Atlas atlas, string sprite, float x, float y, float w, float h, int depth, bool bSliced = false)
-        {
-            var s = Child(parent, name, x, y).AddComponent<UISprite>();
-            s.Atlas = atlas;
-            s.SpriteName = sprite;
-            s.Size = new Vector2(w, h);
-            s.Depth = depth;
-            s.Type = bSliced ? EUISpriteType.Sliced : EUISpriteType.Simple;
-            return s;
-        }
-
-        public UILabel Label(GameObject parent, string name, string text, float x, float y, float size, Color colour, float pivotX = 0.5f)
-        {
-            var l = Child(parent, name, x, y).AddComponent<UILabel>();
-            l.FontSize = size;
-            l.Color = colour;
-            l.Pivot = new Vector2(pivotX, 0.5f);
-            l.Overflow = ELabelOverflow.ResizeFreely;
-            l.Depth = 5;
-            l.Text = text;
-            return l;
-        }
-
-        /// <summary>A framed card with its caption on a tab at the top left.</summary>
-        public void Card(GameObject parent, string name, string caption, float x, float y, float w, float h)
-        {
-            Sprite(parent, name + "Card", ui, "frame", x, y, w, h, -5, bSliced: true).Color = new Color(1, 1, 1, 0.9f);
-            var l = Label(parent, name + "Caption", caption, x - w / 2 + 22, y + h / 2 - 26, 20, Palette.WoodDark, pivotX: 0f);
-            l.Depth = 2;
-        }
-
-        public GameObject Button(GameObject parent, string name, string caption, float x, float y, float width, string sprite, Action<GameObject> onClick)
-        {
-            var s = Sprite(parent, name, ui, sprite, x, y, width, 56, 2, bSliced: true);
-            s.GameObject.AddComponent<UICollider>();
-            s.GameObject.AddComponent<UIButton>().OnClick = onClick;
-            var label = Label(s.GameObject, "Label", caption, 0, 3, 24, Palette.White);
-            label.Effect = ELabelEffect.Outline;
-            label.EffectColor = Palette.Outline;
-            label.Depth = 3;
-            return s.GameObject;
         }
     }
 }
