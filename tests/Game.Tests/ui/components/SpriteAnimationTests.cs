@@ -178,3 +178,28 @@ public class SpriteAnimationTests
         Assert.Equal(40 * s.Dt, Vector3.Distance(before, fish.GameObject.LocalPosition), 3);
     }
 }
+
+public class FarmCloudTests
+{
+    [Fact]
+    public void TheMainLevelsCloudsUnderYunDriftWithTheFarmsWind()
+    {
+        using var s = new ComponentScene();
+        // The main step loads the level once more in the first frames; the map root is made anew.
+        s.Game.Step(30);
+        var yun = s.Engine.Scene.Find("MapRoot/map/" + IslandFarm.Assets.Levels.FarmClouds.RootName)!;
+        var clouds = yun.Children.Select(c => c.GetComponent<NormallSpriteAni>()!).ToList();
+        Assert.Equal(IslandFarm.Assets.Levels.FarmClouds.CloudCount, clouds.Count);
+        Assert.All(clouds, c => Assert.True(c.CloudMove && c.Model == "yun_"));
+        Assert.All(clouds, c => Assert.NotNull(c.ModelRenderer!.Sprite));
+        FarmLogic.Fengxiang = 2;
+        var before = clouds.Select(c => c.GameObject.LocalPosition).ToList();
+        s.Game.Step(30);
+        for (int i = 0; i < clouds.Count; i++)
+        {
+            var moved = clouds[i].GameObject.LocalPosition - before[i];
+            Assert.Equal(-20f, moved.X, 0);
+            Assert.Equal(0f, moved.Y);
+        }
+    }
+}
