@@ -46,15 +46,22 @@ public interface IBackend : IDisposable
 
     /// <summary>
     /// Draws passes into their render textures at once, outside the frame (a capture); every pass
-    /// of <paramref name="passes"/> has a target. The list is valid only during the call.
+    /// of <paramref name="passes"/> has a target. The list is valid only during the call. A
+    /// backend that draws nothing leaves the textures as they are.
     /// </summary>
-    void RenderNow(DrawList passes);
+    void RenderNow(DrawList passes)
+    {
+    }
 
     /// <summary>
     /// Copies <paramref name="source"/> into <paramref name="destination"/> (same size) through a
-    /// box blur of <see cref="BoxBlur.Radius"/> pixels.
+    /// box blur of <see cref="BoxBlur.Radius"/> pixels; by default on the pixels kept in memory.
     /// </summary>
-    void BlurCopy(RenderTexture source, RenderTexture destination);
+    void BlurCopy(RenderTexture source, RenderTexture destination)
+    {
+        BoxBlur.Copy(source.Pixels, destination.Pixels, source.Width, source.Height);
+        destination.Apply();
+    }
 }
 
 /// <summary>Sound output: voices playing clips. A voice id is positive; 0 means nothing plays.</summary>
