@@ -18,7 +18,7 @@ public sealed class FarmSaveTests : IDisposable
         f.Farm.Save();
         var expected = new SaveBytes()
             .List(616, 717, 809, 810, 909, 910, 1305)
-            .Int(36) // the counter after a chest, the boat, the field and its nine crops, the elf and three homes
+            .Int(36) // the counter after a chest, the mailbox, the field and its nine crops, the elf and three homes
             .Int(69, 52) // hero tile
             .Int(FarmFixture.Minute(FarmFixture.Start))
             .Int(0) // no boat
@@ -31,7 +31,7 @@ public sealed class FarmSaveTests : IDisposable
             .Int(1000, 34, 113, 37)
             .Int(1001, 35, 38, 79)
             .Int(1002, 36, 120, 43)
-            .Int(1).Int(21, 99, 66, 54, 0, 240, 0) // the cow: animals placed from a build row take uid 99
+            .Int(1).Int(103, 99, 66, 54, 0, 240, 0) // the cow (crop row 103): animals placed from a build row take uid 99
             .Int(9);
         int uid = 24;
         for (int row = 49; row <= 51; row++)
