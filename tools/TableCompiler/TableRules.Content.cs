@@ -112,6 +112,10 @@ public sealed partial class TableRules
             {
                 c.Error("BuildConfig", r.Index, r.Id, "Type", "the chests are 52 and 53 only: the chest's look on the farm and in the build shop agree for no other id");
             }
+            if (row.Type == 17 && (row.W, row.H) != (2, 3))
+            {
+                c.Error("BuildConfig", r.Index, r.Id, row.W != 2 ? "W" : "H", $"a boat is 2 x 3 tiles (the farm tests its reach and moves over that footprint), not {row.W} x {row.H}");
+            }
             if (row.W <= 0 || row.H <= 0)
             {
                 c.Error("BuildConfig", r.Index, r.Id, row.W <= 0 ? "W" : "H", "a footprint is at least one tile");

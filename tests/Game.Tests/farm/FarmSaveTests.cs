@@ -47,6 +47,24 @@ public sealed class FarmSaveTests : IDisposable
     }
 
     [Fact]
+    public void TheStartingFarmsBuildingsStandApart()
+    {
+        f.Farm.Init();
+        var taken = new Dictionary<(int, int), int>();
+        foreach (var b in f.Farm.BuildList)
+        {
+            for (int dx = 0; dx < b.buildConfig!.W; dx++)
+            {
+                for (int dy = 0; dy < b.buildConfig.H; dy++)
+                {
+                    var tile = ((int)b.PosTile.X + dx, (int)b.PosTile.Y + dy);
+                    Assert.True(taken.TryAdd(tile, b.ID), $"building {b.ID} overlaps building {taken.GetValueOrDefault(tile)} at {tile}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void AFarmComesBackTheSameAfterLeavingAndReturning()
     {
         f.Farm.Init();
@@ -97,7 +115,7 @@ public sealed class FarmSaveTests : IDisposable
         save.Crops.Add(new FarmSave.Crop(1, 23, 0, 0, -1, 66, 52, 100)); // an empty plot
         save.Crops.Add(new FarmSave.Crop(1, 24, 0, 0, 10, 66, 53, 100)); // thirsty
         save.Crops.Add(new FarmSave.Crop(200, 25, 0, 0, 1, 66, 54, 100)); // a bee box
-        save.Animals.Add(new FarmSave.Animal(21, 99, 64, 55, false, 100, 0));
+        save.Animals.Add(new FarmSave.Animal(103, 99, 64, 55, false, 100, 0)); // a cow
 
         f.Farm.Apply(save, minutesAway * 60);
 
