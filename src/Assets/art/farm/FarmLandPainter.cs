@@ -27,7 +27,8 @@ internal static class FarmLandPainter
         ("right", false, false, false, true),
     };
 
-    private static readonly Color GrassLight = Color.FromBytes(130, 198, 92);
+    // Close to the grass: the checkerboard only hints at the tiles.
+    private static readonly Color GrassLight = Color.FromBytes(123, 191, 86);
     private static readonly Color WetSand = Color.FromBytes(214, 186, 120);
 
     public static Atlas Paint(string name)
@@ -82,32 +83,28 @@ internal static class FarmLandPainter
                 float wave = 2.2f * MathF.Sin(along * 0.2f + frame * 2.1f);
                 float beach = 13 + wave * 0.4f;
                 float foam = beach + 5 + frame * 2.5f + wave;
-                Color col;
-                float a = 1f;
-                if (dist < beach)
-                {
-                    col = dist < beach - 4 ? Palette.Sand : WetSand;
-                }
-                else if (dist >= foam && dist < foam + 3)
-                {
-                    col = Palette.Foam;
-                    a = 0.9f;
-                }
-                else if (dist < foam + 16)
-                {
-                    col = Palette.WaterLight;
-                    a = 0.55f * (1 - (dist - beach) / (foam + 16 - beach));
-                }
-                else
+                // Measured at the pixel's centre and blended by coverage, so every edge is as smooth as the rest of the art.
+                float at = dist + 0.5f;
+                if (at > foam + 16.5f)
                 {
                     continue;
                 }
-                c.Blend(x + qx, y + qy, col, a);
+                if (at > beach)
+                {
+                    c.Blend(x + qx, y + qy, Palette.WaterLight, 0.55f * (1 - (at - beach) / (foam + 16 - beach)));
+                }
+                c.Blend(x + qx, y + qy, Palette.Foam, 0.9f * Coverage(at, foam, foam + 3));
+                c.Blend(x + qx, y + qy, WetSand, Coverage(at, float.MinValue, beach));
+                c.Blend(x + qx, y + qy, Palette.Sand, Coverage(at, float.MinValue, beach - 4));
             }
         }
         // Sparkles on the shallow water, moving with the frame.
         c.Circle(x + 20 + 8 * frame, y + 44 - 6 * frame, 1.5f, Palette.Foam.WithAlpha(0.6f), outline: 0, bShade: false);
     }
+
+    /// <summary>How much of a one-pixel span centred on <paramref name="d"/> lies inside [from, to].</summary>
+    private static float Coverage(float d, float from, float to) =>
+        Math.Clamp(MathF.Min(d - from, to - d) + 0.5f, 0f, 1f);
 
     /// <summary>Pivot that puts the top-left of a footprint of <paramref name="footRows"/> tiles at the view's point.</summary>
     public static Vector2 FootprintPivot(int spriteHeight, int footRows) => new(0f, footRows * (float)Tile / spriteHeight);
