@@ -19,6 +19,9 @@ public class ArtRegistryTests
     [InlineData("common_atlaspkg")]
     [InlineData("icon_atlaspkg")]
     [InlineData("farm_atlaspkg")]
+    [InlineData("farmland_atlaspkg")]
+    [InlineData("hero_atlaspkg")] // painted in parallel: the same pixels whatever the threads did
+    [InlineData("f_hair_radical_curve_atlaspkg")]
     public void TheSameNamePaintsTheSamePixels(string atlasName)
     {
         using var a = NewEngine(out _);
@@ -35,6 +38,24 @@ public class ArtRegistryTests
             colours.Add(BitConverter.ToInt32(first.Texture.Pixels, i));
         }
         Assert.True(colours.Count > 20, $"{atlasName} has only {colours.Count} colours");
+    }
+
+    [Fact]
+    public void NoPaintingSpillsIntoANeighboursPicture()
+    {
+        // A crop stands low in its tile with clear air above; a shadow painted past its own cell once
+        // darkened the top of every crop and striped the field.
+        using var engine = NewEngine(out _);
+        var atlas = engine.Resources.Load<Atlas>("farmland_atlaspkg")!;
+        var tex = atlas.Texture;
+        foreach (var name in atlas.SpriteNames.Where(n => n.StartsWith("crop_", StringComparison.Ordinal) && n != "crop_none"))
+        {
+            var r = atlas.Get(name)!.Rect;
+            for (int x = (int)r.X; x < (int)r.XMax; x++)
+            {
+                Assert.True(tex.GetPixel(x, (int)r.Y).A == 0, $"{name} is painted over at its top edge, column {x - (int)r.X}");
+            }
+        }
     }
 
     [Theory]
