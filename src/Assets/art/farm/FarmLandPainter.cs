@@ -46,6 +46,13 @@ internal static class FarmLandPainter
                 b.Add("shore_" + piece.Name + "_" + f, Tile, Tile, (c, x, y) => Shore(c, x, y, piece.U, piece.D, piece.L, piece.R, frame));
             }
         }
+        foreach (var piece in ShorePieces)
+        {
+            if (CapOf(piece) is { } cap)
+            {
+                b.Add(ShoreCapName(piece.Name), cap.W, cap.H, (c, x, y) => Cap(c, x, y, cap.Side));
+            }
+        }
         FarmFolkPainter.AddAll(b);
         return b.Build(name, 1024);
     }
@@ -100,6 +107,55 @@ internal static class FarmLandPainter
         }
         // Sparkles on the shallow water, moving with the frame.
         c.Circle(x + 20 + 8 * frame, y + 44 - 6 * frame, 1.5f, Palette.Foam.WithAlpha(0.6f), outline: 0, bShade: false);
+    }
+
+    /// <summary>How far a cap reaches past each end of its piece.</summary>
+    public const int CapReach = 14;
+
+    /// <summary>The cap sprite of a shore piece that faces land on one side only.</summary>
+    public static string ShoreCapName(string piece) => "shore_" + piece + "_cap";
+
+    /// <summary>
+    /// A piece that faces land on one side gets a cap: its beach continued a little past both ends of
+    /// the tile. The farm draws it just below the shore pieces, so along a straight shore the
+    /// neighbours' own beaches cover it, and at a corner of the island, where the water tile on the
+    /// diagonal shows nothing, it rounds the beach off instead of leaving a square notch.
+    /// </summary>
+    private static (int W, int H, char Side)? CapOf((string Name, bool U, bool D, bool L, bool R) p)
+    {
+        int sides = (p.U ? 1 : 0) + (p.D ? 1 : 0) + (p.L ? 1 : 0) + (p.R ? 1 : 0);
+        if (sides != 1)
+        {
+            return null;
+        }
+        char side = p.U ? 'u' : p.D ? 'd' : p.L ? 'l' : 'r';
+        return side is 'u' or 'd' ? (Tile + 2 * CapReach, Tile, side) : (Tile, Tile + 2 * CapReach, side);
+    }
+
+    /// <summary>Sand along one side, the length of the cap, a little narrower than the beach at its lowest wave.</summary>
+    private static void Cap(Canvas c, int x, int y, char side)
+    {
+        bool bAcross = side is 'u' or 'd';
+        int w = bAcross ? Tile + 2 * CapReach : Tile, h = bAcross ? Tile : Tile + 2 * CapReach;
+        const float beach = 12f;
+        // One pixel into the atlas padding, the edge repeated, so the cap's edge along the land never fades.
+        for (int qy = -1; qy <= h; qy++)
+        {
+            for (int qx = -1; qx <= w; qx++)
+            {
+                int px = Math.Clamp(qx, 0, w - 1), py = Math.Clamp(qy, 0, h - 1);
+                float dist = side switch { 'u' => py, 'd' => h - 1 - py, 'l' => px, _ => w - 1 - px } + 0.5f;
+                // Past the tile's ends the beach rounds off around the corner of the land.
+                float along = bAcross ? px + 0.5f : py + 0.5f;
+                float over = MathF.Max(CapReach - along, along - (CapReach + Tile));
+                if (over > 0)
+                {
+                    dist = MathF.Sqrt(dist * dist + over * over);
+                }
+                c.Blend(x + qx, y + qy, WetSand, Coverage(dist, float.MinValue, beach));
+                c.Blend(x + qx, y + qy, Palette.Sand, Coverage(dist, float.MinValue, beach - 4));
+            }
+        }
     }
 
     /// <summary>How much of a one-pixel span centred on <paramref name="d"/> lies inside [from, to].</summary>
