@@ -68,6 +68,9 @@ public static class MainSceneLevel
         mapCamera.OrthographicSize = AppMain.DesignHeight / 2f;
         mapCamera.CullingMask = 1 << MapLayer;
         mapCamera.Depth = -1;
+        // The map camera's own behaviour and its glow, which the "bloom" setting switches.
+        mapCamera.GameObject.AddComponent<BloomEffect>();
+        mapCamera.GameObject.AddComponent<GameCamera>();
         mapRoot.CreateChild("map").CreateChild("unit");
     }
 }
