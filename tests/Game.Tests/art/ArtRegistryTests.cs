@@ -58,6 +58,38 @@ public class ArtRegistryTests
         }
     }
 
+    [Fact]
+    public void AGrassTuftNeverCoversAFieldsSign()
+    {
+        // Tufts may grow in a field's first column (only its nine plots are cleared) and draw in front
+        // of the field: the tuft keeps to the left half of its tile, the sign to the right half.
+        using var engine = NewEngine(out _);
+        var atlas = engine.Resources.Load<Atlas>("farmland_atlaspkg")!;
+        var tuft = atlas.Get("grasstuft")!;
+        var field = atlas.Get("farm")!;
+        (int Min, int Max) OpaqueColumns(Sprite s, int width)
+        {
+            int min = int.MaxValue, max = int.MinValue;
+            for (int x = 0; x < width; x++)
+            {
+                for (int y = 0; y < (int)s.Rect.Height; y++)
+                {
+                    if (s.Texture.GetPixel((int)s.Rect.X + x, (int)s.Rect.Y + y).A > 0.05f)
+                    {
+                        min = Math.Min(min, x);
+                        max = Math.Max(max, x);
+                    }
+                }
+            }
+            return (min, max);
+        }
+        var (tuftMin, tuftMax) = OpaqueColumns(tuft, (int)tuft.Rect.Width);
+        float tuftLeft = 32 - tuft.Pivot.X * tuft.Rect.Width; // the view stands at the tile's centre
+        var (signMin, _) = OpaqueColumns(field, 64);
+        Assert.True(tuftLeft + tuftMin >= 0, "the tuft reaches into the tile on its left");
+        Assert.True(tuftLeft + tuftMax < signMin, $"tuft up to {tuftLeft + tuftMax}, sign from {signMin}");
+    }
+
     [Theory]
     [InlineData("farm_atlaspkg", "grass", 64, 64)]
     [InlineData("farm_atlaspkg", "shore_n", 64, 64)]
