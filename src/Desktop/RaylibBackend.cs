@@ -350,6 +350,46 @@ public sealed unsafe class RaylibBackend : IBackend
         ReadInto(handle.Target.Texture, texture.Pixels);
     }
 
+    public void RenderNow(DrawList passes)
+    {
+        RefreshFonts(passes);
+        Rlgl.DisableBackfaceCulling();
+        for (int p = 0; p < passes.Count; p++)
+        {
+            if (passes[p].Target != null)
+            {
+                DrawPass(passes[p]);
+            }
+        }
+    }
+
+    // A 128 x 128 capture blurs in a fraction of a millisecond on the CPU, and the box blur is
+    // symmetric, so the picture is blurred in the GPU's own row order and sent straight back.
+    public void BlurCopy(RenderTexture source, RenderTexture destination)
+    {
+        var from = HandleFor(source);
+        var to = HandleFor(destination);
+        var image = Raylib.LoadImageFromTexture(from.Target.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            }
+            int w = source.Width, h = source.Height;
+            var blurred = new byte[w * h * 4];
+            BoxBlur.Copy(new ReadOnlySpan<byte>(image.Data, w * h * 4), blurred, w, h);
+            fixed (byte* pixels = blurred)
+            {
+                Raylib.UpdateTexture(to.Target.Texture, pixels);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>The picture last presented, at the surface's size, rows from the top.</summary>
     public Texture CaptureSurface()
     {

@@ -71,6 +71,8 @@ public static class MainSceneLevel
         // The map camera's own behaviour and its glow, which the "bloom" setting switches.
         mapCamera.GameObject.AddComponent<BloomEffect>();
         mapCamera.GameObject.AddComponent<GameCamera>();
-        mapRoot.CreateChild("map").CreateChild("unit");
+        var map = mapRoot.CreateChild("map");
+        map.CreateChild("unit");
+        FarmClouds.Build(map, MapLayer);
     }
 }
