@@ -17,14 +17,18 @@ public static class Program
     /// <summary>Shows the hero demo (the dressed hero walking, working and riding) instead of starting the game.</summary>
     public const string HeroDemoOption = "--hero-demo";
 
+    /// <summary>Starts the game and fights the saved battle team against a world-map scene's monster group.</summary>
+    public const string BattleDemoOption = "--battle-demo";
+
     public static int Main(string[] args)
     {
         bool bShowcase = args.Contains(ShowcaseOption);
         bool bHeroDemo = args.Contains(HeroDemoOption);
+        bool bBattleDemo = args.Contains(BattleDemoOption);
         DesktopOptions options;
         try
         {
-            options = DesktopOptions.Parse(args.Where(a => a != ShowcaseOption && a != HeroDemoOption).ToArray());
+            options = DesktopOptions.Parse(args.Where(a => a != ShowcaseOption && a != HeroDemoOption && a != BattleDemoOption).ToArray());
         }
         catch (DesktopOptionsException e)
         {
@@ -37,13 +41,15 @@ public static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             Console.Out.WriteLine($"  {ShowcaseOption}         show the engine showcase instead of the game");
             Console.Out.WriteLine($"  {HeroDemoOption}        show the hero demo instead of the game");
+            Console.Out.WriteLine($"  {BattleDemoOption}      start the game and fight the battle team against a monster group");
             return 0;
         }
-        return Run(options, bHeroDemo ? ShowcaseLevel.HeroLevelName : bShowcase ? ShowcaseLevel.LevelName : null);
+        return Run(options, bHeroDemo ? ShowcaseLevel.HeroLevelName : bShowcase ? ShowcaseLevel.LevelName : null, bBattleDemo);
     }
 
     /// <param name="showcaseLevel">a showcase level to show instead of the game, or null</param>
-    private static int Run(DesktopOptions options, string? showcaseLevel)
+    /// <param name="bBattleDemo">start the game with the battle demo</param>
+    private static int Run(DesktopOptions options, string? showcaseLevel, bool bBattleDemo = false)
     {
         RaylibBackend? backend = null;
         GameEngine? engine = null;
@@ -71,6 +77,10 @@ public static class Program
             else
             {
                 StartGame(engine);
+                if (bBattleDemo)
+                {
+                    BattleDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

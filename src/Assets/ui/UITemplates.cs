@@ -20,6 +20,7 @@ public static class UITemplates
         ["TopMenuUI"] = TopMenuUI.Build,
         ["GetItemPopUI"] = GetItemPopUI.Build,
         ["ItemInfoUI"] = ItemInfoUI.Build,
+        ["BattleUI"] = BattleUI.Build,
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

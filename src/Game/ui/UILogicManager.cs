@@ -108,6 +108,7 @@ public static class UILogicManager
         EUILogicType.TopMenuUI => TopMenuUI.Instance,
         EUILogicType.GetItemPopUI => GetItemPopUI.Instance,
         EUILogicType.ItemInfoUI => ItemInfoUI.Instance,
+        EUILogicType.BattleUI => Battle.BattleUI.Instance,
         _ => null,
     };
 
