@@ -82,6 +82,13 @@ public partial class BUnitbase
 
     protected static Battlelogic Logic => Battlelogic.Instance;
 
+    protected BUnitbase()
+    {
+        // The masked fields start at plain 0 hit points and 0 rage.
+        HP = 0;
+        MP = 0;
+    }
+
     public virtual void OnDecHp(BUnitbase? attackunit)
     {
     }

@@ -272,21 +272,29 @@ public sealed partial class Battlelogic
     /// <summary>Spaces the markers so none is drawn closer than 20 to the one ahead; bar positions stay.</summary>
     public void sortTag()
     {
-        var living = UnitList.Select((u, i) => (Unit: u, Order: i)).Where(x => !x.Unit.BDie())
-            .OrderByDescending(x => x.Unit.GetTagx()).ThenBy(x => x.Order).ToList();
-        float last = 0;
+        var living = UnitList.Where(u => !u.BDie()).ToList();
+        var offsets = SpaceMarkers(living.Select(u => u.GetTagx()).ToList());
         for (int i = 0; i < living.Count; i++)
         {
-            float x = living[i].Unit.GetTagx();
-            float off = i > 0 && last - x < MarkerGap ? last - x - MarkerGap : 0;
-            last = x + off;
-            living[i].Unit.UpdateTagOff(off);
+            living[i].UpdateTagOff(offsets[i]);
         }
     }
 
-    /// <summary>The drawn marker offsets of the living units in list order (for tests of the spacing).</summary>
-    public List<float> MarkerOffsets() =>
-        UnitList.Where(u => !u.BDie()).Select(u => u.TagTrans?.Find("model")?.LocalPosition.X ?? 0f).ToList();
+    /// <summary>The drawn offset of each marker (in list order): highest first, ties by list order, at least 20 apart.</summary>
+    public static float[] SpaceMarkers(IReadOnlyList<float> xs)
+    {
+        var order = Enumerable.Range(0, xs.Count).OrderByDescending(i => xs[i]).ThenBy(i => i).ToList();
+        var offsets = new float[xs.Count];
+        float last = 0;
+        for (int k = 0; k < order.Count; k++)
+        {
+            float x = xs[order[k]];
+            float off = k > 0 && last - x < MarkerGap ? last - x - MarkerGap : 0;
+            last = x + off;
+            offsets[order[k]] = off;
+        }
+        return offsets;
+    }
 
     // ---- speed ----
 
