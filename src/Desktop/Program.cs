@@ -11,24 +11,12 @@ public static class Program
     /// <summary>Exit code for a command line the game cannot run with.</summary>
     public const int BadOptionsExitCode = 2;
 
-    /// <summary>Shows the engine showcase instead of starting the game.</summary>
-    public const string ShowcaseOption = "--showcase";
-
-    /// <summary>Shows the hero demo (the dressed hero walking, working and riding) instead of starting the game.</summary>
-    public const string HeroDemoOption = "--hero-demo";
-
-    /// <summary>Starts the game and fights the saved battle team against a world-map scene's monster group.</summary>
-    public const string BattleDemoOption = "--battle-demo";
-
     public static int Main(string[] args)
     {
-        bool bShowcase = args.Contains(ShowcaseOption);
-        bool bHeroDemo = args.Contains(HeroDemoOption);
-        bool bBattleDemo = args.Contains(BattleDemoOption);
         DesktopOptions options;
         try
         {
-            options = DesktopOptions.Parse(args.Where(a => a != ShowcaseOption && a != HeroDemoOption && a != BattleDemoOption).ToArray());
+            options = DesktopOptions.Parse(args);
         }
         catch (DesktopOptionsException e)
         {
@@ -39,17 +27,13 @@ public static class Program
         if (options.bHelp)
         {
             Console.Out.WriteLine(DesktopOptions.Usage);
-            Console.Out.WriteLine($"  {ShowcaseOption}         show the engine showcase instead of the game");
-            Console.Out.WriteLine($"  {HeroDemoOption}        show the hero demo instead of the game");
-            Console.Out.WriteLine($"  {BattleDemoOption}      start the game and fight the battle team against a monster group");
             return 0;
         }
-        return Run(options, bHeroDemo ? ShowcaseLevel.HeroLevelName : bShowcase ? ShowcaseLevel.LevelName : null, bBattleDemo);
+        return Run(options, options.bHeroDemo ? ShowcaseLevel.HeroLevelName : options.bShowcase ? ShowcaseLevel.LevelName : null);
     }
 
     /// <param name="showcaseLevel">a showcase level to show instead of the game, or null</param>
-    /// <param name="bBattleDemo">start the game with the battle demo</param>
-    private static int Run(DesktopOptions options, string? showcaseLevel, bool bBattleDemo = false)
+    private static int Run(DesktopOptions options, string? showcaseLevel)
     {
         RaylibBackend? backend = null;
         GameEngine? engine = null;
@@ -65,7 +49,7 @@ public static class Program
         {
             string dataPath = DataFolder.ResolveForProcess(options.DataPath);
             backend = new RaylibBackend(options.FontPath);
-            engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath, bConsoleLog = true });
+            engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath, bConsoleLog = true, bLogFileTimes = true });
             backend.Log = engine.Log;
             engine.Log.Info($"data folder: {dataPath}");
 
@@ -77,7 +61,7 @@ public static class Program
             else
             {
                 StartGame(engine);
-                if (bBattleDemo)
+                if (options.bBattleDemo)
                 {
                     BattleDemo.Install(engine);
                 }

@@ -1,6 +1,9 @@
 namespace IslandFarm.Game.Config;
 
-/// <summary>What a buff row does: the value of its buff_type.</summary>
+/// <summary>
+/// What a buff row does (<c>buff_type</c>). Every buff also makes its row's attribute change while it
+/// lasts; most types are markers the battle tests at fixed moments.
+/// </summary>
 public enum EBuffType
 {
     BuffType_Null = 0,

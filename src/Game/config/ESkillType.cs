@@ -1,6 +1,9 @@
 namespace IslandFarm.Game.Config;
 
-/// <summary>What one effect entry of a skill row does when the skill hits.</summary>
+/// <summary>
+/// The kind of one skill effect entry (<c>skill_type</c>). Only 1 to 5 and 100 to 110 act when a skill
+/// hits; 3 and 6 also act for passive skills at set-up; the others act nowhere.
+/// </summary>
 public enum ESkillType
 {
     ESkillType_Null = 0,
@@ -9,6 +12,8 @@ public enum ESkillType
     ESkillType_adbuff = 3,
     ESkillType_damageAndHeal = 4,
     ESkillType_Healminhpfirend = 5,
+
+    /// <summary>Passive attribute raise: <c>skill_value2</c> names the attribute.</summary>
     ESkillType_att = 6,
     ESkillType_bian = 10,
     ESkillType_addgold = 11,
