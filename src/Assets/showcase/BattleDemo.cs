@@ -12,13 +12,16 @@ namespace IslandFarm.Assets.Showcase;
 /// <summary>
 /// The battle demo: once the game has started into its mode, the saved battle team fights a
 /// world-map scene's monster group in automatic play. A save without a team lends six pets for
-/// the run. The scene is the saved world map's when it has monsters, else <see cref="DefaultScene"/>.
+/// the run. The scene is the saved world map's when it has monsters, else <see cref="DefaultScene"/>;
+/// the group is three of its monsters.
 /// </summary>
 public sealed class BattleDemo : Component
 {
     public const string ObjectName = "BattleDemo";
     public const int DefaultScene = 102;
     public const float SettleSeconds = 0.6f;
+    public const int LentLevel = 5;
+    public const int GroupSize = 3;
 
     /// <summary>The pets lent to an empty team: wolf, fire fox, tree spirit, slime, stone golem, thunderbird.</summary>
     public static readonly int[] LentSpecies = { 2, 3, 9, 1, 4, 11 };
@@ -62,7 +65,10 @@ public sealed class BattleDemo : Component
             for (int p = 0; p < LentSpecies.Length; p++)
             {
                 data.AddPet(LentSpecies[p], 3);
-                data.TeamUIdList[p] = data.PetList[^1].UID;
+                var pet = data.PetList[^1];
+                pet.Level = LentLevel;
+                pet.ReSetMaxExp();
+                data.TeamUIdList[p] = pet.UID;
             }
             log.Info("battle demo: the team was empty; six pets are lent for this run");
         }
@@ -74,10 +80,11 @@ public sealed class BattleDemo : Component
             row = DataManager.Instance.GetSceneConfig(scene);
         }
         var ids = row?.Monster_id ?? new List<int> { 1 };
+        // A group of three in the middle row, so the demo reaches its end in about a minute.
         var group = new Monster();
-        for (int p = 0; p < group.MIDList.Count; p++)
+        for (int p = 0; p < GroupSize; p++)
         {
-            group.MIDList[p] = ids[(p * 2 + p / 3) % ids.Count];
+            group.MIDList[p] = ids[p % ids.Count];
         }
         var map = BattleMapLogic.Instance;
         map.BattleMapID = scene;

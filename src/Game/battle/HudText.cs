@@ -45,7 +45,7 @@ public sealed class HudText : Component
         live ??= new();
         var node = GameObject.CreateChild("t");
         node.Layer = GameObject.Layer;
-        node.LocalPosition = new Vector3(0, 70 + 16 * (live.Count % 3), 0);
+        node.LocalPosition = new Vector3(0, 120 + 16 * (live.Count % 3), 0);
         var label = node.AddComponent<UILabel>();
         label.Text = text;
         label.FontSize = bBig ? CritFontSize : FontSize;

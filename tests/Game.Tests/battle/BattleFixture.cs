@@ -15,7 +15,13 @@ namespace IslandFarm.Game.Tests.Battle;
 /// </summary>
 public sealed class BattleFixture : IDisposable
 {
-    public BattleFixture() => Ui = new UIHarness();
+    public BattleFixture()
+    {
+        Ui = new UIHarness();
+        // The start-up keeps the floating-text package loaded; units only use it when it is.
+        ResourceManager.Instance.CreateResource(GlobalVariable.HudTextName);
+        Ui.Step();
+    }
 
     public UIHarness Ui { get; }
 

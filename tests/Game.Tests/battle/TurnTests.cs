@@ -159,8 +159,17 @@ public class TurnTests
         f.AddPet(12, 0, level: 30, quality: 6);
         f.SetGroup(101, 1);
         f.OpenBattle();
-        f.Ui.RunUntil(() => f.StandInResults > 0, 30 * 120);
+        var floated = new HashSet<string>();
+        f.Ui.RunUntil(() =>
+        {
+            foreach (var u in f.Logic.UnitList)
+            {
+                floated.UnionWith(u.m_HudTextComponent?.Texts ?? Enumerable.Empty<string>());
+            }
+            return f.StandInResults > 0;
+        }, 30 * 120);
         Assert.True(f.Logic.bSuccess);
+        Assert.Contains(floated, t => t.StartsWith('-'));
         Assert.Equal(EBattleState.EBattleState_null, f.Logic.battleState);
         Assert.DoesNotContain(f.Ui.Errors, e => e.Contains("Load resource error", StringComparison.Ordinal));
         Assert.DoesNotContain(f.Logic.UnitList, u => u.unitType == EUnitType.Monster);
