@@ -191,6 +191,10 @@ public sealed partial class TableRules
             MinCount("HeroConfig", r, "Level_att", row.Level_att, 2, "growth of hit points and attack");
             MinCount("HeroConfig", r, "Skillid", row.Skillid, 1, "slot 0 is the big skill");
             MinCount("HeroConfig", r, "Anitag", row.Anitag, 14, "seven animation pairs of a fighter");
+            if (row.Att_value is { Count: > 3 } values && values[3] <= 0)
+            {
+                c.Error("HeroConfig", r.Index, r.Id, "Att_value", $"entry 3 is the speed and must be above 0 (a unit of speed {values[3]} never acts)");
+            }
             Ref("HeroConfig", r, "Normal_skill", row.Normal_skill, skills, "SkillConfig");
             RefList("HeroConfig", r, "Skillid", row.Skillid, skills, "SkillConfig");
             if (row.Eggid > 0)

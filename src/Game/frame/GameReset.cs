@@ -45,6 +45,8 @@ public static class GameReset
 
         Frontend.FrontendReset.ResetAll();
 
+        Battle.BattleRandom.Reset();
+
         // configuration
         Language.Reset();
 
