@@ -70,7 +70,8 @@ public sealed class BattleDemo : Component
                 pet.ReSetMaxExp();
                 data.TeamUIdList[p] = pet.UID;
             }
-            log.Info("battle demo: the team was empty; six pets are lent for this run");
+            SaveStore.Instance.bSavesOff = true;
+            log.Info("battle demo: the team was empty; six pets are lent for this run, which saves nothing");
         }
         int scene = data.BattleMapID;
         var row = DataManager.Instance.GetSceneConfig(scene);
