@@ -119,20 +119,18 @@ public sealed partial class MapManager : Singleton<MapManager>
         {
             return;
         }
-        try
+        if (row >= mdata.GetLength(0) || column >= mdata.GetLength(1))
         {
-            if (mdata[row, column] != 0)
-            {
-                aStarPath?.UpdateNode(passable, column, row);
-            }
-            else
-            {
-                GameLog.Error("UpdateTileState  0");
-            }
+            GameLog.Error($"UpdateTileState outside the map: column {column}, row {row}");
+            return;
         }
-        catch (IndexOutOfRangeException e)
+        if (mdata[row, column] != 0)
         {
-            GameLog.Error(e.Message);
+            aStarPath?.UpdateNode(passable, column, row);
+        }
+        else
+        {
+            GameLog.Error("UpdateTileState  0");
         }
     }
 

@@ -152,6 +152,9 @@ public sealed class MapManagerTests : IDisposable
         Assert.False(map.BCouldReach(12, 11));
         map.UpdateTileState(11, 12, true);
         Assert.True(map.BCouldReach(12, 11));
+
+        map.UpdateTileState(new Vector2(MapManager.GridColumns, 3), false); // past the edge
+        Assert.Contains($"UpdateTileState outside the map: column {MapManager.GridColumns}, row 3", harness.Errors);
     }
 
     [Fact]
