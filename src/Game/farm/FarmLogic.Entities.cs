@@ -213,6 +213,9 @@ public sealed partial class FarmLogic
         return build.UID;
     }
 
+    /// <summary>Lists a generic map item (no farm path adds one yet).</summary>
+    public void AddMapItem(MapItemBase item) => MapItemList.Add(item);
+
     public void RemoveCrops(Crops item) => CropsList.Remove(item);
 
     public void RemoveBuild(BuildItem item) => BuildList.Remove(item);

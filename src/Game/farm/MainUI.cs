@@ -18,6 +18,14 @@ public sealed class MainUI : UILogicBase
 
     private GameObject? viewOverride;
 
+    public MainUI()
+    {
+        if (AppMain.Singleton is { } root)
+        {
+            root.FocusChanged += TimeCheck;
+        }
+    }
+
     public static MainUI Instance => UILogicManager.GetInstance<MainUI>();
 
     /// <summary>The screen's view (or one a test names); missing means the screen has no view.</summary>
@@ -66,14 +74,14 @@ public sealed class MainUI : UILogicBase
     /// <summary>Moves the minimap content with the hero.</summary>
     public void UpdateMapPos(Vector3 pos) => MapPos = new Vector2(-pos.X / 21.333334f, -pos.Y / 21.333334f);
 
+    /// <summary>The farm screen's pause: the farm saves while the screen has a view.</summary>
     public void Onpause()
     {
         if (!HasView)
         {
             return;
         }
-        GameData.Instance.Save();
-        FarmLogic.Instance.Save();
+        FarmLogic.Instance.SaveMode();
     }
 
     public void TimeCheck(bool b)
@@ -90,10 +98,5 @@ public sealed class MainUI : UILogicBase
         {
             FarmLogic.Instance.CheckBackGold(LeaveTime);
         }
-    }
-
-    // The screen registry forgets the logic with the screen host.
-    internal static void Reset()
-    {
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.World;
 
@@ -9,7 +8,7 @@ namespace IslandFarm.Game.WorldMap;
 /// The world-map mode. Stand-in until the world map lands: the map being played, an empty save hook,
 /// and the hooks the hero, the loot, the triggers and the followers call.
 /// </summary>
-public sealed class BattleMapLogic : Singleton<BattleMapLogic>
+public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>
 {
     public int BattleMapID;
 
@@ -20,17 +19,21 @@ public sealed class BattleMapLogic : Singleton<BattleMapLogic>
     /// <summary>How often the next map was asked for.</summary>
     public int NextMapCount;
 
-    public void Save()
-    {
-    }
+    public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_battlemap;
 
-    public void GetLootItem(LootItem loot)
-    {
-        loot.ReleaseResource();
-        GameData.Instance.AddItem(loot.ID, loot.Num);
-    }
+    public override Player? GetPlayer() => myPlayer;
 
-    public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
+    public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     public void NextMap() => NextMapCount++;
+
+    /// <summary>The map being played goes into the main save first.</summary>
+    public override void SaveMode()
+    {
+        GameData.Instance.BattleMapID = BattleMapID;
+        base.SaveMode();
+    }
+
+    // During a battle the world map's screen is hidden, and nothing is saved.
+    protected override bool BSavesOnFocusLoss => base.BSavesOnFocusLoss && BattleMainUI.Instance.BShown;
 }
