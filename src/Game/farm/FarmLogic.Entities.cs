@@ -189,6 +189,42 @@ public sealed partial class FarmLogic
         PetList.Clear();
     }
 
+    /// <summary>A follower for the pet id, numbered after the ones already walking.</summary>
+    public void AddPet(int petId)
+    {
+        int uid = PetList.Count + 1;
+        PetFollower pet = GameData.bBattle ? new Pet(petId, uid) : new PetOld(petId, uid);
+        pet.LoadAndInstance();
+        PetList.Add(pet);
+    }
+
+    /// <summary>Rebuilds the followers: one per filled battle-team slot whose pet still exists.</summary>
+    public void UpdatePet()
+    {
+        foreach (var pet in PetList)
+        {
+            pet.ReleaseResource();
+        }
+        PetList.Clear();
+        foreach (int uid in GameData.Instance.TeamUIdList)
+        {
+            if (uid > 0 && GameData.Instance.GetPetData(uid) is { } data)
+            {
+                AddPet(data.ID);
+            }
+        }
+    }
+
+    public int FieldCount => CountBuildType(EBuildType.EBuildType_farm);
+
+    public int FlowerCount => CountBuildType(EBuildType.EBuildType_flower);
+
+    public int AnimalCount => AnimalList.Count;
+
+    public int GetJinglingCount(int id) => JinglingList.Count(j => j.ID == id);
+
+    private int CountBuildType(EBuildType type) => BuildList.Count(b => b.buildType == type);
+
     public BuildItem? GetBuildItem(int uid) => uid == 0 ? null : BuildList.FirstOrDefault(b => b.UID == uid);
 
     public int GetBuildIDNum(int id) => BuildList.Count(b => b.ID == id);

@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
@@ -13,7 +14,7 @@ namespace IslandFarm.Game.Farm;
 /// exit to another mode ends in <see cref="Clear"/>. The entity lists are in FarmLogic.Entities.cs,
 /// the farm file in FarmLogic.File.cs, walking and the automatic action in FarmLogic.Walk.cs.
 /// </summary>
-public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode
+public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
 {
     /// <summary>Normal-state frames between two autosaves: the save runs on the frame after this many.</summary>
     public const int AutosaveFrames = 7000;
@@ -34,8 +35,8 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode
 
     public static string FileName = "farm5_";
 
-    /// <summary>Whether the offline-earnings screen is open; the screen sets this when it lands.</summary>
-    public static Func<bool> BFarmBackOpen = () => false;
+    /// <summary>Whether the offline-earnings screen is open (its offer is not yet claimed).</summary>
+    public static bool BFarmBackOpen() => PanelManager.Instance.BPanelOpen(EUILogicType.FarmBackUI);
 
     /// <summary>The shared pulse scale.</summary>
     public Vector3 ScaleValuePos3 = Vector3.One;
@@ -109,6 +110,8 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode
     public FarmLogic()
     {
         GameSaves.Register(SaveIfRunning);
+        // The task chain counts the farm's own lists from now on.
+        TaskManager.Instance.FarmCounts = this;
         if (AppMain.Singleton is { } root)
         {
             root.PictureQualityApplied += OnPictureQuality;
@@ -526,6 +529,5 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode
         bcheckchengjiu = true;
         Fengxiang = 1;
         FileName = "farm5_";
-        BFarmBackOpen = () => false;
     }
 }

@@ -62,9 +62,14 @@ public sealed class AppMain : Component
     protected override void Start()
     {
         Engine.Time.TargetFrameRate = 30;
+        // The level-up sounds of the farm and the fishing levels.
+        FarmData.Instance.LevelSound += PlayLevelSound;
+        FishingData.Instance.LevelSound += PlayLevelSound;
         MainGame.Instance.OnStart(GameObject, this);
         TimerManager.Instance.Init();
     }
+
+    private static void PlayLevelSound(string sound) => AudioTools.PlaySound(sound, 1f, 1f, false);
 
     protected override void Update()
     {

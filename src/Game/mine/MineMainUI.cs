@@ -1,5 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Mine;
@@ -14,7 +15,21 @@ public sealed class MineMainUI
 
     static MineMainUI() => GameReset.RegisterClassState(() => instance = null);
 
+    // Made once per run: from then on the screen hears the bombs added in the mine.
+    private MineMainUI() => GameData.Instance.BombsAdded += UpdateBombBtn;
+
     public static MineMainUI Instance => instance ??= new MineMainUI();
+
+    /// <summary>Bomb-button redraws while the view exists (the stand-in screen has no button).</summary>
+    public int BombButtonRedraws { get; private set; }
+
+    public void UpdateBombBtn()
+    {
+        if (!GameObject.IsMissing(ViewObject))
+        {
+            BombButtonRedraws++;
+        }
+    }
 
     /// <summary>The screen's view once built; missing means the screen has no view.</summary>
     public GameObject? ViewObject { get; set; }

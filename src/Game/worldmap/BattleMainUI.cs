@@ -1,5 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.WorldMap;
@@ -14,7 +15,21 @@ public sealed class BattleMainUI
 
     static BattleMainUI() => GameReset.RegisterClassState(() => instance = null);
 
+    // Made once per run: from then on the screen hears the wings added on the world map.
+    private BattleMainUI() => GameData.Instance.WingsAdded += UpdateChiBangBtn;
+
     public static BattleMainUI Instance => instance ??= new BattleMainUI();
+
+    /// <summary>Wings-button redraws while the view exists (the stand-in screen has no button).</summary>
+    public int WingsButtonRedraws { get; private set; }
+
+    public void UpdateChiBangBtn()
+    {
+        if (!GameObject.IsMissing(ViewObject))
+        {
+            WingsButtonRedraws++;
+        }
+    }
 
     /// <summary>The screen's view once built; missing means the screen has no view.</summary>
     public GameObject? ViewObject { get; set; }

@@ -19,7 +19,14 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>
     /// <summary>How often the next map was asked for.</summary>
     public int NextMapCount;
 
+    public BattleMapLogic() => GameData.Instance.WorldMapFollowersChanged += UpdatePet;
+
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_battlemap;
+
+    /// <summary>How often the followers were rebuilt; the followers belong to the world-map code.</summary>
+    public int UpdatePetCount;
+
+    public void UpdatePet() => UpdatePetCount++;
 
     public override Player? GetPlayer() => myPlayer;
 
