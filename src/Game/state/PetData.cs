@@ -20,7 +20,7 @@ public sealed class PetData
     private const int EAID_AddAttack_pct = (int)EAttID.EAID_AddAttack_pct;
 
     /// <summary>The skill entry type of a passive attribute raise.</summary>
-    private const int ESkillType_att = 6;
+    private const int ESkillType_att = (int)ESkillType.ESkillType_att;
 
     /// <summary>The attribute each profession (0 to 7) raises by 5.</summary>
     public static readonly int[] professionAtt =
