@@ -33,7 +33,17 @@ public sealed partial class FarmLogic
     private static T Place<T>(T item, Vector2 tile) where T : MapItemBase
     {
         item.PosTile = tile;
-        item.LoadAndInstance();
+        try
+        {
+            item.LoadAndInstance();
+        }
+        catch (Exception e)
+        {
+            // The caller decides what a failed item means (the farm file falls back to the starting
+            // farm); the line says which item it was.
+            GameLog.Error($"map item failed to build id={item.ID} uid={item.UID} tile={tile.X},{tile.Y}: {e}");
+            throw;
+        }
         return item;
     }
 
