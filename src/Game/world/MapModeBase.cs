@@ -14,7 +14,18 @@ namespace IslandFarm.Game.World;
 /// </summary>
 public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeBase<T>, new()
 {
-    protected MapModeBase() => GameSaves.Register(SaveIfRunning);
+    protected MapModeBase()
+        : this(bRegistersSave: true)
+    {
+    }
+
+    protected MapModeBase(bool bRegistersSave)
+    {
+        if (bRegistersSave)
+        {
+            GameSaves.Register(SaveIfRunning);
+        }
+    }
 
     public abstract EGameLogicType LogicType { get; }
 

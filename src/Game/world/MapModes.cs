@@ -1,6 +1,3 @@
-using System.Numerics;
-using IslandFarm.Engine;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
@@ -41,73 +38,17 @@ public static class MapModes
     public static bool IsActive(IMapMode mode) => ReferenceEquals(installed, mode);
 
     /// <summary>Between modes: views hang on the shared unit root, nothing is listed, loot goes straight to the bag.</summary>
-    public sealed class NoMode : IMapMode
+    public sealed class NoMode : MapModeBase<NoMode>
     {
-        public static readonly NoMode Instance = new();
-
-        private NoMode()
+        public NoMode()
+            : base(bRegistersSave: false)
         {
         }
 
-        public EGameLogicType LogicType => GameData.LogicType;
+        /// <summary>The stored mode number: no mode has taken over.</summary>
+        public override EGameLogicType LogicType => GameData.LogicType;
 
-        public Player? GetPlayer() => null;
-
-        public Vector3? HeroPosition => null;
-
-        public GameObject? GetUnitParent() => UnitLayers.GetUnitParent();
-
-        public GameObject? GetUnitParent(Vector3 pos) => UnitLayers.GetUnitParent(pos);
-
-        public GameObject? GetUnitParent(int depth) => UnitLayers.GetUnitParent(depth);
-
-        public Vector3 GetPetPos(int index) => Vector3.Zero;
-
-        public bool BInBoat => false;
-
-        public bool BZhuaqi() => false;
-
-        public bool BOnFoot => false;
-
-        public void AddMapItem(MapItemBase item)
-        {
-        }
-
-        public void RemoveMapItem(MapItemBase item)
-        {
-        }
-
-        public void RemoveOther(MapItemBase item)
-        {
-        }
-
-        public void CreateLootItem(int id, int count, Vector3 start, Vector3 hitPos, bool bMoveToHero)
-        {
-        }
-
-        public void GetLootItem(LootItem loot)
-        {
-            loot.ReleaseResource();
-            GameData.Instance.AddItem(loot.ID, loot.Num);
-        }
-
-        public void JinglingCarreyLoot(LootItem loot) => loot.ReleaseResource();
-
-        public bool BFarmLoot => false;
-
-        public bool BInScreen(Vector3 pos) => true;
-
-        public IReadOnlyList<BuildItem> Buildings => Array.Empty<BuildItem>();
-
-        public void CheckDoing(bool bCheckEx)
-        {
-        }
-
-        public void CheckIdleDoing()
-        {
-        }
-
-        public void SaveMode()
+        public override void SaveMode()
         {
         }
     }
