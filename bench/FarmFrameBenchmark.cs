@@ -38,6 +38,21 @@ public class FarmFrameBenchmark
     [Benchmark]
     public void Frame() => engine.Step();
 
+    /// <summary>
+    /// The autosave's share of its frame: the bytes of both files built (the writes, flushes and
+    /// renames run off the frame). Budget: under 8 ms.
+    /// </summary>
+    [Benchmark]
+    public void AutosaveInFrame() => IslandFarm.Game.Farm.FarmLogic.Instance.WarmSave();
+
+    /// <summary>The autosave written in the frame as before: built, written, flushed and renamed.</summary>
+    [Benchmark]
+    public void AutosaveWritten()
+    {
+        IslandFarm.Game.State.GameData.Instance.Save();
+        IslandFarm.Game.Farm.FarmLogic.Instance.Save();
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {

@@ -33,6 +33,12 @@ public sealed class HeadlessBackend : IBackend
 
     public int FramesPresented { get; private set; }
 
+    /// <summary>Every pass drawn outside the frame (captures), in order; always recorded, captures are rare.</summary>
+    public List<RecordedPass> Captures { get; } = new();
+
+    /// <summary>How many blur copies were made.</summary>
+    public int BlurCopies { get; private set; }
+
     public IAudioDevice Audio => audio;
 
     public HeadlessAudio HeadlessAudio => audio;
@@ -109,6 +115,23 @@ public sealed class HeadlessBackend : IBackend
     public void ReadPixels(RenderTexture texture)
     {
         // Nothing is drawn headless; the pixels stay as they were.
+    }
+
+    public void RenderNow(DrawList passes)
+    {
+        for (int i = 0; i < passes.Count; i++)
+        {
+            var pass = passes[i];
+            Captures.Add(new RecordedPass(pass.Camera, pass.Target, pass.ClearColor, pass.Commands.ToArray()));
+        }
+    }
+
+    /// <summary>Blurs the pixels kept in memory, so a test can put a picture in and look at the result.</summary>
+    public void BlurCopy(RenderTexture source, RenderTexture destination)
+    {
+        BlurCopies++;
+        BoxBlur.Copy(source.Pixels, destination.Pixels, source.Width, source.Height);
+        destination.Apply();
     }
 
     public void Dispose()

@@ -145,6 +145,11 @@ public sealed class UISystem
             return;
         }
         var input = engine.Input;
+        if (input.bBlocked)
+        {
+            CancelTouch();
+            return;
+        }
         var root = roots[0];
         var real = root.SurfaceToUi(input.Pointer);
         bool bWasHeld = bTouchHeld;
@@ -214,6 +219,29 @@ public sealed class UISystem
         }
         lastPosition = position;
         KeysToSelectedField();
+    }
+
+    /// <summary>
+    /// Input is blocked (a full-screen cover is up): a touch under way ends without a click, and
+    /// the pointer counts as over a widget, so nothing below reacts.
+    /// </summary>
+    private void CancelTouch()
+    {
+        bool bWasHeld = bTouchHeld, bWasDragging = bDragging;
+        var target = pressed;
+        pressed = null;
+        bTouchHeld = bVirtualTouch = bDragging = false;
+        bTouchUp = bWasHeld;
+        bPointerOverWidget = true;
+        if (target != null && !GameObject.IsMissing(target))
+        {
+            Send(target, h => h.OnUIPress(false));
+            SendToScrollView(target, s => s.Press(false));
+            if (bWasDragging)
+            {
+                Send(target, h => h.OnUIDragEnd());
+            }
+        }
     }
 
     /// <summary>Where the movement keys put the virtual touch; false when no key (or no stick) is there.</summary>

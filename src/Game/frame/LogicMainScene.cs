@@ -140,7 +140,7 @@ public class LogicMainScene : LogicSceneBase
     // error; a file that exists but holds no game is kept aside before the new game can replace it.
     private static void LoadMainSave()
     {
-        if (!File.Exists(FilePath.GetDataFilePath(GameData.FileName)))
+        if (!SaveStore.Instance.Exists(GameData.FileName))
         {
             GameLog.Warning("gamedata not find");
             GameData.Instance.Init();

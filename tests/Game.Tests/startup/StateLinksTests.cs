@@ -1,6 +1,7 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm;
 using IslandFarm.Game.UI;
@@ -15,7 +16,7 @@ public sealed class StateLinksTests : IDisposable
 
     public StateLinksTests()
     {
-        StateEnv.UtcNow = () => FarmFixture.Start;
+        GameClock.Instance.Set(FarmFixture.Start);
         boot.RunUntil(() => MainUI.Instance.HasView && FarmLogic.Instance.myPlayer != null, 120);
         boot.RunSeconds(3f);
     }

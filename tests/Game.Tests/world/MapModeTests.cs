@@ -26,7 +26,7 @@ public sealed class MapModeTests
     public void TheBootedFarmIsInstalledAndAModeChangeSwapsIt()
     {
         using var boot = new BootFixture();
-        StateEnv.UtcNow = () => FarmFixture.Start;
+        GameClock.Instance.Set(FarmFixture.Start);
         boot.RunUntil(() => MainUI.Instance.HasView && FarmLogic.Instance.myPlayer != null, 120);
         var farm = FarmLogic.Instance;
         Assert.Same(farm, MapModes.Installed);
