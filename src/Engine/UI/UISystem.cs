@@ -311,8 +311,7 @@ public sealed class UISystem
         {
             if (delta != Vector2.Zero)
             {
-                Send(target, h => h.OnUIDrag(delta));
-                SendToScrollView(target, s => s.Drag(delta));
+                SendDrag(target, delta);
             }
             bool bOver = under == target;
             if (bOverPressed && !bOver)
@@ -326,6 +325,14 @@ public sealed class UISystem
             bLongPressFired = true;
             Send(target, h => h.OnUILongPress(true));
         }
+    }
+
+    // Its own method: a lambda that captures a local makes the closure at the top of the local's
+    // method, so in ContinuePress it would cost an allocation every held frame.
+    private void SendDrag(GameObject target, Vector2 delta)
+    {
+        Send(target, h => h.OnUIDrag(delta));
+        SendToScrollView(target, s => s.Drag(delta));
     }
 
     private void EndPress(GameObject? under)

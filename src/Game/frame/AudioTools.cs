@@ -188,7 +188,8 @@ public sealed class AudioTools : Component
         {
             return null;
         }
-        foreach (var channel in SoundPlayers)
+        // The array itself: the list view's enumerator would cost an allocation on every footstep.
+        foreach (var channel in m_SoundPlayer ?? Array.Empty<AudioPlayerInfo>())
         {
             if (channel.name == name && !channel.isPlaying())
             {
