@@ -55,6 +55,8 @@ public static class GameReset
 
         Frontend.FrontendReset.ResetAll();
 
+        Battle.BattleRandom.Reset();
+
         // configuration
         Language.Reset();
 

@@ -6,7 +6,8 @@ namespace IslandFarm.Game.WorldMap;
 
 /// <summary>
 /// The world-map mode. Stand-in until the world map lands: the map being played, an empty save hook,
-/// and the hooks the hero, the loot, the triggers and the followers call.
+/// and the hooks the hero, the loot, the triggers and the followers call, and the
+/// group a battle is fought against.
 /// </summary>
 public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>
 {
@@ -15,6 +16,12 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>
     public Player? myPlayer;
 
     public PetTrail Trail { get; } = new(PetTrail.OtherRise, PetTrail.OtherMissingOffset);
+
+    /// <summary>The monster group the hero met; the battle builds its enemies from it.</summary>
+    public Monster? BattleMonster;
+
+    /// <summary>Idle auto-play: above 0 while it is on.</summary>
+    public int GuajiTag;
 
     /// <summary>How often the next map was asked for.</summary>
     public int NextMapCount;

@@ -128,7 +128,7 @@ public class ItemTooltipTests
         {
             Assert.False(Card(h, "info/num").ActiveSelf);
         }
-        using (var h = Open(701, 0))
+        using (var h = Open(711, 0))
         {
             Assert.Equal("攻击+10", Text(h, "info/desc"));
             Assert.Equal(new Vector2(100, 100), Card(h, "info/icon").GetComponent<UISprite>()!.Size);
