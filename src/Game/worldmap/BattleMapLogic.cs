@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.World;
 
@@ -10,7 +9,7 @@ namespace IslandFarm.Game.WorldMap;
 /// and the hooks the hero, the loot, the triggers and the followers call, and the
 /// group a battle is fought against.
 /// </summary>
-public sealed class BattleMapLogic : Singleton<BattleMapLogic>
+public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>
 {
     public int BattleMapID;
 
@@ -27,17 +26,28 @@ public sealed class BattleMapLogic : Singleton<BattleMapLogic>
     /// <summary>How often the next map was asked for.</summary>
     public int NextMapCount;
 
-    public void Save()
-    {
-    }
+    public BattleMapLogic() => GameData.Instance.WorldMapFollowersChanged += UpdatePet;
 
-    public void GetLootItem(LootItem loot)
-    {
-        loot.ReleaseResource();
-        GameData.Instance.AddItem(loot.ID, loot.Num);
-    }
+    public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_battlemap;
 
-    public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
+    /// <summary>How often the followers were rebuilt; the followers belong to the world-map code.</summary>
+    public int UpdatePetCount;
+
+    public void UpdatePet() => UpdatePetCount++;
+
+    public override Player? GetPlayer() => myPlayer;
+
+    public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     public void NextMap() => NextMapCount++;
+
+    /// <summary>The map being played goes into the main save first.</summary>
+    public override void SaveMode()
+    {
+        GameData.Instance.BattleMapID = BattleMapID;
+        base.SaveMode();
+    }
+
+    // During a battle the world map's screen is hidden, and nothing is saved.
+    protected override bool BSavesOnFocusLoss => base.BSavesOnFocusLoss && BattleMainUI.Instance.BShown;
 }

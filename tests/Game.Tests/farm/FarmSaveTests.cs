@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Tests.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -97,9 +98,9 @@ public sealed class FarmSaveTests : IDisposable
     {
         f.Farm.Init();
         f.Farm.LastTime = 5000;
-        FarmLogic.BFarmBackOpen = () => true;
+        var offer = PanelManager.Instance.Parent!.CreateChild(nameof(EUILogicType.FarmBackUI));
         Assert.Equal(5000, f.Farm.Capture().LastTime);
-        FarmLogic.BFarmBackOpen = () => false;
+        offer.Destroy();
         Assert.Equal(FarmFixture.Minute(FarmFixture.Start), f.Farm.Capture().LastTime);
     }
 
