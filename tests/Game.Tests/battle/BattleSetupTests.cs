@@ -36,7 +36,7 @@ public class BattleSetupTests
     {
         using var f = new BattleFixture();
         var pet = f.AddPet(2, 0);
-        f.Data.AddItem(701, 1); // attack 10, +3 per level
+        f.Data.AddItem(711, 1); // wooden sword: attack 10, +3 per level
         var item = f.Data.ItemList[^1];
         var equip = f.Data.GetEquipData(item.UID);
         (equip.Level, equip.Quality, equip.SkillID, equip.SkillID2) = (3, 2, 0, 0);
