@@ -25,6 +25,12 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
 
     public override bool BInBoat => FarmLogic.Instance.bInBoat;
 
+    public override bool BFixedStick => true;
+
+    public override float CameraZoomRange => 0.3f;
+
+    public override bool BHidesFarmInfo => true;
+
     public override void GetLootItem(LootItem loot)
     {
         TakenLoot.Add(loot);

@@ -521,6 +521,14 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
 
     bool IMapMode.BOnFoot => false;
 
+    bool IMapMode.BFixedStick => false;
+
+    float IMapMode.CameraZoomRange => MapModes.FarmZoomRange;
+
+    bool IMapMode.BDiesAtNoHp => false;
+
+    bool IMapMode.BHidesFarmInfo => false;
+
     bool IMapMode.BFarmLoot => true;
 
     IReadOnlyList<BuildItem> IMapMode.Buildings => BuildList;

@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 
 using IslandFarm.Game.State;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Frame;
 
@@ -143,12 +144,7 @@ public sealed class GameCamera : Component
     public void ReSetNormalSize()
     {
         float z = Engine.Prefs.GetFloat("csize", 0.5f);
-        float m = GameData.LogicType switch
-        {
-            EGameLogicType.EGameLogicType_house => 0.2f,
-            EGameLogicType.EGameLogicType_diving => 0.3f,
-            _ => 0.45f,
-        };
+        float m = MapModes.Active.CameraZoomRange;
         size = z * m + 0.8f;
     }
 

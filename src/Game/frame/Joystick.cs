@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 
 using IslandFarm.Game.State;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Frame;
 
@@ -90,8 +91,8 @@ public sealed class Joystick : JoystickBase
 
     protected override void RaiseMoveEnd() => On_JoystickMoveEnd?.Invoke(this);
 
-    // Under water the stick stays put: the diving screen keeps its right half for the net button.
-    protected override bool bJumpAllowed => GameData.LogicType != EGameLogicType.EGameLogicType_diving;
+    // Where the mode fixes the stick (under water) it stays put: the diving screen keeps its right half for the net button.
+    protected override bool bJumpAllowed => !MapModes.Active.BFixedStick;
 
     protected override void OnJumped(Vector2 point)
     {
@@ -101,7 +102,7 @@ public sealed class Joystick : JoystickBase
 
     protected override Vector2 PlacementAtCreation()
     {
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_diving)
+        if (MapModes.Active.BFixedStick)
         {
             return new Vector2(0, 400 - GlobalScripts.ScreenHeight / 2);
         }

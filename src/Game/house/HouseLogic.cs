@@ -21,6 +21,8 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     /// <summary>In the house the hero is always on foot.</summary>
     public override bool BOnFoot => true;
 
+    public override float CameraZoomRange => 0.2f;
+
     public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     /// <summary>Leaves the house for the farm; the farm's own start belongs to the house code.</summary>

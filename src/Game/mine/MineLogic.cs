@@ -30,6 +30,9 @@ public sealed class MineLogic : MapModeBase<MineLogic>
 
     public override Player? GetPlayer() => myPlayer;
 
+    /// <summary>At no hit points the mine shows the death message and sends the hero back to the farm.</summary>
+    public override bool BDiesAtNoHp => true;
+
     public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     public void BackMap() => LayerMoves.Add(-1);

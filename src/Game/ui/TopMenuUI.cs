@@ -4,6 +4,7 @@ using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.UI.StandIn;
 using IslandFarm.Game.State;
+using IslandFarm.Game.World;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Battle;
 
@@ -113,7 +114,7 @@ public sealed class TopMenuUI : UILogicBase
                 pop.PlayForward();
             }
         }
-        if (hp <= 0 && GameData.LogicType == EGameLogicType.EGameLogicType_mine)
+        if (hp <= 0 && MapModes.Active.BDiesAtNoHp)
         {
             // One shared callback: further hit-point events within the wait restart it, so one message shows.
             TimerManager.Instance.Schedule(MineDeathDelaySeconds, ShowMineDeath, true);
@@ -153,7 +154,7 @@ public sealed class TopMenuUI : UILogicBase
         {
             return;
         }
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_diving)
+        if (MapModes.Active.BHidesFarmInfo)
         {
             Child("TL/info/tl").SetActive(false);
             Child("TL/info/gift").SetActive(false);

@@ -44,6 +44,18 @@ public interface IMapMode
     /// <summary>The hero never rides here (the house).</summary>
     bool BOnFoot { get; }
 
+    /// <summary>The stick stays put at the bottom of the screen and never jumps to a touch (diving keeps its right half for the net button).</summary>
+    bool BFixedStick { get; }
+
+    /// <summary>How far the zoom preference moves the camera size here (added to the smallest size, 0.8).</summary>
+    float CameraZoomRange { get; }
+
+    /// <summary>Running out of hit points here shows the death message and leaves the mode (the mine).</summary>
+    bool BDiesAtNoHp { get; }
+
+    /// <summary>The top bar hides the stamina and the level gift here (diving).</summary>
+    bool BHidesFarmInfo { get; }
+
     /// <summary>Lists a generic map item.</summary>
     void AddMapItem(MapItemBase item);
 

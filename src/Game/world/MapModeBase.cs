@@ -53,6 +53,15 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
 
     public virtual bool BOnFoot => false;
 
+    public virtual bool BFixedStick => false;
+
+    /// <summary>The farm's range; the house and diving zoom less.</summary>
+    public virtual float CameraZoomRange => MapModes.FarmZoomRange;
+
+    public virtual bool BDiesAtNoHp => false;
+
+    public virtual bool BHidesFarmInfo => false;
+
     public virtual void AddMapItem(MapItemBase item)
     {
     }

@@ -10,6 +10,9 @@ namespace IslandFarm.Game.World;
 /// </summary>
 public static class MapModes
 {
+    /// <summary>The camera zoom range of the farm and of every mode that keeps it.</summary>
+    public const float FarmZoomRange = 0.45f;
+
     private static IMapMode? installed;
 
     static MapModes() => GameReset.RegisterClassState(() => installed = null);

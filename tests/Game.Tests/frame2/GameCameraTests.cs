@@ -3,6 +3,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.World;
 
 namespace IslandFarm.Game.Tests.Frame2;
 
@@ -15,7 +16,7 @@ public class GameCameraTests : IDisposable
     public GameCameraTests()
     {
         GameCamera.ResetStatics();
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        TestModes.Stop();
         var map = fx.Scene.CreateObject("MapRoot");
         var camObject = map.CreateChild("Camera");
         camObject.AddComponent<Camera>().OrthographicSize = GameCamera.SizeUnits;
@@ -25,7 +26,7 @@ public class GameCameraTests : IDisposable
 
     public void Dispose()
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        TestModes.Stop();
         fx.Dispose();
     }
 
@@ -167,7 +168,7 @@ public class GameCameraTests : IDisposable
     [InlineData(EGameLogicType.EGameLogicType_diving, 0.95f)]
     public void NormalSizeByModeAtTheDefaultZoom(EGameLogicType mode, float expected)
     {
-        GameData.LogicType = mode;
+        TestModes.Start(mode);
         cam.ReSetNormalSize();
         Assert.Equal(expected, cam.size, 4);
     }

@@ -3,6 +3,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.World;
 
 namespace IslandFarm.Game.Tests.Frame2;
 
@@ -17,7 +18,7 @@ internal sealed class StickFixture : IDisposable
         JoystickBall.ResetStatics();
         GlobalScripts.ResetStatics();
         GlobalVariable.BJoyFree = bFree;
-        GameData.LogicType = mode;
+        TestModes.Start(mode);
         Root = Fx.Scene.CreateObject("UIRoot_uipkg");
         Root.Layer = UiLayer;
         Root.AddComponent<UIRoot>();
@@ -68,7 +69,7 @@ internal sealed class StickFixture : IDisposable
         JoystickBall.ResetStatics();
         GlobalScripts.ResetStatics();
         GlobalVariable.BJoyFree = true;
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        TestModes.Stop();
         Fx.Dispose();
     }
 }

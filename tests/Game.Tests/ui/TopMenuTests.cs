@@ -6,6 +6,7 @@ using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.UI.StandIn;
+using IslandFarm.Game.Tests.World;
 
 namespace IslandFarm.Game.Tests.UI;
 
@@ -64,7 +65,7 @@ public class TopMenuTests
     public void NoHitPointsLeftShowTheWayBackOnlyInTheMine(int mode, bool bMessage)
     {
         using var h = OpenBar();
-        GameData.LogicType = (EGameLogicType)mode;
+        TestModes.Start((EGameLogicType)mode);
         SetHp(0);
         h.Wait(0.3f);
         SetHp(0);
@@ -157,12 +158,12 @@ public class TopMenuTests
         using var h = OpenBar();
         var bar = h.View("TopMenuUI")!;
         FarmData.Instance.Level = 3;
-        GameData.LogicType = EGameLogicType.EGameLogicType_diving;
+        TestModes.Start(EGameLogicType.EGameLogicType_diving);
         TopMenuUI.Instance.UpdateDiving();
         Assert.False(bar.Find("TL/info/tl")!.ActiveSelf);
         Assert.False(bar.Find("TL/info/gift")!.ActiveSelf);
 
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        TestModes.Start(EGameLogicType.EGameLogicType_farm);
         TopMenuUI.Instance.UpdateDiving();
         Assert.True(bar.Find("TL/info/tl")!.ActiveSelf);
         Assert.True(bar.Find("TL/info/gift")!.ActiveSelf);
