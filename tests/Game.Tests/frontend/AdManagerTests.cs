@@ -1,3 +1,4 @@
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 
 namespace IslandFarm.Game.Tests.Frontend;
@@ -11,7 +12,7 @@ public class AdManagerTests : IDisposable
 
     public AdManagerTests()
     {
-        AdManager.CurrentSecond = () => now;
+        GameClock.Instance.Set(() => new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(now));
         var host = f.Engine.Scene.CreateObject("SDK");
         host.bDontDestroyOnLoad = true;
         ads = host.AddComponent<AdManager>();

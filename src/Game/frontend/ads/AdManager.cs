@@ -18,9 +18,6 @@ public sealed class AdManager : Component
 
     public static AdManager? instance { get; private set; }
 
-    /// <summary>Whole seconds of wall-clock time since 2020-01-01 00:00 UTC (the game data's clock); tests replace it.</summary>
-    public static Func<long> CurrentSecond { get; set; } = DefaultCurrentSecond;
-
     /// <summary>The GM flag of the edition: off, and never changed.</summary>
     public static bool bGM => false;
 
@@ -34,10 +31,10 @@ public sealed class AdManager : Component
     public static void Reset()
     {
         instance = null;
-        CurrentSecond = DefaultCurrentSecond;
     }
 
-    private static long DefaultCurrentSecond() => GameData.GetCurrentSecond();
+    /// <summary>Whole seconds of wall-clock time since 2020-01-01 00:00 UTC (the game clock).</summary>
+    private static long CurrentSecond() => GameData.GetCurrentSecond();
 
     protected override void Start() => instance = this;
 
