@@ -184,7 +184,6 @@ public sealed partial class GameData : Singleton<GameData>
         saveTime = 0;
         StateTables.Reset();
         StateRandom.Reset();
-        StateEnv.Reset();
     }
 
     public int GetGold() => _gold + baseRandom;

@@ -139,16 +139,24 @@ public class GameDataTests : StateTest
         var d = NewGame();
         int farm = 0;
         d.FarmFollowersChanged += () => farm++;
+        int timers = TimerManager.Instance.Count;
         Now = 5f;
         d.AddPet(2, 2);
+        Now = 5.4f;
+        d.AddPet(2, 2);
+        Assert.Equal(timers + 1, TimerManager.Instance.Count); // one refresh for both
+        Assert.Equal(0, farm);
+        Now = 5.6f; // half a second after the first
+        Assert.Equal(1, farm);
+        Assert.Equal(timers, TimerManager.Instance.Count);
         Now = 6f;
         d.AddPet(2, 2);
-        var timer = Assert.Single(Timers);
-        Assert.Equal(0.5f, timer.Delay);
-        timer.Action();
-        Assert.Equal(1, farm);
+        Assert.Equal(timers, TimerManager.Instance.Count); // within two seconds of the first
+
+        Now = 7.5f;
+        d.AddPet(2, 2);
         GameData.LogicType = EGameLogicType.EGameLogicType_mine;
-        timer.Action();
+        Now = 8.1f;
         Assert.Equal(1, farm);
     }
 

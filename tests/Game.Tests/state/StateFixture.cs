@@ -1,7 +1,10 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Frame2;
+using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.State;
 
@@ -102,24 +105,52 @@ internal sealed class ScriptedRandom
     }
 }
 
-/// <summary>Resets the game state and binds it to a temporary data folder, a captured log, scripted random and fixture rows.</summary>
+/// <summary>
+/// Resets the game state and runs it on a headless engine (no level, no start-up chain) with a
+/// temporary data folder, the log captured, scripted random and fixture rows; the game events
+/// raised are recorded.
+/// </summary>
 public abstract class StateTest : IDisposable
 {
+    private GameHarness? game;
+
     internal FixtureTables Tables { get; }
 
     internal ScriptedRandom Random { get; } = new();
 
-    internal CaptureLogSink Log { get; } = new();
+    /// <summary>The engine the state runs on.</summary>
+    internal GameHarness Game => game!;
+
+    /// <summary>What the state logged.</summary>
+    internal CaptureLogSink Log => Game.Log;
 
     internal List<(int Id, object? Param)> Events { get; } = new();
 
-    internal List<(float Delay, Action Action)> Timers { get; } = new();
-
     internal string DataPath { get; }
 
-    internal Preferences Prefs { get; } = new(null);
+    internal Preferences Prefs => Game.Engine.Prefs;
 
-    internal float Now { get; set; }
+    /// <summary>Scaled game time; setting it runs one frame that takes the time forward to the value.</summary>
+    internal float Now
+    {
+        get => TimeControl.Instance.GetTime();
+        set
+        {
+            double delta = value - Game.Engine.Time.Time;
+            if (delta <= 0)
+            {
+                return;
+            }
+            var time = Game.Engine.Time;
+            float scale = time.TimeScale;
+            float frame = Game.Backend.FrameTime;
+            Game.Backend.FrameTime = EngineTime.MaxCatchUpSeconds;
+            time.TimeScale = (float)(delta / EngineTime.MaxCatchUpSeconds);
+            Game.Step();
+            time.TimeScale = scale;
+            Game.Backend.FrameTime = frame;
+        }
+    }
 
     protected StateTest()
     {
@@ -129,20 +160,32 @@ public abstract class StateTest : IDisposable
         Bind();
     }
 
-    /// <summary>Binds the state to this test's fixtures (again after a reset).</summary>
+    /// <summary>Boots a fresh engine and binds the state to this test's fixtures (again after a reset).</summary>
     internal void Bind()
     {
-        var log = new Log();
-        log.AddSink(Log);
+        game?.Dispose();
+        // The engine without the start-up chain: the root is created (the state reaches this
+        // engine through it) but never started; the timers run each frame.
+        game = new GameHarness(bBoot: false);
+        var root = game.Scene.CreateObject("AppMain");
+        root.AddComponent<AppMain>().Enabled = false;
+        TimerManager.Instance.Init();
+        root.AddComponent<ServiceDriver>();
         StateTables.Current = Tables;
         StateRandom.Source = Random.Next;
-        StateEnv.Log = log;
         SaveStore.Instance.DataFolder = DataPath;
-        StateEnv.Prefs = Prefs;
-        StateEnv.GetTime = () => Now;
-        StateEnv.ExecuteEvent = (id, p) => Events.Add((id, p));
-        StateEnv.ScheduleOnce = (delay, action) => Timers.Add((delay, action));
+        foreach (int id in EventIds)
+        {
+            GameEventMgr.Instance.RegisterEvent(id, p => Events.Add((id, p)));
+        }
     }
+
+    /// <summary>Every game event id the state raises.</summary>
+    private static readonly int[] EventIds = typeof(BattleConfig)
+        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.FieldType == typeof(int) && f.Name.EndsWith("_event", StringComparison.Ordinal))
+        .Select(f => (int)f.GetRawConstantValue()!)
+        .ToArray();
 
     internal static GameData Data => GameData.Instance;
 
@@ -176,6 +219,7 @@ public abstract class StateTest : IDisposable
     public void Dispose()
     {
         OnDispose();
+        game?.Dispose();
         GameReset.ResetAll();
         Directory.Delete(DataPath, recursive: true);
         GC.SuppressFinalize(this);
