@@ -1,48 +1,99 @@
 using BenchmarkDotNet.Attributes;
-using IslandFarm.Assets.Levels;
-using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
+using IslandFarm.Game.Farm;
 
 namespace IslandFarm.Bench;
 
 /// <summary>
-/// Headless frames of the real game on the starting farm: logic, screens and drawing submission.
-/// Budget: median under 2 ms, no steady-state allocation.
+/// Headless frames of the real game: logic, screens and drawing submission, on the starting farm and
+/// on a full farm of 400 items, standing and walking (the movement keys held, up for 1.5 s, then down,
+/// so the hero stays on land). Budget: median under 2 ms, no steady-state allocation. Turning left or
+/// right restarts the walking action, which names its pictures anew: an event, not measured here.
 /// </summary>
 [MemoryDiagnoser]
 public class FarmFrameBenchmark
 {
-    private GameEngine engine = null!;
-    private string dataPath = null!;
+    private BenchGame game = null!;
+    private int frame;
+
+    /// <summary>Items on the farm: 0 keeps the starting farm.</summary>
+    [Params(0, 400)]
+    public int Items { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        GameReset.ResetAll();
-        dataPath = Directory.CreateTempSubdirectory("islandfarm-bench").FullName;
-        engine = new GameEngine(new HeadlessBackend(), new EngineOptions { DataPath = dataPath });
-        LoadingUIContent.Register(engine);
-        engine.Levels.LoadAsync(MainSceneLevel.LevelName);
+        game = BenchGame.BootToFarm();
+        if (Items > 0)
+        {
+            game.FillFarm(Items);
+        }
         // Ten seconds of game time: the start-up chain has run and the farm screen owns the frame.
-        for (int i = 0; i < 300; i++)
-        {
-            engine.Step();
-        }
-        if (!IslandFarm.Game.Farm.MainUI.Instance.bHasView)
-        {
-            throw new InvalidOperationException("the farm did not start; see " + Path.Combine(dataPath, "islandfarm.log"));
-        }
+        game.Run(300);
     }
 
     [Benchmark]
-    public void Frame() => engine.Step();
+    public void Idle() => game.Engine.Step();
+
+    [Benchmark]
+    public void Walk()
+    {
+        if (frame % 45 == 0)
+        {
+            bool bUp = frame / 45 % 2 == 0;
+            game.Backend.ReleaseKey(bUp ? EKey.S : EKey.W);
+            game.Backend.PressKey(bUp ? EKey.W : EKey.S);
+        }
+        frame++;
+        game.Engine.Step();
+    }
+
+    /// <summary>
+    /// The autosave's share of its frame: the bytes of both files built (the writes, flushes and
+    /// renames run off the frame). Budget: under 8 ms.
+    /// </summary>
+    [Benchmark]
+    public void AutosaveInFrame() => IslandFarm.Game.Farm.FarmLogic.Instance.WarmSave();
+
+    /// <summary>The autosave written in the frame as before: built, written, flushed and renamed.</summary>
+    [Benchmark]
+    public void AutosaveWritten()
+    {
+        IslandFarm.Game.State.GameData.Instance.Save();
+        IslandFarm.Game.Farm.FarmLogic.Instance.Save();
+    }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Cleanup() => game.Dispose();
+}
+
+/// <summary>A frame in which a crop field's nine crops grow a stage together. Budget: no allocation.</summary>
+[MemoryDiagnoser]
+public class CropStageBenchmark
+{
+    private BenchGame game = null!;
+    private List<Crops> crops = null!;
+    private int stage;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        engine.Dispose();
-        GameReset.ResetAll();
-        Directory.Delete(dataPath, recursive: true);
+        game = BenchGame.BootToFarm();
+        game.Run(300);
+        crops = FarmLogic.Instance.CropsList.Where(c => c.GetType() == typeof(Crops)).Take(9).ToList();
     }
+
+    [Benchmark]
+    public void StageFrame()
+    {
+        stage = (stage + 1) % (Crops.StateRipe + 1);
+        foreach (var c in crops)
+        {
+            c.State = stage;
+        }
+        game.Engine.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => game.Dispose();
 }

@@ -6,12 +6,20 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
-        "  --font PATH        font file (.ttf, .otf or .ttc) to draw text with\n" +
+        "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
         "  --screenshot FILE  save the last frame as a PNG image\n" +
+        "  --showcase         show the engine showcase instead of the game\n" +
+        "  --hero-demo        show the hero demo instead of the game\n" +
         "  --help             show this text";
+
+    /// <summary>Shows the engine showcase instead of starting the game.</summary>
+    public const string ShowcaseOption = "--showcase";
+
+    /// <summary>Shows the hero demo (the dressed hero walking, working and riding) instead of starting the game.</summary>
+    public const string HeroDemoOption = "--hero-demo";
 
     public string? DataPath { get; init; }
 
@@ -23,6 +31,11 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public bool bHelp { get; init; }
+
+    public bool bShowcase { get; init; }
+
+    /// <summary>The hero demo; wins over <see cref="bShowcase"/> when both are given.</summary>
+    public bool bHeroDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -39,13 +52,18 @@ public sealed record DesktopOptions
                 name = arg[..eq];
                 inlineValue = arg[(eq + 1)..];
             }
-            if (name is "--help" or "-h")
+            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption)
             {
                 if (inlineValue != null)
                 {
                     throw new DesktopOptionsException($"{name} takes no value");
                 }
-                options = options with { bHelp = true };
+                options = name switch
+                {
+                    ShowcaseOption => options with { bShowcase = true },
+                    HeroDemoOption => options with { bHeroDemo = true },
+                    _ => options with { bHelp = true },
+                };
                 continue;
             }
             if (name is not ("--data" or "--font" or "--frames" or "--screenshot"))

@@ -32,6 +32,19 @@ public static class KeyTable
 
     public static IReadOnlyList<(KeyboardKey Key, EKey GameKey)> Entries => entries;
 
+    /// <summary>The game key a keyboard key is bound to, or <see cref="EKey.None"/>.</summary>
+    public static EKey GameKeyOf(KeyboardKey key)
+    {
+        for (int i = 0; i < entries.Length; i++)
+        {
+            if (entries[i].Key == key)
+            {
+                return entries[i].GameKey;
+            }
+        }
+        return EKey.None;
+    }
+
     /// <summary>Fills <paramref name="held"/> (indexed by <see cref="EKey"/>) from a key-is-down query.</summary>
     public static void Read(Func<KeyboardKey, bool> isDown, bool[] held)
     {

@@ -11,20 +11,12 @@ public static class Program
     /// <summary>Exit code for a command line the game cannot run with.</summary>
     public const int BadOptionsExitCode = 2;
 
-    /// <summary>Shows the engine showcase instead of starting the game.</summary>
-    public const string ShowcaseOption = "--showcase";
-
-    /// <summary>Shows the hero demo (the dressed hero walking, working and riding) instead of starting the game.</summary>
-    public const string HeroDemoOption = "--hero-demo";
-
     public static int Main(string[] args)
     {
-        bool bShowcase = args.Contains(ShowcaseOption);
-        bool bHeroDemo = args.Contains(HeroDemoOption);
         DesktopOptions options;
         try
         {
-            options = DesktopOptions.Parse(args.Where(a => a != ShowcaseOption && a != HeroDemoOption).ToArray());
+            options = DesktopOptions.Parse(args);
         }
         catch (DesktopOptionsException e)
         {
@@ -35,11 +27,9 @@ public static class Program
         if (options.bHelp)
         {
             Console.Out.WriteLine(DesktopOptions.Usage);
-            Console.Out.WriteLine($"  {ShowcaseOption}         show the engine showcase instead of the game");
-            Console.Out.WriteLine($"  {HeroDemoOption}        show the hero demo instead of the game");
             return 0;
         }
-        return Run(options, bHeroDemo ? ShowcaseLevel.HeroLevelName : bShowcase ? ShowcaseLevel.LevelName : null);
+        return Run(options, options.bHeroDemo ? ShowcaseLevel.HeroLevelName : options.bShowcase ? ShowcaseLevel.LevelName : null);
     }
 
     /// <param name="showcaseLevel">a showcase level to show instead of the game, or null</param>
@@ -59,7 +49,7 @@ public static class Program
         {
             string dataPath = DataFolder.ResolveForProcess(options.DataPath);
             backend = new RaylibBackend(options.FontPath);
-            engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath, bConsoleLog = true });
+            engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath, bConsoleLog = true, bLogFileTimes = true });
             backend.Log = engine.Log;
             engine.Log.Info($"data folder: {dataPath}");
 

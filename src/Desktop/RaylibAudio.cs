@@ -35,11 +35,59 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         public float Length;
     }
 
-    /// <summary>Opens the sound device; null when there is none (a machine without sound, CI).</summary>
-    public static RaylibAudio? TryOpen()
+    /// <summary>
+    /// Opens the sound device; null when there is none (a machine without sound, CI). The sound
+    /// library's own complaints while it looks for a device are kept off the console: the caller
+    /// says in one line that the game runs silent.
+    /// </summary>
+    /// <param name="traceLevel">raylib's message level to go back to afterwards</param>
+    public static RaylibAudio? TryOpen(TraceLogLevel traceLevel)
     {
-        Raylib.InitAudioDevice();
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
+        bool bQuietAlsa = SetAlsaErrorsQuiet(true);
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        try
+        {
+            Raylib.InitAudioDevice();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(traceLevel);
+        }
+        bool bReady = Raylib.IsAudioDeviceReady();
+        if (bReady && bQuietAlsa)
+        {
+            // With a device, later messages of the sound system are worth seeing again.
+            SetAlsaErrorsQuiet(false);
+        }
+        return bReady ? new RaylibAudio() : null;
+    }
+
+    /// <summary>Swaps the Linux sound library's error printer for one that prints nothing (or back); false where there is no such library.</summary>
+    private static bool SetAlsaErrorsQuiet(bool bQuiet)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        try
+        {
+            // The library is the one the sound backend loads itself, so the printer is shared.
+            snd_lib_error_set_handler(bQuiet ? &IgnoreAlsaError : null);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [DllImport("libasound.so.2")]
+    private static extern int snd_lib_error_set_handler(delegate* unmanaged[Cdecl]<void> handler);
+
+    // The printer's own arguments (file, line, function, error, format, ...) are not looked at.
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void IgnoreAlsaError()
+    {
     }
 
     public int Play(AudioClip clip, bool bLoop, float volume, float pitch)

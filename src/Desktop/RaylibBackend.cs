@@ -12,6 +12,9 @@ namespace IslandFarm.Desktop;
 /// The desktop window through raylib: a resizable portrait window showing the engine's surface
 /// letterboxed, paced to the engine's frame rate, with mouse, keyboard and text input, text in a
 /// Chinese-capable font from the system, and sound when the machine has a sound device.
+/// The window's events are read about once a millisecond while a frame waits, and every press and
+/// release reaches the game in order (<see cref="InputEdgeQueue"/>). The window stays hidden until
+/// the first frame that draws anything, so the player's first sight is that frame, letterboxed.
 /// </summary>
 public sealed unsafe class RaylibBackend : IBackend
 {
@@ -26,10 +29,20 @@ public sealed unsafe class RaylibBackend : IBackend
     // Unused textures are looked for now and then, not every frame.
     private const int SweepEveryFrames = 600;
 
+    // A game that draws nothing for this many frames still gets its window shown.
+    private const int ShowAnywayFrames = 90;
+
+    // Closer to the frame than this, the wait yields instead of sleeping a whole millisecond.
+    private const double SleepMargin = 0.0015;
+
     private readonly Func<KeyboardKey, bool> isKeyDown = key => Raylib.IsKeyDown(key);
     private readonly List<TextureHandle> textures = new();
     private readonly List<GlyphFont> glyphFonts = new();
     private readonly List<LogEntry> pendingLog = new();
+    private readonly InputEdgeQueue edges = new();
+    private readonly bool[] keysNow = new bool[(int)EKey.Count];
+    private readonly List<char> typed = new();
+    private float wheel;
     private readonly Action<string> warn;
     private readonly IAudioDevice audio;
     private readonly RaylibAudio? raylibAudio;
@@ -39,9 +52,11 @@ public sealed unsafe class RaylibBackend : IBackend
     private bool bHasSurface;
     private int surfaceWidth = DesignWidth;
     private int surfaceHeight = DesignHeight;
-    private int frameRate;
-    private double lastFrameTime = -1;
+    private int frameRate = 30;
+    private double frameStart = -1;
     private long frames;
+    private bool bShown;
+    private readonly bool bEventHook;
     private bool bDisposed;
     private Log? log;
 
@@ -60,7 +75,7 @@ public sealed unsafe class RaylibBackend : IBackend
     {
         warn = text => Write(ELogLevel.Warning, text);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DesignWidth / 2, DesignHeight / 2, "IslandFarm");
         if (!Raylib.IsWindowReady())
         {
@@ -72,9 +87,14 @@ public sealed unsafe class RaylibBackend : IBackend
             Raylib.SetExitKey(KeyboardKey.Null);
             PlaceWindow();
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            bEventHook = GlfwInputHook.TryInstall(OnButtonEvent, OnKeyEvent, out string? why);
+            if (!bEventHook)
+            {
+                Write(ELogLevel.Info, $"mouse and keys are read as states ({why}); a click shorter than a millisecond can be missed");
+            }
 
             systemFont = OpenSystemFont(fontPath);
-            raylibAudio = RaylibAudio.TryOpen();
+            raylibAudio = RaylibAudio.TryOpen(TraceLogLevel.Warning);
             if (raylibAudio == null)
             {
                 Write(ELogLevel.Info, "no sound device; the game runs silent");
@@ -109,45 +129,150 @@ public sealed unsafe class RaylibBackend : IBackend
 
     public IAudioDevice Audio => audio;
 
-    public int ScreenWidth => Raylib.GetScreenWidth();
+    /// <summary>
+    /// The screen the picture quality is measured against: the largest portrait picture the monitor
+    /// can show (<see cref="ScreenFor"/>), whatever size the window has now; the window only scales it.
+    /// </summary>
+    public int ScreenWidth => MonitorScreen().Width;
 
-    public int ScreenHeight => Raylib.GetScreenHeight();
+    public int ScreenHeight => MonitorScreen().Height;
 
     /// <summary>True when text is drawn with raylib's built-in font because no Chinese font was found.</summary>
     public bool bBuiltInFont => systemFont.bBuiltIn;
 
+    /// <summary>The screen for a monitor of that size: the design's shape at the monitor's full height (or width); the design size when the monitor is unknown.</summary>
+    public static (int Width, int Height) ScreenFor(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return (DesignWidth, DesignHeight);
+        }
+        int width = (int)(monitorHeight * (long)DesignWidth / DesignHeight);
+        if (width <= monitorWidth)
+        {
+            return (Math.Max(1, width), monitorHeight);
+        }
+        return (monitorWidth, Math.Max(1, (int)(monitorWidth * (long)DesignHeight / DesignWidth)));
+    }
+
     public float NextFrame(int targetFrameRate, int surfaceWidth, int surfaceHeight, FrameInput input, PlatformEvents events)
     {
-        int wanted = Math.Max(1, targetFrameRate);
-        if (wanted != frameRate)
-        {
-            // The wait itself happens at the end of each presented frame.
-            frameRate = wanted;
-            Raylib.SetTargetFPS(frameRate);
-        }
-        double now = Raylib.GetTime();
-        float elapsed = lastFrameTime < 0 ? 1f / frameRate : (float)(now - lastFrameTime);
-        lastFrameTime = now;
+        frameRate = Math.Max(1, targetFrameRate);
         this.surfaceWidth = Math.Max(1, surfaceWidth);
         this.surfaceHeight = Math.Max(1, surfaceHeight);
+        WaitForFrame();
+        double now = Raylib.GetTime();
+        float elapsed = frameStart < 0 ? 1f / frameRate : (float)(now - frameStart);
+        frameStart = now;
 
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), this.surfaceWidth, this.surfaceHeight);
         var mouse = Raylib.GetMousePosition();
-        input.Pointer = box.WindowToSurface(mouse);
+        edges.Fill(input, box.WindowToSurface(mouse));
         input.bPointerInside = Raylib.IsCursorOnScreen() && box.IsInside(mouse);
-        input.bPointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.WheelDelta = Raylib.GetMouseWheelMove();
-        KeyTable.Read(isKeyDown, input.Keys);
+        input.WheelDelta = wheel;
+        wheel = 0;
         input.Text.Clear();
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        for (int i = 0; i < typed.Count; i++)
         {
-            AppendCodepoint(input.Text, c);
+            input.Text.Add(typed[i]);
         }
-        events.bFocused = Raylib.IsWindowFocused();
+        typed.Clear();
+        // A window not shown yet has no focus to lose; the game starts as if it had it.
+        events.bFocused = !bShown || Raylib.IsWindowFocused();
         events.bPaused = Raylib.IsWindowMinimized();
         events.bQuitRequested = Raylib.WindowShouldClose();
         raylibAudio?.Update(elapsed);
         return elapsed;
+    }
+
+    /// <summary>
+    /// Waits until the frame is due (one frame after the last began), reading the window's events
+    /// about once a millisecond meanwhile, so a press and its release fall into different reads.
+    /// </summary>
+    private void WaitForFrame()
+    {
+        double due = frameStart < 0 ? 0 : frameStart + 1.0 / frameRate;
+        while (true)
+        {
+            Raylib.PollInputEvents();
+            Sample();
+            double left = due - Raylib.GetTime();
+            if (left <= 0)
+            {
+                return;
+            }
+            if (left > SleepMargin)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                Thread.Yield();
+            }
+        }
+    }
+
+    /// <summary>Takes what the last read of the window's events left: button and key changes, typed characters, the wheel.</summary>
+    private void Sample()
+    {
+        edges.SamplePointer(Raylib.IsMouseButtonDown(MouseButton.Left), SurfacePointer());
+        KeyTable.Read(isKeyDown, keysNow);
+        for (int k = 1; k < keysNow.Length; k++)
+        {
+            edges.SampleKey((EKey)k, keysNow[k]);
+        }
+        if (bEventHook)
+        {
+            // Every press and release was heard as it came; the states above only agree with them.
+            DrainTyped();
+            return;
+        }
+        // A key pressed and released within one read shows only in the list of pressed keys.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            var gameKey = KeyTable.GameKeyOf(key);
+            if (gameKey != EKey.None)
+            {
+                edges.Tap(gameKey);
+            }
+        }
+        DrainTyped();
+    }
+
+    private void DrainTyped()
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            AppendCodepoint(typed, c);
+        }
+        wheel += Raylib.GetMouseWheelMove();
+    }
+
+    private Vector2 SurfacePointer() =>
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), surfaceWidth, surfaceHeight).WindowToSurface(Raylib.GetMousePosition());
+
+    // Heard from the window as each event is handled (see GlfwInputHook).
+    private void OnButtonEvent(int button, bool bDown)
+    {
+        if (button == (int)MouseButton.Left)
+        {
+            edges.SamplePointer(bDown, SurfacePointer());
+        }
+    }
+
+    private void OnKeyEvent(KeyboardKey key, bool bDown)
+    {
+        var gameKey = KeyTable.GameKeyOf(key);
+        if (gameKey != EKey.None)
+        {
+            edges.SampleKey(gameKey, bDown);
+        }
+    }
+
+    private (int Width, int Height) MonitorScreen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        return ScreenFor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
     }
 
     public void Present(DrawList frame)
@@ -164,6 +289,11 @@ public sealed unsafe class RaylibBackend : IBackend
             DrawPass(frame[p]);
         }
 
+        if (!bShown && (HasContent(frame) || frames >= ShowAnywayFrames))
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            bShown = true;
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), surfaceWidth, surfaceHeight);
@@ -171,12 +301,31 @@ public sealed unsafe class RaylibBackend : IBackend
         // Render textures are stored bottom row first: a negative source height turns them upright.
         Raylib.DrawTexturePro(surface.Texture, new Rectangle(0, 0, surfaceWidth, -surfaceHeight),
             new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, RlColor.White);
+        // Drawing ends with a read of the window's events; their changes are taken before the next read.
         Raylib.EndDrawing();
+        Sample();
 
         if (frames % SweepEveryFrames == 0)
         {
             SweepTextures();
         }
+    }
+
+    // A picture or a text; a camera's background and flat washes over it (the glow) are not yet a screen.
+    private static bool HasContent(DrawList frame)
+    {
+        for (int p = 0; p < frame.Count; p++)
+        {
+            var commands = frame[p].Commands;
+            for (int i = 0; i < commands.Count; i++)
+            {
+                if (commands[i].Kind == EDrawKind.Text || commands[i].Texture != null)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     public Vector2 MeasureText(EngineFont? font, string text, float fontSize, float spacing)
@@ -199,6 +348,46 @@ public sealed unsafe class RaylibBackend : IBackend
     {
         var handle = HandleFor(texture);
         ReadInto(handle.Target.Texture, texture.Pixels);
+    }
+
+    public void RenderNow(DrawList passes)
+    {
+        RefreshFonts(passes);
+        Rlgl.DisableBackfaceCulling();
+        for (int p = 0; p < passes.Count; p++)
+        {
+            if (passes[p].Target != null)
+            {
+                DrawPass(passes[p]);
+            }
+        }
+    }
+
+    // A 128 x 128 capture blurs in a fraction of a millisecond on the CPU, and the box blur is
+    // symmetric, so the picture is blurred in the GPU's own row order and sent straight back.
+    public void BlurCopy(RenderTexture source, RenderTexture destination)
+    {
+        var from = HandleFor(source);
+        var to = HandleFor(destination);
+        var image = Raylib.LoadImageFromTexture(from.Target.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            }
+            int w = source.Width, h = source.Height;
+            var blurred = new byte[w * h * 4];
+            BoxBlur.Copy(new ReadOnlySpan<byte>(image.Data, w * h * 4), blurred, w, h);
+            fixed (byte* pixels = blurred)
+            {
+                Raylib.UpdateTexture(to.Target.Texture, pixels);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>The picture last presented, at the surface's size, rows from the top.</summary>
@@ -353,7 +542,8 @@ public sealed unsafe class RaylibBackend : IBackend
 
     private GlyphFont OpenSystemFont(string? fontPath)
     {
-        // A --font that cannot be used is reported, then the system's fonts are tried as usual.
+        // A --font that cannot be used (unreadable, or without Chinese) is reported, then the
+        // system's fonts are tried as usual.
         if (!string.IsNullOrWhiteSpace(fontPath) && TryOpenFont(fontPath) is GlyphFont chosen)
         {
             return chosen;
@@ -372,6 +562,11 @@ public sealed unsafe class RaylibBackend : IBackend
         try
         {
             byte[] face = TrueTypeCollection.ExtractFirstFace(File.ReadAllBytes(path));
+            if (!FontCharacters.HasChinese(face))
+            {
+                Write(ELogLevel.Warning, $"font \"{path}\" has no Chinese characters, which the game's texts need; looking for another font");
+                return null;
+            }
             var glyphs = new GlyphFont(path, face, warn);
             if (glyphs.bBuiltIn)
             {
@@ -573,6 +768,7 @@ public sealed unsafe class RaylibBackend : IBackend
             return;
         }
         bDisposed = true;
+        GlfwInputHook.Uninstall();
         raylibAudio?.Dispose();
         foreach (var font in glyphFonts)
         {

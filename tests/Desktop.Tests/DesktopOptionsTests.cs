@@ -18,6 +18,18 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("--showcase", true, false)]
+    [InlineData("--hero-demo --data d", false, true)]
+    [InlineData("--showcase --hero-demo", true, true)]
+    public void ShowOptionsAreOptionsLikeTheRest(string line, bool bShowcase, bool bHeroDemo)
+    {
+        var options = DesktopOptions.Parse(Split(line));
+
+        Assert.Equal(bShowcase, options.bShowcase);
+        Assert.Equal(bHeroDemo, options.bHeroDemo);
+    }
+
+    [Theory]
     [InlineData("--frame 9", "unknown option \"--frame\"")]
     [InlineData("game.exe", "unexpected argument \"game.exe\"")]
     [InlineData("--data", "--data needs a value")]
@@ -28,6 +40,7 @@ public class DesktopOptionsTests
     [InlineData("--frames ten", "--frames needs a whole number of at least 1, not \"ten\"")]
     [InlineData("--frames 99999999999", "--frames needs a whole number of at least 1, not \"99999999999\"")]
     [InlineData("--help=yes", "--help takes no value")]
+    [InlineData("--showcase=1", "--showcase takes no value")]
     public void BadCommandLinesSayWhatIsWrong(string line, string message)
     {
         var e = Assert.Throws<DesktopOptionsException>(() => DesktopOptions.Parse(Split(line)));
@@ -56,6 +69,11 @@ public class DesktopOptionsTests
             Console.SetOut(output);
         }
         Assert.Contains("usage: IslandFarm", captured.ToString());
+        // The usage shown for a bad command line names every option, the show options too.
+        foreach (string option in new[] { "--data", "--font", "--frames", "--screenshot", "--showcase", "--hero-demo", "--help" })
+        {
+            Assert.Contains(option, captured.ToString());
+        }
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -35,6 +35,7 @@ public sealed class ArtRegistry
         art.AddAtlas(IconPainter.AtlasName, IconPainter.Paint);
         art.AddAtlas(FarmPainter.AtlasName, FarmPainter.Paint);
         art.AddAtlas(FarmLandPainter.AtlasName, FarmLandPainter.Paint);
+        art.AddAtlas(CloudPainter.AtlasName, CloudPainter.Paint);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.SpriteOf);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.TextureOf);
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);

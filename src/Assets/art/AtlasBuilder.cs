@@ -3,10 +3,16 @@ using IslandFarm.Engine;
 
 namespace IslandFarm.Assets.Art;
 
-/// <summary>Collects named paintings of given pixel sizes, packs them in rows onto one texture and makes the atlas.</summary>
+/// <summary>
+/// Collects named paintings of given pixel sizes, packs them in rows onto one texture and makes the
+/// atlas. A painting stays in its cell and one pixel of the padding around it (tiles repeat their
+/// edge there so a scaled tile never samples the gap); what it paints beyond is cut off, so it can
+/// never show up in a neighbour's picture.
+/// </summary>
 internal sealed class AtlasBuilder
 {
     private const int Padding = 2;
+    private const int Bleed = Padding / 2;
     private readonly List<(string Name, int W, int H, Action<Canvas, int, int> Paint, Vector4 Border, Vector2? Pivot)> items = new();
 
     /// <summary>Adds a sprite; <paramref name="paint"/> gets the canvas and the sprite's top-left pixel.</summary>
@@ -40,6 +46,7 @@ internal sealed class AtlasBuilder
         {
             var item = items[i];
             var (px, py) = places[i];
+            canvas.Clip = (px - Bleed, py - Bleed, px + item.W + Bleed, py + item.H + Bleed);
             item.Paint(canvas, px, py);
             atlas.Add(new Sprite(item.Name, texture, new RectF(px, py, item.W, item.H), item.Pivot, item.Border));
         }

@@ -12,10 +12,17 @@ internal sealed class Canvas
 
     public Texture Texture { get; }
 
-    /// <summary>Blends a colour over a pixel with coverage <paramref name="a"/> (0..1); outside the texture does nothing.</summary>
+    /// <summary>Pixels outside this box (x0, y0 inclusive; x1, y1 exclusive) are left alone; null paints the whole texture.</summary>
+    public (int X0, int Y0, int X1, int Y1)? Clip { get; set; }
+
+    /// <summary>Blends a colour over a pixel with coverage <paramref name="a"/> (0..1); outside the texture or the clip does nothing.</summary>
     public void Blend(int x, int y, Color c, float a = 1f)
     {
         if (x < 0 || y < 0 || x >= Texture.Width || y >= Texture.Height)
+        {
+            return;
+        }
+        if (Clip is { } clip && (x < clip.X0 || y < clip.Y0 || x >= clip.X1 || y >= clip.Y1))
         {
             return;
         }

@@ -68,6 +68,11 @@ public static class MainSceneLevel
         mapCamera.OrthographicSize = AppMain.DesignHeight / 2f;
         mapCamera.CullingMask = 1 << MapLayer;
         mapCamera.Depth = -1;
-        mapRoot.CreateChild("map").CreateChild("unit");
+        // The map camera's own behaviour and its glow, which the "bloom" setting switches.
+        mapCamera.GameObject.AddComponent<BloomEffect>();
+        mapCamera.GameObject.AddComponent<GameCamera>();
+        var map = mapRoot.CreateChild("map");
+        map.CreateChild("unit");
+        FarmClouds.Build(map, MapLayer);
     }
 }

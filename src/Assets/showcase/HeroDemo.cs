@@ -116,6 +116,8 @@ public static class HeroDemo
         }
         Joystick.CreateView(uiRoot, common, UiLayer);
 
+        // The HUD texts sit on plates of their own: the map's signs scroll beneath them.
+        Plate(uiRoot, common, "HeroDemoHintPlate", -560, new Vector2(730, 84));
         var hint = uiRoot.CreateChild("HeroDemoHint");
         hint.Layer = UiLayer;
         hint.LocalPosition = new Vector3(0, -560, 0);
@@ -125,15 +127,29 @@ public static class HeroDemo
         label.Width = 700;
         label.Height = 70;
         label.Depth = 100;
+        Plate(uiRoot, common, "HeroDemoToastPlate", 505, new Vector2(700, 56));
         var toast = uiRoot.CreateChild("HeroDemoToast");
         toast.Layer = UiLayer;
-        toast.LocalPosition = new Vector3(0, 420, 0);
+        toast.LocalPosition = new Vector3(0, 505, 0);
         var tl = toast.AddComponent<UILabel>();
         tl.FontSize = 30;
         tl.Width = 700;
         tl.Height = 50;
         tl.Depth = 101;
         return uiRoot;
+    }
+
+    private static void Plate(GameObject uiRoot, Atlas? common, string name, float y, Vector2 size)
+    {
+        var plate = uiRoot.CreateChild(name);
+        plate.Layer = UiLayer;
+        plate.LocalPosition = new Vector3(0, y, 0);
+        var sprite = plate.AddComponent<UISprite>();
+        sprite.Atlas = common;
+        sprite.SpriteName = "panel_dark";
+        sprite.Type = EUISpriteType.Sliced;
+        sprite.Size = size;
+        sprite.Depth = 99;
     }
 
     private static void EnsureServices(GameEngine engine, Scene scene)

@@ -37,6 +37,7 @@ public static class ShowcaseLevel
         BuildIsland(engine, scene);
         WidgetGallery.Build(engine, scene);
         StickDemo.Build(engine, scene);
+        ComponentGallery.Build(engine, scene);
     }
 
     /// <summary>The island floor, props, signs, clouds and the banner, without the galleries.</summary>

@@ -32,7 +32,7 @@ public static class WidgetGallery
         var sound = rootObject.AddComponent<AudioSource>();
         var page = Child(rootObject, "page", 0, -30);
         page.AddComponent<UIPanel>();
-        var b = new Builder(ui);
+        var b = new ShowcaseKit(ui);
 
         b.Sprite(page, "bg", ui, "panel", 0, 0, 710, 1080, -10, bSliced: true);
         var title = b.Label(page, "title", "控件展示  Widget gallery", 0, 490, 40, Palette.Gold);
@@ -223,55 +223,7 @@ public static class WidgetGallery
         engine.UI.StickTarget = stickObject;
     }
 
-    private static GameObject Child(GameObject parent, string name, float x, float y)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Layer = Layer;
-        obj.LocalPosition = new Vector3(x, y, 0);
-        return obj;
-    }
-
-    private sealed class Builder
-    {
-        private readonly Atlas ui;
-
-        public Builder(Atlas ui) => this.ui = ui;
-
-        public UISprite Sprite(GameObject parent, string name, Atlas atlas, string sprite, float x, float y, float w, float h, int depth, bool bSliced = false)
-        {
-            var s = Child(parent, name, x, y).AddComponent<UISprite>();
-            s.Atlas = atlas;
-            s.SpriteName = sprite;
-            s.Size = new Vector2(w, h);
-            s.Depth = depth;
-            s.Type = bSliced ? EUISpriteType.Sliced : EUISpriteType.Simple;
-            return s;
-        }
-
-        public UILabel Label(GameObject parent, string name, string text, float x, float y, float size, Color colour, float pivotX = 0.5f)
-        {
-            var l = Child(parent, name, x, y).AddComponent<UILabel>();
-            l.FontSize = size;
-            l.Color = colour;
-            l.Pivot = new Vector2(pivotX, 0.5f);
-            l.Overflow = ELabelOverflow.ResizeFreely;
-            l.Depth = 5;
-            l.Text = text;
-            return l;
-        }
-
-        public GameObject Button(GameObject parent, string name, string caption, float x, float y, float width, string sprite, Action<GameObject> onClick)
-        {
-            var s = Sprite(parent, name, ui, sprite, x, y, width, 56, 2, bSliced: true);
-            s.GameObject.AddComponent<UICollider>();
-            var button = s.GameObject.AddComponent<UIButton>();
-            button.OnClick = onClick;
-            var label = Label(s.GameObject, "Label", caption, 0, 3, 24, Palette.White);
-            label.Effect = ELabelEffect.Outline;
-            label.EffectColor = Palette.Outline;
-            return s.GameObject;
-        }
-    }
+    private static GameObject Child(GameObject parent, string name, float x, float y) => ShowcaseKit.Child(parent, name, x, y);
 
     /// <summary>Starts the typewriter over a few seconds after it finished.</summary>
     private sealed class Retyper : Component

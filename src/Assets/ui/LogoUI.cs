@@ -20,6 +20,8 @@ public static class LogoUI
         var logo = Node(top, "Texture", 0, 0).AddComponent<UITexture>();
         logo.Size = new Vector2(560, 300);
         logo.Depth = 2;
+        // The game's name on the logo's banner (the banner's centre lies 101 units below the logo's).
+        Outlined(Label(top, "Name", 0, -101, "小岛农场 IslandFarm", 36, Cream, 3, 400));
         var label = Outlined(Label(top, "Label", 0, -420, "点击开始", 48, Gold, 3, 500));
         label.GameObject.AddComponent<UICollider>();
         var pulse = Alpha(label.GameObject, 1f, 0.35f, 0.8f);

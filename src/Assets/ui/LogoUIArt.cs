@@ -6,7 +6,7 @@ namespace IslandFarm.Assets.UI;
 
 /// <summary>
 /// The start-up screens' paintings: the title logos "logo_1_texpkg" to "logo_5_texpkg" (an island
-/// emblem whose banner colour marks the language) and the four hopping-slime frames "shilaimu2_0"
+/// emblem whose banner colour marks the language; the title screen writes the game's name on the banner) and the four hopping-slime frames "shilaimu2_0"
 /// to "shilaimu2_3" in "logo_atlaspkg".
 /// </summary>
 internal static class LogoUIArt
@@ -74,10 +74,6 @@ internal static class LogoUIArt
         c.RoundRect(70, 222, 420, 58, 22, banner);
         c.Polygon(banner, 2f, (40, 236), (80, 236), (80, 276), (40, 276), (58, 256));
         c.Polygon(banner, 2f, (520, 236), (480, 236), (480, 276), (520, 276), (502, 256));
-        for (int i = 0; i < 3; i++)
-        {
-            c.Circle(200 + 80 * i, 251, 9, Palette.Parchment, outline: 1.5f);
-        }
         texture.Apply();
         return texture;
     }

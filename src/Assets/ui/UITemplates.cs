@@ -2,24 +2,31 @@ using IslandFarm.Assets.Art;
 using IslandFarm.Assets.Sound;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Assets.UI;
 
-/// <summary>Registers every screen template under its screen name followed by "_uipkg", with the art and sounds the screens use.</summary>
+/// <summary>
+/// The screen table: every screen the game registers, its logic and its template in one row. Register
+/// hands the logics to the screen registry and serves each template under its screen name followed by
+/// "_uipkg", with the art and sounds the screens use.
+/// </summary>
 public static class UITemplates
 {
-    public static readonly IReadOnlyDictionary<string, Func<Scene, GameObject>> Builders = new Dictionary<string, Func<Scene, GameObject>>
+    // NOTE: a screen of a later subsystem joins with one row here, logic and template together; the
+    // registry reads the rows in its own registration order, so the row order here does not matter.
+    public static readonly IReadOnlyList<ScreenRegistration> Screens = new ScreenRegistration[]
     {
-        ["LoadingUI"] = LoadingUI.Build,
-        ["LogoUI"] = LogoUI.Build,
-        ["MainUI"] = MainUI.Build,
-        ["MessageBoxUI"] = MessageBoxUI.Build,
-        ["PopWordUI"] = PopWordUI.Build,
-        ["ChangeDayEffectUI"] = ChangeDayEffectUI.Build,
-        ["WaitLoadingUI"] = WaitLoadingUI.Build,
-        ["TopMenuUI"] = TopMenuUI.Build,
-        ["GetItemPopUI"] = GetItemPopUI.Build,
-        ["ItemInfoUI"] = ItemInfoUI.Build,
+        new(EUILogicType.LoadingUI, () => Game.Frontend.LoadingUI.Instance, LoadingUI.Build),
+        new(EUILogicType.MainUI, () => Game.Farm.MainUI.Instance, MainUI.Build),
+        new(EUILogicType.MessageBoxUI, () => Game.UI.MessageBoxUI.Instance, MessageBoxUI.Build),
+        new(EUILogicType.PopWordUI, () => Game.UI.PopWordUI.Instance, PopWordUI.Build),
+        new(EUILogicType.ChangeDayEffectUI, () => Game.UI.ChangeDayEffectUI.Instance, ChangeDayEffectUI.Build),
+        new(EUILogicType.WaitLoadingUI, () => Game.UI.WaitLoadingUI.Instance, WaitLoadingUI.Build),
+        new(EUILogicType.TopMenuUI, () => Game.UI.TopMenuUI.Instance, TopMenuUI.Build),
+        new(EUILogicType.GetItemPopUI, () => Game.UI.GetItemPopUI.Instance, GetItemPopUI.Build),
+        new(EUILogicType.ItemInfoUI, () => Game.UI.ItemInfoUI.Instance, ItemInfoUI.Build),
+        new(EUILogicType.LogoUI, () => Game.Frontend.LogoUI.Instance, LogoUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -39,10 +46,11 @@ public static class UITemplates
         var provider = new CodeResourceProvider();
         provider.Register(ScreenArtPainter.AtlasName, ScreenArtPainter.Paint);
         LogoUIArt.Register(provider);
-        foreach (var (name, build) in Builders)
+        foreach (var screen in Screens)
         {
-            provider.Register(PathOf(name), _ => build(engine.Scene));
+            provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));
         }
         engine.Resources.AddProvider(provider);
+        UILogicManager.Register(Screens);
     }
 }

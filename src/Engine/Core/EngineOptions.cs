@@ -12,6 +12,9 @@ public sealed class EngineOptions
     /// <summary>Name of the log file in the data folder; null writes none.</summary>
     public string? LogFileName { get; init; } = "islandfarm.log";
 
+    /// <summary>Write each log file line's local time after its level tag (the desktop build does).</summary>
+    public bool bLogFileTimes { get; init; }
+
     /// <summary>The system's language as an IETF tag ("zh-CN", "en-US").</summary>
     public string SystemLanguage { get; init; } = "zh-CN";
 

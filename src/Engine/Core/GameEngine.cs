@@ -29,7 +29,7 @@ public sealed class GameEngine : IDisposable
             Directory.CreateDirectory(options.DataPath);
             if (options.LogFileName != null)
             {
-                fileSink = new FileLogSink(Path.Combine(options.DataPath, options.LogFileName));
+                fileSink = new FileLogSink(Path.Combine(options.DataPath, options.LogFileName), options.bLogFileTimes);
                 Log.AddSink(fileSink);
             }
         }

@@ -85,23 +85,68 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends lines to a log file in the data folder; the file is started anew each run.</summary>
+/// <summary>
+/// Appends lines to a log file in the data folder. Each run starts the file anew; the previous
+/// run's file is kept beside it as "&lt;name&gt;.1", so the lines about a damaged save survive one
+/// more start. With <see cref="bTimes"/> each line carries its local time after the level tag.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter writer;
+    /// <summary>Added to the file name for the previous run's log.</summary>
+    public const string PreviousSuffix = ".1";
 
-    public FileLogSink(string path)
+    /// <summary>How a line's time is written: "[I] 2026-12-27 19:44:35.123 text".</summary>
+    public const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
+    private readonly StreamWriter writer;
+    private readonly Func<DateTime> clock;
+
+    /// <param name="bTimes">write each line's local time after its level tag</param>
+    /// <param name="clock">where the time comes from (local time unless a test gives one)</param>
+    public FileLogSink(string path, bool bTimes = false, Func<DateTime>? clock = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        KeepPrevious(path);
         writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         FilePath = path;
+        this.bTimes = bTimes;
+        this.clock = clock ?? (() => DateTime.Now);
     }
 
     public string FilePath { get; }
 
-    public void Write(in LogEntry entry) => writer.WriteLine(Log.Prefix(entry.Level) + entry.Text);
+    public bool bTimes { get; }
+
+    public void Write(in LogEntry entry)
+    {
+        if (bTimes)
+        {
+            writer.WriteLine(Log.Prefix(entry.Level) + clock().ToString(TimeFormat, System.Globalization.CultureInfo.InvariantCulture) + " " + entry.Text);
+        }
+        else
+        {
+            writer.WriteLine(Log.Prefix(entry.Level) + entry.Text);
+        }
+    }
 
     public void Dispose() => writer.Dispose();
+
+    // The last run's log replaces the one before it; a failure to keep it loses only that copy.
+    private static void KeepPrevious(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        try
+        {
+            File.Move(path, path + PreviousSuffix, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The new log is written over the old one as before.
+        }
+    }
 }
 
 /// <summary>Keeps every line in memory so tests can read what was logged.</summary>

@@ -26,6 +26,12 @@ public sealed class Camera : Component
     /// <summary>Draw into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// Width over height of the view; 0 (the default) follows the target's shape. A set aspect
+    /// squeezes that view into any target, as a capture of the screen into a square texture does.
+    /// </summary>
+    public float Aspect { get; set; }
+
     protected override void OnEnable() => Engine.Renderer.Add(this);
 
     protected override void OnDisable() => Engine.Renderer.Remove(this);
@@ -36,13 +42,14 @@ public sealed class Camera : Component
     public Matrix3x2 ViewMatrix(int targetWidth, int targetHeight)
     {
         float ppu = targetHeight / (2f * OrthographicSize);
+        float ppuX = Aspect > 0f ? targetWidth / (2f * OrthographicSize * Aspect) : ppu;
         var p = GameObject.Position;
         var m = Matrix3x2.CreateTranslation(-p.X, -p.Y);
         if (GameObject.LocalRotation != 0f)
         {
             m *= Matrix3x2.CreateRotation(-GameObject.LocalRotation * (MathF.PI / 180f));
         }
-        m *= Matrix3x2.CreateScale(ppu, -ppu);
+        m *= Matrix3x2.CreateScale(ppuX, -ppu);
         m *= Matrix3x2.CreateTranslation(targetWidth / 2f, targetHeight / 2f);
         return m;
     }

@@ -39,15 +39,21 @@ public struct DrawCommand
 }
 
 /// <summary>The draws of one camera: where they go, what clears it first, and the commands in order.</summary>
+/// <remarks>
+/// The order is depth, then submission. A frame's draws are mostly the last frame's in the same
+/// order, so the sort starts from the last frame's order and mends it by insertion: a still or
+/// slowly changing scene sorts in time proportional to the draws that moved, not to all of them.
+/// When too much moved it falls back to a full sort; either way the order is exact.
+/// </remarks>
 public sealed class CameraPass
 {
-    private static readonly Comparison<DrawCommand> ByDepth = (a, b) =>
-    {
-        int c = a.Depth.CompareTo(b.Depth);
-        return c != 0 ? c : a.Order.CompareTo(b.Order);
-    };
-
+    internal readonly List<DrawCommand> submitted = new();
     internal readonly List<DrawCommand> commands = new();
+    private ulong[] keys = Array.Empty<ulong>();
+    private int[] lastOrder = Array.Empty<int>();
+    private int lastCount;
+    private int[] seen = Array.Empty<int>();
+    private int stamp;
 
     public Camera Camera { get; internal set; } = null!;
 
@@ -61,16 +67,114 @@ public sealed class CameraPass
 
     public int Height { get; internal set; }
 
+    /// <summary>The commands in draw order; holds after the pass is built (during submission it is empty).</summary>
     public IReadOnlyList<DrawCommand> Commands => commands;
+
+    /// <summary>Full sorts this pass has fallen back to, for tests and benchmarks.</summary>
+    public int FullSorts { get; private set; }
 
     /// <summary>Adds a command; its order number is assigned here.</summary>
     public void Add(DrawCommand command)
     {
-        command.Order = commands.Count;
-        commands.Add(command);
+        command.Order = submitted.Count;
+        submitted.Add(command);
     }
 
-    internal void Sort() => commands.Sort(ByDepth);
+    internal void Clear()
+    {
+        submitted.Clear();
+        commands.Clear();
+    }
+
+    /// <summary>Puts the submitted commands in draw order: depth, then submission.</summary>
+    internal void Sort()
+    {
+        int n = submitted.Count;
+        var src = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(submitted);
+        if (keys.Length < n)
+        {
+            int size = Math.Max(n, keys.Length * 2);
+            keys = new ulong[size];
+            Array.Resize(ref lastOrder, size);
+            seen = new int[size];
+            stamp = 0;
+        }
+        // Start from last frame's order: indices still in range first, then the new ones.
+        stamp++;
+        int k = 0;
+        for (int i = 0; i < lastCount; i++)
+        {
+            int index = lastOrder[i];
+            if (index < n)
+            {
+                keys[k++] = KeyOf(src[index].Depth, index);
+                seen[index] = stamp;
+            }
+        }
+        for (int index = 0; index < n; index++)
+        {
+            if (seen[index] != stamp)
+            {
+                keys[k++] = KeyOf(src[index].Depth, index);
+            }
+        }
+        if (!InsertionSort(keys.AsSpan(0, n), budget: 4 * n + 64))
+        {
+            FullSorts++;
+            Array.Sort(keys, 0, n);
+        }
+        commands.Clear();
+        if (commands.Capacity < n)
+        {
+            commands.Capacity = n;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int index = (int)(uint)keys[i];
+            lastOrder[i] = index;
+            commands.Add(src[index]);
+        }
+        lastCount = n;
+    }
+
+    /// <summary>A key that orders as (depth, submission): the depth's bits made to sort as unsigned, the index below.</summary>
+    internal static ulong KeyOf(float depth, int index)
+    {
+        uint bits;
+        if (float.IsNaN(depth))
+        {
+            bits = 0; // NaN sorts before everything, as float comparison has it
+        }
+        else
+        {
+            // -0 compares equal to +0, so it takes the bits of +0; negatives flip to sort below.
+            uint raw = BitConverter.SingleToUInt32Bits(depth == 0f ? 0f : depth);
+            bits = (raw & 0x8000_0000u) != 0 ? ~raw : raw | 0x8000_0000u;
+        }
+        return ((ulong)bits << 32) | (uint)index;
+    }
+
+    /// <summary>Insertion sort that gives up (false) after <paramref name="budget"/> moves.</summary>
+    private static bool InsertionSort(Span<ulong> a, int budget)
+    {
+        for (int i = 1; i < a.Length; i++)
+        {
+            ulong v = a[i];
+            int j = i - 1;
+            while (j >= 0 && a[j] > v)
+            {
+                a[j + 1] = a[j];
+                j--;
+                if (--budget < 0)
+                {
+                    a[j + 1] = v; // leave the keys whole for the full sort
+                    return false;
+                }
+            }
+            a[j + 1] = v;
+        }
+        return true;
+    }
 }
 
 /// <summary>Everything one frame draws, pass by pass in camera order. Reused from frame to frame.</summary>
@@ -91,7 +195,7 @@ public sealed class DrawList
             int n = 0;
             for (int i = 0; i < count; i++)
             {
-                n += passes[i].commands.Count;
+                n += passes[i].submitted.Count;
             }
             return n;
         }
@@ -106,7 +210,7 @@ public sealed class DrawList
             passes.Add(new CameraPass());
         }
         var pass = passes[count++];
-        pass.commands.Clear();
+        pass.Clear();
         return pass;
     }
 }

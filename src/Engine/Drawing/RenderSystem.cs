@@ -7,10 +7,14 @@ public sealed class RenderSystem
     private readonly List<Renderer> renderers = new();
     private readonly List<Camera> ordered = new();
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+    private readonly DrawList captureList = new();
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
     public int RendererCount => renderers.Count;
+
+    /// <summary>The scene's fog, ambient and sky settings.</summary>
+    public RenderSettings Settings { get; } = new();
 
     internal void Add(Camera camera) => cameras.Add(camera);
 
@@ -49,31 +53,56 @@ public sealed class RenderSystem
         }
         foreach (var camera in ordered)
         {
-            var pass = list.NextPass();
-            pass.Camera = camera;
-            pass.Target = camera.TargetTexture;
-            pass.Width = camera.TargetTexture?.Width ?? surfaceWidth;
-            pass.Height = camera.TargetTexture?.Height ?? surfaceHeight;
-            pass.ClearColor = camera.bClearColor ? camera.BackgroundColor : null;
-            var view = camera.ViewMatrix(pass.Width, pass.Height);
-            for (int i = 0; i < renderers.Count; i++)
-            {
-                var r = renderers[i];
-                if (!camera.DrawsLayer(r.GameObject.Layer))
-                {
-                    continue;
-                }
-                try
-                {
-                    r.Submit(pass, view);
-                }
-                catch (Exception e)
-                {
-                    log.Exception(e);
-                }
-            }
-            pass.Sort();
+            AddPass(list, camera, surfaceWidth, surfaceHeight, log);
         }
         ordered.Clear();
+    }
+
+    /// <summary>
+    /// Draws <paramref name="cameras"/> once, in list order, into their target textures right now
+    /// (a capture outside the frame); cameras without a target are left out.
+    /// </summary>
+    public void RenderNow(IBackend backend, IReadOnlyList<Camera> cameras, Log log)
+    {
+        captureList.Clear();
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture != null)
+            {
+                AddPass(captureList, camera, 0, 0, log);
+            }
+        }
+        if (captureList.Count > 0)
+        {
+            backend.RenderNow(captureList);
+        }
+    }
+
+    private void AddPass(DrawList list, Camera camera, int surfaceWidth, int surfaceHeight, Log log)
+    {
+        var pass = list.NextPass();
+        pass.Camera = camera;
+        pass.Target = camera.TargetTexture;
+        pass.Width = camera.TargetTexture?.Width ?? surfaceWidth;
+        pass.Height = camera.TargetTexture?.Height ?? surfaceHeight;
+        pass.ClearColor = camera.bClearColor ? camera.BackgroundColor : null;
+        var view = camera.ViewMatrix(pass.Width, pass.Height);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!camera.DrawsLayer(r.GameObject.Layer))
+            {
+                continue;
+            }
+            try
+            {
+                r.Submit(pass, view);
+            }
+            catch (Exception e)
+            {
+                log.Exception(e);
+            }
+        }
+        pass.Sort();
     }
 }

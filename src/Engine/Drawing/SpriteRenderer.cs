@@ -33,6 +33,15 @@ public sealed class SpriteRenderer : Renderer
 
     public ESpriteDrawMode DrawMode { get; set; }
 
+    /// <summary>
+    /// How many times the sprite's region repeats across the quad (simple drawing only); with
+    /// <see cref="TextureOffset"/>, in fractions of the region, it scrolls a picture. A whole
+    /// texture wraps round; an atlas region would show its neighbours.
+    /// </summary>
+    public Vector2 TextureTiling { get; set; } = Vector2.One;
+
+    public Vector2 TextureOffset { get; set; }
+
     public override void Submit(CameraPass pass, in Matrix3x2 view)
     {
         var sprite = Sprite;
@@ -53,7 +62,11 @@ public sealed class SpriteRenderer : Renderer
             SubmitSliced(pass, sprite, toTarget, x0, y0, size);
             return;
         }
-        pass.Add(Quad(sprite.Texture, sprite.Rect, toTarget, x0, y0, x0 + size.X, y0 + size.Y, Color, SortingDepth));
+        var r = sprite.Rect;
+        var source = TextureTiling == Vector2.One && TextureOffset == Vector2.Zero
+            ? r
+            : new RectF(r.X + TextureOffset.X * r.Width, r.Y - TextureOffset.Y * r.Height, r.Width * TextureTiling.X, r.Height * TextureTiling.Y);
+        pass.Add(Quad(sprite.Texture, source, toTarget, x0, y0, x0 + size.X, y0 + size.Y, Color, SortingDepth));
     }
 
     private void SubmitSliced(CameraPass pass, Sprite sprite, in Matrix3x2 toTarget, float x0, float y0, Vector2 size)

@@ -33,6 +33,12 @@ public sealed class HeadlessBackend : IBackend
 
     public int FramesPresented { get; private set; }
 
+    /// <summary>Every pass drawn outside the frame (captures), in order; always recorded, captures are rare.</summary>
+    public List<RecordedPass> Captures { get; } = new();
+
+    /// <summary>How many blur copies were made.</summary>
+    public int BlurCopies { get; private set; }
+
     public IAudioDevice Audio => audio;
 
     public HeadlessAudio HeadlessAudio => audio;
@@ -111,6 +117,23 @@ public sealed class HeadlessBackend : IBackend
         // Nothing is drawn headless; the pixels stay as they were.
     }
 
+    public void RenderNow(DrawList passes)
+    {
+        for (int i = 0; i < passes.Count; i++)
+        {
+            var pass = passes[i];
+            Captures.Add(new RecordedPass(pass.Camera, pass.Target, pass.ClearColor, pass.Commands.ToArray()));
+        }
+    }
+
+    /// <summary>Blurs the pixels kept in memory, so a test can put a picture in and look at the result.</summary>
+    public void BlurCopy(RenderTexture source, RenderTexture destination)
+    {
+        BlurCopies++;
+        BoxBlur.Copy(source.Pixels, destination.Pixels, source.Width, source.Height);
+        destination.Apply();
+    }
+
     public void Dispose()
     {
     }
@@ -123,11 +146,14 @@ public sealed record RecordedPass(Camera Camera, RenderTexture? Target, Color? C
 public sealed class HeadlessAudio : IAudioDevice
 {
     private readonly Dictionary<int, Voice> voices = new();
+    // Kept between frames so a running game plays sounds without allocating (only Played grows).
+    private readonly Stack<Voice> spare = new();
+    private readonly List<int> ended = new();
     private int nextId = 1;
 
     private sealed class Voice
     {
-        public required AudioClip Clip;
+        public AudioClip Clip = null!;
         public bool bLoop;
         public bool bPaused;
         public float Volume;
@@ -141,12 +167,25 @@ public sealed class HeadlessAudio : IAudioDevice
     public int Play(AudioClip clip, bool bLoop, float volume, float pitch)
     {
         int id = nextId++;
-        voices[id] = new Voice { Clip = clip, bLoop = bLoop, Volume = volume, Pitch = pitch };
+        var v = spare.Count > 0 ? spare.Pop() : new Voice();
+        v.Clip = clip;
+        v.bLoop = bLoop;
+        v.bPaused = false;
+        v.Volume = volume;
+        v.Pitch = pitch;
+        v.Time = 0f;
+        voices[id] = v;
         Played.Add(clip.Name);
         return id;
     }
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (voices.Remove(voice, out var v))
+        {
+            spare.Push(v);
+        }
+    }
 
     public void SetPaused(int voice, bool bPaused)
     {
@@ -180,7 +219,7 @@ public sealed class HeadlessAudio : IAudioDevice
 
     internal void Advance(float seconds)
     {
-        List<int>? ended = null;
+        ended.Clear();
         foreach (var (id, v) in voices)
         {
             if (v.bPaused)
@@ -197,16 +236,13 @@ public sealed class HeadlessAudio : IAudioDevice
                 }
                 else
                 {
-                    (ended ??= new()).Add(id);
+                    ended.Add(id);
                 }
             }
         }
-        if (ended != null)
+        foreach (int id in ended)
         {
-            foreach (int id in ended)
-            {
-                voices.Remove(id);
-            }
+            Stop(id);
         }
     }
 }

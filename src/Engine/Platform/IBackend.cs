@@ -43,6 +43,25 @@ public interface IBackend : IDisposable
 
     /// <summary>Copies a render texture's current picture into its <see cref="Texture.Pixels"/>.</summary>
     void ReadPixels(RenderTexture texture);
+
+    /// <summary>
+    /// Draws passes into their render textures at once, outside the frame (a capture); every pass
+    /// of <paramref name="passes"/> has a target. The list is valid only during the call. A
+    /// backend that draws nothing leaves the textures as they are.
+    /// </summary>
+    void RenderNow(DrawList passes)
+    {
+    }
+
+    /// <summary>
+    /// Copies <paramref name="source"/> into <paramref name="destination"/> (same size) through a
+    /// box blur of <see cref="BoxBlur.Radius"/> pixels; by default on the pixels kept in memory.
+    /// </summary>
+    void BlurCopy(RenderTexture source, RenderTexture destination)
+    {
+        BoxBlur.Copy(source.Pixels, destination.Pixels, source.Width, source.Height);
+        destination.Apply();
+    }
 }
 
 /// <summary>Sound output: voices playing clips. A voice id is positive; 0 means nothing plays.</summary>

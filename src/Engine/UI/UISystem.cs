@@ -145,6 +145,11 @@ public sealed class UISystem
             return;
         }
         var input = engine.Input;
+        if (input.bBlocked)
+        {
+            CancelTouch();
+            return;
+        }
         var root = roots[0];
         var real = root.SurfaceToUi(input.Pointer);
         bool bWasHeld = bTouchHeld;
@@ -216,6 +221,29 @@ public sealed class UISystem
         KeysToSelectedField();
     }
 
+    /// <summary>
+    /// Input is blocked (a full-screen cover is up): a touch under way ends without a click, and
+    /// the pointer counts as over a widget, so nothing below reacts.
+    /// </summary>
+    private void CancelTouch()
+    {
+        bool bWasHeld = bTouchHeld, bWasDragging = bDragging;
+        var target = pressed;
+        pressed = null;
+        bTouchHeld = bVirtualTouch = bDragging = false;
+        bTouchUp = bWasHeld;
+        bPointerOverWidget = true;
+        if (target != null && !GameObject.IsMissing(target))
+        {
+            Send(target, h => h.OnUIPress(false));
+            SendToScrollView(target, s => s.Press(false));
+            if (bWasDragging)
+            {
+                Send(target, h => h.OnUIDragEnd());
+            }
+        }
+    }
+
     /// <summary>Where the movement keys put the virtual touch; false when no key (or no stick) is there.</summary>
     private bool VirtualStickPoint(UIRoot root, out Vector2 point)
     {
@@ -283,8 +311,7 @@ public sealed class UISystem
         {
             if (delta != Vector2.Zero)
             {
-                Send(target, h => h.OnUIDrag(delta));
-                SendToScrollView(target, s => s.Drag(delta));
+                SendDrag(target, delta);
             }
             bool bOver = under == target;
             if (bOverPressed && !bOver)
@@ -298,6 +325,14 @@ public sealed class UISystem
             bLongPressFired = true;
             Send(target, h => h.OnUILongPress(true));
         }
+    }
+
+    // Its own method: a lambda that captures a local makes the closure at the top of the local's
+    // method, so in ContinuePress it would cost an allocation every held frame.
+    private void SendDrag(GameObject target, Vector2 delta)
+    {
+        Send(target, h => h.OnUIDrag(delta));
+        SendToScrollView(target, s => s.Drag(delta));
     }
 
     private void EndPress(GameObject? under)

@@ -77,14 +77,14 @@ public class BuildItem : FarmItem
     public override void LoadAndInstance()
     {
         var map = MapManager.Instance;
-        int c = (int)PosTile.X, r = (int)PosTile.Y;
+        var tile = Tile.Of(PosTile);
         if (buildType == EBuildType.EBuildType_path && ID is >= 270 and <= 272)
         {
-            map.UpdatePathInfo(r, c, ID - 268);
+            map.UpdatePathInfo(tile, ID - 268);
         }
         else if (buildType == EBuildType.EBuildType_qiao)
         {
-            map.UpdateTileInfo(r, c, 10);
+            map.UpdateTileInfo(tile, 10);
         }
         base.LoadAndInstance();
     }
@@ -158,13 +158,13 @@ public class BuildItem : FarmItem
             return;
         }
         var map = MapManager.Instance;
-        int c = (int)PosTile.X, r = Math.Abs((int)PosTile.Y);
+        var origin = new Tile((int)PosTile.X, Math.Abs((int)PosTile.Y));
         if (buildType == EBuildType.EBuildType_path)
         {
-            map.UpdatePathInfo(r, c, state == 1 && ID is >= 270 and <= 272 ? ID - 268 : 0);
+            map.UpdatePathInfo(origin, state == 1 && ID is >= 270 and <= 272 ? ID - 268 : 0);
             return;
         }
-        map.UpdateBuildData(c, r, state, H, W);
+        map.UpdateBuildData(origin, state, H, W);
         if (buildConfig.Brun == 1)
         {
             for (int i = 0; i < H; i++)
@@ -172,17 +172,18 @@ public class BuildItem : FarmItem
                 for (int j = 0; j < W; j++)
                 {
                     // Only land has a walking state; a footprint reaching over the shore leaves the water as it is.
-                    if (map.GetMapInfo(r + i, c + j) > 0)
+                    var tile = origin.Offset(j, i);
+                    if (map.GetMapInfo(tile) > 0)
                     {
-                        map.UpdateTileState(new Vector2(c + j, r + i), state == 0);
+                        map.UpdateTileState(tile, state == 0);
                     }
                 }
             }
-            map.UpdateAniData(c, r, state, H, W);
+            map.UpdateAniData(origin, state, H, W);
         }
         if (buildType == EBuildType.EBuildType_farm)
         {
-            map.UpdateAniData(c + 1, r, state, 3, 3);
+            map.UpdateAniData(origin.Offset(1, 0), state, 3, 3);
         }
     }
 

@@ -131,7 +131,8 @@ public static class FarmFile
     /// <summary>
     /// Reads a whole file. A failure in the first seven sections (owned blocks to buildings, animals,
     /// crops and loot) throws: the caller must not build any of it. Failures in the bottle and letter
-    /// lists and in the pot list are logged ("loaderror   ", "loaderror2   ") and keep what was read.
+    /// lists and in the pot list are logged ("loaderror   ", "loaderror2   "), keep what was read and
+    /// mark the result damaged (<see cref="FarmSave.bDamaged"/>), so the caller keeps the file aside.
     /// </summary>
     public static FarmSave Read(byte[] bytes, Func<int, BuildConfig?> buildRow, int maxBottles, Action<string> logError)
     {
@@ -179,6 +180,7 @@ public static class FarmFile
         }
         if (!ReadBottlesAndLetters(r, s, maxBottles, logError))
         {
+            s.bDamaged = true;
             return s;
         }
         try
@@ -192,6 +194,7 @@ public static class FarmFile
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
         {
             logError("loaderror2   " + e.Message);
+            s.bDamaged = true;
         }
         return s;
     }
@@ -264,6 +267,7 @@ public static class FarmFile
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
         {
             logError("loaderror   " + e.Message);
+            s.bDamaged = true;
             return true;
         }
     }

@@ -83,7 +83,7 @@ public sealed partial class FarmLogic
                         AddCrop(config.Farmid, c, r, build);
                     }
                 }
-                MapManager.Instance.UpdateBuildData(x, y, 1, 3, 4);
+                MapManager.Instance.UpdateBuildData(new Tile(x, y), 1, 3, 4);
                 break;
             case EBuildType.EBuildType_boat:
                 boatList.Add(build);

@@ -13,36 +13,57 @@ public sealed partial class FarmLogic
     /// <summary>Beyond this many seconds away, every growing crop is ripe on return.</summary>
     public const int RipenAwaySeconds = 300;
 
-    public static string FilePathName => FilePath.GetDataFilePath(FileName);
+    public static string FilePathName => SaveStore.Instance.PathOf(FileName);
 
     private static BuildConfig? BuildRow(int id) => DataManager.Instance.GetBuildConfig(id);
 
-    /// <summary>Writes the whole farm file; nothing while rearranging (buildings may stand half-moved).</summary>
-    public void Save()
+    /// <summary>Writes the whole farm file now; nothing while rearranging (buildings may stand half-moved).</summary>
+    public void Save() => Save(bInBackground: false);
+
+    /// <summary>
+    /// Writes the whole farm file; nothing while rearranging. With <paramref name="bInBackground"/>
+    /// the bytes are built now and written, flushed and renamed off the main thread (the autosave).
+    /// </summary>
+    public void Save(bool bInBackground)
     {
         if (FarmState == EFarmState.Bianji)
         {
             return;
         }
         var bytes = FarmFile.Write(Capture(), BuildRow);
-        FileUtils.SaveFileByteArray(FilePathName, bytes);
+        if (bInBackground)
+        {
+            SaveStore.Instance.WriteInBackground(FileName, bytes);
+        }
+        else
+        {
+            SaveStore.Instance.Write(FileName, bytes);
+        }
+    }
+
+    /// <summary>
+    /// Builds the bytes of the main save and the farm file once without writing them, so the code
+    /// of the first autosave is compiled before a frame needs it.
+    /// </summary>
+    public void WarmSave()
+    {
+        try
+        {
+            GameDataFile.Write(GameData.Instance);
+            FarmFile.Write(Capture(), BuildRow);
+        }
+        catch (Exception e)
+        {
+            // The farm still starts; the autosave that fails the same way logs its own error.
+            GameLog.Error("save warm-up failed: " + e);
+        }
     }
 
     /// <summary>The farm as file records.</summary>
     public FarmSave Capture()
     {
         var s = new FarmSave();
-        var open = MapManager.Instance.map_opendata;
-        for (int r = 0; r < MapManager.BlockTableSize; r++)
-        {
-            for (int c = 0; c < MapManager.BlockTableSize; c++)
-            {
-                if (open[r, c] == 1)
-                {
-                    s.Blocks.Add(r * 100 + c);
-                }
-            }
-        }
+        s.Blocks.AddRange(MapManager.Instance.OwnedBlockIds());
         s.MUID = MUID;
         var heroTile = myPlayer?.GetTile() ?? new Vector2(HeroX, HeroY);
         s.HeroX = (int)heroTile.X;
@@ -94,26 +115,39 @@ public sealed partial class FarmLogic
     /// <summary>Reads the farm file, or builds the starting farm when there is none or it is damaged.</summary>
     public void Load()
     {
-        string path = FilePathName;
-        if (!File.Exists(path))
-        {
-            StartingFarm();
-            return;
-        }
+        LoadFile();
+        WarmSave();
+    }
+
+    private void LoadFile()
+    {
         FarmSave save;
         try
         {
-            save = FarmFile.Read(File.ReadAllBytes(path), BuildRow, GameData.Instance.PiaoliuNum, GameLog.Error);
+            byte[]? bytes = SaveStore.Instance.Read(FileName);
+            if (bytes == null)
+            {
+                StartingFarm();
+                return;
+            }
+            save = FarmFile.Read(bytes, BuildRow, GameData.Instance.PiaoliuNum, GameLog.Error);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             // A farm half read would be written over the good file by the next autosave: keep the
             // file aside and start from the starting farm instead.
             GameLog.Error("loaderror   " + e.Message);
-            KeepDamaged(path);
+            KeepDamaged("the starting farm is loaded");
+            DropEntities();
             StartingFarm();
             return;
         }
+        if (save.bDamaged)
+        {
+            // Damage in the later sections keeps what was read, but the next save must not take the original with it.
+            KeepDamaged("what was read before the damage is loaded");
+        }
+        FarmRepair.Repair(save, BuildRow, DataManager.Instance.GetCropsConfig, GameLog.Warning);
         try
         {
             Apply(save, TimeAway(save.LastTime));
@@ -122,17 +156,20 @@ public sealed partial class FarmLogic
         {
             // An item that fails to build: the same as a file that fails to read.
             GameLog.Error("loaderror   " + e.Message);
-            KeepDamaged(path);
+            if (!save.bDamaged)
+            {
+                KeepDamaged("the starting farm is loaded");
+            }
             DropEntities();
             StartingFarm();
         }
     }
 
-    /// <summary>Releases every item built so far and empties the lists.</summary>
+    /// <summary>Releases every item built so far, empties the lists and clears their marks from the tile layers.</summary>
     private void DropEntities()
     {
         foreach (var item in JinglingList.Concat<MapItemBase>(BuildList).Concat(AnimalList).Concat(CropsList).Concat(PiaoliuList)
-            .Concat(otherItemList).Concat(ExItemList))
+            .Concat(otherItemList).Concat(ExItemList).Concat(GrassList))
         {
             item.ReleaseResource();
         }
@@ -149,20 +186,11 @@ public sealed partial class FarmLogic
         PiaoliuList.Clear();
         otherItemList.Clear();
         ExItemList.Clear();
+        GrassList.Clear();
+        MapManager.Instance.ClearItemLayers();
     }
 
-    private static void KeepDamaged(string path)
-    {
-        try
-        {
-            string? copy = AtomicFile.KeepDamagedCopy(path);
-            GameLog.Error("farm file damaged, kept as " + copy + "; the starting farm is loaded");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameLog.Error("farm file damaged and not copied: " + e.Message);
-        }
-    }
+    private static void KeepDamaged(string consequence) => SaveStore.Instance.KeepDamaged(FileName, "farm file", consequence);
 
     /// <summary>Seconds away since the save minute; 0 when the clock went back.</summary>
     public static int TimeAway(int lastTime)
@@ -175,14 +203,7 @@ public sealed partial class FarmLogic
     public void Apply(FarmSave s, int awaySeconds)
     {
         var map = MapManager.Instance;
-        map.map_opendata = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
-        foreach (int id in s.Blocks)
-        {
-            if (id / 100 is >= 0 and < MapManager.BlockTableSize && id % 100 is >= 0 and < MapManager.BlockTableSize)
-            {
-                map.map_opendata[id / 100, id % 100] = 1;
-            }
-        }
+        map.map_opendata = MapManager.BlockTable(s.Blocks);
         LoadMap();
         MUID = s.MUID;
         HeroX = s.HeroX;
@@ -220,7 +241,7 @@ public sealed partial class FarmLogic
             }
             if (build.buildType == EBuildType.EBuildType_qiao)
             {
-                map.UpdateTileInfo(b.Y, b.X, 10);
+                map.UpdateTileInfo(new Tile(b.X, b.Y), 10);
             }
             build.LoadAndInstance();
             BuildList.Add(build);

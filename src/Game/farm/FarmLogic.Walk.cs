@@ -117,8 +117,7 @@ public sealed partial class FarmLogic
             HideSelect();
         }
         var map = MapManager.Instance;
-        int row = Math.Abs((int)target.Y / 64), column = (int)target.X / 64;
-        if (map.BBoatCouldReach(row, column))
+        if (map.BBoatCouldReach(Tile.At(target)))
         {
             player.Position = target;
             player.UpdateDepth();

@@ -138,6 +138,11 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
         map?.Find("model")?.SetActive(false);
         var camera = GetCamera();
         camera?.SetCameraColor(SeaColor);
+        if (camera != null)
+        {
+            // The view keeps to the island the hero stands on, with a margin of sea.
+            camera.FollowBounds = new IslandCameraBounds(() => MapManager.Instance.map_opendata).Around;
+        }
         ChangeState(EFarmState.normal);
         camera?.ReSetNormalSize();
         if (LastTime > 0 && GameData.Instance.TeachIndex > 0)
@@ -245,8 +250,9 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
         if (updateIndex > AutosaveFrames)
         {
             Trace("autosave");
-            GameData.Instance.Save();
-            Save();
+            // The bytes are built in this frame; the writes, flushes and renames run off it.
+            GameData.Instance.Save(bInBackground: true);
+            Save(bInBackground: true);
             updateIndex = 0;
             if (PiaoliuList.Count < GameData.Instance.PiaoliuNum)
             {

@@ -48,4 +48,7 @@ public sealed class FarmSave
     public List<Bottle> Bottles { get; } = new();
     public List<int> Letters { get; } = new();
     public List<Pot> Pots { get; } = new();
+
+    /// <summary>Set by the reader when a later section failed (logged, what was read kept); not part of the file.</summary>
+    public bool bDamaged { get; set; }
 }

@@ -83,6 +83,14 @@ public static class FarmScene
                 wave.Frames[i] = LoadSprite("shore_" + name + "_" + i);
             }
             sprite.Sprite = wave.Frames[0];
+            // A piece along a straight shore has a cap: its beach a little past both ends, drawn
+            // under the pieces, which rounds off the island's corners.
+            if (LoadSprite("shore_" + name + "_cap") is { } cap)
+            {
+                var capSprite = Child(piece, "cap").AddComponent<SpriteRenderer>();
+                capSprite.Sprite = cap;
+                capSprite.SortingDepth = GroundDepth - 0.5f;
+            }
         }
         return model;
     }

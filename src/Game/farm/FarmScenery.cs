@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -38,9 +39,10 @@ public static class FarmScenery
     {
         foreach (var (_, column, row) in Pieces)
         {
-            if (map.GetMapInfo(row, column) > 0)
+            var tile = new Tile(column, row);
+            if (map.GetMapInfo(tile) > 0)
             {
-                map.UpdateTileState(row, column, false);
+                map.UpdateTileStateInGrid(tile, false);
             }
         }
     }

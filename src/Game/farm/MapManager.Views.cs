@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.World;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Farm;
@@ -120,7 +121,7 @@ public sealed partial class MapManager
         }
     }
 
-    private bool Land(int row, int column) => GetMapInfo(row, column) >= 1;
+    private bool Land(int row, int column) => GetMapInfo(new Tile(column, row)) >= 1;
 
     /// <summary>The block's group node under the view root, made when missing.</summary>
     public GameObject GetTileParent(int id)

@@ -1,15 +1,16 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
 /// <summary>
 /// The farm island's tile map: 120 rows x 140 columns in four layers (land, footprints, animals,
 /// paths), the 20 x 20 table of owned land blocks of 6 rows x 7 columns, the path grid walking and
-/// path finding use, and the reach and placement queries. Argument orders differ between the
-/// operations on purpose (the callers were written against them): (row, column) for the layer reads,
-/// (column, row, rows, columns) for footprints. The tile views are in MapManager.Views.cs.
+/// path finding use, and the reach and placement queries. Every query and write takes a
+/// <see cref="Tile"/> (column, row); a footprint is its top-left tile and then rows and columns.
+/// The layers themselves are indexed [row, column]. The tile views are in MapManager.Views.cs.
 /// </summary>
 public sealed partial class MapManager : Singleton<MapManager>
 {
@@ -58,28 +59,38 @@ public sealed partial class MapManager : Singleton<MapManager>
 
     private bool Inside(int row, int column) => row >= 0 && column >= 0 && row < height && column < width;
 
-    public int GetMapInfo(int row, int column) => Inside(row, column) ? mdata[row, column] : -1;
+    private bool Inside(Tile t) => Inside(t.Row, t.Column);
 
-    public int GetPathInfo(int row, int column) => Inside(row, column) ? path_data[row, column] : -1;
+    /// <summary>The land code of a tile; -1 outside the grid.</summary>
+    public int GetMapInfo(Tile tile) => Inside(tile) ? mdata[tile.Row, tile.Column] : -1;
 
-    public void UpdateTileInfo(int row, int column, int value)
+    /// <summary>The path code of a tile; -1 outside the grid.</summary>
+    public int GetPathInfo(Tile tile) => Inside(tile) ? path_data[tile.Row, tile.Column] : -1;
+
+    /// <summary>Writes a tile's land code; row 0, column 0 and tiles outside are skipped.</summary>
+    public void UpdateTileInfo(Tile tile, int value)
     {
+        var (column, row) = tile;
         if (row >= 1 && row <= GridRows - 1 && column >= 1 && column <= GridColumns - 1)
         {
             mdata[row, column] = value;
         }
     }
 
-    public void UpdatePathInfo(int row, int column, int value)
+    /// <summary>Writes a tile's path code; row 0, column 0 and tiles outside are skipped.</summary>
+    public void UpdatePathInfo(Tile tile, int value)
     {
+        var (column, row) = tile;
         if (row >= 1 && row <= GridRows - 1 && column >= 1 && column <= GridColumns - 1)
         {
             path_data[row, column] = value;
         }
     }
 
-    public void UpdateBuildData(int column, int row, int value, int rows, int columns)
+    /// <summary>Writes a footprint of rows x columns from its top-left tile into the build layer.</summary>
+    public void UpdateBuildData(Tile origin, int value, int rows, int columns)
     {
+        var (column, row) = origin;
         if (row < 0 || column < 0 || row >= height || column >= width)
         {
             GameLog.Error(row + "UpdateBuildData width=" + width + " y  " + column + "   " + height);
@@ -88,8 +99,10 @@ public sealed partial class MapManager : Singleton<MapManager>
         Fill(build_data, column, row, value, rows, columns);
     }
 
-    public void UpdateAniData(int column, int row, int value, int rows, int columns)
+    /// <summary>Writes a footprint of rows x columns from its top-left tile into the animal layer.</summary>
+    public void UpdateAniData(Tile origin, int value, int rows, int columns)
     {
+        var (column, row) = origin;
         if (row < 0 || column < 0 || row >= height || column >= width)
         {
             return;
@@ -110,36 +123,34 @@ public sealed partial class MapManager : Singleton<MapManager>
         }
     }
 
-    /// <summary>Opens or blocks one path-grid tile given as (column, row); land only.</summary>
-    public void UpdateTileState(Vector2 tile, bool passable, int tag = 0)
+    /// <summary>Opens or blocks one path-grid tile; land only (a request on water is logged), nothing outside the grid.</summary>
+    public void UpdateTileState(Tile tile, bool passable)
     {
-        int column = (int)tile.X;
-        int row = (int)tile.Y;
+        var (column, row) = tile;
         if (column < 0 || row < 0)
         {
             return;
         }
-        try
+        if (!Inside(tile))
         {
-            if (mdata[row, column] != 0)
-            {
-                aStarPath?.UpdateNode(passable, column, row);
-            }
-            else
-            {
-                GameLog.Error("UpdateTileState  0");
-            }
+            GameLog.Error($"UpdateTileState outside the map: column {column}, row {row}");
+            return;
         }
-        catch (IndexOutOfRangeException e)
+        if (mdata[row, column] != 0)
         {
-            GameLog.Error(e.Message);
+            aStarPath?.UpdateNode(passable, column, row);
+        }
+        else
+        {
+            GameLog.Error("UpdateTileState  0");
         }
     }
 
-    /// <summary>The same with integer coordinates: water may be blocked but never opened.</summary>
-    public void UpdateTileState(int row, int column, bool passable)
+    /// <summary>The grid form: nothing outside; water may be blocked but never opened.</summary>
+    public void UpdateTileStateInGrid(Tile tile, bool passable)
     {
-        if (!Inside(row, column))
+        var (column, row) = tile;
+        if (!Inside(tile))
         {
             return;
         }
@@ -157,17 +168,18 @@ public sealed partial class MapManager : Singleton<MapManager>
     public Dictionary<(int Column, int Row), int> PassStates { get; } = new();
 
     /// <summary>The props' form, by (column, row): state 0 blocks the tile, any other opens it.</summary>
-    public void UpdateTileState(int column, int row, int state)
+    public void UpdateTileState(Tile tile, int state)
     {
-        PassStates[(column, row)] = state;
-        UpdateTileState(new Vector2(column, row), state != 0);
+        PassStates[(tile.Column, tile.Row)] = state;
+        UpdateTileState(tile, state != 0);
     }
 
     /// <summary>Whether the hero may stand at a map position; row 0 and column 0 never.</summary>
-    public bool BCouldReach(Vector3 pos) => BCouldReach((int)(pos.X / 64f), Math.Abs((int)(pos.Y / 64f)));
+    public bool BCouldReach(Vector3 pos) => BCouldReach(new Tile((int)(pos.X / 64f), Math.Abs((int)(pos.Y / 64f))));
 
-    public bool BCouldReach(int column, int row)
+    public bool BCouldReach(Tile tile)
     {
+        var (column, row) = tile;
         if (column <= 0 || row <= 0 || column > width - 1 || row > height - 1)
         {
             return false;
@@ -175,18 +187,18 @@ public sealed partial class MapManager : Singleton<MapManager>
         return aStarPath != null && aStarPath.bPass(column, row);
     }
 
-    public List<AStarNode>? FindPath(Vector2 start, Vector2 end)
+    public List<AStarNode>? FindPath(Tile start, Tile end)
     {
-        int sx = (int)start.X, sy = (int)start.Y, ex = (int)end.X, ey = (int)end.Y;
-        if (!Inside(sy, sx) || !Inside(ey, ex))
+        if (!Inside(start) || !Inside(end))
         {
             return null;
         }
-        return aStarPath?.FindPath(sx, sy, ex, ey);
+        return aStarPath?.FindPath(start.Column, start.Row, end.Column, end.Row);
     }
 
-    public bool BAniCouldReach(int column, int row)
+    public bool BAniCouldReach(Tile tile)
     {
+        var (column, row) = tile;
         if (column < 1 || column > width - 1 || row < 1 || row > height - 1)
         {
             return false;
@@ -196,14 +208,15 @@ public sealed partial class MapManager : Singleton<MapManager>
     }
 
     /// <summary>Land that is no bridge.</summary>
-    public bool BAnBian(int row, int column) => Inside(row, column) && mdata[row, column] is 1 or 2;
+    public bool BAnBian(Tile tile) => Inside(tile) && mdata[tile.Row, tile.Column] is 1 or 2;
 
     // Outside the grid counts as water for the shore and boat tests.
     private int LandOrWater(int row, int column) => Inside(row, column) ? mdata[row, column] : 0;
 
     /// <summary>1 when the hero may fish to the right, 2 to the left, 0 when land is in the way.</summary>
-    public int BFishing(int row, int column, bool bRight)
+    public int BFishing(Tile tile, bool bRight)
     {
+        var (column, row) = tile;
         int d = bRight ? 1 : -1;
         if (LandOrWater(row + 1, column + d) > 0 || LandOrWater(row - 1, column + d) > 0)
         {
@@ -220,8 +233,9 @@ public sealed partial class MapManager : Singleton<MapManager>
     }
 
     /// <summary>Whether the boat may move onto the tile: open water all around, no footprint.</summary>
-    public bool BBoatCouldReach(int row, int column)
+    public bool BBoatCouldReach(Tile tile)
     {
+        var (column, row) = tile;
         if (!Inside(row, column) || !Inside(row - 1, column) || !Inside(row + 1, column) || !Inside(row, column - 1) || !Inside(row, column + 1))
         {
             return false;
@@ -247,8 +261,9 @@ public sealed partial class MapManager : Singleton<MapManager>
         row >= 0 && column >= 0 && row + rows <= GridRows - 1 && column + columns <= GridColumns - 1;
 
     /// <summary>Whether a building footprint may stand on free land.</summary>
-    public bool BCanAdd(int column, int row, int rows, int columns)
+    public bool BCanAdd(Tile origin, int rows, int columns)
     {
+        var (column, row) = origin;
         if (!FootprintInBounds(column, row, rows, columns))
         {
             return false;
@@ -267,8 +282,9 @@ public sealed partial class MapManager : Singleton<MapManager>
     }
 
     /// <summary>Whether a boat may be put on free water with a shore of three land tiles beside it.</summary>
-    public bool BCanAddBoat(int column, int row, int rows, int columns)
+    public bool BCanAddBoat(Tile origin, int rows, int columns)
     {
+        var (column, row) = origin;
         if (!FootprintInBounds(column, row, rows, columns))
         {
             return false;
@@ -298,8 +314,9 @@ public sealed partial class MapManager : Singleton<MapManager>
         return true;
     }
 
-    public bool BCanAddBuyuxianjing(int column, int row)
+    public bool BCanAddBuyuxianjing(Tile tile)
     {
+        var (column, row) = tile;
         if (column < 1 || column > GridColumns - 2 || row < 1 || row > GridRows - 2)
         {
             return false;
@@ -311,8 +328,9 @@ public sealed partial class MapManager : Singleton<MapManager>
         return mdata[row - 1, column] > 0 || mdata[row + 1, column] > 0 || mdata[row, column - 1] > 0 || mdata[row, column + 1] > 0;
     }
 
-    public bool BCanAddqiao(int column, int row)
+    public bool BCanAddqiao(Tile tile)
     {
+        var (column, row) = tile;
         if (column < 1 || column > GridColumns - 1 || row < 1 || row > GridRows - 1)
         {
             return false;
@@ -426,7 +444,7 @@ public sealed partial class MapManager : Singleton<MapManager>
         {
             for (int c = c0; c < c0 + tileheight; c++)
             {
-                UpdateTileState(r, c, mdata[r, c] > 0);
+                UpdateTileStateInGrid(new Tile(c, r), mdata[r, c] > 0);
             }
         }
     }
@@ -453,7 +471,18 @@ public sealed partial class MapManager : Singleton<MapManager>
     }
 
     /// <summary>The owned-block section of the farm file: a count and the ids, row-major.</summary>
-    public void Save(BinaryWriter w)
+    public void Save(BinaryWriter w) => State.SaveWriter.WriteIntList(w, OwnedBlockIds());
+
+    /// <summary>Reads the owned-block section into a new table; the map is not rebuilt here.</summary>
+    public void Load(State.SaveReader r)
+    {
+        var ids = new List<int>();
+        r.ReadIntList(ids);
+        map_opendata = BlockTable(ids);
+    }
+
+    /// <summary>The ids (row x 100 + column) of every block whose value is exactly 1, row-major.</summary>
+    public List<int> OwnedBlockIds()
     {
         var ids = new List<int>();
         for (int r = 0; r < BlockTableSize; r++)
@@ -466,23 +495,19 @@ public sealed partial class MapManager : Singleton<MapManager>
                 }
             }
         }
-        w.Write(ids.Count);
-        foreach (int id in ids)
-        {
-            w.Write(id);
-        }
+        return ids;
     }
 
-    /// <summary>Reads the owned-block section into a new table; the map is not rebuilt here.</summary>
-    public void Load(State.SaveReader r)
+    /// <summary>
+    /// A fresh block table with value 1 at every listed block. A damaged id would index outside the
+    /// table: it is skipped with a log line, and the rest of the list still counts.
+    /// </summary>
+    public static int[,] BlockTable(IEnumerable<int> ids)
     {
         var table = new int[BlockTableSize, BlockTableSize];
-        int count = r.ReadCount(4);
-        for (int i = 0; i < count; i++)
+        foreach (int id in ids)
         {
-            int id = r.ReadInt();
             int br = id / 100, bc = id % 100;
-            // A damaged id would index outside the table; it is skipped, the rest of the list still counts.
             if (br is >= 0 and < BlockTableSize && bc is >= 0 and < BlockTableSize)
             {
                 table[br, bc] = 1;
@@ -492,6 +517,15 @@ public sealed partial class MapManager : Singleton<MapManager>
                 GameLog.Error("farm block id out of range id=" + id);
             }
         }
-        map_opendata = table;
+        return table;
+    }
+
+    /// <summary>Clears what items wrote into the tile layers (footprints, animal marks, paths, prop pass states).</summary>
+    public void ClearItemLayers()
+    {
+        Array.Clear(build_data);
+        Array.Clear(ani_data);
+        Array.Clear(path_data);
+        PassStates.Clear();
     }
 }

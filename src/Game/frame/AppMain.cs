@@ -93,6 +93,8 @@ public sealed class AppMain : Component
     {
         Guarded(MainGame.Instance.OnApplicationQuit);
         SaveCurrentMode();
+        // The autosave may still be writing: the run ends only when every queued file is on disk.
+        SaveStore.Drain();
     }
 
     protected override void OnLevelLoaded(string levelName) => GameManager.Instance.CurScene?.OnInit();
@@ -169,18 +171,19 @@ public sealed class AppMain : Component
             GameLog.Error($"picture quality {v} not applied: screen size {screenWidth} x {screenHeight}");
             return;
         }
-        var (targetWidth, targetHeight) = DesignContentSize(v, screenWidth, screenHeight);
-        if (targetWidth < screenWidth && targetHeight < screenHeight)
-        {
-            scaleWidth = targetWidth;
-            scaleHeight = targetHeight;
-        }
-        else
-        {
-            scaleWidth = screenWidth;
-            scaleHeight = screenHeight;
-        }
+        (scaleWidth, scaleHeight) = RenderSize(v, screenWidth, screenHeight);
         Engine.App.SetResolution(scaleWidth, scaleHeight);
+    }
+
+    /// <summary>
+    /// The render size quality <paramref name="v"/> sets on a screen of that size: the design content
+    /// size when it is smaller than the screen both ways, else the screen's own size. On the desktop
+    /// the screen is the monitor's, so the window's size plays no part.
+    /// </summary>
+    public static (int Width, int Height) RenderSize(int v, int screenWidth, int screenHeight)
+    {
+        var (targetWidth, targetHeight) = DesignContentSize(v, screenWidth, screenHeight);
+        return targetWidth < screenWidth && targetHeight < screenHeight ? (targetWidth, targetHeight) : (screenWidth, screenHeight);
     }
 
     /// <summary>The render size quality <paramref name="v"/> asks for on a screen of that size (before the screen-size cap).</summary>

@@ -121,7 +121,14 @@ public sealed class AudioTools : Component
         channel.loop = bloop;
         channel.usedTime = TimeControl.Instance.GetTime();
         int request = ResourceManager.Instance.CreateResource(name, OnSoundLoaded, new Request(channel, name));
-        return request > 0 ? channel.ID : -1;
+        if (request > 0)
+        {
+            return channel.ID;
+        }
+        // No such sound: the channel goes back free, so the dead name neither holds it nor counts
+        // as an idle copy of the sound on the next call.
+        channel.Release();
+        return -1;
     }
 
     /// <summary>Pauses and releases the first sound channel with that id; a negative id does nothing.</summary>
@@ -181,7 +188,8 @@ public sealed class AudioTools : Component
         {
             return null;
         }
-        foreach (var channel in SoundPlayers)
+        // The array itself: the list view's enumerator would cost an allocation on every footstep.
+        foreach (var channel in m_SoundPlayer ?? Array.Empty<AudioPlayerInfo>())
         {
             if (channel.name == name && !channel.isPlaying())
             {
@@ -295,10 +303,17 @@ public sealed class AudioTools : Component
 
     private static void OnSoundLoaded(int resid, object? param)
     {
-        if (Take(param) is { } channel)
+        if (Take(param) is not { } channel)
         {
-            channel.Play();
+            return;
         }
+        if (channel.audioClip == null)
+        {
+            // Delivered, but not a sound: free the channel rather than keep a name that never plays.
+            channel.Release();
+            return;
+        }
+        channel.Play();
     }
 
     private static void OnMusicLoaded(int resid, object? param)

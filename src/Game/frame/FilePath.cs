@@ -59,7 +59,8 @@ public static class FilePath
     }
 
     /// <summary>
-    /// The path of a file in the save folder (data folder + "/android/" + name), or with
+    /// The path of a file in the save folder (data folder + "/android/" + name, as the save store
+    /// names it), or with
     /// <paramref name="isReadStreamingAssets"/> the path in the read-only content folder. Creates nothing.
     /// </summary>
     public static string GetDataFilePath(string fileName, bool isReadStreamingAssets = false)
@@ -68,7 +69,7 @@ public static class FilePath
         {
             return StreamingAssetsPath + "/" + fileName;
         }
-        return PersistentDataPath + SaveFolder + fileName;
+        return State.SaveStore.Instance.PathOf(fileName);
     }
 
     /// <summary>The engine's persistent data folder; throws when the engine keeps nothing on disk.</summary>

@@ -7,8 +7,9 @@ namespace IslandFarm.Game.Frame;
 
 /// <summary>
 /// The map camera of every mode: late in each frame it follows its target with damping in whole
-/// units, eases its zoom toward <see cref="size"/> and runs the screen effects (bloom, the
-/// battle-start burst, the drink distortion on the screen layer's camera).
+/// units, keeps the view inside the mode's <see cref="FollowBounds"/>, eases its zoom toward
+/// <see cref="size"/> and runs the screen effects (bloom, the battle-start burst, the drink
+/// distortion on the screen layer's camera).
 /// </summary>
 public sealed class GameCamera : Component
 {
@@ -48,6 +49,14 @@ public sealed class GameCamera : Component
     public int OffX { get; set; }
 
     public int OffY { get; set; }
+
+    /// <summary>
+    /// The area the view stays inside while following, in the same local units as the target,
+    /// asked each frame with the target's position (the farm keeps the view over the island and a
+    /// margin of water); null, or a null answer, lets the view go anywhere. A mode sets it when it
+    /// starts. The offsets move the view on from the kept place.
+    /// </summary>
+    public Func<Vector2, RectF?>? FollowBounds { get; set; }
 
     /// <summary>Runs once when a damped move arrives within <see cref="MoveEndDistance"/>.</summary>
     public Action? MoveEndAction { get; set; }
@@ -106,8 +115,28 @@ public sealed class GameCamera : Component
         if (trans != null && bRightNow)
         {
             var p = trans.LocalPosition;
-            GameObject.LocalPosition = new Vector3(p.X + OffX, p.Y + OffY, p.Z);
+            var kept = Bounded(new Vector2(p.X, p.Y));
+            GameObject.LocalPosition = new Vector3(kept.X + OffX, kept.Y + OffY, p.Z);
         }
+    }
+
+    /// <summary>
+    /// The view centre nearest to <paramref name="centre"/> whose half extent stays in min..max on
+    /// one axis; an area narrower than the view is centred.
+    /// </summary>
+    public static float KeepInside(float centre, float min, float max, float half) =>
+        max - min <= 2f * half ? (min + max) / 2f : Math.Clamp(centre, min + half, max - half);
+
+    // The view's half height is the orthographic size; its half width follows the render's shape.
+    private Vector2 Bounded(Vector2 goal)
+    {
+        if (FollowBounds?.Invoke(goal) is not RectF area)
+        {
+            return goal;
+        }
+        float halfHeight = GetCamera().OrthographicSize;
+        float halfWidth = halfHeight * Engine.App.RenderWidth / Math.Max(1, Engine.App.RenderHeight);
+        return new Vector2(KeepInside(goal.X, area.X, area.XMax, halfWidth), KeepInside(goal.Y, area.Y, area.YMax, halfHeight));
     }
 
     /// <summary>Target size from the zoom preference "csize" (0 to 1, default 0.5) and the game mode.</summary>
@@ -217,7 +246,8 @@ public sealed class GameCamera : Component
             return;
         }
         var tp = target!.LocalPosition;
-        float gx = tp.X + OffX, gy = tp.Y + OffY;
+        var kept = Bounded(new Vector2(tp.X, tp.Y));
+        float gx = kept.X + OffX, gy = kept.Y + OffY;
         if (!needDamping)
         {
             GameObject.LocalPosition = new Vector3(gx, gy, tp.Z);

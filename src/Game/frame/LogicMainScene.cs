@@ -50,7 +50,7 @@ public class LogicMainScene : LogicSceneBase
         var data = DataManager.Instance;
         data.LoadFailed -= OnTablesFailed;
         data.LoadFailed += OnTablesFailed;
-        data.LoadAllData(DataLoadBack);
+        data.LoadAllData(RunStartChain);
         foreach (string package in KeptPackages)
         {
             ResourceManager.Instance.CreateResource(package);
@@ -77,6 +77,24 @@ public class LogicMainScene : LogicSceneBase
     // NOTE: a table that fails would leave the loading screen up with one log line and no word
     // to the player; the screen names the table instead (the loader has logged the error).
     private static void OnTablesFailed(string message) => LoadingUI.Instance.ShowError(message);
+
+    // NOTE: a fault in a step of the chain would leave the loading screen up with no word to the
+    // player, as a broken table once did; the screen names the step instead and the log has the
+    // whole exception. The steps after it do not run.
+    private void RunStartChain(object? para)
+    {
+        try
+        {
+            DataLoadBack(para);
+        }
+        catch (Exception e)
+        {
+            string step = chainTrace.Count > 0 ? chainTrace[^1] : "";
+            GameLog.Error("start-up failed at step \"" + step + "\"");
+            Engine.Log.Exception(e);
+            LoadingUI.Instance.ShowStartFault(step, e);
+        }
+    }
 
     /// <summary>The start-up chain; runs once, after the last table and the text dictionaries.</summary>
     public void DataLoadBack(object? para)
@@ -122,7 +140,7 @@ public class LogicMainScene : LogicSceneBase
     // error; a file that exists but holds no game is kept aside before the new game can replace it.
     private static void LoadMainSave()
     {
-        if (!File.Exists(FilePath.GetDataFilePath(GameData.FileName)))
+        if (!SaveStore.Instance.Exists(GameData.FileName))
         {
             GameLog.Warning("gamedata not find");
             GameData.Instance.Init();

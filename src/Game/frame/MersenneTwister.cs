@@ -19,7 +19,7 @@ public sealed class MersenneTwister
 
     /// <summary>Seeded from the low 32 bits of the UTC clock in ticks.</summary>
     public MersenneTwister()
-        : this(unchecked((uint)DateTime.UtcNow.Ticks))
+        : this(unchecked((uint)GameClock.Instance.UtcNow.Ticks))
     {
     }
 

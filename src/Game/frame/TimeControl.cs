@@ -42,7 +42,7 @@ public sealed class TimeControl
     }
 
     /// <summary>Records the start of the run (called once by the root).</summary>
-    public void InitializeTimecontrol() => m_Now = ToUnixTime(DateTime.UtcNow);
+    public void InitializeTimecontrol() => m_Now = GameClock.Instance.UnixMilliseconds;
 
     /// <summary>Scaled game seconds since the engine started.</summary>
     public float GetTime() => (float)(AppMain.CurrentEngine?.Time.Time ?? 0d);
@@ -73,7 +73,7 @@ public sealed class TimeControl
     }
 
     /// <summary>Server time in milliseconds: the local time since <see cref="M_startTime"/> plus <see cref="ServerStartTime"/>.</summary>
-    public long NowTime() => (long)Math.Round((DateTime.UtcNow - m_startTime).TotalMilliseconds) + m_ServerStartTime;
+    public long NowTime() => (long)Math.Round((GameClock.Instance.UtcNow - m_startTime).TotalMilliseconds) + m_ServerStartTime;
 
     public DateTime NowDateTime(double AddHours) =>
         DateTime.UnixEpoch.AddSeconds(NowTime() / 1000).AddHours(AddHours);

@@ -13,6 +13,7 @@ public sealed class LoadingUI : UILogicBase
     public const string ProgressBarPath = "BottomAnchor/ProgressBar";
     public const string ErrorPath = "BottomAnchor/Error";
     public const string ErrorHeading = "启动失败：配置表无法读取\nStart-up failed: a configuration table cannot be read\n";
+    public const string FaultHeading = "启动失败：启动过程出错\nStart-up failed: an error while starting\n";
 
     public UISlider? progressbar;
     private UILabel? errorLabel;
@@ -50,9 +51,15 @@ public sealed class LoadingUI : UILogicBase
     }
 
     /// <summary>Shows why the start stopped (the loader's message names the table); kept for a view made later.</summary>
-    public void ShowError(string message)
+    public void ShowError(string message) => Show(ErrorHeading + message);
+
+    /// <summary>Shows that a step of the start-up chain failed, naming the step and the fault, as a table failure is shown.</summary>
+    public void ShowStartFault(string step, Exception fault) =>
+        Show(FaultHeading + "step \"" + step + "\": " + fault.GetType().Name + ": " + fault.Message);
+
+    private void Show(string text)
     {
-        ErrorText = ErrorHeading + message;
+        ErrorText = text;
         RefreshError();
     }
 

@@ -76,18 +76,7 @@ public sealed class EquipData
         int a = StateRandom.GetRandomPCT();
         for (int slot = 0; slot < 3; slot++)
         {
-            int b = StateRandom.GetRandom(1, maxRan);
-            int type = 0;
-            for (int i = 0; i < attpct.Length; i++)
-            {
-                if (attpct[i] >= b)
-                {
-                    type = atttype[i];
-                    break;
-                }
-                b -= attpct[i];
-            }
-            RanType[slot] = type;
+            RanType[slot] = atttype[ConfigRules.WeightedPick(attpct, StateRandom.GetRandom)];
             RanValue[slot] = a <= 8 ? StateRandom.GetRandom(70, 80) : StateRandom.GetRandom(10, 80);
         }
     }

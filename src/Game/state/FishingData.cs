@@ -14,9 +14,9 @@ public sealed class FishingData : Singleton<FishingData>
     public const int MaxFishNum = 100;
 
     /// <summary>
-    /// How often the weighted walk may fail before the cast gets no bite. The walk fails only when
-    /// the weights do not cover the roll (a zero or negative weight), and the last retry already
-    /// allows every fish, so a few rounds are plenty.
+    /// How often the weighted draw may fail before the cast gets no bite. The draw fails only when
+    /// no candidate has a weight above 0, and the last retry already allows every fish, so a few
+    /// rounds are plenty.
     /// </summary>
     public const int MaxChoiceRounds = 4;
 
@@ -187,25 +187,14 @@ public sealed class FishingData : Singleton<FishingData>
         {
             return candidates[StateRandom.GetRandom(0, candidates.Count - 1)];
         }
-        long sum = candidates.Sum(c => (long)c.Pct);
-        if (sum < 1)
+        var weights = candidates.ConvertAll(c => c.Pct);
+        // No weight to draw from (every one 0 or less): no bite, and the caller retries with every fish.
+        if (!weights.Exists(w => w > 0))
         {
             return null;
         }
-        int d = StateRandom.GetRandom(1, (int)Math.Min(sum, int.MaxValue));
-        if (p <= 9)
-        {
-            d /= 2;
-        }
-        foreach (var c in candidates)
-        {
-            if (c.Pct >= d)
-            {
-                return c;
-            }
-            d -= c.Pct;
-        }
-        return null;
+        // A low percent roll halves the drawn number, which favours the first candidates.
+        return candidates[ConfigRules.WeightedPick(weights, StateRandom.GetRandom, bHalve: p <= 9)];
     }
 
     public void Write(BinaryWriter w)

@@ -1,5 +1,3 @@
-using IslandFarm.Engine;
-
 namespace IslandFarm.Game.State;
 
 /// <summary>New game, save and load of the main save file (layout in <see cref="GameDataFile"/>).</summary>
@@ -8,7 +6,7 @@ public sealed partial class GameData
     /// <summary>A file this short holds no game (the bag count alone ends at byte 20).</summary>
     public const int MinFileLength = 11;
 
-    public static string FilePathName => StateEnv.GetDataFilePath(FileName);
+    public static string FilePathName => SaveStore.Instance.PathOf(FileName);
 
     /// <summary>Fills the object for a new game; writes nothing.</summary>
     public void Init()
@@ -59,8 +57,14 @@ public sealed partial class GameData
         ChengjiuData.Instance.AddChengjiuData(20, 1);
     }
 
-    /// <summary>Writes the whole file when the object holds a game.</summary>
-    public void Save()
+    /// <summary>Writes the whole file now when the object holds a game; a failed write throws and leaves the old file whole.</summary>
+    public void Save() => Save(bInBackground: false);
+
+    /// <summary>
+    /// Writes the whole file when the object holds a game. With <paramref name="bInBackground"/> the
+    /// bytes are built now and written, flushed and renamed off the main thread (the autosave).
+    /// </summary>
+    public void Save(bool bInBackground)
     {
         // NOTE: the time is noted even when no game is held yet, so the focus hook's gap still counts from here.
         saveTime = StateEnv.GetTime();
@@ -68,37 +72,46 @@ public sealed partial class GameData
         {
             return;
         }
-        EnsureFolder();
-        AtomicFile.WriteAllBytes(FilePathName, GameDataFile.Write(this));
+        byte[] bytes = GameDataFile.Write(this);
+        if (bInBackground)
+        {
+            SaveStore.Instance.WriteInBackground(FileName, bytes);
+        }
+        else
+        {
+            SaveStore.Instance.Write(FileName, bytes);
+        }
         // NOTE: "save" and "load" are notes, not errors: a clean run's log holds no error line.
         StateEnv.Log.Info("save");
     }
 
     /// <summary>
     /// Reads the file with the repair rules. When any part of it fails to read, the file is kept
-    /// aside as "gamedata5_.bad" before the next save can write over it.
+    /// aside as "gamedata5_.bad" before the next save can write over it. What was read is then
+    /// brought into its ranges (<see cref="GameDataRepair"/>), so a damaged file plays sane.
     /// </summary>
     public void Load()
     {
-        string path = FilePathName;
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = SaveStore.Instance.Read(FileName) ?? throw new FileNotFoundException("gamedata not find", FilePathName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Nothing was read: a new game starts, and the unreadable file must not be lost to it.
             StateEnv.Log.Error(e.Message);
-            bool bKept = KeepDamaged(path);
+            bool bKept = KeepDamaged();
             Init();
             bsave = bKept;
             return;
         }
-        if (!GameDataFile.Read(this, bytes) && !KeepDamaged(path))
+        bool bClean = GameDataFile.Read(this, bytes);
+        if (!bClean && !KeepDamaged())
         {
             bsave = false;
         }
+        GameDataRepair.Repair(this);
     }
 
     /// <summary>
@@ -108,17 +121,17 @@ public sealed partial class GameData
     /// </summary>
     public void LoadOrInit()
     {
-        string path = FilePathName;
-        if (!File.Exists(path))
+        var store = SaveStore.Instance;
+        if (!store.Exists(FileName))
         {
             StateEnv.Log.Warning("gamedata not find");
             Init();
             return;
         }
-        long length = new FileInfo(path).Length;
+        long length = new FileInfo(store.PathOf(FileName)).Length;
         if (length < MinFileLength)
         {
-            bool bKept = KeepDamaged(path);
+            bool bKept = KeepDamaged();
             Init();
             bsave = bKept;
             return;
@@ -130,30 +143,7 @@ public sealed partial class GameData
     /// Copies a damaged file aside; false when no copy could be made, and then this run saves
     /// nothing, so the player's file is never replaced without a copy.
     /// </summary>
-    private static bool KeepDamaged(string path)
-    {
-        try
-        {
-            string? copy = AtomicFile.KeepDamagedCopy(path);
-            if (copy != null)
-            {
-                StateEnv.Log.Error("gamedata damaged, kept as " + copy);
-            }
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            StateEnv.Log.Error("gamedata damaged and not copied, nothing is saved this run: " + e.Message);
-            return false;
-        }
-    }
+    private static bool KeepDamaged() => SaveStore.Instance.KeepDamaged(FileName, "gamedata");
 
-    private static void EnsureFolder()
-    {
-        string? folder = Path.GetDirectoryName(FilePathName);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-    }
+    private static void EnsureFolder() => Directory.CreateDirectory(SaveStore.Instance.Folder);
 }

@@ -155,6 +155,8 @@ public sealed partial class GameData : Singleton<GameData>
     /// </summary>
     internal static void ResetClassState()
     {
+        // A queued write must land before a test removes its folder or the next run reads the file.
+        SaveStore.Drain();
         LogicType = EGameLogicType.EGameLogicType_farm;
         saveTime = 0;
         StateLinks.Reset();
@@ -239,9 +241,9 @@ public sealed partial class GameData : Singleton<GameData>
 
     public bool bEat() => HP < MaxHp || TiLi < MaxTiLi;
 
-    public static int GetCurrentTime() => (int)(StateEnv.UtcNow() - Epoch2020).TotalMinutes;
+    public static int GetCurrentTime() => (int)(GameClock.Instance.UtcNow - Epoch2020).TotalMinutes;
 
-    public static int GetCurrentSecond() => (int)(StateEnv.UtcNow() - Epoch2020).TotalSeconds;
+    public static int GetCurrentSecond() => (int)(GameClock.Instance.UtcNow - Epoch2020).TotalSeconds;
 
     public void UpdateMineLayer(int uid, int layer, bool bforce)
     {

@@ -137,12 +137,15 @@ public static class GameDataFile
             }
             ReadItems(r, d.CangkuItemList);
 
-            bClean &= Guard(log, "", () =>
+            // NOTE: after the first failed section the reader is no longer at a field's start, so
+            // nothing after it is read: the later sections take their fallbacks instead of garbage.
+            var guard = new SectionGuard(log);
+            guard.Run("", () =>
             {
                 d.LockIDList.Clear();
                 r.ReadIntList(d.LockIDList);
             }, () => d.LockIDList.Clear());
-            bClean &= Guard(log, "", () =>
+            guard.Run("", () =>
             {
                 d.MineLayerList.Clear();
                 int count = r.ReadCount(MineLayerData.RecordSize);
@@ -153,7 +156,7 @@ public static class GameDataFile
             }, () => d.MineLayerList.Clear());
 
             bool bOlder = false;
-            bClean &= Guard(log, "pet", () => bOlder = ReadPets(d, r), () =>
+            guard.Run("pet", () => bOlder = ReadPets(d, r), () =>
             {
                 d.petUID = 10;
                 d.TeamUIdList.Clear();
@@ -161,8 +164,9 @@ public static class GameDataFile
             });
             if (!bOlder)
             {
-                ReadTail(d, r, log, ref bClean);
+                ReadTail(d, r, guard);
             }
+            bClean = guard.bClean;
         }
         catch (Exception e)
         {
@@ -233,16 +237,19 @@ public static class GameDataFile
         return false;
     }
 
-    private static void ReadTail(GameData d, SaveReader r, Engine.Log log, ref bool bClean)
+    private static void ReadTail(GameData d, SaveReader r, SectionGuard guard)
     {
-        bClean &= Guard(log, "", () => ChengjiuData.Instance.Read(r), null);
-        d.WuqiXiangCD = r.ReadInt();
-        if (d.WuqiXiangCD < 0)
+        guard.Run("", () => ChengjiuData.Instance.Read(r), null);
+        guard.Run(null, () =>
         {
-            d.WuqiXiangCD = 4;
-        }
-        d.CrazyMineTime = r.ReadInt();
-        bClean &= Guard(log, "niudan :", () =>
+            d.WuqiXiangCD = r.ReadInt();
+            if (d.WuqiXiangCD < 0)
+            {
+                d.WuqiXiangCD = 4;
+            }
+            d.CrazyMineTime = r.ReadInt();
+        }, null);
+        guard.Run("niudan :", () =>
         {
             d.NiuDan_LimitTimes = r.ReadInt();
             d.NiuDan_HaveTimes = r.ReadInt();
@@ -255,7 +262,7 @@ public static class GameDataFile
             d.NiuDan_HaveTimes = Math.Max(d.NiuDan_HaveTimes, 0);
             d.NiuDan_adTimes = Math.Max(d.NiuDan_adTimes, 0);
         });
-        bClean &= Guard(log, "HorseIndex :", () =>
+        guard.Run("HorseIndex :", () =>
         {
             d.HorseIndex = r.ReadInt();
             for (int i = 0; i < 3; i++)
@@ -269,19 +276,44 @@ public static class GameDataFile
         }, () => d.HorseIndex = 0);
     }
 
-    /// <summary>Runs one guarded section; on failure logs the prefix and the error text, runs the fallback and returns false.</summary>
-    private static bool Guard(Engine.Log log, string prefix, Action read, Action? fallback)
+    /// <summary>
+    /// The guarded sections of one read. A section that fails runs its fallback and logs its prefix
+    /// and the error text; every section after the first failure only runs its fallback.
+    /// </summary>
+    private sealed class SectionGuard
     {
-        try
+        private readonly Engine.Log log;
+
+        public SectionGuard(Engine.Log log)
         {
-            read();
-            return true;
+            this.log = log;
         }
-        catch (Exception e)
+
+        public bool bClean { get; private set; } = true;
+
+        /// <param name="prefix">the log line's prefix; null for fields the file has no guard for, whose failure goes on to the outer handler</param>
+        public void Run(string? prefix, Action read, Action? fallback)
         {
-            fallback?.Invoke();
-            log.Error(prefix + e.Message);
-            return false;
+            if (!bClean)
+            {
+                fallback?.Invoke();
+                return;
+            }
+            if (prefix == null)
+            {
+                read();
+                return;
+            }
+            try
+            {
+                read();
+            }
+            catch (Exception e)
+            {
+                fallback?.Invoke();
+                log.Error(prefix + e.Message);
+                bClean = false;
+            }
         }
     }
 

@@ -1,4 +1,3 @@
-using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.State;
@@ -47,7 +46,7 @@ public sealed class ShiLianData : Singleton<ShiLianData>
     /// <summary>1 while the slot can still be won.</summary>
     public int[] choujiangTag { get; } = new int[SlotCount];
 
-    public static string FilePathName => StateEnv.GetDataFilePath(FileName);
+    public static string FilePathName => SaveStore.Instance.PathOf(FileName);
 
     public void ReInit()
     {
@@ -161,36 +160,85 @@ public sealed class ShiLianData : Singleton<ShiLianData>
         }
     });
 
-    public void Save() => AtomicFile.WriteAllBytes(FilePathName, ToBytes());
+    public void Save() => SaveStore.Instance.Write(FileName, ToBytes());
 
     /// <summary>
     /// Reads the file, or starts a fresh run when there is none. A damaged file keeps what was
-    /// read before the damage and is copied aside as "shiliandata.bad".
+    /// read before the damage and is copied aside as "shiliandata.bad"; values out of range are
+    /// then repaired.
     /// </summary>
     public void Load()
     {
-        string path = FilePathName;
-        if (!File.Exists(path))
-        {
-            ReInit();
-            return;
-        }
+        var store = SaveStore.Instance;
         try
         {
-            FromBytes(File.ReadAllBytes(path));
+            byte[]? bytes = store.Read(FileName);
+            if (bytes == null)
+            {
+                ReInit();
+                return;
+            }
+            FromBytes(bytes);
         }
         catch (Exception e)
         {
             StateEnv.Log.Error("shilian load error");
             StateEnv.Log.Error(e.Message);
-            try
+            store.KeepDamaged(FileName, "shiliandata");
+        }
+        Repair();
+    }
+
+    /// <summary>
+    /// Brings read values into their ranges, one log line each: layers from 1, the deepest layer
+    /// at least the current one, chosen and offered blessings only with a buff row (a chosen one at
+    /// level 1 or more), lottery tags 0 or 1.
+    /// </summary>
+    public void Repair()
+    {
+        var log = StateEnv.Log;
+        if (Layer < 1)
+        {
+            log.Warning($"{FileName}: Layer {Layer} repaired to 1");
+            Layer = 1;
+        }
+        if (MaxLayer < Layer)
+        {
+            log.Warning($"{FileName}: MaxLayer {MaxLayer} repaired to {Layer}");
+            MaxLayer = Layer;
+        }
+        for (int i = ZhufuIDList.Count - 1; i >= 0; i--)
+        {
+            int id = ZhufuIDList[i];
+            if (StateTables.Current.GetBuffData(id) == null)
             {
-                string? copy = AtomicFile.KeepDamagedCopy(path);
-                StateEnv.Log.Error("shiliandata damaged, kept as " + copy);
+                log.Warning($"{FileName}: ZhufuIDList {id} has no buff row, dropped");
+                ZhufuIDList.RemoveAt(i);
+                if (i < ZhufuNumList.Count)
+                {
+                    ZhufuNumList.RemoveAt(i);
+                }
             }
-            catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
+            else if (i < ZhufuNumList.Count && ZhufuNumList[i] < 1)
             {
-                StateEnv.Log.Error("shiliandata damaged and not copied: " + copyError.Message);
+                log.Warning($"{FileName}: ZhufuNumList {ZhufuNumList[i]} of {id} repaired to 1");
+                ZhufuNumList[i] = 1;
+            }
+        }
+        for (int i = zhufuIDs.Count - 1; i >= 0; i--)
+        {
+            if (StateTables.Current.GetBuffData(zhufuIDs[i]) == null)
+            {
+                log.Warning($"{FileName}: zhufuIDs {zhufuIDs[i]} has no buff row, dropped");
+                zhufuIDs.RemoveAt(i);
+            }
+        }
+        for (int i = 0; i < SlotCount; i++)
+        {
+            if (choujiangTag[i] is not (0 or 1))
+            {
+                log.Warning($"{FileName}: choujiangTag {choujiangTag[i]} repaired to 0");
+                choujiangTag[i] = 0;
             }
         }
     }

@@ -19,6 +19,8 @@ public sealed class ChangeDayEffectUI : UILogicBase
 
     public static ChangeDayEffectUI Instance => UILogicManager.GetInstance<ChangeDayEffectUI>();
 
+    public override bool bTipView => true;
+
     public void Open(float seconds)
     {
         showTime = seconds;

@@ -8,7 +8,7 @@ public static class Function
     /// <summary>
     /// Short display of a count: plain up to 999, "1,000" up to 9999, then one decimal with "K"
     /// (hundreds) up to 9999999 and "M" (hundred-thousands) above. Digits beyond those kept are
-    /// dropped, never rounded up.
+    /// dropped, never rounded up. A negative number is shown plain, as it is.
     /// </summary>
     public static string GetNumShowStr(int num)
     {
@@ -27,6 +27,12 @@ public static class Function
         }
         return WithOneDecimal(num / 100000) + "M";
     }
+
+    /// <summary>
+    /// The display of an amount the player holds (gold, diamonds): as <see cref="GetNumShowStr"/>,
+    /// but a negative balance, which only a damaged save can give, shows as 0.
+    /// </summary>
+    public static string GetAmountShowStr(int num) => GetNumShowStr(Math.Max(0, num));
 
     private static string WithOneDecimal(int tenths)
     {

@@ -21,6 +21,8 @@ public sealed class ItemInfoUI : UILogicBase
 
     public static ItemInfoUI Instance => UILogicManager.GetInstance<ItemInfoUI>();
 
+    public override bool bFadeInOut => true;
+
     public void Open(int id, int t)
     {
         ID = id;

@@ -35,17 +35,6 @@ public sealed class PanelManager : Component
     /// <summary>Screens asked for whose view does not exist yet; duplicates allowed.</summary>
     public readonly List<string> openListPanel = new();
 
-    /// <summary>The screens that fade in and out; only membership matters.</summary>
-    public readonly HashSet<string> EffectList = new()
-    {
-        "GameSetUI", "HelpUI", "HeroTipUI", "GetAdBuffUI", "MonsterTipUI", "CardUI", "LoadGameUI", "ChengJiuUI",
-        "CardAttUI", "LanguageUI", "TeachUI", "BagUI", "FarmDataUI", "MapUI", "BuildUI", "ZhizuoUI", "NewLifeUI",
-        "JiaoyiUI", "AboutUI", "MineInTipUI", "BallUI", "CangkuUI", "AttInfoUI", "CookUI", "UnPetUI", "SkillAddUI",
-        "SkillupUI", "ItemInfoUI", "PetUI", "BigMapUI", "TujianUI", "EquipInfoUI", "PiaoliupingUI", "BattleUnitInfoUI",
-        "GuajiUI", "LibaoUI", "O2LimitUI", "ShiLianUI", "ChoujiangUI", "PhotoUI", "DuihuanUI", "SignUI", "NiudanUI",
-        "LevelTipUI", "HorseUI",
-    };
-
     // Fade-outs whose delayed destroy has not run yet, by screen name.
     private readonly Dictionary<string, Routine> pendingFadeDestroy = new();
 
@@ -148,7 +137,7 @@ public sealed class PanelManager : Component
                 view.SetActive(true);
                 callback?.Invoke();
             }
-            catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException or MissingReferenceException)
+            catch (Exception e)
             {
                 Engine.Log.Exception(e);
             }
@@ -198,7 +187,7 @@ public sealed class PanelManager : Component
             view.LocalScale = new Vector3(pad.PadScaleSize);
         }
         callback?.Invoke();
-        if (EffectList.Contains(name))
+        if (Policy(name)?.bFadeInOut == true)
         {
             PlayAlpha(view, 0f, 1f, FadeInSeconds);
         }
@@ -230,7 +219,8 @@ public sealed class PanelManager : Component
         {
             return;
         }
-        if (EffectList.Contains(name) && normalUIScaleClose != null)
+        var policy = Policy(name);
+        if (policy?.bFadeInOut == true && normalUIScaleClose != null)
         {
             if (!pendingFadeDestroy.ContainsKey(name))
             {
@@ -239,7 +229,7 @@ public sealed class PanelManager : Component
             }
             return;
         }
-        if (name == "WaitLoadingUI")
+        if (policy?.bKeepViewOnClose == true)
         {
             view.SetActive(false);
             return;
@@ -418,6 +408,9 @@ public sealed class PanelManager : Component
         }
         return view;
     }
+
+    // What the screen itself says about fades and closing; a name without a logic gets the plain behaviour.
+    private static UILogicBase? Policy(string name) => UILogicManager.Find(name);
 
     private GameObject? FindTip(string name) => Engine.Scene.Find(TipsPath)?.FindChild(name);
 

@@ -23,6 +23,8 @@ public sealed class PopWordUI : UILogicBase
 
     public static PopWordUI Instance => UILogicManager.GetInstance<PopWordUI>();
 
+    public override bool bTipView => true;
+
     public void Open() => PanelManager.Instance.CreateTipPanel(EUILogicType.PopWordUI, null);
 
     public override void OnViewCreated(UIBehaviourBase mono)

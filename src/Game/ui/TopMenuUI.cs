@@ -48,7 +48,7 @@ public sealed class TopMenuUI : UILogicBase
     {
         base.OnViewCreated(mono);
         goldLabel = Child<UILabel>("TR/Panel/Button/Label");
-        goldLabel.Text = Function.GetNumShowStr(GameData.Instance.GetGold());
+        goldLabel.Text = Function.GetAmountShowStr(GameData.Instance.GetGold());
         GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, UpdateMoney);
         GameEventMgr.Instance.RegisterEvent(BattleConfig.HPChange_event, UpdateHP);
         GameEventMgr.Instance.RegisterEvent(BattleConfig.HeroExp_event, UpdateExp);
@@ -131,10 +131,10 @@ public sealed class TopMenuUI : UILogicBase
         {
             return;
         }
-        goldLabel!.Text = Function.GetNumShowStr(GameData.Instance.GetGold());
+        goldLabel!.Text = Function.GetAmountShowStr(GameData.Instance.GetGold());
         if (diamondLabel != null)
         {
-            diamondLabel.Text = Function.GetNumShowStr(GameData.Instance.GetDiamond());
+            diamondLabel.Text = Function.GetAmountShowStr(GameData.Instance.GetDiamond());
         }
     }
 

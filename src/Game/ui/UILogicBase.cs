@@ -20,8 +20,22 @@ public class UILogicBase
     /// <summary>The node the screen's child paths start from.</summary>
     public GameObject? viewRoot;
 
-    /// <summary>True while the screen has a view that has not been destroyed.</summary>
-    public bool bHasView => viewRoot != null && !viewRoot.IsDestroyed;
+    /// <summary>
+    /// True while the screen has a view that is neither destroyed nor queued for destruction: a view
+    /// closed earlier in this frame is going, so reopening the screen must ask the host for a new one.
+    /// </summary>
+    public bool bHasView => viewRoot != null && !viewRoot.IsDestroyed && !viewRoot.IsDestroyQueued;
+
+    // How the host treats the screen. Each screen says so itself; a name without a logic gets none of them.
+
+    /// <summary>The view fades in (0.4 s) when it is made and fades out (0.25 s) before it is destroyed on close.</summary>
+    public virtual bool bFadeInOut => false;
+
+    /// <summary>The view lives on the tip layer above every screen (toasts, the day-change fade, the debug panel).</summary>
+    public virtual bool bTipView => false;
+
+    /// <summary>Closing only deactivates the view, which stays for reuse (the busy overlay).</summary>
+    public virtual bool bKeepViewOnClose => false;
 
     public virtual void OnViewCreated(UIBehaviourBase mono)
     {

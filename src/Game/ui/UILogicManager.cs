@@ -6,9 +6,10 @@ using IslandFarm.Game.UI.StandIn;
 namespace IslandFarm.Game.UI;
 
 /// <summary>
-/// The registry from screen name to screen logic. It is filled once, at the first lookup, by
-/// reading every registered screen's Instance in the registration order, so every registered
-/// logic exists from then on with its construction defaults.
+/// The registry from screen name to screen logic. The screen table (logic and template of each
+/// screen, one row each) is handed over once with <see cref="Register"/>; the registry is filled at
+/// the first lookup by reading every registered screen's Instance in the registration order, so every
+/// registered logic exists from then on with its construction defaults.
 /// </summary>
 public static class UILogicManager
 {
@@ -17,6 +18,33 @@ public static class UILogicManager
 
     private static readonly Dictionary<Type, UILogicBase> instances = new();
     private static Dictionary<string, UILogicBase>? m_uiLogic;
+    private static IReadOnlyDictionary<EUILogicType, ScreenRegistration> rows = new Dictionary<EUILogicType, ScreenRegistration>();
+
+    /// <summary>
+    /// Takes the screen table. The same id twice is a broken table; an id outside the registration
+    /// order (one the game never registers) too.
+    /// </summary>
+    public static void Register(IEnumerable<ScreenRegistration> table)
+    {
+        var byId = new Dictionary<EUILogicType, ScreenRegistration>();
+        foreach (var row in table)
+        {
+            if (Array.IndexOf(RegistrationOrder, row.Id) < 0)
+            {
+                throw new ArgumentException($"screen {row.Name} is not one the registry holds", nameof(table));
+            }
+            if (!byId.TryAdd(row.Id, row))
+            {
+                throw new ArgumentException($"screen {row.Name} is registered twice", nameof(table));
+            }
+        }
+        rows = byId;
+        m_uiLogic = null;
+    }
+
+    /// <summary>The registered screens in registration order.</summary>
+    public static IEnumerable<ScreenRegistration> Registrations =>
+        RegistrationOrder.Where(rows.ContainsKey).Select(id => rows[id]);
 
     /// <summary>The single logic object of a screen class, created on first access.</summary>
     public static T GetInstance<T>() where T : UILogicBase, new()
@@ -40,8 +68,7 @@ public static class UILogicManager
             GameLog.Error("UILogicManager GetUILogic name =null");
             return null;
         }
-        var registry = Registry;
-        if (registry.TryGetValue(name, out var logic))
+        if (Find(name) is { } logic)
         {
             return logic;
         }
@@ -51,6 +78,9 @@ public static class UILogicManager
         }
         return null;
     }
+
+    /// <summary>The logic of a registered screen, or nothing, without a log line (the host's policy lookups).</summary>
+    public static UILogicBase? Find(string name) => Registry.TryGetValue(name, out var logic) ? logic : null;
 
     /// <summary>The registered screen names in registration order (fills the registry).</summary>
     public static IReadOnlyCollection<string> RegisteredNames => Registry.Keys;
@@ -72,13 +102,9 @@ public static class UILogicManager
             if (m_uiLogic == null)
             {
                 var filled = new Dictionary<string, UILogicBase>();
-                foreach (var id in RegistrationOrder)
+                foreach (var row in Registrations)
                 {
-                    var logic = Logic(id);
-                    if (logic != null)
-                    {
-                        filled[GetUIName(id)] = logic;
-                    }
+                    filled[row.Name] = row.Logic();
                 }
                 m_uiLogic = filled;
                 InstallStateLinks();
@@ -94,22 +120,6 @@ public static class UILogicManager
         StateLinks.CheckGift = () => TopMenuUI.Instance.CheckGift();
         StateLinks.PopLevel = text => PopWordUI.Instance.PopLevel(text);
     }
-
-    // NOTE: screens of later subsystems join here with one line each as their logic is written.
-    private static UILogicBase? Logic(EUILogicType id) => id switch
-    {
-        EUILogicType.LoadingUI => Frontend.LoadingUI.Instance,
-        EUILogicType.MainUI => Farm.MainUI.Instance,
-        EUILogicType.LogoUI => Frontend.LogoUI.Instance,
-        EUILogicType.MessageBoxUI => MessageBoxUI.Instance,
-        EUILogicType.PopWordUI => PopWordUI.Instance,
-        EUILogicType.ChangeDayEffectUI => ChangeDayEffectUI.Instance,
-        EUILogicType.WaitLoadingUI => WaitLoadingUI.Instance,
-        EUILogicType.TopMenuUI => TopMenuUI.Instance,
-        EUILogicType.GetItemPopUI => GetItemPopUI.Instance,
-        EUILogicType.ItemInfoUI => ItemInfoUI.Instance,
-        _ => null,
-    };
 
     private static EUILogicType[] BuildOrder()
     {

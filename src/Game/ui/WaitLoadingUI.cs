@@ -7,6 +7,8 @@ public sealed class WaitLoadingUI : UILogicBase
 
     public static WaitLoadingUI Instance => UILogicManager.GetInstance<WaitLoadingUI>();
 
+    public override bool bKeepViewOnClose => true;
+
     public void Show()
     {
         bshow = true;

@@ -71,16 +71,19 @@ public sealed class MapPanel : Component
         {
             return;
         }
-        foreach (var c in obj.Components)
+        // Index loops: the lists' interface enumerators would allocate on every depth change of a walking hero.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Renderer r)
+            if (components[i] is Renderer r)
             {
                 found.Add(r);
             }
         }
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Collect(child, bRoot: false);
+            Collect(children[i], bRoot: false);
         }
     }
 }

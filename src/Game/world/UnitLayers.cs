@@ -52,8 +52,22 @@ public static class UnitLayers
         return layer;
     }
 
-    /// <summary>Draw depth of a height on the map: |y| / 4 truncated.</summary>
-    public static int DepthOf(float y) => Math.Abs((int)(y * 0.25f));
+    /// <summary>Deepest layer: the bottom of the largest map (a 140 x 120 tile farm) is far above it.</summary>
+    public const int MaxDepth = 1_000_000;
+
+    /// <summary>
+    /// Draw depth of a height on the map: |y| / 4 truncated. A height off every map (a damaged
+    /// tile, not a number) gets the bounding layer instead of overflowing.
+    /// </summary>
+    public static int DepthOf(float y)
+    {
+        float depth = Math.Abs(y * 0.25f);
+        if (float.IsNaN(depth))
+        {
+            return 0;
+        }
+        return depth >= MaxDepth ? MaxDepth : (int)depth;
+    }
 
     /// <summary>Puts <paramref name="view"/> under <paramref name="parent"/> and lets the parent's panel order it.</summary>
     public static void Attach(GameObject view, GameObject? parent)

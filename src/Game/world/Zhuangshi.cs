@@ -35,7 +35,7 @@ public sealed class Zhuangshi : MapProp
                 SetPanelDepth(2);
                 if (type == 6)
                 {
-                    MapManager.Instance.UpdateTileState((int)PosTile.X, (int)PosTile.Y, 0);
+                    MapManager.Instance.UpdateTileState(Tile.Of(PosTile), 0);
                 }
                 break;
         }

@@ -164,4 +164,49 @@ public class StorageTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void EachRunKeepsThePreviousRunsLogAsDotOne()
+    {
+        string dir = Directory.CreateTempSubdirectory("logfile").FullName;
+        string path = Path.Combine(dir, "islandfarm.log");
+        try
+        {
+            foreach (string run in new[] { "first run", "second run", "third run" })
+            {
+                using var engine = new GameEngine(new HeadlessBackend(), new EngineOptions { DataPath = dir });
+                engine.Log.Warning(run);
+            }
+            Assert.Equal("[W] third run", File.ReadAllLines(path).Single());
+            Assert.Equal("[W] second run", File.ReadAllLines(path + ".1").Single());
+            Assert.Equal(2, Directory.GetFiles(dir, "islandfarm.log*").Length);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void TimedLogLinesKeepTheLevelTagFirst()
+    {
+        string dir = Directory.CreateTempSubdirectory("logfile").FullName;
+        string path = Path.Combine(dir, "islandfarm.log");
+        try
+        {
+            using (var sink = new FileLogSink(path, bTimes: true, clock: () => new DateTime(2026, 12, 27, 9, 4, 5, 60)))
+            {
+                sink.Write(new LogEntry(ELogLevel.Error, "gamedata not find"));
+                sink.Write(new LogEntry(ELogLevel.Info, "save"));
+            }
+            var lines = File.ReadAllLines(path);
+            Assert.Equal(new[] { "[E] 2026-12-27 09:04:05.060 gamedata not find", "[I] 2026-12-27 09:04:05.060 save" }, lines);
+            // The smoke run looks for errors with this pattern.
+            Assert.Single(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^\[(E|X)\] "));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -285,4 +285,42 @@ public class PointerRoutingTests
         Assert.Equal(new[] { "a.select(True)", "a.select(False)", "b.select(True)", "b.select(False)" },
             journal.Where(j => j.Contains("select")));
     }
+
+    [Fact]
+    public void BlockedInputReachesNoWidgetAndAHoldAcrossTheEndIsNoPress()
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        ui.Button("a", ui.Panel("p", 0), 0, 0, depth: 1, journal);
+        var cover = new object();
+        ui.Frames(1);
+        ui.Down(0, 0);
+
+        // A cover comes up in the middle of the touch: the press ends, with no click.
+        ui.Engine.Input.Block(cover);
+        ui.Up();
+        ui.Tap(0, 0);
+        ui.Backend.PressKey(EKey.Space);
+        ui.Backend.Type("x");
+        ui.Frames(1);
+        Assert.Equal("a.press(True),a.press(False)", string.Join(",", journal));
+        Assert.False(ui.Engine.Input.KeyHeld(EKey.Space));
+        Assert.Empty(ui.Engine.Input.TypedText);
+        Assert.True(ui.Engine.UI.bPointerOverWidget);
+
+        // Held when the cover goes: unseen until let go.
+        ui.Down(0, 0);
+        ui.Engine.Input.Unblock(cover);
+        ui.Frames(2);
+        Assert.False(ui.Engine.Input.bPointerHeld);
+        Assert.False(ui.Engine.Input.KeyHeld(EKey.Space));
+        ui.Up();
+        ui.Backend.ReleaseKey(EKey.Space);
+        ui.Frames(1);
+        ui.Backend.PressKey(EKey.Space);
+        ui.Frames(1);
+        Assert.True(ui.Engine.Input.KeyDown(EKey.Space));
+        ui.Tap(0, 0);
+        Assert.Equal("a.press(True),a.press(False),a.press(True),a.press(False),a.click", string.Join(",", journal));
+    }
 }

@@ -19,6 +19,9 @@ public class ArtRegistryTests
     [InlineData("common_atlaspkg")]
     [InlineData("icon_atlaspkg")]
     [InlineData("farm_atlaspkg")]
+    [InlineData("farmland_atlaspkg")]
+    [InlineData("hero_atlaspkg")] // painted in parallel: the same pixels whatever the threads did
+    [InlineData("f_hair_radical_curve_atlaspkg")]
     public void TheSameNamePaintsTheSamePixels(string atlasName)
     {
         using var a = NewEngine(out _);
@@ -35,6 +38,56 @@ public class ArtRegistryTests
             colours.Add(BitConverter.ToInt32(first.Texture.Pixels, i));
         }
         Assert.True(colours.Count > 20, $"{atlasName} has only {colours.Count} colours");
+    }
+
+    [Fact]
+    public void NoPaintingSpillsIntoANeighboursPicture()
+    {
+        // A crop stands low in its tile with clear air above; a shadow painted past its own cell once
+        // darkened the top of every crop and striped the field.
+        using var engine = NewEngine(out _);
+        var atlas = engine.Resources.Load<Atlas>("farmland_atlaspkg")!;
+        var tex = atlas.Texture;
+        foreach (var name in atlas.SpriteNames.Where(n => n.StartsWith("crop_", StringComparison.Ordinal) && n != "crop_none"))
+        {
+            var r = atlas.Get(name)!.Rect;
+            for (int x = (int)r.X; x < (int)r.XMax; x++)
+            {
+                Assert.True(tex.GetPixel(x, (int)r.Y).A == 0, $"{name} is painted over at its top edge, column {x - (int)r.X}");
+            }
+        }
+    }
+
+    [Fact]
+    public void AGrassTuftNeverCoversAFieldsSign()
+    {
+        // Tufts may grow in a field's first column (only its nine plots are cleared) and draw in front
+        // of the field: the tuft keeps to the left half of its tile, the sign to the right half.
+        using var engine = NewEngine(out _);
+        var atlas = engine.Resources.Load<Atlas>("farmland_atlaspkg")!;
+        var tuft = atlas.Get("grasstuft")!;
+        var field = atlas.Get("farm")!;
+        (int Min, int Max) OpaqueColumns(Sprite s, int width)
+        {
+            int min = int.MaxValue, max = int.MinValue;
+            for (int x = 0; x < width; x++)
+            {
+                for (int y = 0; y < (int)s.Rect.Height; y++)
+                {
+                    if (s.Texture.GetPixel((int)s.Rect.X + x, (int)s.Rect.Y + y).A > 0.05f)
+                    {
+                        min = Math.Min(min, x);
+                        max = Math.Max(max, x);
+                    }
+                }
+            }
+            return (min, max);
+        }
+        var (tuftMin, tuftMax) = OpaqueColumns(tuft, (int)tuft.Rect.Width);
+        float tuftLeft = 32 - tuft.Pivot.X * tuft.Rect.Width; // the view stands at the tile's centre
+        var (signMin, _) = OpaqueColumns(field, 64);
+        Assert.True(tuftLeft + tuftMin >= 0, "the tuft reaches into the tile on its left");
+        Assert.True(tuftLeft + tuftMax < signMin, $"tuft up to {tuftLeft + tuftMax}, sign from {signMin}");
     }
 
     [Theory]

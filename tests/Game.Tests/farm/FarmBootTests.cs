@@ -1,3 +1,4 @@
+using IslandFarm.Game.Frame;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.World;
@@ -17,7 +18,7 @@ public sealed class FarmBootTests : IDisposable
     private BootFixture Boot()
     {
         var h = new BootFixture(dataPath);
-        StateEnv.UtcNow = () => FarmFixture.Start;
+        GameClock.Instance.Set(FarmFixture.Start);
         h.RunUntil(() => MainUI.Instance.HasView && FarmLogic.Instance.myPlayer != null, 120);
         return h;
     }

@@ -1,3 +1,4 @@
+using IslandFarm.Game.Frame;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
@@ -29,7 +30,7 @@ internal sealed class FarmFixture : IDisposable
         Harness.Step(10);
         DataManager.Instance.LoadAllData(null);
         Harness.RunUntil(() => DataManager.Instance.bLoaded, 30);
-        StateEnv.UtcNow = () => Now;
+        GameClock.Instance.Set(() => Now);
         GameData.Instance.Init();
     }
 

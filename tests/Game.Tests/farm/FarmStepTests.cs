@@ -1,4 +1,5 @@
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -65,12 +66,29 @@ public sealed class FarmStepTests : IDisposable
         Assert.DoesNotContain("autosave", trace);
 
         f.Farm.Update();
+        // The autosave writes off the frame; the store's drain waits for it as quitting does.
+        SaveStore.Drain();
 
         Assert.True(File.Exists(f.FarmFilePath));
         Assert.Equal(1, trace.Count(s => s == "autosave"));
         Assert.Equal(0, f.Farm.updateIndex);
         // A drift bottle joins while fewer than three float about.
         Assert.Single(f.Farm.PiaoliuList);
+    }
+
+    [Fact]
+    public void QuittingWaitsForTheQueuedWrites()
+    {
+        GameData.Instance.Save(bInBackground: true);
+        f.Farm.Save(bInBackground: true);
+        // A large queued file, so the writes are still running when the quit comes.
+        SaveStore.Instance.WriteInBackground("quit-probe", new byte[64 << 20]);
+        f.Harness.Engine.App.Quit();
+        f.Harness.Step();
+
+        Assert.False(SaveStore.BWriting);
+        Assert.Equal(64 << 20, new FileInfo(SaveStore.Instance.PathOf("quit-probe")).Length);
+        Assert.True(File.Exists(f.FarmFilePath));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -66,7 +67,7 @@ internal static class MapFixture
         map.BuildPathGrid();
         foreach (var (r, c) in blocked)
         {
-            map.UpdateTileState(r, c, false);
+            map.UpdateTileStateInGrid(new Tile(c, r), false);
         }
         return map;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.World;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.Tests.State;
@@ -20,20 +21,20 @@ public sealed class MapManagerTests : IDisposable
     [InlineData(14, 15, true)] // a bridge is walkable
     [InlineData(18, 16, true)] // the lone tile
     public void ReachOfATile(int column, int row, bool bReach) =>
-        Assert.Equal(bReach, MapFixture.Load().BCouldReach(column, row));
+        Assert.Equal(bReach, MapFixture.Load().BCouldReach(new Tile(column, row)));
 
     [Fact]
     public void RowAndColumnZeroAreNeverWalkableAndReadsOutsideAreMinusOne()
     {
         var map = MapFixture.Load(new[] { "###", "###" }, top: 0, left: 0);
-        Assert.False(map.BCouldReach(0, 1));
-        Assert.False(map.BCouldReach(1, 0));
-        Assert.True(map.BCouldReach(1, 1));
+        Assert.False(map.BCouldReach(new Tile(0, 1)));
+        Assert.False(map.BCouldReach(new Tile(1, 0)));
+        Assert.True(map.BCouldReach(new Tile(1, 1)));
         Assert.False(map.BCouldReach(new Vector3(40, -20, 0))); // row 0 by position
         Assert.True(map.BCouldReach(new Vector3(100, -100, 0)));
-        Assert.Equal(-1, map.GetMapInfo(-1, 5));
-        Assert.Equal(-1, map.GetMapInfo(120, 5));
-        Assert.Equal(-1, map.GetPathInfo(5, 140));
+        Assert.Equal(-1, map.GetMapInfo(new Tile(5, -1)));
+        Assert.Equal(-1, map.GetMapInfo(new Tile(5, 120)));
+        Assert.Equal(-1, map.GetPathInfo(new Tile(140, 5)));
     }
 
     [Fact]
@@ -41,9 +42,9 @@ public sealed class MapManagerTests : IDisposable
     {
         var map = MapManager.Instance;
         map.mdata[5, 5] = 1;
-        Assert.Equal(-1, map.GetMapInfo(5, 5));
-        Assert.False(map.BAnBian(5, 5));
-        Assert.False(map.BCouldReach(5, 5));
+        Assert.Equal(-1, map.GetMapInfo(new Tile(5, 5)));
+        Assert.False(map.BAnBian(new Tile(5, 5)));
+        Assert.False(map.BCouldReach(new Tile(5, 5)));
     }
 
     [Theory]
@@ -55,15 +56,15 @@ public sealed class MapManagerTests : IDisposable
     [InlineData(-1, 11, 1, 1, false)]
     public void BuildingPlacement(int column, int row, int rows, int columns, bool bOk)
     {
-        Assert.Equal(bOk, MapFixture.Load().BCanAdd(column, row, rows, columns));
+        Assert.Equal(bOk, MapFixture.Load().BCanAdd(new Tile(column, row), rows, columns));
     }
 
     [Fact]
     public void FootprintEndingOnRow119IsRefusedAndOnRow118Taken()
     {
         var map = MapFixture.Load(new[] { "##", "##", "##" }, top: 117, left: 50);
-        Assert.True(map.BCanAdd(50, 117, 2, 1)); // rows 117, 118: row + rows = 119
-        Assert.False(map.BCanAdd(50, 117, 3, 1)); // row + rows = 120
+        Assert.True(map.BCanAdd(new Tile(50, 117), 2, 1)); // rows 117, 118: row + rows = 119
+        Assert.False(map.BCanAdd(new Tile(50, 117), 3, 1)); // row + rows = 120
     }
 
     [Theory]
@@ -73,7 +74,7 @@ public sealed class MapManagerTests : IDisposable
     [InlineData(16, 11, false)] // on land
     [InlineData(0, 11, false)] // the left side tile is off the grid
     public void BoatPlacement(int column, int row, bool bOk) =>
-        Assert.Equal(bOk, MapFixture.Load().BCanAddBoat(column, row, 3, 2));
+        Assert.Equal(bOk, MapFixture.Load().BCanAddBoat(new Tile(column, row), 3, 2));
 
     [Theory]
     [InlineData(17, 22, true)] // open sea
@@ -85,7 +86,7 @@ public sealed class MapManagerTests : IDisposable
     {
         var map = MapFixture.Load();
         map.build_data[19, 25] = 1;
-        Assert.Equal(bOk, map.BBoatCouldReach(row, column));
+        Assert.Equal(bOk, map.BBoatCouldReach(new Tile(column, row)));
     }
 
     [Theory]
@@ -97,7 +98,7 @@ public sealed class MapManagerTests : IDisposable
     [InlineData(13, 21, false, 0)] // facing left from the sea towards the island: (13, 17) is land
     [InlineData(5, 139, true, 1)] // beyond the edge counts as water
     public void FishingEdge(int row, int column, bool bRight, int expected) =>
-        Assert.Equal(expected, MapFixture.Load().BFishing(row, column, bRight));
+        Assert.Equal(expected, MapFixture.Load().BFishing(new Tile(column, row), bRight));
 
     [Theory]
     [InlineData(18, 12, true)] // water beside land
@@ -106,7 +107,7 @@ public sealed class MapManagerTests : IDisposable
     [InlineData(14, 16, true)] // water below the bridge
     [InlineData(0, 5, false)]
     public void FishTrapPlacement(int column, int row, bool bOk) =>
-        Assert.Equal(bOk, MapFixture.Load().BCanAddBuyuxianjing(column, row));
+        Assert.Equal(bOk, MapFixture.Load().BCanAddBuyuxianjing(new Tile(column, row)));
 
     [Theory]
     [InlineData(20, 12, true)] // water
@@ -118,7 +119,7 @@ public sealed class MapManagerTests : IDisposable
     {
         var map = MapFixture.Load();
         map.build_data[12, 22] = 1;
-        Assert.Equal(bOk, map.BCanAddqiao(column, row));
+        Assert.Equal(bOk, map.BCanAddqiao(new Tile(column, row)));
     }
 
     [Theory]
@@ -126,41 +127,44 @@ public sealed class MapManagerTests : IDisposable
     [InlineData(14, 13, false)] // closed to animals
     [InlineData(14, 15, false)] // a bridge (10) is not plain land
     [InlineData(11, 11, false)]
-    public void AnimalReach(int column, int row, bool bOk) => Assert.Equal(bOk, MapFixture.Load().BAniCouldReach(column, row));
+    public void AnimalReach(int column, int row, bool bOk) => Assert.Equal(bOk, MapFixture.Load().BAniCouldReach(new Tile(column, row)));
 
     [Fact]
     public void ShoreLandExcludesBridges()
     {
         var map = MapFixture.Load();
-        Assert.True(map.BAnBian(11, 12));
-        Assert.False(map.BAnBian(15, 14));
-        Assert.False(map.BAnBian(10, 10));
+        Assert.True(map.BAnBian(new Tile(12, 11)));
+        Assert.False(map.BAnBian(new Tile(14, 15)));
+        Assert.False(map.BAnBian(new Tile(10, 10)));
     }
 
     [Fact]
     public void PathGridChangesLandOnlyAndLogsWaterRequests()
     {
         var map = MapFixture.Load();
-        map.UpdateTileState(10, 10, true); // opening water
+        map.UpdateTileStateInGrid(new Tile(10, 10), true); // opening water
         Assert.Contains("UpdateTileState  error 1", harness.Errors);
-        Assert.False(map.BCouldReach(10, 10));
+        Assert.False(map.BCouldReach(new Tile(10, 10)));
 
-        map.UpdateTileState(new Vector2(10, 10), true); // the position form on water
+        map.UpdateTileState(new Tile(10, 10), true); // the position form on water
         Assert.Contains("UpdateTileState  0", harness.Errors);
 
-        map.UpdateTileState(new Vector2(12, 11), false);
-        Assert.False(map.BCouldReach(12, 11));
-        map.UpdateTileState(11, 12, true);
-        Assert.True(map.BCouldReach(12, 11));
+        map.UpdateTileState(new Tile(12, 11), false);
+        Assert.False(map.BCouldReach(new Tile(12, 11)));
+        map.UpdateTileStateInGrid(new Tile(12, 11), true);
+        Assert.True(map.BCouldReach(new Tile(12, 11)));
+
+        map.UpdateTileState(new Tile(MapManager.GridColumns, 3), false); // past the edge
+        Assert.Contains($"UpdateTileState outside the map: column {MapManager.GridColumns}, row 3", harness.Errors);
     }
 
     [Fact]
     public void FootprintWriteOutsideIsRefusedWithTheLogLine()
     {
         var map = MapFixture.Load();
-        map.UpdateBuildData(5, -1, 1, 2, 2);
+        map.UpdateBuildData(new Tile(5, -1), 1, 2, 2);
         Assert.Contains("-1UpdateBuildData width=140 y  5   120", harness.Errors);
-        map.UpdateBuildData(20, 20, 7, 2, 3);
+        map.UpdateBuildData(new Tile(20, 20), 7, 2, 3);
         Assert.Equal(7, map.build_data[21, 22]);
         Assert.Equal(0, map.build_data[22, 22]);
     }
@@ -188,7 +192,7 @@ public sealed class MapManagerTests : IDisposable
         Assert.Equal(owned, map.GetMapCount());
         Assert.Equal(owned == 4, map.BHaveTile(1111));
         Assert.Equal(owned == 7, map.BHaveTile(1305));
-        Assert.Equal(owned == 4 ? 1 : 0, map.GetMapInfo(66, 77)); // the top-left tile of block 1111
+        Assert.Equal(owned == 4 ? 1 : 0, map.GetMapInfo(new Tile(77, 66))); // the top-left tile of block 1111
     }
 
     [Fact]
@@ -198,14 +202,14 @@ public sealed class MapManagerTests : IDisposable
         map.firstInit();
         map.LoadMapData();
         Assert.Equal(1, map.GetTileData(809)[5, 6]);
-        Assert.Equal(0, map.GetMapInfo(48, 77)); // block 811 is sea
+        Assert.Equal(0, map.GetMapInfo(new Tile(77, 48))); // block 811 is sea
         map.BuyMapTile(811);
         Assert.True(map.BHaveTile(811));
-        Assert.Equal(1, map.GetMapInfo(48, 77));
-        Assert.True(map.BCouldReach(77, 48));
+        Assert.Equal(1, map.GetMapInfo(new Tile(77, 48)));
+        Assert.True(map.BCouldReach(new Tile(77, 48)));
         map.DecMapTile(811);
         Assert.False(map.BHaveTile(811));
-        Assert.False(map.BCouldReach(77, 48));
+        Assert.False(map.BCouldReach(new Tile(77, 48)));
         Assert.Empty(map.reshowIdList);
     }
 }

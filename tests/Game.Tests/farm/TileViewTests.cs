@@ -1,5 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.World;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.Tests.Harness;
 
@@ -103,7 +104,7 @@ public sealed class TileViewTests : IDisposable
         var info = harness.Scene.Find("MapRoot/map/info")!;
         Assert.Empty(info.Children);
         Assert.Null(map.aStarPath);
-        Assert.False(map.BCouldReach(65, 50));
+        Assert.False(map.BCouldReach(new Tile(65, 50)));
     }
 
     [Fact]

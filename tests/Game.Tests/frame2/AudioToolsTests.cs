@@ -119,6 +119,23 @@ public class AudioToolsTests : IDisposable
         Assert.Empty(Played);
     }
 
+    // A sound that does not exist starts nothing every time and leaves no channel taken: the next
+    // real sound still gets the highest free channel.
+    [Fact]
+    public void AMissingSoundReturnsMinusOneEveryTimeAndFreesItsChannel()
+    {
+        Build();
+        Assert.Equal(-1, AudioTools.PlaySound("nosuch_soundpkg"));
+        Assert.Equal(-1, AudioTools.PlaySound("nosuch_soundpkg"));
+        fx.Frames(1);
+        Assert.Equal(-1, AudioTools.PlaySound("nosuch_soundpkg"));
+        Assert.All(AudioTools.SoundPlayers, c => Assert.Null(c.name));
+        Assert.Null(ResourceManager.Instance.GetResource("nosuch_soundpkg"));
+        Assert.Equal(8, AudioTools.PlaySound(Sound(0)));
+        fx.Frames(1);
+        Assert.Equal(new[] { Sound(0) }, Played);
+    }
+
     [Fact]
     public void StoppingFreesTheChannelAndChannelZeroCanBeStopped()
     {

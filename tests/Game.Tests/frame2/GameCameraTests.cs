@@ -60,6 +60,64 @@ public class GameCameraTests : IDisposable
         Assert.All(XsOverFrames(10), x => Assert.Equal(5f, x));
     }
 
+    [Theory]
+    // centre, area min..max, half extent -> kept centre
+    [InlineData(0f, -100f, 1000f, 200f, 100f)] // too near the low edge
+    [InlineData(500f, -100f, 1000f, 200f, 500f)] // well inside
+    [InlineData(950f, -100f, 1000f, 200f, 800f)] // too near the high edge
+    [InlineData(950f, 0f, 300f, 200f, 150f)] // the area is narrower than the view: centred
+    [InlineData(950f, 0f, 400f, 200f, 200f)] // exactly as wide: centred too
+    public void KeepInsideHoldsTheViewInTheArea(float centre, float min, float max, float half, float kept)
+    {
+        Assert.Equal(kept, GameCamera.KeepInside(centre, min, max, half));
+    }
+
+    [Fact]
+    public void FollowAndJumpStayInsideTheBoundsAndTheOffsetsMoveOnFromThere()
+    {
+        // Half the view: 480 high and 480 x 750 / 1334 wide on the design render.
+        var area = new RectF(0, -3000, 2000, 3000);
+        var asked = new List<Vector2>();
+        cam.FollowBounds = p =>
+        {
+            asked.Add(p);
+            return area;
+        };
+        target.LocalPosition = new Vector3(100, -50, 0);
+        cam.SetTarget(target, true);
+        float halfWidth = 480f * 750 / 1334;
+        Assert.Equal(new Vector3(halfWidth, -480, 0), cam.GameObject.LocalPosition);
+        Assert.Equal(new Vector2(100, -50), asked.Last());
+
+        cam.needDamping = false;
+        target.LocalPosition = new Vector3(1900, -2990, 0);
+        fx.Frames(1);
+        Assert.Equal(new Vector3(2000 - halfWidth, -3000 + 480, 0), cam.GameObject.LocalPosition);
+
+        cam.OffY = 400;
+        fx.Frames(1);
+        Assert.Equal(-3000 + 480 + 400, cam.GameObject.LocalPosition.Y);
+
+        cam.OffY = 0;
+        cam.FollowBounds = _ => null;
+        fx.Frames(1);
+        Assert.Equal(new Vector3(1900, -2990, 0), cam.GameObject.LocalPosition);
+    }
+
+    [Fact]
+    public void AMoveEndActionFiresAtTheKeptGoal()
+    {
+        cam.FollowBounds = _ => new RectF(0, -3000, 2000, 3000);
+        cam.GameObject.LocalPosition = new Vector3(1000, -1000, 0);
+        target.LocalPosition = new Vector3(1000, -50, 0); // the view cannot come within 60 of it
+        int fired = 0;
+        cam.MoveEndAction = () => fired++;
+        cam.SetTarget(target, false);
+        fx.Frames(60);
+        Assert.Equal(1, fired);
+        Assert.Equal(-480, cam.GameObject.LocalPosition.Y, 0);
+    }
+
     [Fact]
     public void TargetWithOffsetsAndJumps()
     {

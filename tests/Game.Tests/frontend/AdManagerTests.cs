@@ -62,6 +62,19 @@ public class AdManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheVideoCoverHoldsTheInputUntilItEnds()
+    {
+        f.RunSeconds(3.1f);
+        Assert.True(ads.ShowAd(() => { }, forced: false));
+        f.Engine.Step();
+
+        Assert.NotNull(service.Overlay);
+        Assert.True(f.Engine.Input.bBlocked);
+        f.RunUntil(() => service.Overlay == null);
+        Assert.False(f.Engine.Input.bBlocked);
+    }
+
+    [Fact]
     public void AutoLoadingStartsThreeSecondsAfterTheComponent()
     {
         f.RunSeconds(2.9f);

@@ -36,6 +36,44 @@ public class BrokenTableTests
         Assert.False(view.Find(LoadingUI.ProgressBarPath)!.ActiveSelf);
     }
 
+    /// <summary>A screen template whose building throws: a fault in a step of the start-up chain.</summary>
+    private sealed class ThrowingTemplate(string screen) : IResourceProvider
+    {
+        public bool TryLoad(string name, Type type, out object? resource)
+        {
+            if (name == Assets.UI.UITemplates.PathOf(screen))
+            {
+                throw new InvalidOperationException("template of " + screen + " is broken");
+            }
+            resource = null;
+            return false;
+        }
+    }
+
+    // A fault in a start-up step (not a table) stops the start with the step and the fault on the
+    // loading screen, which stays up, as a table failure does.
+    [Fact]
+    public void AFaultInAStartUpStepIsShownOnTheLoadingScreen()
+    {
+        using var f = new BootFixture(before: new ThrowingTemplate("PopWordUI"));
+        f.RunSeconds(1);
+
+        Assert.Equal("toasts", f.Main.ChainTrace[^1]);
+        Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI));
+        string? shown = LoadingUI.Instance.ErrorText;
+        Assert.NotNull(shown);
+        Assert.StartsWith(LoadingUI.FaultHeading, shown, StringComparison.Ordinal);
+        Assert.Contains("\"toasts\"", shown);
+        Assert.Contains("template of PopWordUI is broken", shown);
+        Assert.Contains(f.Log.Texts(ELogLevel.Error), t => t == "start-up failed at step \"toasts\"");
+        Assert.Contains(f.Log.Texts(ELogLevel.Exception), t => t.Contains("template of PopWordUI is broken", StringComparison.Ordinal));
+
+        var view = LoadingUI.Instance.viewRoot!;
+        Assert.True(view.Find(LoadingUI.ErrorPath)!.ActiveInHierarchy);
+        Assert.Equal(shown, view.Find(LoadingUI.ErrorPath)!.GetComponent<UILabel>()!.Text);
+        Assert.False(view.Find(LoadingUI.ProgressBarPath)!.ActiveSelf);
+    }
+
     [Fact]
     public void TheBarStartsEmptyAndFollowsTheProgressEventOnItsOwnView()
     {

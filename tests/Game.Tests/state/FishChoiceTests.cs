@@ -49,6 +49,19 @@ public class FishChoiceTests : StateTest
         Assert.Equal(2, FishingData.Instance.GetFishingID(0, 0, 0, Tile));
     }
 
+    // A halved roll of 1 still lands on a fish with a weight: a fish whose weight is 0 (or below,
+    // counted as 0) never bites by the weighted draw.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void AFishWithoutWeightNeverBitesByTheWeightedDraw(int pct)
+    {
+        Fish(1, 10, pct);
+        Fish(2, 20, 10);
+        Random.Push(60, 5, 1);
+        Assert.Equal(2, FishingData.Instance.GetFishingID(0, 0, 0, Tile));
+    }
+
     [Fact]
     public void LowLevelFishLeftOutComeBackWhenNothingElseQualifies()
     {

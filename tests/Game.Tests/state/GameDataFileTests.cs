@@ -7,20 +7,9 @@ namespace IslandFarm.Game.Tests.State;
 
 public class GameDataFileTests : StateTest
 {
-    private static SaveFileSpec NewGameSpec()
-    {
-        var spec = new SaveFileSpec();
-        spec.Chengjiu[1] = 1;
-        spec.Chengjiu[20] = 1;
-        return spec;
-    }
+    private static SaveFileSpec NewGameSpec() => SaveFileSpec.NewGame();
 
-    private void Load(byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
-        File.WriteAllBytes(SavePath, bytes);
-        Data.Load();
-    }
+    private void Load(byte[] bytes) => LoadSave(bytes);
 
     [Fact]
     public void NewGameIsWrittenByteForByteAsTheLayoutSays()

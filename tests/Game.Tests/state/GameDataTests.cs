@@ -1,3 +1,4 @@
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
 
@@ -92,7 +93,7 @@ public class GameDataTests : StateTest
     [Fact]
     public void ClockCountsWholeUnitsSince2020()
     {
-        StateEnv.UtcNow = () => new DateTime(2020, 1, 2, 0, 1, 59, DateTimeKind.Utc);
+        GameClock.Instance.Set(new DateTime(2020, 1, 2, 0, 1, 59, DateTimeKind.Utc));
         Assert.Equal(24 * 60 + 1, GameData.GetCurrentTime());
         Assert.Equal(24 * 3600 + 119, GameData.GetCurrentSecond());
     }

@@ -91,6 +91,15 @@ internal sealed class SaveFileSpec
     public int HorseIndex;
     public int[] HorseTag = { 0, 0, 0 };
 
+    /// <summary>A new game's file: the layout's defaults with the two achievements a new game counts.</summary>
+    public static SaveFileSpec NewGame()
+    {
+        var spec = new SaveFileSpec();
+        spec.Chengjiu[1] = 1;
+        spec.Chengjiu[20] = 1;
+        return spec;
+    }
+
     public SaveBytes Build()
     {
         var b = new SaveBytes();

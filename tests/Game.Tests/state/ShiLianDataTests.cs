@@ -9,6 +9,15 @@ public class ShiLianDataTests : StateTest
 
     private string TrialPath => Path.Combine(DataPath, "android", ShiLianData.FileName);
 
+    /// <summary>Buff rows for every blessing id, as the real tables have them.</summary>
+    private void AllBlessingRows()
+    {
+        for (int id = ShiLianData.FirstZhufuID; id <= ShiLianData.LastZhufuID; id++)
+        {
+            Tables.Buffs[id] = new BuffConfig { Id = id };
+        }
+    }
+
     [Fact]
     public void LotteryHoldsSevenPoolEntriesAndFiveSmallPrizesShuffled()
     {
@@ -91,6 +100,7 @@ public class ShiLianDataTests : StateTest
     [Fact]
     public void FileIsWrittenAsTheLayoutSaysAndReadBack()
     {
+        AllBlessingRows();
         Trial.Layer = 4;
         Trial.BaseRandom = 321;
         Trial.MaxLayer = 9;
@@ -135,6 +145,7 @@ public class ShiLianDataTests : StateTest
     [Fact]
     public void FileCutBeforeTheLotteryKeepsWhatWasReadAndIsKeptAside()
     {
+        AllBlessingRows();
         Trial.choujiangID[11] = 42;
         byte[] cut = new SaveBytes().Int(7, 100, 8).Int(1).Int(505, 3).List(506).Int(120, 10).ToArray();
         Directory.CreateDirectory(Path.GetDirectoryName(TrialPath)!);

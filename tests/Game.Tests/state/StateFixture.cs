@@ -137,7 +137,7 @@ public abstract class StateTest : IDisposable
         StateTables.Current = Tables;
         StateRandom.Source = Random.Next;
         StateEnv.Log = log;
-        StateEnv.DataFolder = DataPath;
+        SaveStore.Instance.DataFolder = DataPath;
         StateEnv.Prefs = Prefs;
         StateEnv.GetTime = () => Now;
         StateEnv.ExecuteEvent = (id, p) => Events.Add((id, p));
@@ -151,6 +151,14 @@ public abstract class StateTest : IDisposable
     internal IEnumerable<string> Errors => Log.Texts(ELogLevel.Error);
 
     internal IEnumerable<string> Notes => Log.Entries.Where(e => e.Level is ELogLevel.Info or ELogLevel.Warning).Select(e => e.Text);
+
+    /// <summary>Puts <paramref name="bytes"/> in place of the main save file and loads it.</summary>
+    internal void LoadSave(byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        File.WriteAllBytes(SavePath, bytes);
+        Data.Load();
+    }
 
     /// <summary>A new game with the given offset.</summary>
     internal GameData NewGame(int baseRandom = 123)

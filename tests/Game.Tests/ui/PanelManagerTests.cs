@@ -97,6 +97,27 @@ public class PanelManagerTests
         Assert.Same(h.View("MessageBoxUI"), MessageBoxUI.Instance.viewObject);
     }
 
+    // Whatever a reactivated screen's callback throws is logged, and the screen and the host go on.
+    [Theory]
+    [InlineData(typeof(FormatException))]
+    [InlineData(typeof(KeyNotFoundException))]
+    [InlineData(typeof(System.IO.IOException))]
+    public void AnyExceptionWhileReactivatingAViewIsLoggedAndTheScreenGoesOn(Type thrown)
+    {
+        using var h = new UIHarness();
+        h.Host.CreatePanel(EUILogicType.TopMenuUI);
+        h.Step();
+        h.Host.HidePanel("TopMenuUI");
+
+        h.Host.CreatePanel("TopMenuUI", () => throw (Exception)Activator.CreateInstance(thrown, "reactivation fault")!);
+        Assert.True(h.Host.GetPanelState("TopMenuUI"));
+        Assert.Contains(h.Log.Entries, e => e.Level == ELogLevel.Exception && e.Text.Contains(thrown.Name, StringComparison.Ordinal));
+
+        h.Host.ClosePanel("TopMenuUI");
+        h.Step();
+        Assert.False(h.Host.BPanelOpen("TopMenuUI"));
+    }
+
     [Fact]
     public void ClosingAnEmptyOrAbsentNameDoesNothing()
     {

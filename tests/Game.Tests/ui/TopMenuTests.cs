@@ -128,6 +128,30 @@ public class TopMenuTests
         Assert.Empty(h.Errors);
     }
 
+    // Reopened in the frame it was closed: the dying view is not taken for the bar; a new bar comes
+    // with its subscriptions, once each.
+    [Fact]
+    public void OpeningTheBarInTheFrameItClosedGivesABarThatFollowsTheGold()
+    {
+        using var h = OpenBar();
+        var old = h.View("TopMenuUI")!;
+        TopMenuUI.Instance.CloseUI();
+        TopMenuUI.Instance.Open();
+        h.Step(2);
+        Assert.True(old.IsDestroyed);
+        var bar = h.View("TopMenuUI");
+        Assert.NotNull(bar);
+        Assert.True(bar!.ActiveSelf);
+        Assert.Same(bar, TopMenuUI.Instance.viewObject);
+        foreach (var id in new[] { BattleConfig.GoldChange_event, BattleConfig.HPChange_event, BattleConfig.HeroExp_event })
+        {
+            Assert.Equal(1, GameEventMgr.Instance.GetEvent(id)?.Count ?? 0);
+        }
+        GameData.Instance.AddGold(1000);
+        Assert.Equal(Function.GetNumShowStr(GameData.Instance.GetGold()), bar.Find("TR/Panel/Button/Label")!.GetComponent<UILabel>()!.Text);
+        Assert.Empty(h.Errors);
+    }
+
     [Fact]
     public void DivingHidesTheLevelGroupAndTheGiftShowsOnlyWhenDue()
     {

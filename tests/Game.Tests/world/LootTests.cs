@@ -131,7 +131,10 @@ public sealed class LootTests : IDisposable
     {
         var hero = world.Hero();
         GoldBox(hero.Position + new Vector3(100, 0, 0));
+        // The spread can land up to 67 units away, past the pick-up reach: fix a roll that lands in reach.
+        BattleFuncion.SetRandomSeed(1);
         var loot = Drop(131, hero.Position, Vector3.Zero);
+        Assert.True(MathF.Sqrt(loot.endx * loot.endx + loot.endy * loot.endy) < LootItem.PickUpDistance);
         for (int i = 0; i < 5; i++)
         {
             loot.Update();

@@ -13,6 +13,10 @@ internal static class FarmFolkPainter
 {
     private const int T = FarmLandPainter.Tile;
     private static readonly Vector2 Feet = new(0.5f, 0.12f);
+
+    // A tuft grows in the lower left of its tile (its view stands at the tile's centre), so it never
+    // covers a field's sign, which stands in the right half of the field's first column.
+    private static readonly Vector2 TuftPivot = new(0.5f + 14f / 32f, 0.15f + 18f / 32f);
     private static readonly Color Skin = Color.FromBytes(250, 214, 178);
     private static readonly Color Roof = Color.FromBytes(206, 84, 66);
     private static readonly Color RoofBlue = Color.FromBytes(78, 128, 196);
@@ -57,7 +61,7 @@ internal static class FarmFolkPainter
             {
                 c.Line(x + 16, y + 28, x + 6 + 5 * i, y + 8 + Math.Abs(2 - i) * 4, 3, Palette.LeafDark, outline: 0);
             }
-        }, pivot: new Vector2(0.5f, 0.15f));
+        }, pivot: TuftPivot);
         b.Add("bottle", 32, 32, (c, x, y) =>
         {
             c.RoundRect(x + 8, y + 12, 18, 12, 5, Palette.WaterLight.WithAlpha(0.9f));
@@ -125,9 +129,10 @@ internal static class FarmFolkPainter
             }
         }
         c.Specks(x + T + 4, y + 4, 3 * T - 8, 3 * T - 8, Palette.Sand, 20, 9, 2);
-        c.RoundRect(x + 28, y + 70, 8, 60, 2, Palette.WoodDark);
-        c.RoundRect(x + 10, y + 54, 44, 28, 4, Palette.Wood);
-        c.Circle(x + 32, y + 68, 7, Palette.Orange, outline: 1f);
+        // The sign stands in the right half of its column, clear of a grass tuft in the left half.
+        c.RoundRect(x + 45, y + 70, 7, 60, 2, Palette.WoodDark);
+        c.RoundRect(x + 36, y + 54, 25, 28, 4, Palette.Wood);
+        c.Circle(x + 48.5f, y + 68, 6, Palette.Orange, outline: 1f);
     }
 
     /// <summary>A crop: a sprout, growing leaves, and at stage 4 the ripe fruit.</summary>

@@ -27,7 +27,8 @@ internal static class FarmLandPainter
         ("right", false, false, false, true),
     };
 
-    private static readonly Color GrassLight = Color.FromBytes(130, 198, 92);
+    // Close to the grass: the checkerboard only hints at the tiles.
+    private static readonly Color GrassLight = Color.FromBytes(123, 191, 86);
     private static readonly Color WetSand = Color.FromBytes(214, 186, 120);
 
     public static Atlas Paint(string name)
@@ -43,6 +44,13 @@ internal static class FarmLandPainter
             {
                 int frame = f;
                 b.Add("shore_" + piece.Name + "_" + f, Tile, Tile, (c, x, y) => Shore(c, x, y, piece.U, piece.D, piece.L, piece.R, frame));
+            }
+        }
+        foreach (var piece in ShorePieces)
+        {
+            if (CapOf(piece) is { } cap)
+            {
+                b.Add(ShoreCapName(piece.Name), cap.W, cap.H, (c, x, y) => Cap(c, x, y, cap.Side));
             }
         }
         FarmFolkPainter.AddAll(b);
@@ -82,32 +90,77 @@ internal static class FarmLandPainter
                 float wave = 2.2f * MathF.Sin(along * 0.2f + frame * 2.1f);
                 float beach = 13 + wave * 0.4f;
                 float foam = beach + 5 + frame * 2.5f + wave;
-                Color col;
-                float a = 1f;
-                if (dist < beach)
-                {
-                    col = dist < beach - 4 ? Palette.Sand : WetSand;
-                }
-                else if (dist >= foam && dist < foam + 3)
-                {
-                    col = Palette.Foam;
-                    a = 0.9f;
-                }
-                else if (dist < foam + 16)
-                {
-                    col = Palette.WaterLight;
-                    a = 0.55f * (1 - (dist - beach) / (foam + 16 - beach));
-                }
-                else
+                // Measured at the pixel's centre and blended by coverage, so every edge is as smooth as the rest of the art.
+                float at = dist + 0.5f;
+                if (at > foam + 16.5f)
                 {
                     continue;
                 }
-                c.Blend(x + qx, y + qy, col, a);
+                if (at > beach)
+                {
+                    c.Blend(x + qx, y + qy, Palette.WaterLight, 0.55f * (1 - (at - beach) / (foam + 16 - beach)));
+                }
+                c.Blend(x + qx, y + qy, Palette.Foam, 0.9f * Coverage(at, foam, foam + 3));
+                c.Blend(x + qx, y + qy, WetSand, Coverage(at, float.MinValue, beach));
+                c.Blend(x + qx, y + qy, Palette.Sand, Coverage(at, float.MinValue, beach - 4));
             }
         }
         // Sparkles on the shallow water, moving with the frame.
         c.Circle(x + 20 + 8 * frame, y + 44 - 6 * frame, 1.5f, Palette.Foam.WithAlpha(0.6f), outline: 0, bShade: false);
     }
+
+    /// <summary>How far a cap reaches past each end of its piece.</summary>
+    public const int CapReach = 14;
+
+    /// <summary>The cap sprite of a shore piece that faces land on one side only.</summary>
+    public static string ShoreCapName(string piece) => "shore_" + piece + "_cap";
+
+    /// <summary>
+    /// A piece that faces land on one side gets a cap: its beach continued a little past both ends of
+    /// the tile. The farm draws it just below the shore pieces, so along a straight shore the
+    /// neighbours' own beaches cover it, and at a corner of the island, where the water tile on the
+    /// diagonal shows nothing, it rounds the beach off instead of leaving a square notch.
+    /// </summary>
+    private static (int W, int H, char Side)? CapOf((string Name, bool U, bool D, bool L, bool R) p)
+    {
+        int sides = (p.U ? 1 : 0) + (p.D ? 1 : 0) + (p.L ? 1 : 0) + (p.R ? 1 : 0);
+        if (sides != 1)
+        {
+            return null;
+        }
+        char side = p.U ? 'u' : p.D ? 'd' : p.L ? 'l' : 'r';
+        return side is 'u' or 'd' ? (Tile + 2 * CapReach, Tile, side) : (Tile, Tile + 2 * CapReach, side);
+    }
+
+    /// <summary>Sand along one side, the length of the cap, a little narrower than the beach at its lowest wave.</summary>
+    private static void Cap(Canvas c, int x, int y, char side)
+    {
+        bool bAcross = side is 'u' or 'd';
+        int w = bAcross ? Tile + 2 * CapReach : Tile, h = bAcross ? Tile : Tile + 2 * CapReach;
+        const float beach = 12f;
+        // One pixel into the atlas padding, the edge repeated, so the cap's edge along the land never fades.
+        for (int qy = -1; qy <= h; qy++)
+        {
+            for (int qx = -1; qx <= w; qx++)
+            {
+                int px = Math.Clamp(qx, 0, w - 1), py = Math.Clamp(qy, 0, h - 1);
+                float dist = side switch { 'u' => py, 'd' => h - 1 - py, 'l' => px, _ => w - 1 - px } + 0.5f;
+                // Past the tile's ends the beach rounds off around the corner of the land.
+                float along = bAcross ? px + 0.5f : py + 0.5f;
+                float over = MathF.Max(CapReach - along, along - (CapReach + Tile));
+                if (over > 0)
+                {
+                    dist = MathF.Sqrt(dist * dist + over * over);
+                }
+                c.Blend(x + qx, y + qy, WetSand, Coverage(dist, float.MinValue, beach));
+                c.Blend(x + qx, y + qy, Palette.Sand, Coverage(dist, float.MinValue, beach - 4));
+            }
+        }
+    }
+
+    /// <summary>How much of a one-pixel span centred on <paramref name="d"/> lies inside [from, to].</summary>
+    private static float Coverage(float d, float from, float to) =>
+        Math.Clamp(MathF.Min(d - from, to - d) + 0.5f, 0f, 1f);
 
     /// <summary>Pivot that puts the top-left of a footprint of <paramref name="footRows"/> tiles at the view's point.</summary>
     public static Vector2 FootprintPivot(int spriteHeight, int footRows) => new(0f, footRows * (float)Tile / spriteHeight);

@@ -18,8 +18,7 @@ internal static class HeroAtlas
 
     public static Atlas PaintMain(string name)
     {
-        var b = new TrimmedAtlasBuilder();
-        var scratch = new Texture(HeroFigure.FrameW, HeroFigure.FrameH);
+        var b = new TrimmedAtlasBuilder(HeroFigure.FrameW, HeroFigure.FrameH);
         foreach (var sheet in Actions)
         {
             for (int n = 0; n < 3 * sheet.Frames; n++)
@@ -28,51 +27,51 @@ internal static class HeroAtlas
                 var pose = HeroPose.Of(sheet.Action, n % sheet.Frames);
                 foreach (var skin in HeroColors.Skins)
                 {
-                    var fig = HeroFigure.Build(view, pose, HeroColors.Skin(skin), NoColor, NoColor, "bald", NoColor);
-                    Paint(b, scratch, fig, EHeroLayer.Body, $"character_{sheet.Res}_body_{skin}_{n}");
+                    var fig = Lazily(() => HeroFigure.Build(view, pose, HeroColors.Skin(skin), NoColor, NoColor, "bald", NoColor));
+                    Paint(b, fig, EHeroLayer.Body, $"character_{sheet.Res}_body_{skin}_{n}");
                     if (sheet.Action is 7 or 21)
                     {
-                        Paint(b, scratch, fig, EHeroLayer.Tools, $"character_{sheet.Res}_{skin}_{n}");
+                        Paint(b, fig, EHeroLayer.Tools, $"character_{sheet.Res}_{skin}_{n}");
                     }
                 }
                 foreach (var shirt in HeroColors.ShirtColors)
                 {
-                    var fig = HeroFigure.Build(view, pose, NoColor, HeroColors.Shirt(shirt), HeroColors.Stripe(shirt), "bald", NoColor);
+                    var fig = Lazily(() => HeroFigure.Build(view, pose, NoColor, HeroColors.Shirt(shirt), HeroColors.Stripe(shirt), "bald", NoColor));
                     string key = TorsoKey(view, pose, shirt);
-                    Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_{sheet.Res}_clothes_chest_striped_shirt_{shirt}_{n}", key);
+                    Paint(b, fig, EHeroLayer.Shirt, $"character_{sheet.Res}_clothes_chest_striped_shirt_{shirt}_{n}", key);
                     if (sheet.Action is 8 or 15)
                     {
-                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_{sheet.Res}_clothes_chest_shirt_stripes_{shirt}_{n}", key);
+                        Paint(b, fig, EHeroLayer.Shirt, $"character_{sheet.Res}_clothes_chest_shirt_stripes_{shirt}_{n}", key);
                     }
                     else if (sheet.Action == 7)
                     {
-                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_tuoqi_clothes_chest_striped_shirt_{shirt}_{n}", key);
+                        Paint(b, fig, EHeroLayer.Shirt, $"character_tuoqi_clothes_chest_striped_shirt_{shirt}_{n}", key);
                     }
                     else if (sheet.Action == 9)
                     {
                         // Shared by taking out the rod, holding it and the cast: the torso keeps still in all three.
-                        Paint(b, scratch, fig, EHeroLayer.Shirt, $"character_tool_fishing_rod_throw_clothes_shirt_stripes_{shirt}_{n}", key);
+                        Paint(b, fig, EHeroLayer.Shirt, $"character_tool_fishing_rod_throw_clothes_shirt_stripes_{shirt}_{n}", key);
                     }
                 }
-                var plain = HeroFigure.Build(view, pose, NoColor, NoColor, NoColor, "bald", NoColor);
+                var plain = Lazily(() => HeroFigure.Build(view, pose, NoColor, NoColor, NoColor, "bald", NoColor));
                 if (sheet.Action is not (7 or 21))
                 {
-                    Paint(b, scratch, plain, EHeroLayer.Tools, $"character_{sheet.Res}_{n}");
+                    Paint(b, plain, EHeroLayer.Tools, $"character_{sheet.Res}_{n}");
                 }
-                Paint(b, scratch, plain, EHeroLayer.Shoes, $"character_{sheet.Other}_clothes_shoes_white_{n}", FeetKey("shoes", view, pose));
-                Paint(b, scratch, plain, EHeroLayer.Legs, $"character_{sheet.Other}_clothes_legs_skirts_white_{n}", FeetKey("legs", view, pose));
+                Paint(b, plain, EHeroLayer.Shoes, $"character_{sheet.Other}_clothes_shoes_white_{n}", FeetKey("shoes", view, pose));
+                Paint(b, plain, EHeroLayer.Legs, $"character_{sheet.Other}_clothes_legs_skirts_white_{n}", FeetKey("legs", view, pose));
             }
         }
         // The rider on a mount: picture 1 of the seated sheet.
         foreach (var skin in HeroColors.Skins)
         {
-            Paint(b, scratch, Rider(HeroColors.Skin(skin), NoColor, NoColor), EHeroLayer.Body, $"character_{RiderSheet}_body_{skin}_1");
+            Paint(b, Lazily(() => Rider(HeroColors.Skin(skin), NoColor, NoColor)), EHeroLayer.Body, $"character_{RiderSheet}_body_{skin}_1");
         }
         foreach (var shirt in HeroColors.ShirtColors)
         {
-            Paint(b, scratch, Rider(NoColor, HeroColors.Shirt(shirt), HeroColors.Stripe(shirt)), EHeroLayer.Shirt, $"character_{RiderSheet}_clothes_chest_striped_shirt_{shirt}_1");
+            Paint(b, Lazily(() => Rider(NoColor, HeroColors.Shirt(shirt), HeroColors.Stripe(shirt))), EHeroLayer.Shirt, $"character_{RiderSheet}_clothes_chest_striped_shirt_{shirt}_1");
         }
-        Paint(b, scratch, Rider(NoColor, NoColor, NoColor), EHeroLayer.Legs, $"character_{RiderSheet}_clothes_legs_skirts_white_1");
+        Paint(b, Lazily(() => Rider(NoColor, NoColor, NoColor)), EHeroLayer.Legs, $"character_{RiderSheet}_clothes_legs_skirts_white_1");
         return b.Build(name);
     }
 
@@ -92,8 +91,7 @@ internal static class HeroAtlas
     public static Atlas PaintHair(string name)
     {
         string style = StyleOf(name) ?? "small_hair";
-        var b = new TrimmedAtlasBuilder();
-        var scratch = new Texture(HeroFigure.FrameW, HeroFigure.FrameH);
+        var b = new TrimmedAtlasBuilder(HeroFigure.FrameW, HeroFigure.FrameH);
         foreach (var color in HeroColors.HairColors)
         {
             var hair = HeroColors.Hair(color);
@@ -105,14 +103,11 @@ internal static class HeroAtlas
                     var pose = HeroPose.Of(sheet.Action, n % sheet.Frames);
                     string picture = $"character_{sheet.Other}_hairstyles_{style}_{color}_{n}";
                     string key = HairKey(view, pose, style, color);
-                    if (!b.TryAlias(key, picture))
-                    {
-                        Paint(b, scratch, HeroFigure.Build(view, pose, NoColor, NoColor, NoColor, style, hair), EHeroLayer.Hair, picture, key);
-                    }
+                    Paint(b, Lazily(() => HeroFigure.Build(view, pose, NoColor, NoColor, NoColor, style, hair)), EHeroLayer.Hair, picture, key);
                 }
             }
-            var rider = HeroFigure.Build(EView.Side, HeroPose.Rider, NoColor, NoColor, NoColor, style, hair);
-            Paint(b, scratch, rider, EHeroLayer.Hair, $"character_{RiderSheet}_hairstyles_{style}_{color}_1");
+            var rider = Lazily(() => HeroFigure.Build(EView.Side, HeroPose.Rider, NoColor, NoColor, NoColor, style, hair));
+            Paint(b, rider, EHeroLayer.Hair, $"character_{RiderSheet}_hairstyles_{style}_{color}_1");
         }
         return b.Build(name, 1024);
     }
@@ -120,16 +115,11 @@ internal static class HeroAtlas
     private static HeroFigure Rider(Color skin, Color shirt, Color stripe) =>
         HeroFigure.Build(EView.Side, HeroPose.Rider, skin, shirt, stripe, "bald", NoColor);
 
-    private static void Paint(TrimmedAtlasBuilder b, Texture scratch, HeroFigure fig, EHeroLayer layer, string name, string? key = null)
-    {
-        if (key != null && b.TryAlias(key, name))
-        {
-            return;
-        }
-        Array.Clear(scratch.Pixels);
-        fig.Paint(new Canvas(scratch), layer);
-        b.Add(name, scratch, HeroFigure.OriginX, HeroFigure.OriginY - AnchorHeight, key);
-    }
+    // A figure is built on the worker that first paints one of its layers; its other layers share it.
+    private static Lazy<HeroFigure> Lazily(Func<HeroFigure> build) => new(build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static void Paint(TrimmedAtlasBuilder b, Lazy<HeroFigure> fig, EHeroLayer layer, string name, string? key = null) =>
+        b.Add(name, canvas => fig.Value.Paint(canvas, layer), HeroFigure.OriginX, HeroFigure.OriginY - AnchorHeight, key);
 
     // What a layer's picture depends on, so equal pictures are painted once: the shirt on the torso,
     // the hair on the head (and a raised near arm in front of it), shoes and legs on the feet.

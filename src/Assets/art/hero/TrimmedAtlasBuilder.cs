@@ -6,40 +6,121 @@ namespace IslandFarm.Assets.Art.Hero;
 /// <summary>
 /// Packs pictures cut to their painted pixels: each keeps its anchor as a pivot, so a cut picture
 /// still lands where the uncut frame would; pictures with the same pixels share one place (another
-/// name for the same region); empty pictures share one transparent pixel.
+/// name for the same region); empty pictures share one transparent pixel. Pictures are queued as
+/// painters and painted in parallel by <see cref="Build"/>; the atlas is the same whatever the
+/// number of threads, since pictures are packed in the order they were queued.
 /// </summary>
 internal sealed class TrimmedAtlasBuilder
 {
     private const int Padding = 1;
-    private readonly List<(string Name, int Index)> names = new();
-    private readonly List<(int W, int H, byte[] Pixels, Vector2 Pivot)> images = new();
-    private readonly Dictionary<string, int> byContent = new();
+    private readonly int frameW, frameH;
+    private readonly List<(string Name, int Job)> names = new();
+    private readonly List<(Action<Canvas> Paint, float Ax, float Ay)> jobs = new();
     private readonly Dictionary<string, int> byKey = new();
 
-    public int ImageCount => images.Count;
+    /// <param name="frameW">width of the scratch frame each picture is painted into</param>
+    /// <param name="frameH">height of the scratch frame</param>
+    public TrimmedAtlasBuilder(int frameW, int frameH)
+    {
+        this.frameW = frameW;
+        this.frameH = frameH;
+    }
 
-    /// <summary>Names the picture painted earlier under <paramref name="key"/> again; false when there is none yet.</summary>
+    /// <summary>Pictures queued to paint (aliases by key not counted).</summary>
+    public int JobCount => jobs.Count;
+
+    /// <summary>Names the picture queued earlier under <paramref name="key"/> again; false when there is none yet.</summary>
     public bool TryAlias(string key, string name)
     {
-        if (!byKey.TryGetValue(key, out int index))
+        if (!byKey.TryGetValue(key, out int job))
         {
             return false;
         }
-        names.Add((name, index));
+        names.Add((name, job));
         return true;
     }
 
-    /// <summary>Adds the painted pixels of <paramref name="frame"/> anchored at pixel (ax, ay) of the frame (y down), remembered under <paramref name="key"/> when given.</summary>
-    public void Add(string name, Texture frame, float ax, float ay, string? key = null)
+    /// <summary>
+    /// Queues a picture painted by <paramref name="paint"/> into a clear frame, anchored at pixel
+    /// (ax, ay) of the frame (y down), remembered under <paramref name="key"/> when given. The painter
+    /// runs on a worker thread: it must touch nothing but its canvas.
+    /// </summary>
+    public void Add(string name, Action<Canvas> paint, float ax, float ay, string? key = null)
     {
-        Add(name, frame, ax, ay);
+        if (key != null && TryAlias(key, name))
+        {
+            return;
+        }
+        names.Add((name, jobs.Count));
         if (key != null)
         {
-            byKey[key] = names[^1].Index;
+            byKey[key] = jobs.Count;
         }
+        jobs.Add((paint, ax, ay));
     }
 
-    private void Add(string name, Texture frame, float ax, float ay)
+    public Atlas Build(string atlasName, int textureWidth = 2048)
+    {
+        var painted = new (int W, int H, byte[] Pixels, Vector2 Pivot, string Key)[jobs.Count];
+        Parallel.For(0, jobs.Count, () => new Texture(frameW, frameH), (i, _, scratch) =>
+        {
+            Array.Clear(scratch.Pixels);
+            jobs[i].Paint(new Canvas(scratch));
+            painted[i] = Trim(scratch, jobs[i].Ax, jobs[i].Ay);
+            return scratch;
+        }, _ => { });
+        // Equal pixels share one image; the first picture queued with them keeps its place.
+        var images = new List<int>();
+        var imageOfJob = new int[jobs.Count];
+        var byContent = new Dictionary<string, int>();
+        for (int i = 0; i < painted.Length; i++)
+        {
+            if (!byContent.TryGetValue(painted[i].Key, out int index))
+            {
+                index = images.Count;
+                images.Add(i);
+                byContent[painted[i].Key] = index;
+            }
+            imageOfJob[i] = index;
+        }
+        var order = Enumerable.Range(0, images.Count).OrderByDescending(i => painted[images[i]].H).ToList();
+        var places = new (int X, int Y)[images.Count];
+        int x = Padding, y = Padding, rowHeight = 0;
+        foreach (int i in order)
+        {
+            var img = painted[images[i]];
+            if (x + img.W + Padding > textureWidth)
+            {
+                x = Padding;
+                y += rowHeight + Padding;
+                rowHeight = 0;
+            }
+            places[i] = (x, y);
+            x += img.W + Padding;
+            rowHeight = Math.Max(rowHeight, img.H);
+        }
+        var texture = new Texture(textureWidth, Math.Max(1, y + rowHeight + Padding)) { Name = atlasName };
+        for (int i = 0; i < images.Count; i++)
+        {
+            var img = painted[images[i]];
+            for (int r = 0; r < img.H; r++)
+            {
+                Array.Copy(img.Pixels, r * img.W * 4, texture.Pixels, ((places[i].Y + r) * texture.Width + places[i].X) * 4, img.W * 4);
+            }
+        }
+        texture.Apply();
+        var atlas = new Atlas(atlasName, texture);
+        foreach (var (name, job) in names)
+        {
+            int index = imageOfJob[job];
+            var img = painted[images[index]];
+            atlas.Add(new Sprite(name, texture, new RectF(places[index].X, places[index].Y, img.W, img.H), img.Pivot));
+        }
+        return atlas;
+    }
+
+    /// <summary>The painted pixels of a frame cut to their bounds, the anchor turned into a pivot, and a key of the content.</summary>
+    private static (int W, int H, byte[] Pixels, Vector2 Pivot, string Key) Trim(Texture frame, float ax, float ay)
     {
         int x0 = frame.Width, y0 = frame.Height, x1 = -1, y1 = -1;
         var px = frame.Pixels;
@@ -58,8 +139,7 @@ internal sealed class TrimmedAtlasBuilder
         }
         if (x1 < 0)
         {
-            AddImage(name, 1, 1, new byte[4], new Vector2(0.5f, 0.5f));
-            return;
+            return Keyed(1, 1, new byte[4], new Vector2(0.5f, 0.5f));
         }
         int w = x1 - x0 + 1, h = y1 - y0 + 1;
         var pixels = new byte[w * h * 4];
@@ -68,56 +148,10 @@ internal sealed class TrimmedAtlasBuilder
             Array.Copy(px, ((y0 + y) * frame.Width + x0) * 4, pixels, y * w * 4, w * 4);
         }
         // The pivot is measured from the bottom of the picture.
-        var pivot = new Vector2((ax - x0) / w, (y1 + 1 - ay) / h);
-        AddImage(name, w, h, pixels, pivot);
+        return Keyed(w, h, pixels, new Vector2((ax - x0) / w, (y1 + 1 - ay) / h));
     }
 
-    private void AddImage(string name, int w, int h, byte[] pixels, Vector2 pivot)
-    {
-        string key = w + "x" + h + ":" + pivot.X.ToString("R") + ":" + pivot.Y.ToString("R") + ":" + Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(pixels));
-        if (!byContent.TryGetValue(key, out int index))
-        {
-            index = images.Count;
-            images.Add((w, h, pixels, pivot));
-            byContent[key] = index;
-        }
-        names.Add((name, index));
-    }
-
-    public Atlas Build(string atlasName, int textureWidth = 2048)
-    {
-        var order = Enumerable.Range(0, images.Count).OrderByDescending(i => images[i].H).ToList();
-        var places = new (int X, int Y)[images.Count];
-        int x = Padding, y = Padding, rowHeight = 0;
-        foreach (int i in order)
-        {
-            var img = images[i];
-            if (x + img.W + Padding > textureWidth)
-            {
-                x = Padding;
-                y += rowHeight + Padding;
-                rowHeight = 0;
-            }
-            places[i] = (x, y);
-            x += img.W + Padding;
-            rowHeight = Math.Max(rowHeight, img.H);
-        }
-        var texture = new Texture(textureWidth, Math.Max(1, y + rowHeight + Padding)) { Name = atlasName };
-        for (int i = 0; i < images.Count; i++)
-        {
-            var img = images[i];
-            for (int r = 0; r < img.H; r++)
-            {
-                Array.Copy(img.Pixels, r * img.W * 4, texture.Pixels, ((places[i].Y + r) * texture.Width + places[i].X) * 4, img.W * 4);
-            }
-        }
-        texture.Apply();
-        var atlas = new Atlas(atlasName, texture);
-        foreach (var (name, index) in names)
-        {
-            var img = images[index];
-            atlas.Add(new Sprite(name, texture, new RectF(places[index].X, places[index].Y, img.W, img.H), img.Pivot));
-        }
-        return atlas;
-    }
+    private static (int W, int H, byte[] Pixels, Vector2 Pivot, string Key) Keyed(int w, int h, byte[] pixels, Vector2 pivot) =>
+        (w, h, pixels, pivot, w + "x" + h + ":" + pivot.X.ToString("R") + ":" + pivot.Y.ToString("R") + ":" +
+            Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(pixels)));
 }

@@ -65,8 +65,24 @@ public class Crops : FarmItem
     protected virtual void ShowState()
     {
         shownState = State;
-        string res = cropsConfig?.Resfix ?? "crop_1";
-        ShowSprite(State < 0 ? "crop_none" : res + "_" + Math.Min(State, StateRipe));
+        ShowSprite(State < 0 ? "crop_none" : StageSprite(Math.Min(State, StateRipe)));
+    }
+
+    // The stage names are made once per crop, so growing a stage allocates nothing.
+    private string[]? stageSprites;
+
+    private string StageSprite(int stage)
+    {
+        if (stageSprites == null)
+        {
+            string res = cropsConfig?.Resfix ?? "crop_1";
+            stageSprites = new string[StateRipe + 1];
+            for (int i = 0; i <= StateRipe; i++)
+            {
+                stageSprites[i] = res + "_" + i;
+            }
+        }
+        return stageSprites[stage];
     }
 
     public override void Attacked(Vector3 pos)

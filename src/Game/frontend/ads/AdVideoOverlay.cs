@@ -6,7 +6,8 @@ namespace IslandFarm.Game.Frontend;
 
 /// <summary>
 /// The local advert's full-screen "video": a dark cover with a title and a countdown, drawn by a
-/// camera of its own above every other layer, removed when the time is up.
+/// camera of its own above every other layer, removed when the time is up. While it shows, taps
+/// and keys reach nothing below it.
 /// </summary>
 public sealed class AdVideoOverlay : Component
 {
@@ -23,8 +24,11 @@ public sealed class AdVideoOverlay : Component
     {
         finished = onFinished;
         endsAt = Engine.Time.UnscaledTime + seconds;
+        Engine.Input.Block(this);
         Build();
     }
+
+    protected override void OnDestroy() => Engine.Input.Unblock(this);
 
     private void Build()
     {

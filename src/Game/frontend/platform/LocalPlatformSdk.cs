@@ -164,7 +164,7 @@ public sealed class LocalPlatformSdk : IPlatformSdk
 
     private PlatformArchive Store(string uuid, string name, string summary, byte[] data)
     {
-        var archive = new PlatformArchive(uuid, name, summary, data.Length, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var archive = new PlatformArchive(uuid, name, summary, data.Length, Frame.GameClock.Instance.UnixMilliseconds / 1000);
         archives[uuid] = (archive, data.ToArray());
         return archive;
     }

@@ -1,0 +1,74 @@
+using IslandFarm.Assets.Levels;
+using IslandFarm.Assets.UI;
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Bench;
+
+/// <summary>The real game booted headless in a fresh data folder, for the farm benchmarks.</summary>
+internal sealed class BenchGame : IDisposable
+{
+    private BenchGame(GameEngine engine, HeadlessBackend backend, string dataPath)
+    {
+        Engine = engine;
+        Backend = backend;
+        DataPath = dataPath;
+    }
+
+    public GameEngine Engine { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public string DataPath { get; }
+
+    /// <summary>Frames stepped until the farm screen had its view.</summary>
+    public int BootFrames { get; private set; }
+
+    /// <summary>Loads the main level and steps until the farm draws its first frame.</summary>
+    public static BenchGame BootToFarm()
+    {
+        GameReset.ResetAll();
+        string dataPath = Directory.CreateTempSubdirectory("islandfarm-bench").FullName;
+        var backend = new HeadlessBackend();
+        var engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath });
+        var game = new BenchGame(engine, backend, dataPath);
+        LoadingUIContent.Register(engine);
+        engine.Levels.LoadAsync(MainSceneLevel.LevelName);
+        while (!IslandFarm.Game.Farm.MainUI.Instance.bHasView)
+        {
+            if (++game.BootFrames > 600)
+            {
+                throw new InvalidOperationException("the farm did not start; see " + Path.Combine(dataPath, "islandfarm.log"));
+            }
+            engine.Step();
+        }
+        engine.Step();
+        return game;
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames.</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step();
+        }
+    }
+
+    /// <summary>Fills the farm up to about <paramref name="items"/> items with fields of nine crops each.</summary>
+    public void FillFarm(int items)
+    {
+        var farm = IslandFarm.Game.Farm.FarmLogic.Instance;
+        for (int k = 0; farm.CropsList.Count + farm.BuildList.Count < items; k++)
+        {
+            farm.AddBuild(1, 50 + (k % 10) * 4, 30 + (k / 10) * 4);
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        GameReset.ResetAll();
+        Directory.Delete(DataPath, recursive: true);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Collections.Concurrent;
+using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Game.State;
+
+/// <summary>
+/// Every save file of the game ("gamedata5_", "shiliandata", "farm5_" and the files later modes
+/// add) by name: its path in the save folder (data folder, "/android/", name), the whole-file read,
+/// the atomic write (temporary file, flush, rename, folder flush), the "&lt;name&gt;.bad" copy of a
+/// damaged file before anything can write over it, and the log lines of all three.
+/// A write can also be queued: the caller builds the bytes in the frame and the file is written,
+/// flushed and renamed on a worker, one queued write after another in the order they were queued.
+/// Reads, immediate writes and <see cref="Drain"/> first wait for the queue, so nothing ever reads
+/// or overwrites a file older than the last one queued.
+/// </summary>
+public sealed class SaveStore : Singleton<SaveStore>
+{
+    private static readonly object QueueLock = new();
+    private static readonly ConcurrentQueue<string> Failures = new();
+    private static Task queue = Task.CompletedTask;
+
+    private readonly HashSet<string> notCopied = new();
+
+    /// <summary>The data folder the save folder lies in; null means the engine's (tests bind their own).</summary>
+    public string? DataFolder { get; set; }
+
+    /// <summary>The save folder, ending in "/".</summary>
+    public string Folder => (DataFolder ?? FilePath.PersistentDataPath) + FilePath.SaveFolder;
+
+    /// <summary>The path of a save file; creates nothing.</summary>
+    public string PathOf(string fileName) => Folder + fileName;
+
+    /// <summary>True when the file exists (after the queued writes are done).</summary>
+    public bool Exists(string fileName)
+    {
+        Drain();
+        return File.Exists(PathOf(fileName));
+    }
+
+    /// <summary>
+    /// The whole file, or null when it does not exist. A file that exists but cannot be read throws
+    /// (<see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>), so the caller can keep it aside.
+    /// </summary>
+    public byte[]? Read(string fileName)
+    {
+        Drain();
+        string path = PathOf(fileName);
+        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+    }
+
+    /// <summary>
+    /// Writes the whole file now, after the queued writes; a failure throws and leaves the old file
+    /// whole. Nothing is written over a damaged file that could not be kept aside.
+    /// </summary>
+    public void Write(string fileName, byte[] bytes)
+    {
+        Drain();
+        if (BProtected(fileName))
+        {
+            return;
+        }
+        AtomicFile.WriteAllBytes(PathOf(fileName), bytes);
+    }
+
+    /// <summary>
+    /// Queues the whole file to be written off the main thread; the bytes must not change afterwards.
+    /// A failure is logged on the main thread at the next store call and leaves the old file whole.
+    /// </summary>
+    public void WriteInBackground(string fileName, byte[] bytes)
+    {
+        ReportFailures();
+        if (BProtected(fileName))
+        {
+            return;
+        }
+        string path = PathOf(fileName);
+        lock (QueueLock)
+        {
+            queue = queue.ContinueWith(_ => WriteQueued(path, bytes), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>True while queued writes are still running.</summary>
+    public static bool BWriting
+    {
+        get
+        {
+            lock (QueueLock)
+            {
+                return !queue.IsCompleted;
+            }
+        }
+    }
+
+    /// <summary>Waits until every queued write is on disk, then logs the ones that failed (quit, reset, before reads).</summary>
+    public static void Drain()
+    {
+        Task last;
+        lock (QueueLock)
+        {
+            last = queue;
+        }
+        last.Wait();
+        ReportFailures();
+    }
+
+    /// <summary>
+    /// Copies a file that failed to load to "&lt;name&gt;.bad" before anything can write over it and
+    /// logs "<paramref name="label"/> damaged, kept as ..." (then "; " and <paramref name="consequence"/>
+    /// when given). False when the copy failed: then this run writes nothing over the file.
+    /// </summary>
+    public bool KeepDamaged(string fileName, string label, string? consequence = null)
+    {
+        string path = PathOf(fileName);
+        try
+        {
+            Drain();
+            string? copy = AtomicFile.KeepDamagedCopy(path);
+            if (copy != null)
+            {
+                StateEnv.Log.Error(label + " damaged, kept as " + copy + (consequence != null ? "; " + consequence : ""));
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            notCopied.Add(fileName);
+            StateEnv.Log.Error(label + " damaged and not copied, nothing is saved this run: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>True when this run must not write the file: it was damaged and could not be kept aside.</summary>
+    public bool BProtected(string fileName) => notCopied.Contains(fileName);
+
+    private static void WriteQueued(string path, byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, bytes);
+        }
+        catch (Exception e)
+        {
+            Failures.Enqueue(path + ": " + e.Message);
+        }
+    }
+
+    // NOTE: the log is not safe to write from the worker, so its failures wait for the main thread.
+    private static void ReportFailures()
+    {
+        while (Failures.TryDequeue(out string? failure))
+        {
+            StateEnv.Log.Error("save not written, the previous file stays: " + failure);
+        }
+    }
+}

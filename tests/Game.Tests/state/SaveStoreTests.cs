@@ -1,0 +1,140 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+
+namespace IslandFarm.Game.Tests.State;
+
+public class SaveStoreTests : StateTest
+{
+    private static SaveStore Store => SaveStore.Instance;
+
+    public static TheoryData<string> FileKinds => new() { GameData.FileName, ShiLianData.FileName, FarmLogic.FileName };
+
+    [Fact]
+    public void EveryFileOfTheGameIsNamedByTheStoreUnderTheSaveFolder()
+    {
+        string folder = Path.Combine(DataPath, "android") + "/";
+        Assert.Equal(folder, Store.Folder);
+        Assert.Equal(folder + "gamedata5_", GameData.FilePathName);
+        Assert.Equal(folder + "shiliandata", ShiLianData.FilePathName);
+        Assert.Equal(folder + "farm5_", FarmLogic.FilePathName);
+        Assert.Equal(folder + "farm5_", FilePath.GetDataFilePath("farm5_"));
+    }
+
+    [Theory]
+    [MemberData(nameof(FileKinds))]
+    public void WriteReplacesTheWholeFileAndLeavesNoTemporaryFile(string name)
+    {
+        Assert.False(Store.Exists(name));
+        Assert.Null(Store.Read(name));
+        Store.Write(name, new byte[] { 1, 2, 3 });
+        Store.Write(name, new byte[] { 9 });
+
+        Assert.True(Store.Exists(name));
+        Assert.Equal(new byte[] { 9 }, Store.Read(name));
+        Assert.Equal(new byte[] { 9 }, File.ReadAllBytes(Path.Combine(DataPath, "android", name)));
+        Assert.False(File.Exists(Store.PathOf(name) + AtomicFile.TempSuffix));
+    }
+
+    [Theory]
+    [MemberData(nameof(FileKinds))]
+    public void FailedWriteThrowsAndLeavesTheOldFileWhole(string name)
+    {
+        Store.Write(name, new byte[] { 1, 2 });
+        Directory.CreateDirectory(Store.PathOf(name) + AtomicFile.TempSuffix);
+
+        Assert.ThrowsAny<Exception>(() => Store.Write(name, new byte[] { 3 }));
+        Assert.Equal(new byte[] { 1, 2 }, Store.Read(name));
+    }
+
+    [Theory]
+    [MemberData(nameof(FileKinds))]
+    public void DamagedFileIsCopiedAsideWithOneLogLine(string name)
+    {
+        Store.Write(name, new byte[] { 7, 7 });
+        Assert.True(Store.KeepDamaged(name, name, "the rest is loaded"));
+        Store.Write(name, new byte[] { 1 });
+
+        Assert.Equal(new byte[] { 7, 7 }, File.ReadAllBytes(Store.PathOf(name) + ".bad"));
+        Assert.Equal(new byte[] { 1 }, Store.Read(name));
+        Assert.Equal(new[] { name + " damaged, kept as " + Store.PathOf(name) + ".bad; the rest is loaded" }, Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(FileKinds))]
+    public void ADamagedFileThatCannotBeCopiedIsNeverWrittenOverThisRun(string name)
+    {
+        Store.Write(name, new byte[] { 7, 7 });
+        Directory.CreateDirectory(Store.PathOf(name) + ".bad");
+
+        Assert.False(Store.KeepDamaged(name, name));
+        Store.Write(name, new byte[] { 1 });
+        Store.WriteInBackground(name, new byte[] { 2 });
+        SaveStore.Drain();
+
+        Assert.True(Store.BProtected(name));
+        Assert.Equal(new byte[] { 7, 7 }, Store.Read(name));
+        Assert.Contains(Errors, e => e.StartsWith(name + " damaged and not copied, nothing is saved this run: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void MissingFileHasNothingToKeep()
+    {
+        Assert.True(Store.KeepDamaged(FarmLogic.FileName, "farm file"));
+        Assert.False(File.Exists(Store.PathOf(FarmLogic.FileName) + ".bad"));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void QueuedWritesLandInTheOrderTheyWereQueuedBeforeAnyReadOrImmediateWrite()
+    {
+        var big = new byte[1 << 20];
+        for (int i = 0; i < 20; i++)
+        {
+            big[0] = (byte)i;
+            Store.WriteInBackground(GameData.FileName, (byte[])big.Clone());
+            Store.WriteInBackground(FarmLogic.FileName, new[] { (byte)i });
+        }
+        Assert.Equal(19, Store.Read(GameData.FileName)![0]);
+        Assert.Equal(new byte[] { 19 }, Store.Read(FarmLogic.FileName));
+
+        Store.WriteInBackground(ShiLianData.FileName, new byte[] { 1 });
+        Store.Write(ShiLianData.FileName, new byte[] { 2 });
+        Assert.Equal(new byte[] { 2 }, File.ReadAllBytes(Store.PathOf(ShiLianData.FileName)));
+        Assert.False(SaveStore.BWriting);
+    }
+
+    [Fact]
+    public void AFailedQueuedWriteIsLoggedOnTheMainThreadAndKeepsTheOldFile()
+    {
+        Store.Write(FarmLogic.FileName, new byte[] { 5 });
+        Directory.CreateDirectory(Store.PathOf(FarmLogic.FileName) + AtomicFile.TempSuffix);
+        Store.WriteInBackground(FarmLogic.FileName, new byte[] { 6 });
+        SaveStore.Drain();
+
+        Assert.Equal(new byte[] { 5 }, Store.Read(FarmLogic.FileName));
+        var error = Assert.Single(Errors);
+        Assert.StartsWith("save not written, the previous file stays: " + Store.PathOf(FarmLogic.FileName), error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheAutosaveFormBuildsTheSameBytesAndWritesThemOffTheFrame()
+    {
+        NewGame(222).Save();
+        byte[] now = File.ReadAllBytes(SavePath);
+        File.Delete(SavePath);
+
+        Data.Save(bInBackground: true);
+        SaveStore.Drain();
+        Assert.Equal(now, File.ReadAllBytes(SavePath));
+        Assert.Equal(2, Notes.Count(n => n == "save"));
+    }
+
+    [Fact]
+    public void FolderFlushIsSafeOnAnyFolder()
+    {
+        Assert.True(AtomicFile.FlushFolder(DataPath));
+        Assert.False(AtomicFile.FlushFolder(Path.Combine(DataPath, "missing")) && OperatingSystem.IsLinux());
+    }
+}
