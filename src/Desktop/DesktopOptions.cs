@@ -6,13 +6,14 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
         "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
         "  --screenshot FILE  save the last frame as a PNG image\n" +
         "  --showcase         show the engine showcase instead of the game\n" +
         "  --hero-demo        show the hero demo instead of the game\n" +
+        "  --battle-demo      start the game and fight the battle team against a monster group\n" +
         "  --help             show this text";
 
     /// <summary>Shows the engine showcase instead of starting the game.</summary>
@@ -20,6 +21,9 @@ public sealed record DesktopOptions
 
     /// <summary>Shows the hero demo (the dressed hero walking, working and riding) instead of starting the game.</summary>
     public const string HeroDemoOption = "--hero-demo";
+
+    /// <summary>Starts the game and fights the saved battle team against a world-map scene's monster group.</summary>
+    public const string BattleDemoOption = "--battle-demo";
 
     public string? DataPath { get; init; }
 
@@ -37,6 +41,8 @@ public sealed record DesktopOptions
     /// <summary>The hero demo; wins over <see cref="bShowcase"/> when both are given.</summary>
     public bool bHeroDemo { get; init; }
 
+    public bool bBattleDemo { get; init; }
+
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -52,7 +58,7 @@ public sealed record DesktopOptions
                 name = arg[..eq];
                 inlineValue = arg[(eq + 1)..];
             }
-            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption)
+            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption)
             {
                 if (inlineValue != null)
                 {
@@ -62,6 +68,7 @@ public sealed record DesktopOptions
                 {
                     ShowcaseOption => options with { bShowcase = true },
                     HeroDemoOption => options with { bHeroDemo = true },
+                    BattleDemoOption => options with { bBattleDemo = true },
                     _ => options with { bHelp = true },
                 };
                 continue;

@@ -61,6 +61,10 @@ public static class Program
             else
             {
                 StartGame(engine);
+                if (options.bBattleDemo)
+                {
+                    BattleDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

@@ -10,6 +10,9 @@ public sealed partial class TableRules
     private static readonly int[] HouseIds = { 6, 260, 1001 };
     private static readonly int[] MineBuildings = { 211, 212, 213 };
 
+    /// <summary>The crop row each producer building's item is saved under: bee box, fish trap, mushroom bed.</summary>
+    private static readonly Dictionary<int, int> ProducerCrops = new() { [9] = 200, [18] = 300, [22] = 320 };
+
     private void CheckItems()
     {
         foreach (var r in c.Items)
@@ -93,9 +96,39 @@ public sealed partial class TableRules
             {
                 Ref("BuildConfig", r, "Farmid", row.Farmid, crops, "CropsConfig");
             }
+            if (ProducerCrops.TryGetValue(row.Type, out int producer) && row.Farmid != producer)
+            {
+                c.Error("BuildConfig", r.Index, r.Id, "Farmid", $"{row.Farmid} is not the crop row {producer} that the farm file keeps this kind of producer under");
+            }
+            if (row.Type == 1 && CropRow(row.Farmid) is { } field && !IsFieldCrop(field.Row))
+            {
+                c.Error("BuildConfig", r.Index, r.Id, "Farmid", $"crop {row.Farmid} is no field crop: its Loot_id must be [produce, seed item of type 3]");
+            }
+            if (row.Type == 5 && CropRow(row.Farmid) is { } animal && animal.Row.Model == null)
+            {
+                c.Error("BuildConfig", r.Index, r.Id, "Farmid", $"crop {row.Farmid} is no animal: an animal row names its Model");
+            }
+            if (row.Type == 8 && r.Id is not (52 or 53))
+            {
+                c.Error("BuildConfig", r.Index, r.Id, "Type", "the chests are 52 and 53 only: the chest's look on the farm and in the build shop agree for no other id");
+            }
+            if (row.Type == 17 && (row.W, row.H) != (2, 3))
+            {
+                c.Error("BuildConfig", r.Index, r.Id, row.W != 2 ? "W" : "H", $"a boat is 2 x 3 tiles (the farm tests its reach and moves over that footprint), not {row.W} x {row.H}");
+            }
             if (row.W <= 0 || row.H <= 0)
             {
                 c.Error("BuildConfig", r.Index, r.Id, row.W <= 0 ? "W" : "H", "a footprint is at least one tile");
+            }
+            // The farm finds a building's tile from its view, which includes this offset: outside
+            // the tile the building would be moved to a neighbouring tile.
+            if (row.Offx is < 0 or > 63)
+            {
+                c.Error("BuildConfig", r.Index, r.Id, "Offx", $"{row.Offx} lies outside its tile (0 to 63)");
+            }
+            if (row.Offy is < -63 or > 0)
+            {
+                c.Error("BuildConfig", r.Index, r.Id, "Offy", $"{row.Offy} lies outside its tile (-63 to 0)");
             }
         }
         foreach (int id in HouseIds)
@@ -114,6 +147,12 @@ public sealed partial class TableRules
             RefList("CropsConfig", r, "Loot_id", r.Row.Loot_id, items, "ItemConfig");
         }
     }
+
+    private SourceRow<CropsConfig>? CropRow(int id) => c.Crops.FirstOrDefault(r => r.Id == id);
+
+    /// <summary>A field's crop drops entry 0 and, now and then, entry 1 (its seed, by which planting finds it).</summary>
+    private bool IsFieldCrop(CropsConfig crop) =>
+        crop.Loot_id is [> 0, int seed, ..] && c.Items.Any(i => i.Id == seed && i.Row.Type == 3);
 
     private void CheckLevelsAndHouses()
     {
@@ -152,12 +191,18 @@ public sealed partial class TableRules
             MinCount("HeroConfig", r, "Level_att", row.Level_att, 2, "growth of hit points and attack");
             MinCount("HeroConfig", r, "Skillid", row.Skillid, 1, "slot 0 is the big skill");
             MinCount("HeroConfig", r, "Anitag", row.Anitag, 14, "seven animation pairs of a fighter");
+            if (row.Att_value is { Count: > 3 } values && values[3] <= 0)
+            {
+                c.Error("HeroConfig", r.Index, r.Id, "Att_value", $"entry 3 is the speed and must be above 0 (a unit of speed {values[3]} never acts)");
+            }
             Ref("HeroConfig", r, "Normal_skill", row.Normal_skill, skills, "SkillConfig");
             RefList("HeroConfig", r, "Skillid", row.Skillid, skills, "SkillConfig");
             if (row.Eggid > 0)
             {
                 Ref("HeroConfig", r, "Eggid", row.Eggid, items, "ItemConfig");
             }
+            // Releasing a pet gives the shards of its profession.
+            Ref("HeroConfig", r, "Profession", 2100 + row.Profession, items, "ItemConfig");
             if (row.Profession is < 0 or > 7)
             {
                 c.Error("HeroConfig", r.Index, r.Id, "Profession", $"{row.Profession} is no profession (1 to 7)");

@@ -67,6 +67,7 @@ public sealed partial class TableRules
         CheckFishing();
         CheckPeople();
         CheckProgress();
+        CheckCodeIds();
     }
 
     private static HashSet<int> IdSet<TRow>(List<SourceRow<TRow>> rows) =>

@@ -14,6 +14,7 @@ public sealed class ArtRegistry
 {
     private readonly GameEngine engine;
     private readonly List<string> atlasNames = new();
+    private readonly Dictionary<string, object?> made = new();
 
     private ArtRegistry(GameEngine engine, CodeResourceProvider provider)
     {
@@ -40,9 +41,25 @@ public sealed class ArtRegistry
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.TextureOf);
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
         Hero.HeroArt.Register(engine, art);
+        Battle.BattleArt.Register(engine, art);
         engine.Resources.AddProvider(provider);
         return art;
     }
+
+    /// <summary>
+    /// Registers a painting under its bare name and any folder path ending in it (the resource loader
+    /// asks by path); it is made once and one painting serves both.
+    /// </summary>
+    public void Named<T>(string name, Func<T?> make) where T : class =>
+        Provider.RegisterPattern<T>(n => n == name || n.EndsWith("/" + name, StringComparison.Ordinal), _ =>
+        {
+            if (!made.TryGetValue(name, out var value))
+            {
+                value = make();
+                made[name] = value;
+            }
+            return value as T;
+        });
 
     /// <summary>Registers an atlas painter under its name; its sprites become textures, sprites and models by name too.</summary>
     public void AddAtlas(string name, Func<string, Atlas> painter)

@@ -160,6 +160,5 @@ public static class HeroDemo
         }
         HeroDemoPets.Register(engine);
         ShowcaseServices.Ensure(engine, scene, "HeroDemoServices");
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
     }
 }

@@ -82,6 +82,8 @@ public sealed class HeroDemoStep : Component
         bBuilt = true;
         var data = GameData.Instance;
         var farm = FarmLogic.Instance;
+        // The demo walks the farm's hero on the farm's trail.
+        MapModes.Install(farm);
         // Three team pets for the followers.
         data.PetList.Clear();
         data.TeamUIdList.Clear();
@@ -126,12 +128,11 @@ public sealed class HeroDemoStep : Component
             g.LoadAndInstance(() => DressGallery(g, Gallery[k], k < 7 ? (EfaceType)(k % 4) : EfaceType.EfaceType_right));
             gallery.Add(g);
         }
-        Joystick.On_JoystickHolding = Walk;
-        Joystick.On_JoystickMoveEnd = _ =>
+        Joystick.Use(Walk, _ =>
         {
             bManual = true;
             FarmLogic.Instance.JoyEnd();
-        };
+        });
     }
 
     private static void SetLook(int skin, int style, int hair, int shirt, int legs, int shoes)

@@ -20,8 +20,11 @@ public sealed class StickDemoWalker : Component
 
     protected override void Start()
     {
-        Joystick.On_JoystickHolding = Walk;
-        Joystick.On_JoystickMoveEnd = _ => AudioTools.PlaySound("dianji_soundpkg", 0.6f);
+        if (Stick != null)
+        {
+            Stick.On_JoystickHolding += Walk;
+            Stick.On_JoystickMoveEnd += _ => AudioTools.PlaySound("dianji_soundpkg", 0.6f);
+        }
     }
 
     protected override void Update()

@@ -5,7 +5,8 @@ namespace IslandFarm.Assets.UI;
 
 /// <summary>
 /// The shared model and effect packages that the start-up keeps loaded while the loading screen is
-/// up. Until the units and effects that use them bring their own, each is an empty template.
+/// up. The battle's bars and floating texts are painted; the others, until the units and effects
+/// that use them bring their own, are empty templates.
 /// </summary>
 public static class LoadingUIPackages
 {
@@ -16,7 +17,7 @@ public static class LoadingUIPackages
         {
             var type = FilePath.GetAssetType(package);
             string name = AssetManager.BuiltInPath(type, package);
-            provider.Register<GameObject>(name, _ => engine.Scene.CreateTemplate(package));
+            provider.Register<GameObject>(name, _ => Art.Battle.BattleArt.BuildKept(engine, package));
         }
         engine.Resources.AddProvider(provider);
     }

@@ -27,6 +27,7 @@ public static class UITemplates
         new(EUILogicType.GetItemPopUI, () => Game.UI.GetItemPopUI.Instance, GetItemPopUI.Build),
         new(EUILogicType.ItemInfoUI, () => Game.UI.ItemInfoUI.Instance, ItemInfoUI.Build),
         new(EUILogicType.LogoUI, () => Game.Frontend.LogoUI.Instance, LogoUI.Build),
+        new(EUILogicType.BattleUI, () => Game.Battle.BattleUI.Instance, BattleUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

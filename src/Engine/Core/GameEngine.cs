@@ -133,9 +133,13 @@ public sealed class GameEngine : IDisposable
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            LogFault(e, component);
         }
     }
+
+    /// <summary>Logs what a component's call threw, naming the component's type and its object's path.</summary>
+    internal void LogFault(Exception e, Component component) =>
+        Log.Write(ELogLevel.Exception, $"{component.GetType().Name} on \"{component.GameObject?.GetPath()}\": {e}");
 
     private void SavePreferences()
     {

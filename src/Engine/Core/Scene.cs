@@ -322,7 +322,7 @@ public sealed class Scene
                 }
                 catch (Exception e)
                 {
-                    Engine.Log.Exception(e);
+                    Engine.LogFault(e, c);
                 }
             }
         }
@@ -342,7 +342,7 @@ public sealed class Scene
                 }
                 catch (Exception e)
                 {
-                    Engine.Log.Exception(e);
+                    Engine.LogFault(e, c);
                 }
             }
         }
@@ -367,7 +367,7 @@ public sealed class Scene
             }
             catch (Exception e)
             {
-                Engine.Log.Exception(e);
+                Engine.LogFault(e, c);
             }
         }
         scratch.Clear();

@@ -1,18 +1,37 @@
-using IslandFarm.Game.Frame;
+using System.Numerics;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.State;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Diving;
 
-/// <summary>The diving mode. Stand-in until diving lands: the diver and the loot pick-up.</summary>
-public sealed class DivingLogic : Singleton<DivingLogic>
+/// <summary>
+/// The diving mode. Stand-in until diving lands: the diver and the loot pick-up. The followers and
+/// the shared placing code keep the farm's hero and trail here; nothing is saved while diving.
+/// </summary>
+public sealed class DivingLogic : MapModeBase<DivingLogic>
 {
     public DivingPlayer? myPlayer;
 
     public List<LootItem> TakenLoot { get; } = new();
 
-    public void GetLootItem(LootItem loot)
+    public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_diving;
+
+    public override Player? GetPlayer() => FarmLogic.Instance.myPlayer;
+
+    public override Vector3? HeroPosition => myPlayer?.Position;
+
+    public override Vector3 GetPetPos(int index) => FarmLogic.Instance.GetPetPos(index);
+
+    public override bool BInBoat => FarmLogic.Instance.bInBoat;
+
+    public override void GetLootItem(LootItem loot)
     {
         TakenLoot.Add(loot);
         loot.ReleaseResource();
+    }
+
+    public override void SaveMode()
+    {
     }
 }

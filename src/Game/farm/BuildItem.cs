@@ -97,7 +97,7 @@ public class BuildItem : FarmItem
         }
         catch (Exception e)
         {
-            GameLog.Error(e.Message);
+            GameLog.Error($"build view failed id={ID} uid={UID}: {e}");
         }
         RemoveGrassUnder();
         if (buildType == EBuildType.EBuildType_baoxiang)

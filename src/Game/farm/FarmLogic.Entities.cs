@@ -33,7 +33,17 @@ public sealed partial class FarmLogic
     private static T Place<T>(T item, Vector2 tile) where T : MapItemBase
     {
         item.PosTile = tile;
-        item.LoadAndInstance();
+        try
+        {
+            item.LoadAndInstance();
+        }
+        catch (Exception e)
+        {
+            // The caller decides what a failed item means (the farm file falls back to the starting
+            // farm); the line says which item it was.
+            GameLog.Error($"map item failed to build id={item.ID} uid={item.UID} tile={tile.X},{tile.Y}: {e}");
+            throw;
+        }
         return item;
     }
 
@@ -189,6 +199,42 @@ public sealed partial class FarmLogic
         PetList.Clear();
     }
 
+    /// <summary>A follower for the pet id, numbered after the ones already walking.</summary>
+    public void AddPet(int petId)
+    {
+        int uid = PetList.Count + 1;
+        PetFollower pet = GameData.bBattle ? new Pet(petId, uid) : new PetOld(petId, uid);
+        pet.LoadAndInstance();
+        PetList.Add(pet);
+    }
+
+    /// <summary>Rebuilds the followers: one per filled battle-team slot whose pet still exists.</summary>
+    public void UpdatePet()
+    {
+        foreach (var pet in PetList)
+        {
+            pet.ReleaseResource();
+        }
+        PetList.Clear();
+        foreach (int uid in GameData.Instance.TeamUIdList)
+        {
+            if (uid > 0 && GameData.Instance.GetPetData(uid) is { } data)
+            {
+                AddPet(data.ID);
+            }
+        }
+    }
+
+    public int FieldCount => CountBuildType(EBuildType.EBuildType_farm);
+
+    public int FlowerCount => CountBuildType(EBuildType.EBuildType_flower);
+
+    public int AnimalCount => AnimalList.Count;
+
+    public int GetJinglingCount(int id) => JinglingList.Count(j => j.ID == id);
+
+    private int CountBuildType(EBuildType type) => BuildList.Count(b => b.buildType == type);
+
     public BuildItem? GetBuildItem(int uid) => uid == 0 ? null : BuildList.FirstOrDefault(b => b.UID == uid);
 
     public int GetBuildIDNum(int id) => BuildList.Count(b => b.ID == id);
@@ -212,6 +258,9 @@ public sealed partial class FarmLogic
         build.UID = GetUID();
         return build.UID;
     }
+
+    /// <summary>Lists a generic map item (no farm path adds one yet).</summary>
+    public void AddMapItem(MapItemBase item) => MapItemList.Add(item);
 
     public void RemoveCrops(Crops item) => CropsList.Remove(item);
 

@@ -305,7 +305,7 @@ public sealed partial class FarmLogic
         }
     }
 
-    /// <summary>The island of a new game: the house, a chest, the boat, a vegetable field, a cow, an elf and the villagers' homes.</summary>
+    /// <summary>The island of a new game: the house, a chest, a mailbox, a vegetable field, a cow, an elf and the villagers' homes.</summary>
     public void StartingFarm()
     {
         MapManager.Instance.map_opendata = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];

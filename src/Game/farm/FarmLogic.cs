@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
@@ -13,7 +14,7 @@ namespace IslandFarm.Game.Farm;
 /// exit to another mode ends in <see cref="Clear"/>. The entity lists are in FarmLogic.Entities.cs,
 /// the farm file in FarmLogic.File.cs, walking and the automatic action in FarmLogic.Walk.cs.
 /// </summary>
-public sealed partial class FarmLogic : Singleton<FarmLogic>
+public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
 {
     /// <summary>Normal-state frames between two autosaves: the save runs on the frame after this many.</summary>
     public const int AutosaveFrames = 7000;
@@ -34,8 +35,8 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
 
     public static string FileName = "farm5_";
 
-    /// <summary>Whether the offline-earnings screen is open; the screen sets this when it lands.</summary>
-    public static Func<bool> BFarmBackOpen = () => false;
+    /// <summary>Whether the offline-earnings screen is open (its offer is not yet claimed).</summary>
+    public static bool BFarmBackOpen() => PanelManager.Instance.BPanelOpen(EUILogicType.FarmBackUI);
 
     /// <summary>The shared pulse scale.</summary>
     public Vector3 ScaleValuePos3 = Vector3.One;
@@ -104,11 +105,62 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
 
     private static GameEngine? CurrentEngine => AppMain.CurrentEngine;
 
+    static FarmLogic() => GameReset.RegisterClassState(ResetClassState);
+
+    public FarmLogic()
+    {
+        GameSaves.Register(SaveIfRunning);
+        // The task chain counts the farm's own lists from now on.
+        TaskManager.Instance.FarmCounts = this;
+        if (AppMain.Singleton is { } root)
+        {
+            root.PictureQualityApplied += OnPictureQuality;
+        }
+        // Quality 1 may have been applied before the farm was first made (a game resumed elsewhere).
+        if (AppMain.ScreenScale == 1)
+        {
+            OnPictureQuality(1);
+        }
+    }
+
+    public EGameLogicType LogicType => EGameLogicType.EGameLogicType_farm;
+
+    /// <summary>The pulse of the ready markers is off at picture quality 1.</summary>
+    private void OnPictureQuality(int quality)
+    {
+        if (quality == 1)
+        {
+            BScale = false;
+            ScaleValuePos3 = Vector3.One;
+        }
+        else
+        {
+            BScale = true;
+        }
+    }
+
+    /// <summary>The main save and the farm file.</summary>
+    public void SaveMode()
+    {
+        GameData.Instance.Save();
+        Save();
+    }
+
+    // Focus loss and quit save the farm only while it is the mode that runs.
+    private void SaveIfRunning()
+    {
+        if (MapModes.IsActive(this))
+        {
+            SaveMode();
+        }
+    }
+
     /// <summary>Starts the farm mode.</summary>
     public void Init()
     {
         BoatUID = 0;
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        RemovedItems.Clear();
+        MapModes.Install(this);
         var map = FarmScene.EnsureMapRoot();
         MapinfoParent = map?.Find("info");
         SelectTrans = map?.Find("select");
@@ -133,8 +185,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
             }
         }
         InitPlayer();
-        Joystick.On_JoystickHolding = JoyHolding;
-        Joystick.On_JoystickMoveEnd = JoyEnd;
+        Joystick.Use(JoyHolding, JoyEnd);
         map?.Find("model")?.SetActive(false);
         var camera = GetCamera();
         camera?.SetCameraColor(SeaColor);
@@ -225,6 +276,8 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
         {
             return;
         }
+        // What the last frame unregistered has been seen by now.
+        RemovedItems.Clear();
         Trace("joystick");
         Joystick.joystick?.UpdateJoy();
         switch (FarmState)
@@ -369,9 +422,12 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
     /// <summary>Enters a house; the house mode's own start belongs to the house code.</summary>
     public void HouseIn(int id) => HouseInID = id;
 
-    /// <summary>Destroys the farm's views and empties its lists.</summary>
+    /// <summary>Destroys the farm's views and empties its lists; the farm is no longer the mode.</summary>
     public void Clear()
     {
+        MapModes.Remove(this);
+        Joystick.Release(JoyHolding, JoyEnd);
+        RemovedItems.Clear();
         boatList.Clear();
         zhuaqiAniList.Clear();
         heroPostList.Clear();
@@ -450,17 +506,35 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>
         }
     }
 
-    /// <summary>The hero of the active mode; the farm's in every mode this code knows.</summary>
-    public Player? GetPlayer() => myPlayer;
+    /// <summary>
+    /// The hero of the active mode for the shared placing code: the mine's or the house's own while
+    /// one of them runs, the farm's in every other mode (the world map and diving place nothing).
+    /// </summary>
+    public Player? GetPlayer() =>
+        MapModes.Installed is { LogicType: EGameLogicType.EGameLogicType_mine or EGameLogicType.EGameLogicType_house } mode ? mode.GetPlayer() : myPlayer;
+
+    Player? IMapMode.GetPlayer() => myPlayer;
+
+    Vector3? IMapMode.HeroPosition => myPlayer?.Position;
+
+    bool IMapMode.BInBoat => bInBoat;
+
+    bool IMapMode.BOnFoot => false;
+
+    bool IMapMode.BFarmLoot => true;
+
+    IReadOnlyList<BuildItem> IMapMode.Buildings => BuildList;
+
+    /// <summary>The idle hero's re-check: the automatic action without the trigger tiles.</summary>
+    public void CheckIdleDoing() => CheckDoing(false);
 
     public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
 
-    internal static void ResetClassState()
+    private static void ResetClassState()
     {
         BScale = true;
         bcheckchengjiu = true;
         Fengxiang = 1;
         FileName = "farm5_";
-        BFarmBackOpen = () => false;
     }
 }

@@ -18,6 +18,58 @@ public sealed class MainUI : UILogicBase
 
     private GameObject? viewOverride;
 
+    /// <summary>
+    /// Made with the screen registry, before any screen opens: from then on the farm screen hears
+    /// the focus changes and what the game state tells the farm (each of its refreshes does nothing
+    /// while it has no view).
+    /// </summary>
+    public MainUI()
+    {
+        if (AppMain.Singleton is { } root)
+        {
+            root.FocusChanged += TimeCheck;
+        }
+        var data = GameData.Instance;
+        data.NewGameStarted += () => MapManager.Instance.firstInit();
+        data.PetButtonsChanged += UpdatePetBtn;
+        data.FarmFollowersChanged += UpdatePet;
+        TaskManager.Instance.TaskLineChanged += UpdateTaskUI;
+        FarmData.Instance.LevelTip += () => LevelTipUI.Instance.Open();
+    }
+
+    /// <summary>Task-line redraws while the view exists (the stand-in screen has no task line).</summary>
+    public int TaskLineRedraws { get; private set; }
+
+    /// <summary>Pet-button refreshes while the view exists (the stand-in screen has no buttons).</summary>
+    public int PetButtonRefreshes { get; private set; }
+
+    /// <summary>Redraws the task line from the task chain; nothing without a view.</summary>
+    public void UpdateTaskUI()
+    {
+        if (HasView)
+        {
+            TaskLineRedraws++;
+        }
+    }
+
+    /// <summary>Shows the pet and team buttons when pets are owned; nothing without a view.</summary>
+    public void UpdatePetBtn()
+    {
+        if (HasView)
+        {
+            PetButtonRefreshes++;
+        }
+    }
+
+    // The team changed on the farm: the followers are rebuilt while the farm screen is up.
+    private void UpdatePet()
+    {
+        if (HasView)
+        {
+            FarmLogic.Instance.UpdatePet();
+        }
+    }
+
     public static MainUI Instance => UILogicManager.GetInstance<MainUI>();
 
     /// <summary>The screen's view (or one a test names); missing means the screen has no view.</summary>
@@ -66,14 +118,14 @@ public sealed class MainUI : UILogicBase
     /// <summary>Moves the minimap content with the hero.</summary>
     public void UpdateMapPos(Vector3 pos) => MapPos = new Vector2(-pos.X / 21.333334f, -pos.Y / 21.333334f);
 
+    /// <summary>The farm screen's pause: the farm saves while the screen has a view.</summary>
     public void Onpause()
     {
         if (!HasView)
         {
             return;
         }
-        GameData.Instance.Save();
-        FarmLogic.Instance.Save();
+        FarmLogic.Instance.SaveMode();
     }
 
     public void TimeCheck(bool b)
@@ -90,10 +142,5 @@ public sealed class MainUI : UILogicBase
         {
             FarmLogic.Instance.CheckBackGold(LeaveTime);
         }
-    }
-
-    // The screen registry forgets the logic with the screen host.
-    internal static void Reset()
-    {
     }
 }

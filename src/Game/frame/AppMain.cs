@@ -1,18 +1,15 @@
 using System.Collections;
 using IslandFarm.Engine;
-using IslandFarm.Game.Farm;
-using IslandFarm.Game.House;
-using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Frame;
 
 /// <summary>
 /// The application root: the one component that lives from the first frame to the last. It keeps
 /// the device awake, survives level loads, drives every frame (resource deliveries, the logic step,
-/// then the timers) under two exception guards, turns focus loss and quit into saves of the current
-/// mode and applies the picture quality. Game code reaches the engine through <see cref="CurrentEngine"/>.
+/// then the timers) under two exception guards, turns focus loss and quit into the registered saves
+/// (<see cref="GameSaves"/>), reports focus changes and the applied picture quality to whoever
+/// subscribed, and applies the picture quality. Game code reaches the engine through <see cref="CurrentEngine"/>.
 /// </summary>
 public sealed class AppMain : Component
 {
@@ -36,6 +33,14 @@ public sealed class AppMain : Component
     public int scaleWidth;
     public int scaleHeight;
 
+    static AppMain() => GameReset.RegisterClassState(Reset);
+
+    /// <summary>Raised on every focus change, after the focus-loss save (the farm screen notes the time of leaving).</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised with the quality whenever a picture quality is applied, before the render size changes.</summary>
+    public event Action<int>? PictureQualityApplied;
+
     /// <summary>The root component, or null before the engine has made it.</summary>
     public static AppMain? Singleton => sInstance;
 
@@ -57,9 +62,14 @@ public sealed class AppMain : Component
     protected override void Start()
     {
         Engine.Time.TargetFrameRate = 30;
+        // The level-up sounds of the farm and the fishing levels.
+        FarmData.Instance.LevelSound += PlayLevelSound;
+        FishingData.Instance.LevelSound += PlayLevelSound;
         MainGame.Instance.OnStart(GameObject, this);
         TimerManager.Instance.Init();
     }
+
+    private static void PlayLevelSound(string sound) => AudioTools.PlaySound(sound, 1f, 1f, false);
 
     protected override void Update()
     {
@@ -80,7 +90,13 @@ public sealed class AppMain : Component
         {
             SaveCurrentMode();
         }
-        Guarded(() => MainUI.Instance.TimeCheck(hasFocus));
+        if (FocusChanged is { } listeners)
+        {
+            foreach (Action<bool> listener in listeners.GetInvocationList())
+            {
+                Guarded(() => listener(hasFocus));
+            }
+        }
     }
 
     protected override void OnApplicationPause(bool paused) => MainGame.Instance.OnApplicationPause(paused);
@@ -99,16 +115,10 @@ public sealed class AppMain : Component
 
     protected override void OnLevelLoaded(string levelName) => GameManager.Instance.CurScene?.OnInit();
 
-    /// <summary>Each mode's main screen saves when its view exists; in practice only the current mode does.</summary>
-    public static void SaveCurrentMode()
-    {
-        Guarded(MainUI.Instance.Onpause);
-        Guarded(MineMainUI.Instance.Onpause);
-        Guarded(HouseMainUI.Instance.Onpause);
-        Guarded(BattleMainUI.Instance.Onpause);
-    }
+    /// <summary>Runs every registered save; each mode saves only while it runs, so in practice only the current one does.</summary>
+    public static void SaveCurrentMode() => GameSaves.SaveAll();
 
-    // One failing save must not keep the other screens from saving.
+    // One failing handler must not keep the others from running.
     private static void Guarded(Action save)
     {
         try
@@ -154,15 +164,7 @@ public sealed class AppMain : Component
     public void setDesignContentScale(int v)
     {
         ScreenScale = v;
-        if (v == 1)
-        {
-            FarmLogic.BScale = false;
-            FarmLogic.Instance.ScaleValuePos3 = System.Numerics.Vector3.One;
-        }
-        else
-        {
-            FarmLogic.BScale = true;
-        }
+        PictureQualityApplied?.Invoke(v);
         // NOTE: before a screen size is recorded the live one is used, instead of dividing by zero.
         int screenWidth = width > 0 && height > 0 ? width : Engine.App.ScreenWidth;
         int screenHeight = width > 0 && height > 0 ? height : Engine.App.ScreenHeight;
@@ -210,7 +212,7 @@ public sealed class AppMain : Component
     {
     }
 
-    internal static void Reset()
+    private static void Reset()
     {
         sInstance = null;
         sEngine = null;

@@ -1,22 +1,29 @@
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
-using IslandFarm.Game.House;
-using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Frame;
 
 /// <summary>
 /// The one way to clear the game's class-level state, so each test starts as a fresh run.
-/// Every class with class-level state adds its reset here; singletons register themselves.
+/// Singletons register themselves when made; a class with class-level values registers its reset
+/// from its static constructor (the modes and their screens do). The frame's and the common
+/// layers' own resets are still listed below.
 /// </summary>
 public static class GameReset
 {
     private static readonly List<Action> singletonResets = new();
 
+    // Kept for the whole process: a class registers once, when its class-level state is first made.
+    private static readonly List<Action> classStateResets = new();
+
     internal static void OnSingletonCreated(Action forget) => singletonResets.Add(forget);
+
+    /// <summary>
+    /// Registers the reset of a class's class-level values. Call it from the class's static
+    /// constructor, so it runs before anything can change those values.
+    /// </summary>
+    public static void RegisterClassState(Action reset) => classStateResets.Add(reset);
 
     /// <summary>Forgets every singleton and screen logic and restores every class-level value.</summary>
     public static void ResetAll()
@@ -27,8 +34,13 @@ public static class GameReset
         }
         singletonResets.Clear();
 
+        // By index: a reset may touch a class for the first time, which then registers.
+        for (int i = 0; i < classStateResets.Count; i++)
+        {
+            classStateResets[i]();
+        }
+
         // frame
-        AppMain.Reset();
         TimeControl.Reset();
         GlobalVariable.Reset();
         Timer.ResetSequence();
@@ -38,24 +50,18 @@ public static class GameReset
         AStarPath.ResetStatics();
         GameCamera.ResetStatics();
         GlobalScripts.ResetStatics();
-        Joystick.ResetStatics();
-        JoystickBall.ResetStatics();
         GlobalFunction.ResetStatics();
         AudioTools.ResetStatics();
 
         Frontend.FrontendReset.ResetAll();
 
+        Battle.BattleRandom.Reset();
+
         // configuration
         Language.Reset();
 
-        // stand-ins of the other subsystems
+        // state and screens
         GameData.ResetClassState();
-        FarmLogic.ResetClassState();
         PanelManager.Reset();
-        MainUI.Reset();
-        MineMainUI.Reset();
-        HouseMainUI.Reset();
-        BattleMainUI.Reset();
-        WorldMap.BattleMapManager.ResetStatics();
     }
 }

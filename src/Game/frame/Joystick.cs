@@ -8,7 +8,8 @@ namespace IslandFarm.Game.Frame;
 /// <summary>
 /// The main on-screen stick of the farm, the mine, the house, the world map and the diving mode.
 /// It has no per-frame step of its own: the active mode's step calls <see cref="JoystickBase.UpdateJoy"/>.
-/// Each mode's start-up installs the two class-level callbacks, replacing the previous mode's.
+/// Each mode subscribes to the current stick's two events when it starts (<see cref="Use"/>) and
+/// lets go when it ends (<see cref="Release"/>).
 /// </summary>
 public sealed class Joystick : JoystickBase
 {
@@ -38,11 +39,34 @@ public sealed class Joystick : JoystickBase
         return stick;
     }
 
-    /// <summary>Called every poll while the stick is held (after more than 0.1 s).</summary>
-    public static JoystickAction? On_JoystickHolding { get; set; }
+    static Joystick() => GameReset.RegisterClassState(ResetStatics);
 
-    /// <summary>Called when the finger lifts, or when the stick is disabled while held.</summary>
-    public static JoystickAction? On_JoystickMoveEnd { get; set; }
+    /// <summary>Raised every poll while the stick is held (after more than 0.1 s).</summary>
+    public event JoystickAction? On_JoystickHolding;
+
+    /// <summary>Raised when the finger lifts, or when the stick is disabled while held.</summary>
+    public event JoystickAction? On_JoystickMoveEnd;
+
+    /// <summary>Subscribes a mode's two handlers to the current stick (once, however often it starts).</summary>
+    public static void Use(JoystickAction holding, JoystickAction moveEnd)
+    {
+        Release(holding, moveEnd);
+        if (joystick != null)
+        {
+            joystick.On_JoystickHolding += holding;
+            joystick.On_JoystickMoveEnd += moveEnd;
+        }
+    }
+
+    /// <summary>Unsubscribes a mode's handlers from the current stick.</summary>
+    public static void Release(JoystickAction holding, JoystickAction moveEnd)
+    {
+        if (joystick != null)
+        {
+            joystick.On_JoystickHolding -= holding;
+            joystick.On_JoystickMoveEnd -= moveEnd;
+        }
+    }
 
     /// <summary>The current stick: the last one created.</summary>
     public static Joystick? joystick { get; private set; }
@@ -52,11 +76,9 @@ public sealed class Joystick : JoystickBase
 
     public static float lasty { get; private set; }
 
-    /// <summary>Forgets the callbacks, the current stick and the last jump (the test reset).</summary>
+    /// <summary>Forgets the current stick and the last jump (the test reset).</summary>
     public static void ResetStatics()
     {
-        On_JoystickHolding = null;
-        On_JoystickMoveEnd = null;
         joystick = null;
         lastx = 0f;
         lasty = 0f;

@@ -8,17 +8,17 @@ namespace IslandFarm.Game.Frame;
 /// </summary>
 public sealed class JoystickBall : JoystickBase
 {
-    public static JoystickBallAction? On_JoystickHolding { get; set; }
+    static JoystickBall() => GameReset.RegisterClassState(ResetStatics);
 
-    public static JoystickBallAction? On_JoystickMoveEnd { get; set; }
+    public event JoystickBallAction? On_JoystickHolding;
+
+    public event JoystickBallAction? On_JoystickMoveEnd;
 
     /// <summary>The current soccer stick: the last one created.</summary>
     public static JoystickBall? joystick { get; private set; }
 
     public static void ResetStatics()
     {
-        On_JoystickHolding = null;
-        On_JoystickMoveEnd = null;
         joystick = null;
     }
 

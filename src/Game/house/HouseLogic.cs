@@ -1,11 +1,11 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.House;
 
 /// <summary>The house mode. Stand-in until the house lands: an empty save hook and the hooks the triggers and followers call.</summary>
-public sealed class HouseLogic : Singleton<HouseLogic>
+public sealed class HouseLogic : MapModeBase<HouseLogic>
 {
     public Player? myPlayer;
 
@@ -14,11 +14,19 @@ public sealed class HouseLogic : Singleton<HouseLogic>
     /// <summary>How often leaving for the farm was asked for.</summary>
     public int BackFarmCount;
 
-    public void Save()
+    public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_house;
+
+    public override Player? GetPlayer() => myPlayer;
+
+    /// <summary>In the house the hero is always on foot.</summary>
+    public override bool BOnFoot => true;
+
+    public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
+
+    /// <summary>Leaves the house for the farm; the farm's own start belongs to the house code.</summary>
+    public void BackFarm()
     {
+        BackFarmCount++;
+        EndMode();
     }
-
-    public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
-
-    public void BackFarm() => BackFarmCount++;
 }

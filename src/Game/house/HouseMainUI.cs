@@ -1,20 +1,29 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.State;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.House;
 
-/// <summary>The house's main screen logic. Stand-in until the house lands: saves on focus loss when its view exists.</summary>
+/// <summary>
+/// The house's main screen logic. Stand-in until the house lands: opening it starts the house mode;
+/// its pause saves the mode when its view exists.
+/// </summary>
 public sealed class HouseMainUI
 {
     private static HouseMainUI? instance;
+
+    static HouseMainUI() => GameReset.RegisterClassState(() => instance = null);
 
     public static HouseMainUI Instance => instance ??= new HouseMainUI();
 
     /// <summary>The screen's view once built; missing means the screen has no view.</summary>
     public GameObject? ViewObject { get; set; }
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.HouseMainUI);
+    public void Open()
+    {
+        PanelManager.Instance.CreatePanel(EUILogicType.HouseMainUI);
+        HouseLogic.Instance.StartMode();
+    }
 
     public void Onpause()
     {
@@ -22,9 +31,6 @@ public sealed class HouseMainUI
         {
             return;
         }
-        GameData.Instance.Save();
-        HouseLogic.Instance.Save();
+        HouseLogic.Instance.SaveMode();
     }
-
-    internal static void Reset() => instance = null;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.World;
 
@@ -9,7 +8,7 @@ namespace IslandFarm.Game.Mine;
 /// The mine mode. Stand-in until the mine lands: the mine to enter, an empty save hook, and the hooks
 /// the hero, the loot, the triggers and the followers call.
 /// </summary>
-public sealed class MineLogic : Singleton<MineLogic>
+public sealed class MineLogic : MapModeBase<MineLogic>
 {
     public int MineMapID;
     public int MineMapUID;
@@ -24,19 +23,23 @@ public sealed class MineLogic : Singleton<MineLogic>
     /// <summary>Layer moves asked for by the triggers (-1 up, +1 down), in order.</summary>
     public List<int> LayerMoves { get; } = new();
 
-    public void Save()
-    {
-    }
+    /// <summary>How often leaving for the farm was asked for.</summary>
+    public int BackFarmCount;
 
-    public void GetLootItem(LootItem loot)
-    {
-        loot.ReleaseResource();
-        GameData.Instance.AddItem(loot.ID, loot.Num);
-    }
+    public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_mine;
 
-    public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
+    public override Player? GetPlayer() => myPlayer;
+
+    public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     public void BackMap() => LayerMoves.Add(-1);
 
     public void NextMap() => LayerMoves.Add(1);
+
+    /// <summary>Leaves the mine for the farm; the farm's own start belongs to the mine code.</summary>
+    public void BackFarm()
+    {
+        BackFarmCount++;
+        EndMode();
+    }
 }

@@ -1,20 +1,44 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Mine;
 
-/// <summary>The mine's main screen logic. Stand-in until the mine lands: saves on focus loss when its view exists.</summary>
+/// <summary>
+/// The mine's main screen logic. Stand-in until the mine lands: opening it starts the mine mode;
+/// its pause saves the mode when its view exists.
+/// </summary>
 public sealed class MineMainUI
 {
     private static MineMainUI? instance;
 
+    static MineMainUI() => GameReset.RegisterClassState(() => instance = null);
+
+    // Made once per run: from then on the screen hears the bombs added in the mine.
+    private MineMainUI() => GameData.Instance.BombsAdded += UpdateBombBtn;
+
     public static MineMainUI Instance => instance ??= new MineMainUI();
+
+    /// <summary>Bomb-button redraws while the view exists (the stand-in screen has no button).</summary>
+    public int BombButtonRedraws { get; private set; }
+
+    public void UpdateBombBtn()
+    {
+        if (!GameObject.IsMissing(ViewObject))
+        {
+            BombButtonRedraws++;
+        }
+    }
 
     /// <summary>The screen's view once built; missing means the screen has no view.</summary>
     public GameObject? ViewObject { get; set; }
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.MineMainUI);
+    public void Open()
+    {
+        PanelManager.Instance.CreatePanel(EUILogicType.MineMainUI);
+        MineLogic.Instance.StartMode();
+    }
 
     public void Onpause()
     {
@@ -22,9 +46,6 @@ public sealed class MineMainUI
         {
             return;
         }
-        GameData.Instance.Save();
-        MineLogic.Instance.Save();
+        MineLogic.Instance.SaveMode();
     }
-
-    internal static void Reset() => instance = null;
 }

@@ -17,6 +17,9 @@ public sealed class ChengjiuData : Singleton<ChengjiuData>
 
     public int[] typedata { get; } = new int[TypeCount];
 
+    /// <summary>An achievement row was reached (the achievement toast shows its id).</summary>
+    public event Action<int>? Achieved;
+
     public static int Steps(int value) => value / StepUnit;
 
     public static int Count(int value) => value % StepUnit;
@@ -38,7 +41,7 @@ public sealed class ChengjiuData : Singleton<ChengjiuData>
             if (row.Type == type && value < row.Subtype * StepUnit && Count(value) >= row.Neednum)
             {
                 value += StepUnit;
-                StateLinks.ShowChengjiu(row.Id);
+                Achieved?.Invoke(row.Id);
             }
         }
         typedata[type] = value;

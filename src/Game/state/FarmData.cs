@@ -21,6 +21,18 @@ public sealed class FarmData : Singleton<FarmData>
 
     public List<CropsData> CropsDataList { get; } = new();
 
+    /// <summary>The level toast with its finished text.</summary>
+    public event Action<string>? LevelToast;
+
+    /// <summary>A sound package to play at volume 1, pitch 1, no loop.</summary>
+    public event Action<string>? LevelSound;
+
+    /// <summary>The top bar checks the level gift.</summary>
+    public event Action? GiftCheck;
+
+    /// <summary>The level-up tip opens (at farm level 8).</summary>
+    public event Action? LevelTip;
+
     public void Init()
     {
         Level = 1;
@@ -45,19 +57,19 @@ public sealed class FarmData : Singleton<FarmData>
             Level++;
             Exp -= MaxExp;
             ReSetMaxExp();
-            StateLinks.PopLevel(StateTables.Current.GetLanguage(1237).Replace("s%", Level.ToString()));
-            StateLinks.PlaySound(LevelUpSound);
+            LevelToast?.Invoke(StateTables.Current.GetLanguage(1237).Replace("s%", Level.ToString()));
+            LevelSound?.Invoke(LevelUpSound);
             TaskManager.Instance.TaskLevelCheck();
-            StateLinks.CheckGift();
+            GiftCheck?.Invoke();
             if (Level == 8)
             {
-                StateLinks.OpenLevelTip();
+                LevelTip?.Invoke();
             }
             var task = TaskManager.Instance;
             if (task.ID == 0 && Level >= 7 && !TaskManager.BTaskQianshui())
             {
                 task.TriggetTaskQianshui();
-                StateLinks.UpdateTaskUI();
+                task.RedrawTaskLine();
             }
         }
         if (!TaskManager.Instance.State)

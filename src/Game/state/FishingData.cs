@@ -22,6 +22,12 @@ public sealed class FishingData : Singleton<FishingData>
 
     public int Level { get; set; } = 1;
 
+    /// <summary>The level toast with its finished text.</summary>
+    public event Action<string>? LevelToast;
+
+    /// <summary>A sound package to play at volume 1, pitch 1, no loop.</summary>
+    public event Action<string>? LevelSound;
+
     public int Exp { get; set; }
 
     public int MaxExp { get; set; } = 100;
@@ -55,8 +61,8 @@ public sealed class FishingData : Singleton<FishingData>
         Level++;
         Exp -= MaxExp;
         ReSetMaxExp();
-        StateLinks.PopLevel(StateTables.Current.GetLanguage(1238).Replace("s%", Level.ToString()));
-        StateLinks.PlaySound(FarmData.LevelUpSound);
+        LevelToast?.Invoke(StateTables.Current.GetLanguage(1238).Replace("s%", Level.ToString()));
+        LevelSound?.Invoke(FarmData.LevelUpSound);
     }
 
     public FishData? GetFishData(int id) => FishIDList.Find(f => f.UID == id);

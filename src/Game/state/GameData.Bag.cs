@@ -26,7 +26,7 @@ public sealed partial class GameData
                 AddItem(BombItemID, 5);
                 if (LogicType == EGameLogicType.EGameLogicType_mine)
                 {
-                    StateLinks.UpdateBombBtn();
+                    BombsAdded?.Invoke();
                 }
                 return;
         }
@@ -53,7 +53,7 @@ public sealed partial class GameData
         ItemList.Add(item);
         if (id == WingsItemID && LogicType == EGameLogicType.EGameLogicType_battlemap)
         {
-            StateLinks.UpdateChiBangBtn();
+            WingsAdded?.Invoke();
         }
     }
 

@@ -22,7 +22,7 @@ public sealed partial class GameData
         itemUIDIndex = 10;
         TeachIndex = 0;
         ItemList.Clear();
-        StateLinks.FirstInitMap();
+        NewGameStarted?.Invoke();
         FishingData.Instance.Init();
         FarmData.Instance.Init();
         CangkuItemList.Clear();

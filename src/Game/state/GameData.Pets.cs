@@ -51,7 +51,7 @@ public sealed partial class GameData
         PetList.Add(pet);
         if (PetList.Count <= 2)
         {
-            StateLinks.UpdatePetBtn();
+            PetButtonsChanged?.Invoke();
         }
 
         float now = StateEnv.GetTime();
@@ -105,11 +105,11 @@ public sealed partial class GameData
     {
         if (LogicType == EGameLogicType.EGameLogicType_farm)
         {
-            StateLinks.FarmUpdatePet();
+            Instance.FarmFollowersChanged?.Invoke();
         }
         else if (LogicType == EGameLogicType.EGameLogicType_battlemap)
         {
-            StateLinks.BattleMapUpdatePet();
+            Instance.WorldMapFollowersChanged?.Invoke();
         }
     }
 

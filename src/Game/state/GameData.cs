@@ -149,9 +149,32 @@ public sealed partial class GameData : Singleton<GameData>
     /// <summary>Game time of the last follower refresh scheduled by <see cref="AddPet(int, int)"/>.</summary>
     public float changetime { get; set; }
 
+    // What the game data tells the screens and modes that show it; they subscribe where they are made.
+
+    /// <summary>Gold was added (the top bar shows the amount over its counter).</summary>
+    public event Action<int>? GoldAdded;
+
+    /// <summary>One of the first two pets was added (the farm screen shows its pet and team buttons).</summary>
+    public event Action? PetButtonsChanged;
+
+    /// <summary>Bombs were added in the mine (the mine screen redraws its bomb button).</summary>
+    public event Action? BombsAdded;
+
+    /// <summary>Wings got a bag entry on the world map (its screen redraws the wings button).</summary>
+    public event Action? WingsAdded;
+
+    /// <summary>The team changed on the farm (the farm rebuilds its followers).</summary>
+    public event Action? FarmFollowersChanged;
+
+    /// <summary>The team changed on the world map (the world map rebuilds its followers).</summary>
+    public event Action? WorldMapFollowersChanged;
+
+    /// <summary>A new game began (the farm tile map prepares its starting blocks).</summary>
+    public event Action? NewGameStarted;
+
     /// <summary>
-    /// Restores the game state's class-level values and links (the singletons themselves are
-    /// forgotten by the frame's reset, which calls this).
+    /// Restores the game state's class-level values (the singletons themselves, and with them
+    /// every subscription to their events, are forgotten by the frame's reset, which calls this).
     /// </summary>
     internal static void ResetClassState()
     {
@@ -159,7 +182,6 @@ public sealed partial class GameData : Singleton<GameData>
         SaveStore.Drain();
         LogicType = EGameLogicType.EGameLogicType_farm;
         saveTime = 0;
-        StateLinks.Reset();
         StateTables.Reset();
         StateRandom.Reset();
         StateEnv.Reset();
@@ -171,7 +193,7 @@ public sealed partial class GameData : Singleton<GameData>
     {
         _gold = (int)Math.Min((long)_gold + num, GoldCap);
         StateEnv.ExecuteEvent(BattleConfig.GoldChange_event, null);
-        StateLinks.ShowAddGoldEffLabel(num);
+        GoldAdded?.Invoke(num);
     }
 
     public void UseGold(int num)

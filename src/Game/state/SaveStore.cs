@@ -25,6 +25,12 @@ public sealed class SaveStore : Singleton<SaveStore>
     /// <summary>The data folder the save folder lies in; null means the engine's (tests bind their own).</summary>
     public string? DataFolder { get; set; }
 
+    /// <summary>
+    /// When set, this run writes no save file at all (a demo that plays with lent pets must not
+    /// leave them in the player's save).
+    /// </summary>
+    public bool bSavesOff { get; set; }
+
     /// <summary>The save folder, ending in "/".</summary>
     public string Folder => (DataFolder ?? FilePath.PersistentDataPath) + FilePath.SaveFolder;
 
@@ -56,7 +62,7 @@ public sealed class SaveStore : Singleton<SaveStore>
     public void Write(string fileName, byte[] bytes)
     {
         Drain();
-        if (BProtected(fileName))
+        if (bSavesOff || BProtected(fileName))
         {
             return;
         }
@@ -70,7 +76,7 @@ public sealed class SaveStore : Singleton<SaveStore>
     public void WriteInBackground(string fileName, byte[] bytes)
     {
         ReportFailures();
-        if (BProtected(fileName))
+        if (bSavesOff || BProtected(fileName))
         {
             return;
         }

@@ -28,6 +28,12 @@ public sealed class TaskManager : Singleton<TaskManager>
 
     private TaskConfig? config;
 
+    /// <summary>The farm screen redraws its task line.</summary>
+    public event Action? TaskLineChanged;
+
+    /// <summary>What the chain counts on the farm: nothing until the farm hands over its lists.</summary>
+    public IFarmCounts FarmCounts { get; set; } = NoFarm.Instance;
+
     /// <summary>Current task id; 0 when none is current.</summary>
     public int ID { get; set; }
 
@@ -93,7 +99,7 @@ public sealed class TaskManager : Singleton<TaskManager>
         if (ID > 0 && Config?.Type == type)
         {
             State = true;
-            StateLinks.UpdateTaskUI();
+            RedrawTaskLine();
         }
     }
 
@@ -157,8 +163,11 @@ public sealed class TaskManager : Singleton<TaskManager>
     public void SetTaskOK()
     {
         State = true;
-        StateLinks.UpdateTaskUI();
+        RedrawTaskLine();
     }
+
+    /// <summary>Tells the farm screen to redraw the task line.</summary>
+    public void RedrawTaskLine() => TaskLineChanged?.Invoke();
 
     public void TriggetTaskBattle() => ID = BattleTaskID;
 
@@ -193,7 +202,7 @@ public sealed class TaskManager : Singleton<TaskManager>
     /// </summary>
     private static bool BHolds(int type, bool bOnEntry)
     {
-        var farm = StateLinks.FarmCounts;
+        var farm = Instance.FarmCounts;
         int level = FarmData.Instance.Level;
         switch (type)
         {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.UI.StandIn;
 using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.UI;
@@ -134,7 +133,7 @@ public sealed class GetItemPopUI : UILogicBase
         CloseUI();
         if (bshowad)
         {
-            StandInHooks.ShowInterstitial?.Invoke();
+            Frontend.AdManager.instance?.ShowInst();
         }
     }
 }

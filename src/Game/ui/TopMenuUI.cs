@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.Mine;
 using IslandFarm.Game.UI.StandIn;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Config;
@@ -122,7 +123,7 @@ public sealed class TopMenuUI : UILogicBase
     private void ShowMineDeath(Timer timer)
     {
         TimerManager.Instance.Dispose(timer.OnTimerTick);
-        MessageBoxUI.Instance.OpenMassageTip(Language.GetLanguage(DeathTextId), () => StandInHooks.MineBackFarm?.Invoke());
+        MessageBoxUI.Instance.OpenMassageTip(Language.GetLanguage(DeathTextId), () => MineLogic.Instance.BackFarm());
     }
 
     public void UpdateMoney(object? data)
@@ -166,7 +167,7 @@ public sealed class TopMenuUI : UILogicBase
     {
         if (GlobalFunction.BHaveLevelGift(FarmData.Instance.Level))
         {
-            StandInHooks.OpenLevelGift?.Invoke();
+            OpenGiftUI.Instance.Open();
             return;
         }
         CheckGift();

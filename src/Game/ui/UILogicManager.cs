@@ -92,7 +92,6 @@ public static class UILogicManager
         m_uiLogic = null;
         PanelManager.ResetInstance();
         UICurrencyCollect.ResetInstance();
-        StandInReset.ResetAll();
     }
 
     private static Dictionary<string, UILogicBase> Registry
@@ -107,18 +106,21 @@ public static class UILogicManager
                     filled[row.Name] = row.Logic();
                 }
                 m_uiLogic = filled;
-                InstallStateLinks();
+                ListenToState();
             }
             return m_uiLogic;
         }
     }
 
-    // What the game state shows goes to the common screens from the moment their logics exist.
-    private static void InstallStateLinks()
+    // What the game state shows goes to the common screens from the moment their logics exist
+    // (each does nothing while it has no view).
+    private static void ListenToState()
     {
-        StateLinks.ShowAddGoldEffLabel = n => TopMenuUI.Instance.ShowAddGoldEffLabel(n);
-        StateLinks.CheckGift = () => TopMenuUI.Instance.CheckGift();
-        StateLinks.PopLevel = text => PopWordUI.Instance.PopLevel(text);
+        GameData.Instance.GoldAdded += n => TopMenuUI.Instance.ShowAddGoldEffLabel(n);
+        FarmData.Instance.GiftCheck += () => TopMenuUI.Instance.CheckGift();
+        FarmData.Instance.LevelToast += text => PopWordUI.Instance.PopLevel(text);
+        FishingData.Instance.LevelToast += text => PopWordUI.Instance.PopLevel(text);
+        ChengjiuData.Instance.Achieved += id => ChengjiuShowUI.Instance.Open(id);
     }
 
     private static EUILogicType[] BuildOrder()

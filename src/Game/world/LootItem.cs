@@ -1,12 +1,9 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Diving;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.World;
 
@@ -54,8 +51,7 @@ public sealed class LootItem
         {
             GameLog.Error("itemdata config null id=" + id);
         }
-        bool bFarm = GameData.LogicType == EGameLogicType.EGameLogicType_farm;
-        bool bSimple = !bFarm || (config?.Type == 4 && AppMain.ScreenScale >= 2) || FarmData.Instance.Level < 6;
+        bool bSimple = !MapModes.Active.BFarmLoot || (config?.Type == 4 && AppMain.ScreenScale >= 2) || FarmData.Instance.Level < 6;
         modelstr = bSimple ? "loot_modelpkg" : "loot2_modelpkg";
     }
 
@@ -83,11 +79,12 @@ public sealed class LootItem
         view.Name = "loot_" + ID;
         view.LocalScale = Vector3.One;
         view.LocalPosition = startPosition;
-        UnitLayers.Attach(view, FarmLogic.Instance.GetUnitParent(startPosition));
+        var mode = MapModes.Active;
+        UnitLayers.Attach(view, mode.GetUnitParent(startPosition));
         modelTrans = view;
         ShowIcon(view.FindChild("model"));
 
-        bool bFarm = GameData.LogicType == EGameLogicType.EGameLogicType_farm;
+        bool bFarm = mode.BFarmLoot;
         if (bFarm || BRanPos)
         {
             ChooseSpread();
@@ -101,7 +98,7 @@ public sealed class LootItem
         {
             view.FindChild("shadow")?.SetActive(false);
         }
-        if (bFarm && !FarmLogic.Instance.BInScreen(startPosition))
+        if (bFarm && !mode.BInScreen(startPosition))
         {
             State = StateLie;
             var landing = new Vector3(localStartPosition.X + endx, localStartPosition.Y + endy, 0);
@@ -173,14 +170,14 @@ public sealed class LootItem
         {
             return;
         }
-        var farm = FarmLogic.Instance;
+        var farm = MapModes.Active;
         switch (State)
         {
             case StatePop:
                 if (PopOut(dt: FrameTime) && State == StateLie)
                 {
-                    var hero = farm.myPlayer;
-                    bool bHeroNear = hero != null && FarmLogic.BDistance(Position, hero.Position, PickUpDistance);
+                    var hero = farm.GetPlayer();
+                    bool bHeroNear = hero != null && UnitLayers.BDistance(Position, hero.Position, PickUpDistance);
                     if (!bHeroNear && CheckGoldBox())
                     {
                         if (!farm.BInScreen(Position))
@@ -212,7 +209,7 @@ public sealed class LootItem
                 }
                 if (farm.BInScreen(Position))
                 {
-                    if (frameIndex % 4 == 0 && farm.myPlayer != null && FarmLogic.BDistance(Position, farm.myPlayer.Position, PickUpDistance))
+                    if (frameIndex % 4 == 0 && farm.GetPlayer() is { } near && UnitLayers.BDistance(Position, near.Position, PickUpDistance))
                     {
                         State = StateToHero;
                     }
@@ -223,7 +220,7 @@ public sealed class LootItem
                 }
                 break;
             case StateToHero:
-                if (farm.myPlayer != null && FlyTo(farm.myPlayer.Position, speed))
+                if (farm.GetPlayer() is { } taker && FlyTo(taker.Position, speed))
                 {
                     farm.GetLootItem(this);
                     State = StateTaken;
@@ -243,33 +240,35 @@ public sealed class LootItem
     }
 
     /// <summary>The mine's step: picked up within 70 units of the mine's hero, flying at <see cref="speed"/>.</summary>
-    public void MineUpdate() => CarriedUpdate(MineLogic.Instance.myPlayer, speed, MineLogic.Instance.GetLootItem);
+    public void MineUpdate() => CarriedUpdate(speed);
 
     /// <summary>The world map's step: as the mine's, always flying at 400 units per second.</summary>
-    public void BattleMapUpdate() => CarriedUpdate(BattleMapLogic.Instance.myPlayer, 400f, BattleMapLogic.Instance.GetLootItem);
+    public void BattleMapUpdate() => CarriedUpdate(400f);
 
     /// <summary>Diving: no movement; taken when the diver comes within 40 units.</summary>
     public void DivingUpdate()
     {
-        var diver = DivingLogic.Instance.myPlayer;
-        if (Exists(modelTrans) && diver != null && UnitLayers.BDistance(Position, diver.Position, DivingPickUpDistance))
+        var mode = MapModes.Active;
+        if (Exists(modelTrans) && mode.HeroPosition is { } diver && UnitLayers.BDistance(Position, diver, DivingPickUpDistance))
         {
-            DivingLogic.Instance.GetLootItem(this);
+            mode.GetLootItem(this);
         }
     }
 
-    private void CarriedUpdate(Player? hero, float flySpeed, Action<LootItem> take)
+    private void CarriedUpdate(float flySpeed)
     {
         if (!Exists(modelTrans))
         {
             return;
         }
+        var mode = MapModes.Active;
+        var hero = mode.GetPlayer();
         switch (State)
         {
             case StatePop:
                 if (PopOut(FrameTime) && State == StateLie)
                 {
-                    UnitLayers.Attach(modelTrans!, FarmLogic.Instance.GetUnitParent(Position));
+                    UnitLayers.Attach(modelTrans!, mode.GetUnitParent(Position));
                 }
                 break;
             case StateLie:
@@ -281,7 +280,7 @@ public sealed class LootItem
             case StateToHero:
                 if (hero != null && FlyTo(hero.Position, flySpeed))
                 {
-                    take(this);
+                    mode.GetLootItem(this);
                     State = StateTaken;
                 }
                 break;
@@ -324,8 +323,10 @@ public sealed class LootItem
             return false;
         }
         var p = Position;
-        foreach (var b in FarmLogic.Instance.BuildList)
+        var builds = MapModes.Active.Buildings;
+        for (int i = 0; i < builds.Count; i++)
         {
+            var b = builds[i];
             var bp = b.Position;
             if (b.ID == MapItemBase.GoldBoxID && MathF.Abs(bp.X - p.X) < GoldBoxReach && MathF.Abs(bp.Y - p.Y) < GoldBoxReach)
             {
@@ -342,7 +343,7 @@ public sealed class LootItem
         State = StateReleased;
         GoldBox?.AddItem(ID);
         GoldBox?.UpdateBoxNum();
-        FarmLogic.Instance.JinglingCarreyLoot(this);
+        MapModes.Active.JinglingCarreyLoot(this);
     }
 
     /// <summary>Starts flying into the gold box, drawn above the map.</summary>
@@ -352,7 +353,7 @@ public sealed class LootItem
         speed = 400f;
         if (Exists(modelTrans))
         {
-            UnitLayers.Attach(modelTrans!, FarmLogic.Instance.GetUnitParent(GoldBoxLayerDepth));
+            UnitLayers.Attach(modelTrans!, MapModes.Active.GetUnitParent(GoldBoxLayerDepth));
             modelTrans!.SetActive(false);
             modelTrans.SetActive(true);
         }

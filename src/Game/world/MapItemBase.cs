@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.World;
@@ -135,8 +134,8 @@ public class MapItemBase
         }
     }
 
-    /// <summary>Asks the farm to unregister the item; the view stays.</summary>
-    public virtual void OnDie() => FarmLogic.Instance.RemoveMapItem(this);
+    /// <summary>Asks the mode to unregister the item; the view stays.</summary>
+    public virtual void OnDie() => MapModes.Active.RemoveMapItem(this);
 
     /// <summary>Destroys the view when it exists and marks the item removed; harmless twice.</summary>
     public virtual void ReleaseResource()
@@ -212,7 +211,7 @@ public class MapItemBase
         {
             startPosition.Y -= 24;
         }
-        view.SetParent(FarmLogic.Instance.GetUnitParent());
+        view.SetParent(MapModes.Active.GetUnitParent());
         view.LocalPosition = startPosition;
         view.LocalScale = Vector3.One;
         view.GetOrAddComponent<MapPanel>();

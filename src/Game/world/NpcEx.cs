@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.WorldMap;
@@ -45,7 +44,7 @@ public sealed class NpcEx : MapItemBase
         {
             return;
         }
-        UnitLayers.Attach(RootTrans, FarmLogic.Instance.GetUnitParent(LayerDepth));
+        UnitLayers.Attach(RootTrans, MapModes.Active.GetUnitParent(LayerDepth));
         RootTrans.Name = "npcex_" + ID;
         if (ID == 230)
         {

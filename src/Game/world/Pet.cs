@@ -1,11 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.House;
-using IslandFarm.Game.Mine;
-using IslandFarm.Game.State;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.World;
 
@@ -50,23 +45,11 @@ public sealed class Pet : PetFollower
         RootTrans.FindChild("eff")?.SetActive(false);
     }
 
-    /// <summary>The follower's trail point in the current mode (the farm's in every mode without its own).</summary>
-    public override Vector3 GetPetPos() => GameData.LogicType switch
-    {
-        EGameLogicType.EGameLogicType_mine => MineLogic.Instance.GetPetPos(Index),
-        EGameLogicType.EGameLogicType_house => HouseLogic.Instance.GetPetPos(Index),
-        EGameLogicType.EGameLogicType_battlemap => BattleMapLogic.Instance.GetPetPos(Index),
-        _ => FarmLogic.Instance.GetPetPos(Index),
-    };
+    /// <summary>The follower's trail point in the current mode.</summary>
+    public override Vector3 GetPetPos() => MapModes.Active.GetPetPos(Index);
 
-    /// <summary>The hero of the current mode, chosen as <see cref="GetPetPos"/> chooses.</summary>
-    public static Player? GetPlayer() => GameData.LogicType switch
-    {
-        EGameLogicType.EGameLogicType_mine => MineLogic.Instance.myPlayer,
-        EGameLogicType.EGameLogicType_house => HouseLogic.Instance.myPlayer,
-        EGameLogicType.EGameLogicType_battlemap => BattleMapLogic.Instance.myPlayer,
-        _ => FarmLogic.Instance.myPlayer,
-    };
+    /// <summary>The hero of the current mode.</summary>
+    public static Player? GetPlayer() => MapModes.Active.GetPlayer();
 
     protected override Player? Hero() => GetPlayer();
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.World;
@@ -64,7 +63,7 @@ public abstract class PetFollower : MapItemBase
         var view = scene.Instantiate(template);
         view.SetActive(true);
         startPosition = GetPetPos();
-        view.SetParent(FarmLogic.Instance.GetUnitParent());
+        view.SetParent(MapModes.Active.GetUnitParent());
         view.LocalPosition = startPosition;
         view.LocalScale = Vector3.One;
         view.Name = "pet_" + ID;
@@ -109,7 +108,7 @@ public abstract class PetFollower : MapItemBase
             }
             ShowFrame();
         }
-        if (GlobalVariable.BPetFollow && !FarmLogic.Instance.bInBoat && Hero()?.CurrentState == EAIState.EAIState_walk)
+        if (GlobalVariable.BPetFollow && !MapModes.Active.BInBoat && Hero()?.CurrentState == EAIState.EAIState_walk)
         {
             var target = GetPetPos();
             FaceToward(target);

@@ -1,10 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.House;
-using IslandFarm.Game.Mine;
-using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.World;
 
@@ -47,20 +43,10 @@ public sealed class PetOld : PetFollower
         }
     }
 
-    /// <summary>Only the farm, the house and the mine know companions; every other mode uses the farm's trail.</summary>
-    public override Vector3 GetPetPos() => GameData.LogicType switch
-    {
-        EGameLogicType.EGameLogicType_mine => MineLogic.Instance.GetPetPos(Index),
-        EGameLogicType.EGameLogicType_house => HouseLogic.Instance.GetPetPos(Index),
-        _ => FarmLogic.Instance.GetPetPos(Index),
-    };
+    /// <summary>The follower's trail point in the current mode.</summary>
+    public override Vector3 GetPetPos() => MapModes.Active.GetPetPos(Index);
 
-    protected override Player? Hero() => GameData.LogicType switch
-    {
-        EGameLogicType.EGameLogicType_mine => MineLogic.Instance.myPlayer,
-        EGameLogicType.EGameLogicType_house => HouseLogic.Instance.myPlayer,
-        _ => FarmLogic.Instance.myPlayer,
-    };
+    protected override Player? Hero() => MapModes.Active.GetPlayer();
 
     /// <summary>The first frame and length of the block for a state and facing (side for right and left).</summary>
     public static (int First, int Length) Block(int idleFrames, int runFrames, bool bMove, EfaceType face)

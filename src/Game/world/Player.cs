@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
@@ -81,7 +80,7 @@ public sealed partial class Player : UnitBase
             return;
         }
         var root = scene.CreateObject("player");
-        root.SetParent(FarmLogic.Instance.GetUnitParent());
+        root.SetParent(MapModes.Active.GetUnitParent());
         root.LocalPosition = UnitLayers.TileCentre(PosTile.X, PosTile.Y);
         root.LocalScale = Vector3.One;
         RootTrans = root;
@@ -110,7 +109,7 @@ public sealed partial class Player : UnitBase
         maskTrans?.SetActive(false);
         InitHeroShow();
         // In the house the hero is always on foot.
-        ChangeHorse(GameData.LogicType == EGameLogicType.EGameLogicType_house ? 0 : GameData.Instance.HorseIndex);
+        ChangeHorse(MapModes.Active.BOnFoot ? 0 : GameData.Instance.HorseIndex);
     }
 
     private HeroLayer Layer(string path) => new(modelTrans?.Find(path)?.GetComponent<MapSprite>());
@@ -141,7 +140,7 @@ public sealed partial class Player : UnitBase
                 EndAction = plantSeedActionBack;
                 break;
             case EAIState.EAIState_zhuaqi_Player:
-                setAction(FarmLogic.Instance.BZhuaqi() ? 21 : 1, true);
+                setAction(MapModes.Active.BZhuaqi() ? 21 : 1, true);
                 break;
             case EAIState.EAIState_Mine:
                 setAction(20, false);
@@ -151,14 +150,8 @@ public sealed partial class Player : UnitBase
         }
     }
 
-    /// <summary>On the farm the idle hero asks the farm for an automatic action; elsewhere nothing.</summary>
-    public override void CheckIdleDoing()
-    {
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_farm)
-        {
-            FarmLogic.Instance.CheckDoing(false);
-        }
-    }
+    /// <summary>The idle hero asks its mode for an automatic action (only the farm has one).</summary>
+    public override void CheckIdleDoing() => MapModes.Active.CheckIdleDoing();
 
     public override void ChangeFace(EfaceType type)
     {

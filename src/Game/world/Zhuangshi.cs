@@ -43,7 +43,7 @@ public sealed class Zhuangshi : MapProp
 
     public override void OnDie()
     {
-        FarmLogic.Instance.RemoveOther(this);
+        MapModes.Active.RemoveOther(this);
         ReleaseResource();
     }
 }

@@ -1,31 +1,54 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.WorldMap;
 
-/// <summary>The world map's main screen logic. Stand-in until the world map lands: saves on focus loss while it is shown.</summary>
+/// <summary>
+/// The world map's main screen logic. Stand-in until the world map lands: opening it starts the
+/// world-map mode; its pause saves the mode while the screen is shown.
+/// </summary>
 public sealed class BattleMainUI
 {
     private static BattleMainUI? instance;
 
+    static BattleMainUI() => GameReset.RegisterClassState(() => instance = null);
+
+    // Made once per run: from then on the screen hears the wings added on the world map.
+    private BattleMainUI() => GameData.Instance.WingsAdded += UpdateChiBangBtn;
+
     public static BattleMainUI Instance => instance ??= new BattleMainUI();
+
+    /// <summary>Wings-button redraws while the view exists (the stand-in screen has no button).</summary>
+    public int WingsButtonRedraws { get; private set; }
+
+    public void UpdateChiBangBtn()
+    {
+        if (!GameObject.IsMissing(ViewObject))
+        {
+            WingsButtonRedraws++;
+        }
+    }
 
     /// <summary>The screen's view once built; missing means the screen has no view.</summary>
     public GameObject? ViewObject { get; set; }
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BattleMainUI);
+    public void Open()
+    {
+        PanelManager.Instance.CreatePanel(EUILogicType.BattleMainUI);
+        BattleMapLogic.Instance.StartMode();
+    }
+
+    /// <summary>The view exists and is shown (a battle hides it).</summary>
+    public bool BShown => !GameObject.IsMissing(ViewObject) && ViewObject!.ActiveInHierarchy;
 
     public void Onpause()
     {
-        if (GameObject.IsMissing(ViewObject) || !ViewObject!.ActiveInHierarchy)
+        if (!BShown)
         {
             return;
         }
-        GameData.Instance.BattleMapID = BattleMapLogic.Instance.BattleMapID;
-        GameData.Instance.Save();
-        BattleMapLogic.Instance.Save();
+        BattleMapLogic.Instance.SaveMode();
     }
-
-    internal static void Reset() => instance = null;
 }

@@ -132,6 +132,24 @@ public class LifecycleTests
         Assert.Contains(t.Log.Entries, e => e.Level == ELogLevel.Exception && e.Text.Contains("boom in update"));
     }
 
+    private sealed class AwakeThrower : Component
+    {
+        protected override void Awake() => throw new InvalidOperationException("boom in awake");
+    }
+
+    [Fact]
+    public void AFaultNamesTheComponentAndItsObjectPathWithTheWholeException()
+    {
+        using var t = new TestEngine();
+        var child = t.Scene.CreateObject("root").CreateChild("bad");
+        child.AddComponent<Thrower>();
+        child.AddComponent<AwakeThrower>();
+        t.Frames(1);
+        var lines = t.Log.Texts(ELogLevel.Exception).ToList();
+        Assert.Contains(lines, l => l.StartsWith("Thrower on \"root/bad\": System.InvalidOperationException: boom in update", StringComparison.Ordinal) && l.Contains(" at ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("AwakeThrower on \"root/bad\": System.InvalidOperationException: boom in awake", StringComparison.Ordinal));
+    }
+
     private sealed class Thrower : Component
     {
         protected override void Update() => throw new InvalidOperationException("boom in update");

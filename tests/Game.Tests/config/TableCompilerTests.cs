@@ -50,6 +50,7 @@ public class TableCompilerTests
         { "missing text id", "TalkConfig row 1 (id 10), field Infoid: text id 987654 names no row of LanguageConfig" },
         { "short att_value", "HeroConfig row 1 (id 1), field Att_value: needs at least 4 entries (hit points, attack and speed are read by index), has 2" },
         { "short anitag", "HeroConfig row 1 (id 1), field Anitag: needs at least 14 entries (seven animation pairs of a fighter), has 8" },
+        { "speed zero", "HeroConfig row 1 (id 1), field Att_value: entry 3 is the speed and must be above 0 (a unit of speed 0 never acts)" },
         { "unknown skill", "HeroConfig row 1 (id 1), field Normal_skill: 777 names no row of SkillConfig" },
         { "parallel skill list", "SkillConfig row 1 (id 1), field Skill_value2: needs at least 1 entries (parallel to Skill_type), has 0" },
         { "buff entry without chance", "SkillConfig row 4 (id 11), field Skill_target_pct: entry 1 adds a buff and needs its chance" },
@@ -66,6 +67,25 @@ public class TableCompilerTests
         { "missing action", "ActionConfig: the player action 21 is missing" },
         { "missing house", "HouseConfig: the house 260 is missing" },
         { "monster model", "MonsterConfig row 1 (id 1), field Model: required field is missing" },
+        { "recipe product", "ZhizuoConfig row 1 (id 1), field Aimid: 9999 names no row of ItemConfig" },
+        { "building crop", "BuildConfig row 14 (id 10), field Farmid: 4242 names no row of CropsConfig" },
+        { "field crop without seed", "BuildConfig row 1 (id 1), field Farmid: crop 1 is no field crop: its Loot_id must be [produce, seed item of type 3]" },
+        { "field seed that is no seed", "BuildConfig row 1 (id 1), field Farmid: crop 1 is no field crop: its Loot_id must be [produce, seed item of type 3]" },
+        { "animal on a field crop", "BuildConfig row 14 (id 10), field Farmid: crop 1 is no animal: an animal row names its Model" },
+        { "producer under another crop row", "BuildConfig row 35 (id 301), field Farmid: 300 is not the crop row 200 that the farm file keeps this kind of producer under" },
+        { "a third chest", "BuildConfig row 19 (id 31), field Type: the chests are 52 and 53 only: the chest's look on the farm and in the build shop agree for no other id" },
+        { "offset right of the tile", "BuildConfig row 45 (id 52), field Offx: 64 lies outside its tile (0 to 63)" },
+        { "offset left of the tile", "BuildConfig row 45 (id 52), field Offx: -1 lies outside its tile (0 to 63)" },
+        { "offset above the tile", "BuildConfig row 45 (id 52), field Offy: 1 lies outside its tile (-63 to 0)" },
+        { "offset below the tile", "BuildConfig row 45 (id 52), field Offy: -64 lies outside its tile (-63 to 0)" },
+        { "boat footprint", "BuildConfig row 51 (id 610), field W: a boat is 2 x 3 tiles (the farm tests its reach and moves over that footprint), not 1 x 3" },
+        { "building the code names", "BuildConfig: the building 53 is missing: MapItemBase.GoldBoxID (the gold box loot flies into) names it" },
+        { "type the code relies on", "BuildConfig row 38 (id 311), field Type: 25 is not the type 27 that NpcExAction (cooking screen) relies on" },
+        { "item the code names", "ItemConfig: the row 1001 is missing: GameData.WingsItemID names it" },
+        { "crop the code names", "CropsConfig: the row 320 is missing: FarmLogic farm file, FarmFile and FarmRepair (mushroom bed) names it" },
+        { "villager the code names", "NpcConfig: the row 204 is missing: BuildItem (villager of building 1001) names it" },
+        { "task the code names", "TaskConfig: the row 4000 is missing: TaskManager.QianshuiTaskID names it" },
+        { "profession shards", "HeroConfig row 1 (id 1), field Profession: 2100 names no row of ItemConfig" },
     };
 
     [Theory]
@@ -85,6 +105,7 @@ public class TableCompilerTests
             "missing text id" => CompileWith("TalkConfig", r => r[0]!["Infoid"] = 987654),
             "short att_value" => CompileWith("HeroConfig", r => r[0]!["Att_value"] = new JsonArray(1, 2)),
             "short anitag" => CompileWith("HeroConfig", r => r[0]!["Anitag"] = new JsonArray(0, 1, 2, 3, 4, 5, 6, 7)),
+            "speed zero" => CompileWith("HeroConfig", r => r[0]!["Att_value"] = new JsonArray(120, 18, 0, 0)),
             "unknown skill" => CompileWith("HeroConfig", r => r[0]!["Normal_skill"] = 777),
             "parallel skill list" => CompileWith("SkillConfig", r => r[0]!["Skill_value2"] = new JsonArray()),
             "buff entry without chance" => CompileWith("SkillConfig", r => Row(r, 11)["Skill_target_pct"] = new JsonArray(100)),
@@ -101,11 +122,43 @@ public class TableCompilerTests
             "missing action" => CompileWith("ActionConfig", r => r.Remove(r.Last())),
             "missing house" => CompileWith("HouseConfig", r => r.RemoveAt(1)),
             "monster model" => CompileWith("MonsterConfig", r => r[0]!.AsObject().Remove("Model")),
+            "recipe product" => CompileWith("ZhizuoConfig", r => r[0]!["Aimid"] = 9999),
+            "building crop" => CompileWith("BuildConfig", r => Row(r, 10)["Farmid"] = 4242),
+            "field crop without seed" => CompileWith("CropsConfig", r => Row(r, 1)["Loot_id"] = new JsonArray(131)),
+            "field seed that is no seed" => CompileWith("CropsConfig", r => Row(r, 1)["Loot_id"] = new JsonArray(131, 132)),
+            "animal on a field crop" => CompileWith("BuildConfig", r => Row(r, 10)["Farmid"] = 1),
+            "producer under another crop row" => CompileWith("BuildConfig", r => Row(r, 301)["Farmid"] = 300),
+            "a third chest" => CompileWith("BuildConfig", r => Row(r, 31)["Type"] = 8),
+            "offset right of the tile" => CompileWith("BuildConfig", r => Row(r, 52)["Offx"] = 64),
+            "offset left of the tile" => CompileWith("BuildConfig", r => Row(r, 52)["Offx"] = -1),
+            "offset above the tile" => CompileWith("BuildConfig", r => Row(r, 52)["Offy"] = 1),
+            "offset below the tile" => CompileWith("BuildConfig", r => Row(r, 52)["Offy"] = -64),
+            "boat footprint" => CompileWith("BuildConfig", r => Row(r, 610)["W"] = 1),
+            "building the code names" => CompileWith("BuildConfig", r => r.Remove(Row(r, 53))),
+            "type the code relies on" => CompileWith("BuildConfig", r => Row(r, 311)["Type"] = 25),
+            "item the code names" => CompileWith("ItemConfig", r => r.Remove(Row(r, 1001))),
+            "crop the code names" => CompileWith("CropsConfig", r => r.Remove(Row(r, 320))),
+            "villager the code names" => CompileWith("NpcConfig", r => r.Remove(Row(r, 204))),
+            "task the code names" => CompileWith("TaskConfig", r => r.Remove(Row(r, 4000))),
+            "profession shards" => CompileWith("HeroConfig", r => r[0]!["Profession"] = 0),
             _ => throw new ArgumentException(breakage),
         };
 
         Assert.Contains(expected, result.Errors.Select(e => e.ToString()));
         Assert.Empty(result.Files);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(63, -63)]
+    public void OffsetsOnTheTilesEdgesCompile(int offx, int offy)
+    {
+        var result = CompileWith("BuildConfig", r =>
+        {
+            Row(r, 52)["Offx"] = offx;
+            Row(r, 52)["Offy"] = offy;
+        });
+        Assert.Empty(result.Errors.Select(e => e.ToString()));
     }
 
     [Fact]

@@ -62,12 +62,12 @@ public sealed class AutoActionTests : IDisposable
     {
         var hero = f.PlaceHero(FarmFixture.Centre(HeroColumn, HeroRow));
         RipeCrop(0, 0);
-        var cow = new Animals(21, 99) { bLoop = true, startPosition = FarmFixture.Centre(HeroColumn + 1, HeroRow) }; // 64 units away
+        var cow = new Animals(103, 99) { bLoop = true, startPosition = FarmFixture.Centre(HeroColumn + 1, HeroRow) }; // 64 units away
         f.Farm.AnimalList.Add(cow);
         f.Farm.CheckDoing(true);
         Assert.Same(cow, hero.ActionTarget);
 
-        var farCow = new Animals(21, 99) { bLoop = true, startPosition = FarmFixture.Centre(HeroColumn, HeroRow + 2) }; // 128 away
+        var farCow = new Animals(103, 99) { bLoop = true, startPosition = FarmFixture.Centre(HeroColumn, HeroRow + 2) }; // 128 away
         f.Farm.AnimalList.Clear();
         f.Farm.AnimalList.Add(farCow);
         f.Farm.CheckDoing(true);
@@ -79,7 +79,7 @@ public sealed class AutoActionTests : IDisposable
     {
         var hero = f.PlaceHero(FarmFixture.Centre(HeroColumn, HeroRow));
         RipeCrop(0, 0);
-        f.Farm.zhuaqiAniList.Add(new Animals(21, 99));
+        f.Farm.zhuaqiAniList.Add(new Animals(103, 99));
         f.Farm.CheckDoing(true);
         Assert.Null(hero.ActionTarget);
         f.Farm.zhuaqiAniList.Clear();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Tests.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -18,7 +19,7 @@ public sealed class FarmSaveTests : IDisposable
         f.Farm.Save();
         var expected = new SaveBytes()
             .List(616, 717, 809, 810, 909, 910, 1305)
-            .Int(36) // the counter after a chest, the boat, the field and its nine crops, the elf and three homes
+            .Int(36) // the counter after a chest, the mailbox, the field and its nine crops, the elf and three homes
             .Int(69, 52) // hero tile
             .Int(FarmFixture.Minute(FarmFixture.Start))
             .Int(0) // no boat
@@ -31,7 +32,7 @@ public sealed class FarmSaveTests : IDisposable
             .Int(1000, 34, 113, 37)
             .Int(1001, 35, 38, 79)
             .Int(1002, 36, 120, 43)
-            .Int(1).Int(21, 99, 66, 54, 0, 240, 0) // the cow: animals placed from a build row take uid 99
+            .Int(1).Int(103, 99, 66, 54, 0, 240, 0) // the cow (crop row 103): animals placed from a build row take uid 99
             .Int(9);
         int uid = 24;
         for (int row = 49; row <= 51; row++)
@@ -44,6 +45,24 @@ public sealed class FarmSaveTests : IDisposable
         expected.Int(0, 0, 0, 0); // loot, bottles, letters, pots
         Assert.Equal(expected.ToArray(), File.ReadAllBytes(f.FarmFilePath));
         Assert.Empty(f.Harness.Errors);
+    }
+
+    [Fact]
+    public void TheStartingFarmsBuildingsStandApart()
+    {
+        f.Farm.Init();
+        var taken = new Dictionary<(int, int), int>();
+        foreach (var b in f.Farm.BuildList)
+        {
+            for (int dx = 0; dx < b.buildConfig!.W; dx++)
+            {
+                for (int dy = 0; dy < b.buildConfig.H; dy++)
+                {
+                    var tile = ((int)b.PosTile.X + dx, (int)b.PosTile.Y + dy);
+                    Assert.True(taken.TryAdd(tile, b.ID), $"building {b.ID} overlaps building {taken.GetValueOrDefault(tile)} at {tile}");
+                }
+            }
+        }
     }
 
     [Fact]
@@ -79,9 +98,9 @@ public sealed class FarmSaveTests : IDisposable
     {
         f.Farm.Init();
         f.Farm.LastTime = 5000;
-        FarmLogic.BFarmBackOpen = () => true;
+        var offer = PanelManager.Instance.Parent!.CreateChild(nameof(EUILogicType.FarmBackUI));
         Assert.Equal(5000, f.Farm.Capture().LastTime);
-        FarmLogic.BFarmBackOpen = () => false;
+        offer.Destroy();
         Assert.Equal(FarmFixture.Minute(FarmFixture.Start), f.Farm.Capture().LastTime);
     }
 
@@ -97,7 +116,7 @@ public sealed class FarmSaveTests : IDisposable
         save.Crops.Add(new FarmSave.Crop(1, 23, 0, 0, -1, 66, 52, 100)); // an empty plot
         save.Crops.Add(new FarmSave.Crop(1, 24, 0, 0, 10, 66, 53, 100)); // thirsty
         save.Crops.Add(new FarmSave.Crop(200, 25, 0, 0, 1, 66, 54, 100)); // a bee box
-        save.Animals.Add(new FarmSave.Animal(21, 99, 64, 55, false, 100, 0));
+        save.Animals.Add(new FarmSave.Animal(103, 99, 64, 55, false, 100, 0)); // a cow
 
         f.Farm.Apply(save, minutesAway * 60);
 

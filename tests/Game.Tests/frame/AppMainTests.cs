@@ -8,6 +8,7 @@ using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Frame;
 
@@ -130,6 +131,7 @@ public class AppMainTests
         WorldMapHidden,
     }
 
+    /// <summary>The mode's main screen gets a view and the mode runs, as opening the screen does.</summary>
     private static void GiveView(GameHarness game, EScreen screen)
     {
         var view = game.Scene.CreateObject(screen.ToString());
@@ -137,18 +139,23 @@ public class AppMainTests
         {
             case EScreen.Farm:
                 MainUI.Instance.ViewObject = view;
+                MapModes.Install(FarmLogic.Instance);
                 break;
             case EScreen.Mine:
                 MineMainUI.Instance.ViewObject = view;
+                MineLogic.Instance.StartMode();
                 break;
             case EScreen.House:
                 HouseMainUI.Instance.ViewObject = view;
+                HouseLogic.Instance.StartMode();
                 break;
             case EScreen.WorldMap:
                 BattleMainUI.Instance.ViewObject = view;
+                BattleMapLogic.Instance.StartMode();
                 break;
             case EScreen.WorldMapHidden:
                 BattleMainUI.Instance.ViewObject = view;
+                BattleMapLogic.Instance.StartMode();
                 view.SetActive(false);
                 break;
         }
@@ -168,7 +175,7 @@ public class AppMainTests
     [InlineData(EScreen.WorldMapHidden, 15f, false)]
     [InlineData(EScreen.None, 15f, false)]
     [InlineData(EScreen.Farm, 5f, false)]
-    public void LosingFocusSavesTheModeWhoseScreenHasAView(EScreen screen, float secondsSinceSave, bool bSaves)
+    public void LosingFocusSavesTheModeThatRuns(EScreen screen, float secondsSinceSave, bool bSaves)
     {
         using var game = new GameHarness();
         PlayFor(game, 20f);

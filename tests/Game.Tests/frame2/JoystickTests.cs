@@ -20,8 +20,8 @@ public class JoystickTests
         var stick = fx.AddStick<Joystick>();
         fx.Fx.Scene.CreateObject("mode").AddComponent<StickPoller>();
         var calls = new Calls();
-        Joystick.On_JoystickHolding = j => calls.Holding.Add((j.Engine.Time.FrameCount, j.GetAngle()));
-        Joystick.On_JoystickMoveEnd = j => calls.MoveEnd.Add(j.Engine.Time.FrameCount);
+        stick.On_JoystickHolding += j => calls.Holding.Add((j.Engine.Time.FrameCount, j.GetAngle()));
+        stick.On_JoystickMoveEnd += j => calls.MoveEnd.Add(j.Engine.Time.FrameCount);
         fx.Frames(1);
         return (fx, stick, calls);
     }
@@ -240,10 +240,10 @@ public class JoystickTests
         using var fx = new StickFixture(bFree: true, mode: EGameLogicType.EGameLogicType_diving);
         var ball = fx.AddStick<JoystickBall>();
         int holding = 0, ends = 0, mainCalls = 0;
-        JoystickBall.On_JoystickHolding = _ => holding++;
-        JoystickBall.On_JoystickMoveEnd = _ => ends++;
-        Joystick.On_JoystickHolding = _ => mainCalls++;
-        Joystick.On_JoystickMoveEnd = _ => mainCalls++;
+        ball.On_JoystickHolding += _ => holding++;
+        ball.On_JoystickMoveEnd += _ => ends++;
+        // A mode's handlers go to the main stick only; the soccer stick never reaches them.
+        Joystick.Use(_ => mainCalls++, _ => mainCalls++);
         fx.Frames(1);
         Assert.Equal(new Vector3(0, -360, 0), ball.GameObject.LocalPosition);
         Assert.Same(ball, JoystickBall.joystick);

@@ -10,9 +10,9 @@ public class BagTests : StateTest
     {
         var d = NewGame();
         var shown = new List<int>();
-        StateLinks.ShowAddGoldEffLabel = shown.Add;
+        d.GoldAdded += shown.Add;
         int bombButtons = 0;
-        StateLinks.UpdateBombBtn = () => bombButtons++;
+        d.BombsAdded += () => bombButtons++;
         d.AddItem(99, 250);
         d.AddItem(8002, 40);
         GameData.LogicType = EGameLogicType.EGameLogicType_mine;
@@ -59,7 +59,7 @@ public class BagTests : StateTest
     {
         var d = NewGame();
         int wings = 0;
-        StateLinks.UpdateChiBangBtn = () => wings++;
+        d.WingsAdded += () => wings++;
         d.AddItem(1001, 1);
         GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
         d.AddItem(1001, 1);

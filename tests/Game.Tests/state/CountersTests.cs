@@ -11,8 +11,9 @@ public class CountersTests : StateTest
 
     public CountersTests()
     {
-        StateLinks.ShowChengjiu = toasts.Add;
-        StateLinks.PopLevel = popups.Add;
+        ChengjiuData.Instance.Achieved += toasts.Add;
+        FarmData.Instance.LevelToast += popups.Add;
+        FishingData.Instance.LevelToast += popups.Add;
     }
 
     private void Row(int id, int type, int subtype, int neednum) =>
@@ -24,7 +25,8 @@ public class CountersTests : StateTest
         var farm = FarmData.Instance;
         farm.Init();
         var sounds = new List<string>();
-        StateLinks.PlaySound = sounds.Add;
+        FarmData.Instance.LevelSound += sounds.Add;
+        FishingData.Instance.LevelSound += sounds.Add;
         farm.AddExp(400);
         Assert.Equal((2, 300, 200), (farm.Level, farm.Exp, farm.MaxExp));
         farm.AddExp(0);
@@ -54,8 +56,8 @@ public class CountersTests : StateTest
         farm.ReSetMaxExp();
         int tips = 0;
         int taskLines = 0;
-        StateLinks.OpenLevelTip = () => tips++;
-        StateLinks.UpdateTaskUI = () => taskLines++;
+        FarmData.Instance.LevelTip += () => tips++;
+        TaskManager.Instance.TaskLineChanged += () => taskLines++;
         TaskManager.Instance.ID = 0;
         farm.AddExp(700);
         Assert.Equal(1, tips);

@@ -27,7 +27,7 @@ public class GameDataTests : StateTest
     {
         var d = NewGame(500);
         var shown = new List<int>();
-        StateLinks.ShowAddGoldEffLabel = shown.Add;
+        d.GoldAdded += shown.Add;
         d._gold = GameData.GoldCap - 10;
         d.AddGold(int.MaxValue);
         Assert.Equal(GameData.GoldCap, d._gold);
@@ -103,7 +103,7 @@ public class GameDataTests : StateTest
     {
         var d = NewGame();
         var petButtons = 0;
-        StateLinks.UpdatePetBtn = () => petButtons++;
+        d.PetButtonsChanged += () => petButtons++;
         for (int i = 0; i < 3; i++)
         {
             d.AddPet(2, 2);
@@ -138,7 +138,7 @@ public class GameDataTests : StateTest
     {
         var d = NewGame();
         int farm = 0;
-        StateLinks.FarmUpdatePet = () => farm++;
+        d.FarmFollowersChanged += () => farm++;
         Now = 5f;
         d.AddPet(2, 2);
         Now = 6f;

@@ -29,8 +29,8 @@ public sealed class RealContentStateTests : IDisposable
         var d = GameData.Instance;
         d.LoadOrInit();
         Assert.Contains("gamedata not find", harness.Log.Entries.Select(e => e.Text));
-        d.AddItem(701, 1);
-        d.AddItem(101, 12);
+        d.AddItem(711, 1);
+        d.AddItem(17, 12);
         d.AddPet(1, 4);
         d.PetList[0].EquipUIDList[0] = 10;
         d.PetList[0].AddExp(500);
@@ -51,7 +51,7 @@ public sealed class RealContentStateTests : IDisposable
 
         Assert.Equal(baseRandom, back.baseRandom);
         Assert.Equal(new[] { (100, 200), (2001, 3), (287, 3) }, back.CangkuItemList.Select(i => (i.ID, i.GetNum())));
-        Assert.Equal(new[] { (701, 1), (101, 12) }, back.ItemList.Select(i => (i.ID, i.GetNum())));
+        Assert.Equal(new[] { (711, 1), (17, 12) }, back.ItemList.Select(i => (i.ID, i.GetNum())));
         Assert.Equal(att, back.PetList[0].GetAtt(0, true));
         Assert.Equal(2, FarmData.Instance.Level);
         Assert.Equal(2, back.GameDataType);

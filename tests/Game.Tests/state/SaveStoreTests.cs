@@ -24,6 +24,19 @@ public class SaveStoreTests : StateTest
 
     [Theory]
     [MemberData(nameof(FileKinds))]
+    public void WithSavesOffNeitherWriteTouchesTheFile(string name)
+    {
+        Store.Write(name, new byte[] { 1, 2, 3 });
+        Store.bSavesOff = true;
+        Store.Write(name, new byte[] { 9 });
+        Store.WriteInBackground(name, new byte[] { 8 });
+        SaveStore.Drain();
+
+        Assert.Equal(new byte[] { 1, 2, 3 }, Store.Read(name));
+    }
+
+    [Theory]
+    [MemberData(nameof(FileKinds))]
     public void WriteReplacesTheWholeFileAndLeavesNoTemporaryFile(string name)
     {
         Assert.False(Store.Exists(name));

@@ -23,9 +23,9 @@ public class TaskManagerTests : StateTest
 
     public TaskManagerTests()
     {
-        StateLinks.FarmCounts = farm;
-        StateLinks.UpdateTaskUI = () => taskLines++;
         NewGame();
+        TaskManager.Instance.FarmCounts = farm;
+        TaskManager.Instance.TaskLineChanged += () => taskLines++;
         Events.Clear();
     }
 

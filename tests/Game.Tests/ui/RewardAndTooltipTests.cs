@@ -59,8 +59,11 @@ public class RewardPopupTests
     public void TappingTheBackdropShrinksAndClosesOnceAfterAFifthOfASecond()
     {
         using var h = WithItems();
-        int adverts = 0;
-        StandInHooks.ShowInterstitial = () => adverts++;
+        var adsHost = h.Engine.Scene.CreateObject("ads");
+        adsHost.bDontDestroyOnLoad = true;
+        var ads = adsHost.AddComponent<IslandFarm.Game.Frontend.AdManager>();
+        h.Step();
+        Assert.Same(ads, IslandFarm.Game.Frontend.AdManager.instance);
         GetItemPopUI.Instance.Open(new List<RewardData> { new(1, 2, 1) }, true);
         h.Step();
         var view = h.View("GetItemPopUI")!;
@@ -72,7 +75,7 @@ public class RewardPopupTests
         h.Wait(0.1f);
         h.Step();
         Assert.True(view.IsDestroyed);
-        Assert.Equal(1, adverts);
+        Assert.Equal(1, ads.InterstitialCount);
     }
 
     [Fact]
@@ -125,7 +128,7 @@ public class ItemTooltipTests
         {
             Assert.False(Card(h, "info/num").ActiveSelf);
         }
-        using (var h = Open(701, 0))
+        using (var h = Open(711, 0))
         {
             Assert.Equal("攻击+10", Text(h, "info/desc"));
             Assert.Equal(new Vector2(100, 100), Card(h, "info/icon").GetComponent<UISprite>()!.Size);

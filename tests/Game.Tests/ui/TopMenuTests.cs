@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.Mine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
@@ -63,8 +64,6 @@ public class TopMenuTests
     public void NoHitPointsLeftShowTheWayBackOnlyInTheMine(int mode, bool bMessage)
     {
         using var h = OpenBar();
-        int backs = 0;
-        StandInHooks.MineBackFarm = () => backs++;
         GameData.LogicType = (EGameLogicType)mode;
         SetHp(0);
         h.Wait(0.3f);
@@ -78,7 +77,7 @@ public class TopMenuTests
             Assert.Equal(1, DependResourceManager.Instance.Requests.Count(r => r.resourceName == "MessageBoxUI_uipkg"));
             Assert.Equal("生命值耗尽了，先回农场休息吧", h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
             h.Click("MessageBoxUI", "ButtonOK/Button");
-            Assert.Equal(1, backs);
+            Assert.Equal(1, MineLogic.Instance.BackFarmCount);
         }
     }
 
@@ -168,11 +167,9 @@ public class TopMenuTests
         Assert.True(bar.Find("TL/info/tl")!.ActiveSelf);
         Assert.True(bar.Find("TL/info/gift")!.ActiveSelf);
 
-        int opened = 0;
-        StandInHooks.OpenLevelGift = () => opened++;
         FarmData.Instance.Level = 1;
         h.Click("TopMenuUI", "TL/info/gift");
-        Assert.Equal(0, opened);
+        Assert.Equal(0, OpenGiftUI.Instance.OpenCount);
         Assert.False(bar.Find("TL/info/gift")!.ActiveSelf);
     }
 

@@ -192,9 +192,9 @@ public sealed class HeroAnimationTests : IDisposable
     public void InTheHouseTheHeroIsOnFoot()
     {
         GameData.Instance.HorseIndex = 3;
-        GameData.LogicType = EGameLogicType.EGameLogicType_house;
+        WorldFixture.Enter(EGameLogicType.EGameLogicType_house);
         Assert.Equal(0, world.Hero().HouseIndex);
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        WorldFixture.Enter(EGameLogicType.EGameLogicType_farm);
         Assert.Equal(3, world.Hero().HouseIndex);
     }
 

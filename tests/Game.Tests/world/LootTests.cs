@@ -186,7 +186,7 @@ public sealed class LootTests : IDisposable
     [InlineData(EGameLogicType.EGameLogicType_battlemap, 40f)]
     public void MineLootFliesAtItsSpeedAndWorldMapLootAtFourHundred(EGameLogicType mode, float step)
     {
-        GameData.LogicType = mode;
+        WorldFixture.Enter(mode);
         var hero = world.Hero();
         if (mode == EGameLogicType.EGameLogicType_mine)
         {
@@ -231,7 +231,7 @@ public sealed class LootTests : IDisposable
     [Fact]
     public void DivingLootNeverMovesAndIsTakenWithinForty()
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_diving;
+        WorldFixture.Enter(EGameLogicType.EGameLogicType_diving);
         var diver = new DivingPlayer { Position = new Vector3(0, 0, 0) };
         DivingLogic.Instance.myPlayer = diver;
         var loot = Drop(285, new Vector3(100, 0, 0), new Vector3(100, 0, 0));

@@ -99,7 +99,7 @@ public sealed class UnitBaseTests : IDisposable
         hero.ChangeState(EAIState.EAIState_idle);
         Assert.Equal(0.5f, hero.idleTime, 3);
 
-        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
+        WorldFixture.Enter(EGameLogicType.EGameLogicType_mine);
         hero.idleTime = -1;
         hero.Update();
         Assert.Equal(1, farm.CheckDoingCount);

@@ -48,7 +48,19 @@ internal sealed class WorldFixture : IDisposable
         Harness.RunUntil(() => bDone, maxFrames: 5);
         Assert.True(DataManager.Instance.bLoaded, DataManager.Instance.LoadError);
         Harness.Backend.FrameTime = Frame;
+        // The map code of these tests runs on the farm unless a test installs another mode.
+        MapModes.Install(FarmLogic.Instance);
     }
+
+    /// <summary>Installs the mode of that number, as its start would.</summary>
+    public static void Enter(IslandFarm.Game.State.EGameLogicType mode) => MapModes.Install(mode switch
+    {
+        IslandFarm.Game.State.EGameLogicType.EGameLogicType_mine => IslandFarm.Game.Mine.MineLogic.Instance,
+        IslandFarm.Game.State.EGameLogicType.EGameLogicType_house => IslandFarm.Game.House.HouseLogic.Instance,
+        IslandFarm.Game.State.EGameLogicType.EGameLogicType_battlemap => IslandFarm.Game.WorldMap.BattleMapLogic.Instance,
+        IslandFarm.Game.State.EGameLogicType.EGameLogicType_diving => IslandFarm.Game.Diving.DivingLogic.Instance,
+        _ => FarmLogic.Instance,
+    });
 
     private void AddFixtureTemplates()
     {

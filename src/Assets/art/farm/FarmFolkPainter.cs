@@ -5,7 +5,7 @@ namespace IslandFarm.Assets.Art;
 
 /// <summary>
 /// What stands on the starting island, painted into the farm land atlas: the house, the villagers'
-/// homes, the chest, the boat, the vegetable field with its crops in five stages, the cow, chicken and
+/// homes, the chest, the mailbox, the boat, the vegetable field with its crops in five stages, the cow, chicken and
 /// sheep, the elf, the villagers, a grass tuft and a drift bottle. Buildings put the top-left of their footprint at the view's point; figures
 /// stand on their feet.
 /// </summary>
@@ -29,6 +29,7 @@ internal static class FarmFolkPainter
         b.Add("npchouse1000", 2 * T, 3 * T, (c, x, y) => Hut(c, x, y, Palette.Orange), pivot: FarmLandPainter.FootprintPivot(3 * T, 2));
         b.Add("npchouse1002", 2 * T, 3 * T, (c, x, y) => Hut(c, x, y, Palette.Purple), pivot: FarmLandPainter.FootprintPivot(3 * T, 2));
         b.Add("box_0", T, 80, Chest, pivot: new Vector2(0f, 64f / 80f));
+        b.Add("mailbox", T, 80, Mailbox, pivot: new Vector2(0f, 64f / 80f));
         b.Add("boat", 2 * T, T, Boat, pivot: new Vector2(0f, 1f));
         b.Add("farm", 4 * T, 3 * T, Field, pivot: new Vector2(0f, 1f));
         var cropColours = new[] { Palette.Orange, Palette.Gold, Palette.Gold, Palette.Red, Palette.Red, Palette.Orange };
@@ -108,6 +109,14 @@ internal static class FarmFolkPainter
         c.RoundRect(x + 6, y + 24, 52, 18, 7, Palette.WoodDark);
         c.Fill(x + 8, y + 46, 48, 4, Palette.GoldDark);
         c.RoundRect(x + 27, y + 40, 10, 12, 2, Palette.Gold);
+    }
+
+    private static void Mailbox(Canvas c, int x, int y)
+    {
+        Shadow(c, x + 32, y + 74, 14);
+        c.Fill(x + 29, y + 40, 6, 34, Palette.WoodDark);
+        c.RoundRect(x + 14, y + 18, 36, 24, 8, RoofBlue);
+        c.Fill(x + 46, y + 10, 4, 16, Palette.Red);
     }
 
     private static void Boat(Canvas c, int x, int y)

@@ -23,33 +23,22 @@ public static class HeroArt
 
     public static void Register(GameEngine engine, ArtRegistry art)
     {
-        var made = new Dictionary<string, object?>();
-        void Named<T>(string name, Func<T?> make) where T : class =>
-            art.Provider.RegisterPattern<T>(n => n == name || n.EndsWith("/" + name, StringComparison.Ordinal), _ =>
-            {
-                if (!made.TryGetValue(name, out var value))
-                {
-                    value = make();
-                    made[name] = value;
-                }
-                return value as T;
-            });
-        Named(HeroAtlas.AtlasName, () => HeroAtlas.PaintMain(HeroAtlas.AtlasName));
+        art.Named(HeroAtlas.AtlasName, () => HeroAtlas.PaintMain(HeroAtlas.AtlasName));
         foreach (var style in HeroColors.HairStyles)
         {
             string n = "f_hair_" + style + "_atlaspkg";
-            Named(n, () => HeroAtlas.PaintHair(n));
+            art.Named(n, () => HeroAtlas.PaintHair(n));
         }
-        Named(MountPainter.AtlasName, () => MountPainter.Paint(MountPainter.AtlasName));
-        Named(LootPainter.AtlasName, () => LootPainter.Paint(LootPainter.AtlasName));
-        Named(MarkerPainter.AtlasName, () => MarkerPainter.Paint(MarkerPainter.AtlasName));
+        art.Named(MountPainter.AtlasName, () => MountPainter.Paint(MountPainter.AtlasName));
+        art.Named(LootPainter.AtlasName, () => LootPainter.Paint(LootPainter.AtlasName));
+        art.Named(MarkerPainter.AtlasName, () => MarkerPainter.Paint(MarkerPainter.AtlasName));
         Atlas? Load(string n) => engine.Resources.Load<Atlas>(n);
-        Named(HeroModel, () => BuildHero(engine.Scene, Load(HeroAtlas.AtlasName), Load(MountPainter.AtlasName), Load(MarkerPainter.AtlasName)));
-        Named("loot_modelpkg", () => BuildLoot(engine.Scene, "loot_modelpkg", Load(LootPainter.AtlasName), Load(MarkerPainter.AtlasName), bSparkle: false));
-        Named("loot2_modelpkg", () => BuildLoot(engine.Scene, "loot2_modelpkg", Load(LootPainter.AtlasName), Load(MarkerPainter.AtlasName), bSparkle: true));
-        Named("fishing_modelpkg", () => BuildMarker(engine.Scene, "fishing_modelpkg", Load(MarkerPainter.AtlasName), "trigger_ring", new Vector3(0, -14, 0)));
-        Named("next_modelpkg", () => BuildMarker(engine.Scene, "next_modelpkg", Load(MarkerPainter.AtlasName), "aa1_next", new Vector3(0, -26, 0)));
-        Named("mine_chukou_modelpkg", () =>
+        art.Named(HeroModel, () => BuildHero(engine.Scene, Load(HeroAtlas.AtlasName), Load(MountPainter.AtlasName), Load(MarkerPainter.AtlasName)));
+        art.Named("loot_modelpkg", () => BuildLoot(engine.Scene, "loot_modelpkg", Load(LootPainter.AtlasName), Load(MarkerPainter.AtlasName), bSparkle: false));
+        art.Named("loot2_modelpkg", () => BuildLoot(engine.Scene, "loot2_modelpkg", Load(LootPainter.AtlasName), Load(MarkerPainter.AtlasName), bSparkle: true));
+        art.Named("fishing_modelpkg", () => BuildMarker(engine.Scene, "fishing_modelpkg", Load(MarkerPainter.AtlasName), "trigger_ring", new Vector3(0, -14, 0)));
+        art.Named("next_modelpkg", () => BuildMarker(engine.Scene, "next_modelpkg", Load(MarkerPainter.AtlasName), "aa1_next", new Vector3(0, -26, 0)));
+        art.Named("mine_chukou_modelpkg", () =>
         {
             var t = BuildMarker(engine.Scene, "mine_chukou_modelpkg", Load(MarkerPainter.AtlasName), "mine_ladder", Vector3.Zero);
             var sp = t.CreateChild("sp");

@@ -18,6 +18,7 @@ internal static class LootPainter
         "i_gold", "i_diamond", "i_towercoin", "i_exp", "i_egg", "i_milk", "i_honey", "i_wool", "i_branch", "i_wood", "i_stone",
         "i_treasure", "i_table", "i_plank", "i_boot", "i_seaweed", "i_rod", "i_pickaxe", "i_can", "i_axe", "i_net", "i_juice",
         "i_honeytea", "i_bomb", "i_bombpack", "i_ration", "i_egg_pet", "i_egg_gold", "i_reroll", "i_wings", "i_weaponchest",
+        "i_fireworks", "i_letter",
     };
 
     /// <summary>Numbered families and the numbers the item table uses.</summary>
@@ -27,6 +28,7 @@ internal static class LootPainter
         ("i_fish_", new[] { 301, 302, 303, 304, 305, 306, 307, 308, 309, 310 }), ("i_food_", new[] { 291, 421, 422, 423, 424, 435 }),
         ("i_ore_", new[] { 511, 512, 513, 514, 515, 516, 517 }), ("i_shard_", new[] { 1, 2, 3, 4, 5, 6, 7 }),
         ("i_egg_", Enumerable.Range(1, 12).ToArray()), ("i_equip_", new[] { 701, 702, 703, 704 }),
+        ("i_truffle_", new[] { 1, 2 }), ("i_divingsuit_", new[] { 1, 2 }), ("i_dec_", Enumerable.Range(701, 10).ToArray()),
     };
 
     private static readonly Color[] Hues =

@@ -9,6 +9,7 @@ public enum EBuildType
     EBuildType_jingling = 7,
     EBuildType_baoxiang = 8,
     EBuildType_fengxiang = 9,
+    EBuildType_flower = 10,
     EBuildType_sashuiqi = 12,
     EBuildType_kd = 13,
     EBuildType_duanzaolu = 14,

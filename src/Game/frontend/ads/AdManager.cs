@@ -112,5 +112,8 @@ public sealed class AdManager : Component
 
     public void HideBanner() { }
 
-    public void ShowInst() { }
+    /// <summary>Interstitials asked for; the desktop shows none.</summary>
+    public int InterstitialCount { get; private set; }
+
+    public void ShowInst() => InterstitialCount++;
 }

@@ -1,0 +1,100 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Battle;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
+using IslandFarm.Game.WorldMap;
+
+namespace IslandFarm.Assets.Showcase;
+
+/// <summary>
+/// The battle demo: once the game has started into its mode, the saved battle team fights a
+/// world-map scene's monster group in automatic play. A save without a team lends six pets for
+/// the run. The scene is the saved world map's when it has monsters, else <see cref="DefaultScene"/>;
+/// the group is three of its monsters.
+/// </summary>
+public sealed class BattleDemo : Component
+{
+    public const string ObjectName = "BattleDemo";
+    public const int DefaultScene = 102;
+    public const float SettleSeconds = 0.6f;
+    public const int LentLevel = 5;
+    public const int GroupSize = 3;
+
+    /// <summary>The pets lent to an empty team: wolf, fire fox, tree spirit, slime, stone golem, thunderbird.</summary>
+    public static readonly int[] LentSpecies = { 2, 3, 9, 1, 4, 11 };
+
+    private float waited;
+    private bool bStarted;
+
+    public static void Install(GameEngine engine)
+    {
+        var obj = engine.Scene.CreateObject(ObjectName);
+        obj.bDontDestroyOnLoad = true;
+        obj.AddComponent<BattleDemo>();
+    }
+
+    protected override void Update()
+    {
+        if (bStarted)
+        {
+            return;
+        }
+        bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI);
+        waited = bReady ? waited + Engine.Time.UnscaledDeltaTime : 0;
+        if (waited < SettleSeconds)
+        {
+            return;
+        }
+        bStarted = true;
+        Begin(Engine.Log);
+    }
+
+    /// <summary>Sets the team and the group up and opens the battle screen.</summary>
+    public static void Begin(Log log)
+    {
+        var data = GameData.Instance;
+        if (!data.TeamUIdList.Exists(uid => uid > 0 && data.GetPetData(uid) != null))
+        {
+            while (data.TeamUIdList.Count < LentSpecies.Length)
+            {
+                data.TeamUIdList.Add(0);
+            }
+            for (int p = 0; p < LentSpecies.Length; p++)
+            {
+                data.AddPet(LentSpecies[p], 3);
+                var pet = data.PetList[^1];
+                pet.Level = LentLevel;
+                pet.ReSetMaxExp();
+                data.TeamUIdList[p] = pet.UID;
+            }
+            SaveStore.Instance.bSavesOff = true;
+            log.Info("battle demo: the team was empty; six pets are lent for this run, which saves nothing");
+        }
+        int scene = data.BattleMapID;
+        var row = DataManager.Instance.GetSceneConfig(scene);
+        if (row?.Monster_id is not { Count: > 0 } || row.Layer < 1)
+        {
+            scene = DefaultScene;
+            row = DataManager.Instance.GetSceneConfig(scene);
+        }
+        var ids = row?.Monster_id ?? new List<int> { 1 };
+        // A group of three in the middle row, so the demo reaches its end in about a minute.
+        var group = new Monster();
+        for (int p = 0; p < GroupSize; p++)
+        {
+            group.MIDList[p] = ids[p % ids.Count];
+        }
+        var map = BattleMapLogic.Instance;
+        map.BattleMapID = scene;
+        map.BattleMonster = group;
+        map.GuajiTag = 1;
+        log.Info("battle demo: scene " + scene + " against " + string.Join(",", group.MIDList));
+        PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.MainUI));
+        PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.TopMenuUI));
+        Battlelogic.Instance.BattleModel = EBattleModel.EBattleModel_normal;
+        BattleUI.Instance.Open();
+    }
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Game.Battle;
+
+/// <summary>The buffs one unit holds, in the order they were added: adding, queries, turn passes and removals.</summary>
+public sealed class BuffManager
+{
+    public BUnitbase carrier;
+
+    public List<Buff> buffList = new();
+
+    public BuffManager(BUnitbase carrier) => this.carrier = carrier;
+
+    public Buff? AddBuff(int buffID, BUnitbase? addunit, int level, bool bre)
+    {
+        if (buffID == 0 || carrier.BDie())
+        {
+            return null;
+        }
+        var row = DataManager.Instance.GetBuffData(buffID);
+        if (row == null)
+        {
+            GameLog.Error("@@@  添加buff失败  数据空  id=" + buffID.ToString(CultureInfo.InvariantCulture));
+            return null;
+        }
+        foreach (var immune in GetBuffbyType(EBuffType.BuffType_mianyi))
+        {
+            var c = immune.buffConfig;
+            if (c.Value1 == row.Buff_type || c.Value2 == row.Buff_type || c.Value3 == row.Buff_type)
+            {
+                carrier.AddHeadText(Language.GetLanguage(1288), HeadTextColorType.DecHp);
+                return null;
+            }
+        }
+        if (BHaveBuffType(EBuffType.BuffType_jinzhongzhao) && (EBuffType)row.Buff_type is EBuffType.BuffType_liuxue or EBuffType.BuffType_bingdong or EBuffType.BuffType_xuanyun or EBuffType.BuffType_zhongdu)
+        {
+            return null;
+        }
+        if (row.Priority != 0 && GetABuffbyID(buffID) is { } held)
+        {
+            held.ReInit();
+            return held;
+        }
+        var buff = new Buff(carrier, buffID, level) { addunit = addunit };
+        buffList.Add(buff);
+        if (row.Bshow > 0)
+        {
+            carrier.BuffChangeEvent();
+        }
+        if (addunit != null && row.Bdebuff == 1 && bre && BHaveBuffType(EBuffType.BuffType_adddebuff_addback))
+        {
+            addunit.buffManager.AddBuff(buffID, carrier, level, false);
+        }
+        if (row.Bshow == 1)
+        {
+            carrier.AddHeadText(row.Name ?? "", row.Bdebuff == 1 ? HeadTextColorType.Liuxue : HeadTextColorType.AddHp);
+        }
+        return buff;
+    }
+
+    public void AddHuDun(int buffID, int value)
+    {
+        var shield = GetABuffbyID(buffID);
+        if (shield == null)
+        {
+            shield = new Buff(carrier, buffID, 1);
+            buffList.Add(shield);
+        }
+        shield.currentBuffLayer = Math.Max(shield.currentBuffLayer, value);
+        if (shield.buffConfig.Bshow > 0)
+        {
+            carrier.BuffChangeEvent();
+        }
+    }
+
+    public bool BHaveBuffType(EBuffType btype) => buffList.Exists(b => b.BuffType == btype);
+
+    public bool BHaveBuffByID(int id) => buffList.Exists(b => b.BuffID == id);
+
+    public Buff? GetABuffbyType(EBuffType type) => buffList.Find(b => b.BuffType == type);
+
+    public Buff? GetABuffbyID(int id) => buffList.Find(b => b.BuffID == id);
+
+    public List<Buff> GetBuffbyType(EBuffType type) => buffList.FindAll(b => b.BuffType == type);
+
+    public int GetZYNum() => buffList.Count(b => b.buffConfig.Bdebuff == 2);
+
+    public List<Buff> GetShowBuffList() => buffList.FindAll(b => b.buffConfig.Bshow > 0);
+
+    public void RemoveBuff(Buff buff)
+    {
+        if (buffList.Remove(buff) && buff.buffConfig.Bshow > 0)
+        {
+            carrier.BuffChangeEvent();
+        }
+    }
+
+    public void RemoveBuff(EBuffType btype)
+    {
+        foreach (var b in GetBuffbyType(btype))
+        {
+            b.RemoveBuffLogic();
+        }
+    }
+
+    public void RemovcDeBuff()
+    {
+        foreach (var b in buffList.FindAll(b => b.buffConfig.Bdebuff == 1))
+        {
+            b.RemoveBuffLogic();
+        }
+        carrier.BuffChangeEvent();
+    }
+
+    public void RemoveCDBuff()
+    {
+        foreach (var b in buffList.FindAll(b => b.BuffLayer != -1))
+        {
+            b.RemoveBuffLogic();
+        }
+        carrier.BuffChangeEvent();
+    }
+
+    public void RemoveNotCDBuff()
+    {
+    }
+
+    public void EnmeyRemoveAllBuff() => buffList.Clear();
+
+    /// <summary>Start of the holder's turn: burn and poison count down and hurt.</summary>
+    public void UpdateRoundPre() => Pass(b => b.BuffType is EBuffType.BuffType_ranshao or EBuffType.BuffType_zhongdu);
+
+    /// <summary>End of the holder's turn: every other buff counts down.</summary>
+    public void UpdateRoundEnd() => Pass(b => b.BuffType is not (EBuffType.BuffType_ranshao or EBuffType.BuffType_zhongdu));
+
+    // Every buff of the pass is counted once even when earlier ones leave the list.
+    private void Pass(Predicate<Buff> which)
+    {
+        foreach (var b in buffList.FindAll(which))
+        {
+            b.UpdateRound();
+        }
+        carrier.BuffChangeEvent();
+    }
+}

@@ -1,0 +1,21 @@
+namespace IslandFarm.Game.State;
+
+/// <summary>A farm with nothing on it: what the task chain counts before the farm exists.</summary>
+public sealed class NoFarm : IFarmCounts
+{
+    public static readonly NoFarm Instance = new();
+
+    private NoFarm()
+    {
+    }
+
+    public int FieldCount => 0;
+
+    public int FlowerCount => 0;
+
+    public int AnimalCount => 0;
+
+    public int GetJinglingCount(int id) => 0;
+
+    public int GetBuildIDNum(int id) => 0;
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+
+namespace IslandFarm.Game.World;
+
+/// <summary>
+/// What a map mode does until its own code says otherwise: views on the shared unit root, no lists,
+/// loot straight into the bag, no automatic action. The stand-in modes build on it; each real mode
+/// overrides what it owns. Made once, it registers its focus-loss save, which runs only while the
+/// mode is installed.
+/// </summary>
+public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeBase<T>, new()
+{
+    protected MapModeBase()
+        : this(bRegistersSave: true)
+    {
+    }
+
+    protected MapModeBase(bool bRegistersSave)
+    {
+        if (bRegistersSave)
+        {
+            GameSaves.Register(SaveIfRunning);
+        }
+    }
+
+    public abstract EGameLogicType LogicType { get; }
+
+    /// <summary>Installs the mode: the shared map code talks to it from now on.</summary>
+    public void StartMode() => MapModes.Install(this);
+
+    /// <summary>Removes the mode when it is the installed one.</summary>
+    public void EndMode() => MapModes.Remove(this);
+
+    public virtual Player? GetPlayer() => null;
+
+    public virtual Vector3? HeroPosition => GetPlayer()?.Position;
+
+    public GameObject? GetUnitParent() => UnitLayers.GetUnitParent();
+
+    public GameObject? GetUnitParent(Vector3 pos) => UnitLayers.GetUnitParent(pos);
+
+    public GameObject? GetUnitParent(int depth) => UnitLayers.GetUnitParent(depth);
+
+    public virtual Vector3 GetPetPos(int index) => Vector3.Zero;
+
+    public virtual bool BInBoat => false;
+
+    public virtual bool BZhuaqi() => false;
+
+    public virtual bool BOnFoot => false;
+
+    public virtual void AddMapItem(MapItemBase item)
+    {
+    }
+
+    public virtual void RemoveMapItem(MapItemBase item)
+    {
+    }
+
+    public virtual void RemoveOther(MapItemBase item)
+    {
+    }
+
+    public virtual void CreateLootItem(int id, int count, Vector3 start, Vector3 hitPos, bool bMoveToHero)
+    {
+    }
+
+    public virtual void GetLootItem(LootItem loot)
+    {
+        loot.ReleaseResource();
+        GameData.Instance.AddItem(loot.ID, loot.Num);
+    }
+
+    public virtual void JinglingCarreyLoot(LootItem loot) => loot.ReleaseResource();
+
+    public bool BFarmLoot => false;
+
+    public bool BInScreen(Vector3 pos) => true;
+
+    public IReadOnlyList<BuildItem> Buildings => Array.Empty<BuildItem>();
+
+    public virtual void CheckDoing(bool bCheckEx)
+    {
+    }
+
+    public virtual void CheckIdleDoing()
+    {
+    }
+
+    /// <summary>The mode's own file; nothing until the mode has one.</summary>
+    public virtual void Save()
+    {
+    }
+
+    public virtual void SaveMode()
+    {
+        GameData.Instance.Save();
+        Save();
+    }
+
+    /// <summary>Whether focus loss saves now: while the mode is installed.</summary>
+    protected virtual bool BSavesOnFocusLoss => MapModes.IsActive(this);
+
+    private void SaveIfRunning()
+    {
+        if (BSavesOnFocusLoss)
+        {
+            SaveMode();
+        }
+    }
+}

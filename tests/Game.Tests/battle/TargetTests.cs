@@ -1,0 +1,105 @@
+using IslandFarm.Game.Battle;
+using IslandFarm.Game.Config;
+
+namespace IslandFarm.Game.Tests.Battle;
+
+/// <summary>The target rules, summons and the automatic skill choice.</summary>
+public class TargetTests
+{
+    private static BattleUnit Put(BattleFixture f, EUnitType side, int slot)
+    {
+        var u = new BattleUnit(1, slot, side == EUnitType.Hero ? slot : 100 + slot, side);
+        u.baseAtt[1] = 100;
+        u.HP = 100;
+        f.Logic.UnitList.Add(u);
+        return u;
+    }
+
+    [Fact]
+    public void OneEnemyIsDrawnFromTheFrontmostOccupiedRow()
+    {
+        using var f = new BattleFixture();
+        var me = Put(f, EUnitType.Hero, 3);
+        var a = Put(f, EUnitType.Monster, 4);
+        Put(f, EUnitType.Monster, 7);
+        Assert.Equal(new[] { a }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        f.Logic.UnitList.RemoveAt(1);
+        var b3 = Put(f, EUnitType.Monster, 3);
+        var b5 = Put(f, EUnitType.Monster, 5);
+        Put(f, EUnitType.Monster, 6);
+        BattleRandom.Script(0, 1);
+        Assert.Equal(new[] { b3 }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        Assert.Equal(new[] { b5 }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+    }
+
+    [Fact]
+    public void FrontRowTakesTheFirstLivingUnitOfEachColumn()
+    {
+        using var f = new BattleFixture();
+        var me = Put(f, EUnitType.Hero, 3);
+        var s3 = Put(f, EUnitType.Monster, 3);
+        Put(f, EUnitType.Monster, 6);
+        var s5 = Put(f, EUnitType.Monster, 5);
+        Assert.Equal(new[] { s3, s5 }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_qianpai, true));
+    }
+
+    [Fact]
+    public void ATappedTargetIsUsedAndARandomOneOnlyOnce()
+    {
+        using var f = new BattleFixture();
+        var me = Put(f, EUnitType.Hero, 3);
+        Put(f, EUnitType.Monster, 3);
+        var tapped = Put(f, EUnitType.Monster, 8);
+        f.Logic.SelectTarget = tapped;
+        Assert.Equal(new[] { tapped }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        Assert.Equal(new[] { tapped }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_random, true));
+        Assert.Null(f.Logic.SelectTarget);
+    }
+
+    [Fact]
+    public void NoLivingEnemyGivesNoTargetAndSaysSo()
+    {
+        using var f = new BattleFixture();
+        var me = Put(f, EUnitType.Hero, 3);
+        Put(f, EUnitType.Monster, 3).HP = 0;
+        Assert.Empty(f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        Assert.Contains(f.Ui.Log.Entries, e => e.Text == "find target error");
+    }
+
+    [Fact]
+    public void ASummonTakesTheFirstFreeSlotAndTheRunningUid()
+    {
+        using var f = new BattleFixture();
+        var me = Put(f, EUnitType.Hero, 3);
+        for (int s = 4; s <= 8; s++)
+        {
+            Put(f, EUnitType.Hero, s);
+        }
+        int uid = f.Logic.battleUID;
+        Assert.True(f.Logic.CallUnit(me, 8));
+        Assert.True(f.Logic.CallUnit(me, 8));
+        var summons = f.Logic.UnitList.Where(u => u.BCallUnit).ToList();
+        Assert.Equal(new[] { (0, uid), (1, uid + 1) }, summons.Select(u => (u.Index, u.UID)));
+        Assert.True(summons.All(u => u.CallParent == me && u.unitType == EUnitType.Hero));
+        Assert.True(f.Logic.CallUnit(me, 8));
+        Assert.False(f.Logic.CallUnit(me, 8));
+    }
+
+    [Fact]
+    public void TheAutomaticChoiceTakesTheBigSkillAtFullRageAndAlternatesTwo()
+    {
+        using var f = new BattleFixture();
+        var me = Put(f, EUnitType.Hero, 3);
+        me.baseAtt[2] = 100;
+        me.MP = 99;
+        Assert.Equal(1, f.Logic.ChooseSkill(me));
+        me.MP = 100;
+        Assert.Equal(10, f.Logic.ChooseSkill(me));
+        me.heroConfig = DataManager.Instance.GetHeroData(12);
+        me.ActiveSkillNum = 2;
+        me.ActiveSkillTimes = 1;
+        Assert.Equal(11, f.Logic.ChooseSkill(me));
+        me.ActiveSkillTimes = 2;
+        Assert.Equal(10, f.Logic.ChooseSkill(me));
+    }
+}

@@ -1,0 +1,100 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Farm;
+using IslandFarm.Game.UI;
+using IslandFarm.Game.UI.StandIn;
+
+namespace IslandFarm.Game.Tests.Startup;
+
+/// <summary>What the game state tells screens, sounds and the farm reaches them in a booted game on the farm.</summary>
+public sealed class StateLinksTests : IDisposable
+{
+    private readonly BootFixture boot = new();
+
+    public StateLinksTests()
+    {
+        GameClock.Instance.Set(FarmFixture.Start);
+        boot.RunUntil(() => MainUI.Instance.HasView && FarmLogic.Instance.myPlayer != null, 120);
+        boot.RunSeconds(3f);
+    }
+
+    public void Dispose() => boot.Dispose();
+
+    [Fact]
+    public void ReachingFarmLevelEightPlaysTheSoundShowsTheToastAndOpensTheTip()
+    {
+        var played = boot.Backend.HeadlessAudio.Played;
+        var farm = FarmData.Instance;
+        farm.Level = 7;
+        farm.ReSetMaxExp();
+        int redraws = MainUI.Instance.TaskLineRedraws;
+        farm.AddExp(farm.MaxExp);
+        boot.Engine.Step();
+
+        Assert.Equal(8, farm.Level);
+        Assert.Contains(played, n => n.EndsWith(FarmData.LevelUpSound, StringComparison.Ordinal));
+        Assert.Equal(1, LevelTipUI.Instance.OpenCount);
+        string toast = StateTables.Current.GetLanguage(1237).Replace("s%", "8");
+        var tips = boot.Engine.Scene.Find(PanelManager.TipsPath)!;
+        var labels = new List<UILabel>();
+        tips.GetComponentsInChildren(labels);
+        Assert.Contains(labels, l => l.Text == toast);
+
+        TaskManager.Instance.SetTaskOK();
+        Assert.Equal(redraws + 1, MainUI.Instance.TaskLineRedraws);
+    }
+
+    [Fact]
+    public void TheTaskChainCountsTheFarmsOwnLists()
+    {
+        var farm = FarmLogic.Instance;
+        var counts = TaskManager.Instance.FarmCounts;
+        Assert.Same(farm, counts);
+        Assert.True(counts.FieldCount > 0, "the starting farm has fields");
+        Assert.Equal(farm.BuildList.Count(b => b.buildType == EBuildType.EBuildType_farm), counts.FieldCount);
+        Assert.Equal(farm.AnimalList.Count, counts.AnimalCount);
+    }
+
+    [Fact]
+    public void ANewTeamPetRefreshesTheButtonsAndWalksBehindTheHero()
+    {
+        int refreshes = MainUI.Instance.PetButtonRefreshes;
+        GameData.Instance.AddPet(1, 1);
+        Assert.Equal(refreshes + 1, MainUI.Instance.PetButtonRefreshes);
+        boot.RunSeconds(1f);
+        var follower = Assert.Single(FarmLogic.Instance.PetList);
+        Assert.Equal(1, follower.ID);
+    }
+
+    [Fact]
+    public void AReachedAchievementOpensItsToast()
+    {
+        var counters = ChengjiuData.Instance;
+        var row = DataManager.Instance.GetChengjiuList()
+            .First(r => r.Neednum > 0 && ChengjiuData.Steps(counters.typedata[r.Type]) < r.Subtype && ChengjiuData.Count(counters.typedata[r.Type]) < r.Neednum);
+        counters.AddChengjiuData(row.Type, row.Neednum);
+        Assert.Contains(row.Id, ChengjiuShowUI.Instance.Shown);
+    }
+
+    [Fact]
+    public void AddedGoldFlashesOnTheTopBar()
+    {
+        GameData.Instance.AddGold(37);
+        var bar = boot.Engine.Scene.Find(PanelManager.ParentPath)!.FindChild("TopMenuUI")!;
+        Assert.Equal("+37", bar.Find("TR/Panel/Button/efflabel")!.GetComponent<UILabel>()!.Text);
+    }
+
+    [Fact]
+    public void ANewGameGivesTheTileMapOnlyItsStartingBlocks()
+    {
+        var map = MapManager.Instance;
+        Assert.DoesNotContain(0, MapManager.StartBlocks);
+        map.map_opendata[0, 0] = 1;
+        GameData.Instance.Init();
+        Assert.Equal(0, map.map_opendata[0, 0]);
+        Assert.All(MapManager.StartBlocks, id => Assert.Equal(1, map.map_opendata[id / 100, id % 100]));
+    }
+}

@@ -1,0 +1,126 @@
+namespace IslandFarm.TableCompiler;
+
+// Ids that the game's code names by number: each must have its row, or the code that names it finds
+// nothing at run time. When code starts naming a new id, add it here with the code that names it.
+// Icon-size and "where to get" rules (ItemIconSize, ItemInfoUI.WhereToGet) are left out: they only
+// apply to a row that exists.
+public sealed partial class TableRules
+{
+    /// <summary>Building rows: id, the build type the code relies on (0 for any) and the code that names it.</summary>
+    private static readonly (int Id, int Type, string NamedBy)[] CodeBuildings =
+    {
+        (6, 3, "FarmLogic.StartingFarm (the house), NpcExAction (enter the house)"),
+        (260, 3, "NpcExAction (enter the house)"),
+        (1001, 3, "NpcExAction (enter the house), BuildItem (villager 204), FarmLogic.StartingFarm"),
+        (11, 5, "FarmLogic.StartingFarm (the cow)"),
+        (50, 7, "FarmLogic.StartingFarm (the first elf), FarmLogic.AddBuild and FarmFile (elf), TaskManager (elf count)"),
+        (51, 7, "FarmLogic.AddBuild and FarmFile (drone), TaskManager (drone count)"),
+        (52, 8, "BuildItem (the chest's look), FarmLogic.StartingFarm"),
+        (53, 8, "MapItemBase.GoldBoxID (the gold box loot flies into)"),
+        (54, 12, "TaskManager (sprinkler tasks)"),
+        (70, 15, "TaskManager (shrine task)"),
+        (502, 15, "TaskManager (shrine task)"),
+        (81, 0, "NpcExAction (capsule machine)"),
+        (82, 0, "MapItemBase, FarmFile and FarmRepair (id 80 is built from row 82)"),
+        (90, 0, "FarmLogic.StartingFarm (beside the house)"),
+        (91, 1, "FarmLogic.StartingFarm (the vegetable patch)"),
+        (110, 0, "NpcExAction (crafting kind 2), TaskManager (woodwork task)"),
+        (120, 0, "NpcExAction (crafting kind 1)"),
+        (125, 0, "NpcExAction (crafting kind 4)"),
+        (211, 13, "NpcExAction (mine entrance)"),
+        (212, 13, "NpcExAction (mine entrance)"),
+        (213, 13, "NpcExAction (mine entrance)"),
+        (276, 0, "FarmFile (the parasol's look)"),
+        (277, 0, "FarmFile (the deck chair's look)"),
+        (300, 18, "TaskManager (fish-trap task)"),
+        (310, 55, "NpcExAction (region map), TaskManager (travel-stone task)"),
+        (311, 27, "NpcExAction (cooking screen)"),
+        (1000, 0, "BuildItem (villager 203), FarmLogic.StartingFarm"),
+        (1002, 0, "BuildItem (villager 205), FarmLogic.StartingFarm"),
+        (2007, 52, "NpcExAction (warehouse)"),
+        (2500, 66, "NpcExAction and BuildItem (trial tower)"),
+    };
+
+    /// <summary>Item rows and the code that names each.</summary>
+    private static readonly (int Id, string NamedBy)[] CodeItems =
+    {
+        (99, "GameData.GoldItemID, ItemInfoUI (gold)"),
+        (100, "GameData new game (starting warehouse)"),
+        (287, "GameData new game (starting warehouse)"),
+        (600, "GameData.BombItemID"),
+        (601, "GameData.BombPackItemID"),
+        (1000, "PetData.GetUnPetReward (experience balls)"),
+        (1001, "GameData.WingsItemID"),
+        (2001, "GameData new game (starting warehouse), GameDataFile (companions become eggs)"),
+        (560, "ShiLianData (lottery wheel)"),
+        (5000, "ShiLianData (lottery wheel), ItemInfoUI"),
+        (8000, "ShiLianData (lottery wheel), ItemInfoUI"),
+        (8001, "ItemInfoUI (diamonds)"),
+        (8002, "GameData.TowerCoinItemID, ShiLianData, ItemInfoUI"),
+    };
+
+    /// <summary>Crop rows (crops, animals and producers) and the code that names each.</summary>
+    private static readonly (int Id, string NamedBy)[] CodeCrops =
+    {
+        (140, "FarmLogic.GetAnimalsObj (slime)"),
+        (1000, "FarmLogic.GetAnimalsObj and FarmLogic horses"),
+        (200, "FarmLogic farm file and FarmRepair (bee box)"),
+        (300, "FarmLogic farm file and FarmRepair (fish trap)"),
+        (320, "FarmLogic farm file, FarmFile and FarmRepair (mushroom bed)"),
+    };
+
+    /// <summary>Villager rows and the code that names each.</summary>
+    private static readonly (int Id, string NamedBy)[] CodeNpcs =
+    {
+        (203, "BuildItem (villager of building 1000)"),
+        (204, "BuildItem (villager of building 1001)"),
+        (205, "BuildItem (villager of building 1002)"),
+    };
+
+    /// <summary>Task rows and the code that names each.</summary>
+    private static readonly (int Id, string NamedBy)[] CodeTasks =
+    {
+        (10, "TaskManager.FirstTaskID"),
+        (3000, "TaskManager.BattleTaskID"),
+        (4000, "TaskManager.QianshuiTaskID"),
+    };
+
+    private void CheckCodeIds()
+    {
+        var buildTypes = new Dictionary<int, int>();
+        foreach (var b in c.Builds)
+        {
+            if (b.Id is int id)
+            {
+                buildTypes.TryAdd(id, b.Row.Type);
+            }
+        }
+        foreach (var (id, type, namedBy) in CodeBuildings)
+        {
+            if (!buildTypes.TryGetValue(id, out int have))
+            {
+                c.Error("BuildConfig", 0, null, null, $"the building {id} is missing: {namedBy} names it");
+            }
+            else if (type != 0 && have != type)
+            {
+                var row = c.Builds.First(b => b.Id == id);
+                c.Error("BuildConfig", row.Index, id, "Type", $"{have} is not the type {type} that {namedBy} relies on");
+            }
+        }
+        Named("ItemConfig", CodeItems, items);
+        Named("CropsConfig", CodeCrops, crops);
+        Named("NpcConfig", CodeNpcs, IdSet(c.Npcs));
+        Named("TaskConfig", CodeTasks, tasks);
+    }
+
+    private void Named(string table, (int Id, string NamedBy)[] named, HashSet<int> known)
+    {
+        foreach (var (id, namedBy) in named)
+        {
+            if (!known.Contains(id))
+            {
+                c.Error(table, 0, null, null, $"the row {id} is missing: {namedBy} names it");
+            }
+        }
+    }
+}
