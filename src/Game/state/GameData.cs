@@ -1,5 +1,4 @@
 using IslandFarm.Game.Battle;
-using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.State;
@@ -8,7 +7,7 @@ namespace IslandFarm.Game.State;
 /// The player's persistent state. Gold, diamonds and tower coins are held minus
 /// <see cref="baseRandom"/>, hit points and stamina plus it, exactly as the main save file
 /// stores them; every accessor works in real values. Nothing is written when a field changes:
-/// <see cref="Save"/> writes the whole file at the moments the modes choose.
+/// <see cref="Save()"/> writes the whole file at the moments the modes choose.
 /// </summary>
 public sealed partial class GameData : Singleton<GameData>
 {
@@ -34,7 +33,7 @@ public sealed partial class GameData : Singleton<GameData>
     /// <summary>Current game mode; set by each mode when it starts.</summary>
     public static EGameLogicType LogicType { get; set; } = EGameLogicType.EGameLogicType_farm;
 
-    /// <summary>Game time of the last <see cref="Save"/>.</summary>
+    /// <summary>Game time of the last <see cref="Save()"/>.</summary>
     public static float saveTime { get; set; }
 
     public int baseRandom { get; set; }
@@ -137,7 +136,7 @@ public sealed partial class GameData : Singleton<GameData>
     /// <summary>Format marker: 1 made in this run, 2 loaded from the current layout, 3 from an older one.</summary>
     public int GameDataType { get; set; } = 1;
 
-    /// <summary>The object holds a game; <see cref="Save"/> writes nothing until then.</summary>
+    /// <summary>The object holds a game; <see cref="Save()"/> writes nothing until then.</summary>
     public bool bsave { get; set; }
 
     public bool bShowChoiceHero { get; set; }

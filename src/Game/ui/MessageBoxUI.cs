@@ -1,6 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.UI.StandIn;
 using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.UI;

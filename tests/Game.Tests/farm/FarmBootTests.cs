@@ -2,7 +2,6 @@ using IslandFarm.Game.Frame;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.World;
-using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 
 namespace IslandFarm.Game.Tests.Farm;
