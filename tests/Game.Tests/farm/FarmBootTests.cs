@@ -18,7 +18,7 @@ public sealed class FarmBootTests : IDisposable
     {
         var h = new BootFixture(dataPath);
         GameClock.Instance.Set(FarmFixture.Start);
-        h.RunUntil(() => MainUI.Instance.HasView && FarmLogic.Instance.myPlayer != null, 120);
+        h.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null, 120);
         return h;
     }
 

@@ -4,7 +4,7 @@ using IslandFarm.Game.Frame;
 
 using IslandFarm.Game.State;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 /// <summary>A screen layer (root, camera) with a stick on it; the pointer is scripted in UI units.</summary>
 internal sealed class StickFixture : IDisposable
@@ -27,7 +27,7 @@ internal sealed class StickFixture : IDisposable
         beforeStick?.Invoke(Fx.Engine);
     }
 
-    public Frame2Engine Fx { get; } = new();
+    public FrameEngine Fx { get; } = new();
 
     public GameObject Root { get; }
 
