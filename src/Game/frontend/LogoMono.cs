@@ -12,6 +12,7 @@ public sealed class LogoMono : Component
     /// <summary>The animated sprite, set in the screen's asset.</summary>
     public UISprite? shilaimu;
 
+    /// <summary>The frame of the slime (shilaimu) animation on the logo now shown.</summary>
     public int shilaimuIndex;
 
     public float sptime;

@@ -23,6 +23,7 @@ public sealed class BattleMainUI
     /// <summary>Wings-button redraws while the view exists (the stand-in screen has no button).</summary>
     public int WingsButtonRedraws { get; private set; }
 
+    /// <summary>Redraws the wings (chibang) button, when the screen has a view.</summary>
     public void UpdateChiBangBtn()
     {
         if (!GameObject.IsMissing(ViewObject))
