@@ -16,7 +16,7 @@ public sealed class FarmSave
         public int ZhizuoID { get; init; }
         /// <summary>How many of it the building is making (zhizuo).</summary>
         public int ZhizuoNum { get; init; }
-        /// <summary>The street lamp's (ludeng) look.</summary>
+        /// <summary>The look of a street lamp (ludeng), and of buildings 276 and 277.</summary>
         public int LudengType { get; init; } = 1;
         public int ChangeType { get; init; }
     }

@@ -13,7 +13,9 @@ public static partial class GlobalFunction
     public const string taskbattle = "taskbattle";
     /// <summary>Preference key of the diving (qianshui) task flag.</summary>
     public const string taskqianshui = "qianshui";
+    /// <summary>Preference key of the first gift pack (libao) purchase flag.</summary>
     public const string buytag = "buyLibao";
+    /// <summary>Preference key of the second gift pack (libao) purchase flag.</summary>
     public const string buytag2 = "buyLibao2222";
     public const string buyADtag = "buyADtag";
     public const string LevelGifttag = "LevelGifttag";

@@ -6,6 +6,7 @@ namespace IslandFarm.Game.Frontend;
 public sealed class LogoMono : Component
 {
     public const float FrameSeconds = 0.2f;
+    /// <summary>Sprite name stem of the logo's slime (shilaimu) frames.</summary>
     public const string FramePrefix = "shilaimu2_";
     public const int FrameCount = 4;
 
