@@ -254,6 +254,7 @@ public sealed partial class FarmLogic
     /// <summary>Whether the hero holds a grabbed (zhuaqi) animal.</summary>
     public bool BZhuaqi() => zhuaqiAniList.Count > 0;
 
+    // NOTE: spelled as the callers spell it ("Froce"); keep it.
     /// <summary>The first counter uid of the building with the old uid is replaced; 0 when none has it.</summary>
     public int FroceChangeBuildUID(int oldUid)
     {

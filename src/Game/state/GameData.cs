@@ -107,6 +107,7 @@ public sealed partial class GameData : Singleton<GameData>
 
     public List<PetData> PetList { get; } = new();
 
+    // NOTE: spelled as the other modes spell it ("UId"); keep it.
     /// <summary>The battle team: six pet uids, 0 for an empty slot.</summary>
     public List<int> TeamUIdList { get; } = new();
 

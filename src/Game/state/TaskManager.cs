@@ -172,6 +172,8 @@ public sealed class TaskManager : Singleton<TaskManager>
     /// <summary>Tells the farm screen to redraw the task line.</summary>
     public void RedrawTaskLine() => TaskLineChanged?.Invoke();
 
+    // NOTE: "Trigget" here and "Guild" (guide) below are spelled as the modes to come call them; keep them.
+    /// <summary>Makes the battle task the current one.</summary>
     public void TriggetTaskBattle() => ID = BattleTaskID;
 
     /// <summary>Makes the diving (qianshui) task the current one.</summary>

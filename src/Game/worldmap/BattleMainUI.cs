@@ -44,6 +44,8 @@ public sealed class BattleMainUI
     /// <summary>The view exists and is shown (a battle hides it).</summary>
     public bool BShown => !GameObject.IsMissing(ViewObject) && ViewObject!.ActiveInHierarchy;
 
+    // NOTE: spelled as every mode main screen spells it ("Onpause"); keep it.
+    /// <summary>On losing focus, saves the world map mode while its screen is shown.</summary>
     public void Onpause()
     {
         if (!BShown)
