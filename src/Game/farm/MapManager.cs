@@ -196,6 +196,7 @@ public sealed partial class MapManager : Singleton<MapManager>
         return aStarPath?.FindPath(start.Column, start.Row, end.Column, end.Row);
     }
 
+    /// <summary>Whether an animal (ani) may step on the tile: land inside the border that no animal holds.</summary>
     public bool BAniCouldReach(Tile tile)
     {
         var (column, row) = tile;

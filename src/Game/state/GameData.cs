@@ -115,10 +115,13 @@ public sealed partial class GameData : Singleton<GameData>
 
     public int petUID { get; set; } = 10;
 
+    /// <summary>Egg-hatching pity counter (CD) for S-rarity pets.</summary>
     public int petS_CD { get; set; }
 
+    /// <summary>Egg-hatching pity counter (CD) for SR-rarity pets.</summary>
     public int petSR_CD { get; set; }
 
+    /// <summary>Egg-hatching pity counter (CD) for SSR-rarity pets.</summary>
     public int petSSR_CD { get; set; }
 
     public int ADDiamondBuyTimes { get; set; }

@@ -6,6 +6,7 @@ namespace IslandFarm.Game.State;
 /// <summary>One owned pet: its hero row, level and experience, star, quality, skills, equipment and feeding bonuses.</summary>
 public sealed class PetData
 {
+    /// <summary>How many battle attributes (att) a pet's bonuses are summed over.</summary>
     public const int AttCount = 25;
 
     /// <summary>The most feedings (weishi) a pet holds at once.</summary>
