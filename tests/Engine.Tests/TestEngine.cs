@@ -1,5 +1,3 @@
-using IslandFarm.Engine;
-
 namespace IslandFarm.Engine.Tests;
 
 /// <summary>A headless engine with its log captured; optionally with a temporary data folder.</summary>

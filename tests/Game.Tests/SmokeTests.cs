@@ -1,5 +1,3 @@
-using IslandFarm.Game;
-
 namespace IslandFarm.Game.Tests;
 
 public class GameInfoTests

@@ -1,5 +1,3 @@
-using IslandFarm.Game.Config;
-
 namespace IslandFarm.TableCompiler;
 
 /// <summary>

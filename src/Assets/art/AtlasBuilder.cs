@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Text;
 using IslandFarm.Engine;
 
 namespace IslandFarm.Assets.Art;
@@ -13,6 +15,11 @@ internal sealed class AtlasBuilder
 {
     private const int Padding = 2;
     private const int Bleed = Padding / 2;
+
+    // A painting is deterministic for its name and size, so an atlas is painted once per process and
+    // every later engine (each test boots one) gets a copy of its pixels: the battle atlas alone takes
+    // seconds to paint.
+    private static readonly ConcurrentDictionary<string, byte[]> Painted = new(StringComparer.Ordinal);
     private readonly List<(string Name, int W, int H, Action<Canvas, int, int> Paint, Vector4 Border, Vector2? Pivot)> items = new();
 
     /// <summary>Adds a sprite; <paramref name="paint"/> gets the canvas and the sprite's top-left pixel.</summary>
@@ -38,19 +45,39 @@ internal sealed class AtlasBuilder
             x += item.W + Padding;
             rowHeight = Math.Max(rowHeight, item.H);
         }
-        int height = y + rowHeight + Padding;
-        var texture = new Texture(textureWidth, Math.Max(1, height)) { Name = atlasName };
-        var canvas = new Canvas(texture);
+        int height = Math.Max(1, y + rowHeight + Padding);
+        string key = Key(atlasName, textureWidth);
+        bool bPainted = Painted.TryGetValue(key, out var pixels);
+        var texture = new Texture(textureWidth, height, bPainted ? (byte[])pixels!.Clone() : null) { Name = atlasName };
+        var canvas = bPainted ? null : new Canvas(texture);
         var atlas = new Atlas(atlasName, texture);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var (px, py) = places[i];
-            canvas.Clip = (px - Bleed, py - Bleed, px + item.W + Bleed, py + item.H + Bleed);
-            item.Paint(canvas, px, py);
+            if (canvas != null)
+            {
+                canvas.Clip = (px - Bleed, py - Bleed, px + item.W + Bleed, py + item.H + Bleed);
+                item.Paint(canvas, px, py);
+            }
             atlas.Add(new Sprite(item.Name, texture, new RectF(px, py, item.W, item.H), item.Pivot, item.Border));
+        }
+        if (!bPainted)
+        {
+            Painted.TryAdd(key, (byte[])texture.Pixels.Clone());
         }
         texture.Apply();
         return atlas;
+    }
+
+    // The atlas's name, width and every painting's name and size: what the pixels depend on.
+    private string Key(string atlasName, int textureWidth)
+    {
+        var key = new StringBuilder(atlasName).Append('|').Append(textureWidth);
+        foreach (var item in items)
+        {
+            key.Append('|').Append(item.Name).Append(':').Append(item.W).Append('x').Append(item.H);
+        }
+        return key.ToString();
     }
 }

@@ -1,12 +1,9 @@
 using System.Numerics;
 using IslandFarm.Assets.Art;
-using IslandFarm.Assets.Sound;
 using IslandFarm.Assets.Tables;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.State;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Showcase;

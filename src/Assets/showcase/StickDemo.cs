@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Assets.Art;
-using IslandFarm.Assets.Sound;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using IslandFarm.Assets.Art;
 using IslandFarm.Assets.Art.Battle;
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;

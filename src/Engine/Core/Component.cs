@@ -49,9 +49,6 @@ public abstract class Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !bDestroyed && GameObject.ActiveInHierarchy;
 
-    /// <summary>True when this type overrides <see cref="Update"/> or <see cref="LateUpdate"/>; set once per type.</summary>
-    internal bool bWantsFrames;
-
     protected virtual void Awake() { }
 
     protected virtual void OnEnable() { }

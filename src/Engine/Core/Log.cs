@@ -110,7 +110,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         FilePath = path;
         this.bTimes = bTimes;
+        // NOTE: a log line's time is the machine's local time, which the reader of the file compares
+        // with their own; the game's clock is not the right one here.
+#pragma warning disable RS0030
         this.clock = clock ?? (() => DateTime.Now);
+#pragma warning restore RS0030
     }
 
     public string FilePath { get; }

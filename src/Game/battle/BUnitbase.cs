@@ -64,7 +64,9 @@ public partial class BUnitbase
     public GameObject? buffitem;
     public GameObject? buffGridBar;
     public GameObject? buffitemBar;
+    /// <summary>The unit's own battle attributes (att), by <see cref="EAttID"/>.</summary>
     public int[] baseAtt = new int[(int)EAttID.EAID_max];
+    /// <summary>What buffs and skills add to each battle attribute (att), by <see cref="EAttID"/>.</summary>
     public int[] addAtt = new int[(int)EAttID.EAID_max];
     public int random = -10;
     public EUnitType unitType;
@@ -124,18 +126,23 @@ public partial class BUnitbase
     {
     }
 
+    /// <summary>The effect shown when a buff is added or ticks (eff); nothing yet.</summary>
     public void BuffAddOrTickEff(int id)
     {
     }
 
     // ---- attributes ----
 
+    /// <summary>A battle attribute (att): own plus added; 0 for an id out of range.</summary>
     public int GetAtt(int etype) => etype is >= 0 and < (int)EAttID.EAID_max ? baseAtt[etype] + addAtt[etype] : 0;
 
+    /// <summary>A battle attribute (att): own plus added.</summary>
     public int GetAtt(EAttID etype) => GetAtt((int)etype);
 
+    /// <summary>A battle attribute (att) without what was added; 0 for an id out of range.</summary>
     public int GetBaseAtt(int id) => id is >= 0 and < (int)EAttID.EAID_max ? baseAtt[id] : 0;
 
+    /// <summary>Changes what is added to a battle attribute (att); redraws the bar and info panel that show it.</summary>
     public void ChangAtt(int etype, int num)
     {
         if (etype is < 0 or >= (int)EAttID.EAID_max)
@@ -153,6 +160,7 @@ public partial class BUnitbase
         }
     }
 
+    /// <summary>Changes what is added to a battle attribute (att).</summary>
     public void ChangAtt(EAttID etype, int num)
     {
         if (etype is < 0 or >= EAttID.EAID_max)

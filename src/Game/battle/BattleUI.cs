@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
@@ -133,6 +132,7 @@ public sealed class BattleUI : UILogicBase
         viewRoot!.Find("info/center/-1/se")?.SetActive(false);
     }
 
+    /// <summary>Shows the capture (zhuapu) chance and flashes it.</summary>
     public void ShowZhuapuPct(int roll)
     {
         var label = Child<UILabel>("info/option/left/0/pct");

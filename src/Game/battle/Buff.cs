@@ -11,6 +11,7 @@ public sealed class Buff : BuffBase
     public BUnitbase? addunit;
     public List<BUnitbase> tempUnitList = new();
     public BUnitbase? tempUnit;
+    /// <summary>A combo buff's counter of hits in a row on the same enemy.</summary>
     public int tempNum;
     public GameObject? buffeffect;
     private bool bRemoved;

@@ -85,6 +85,7 @@ public sealed class BuffManager
 
     public List<Buff> GetBuffbyType(EBuffType type) => buffList.FindAll(b => b.BuffType == type);
 
+    /// <summary>How many beneficial (ZY: zengyi) buffs the unit holds: those whose row has Bdebuff 2.</summary>
     public int GetZYNum() => buffList.Count(b => b.buffConfig.Bdebuff == 2);
 
     public List<Buff> GetShowBuffList() => buffList.FindAll(b => b.buffConfig.Bshow > 0);
@@ -114,6 +115,7 @@ public sealed class BuffManager
         carrier.BuffChangeEvent();
     }
 
+    /// <summary>Removes every buff that counts down (CD: its layer is not -1) and reports the change.</summary>
     public void RemoveCDBuff()
     {
         foreach (var b in buffList.FindAll(b => b.BuffLayer != -1))
@@ -123,6 +125,7 @@ public sealed class BuffManager
         carrier.BuffChangeEvent();
     }
 
+    /// <summary>Buffs that do not count down (CD) are kept: nothing to do.</summary>
     public void RemoveNotCDBuff()
     {
     }

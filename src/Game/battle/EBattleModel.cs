@@ -4,5 +4,6 @@ namespace IslandFarm.Game.Battle;
 public enum EBattleModel
 {
     EBattleModel_normal = 0,
+    /// <summary>A trial tower (shilian) battle.</summary>
     EBattleModel_shilian = 1,
 }

@@ -13,5 +13,6 @@ public enum EBattleState
     EBattleState_Skill_think = 11,
     EBattleState_Skill_wait_select = 12,
     EBattleState_Skill_wait_select_move = 13,
+    /// <summary>A capture (zhuapu) being resolved.</summary>
     EBattleState_zhuapu = 14,
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using IslandFarm.Engine;
 
 namespace IslandFarm.Game.Config;

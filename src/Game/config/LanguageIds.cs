@@ -1,9 +1,12 @@
 namespace IslandFarm.Game.Config;
 
-// Text ids and fixed texts the screens use by name.
+/// <remarks>
+/// Text ids and fixed texts the screens use by name. Each id is a row of the text table; most names
+/// are the pinyin of the Chinese text, glossed in GLOSSARY.md at the repo root.
+/// </remarks>
 public static partial class Language
 {
-    public const int buys = 90;
+    public const int buys = 90; // "Buy"
     public const int yinyue = 1033;
     public const int yinxiao = 1034;
     public const int queren = 1035;
@@ -49,7 +52,7 @@ public static partial class Language
     public const int Auto = 2107;
     public const int guan = 2108;
     public const int kai = 2109;
-    public const int zidongtip = 2110;
+    public const int zidongtip = 2110; // "Battles play by themselves"
     public const int kuangbao = 2111;
     public const int gongjizengjia = 2112;
     public const int cishubuzu = 1486;
@@ -88,29 +91,29 @@ public static partial class Language
     public const int quedingquanbufenjiema = 1276;
     public const int qianghuachenggong = 1277;
     public const int quanbumaichu = 1072;
-    public const int shilianfuhua = 1278;
-    public const int meiyoujinglingwufajinruxiayiceng = 1279;
+    public const int shilianfuhua = 1278; // "Hatch all"
+    public const int meiyoujinglingwufajinruxiayiceng = 1279; // jingling here is a pet: "You need a pet to go deeper"
     public const int qingxianxuanzeshuxing = 1280;
     public const int zanweikaiqi = 1281;
     public const int chuansongzhinongchang = 1282;
-    public const int chuansongzhis = 1283;
-    public const int bossboxTip = 1284;
+    public const int chuansongzhis = 1283; // "Travel to s%"
+    public const int bossboxTip = 1284; // "Defeat every monster to open it"
     public const int xuexichenggong = 1285;
     public const int guajizhong = 1286;
-    public const int jinglingnumtip = 1287;
+    public const int jinglingnumtip = 1287; // "You have too many pets"
     public const int jinbi = 132001;
     public const int mianyi = 1288;
     public const int jingyanqiubuzu = 1289;
     public const int jinshengchenggong = 1290;
     public const int zuanshibuzu = 1243;
     public const int shifouhuafeigoumai = 1373;
-    public const int divingConfim = 1396;
-    public const int qleft0 = 1397;
+    public const int divingConfim = 1396; // "Start diving?" (kept spelling)
+    public const int qleft0 = 1397; // "Left"
     public const int querenfanhuihaidao = 1398;
-    public const int AdLabe = 1399;
+    public const int AdLabe = 1399; // "Watch ad" (kept spelling)
     public const int zhijielingqu = 1400;
     public const int dianjikongbaiquyu = 1401;
-    public const int yuwanglimit = 1402;
+    public const int yuwanglimit = 1402; // "You cannot carry more nets"
     public const int dakai = 1403;
     public const int lingting = 1404;
     public const int yinxiaoguanbi = 1405;
@@ -127,8 +130,8 @@ public static partial class Language
     public const int patabibuzu = 1443;
     public const int choujiangyishuaxin = 1444;
     public const int chongzhipata = 1445;
-    public const int horseTip = 1492;
-    public const int horseLevelTip = 1493;
+    public const int horseTip = 1492; // "Ride a mount to run faster"
+    public const int horseLevelTip = 1493; // "Your mount's level is too low"
 
     /// <summary>The settings screen's tip line, stepped through with wrap-around.</summary>
     public static readonly int[] tipinfos = { 1019, 1020, 1021, 1022, 1023, 1024, 1025, 1026, 1027, 1028, 1029, 1030, 1031, 1032 };

@@ -19,7 +19,9 @@ public static class FarmFile
     {
         None,
         Box,
+        /// <summary>What the building is making (zhizuo) and how many.</summary>
         Zhizuo,
+        /// <summary>The look of a street lamp (ludeng), and of buildings 276 and 277.</summary>
         Ludeng,
         Change,
     }

@@ -10,6 +10,7 @@ namespace IslandFarm.Game.Farm;
 public sealed partial class FarmLogic
 {
     public const int GrassMax = 30;
+    /// <summary>The uid every drift bottle (piaoliuping) is given.</summary>
     public const int PiaoliuUid = 2222;
 
     public readonly List<Crops> CropsList = new();
@@ -18,13 +19,17 @@ public sealed partial class FarmLogic
     public readonly List<Animals> AnimalList = new();
     public readonly List<MapItemBase> otherItemList = new();
     public readonly List<BuildItem> BuildList = new();
+    /// <summary>The farm's elves (jingling), drones among them.</summary>
     public readonly List<Jingling> JinglingList = new();
     public readonly List<MapItemBase> PetList = new();
+    /// <summary>The drift bottles (piaoliuping) on the farm.</summary>
     public readonly List<Piaoliuping> PiaoliuList = new();
     public readonly List<NpcEx> ExItemList = new();
     public readonly List<Grass> GrassList = new();
+    /// <summary>The animals the hero holds after grabbing (zhuaqi) them.</summary>
     public readonly List<MapItemBase> zhuaqiAniList = new();
     public readonly List<BuildItem> boatList = new();
+    /// <summary>Text ids of the drift bottle (piaoliuping) letters already read.</summary>
     public readonly List<int> PiaoliuLanguageList = new();
 
     /// <summary>The next farm uid.</summary>
@@ -231,6 +236,7 @@ public sealed partial class FarmLogic
 
     public int AnimalCount => AnimalList.Count;
 
+    /// <summary>How many elves (jingling) with the id are on the farm.</summary>
     public int GetJinglingCount(int id) => JinglingList.Count(j => j.ID == id);
 
     private int CountBuildType(EBuildType type) => BuildList.Count(b => b.buildType == type);
@@ -245,8 +251,10 @@ public sealed partial class FarmLogic
 
     public NpcEx? GetExItem(int id) => ExItemList.FirstOrDefault(e => e.ID == id);
 
+    /// <summary>Whether the hero holds a grabbed (zhuaqi) animal.</summary>
     public bool BZhuaqi() => zhuaqiAniList.Count > 0;
 
+    // NOTE: spelled as the callers spell it ("Froce"); keep it.
     /// <summary>The first counter uid of the building with the old uid is replaced; 0 when none has it.</summary>
     public int FroceChangeBuildUID(int oldUid)
     {
@@ -266,6 +274,7 @@ public sealed partial class FarmLogic
 
     public void RemoveBuild(BuildItem item) => BuildList.Remove(item);
 
+    /// <summary>Takes the drift bottle (piaoliuping) off the farm's list.</summary>
     public void RemovePiaoliuItem(Piaoliuping item) => PiaoliuList.Remove(item);
 
     public void RemoveOther(MapItemBase item) => Removed(otherItemList.Remove(item), item);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;

@@ -57,6 +57,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     public GameObject? UnitParent;
     public GameObject? SelectTrans;
     public GameObject? MapinfoParent;
+    /// <summary>The camera node used in the rearrange (bianji) mode.</summary>
     public GameObject? BianjiCameraTrans;
 
     public bool bInBoat;

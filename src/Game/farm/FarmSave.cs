@@ -12,8 +12,11 @@ public sealed class FarmSave
     public sealed record Build(int Id, int Uid, int X, int Y)
     {
         public List<BoxItem> Box { get; init; } = new();
+        /// <summary>What the building is making (zhizuo); 0 for nothing.</summary>
         public int ZhizuoID { get; init; }
+        /// <summary>How many of it the building is making (zhizuo).</summary>
         public int ZhizuoNum { get; init; }
+        /// <summary>The look of a street lamp (ludeng), and of buildings 276 and 277.</summary>
         public int LudengType { get; init; } = 1;
         public int ChangeType { get; init; }
     }

@@ -16,7 +16,6 @@ public sealed class MainUI : UILogicBase
     public const string StickPath = "NguiJoystick/UIJoystick";
     public const int UiLayer = 5;
 
-    private GameObject? viewOverride;
 
     /// <summary>
     /// Made with the screen registry, before any screen opens: from then on the farm screen hears
@@ -46,7 +45,7 @@ public sealed class MainUI : UILogicBase
     /// <summary>Redraws the task line from the task chain; nothing without a view.</summary>
     public void UpdateTaskUI()
     {
-        if (HasView)
+        if (bHasView)
         {
             TaskLineRedraws++;
         }
@@ -55,7 +54,7 @@ public sealed class MainUI : UILogicBase
     /// <summary>Shows the pet and team buttons when pets are owned; nothing without a view.</summary>
     public void UpdatePetBtn()
     {
-        if (HasView)
+        if (bHasView)
         {
             PetButtonRefreshes++;
         }
@@ -64,22 +63,13 @@ public sealed class MainUI : UILogicBase
     // The team changed on the farm: the followers are rebuilt while the farm screen is up.
     private void UpdatePet()
     {
-        if (HasView)
+        if (bHasView)
         {
             FarmLogic.Instance.UpdatePet();
         }
     }
 
     public static MainUI Instance => UILogicManager.GetInstance<MainUI>();
-
-    /// <summary>The screen's view (or one a test names); missing means the screen has no view.</summary>
-    public GameObject? ViewObject
-    {
-        get => viewOverride ?? viewObject;
-        set => viewOverride = value;
-    }
-
-    public bool HasView => !GameObject.IsMissing(ViewObject);
 
     /// <summary>Minute of leaving (since 2020), 0 when none was noted.</summary>
     public int LeaveTime { get; private set; }
@@ -121,7 +111,7 @@ public sealed class MainUI : UILogicBase
     /// <summary>The farm screen's pause: the farm saves while the screen has a view.</summary>
     public void Onpause()
     {
-        if (!HasView)
+        if (!bHasView)
         {
             return;
         }
@@ -130,7 +120,7 @@ public sealed class MainUI : UILogicBase
 
     public void TimeCheck(bool b)
     {
-        if (!HasView)
+        if (!bHasView)
         {
             return;
         }

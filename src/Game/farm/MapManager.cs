@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.World;
 
@@ -196,6 +195,7 @@ public sealed partial class MapManager : Singleton<MapManager>
         return aStarPath?.FindPath(start.Column, start.Row, end.Column, end.Row);
     }
 
+    /// <summary>Whether an animal (ani) may step on the tile: land inside the border that no animal holds.</summary>
     public bool BAniCouldReach(Tile tile)
     {
         var (column, row) = tile;
@@ -314,6 +314,7 @@ public sealed partial class MapManager : Singleton<MapManager>
         return true;
     }
 
+    /// <summary>Whether a fish trap (buyuxianjing) fits on the tile: free water, away from the border, next to land.</summary>
     public bool BCanAddBuyuxianjing(Tile tile)
     {
         var (column, row) = tile;
@@ -328,6 +329,7 @@ public sealed partial class MapManager : Singleton<MapManager>
         return mdata[row - 1, column] > 0 || mdata[row + 1, column] > 0 || mdata[row, column - 1] > 0 || mdata[row, column + 1] > 0;
     }
 
+    /// <summary>Whether a bridge (qiao) fits on the tile: free water inside the border.</summary>
     public bool BCanAddqiao(Tile tile)
     {
         var (column, row) = tile;

@@ -55,10 +55,6 @@ public sealed class AppMain : Component
         sEngine = Engine;
     }
 
-    protected override void OnEnable() => Engine.Log.MessageReceived += OnLogMessage;
-
-    protected override void OnDisable() => Engine.Log.MessageReceived -= OnLogMessage;
-
     protected override void Start()
     {
         Engine.Time.TargetFrameRate = 30;
@@ -205,11 +201,6 @@ public sealed class AppMain : Component
             baseHeight = (int)MathF.Floor(DesignWidth / ratio);
         }
         return ((int)(baseWidth * factor), (int)(baseHeight * factor));
-    }
-
-    // The root keeps a listener on the log stream; it takes no action.
-    private static void OnLogMessage(LogEntry entry)
-    {
     }
 
     private static void Reset()

@@ -2,6 +2,7 @@ using IslandFarm.Engine;
 
 namespace IslandFarm.Game.Frame;
 
+// NOTE: spelled as every caller and the modes to come spell it ("Funcion"); keep it.
 /// <summary>
 /// Class-level helpers every mode uses: the shared random source, the named effect cache, a
 /// transform reset, ground-plane hit tests and subtree searches.

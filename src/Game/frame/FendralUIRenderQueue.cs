@@ -2,6 +2,7 @@ using IslandFarm.Engine;
 
 namespace IslandFarm.Game.Frame;
 
+// NOTE: this is the component's given name, not a slip; the screens to come use it. Keep it.
 /// <summary>
 /// Puts an effect into the draw order of the screen it sits in: when it starts, the object and its
 /// descendants take the parent's render layer and every renderer below it the sorting order.

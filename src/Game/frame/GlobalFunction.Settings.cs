@@ -11,8 +11,11 @@ public static partial class GlobalFunction
     public const int FlagSetValue = 100;
 
     public const string taskbattle = "taskbattle";
+    /// <summary>Preference key of the diving (qianshui) task flag.</summary>
     public const string taskqianshui = "qianshui";
+    /// <summary>Preference key of the first gift pack (libao) purchase flag.</summary>
     public const string buytag = "buyLibao";
+    /// <summary>Preference key of the second gift pack (libao) purchase flag.</summary>
     public const string buytag2 = "buyLibao2222";
     public const string buyADtag = "buyADtag";
     public const string LevelGifttag = "LevelGifttag";
@@ -30,16 +33,22 @@ public static partial class GlobalFunction
 
     public static void SetTaskbattle() => SetFlag(taskbattle);
 
+    /// <summary>Whether the diving (qianshui) task was entered.</summary>
     public static bool BTaskQianshui() => BFlag(taskqianshui);
 
+    /// <summary>Marks the diving (qianshui) task as entered.</summary>
     public static void SetTaskQianshui() => SetFlag(taskqianshui);
 
+    /// <summary>Whether the first gift pack (libao) was bought.</summary>
     public static bool BBuyLibao() => BFlag(buytag);
 
+    /// <summary>Marks the first gift pack (libao) as bought.</summary>
     public static void SetBuyLibaoTag() => SetFlag(buytag);
 
+    /// <summary>Whether the second gift pack (libao) was bought.</summary>
     public static bool BBuyLibao2() => BFlag(buytag2);
 
+    /// <summary>Marks the second gift pack (libao) as bought.</summary>
     public static void SetBuyLibaoTag2() => SetFlag(buytag2);
 
     public static bool BBuyNoAd() => BFlag(buyADtag);

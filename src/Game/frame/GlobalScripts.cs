@@ -1,5 +1,3 @@
-using IslandFarm.Engine;
-
 namespace IslandFarm.Game.Frame;
 
 /// <summary>

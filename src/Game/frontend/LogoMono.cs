@@ -6,12 +6,14 @@ namespace IslandFarm.Game.Frontend;
 public sealed class LogoMono : Component
 {
     public const float FrameSeconds = 0.2f;
+    /// <summary>Sprite name stem of the logo's slime (shilaimu) frames.</summary>
     public const string FramePrefix = "shilaimu2_";
     public const int FrameCount = 4;
 
     /// <summary>The animated sprite, set in the screen's asset.</summary>
     public UISprite? shilaimu;
 
+    /// <summary>The frame of the slime (shilaimu) animation on the logo now shown.</summary>
     public int shilaimuIndex;
 
     public float sptime;

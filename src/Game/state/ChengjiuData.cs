@@ -24,6 +24,7 @@ public sealed class ChengjiuData : Singleton<ChengjiuData>
 
     public static int Count(int value) => value % StepUnit;
 
+    /// <summary>Adds progress to an achievement (chengjiu) type.</summary>
     public void AddChengjiuData(int type, int num)
     {
         if (type < 0 || type >= TypeCount)

@@ -71,6 +71,7 @@ public sealed class EquipData
         }
     }
 
+    /// <summary>Rolls the three random attributes (att): weighted types, and values of 10 to 80, or 70 to 80 on a lucky roll.</summary>
     public void RandomAtt()
     {
         int a = StateRandom.GetRandomPCT();

@@ -10,6 +10,7 @@ public sealed partial class GameData
     public const int BombPackItemID = 601;
     public const int BombItemID = 600;
     public const int WingsItemID = 1001;
+    /// <summary>Slots on one warehouse (cangku) page.</summary>
     public const int CangkuPageSize = 20;
 
     public void AddItem(int id, int num)
@@ -81,6 +82,7 @@ public sealed partial class GameData
 
     public void SortItem() => ItemList.Sort(CompareBagEntries);
 
+    /// <summary>Puts items in the warehouse (cangku): equipment always takes a new slot, other items stack on the page.</summary>
     public void AddCangkuItem(int id, int num, int tag, int uid)
     {
         var row = ItemRow(id);
@@ -100,6 +102,7 @@ public sealed partial class GameData
         CangkuItemList.Add(item);
     }
 
+    /// <summary>The warehouse (cangku) entry of the item on the page; equipment is matched by uid too.</summary>
     public ItemData? GetCankuItemData(int id, int tag, int uid)
     {
         var row = ItemRow(id);
@@ -112,11 +115,14 @@ public sealed partial class GameData
         return CangkuItemList.Find(i => i.ID == id && i.tag == tag && (!bMatchUid || i.UID == uid));
     }
 
+    /// <summary>Whether the warehouse (cangku) page holds anything.</summary>
     public bool BCankuHaveItem(int tag) => CangkuItemList.Exists(i => i.tag == tag);
 
+    /// <summary>Changes the amount of a warehouse (cangku) item found by id; an entry at 0 is dropped.</summary>
     public void ChangeCangkuItemNum(int id, int num, int tag) =>
         ChangeOrDrop(CangkuItemList, CangkuItemList.Find(i => i.ID == id && i.tag == tag), num);
 
+    /// <summary>Changes the amount of a warehouse (cangku) item found by uid; an entry at 0 is dropped.</summary>
     public void ChangeCangkuItemNumByUID(int uid, int num, int tag) =>
         ChangeOrDrop(CangkuItemList, CangkuItemList.Find(i => i.UID == uid && i.tag == tag), num);
 

@@ -1,5 +1,4 @@
 using IslandFarm.Game.Battle;
-using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.State;
@@ -8,7 +7,7 @@ namespace IslandFarm.Game.State;
 /// The player's persistent state. Gold, diamonds and tower coins are held minus
 /// <see cref="baseRandom"/>, hit points and stamina plus it, exactly as the main save file
 /// stores them; every accessor works in real values. Nothing is written when a field changes:
-/// <see cref="Save"/> writes the whole file at the moments the modes choose.
+/// <see cref="Save()"/> writes the whole file at the moments the modes choose.
 /// </summary>
 public sealed partial class GameData : Singleton<GameData>
 {
@@ -20,6 +19,7 @@ public sealed partial class GameData : Singleton<GameData>
 
     public const int MaxHp = 12;
 
+    /// <summary>The stamina (tili) limit.</summary>
     public const int MaxTiLi = 200;
 
     // Edition switches, fixed for the whole run (read-only fields, not constants, so that code
@@ -34,7 +34,7 @@ public sealed partial class GameData : Singleton<GameData>
     /// <summary>Current game mode; set by each mode when it starts.</summary>
     public static EGameLogicType LogicType { get; set; } = EGameLogicType.EGameLogicType_farm;
 
-    /// <summary>Game time of the last <see cref="Save"/>.</summary>
+    /// <summary>Game time of the last <see cref="Save()"/>.</summary>
     public static float saveTime { get; set; }
 
     public int baseRandom { get; set; }
@@ -47,10 +47,12 @@ public sealed partial class GameData : Singleton<GameData>
 
     public int _hp { get; set; }
 
+    /// <summary>The stored stamina (tili) value behind <see cref="TiLi"/>.</summary>
     public int _tili { get; set; }
 
     public List<ItemData> ItemList { get; } = new();
 
+    /// <summary>Items in the warehouse (cangku), in slot order.</summary>
     public List<ItemData> CangkuItemList { get; } = new();
 
     public int itemUIDIndex { get; set; }
@@ -77,6 +79,7 @@ public sealed partial class GameData : Singleton<GameData>
 
     public int MineMapLayer { get; set; }
 
+    /// <summary>Number of elves (jingling) working in the mine.</summary>
     public int MineJinglingNum { get; set; }
 
     public int HouseLogicID { get; set; }
@@ -91,16 +94,19 @@ public sealed partial class GameData : Singleton<GameData>
 
     public List<int> NewLifeIDList { get; } = new();
 
+    /// <summary>Ids of the chosen companion animals (chongwu); an older save's list is turned into items on loading.</summary>
     public List<int> ChongwuIDList { get; } = new();
 
     public List<int> LockIDList { get; } = new();
 
     public List<int> LockUIDList { get; } = new();
 
+    /// <summary>Ids in the pet collection book (tujian).</summary>
     public List<int> TujianIDList { get; } = new();
 
     public List<PetData> PetList { get; } = new();
 
+    // NOTE: spelled as the other modes spell it ("UId"); keep it.
     /// <summary>The battle team: six pet uids, 0 for an empty slot.</summary>
     public List<int> TeamUIdList { get; } = new();
 
@@ -108,26 +114,35 @@ public sealed partial class GameData : Singleton<GameData>
 
     public int petUID { get; set; } = 10;
 
+    /// <summary>Egg-hatching pity counter (CD) for S-rarity pets.</summary>
     public int petS_CD { get; set; }
 
+    /// <summary>Egg-hatching pity counter (CD) for SR-rarity pets.</summary>
     public int petSR_CD { get; set; }
 
+    /// <summary>Egg-hatching pity counter (CD) for SSR-rarity pets.</summary>
     public int petSSR_CD { get; set; }
 
     public int ADDiamondBuyTimes { get; set; }
 
+    /// <summary>The weapon chest (wuqixiang) counter; a negative stored value is read as 4.</summary>
     public int WuqiXiangCD { get; set; } = 4;
 
     public float CrazyMineTime { get; set; }
 
+    /// <summary>Capsule machine (niudan) counter, literally "limit times".</summary>
     public int NiuDan_LimitTimes { get; set; }
 
+    /// <summary>Capsule machine (niudan) counter, literally "have times": the draws left.</summary>
     public int NiuDan_HaveTimes { get; set; } = 5;
 
+    /// <summary>Capsule machine (niudan) counter, literally "advert times".</summary>
     public int NiuDan_adTimes { get; set; }
 
+    /// <summary>Capsule machine (niudan) counter, literally "cooldown".</summary>
     public int NiuDan_cd { get; set; }
 
+    /// <summary>Capsule machine (niudan) counter, literally "all times".</summary>
     public int NiuDan_AllTimes { get; set; }
 
     public int HorseIndex { get; set; }
@@ -137,11 +152,12 @@ public sealed partial class GameData : Singleton<GameData>
     /// <summary>Format marker: 1 made in this run, 2 loaded from the current layout, 3 from an older one.</summary>
     public int GameDataType { get; set; } = 1;
 
-    /// <summary>The object holds a game; <see cref="Save"/> writes nothing until then.</summary>
+    /// <summary>The object holds a game; <see cref="Save()"/> writes nothing until then.</summary>
     public bool bsave { get; set; }
 
     public bool bShowChoiceHero { get; set; }
 
+    /// <summary>The most drift bottles (piaoliuping) on the farm at once.</summary>
     public int PiaoliuNum { get; set; } = 3;
 
     public int Axe_gold_num { get; set; }
@@ -235,6 +251,7 @@ public sealed partial class GameData : Singleton<GameData>
 
     public int GetMaxHp() => MaxHp;
 
+    /// <summary>The stamina (tili) limit, <see cref="MaxTiLi"/>.</summary>
     public int GetMaxTiLi() => MaxTiLi;
 
     public void HPAdd(int num)
@@ -249,6 +266,7 @@ public sealed partial class GameData : Singleton<GameData>
         StateEnv.ExecuteEvent(BattleConfig.HPChange_event, num);
     }
 
+    /// <summary>Adds stamina (tili) up to the limit and raises the stamina-change event.</summary>
     public void TiLiAdd(int num)
     {
         TiLi = (int)Math.Min((long)TiLi + num, MaxTiLi);

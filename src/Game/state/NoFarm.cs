@@ -15,6 +15,7 @@ public sealed class NoFarm : IFarmCounts
 
     public int AnimalCount => 0;
 
+    /// <summary>No farm, so no elves (jingling): always 0.</summary>
     public int GetJinglingCount(int id) => 0;
 
     public int GetBuildIDNum(int id) => 0;

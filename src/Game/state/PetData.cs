@@ -6,8 +6,10 @@ namespace IslandFarm.Game.State;
 /// <summary>One owned pet: its hero row, level and experience, star, quality, skills, equipment and feeding bonuses.</summary>
 public sealed class PetData
 {
+    /// <summary>How many battle attributes (att) a pet's bonuses are summed over.</summary>
     public const int AttCount = 25;
 
+    /// <summary>The most feedings (weishi) a pet holds at once.</summary>
     public const int MaxWeishi = 5;
 
     /// <summary>Bytes of a saved pet with empty lists.</summary>
@@ -76,6 +78,7 @@ public sealed class PetData
     /// <summary>Feeding bonus values, in tenths.</summary>
     public List<int> WeiShiAttList { get; } = new();
 
+    /// <summary>The attribute each feeding (weishi) raises, parallel to the feeding values.</summary>
     public List<int> WeiShiTypeList { get; } = new();
 
     public int FoodLikeType { get; set; }
@@ -138,6 +141,7 @@ public sealed class PetData
         return Level > before;
     }
 
+    /// <summary>Adds one feeding (weishi) of the given food, while there is room: a random attribute, raised more for the favourite food.</summary>
     public void CreateWeishi(int foodType)
     {
         if (WeiShiAttList.Count >= MaxWeishi)
@@ -150,6 +154,7 @@ public sealed class PetData
         WeiShiTypeList.Add(type);
     }
 
+    /// <summary>Takes back the feeding (weishi) at the index; an index out of range does nothing.</summary>
     public void DecWeishi(int index)
     {
         if (index < 0 || index >= WeiShiAttList.Count)

@@ -15,8 +15,10 @@ public sealed class ShiLianData : Singleton<ShiLianData>
 
     public const int OfferSize = 3;
 
+    /// <summary>The first trial blessing (zhufu) id.</summary>
     public const int FirstZhufuID = 500;
 
+    /// <summary>The last trial blessing (zhufu) id.</summary>
     public const int LastZhufuID = 527;
 
     /// <summary>The prize pool; the wheel draws from the first 11 entries.</summary>
@@ -32,15 +34,19 @@ public sealed class ShiLianData : Singleton<ShiLianData>
 
     public int BaseRandom { get; set; } = 100;
 
+    /// <summary>The blessings (zhufu) chosen so far, by id.</summary>
     public List<int> ZhufuIDList { get; } = new();
 
+    /// <summary>How many times each chosen blessing (zhufu) was taken, parallel to the ids.</summary>
     public List<int> ZhufuNumList { get; } = new();
 
     /// <summary>The blessings on offer.</summary>
     public List<int> zhufuIDs { get; } = new();
 
+    /// <summary>The prize of each lottery (choujiang) wheel slot.</summary>
     public int[] choujiangID { get; } = new int[SlotCount];
 
+    /// <summary>The amount of each lottery (choujiang) wheel slot's prize.</summary>
     public int[] choujiangNum { get; } = new int[SlotCount];
 
     /// <summary>1 while the slot can still be won.</summary>
@@ -94,12 +100,14 @@ public sealed class ShiLianData : Singleton<ShiLianData>
         }
     }
 
+    /// <summary>How many times the blessing (zhufu) was taken; 0 when never.</summary>
     public int GetZhufuNum(int id)
     {
         int index = ZhufuIDList.IndexOf(id);
         return index >= 0 && index < ZhufuNumList.Count ? ZhufuNumList[index] : 0;
     }
 
+    /// <summary>Counts one more taking of the blessing (zhufu).</summary>
     public void AddSelectZhufu(int id)
     {
         int index = ZhufuIDList.IndexOf(id);
@@ -112,6 +120,7 @@ public sealed class ShiLianData : Singleton<ShiLianData>
         ZhufuNumList.Add(1);
     }
 
+    /// <summary>Fills the lottery (choujiang) wheel: seven prizes drawn from the pool, the rest fixed amounts of random ids, every slot winnable.</summary>
     public void CreateChoujiangID()
     {
         var ids = tid.Take(PoolDraws).ToList();

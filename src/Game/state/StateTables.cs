@@ -25,6 +25,7 @@ public static class StateTables
 
         public TaskConfig? GetTaskConfig(int id) => DataManager.Instance.GetTaskConfig(id);
 
+        /// <summary>The achievement (chengjiu) table rows.</summary>
         public IReadOnlyList<ChengjiuConfig> GetChengjiuList() => DataManager.Instance.GetChengjiuList();
 
         public IReadOnlyList<FishingConfig> GetFishingConfigList() => DataManager.Instance.GetFishingConfigList();

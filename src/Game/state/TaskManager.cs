@@ -11,8 +11,10 @@ public sealed class TaskManager : Singleton<TaskManager>
 {
     public const int FirstTaskID = 10;
     public const int BattleTaskID = 3000;
+    /// <summary>Task id of the diving (qianshui) task.</summary>
     public const int QianshuiTaskID = 4000;
     public const string TaskbattleKey = "taskbattle";
+    /// <summary>Preference key of the diving (qianshui) task flag.</summary>
     public const string QianshuiKey = "qianshui";
 
     /// <summary>Bytes of the record in the main save file.</summary>
@@ -55,6 +57,7 @@ public sealed class TaskManager : Singleton<TaskManager>
 
     public static bool BTaskbattle() => StateEnv.GetPrefInt(TaskbattleKey) > 0;
 
+    /// <summary>Whether the diving (qianshui) task was entered.</summary>
     public static bool BTaskQianshui() => StateEnv.GetPrefInt(QianshuiKey) > 0;
 
     public bool BTaskGet() => ID > 0 && State;
@@ -169,14 +172,20 @@ public sealed class TaskManager : Singleton<TaskManager>
     /// <summary>Tells the farm screen to redraw the task line.</summary>
     public void RedrawTaskLine() => TaskLineChanged?.Invoke();
 
+    // NOTE: "Trigget" here and "Guild" (guide) below are spelled as the modes to come call them; keep them.
+    /// <summary>Makes the battle task the current one.</summary>
     public void TriggetTaskBattle() => ID = BattleTaskID;
 
+    /// <summary>Makes the diving (qianshui) task the current one.</summary>
     public void TriggetTaskQianshui() => ID = QianshuiTaskID;
 
+    /// <summary>Whether to guide the player to the sprinkler (sashuiqi) task.</summary>
     public bool BTaskSashuiqiGuild() => BGuide(ETaskType.ETaskType_sashuiqi);
 
+    /// <summary>Whether to guide the player to the fish trap (buyuxianjing) task.</summary>
     public bool BTaskBuyuxianjingGuild() => BGuide(ETaskType.ETaskType_buyuxianjing);
 
+    /// <summary>Whether to guide the player to the bee box (fengxiang) task, from farm level 3.</summary>
     public bool BTaskfenxiangGuild() => BGuide(ETaskType.ETaskType_beebox) && FarmData.Instance.Level >= 3;
 
     public void Write(BinaryWriter w)

@@ -20,6 +20,7 @@ public enum EUILogicType
     GameSetUI = 11,
     ShopUI = 12,
     LoadGameUI = 13,
+    /// <summary>The achievement (chengjiu) list. Spelled "ChengJiu" here and "Chengjiu" in <see cref="EUILogicType.ChengjiuShowUI"/>: they are two screens.</summary>
     ChengJiuUI = 14,
     EmailUI = 15,
     LanguageUI = 16,
@@ -28,6 +29,7 @@ public enum EUILogicType
     PackageUI = 19,
     BuyUI = 20,
     BattlePauseUI = 21,
+    /// <summary>The pet collection book (tujian).</summary>
     TujianUI = 22,
     BagUI = 23,
     NpcTalkUI = 24,
@@ -42,16 +44,21 @@ public enum EUILogicType
     FishingUI = 33,
     MineMainUI = 34,
     FarmDataUI = 35,
+    /// <summary>Workshop crafting (zhizuo).</summary>
     ZhizuoUI = 36,
     NewLifeUI = 37,
+    /// <summary>The companion (chongwu) choice.</summary>
     ChongwuChoiceUI = 38,
     FarmBackUI = 39,
+    /// <summary>The villager trader (jiaoyi).</summary>
     JiaoyiUI = 40,
     MineInTipUI = 41,
     BallUI = 42,
+    /// <summary>The free-look preview (yulan) mode.</summary>
     YulanUI = 43,
     TopMenuUI = 44,
     HouseMainUI = 45,
+    /// <summary>The warehouse (cangku).</summary>
     CangkuUI = 46,
     FishTankUI = 47,
     BattleMainUI = 48,
@@ -73,23 +80,33 @@ public enum EUILogicType
     OpenGiftUI = 64,
     BattleResultUI = 65,
     LogoUI = 66,
+    /// <summary>A drift bottle's (piaoliuping) letter.</summary>
     PiaoliupingUI = 67,
     BattleUnitInfoUI = 68,
+    /// <summary>The house interaction (hudong) prompt.</summary>
     HudongUI = 69,
     FarmBackUI2 = 70,
+    /// <summary>The idle auto-play (guaji) options.</summary>
     GuajiUI = 71,
+    /// <summary>The weapon chest (wuqixiang) result.</summary>
     WuqixiangUI = 72,
+    /// <summary>The gift packs (libao), old.</summary>
     LibaoUI = 73,
     DivingUI = 74,
     O2LimitUI = 75,
     CookUI = 76,
+    /// <summary>The trial tower (shilian).</summary>
     ShiLianUI = 77,
+    /// <summary>The trial tower's lottery (choujiang) wheel.</summary>
     ChoujiangUI = 78,
     PhotoUI = 79,
+    /// <summary>The achievement (chengjiu) toast; a different screen from <see cref="EUILogicType.ChengJiuUI"/>.</summary>
     ChengjiuShowUI = 80,
+    /// <summary>Redeem codes (duihuan, exchange).</summary>
     DuihuanUI = 81,
     SignUI = 82,
     LevelTipUI = 83,
+    /// <summary>The capsule machine (niudan).</summary>
     NiudanUI = 84,
     HorseUI = 85,
     Max = 86,

@@ -1,11 +1,11 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.UI;
 
 public delegate void GoldFlyBack(GlodFlyMono fly);
 
+// NOTE: "Glod" is the given spelling that the reward screens to come use; keep it.
 /// <summary>
 /// One reward icon that scatters, pauses and flies to its target, covering a fixed share of the
 /// remaining way each frame so it slows as it arrives; on arrival it reports and removes itself.

@@ -1,10 +1,7 @@
 using System.Globalization;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.UI.StandIn;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Battle;
 
 namespace IslandFarm.Game.UI;
 

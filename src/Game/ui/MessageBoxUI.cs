@@ -1,6 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.UI.StandIn;
 using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.UI;
@@ -12,6 +10,8 @@ namespace IslandFarm.Game.UI;
 /// </summary>
 public sealed class MessageBoxUI : UILogicBase
 {
+    // NOTE: spelled as the other screens and modes spell it ("Massage", "Confim"); keep it.
+    /// <summary>What the box asks: a plain tip, or a yes-or-no confirmation.</summary>
     public enum EMassageType
     {
         Tip = 0,
@@ -80,12 +80,15 @@ public sealed class MessageBoxUI : UILogicBase
         back_tip?.Invoke();
     }
 
+    // NOTE: spelled as the template's buttons "ButtonConfim" and "ButtonCancle"; keep it.
+    /// <summary>The confirm button: closes the box and answers yes.</summary>
     public void BtnConfimClick(GameObject obj)
     {
         CloseUI();
         back_confim?.Invoke(true);
     }
 
+    /// <summary>The cancel button: closes the box and answers no.</summary>
     public void BtnCancleClick(GameObject obj)
     {
         CloseUI();

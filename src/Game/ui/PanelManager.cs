@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
 
@@ -257,6 +256,8 @@ public sealed class PanelManager : Component
         PlayAlpha(view, fade?.Value ?? 0f, 1f, FadeInSeconds);
     }
 
+    // NOTE: spelled as the screens spell it ("CLose"); keep it.
+    /// <summary>Removes the screen from the open list and destroys its view at once, without a fade.</summary>
     public void ForceCLosePanel(string name)
     {
         openListPanel.Remove(name);

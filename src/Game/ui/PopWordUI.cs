@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.UI.StandIn;
 using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.UI;

@@ -1,6 +1,5 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
 

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
 

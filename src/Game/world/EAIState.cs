@@ -17,16 +17,23 @@ public enum EAIState
     EAIState_hurt = 12,
     EAIState_attack_wait = 13,
     EAIState_plantseed = 14,
+    /// <summary>An animal being carried after it was grabbed (zhuaqi).</summary>
     EAIState_zhuaqi = 15,
+    /// <summary>The hero carrying a grabbed (zhuaqi) animal.</summary>
     EAIState_zhuaqi_Player = 16,
+    /// <summary>An elf (jingling) at work.</summary>
     EAIState_JinglingDoing = 17,
     EAIState_MoveBox = 19,
+    /// <summary>An elf (jingling) wandering.</summary>
     EAIState_JinglingRandomMove = 20,
     EAIState_Mine = 21,
+    /// <summary>The drone's (wurenji) effect state.</summary>
     EAIState_wurenjieff = 22,
     EAIState_MoveToPlayer = 23,
     EAIState_MoveBox_addItemeff = 24,
+    /// <summary>The ostrich's (tuoniao) first special animation.</summary>
     EAIState_tuoniaosp1 = 25,
+    /// <summary>The ostrich's (tuoniao) second special animation.</summary>
     EAIState_tuoniaosp2 = 26,
     EAIState_AI_hit = 51,
     EAIState_AI_playskill = 52,

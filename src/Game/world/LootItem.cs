@@ -25,6 +25,7 @@ public sealed class LootItem
     public int Num;
     public ItemConfig? config;
     public string modelstr;
+    /// <summary>The elf (jingling) carrying this loot, if one does.</summary>
     public object? Jingling;
     public bool bMoveToHero;
     public bool BRanPos;

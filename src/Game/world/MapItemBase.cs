@@ -161,6 +161,7 @@ public class MapItemBase
     {
     }
 
+    /// <summary>Shows the item as held up after it was grabbed (zhuaqi); nothing by default.</summary>
     public virtual void SetZhuaqiSp()
     {
     }
@@ -168,6 +169,7 @@ public class MapItemBase
     /// <summary>True while the item still wants the hero's action.</summary>
     public virtual bool BDoing() => HP > 0;
 
+    /// <summary>Puts the grabbed item down (fangxia) again; nothing by default.</summary>
     public virtual void Fangxia()
     {
     }
@@ -176,6 +178,7 @@ public class MapItemBase
     {
     }
 
+    /// <summary>Switches the item between grabbed (zhuaqi) and not; nothing by default.</summary>
     public virtual void ChangeZhuaqi()
     {
     }

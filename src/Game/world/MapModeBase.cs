@@ -49,6 +49,7 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
 
     public virtual bool BInBoat => false;
 
+    /// <summary>Whether the hero holds a grabbed (zhuaqi) animal; never in this mode.</summary>
     public virtual bool BZhuaqi() => false;
 
     public virtual bool BOnFoot => false;
@@ -84,6 +85,7 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
         GameData.Instance.AddItem(loot.ID, loot.Num);
     }
 
+    /// <summary>An elf (jingling) delivers the loot; by default the loot is only released. The spelling "Carrey" is kept as the mode interface spells it.</summary>
     public virtual void JinglingCarreyLoot(LootItem loot) => loot.ReleaseResource();
 
     public bool BFarmLoot => false;

@@ -23,6 +23,7 @@ public sealed class BattleMainUI
     /// <summary>Wings-button redraws while the view exists (the stand-in screen has no button).</summary>
     public int WingsButtonRedraws { get; private set; }
 
+    /// <summary>Redraws the wings (chibang) button, when the screen has a view.</summary>
     public void UpdateChiBangBtn()
     {
         if (!GameObject.IsMissing(ViewObject))
@@ -43,6 +44,8 @@ public sealed class BattleMainUI
     /// <summary>The view exists and is shown (a battle hides it).</summary>
     public bool BShown => !GameObject.IsMissing(ViewObject) && ViewObject!.ActiveInHierarchy;
 
+    // NOTE: spelled as every mode main screen spells it ("Onpause"); keep it.
+    /// <summary>On losing focus, saves the world map mode while its screen is shown.</summary>
     public void Onpause()
     {
         if (!BShown)

@@ -1,5 +1,3 @@
-using IslandFarm.Engine;
-
 namespace IslandFarm.Engine.Tests.Audio;
 
 public class AudioSourceTests

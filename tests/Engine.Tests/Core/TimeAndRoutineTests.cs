@@ -1,5 +1,4 @@
 using System.Collections;
-using IslandFarm.Engine;
 
 namespace IslandFarm.Engine.Tests.Core;
 

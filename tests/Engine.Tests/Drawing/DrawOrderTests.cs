@@ -1,5 +1,3 @@
-using IslandFarm.Engine;
-
 namespace IslandFarm.Engine.Tests.Drawing;
 
 /// <summary>The pass order is depth, then submission, however the sort gets there from frame to frame.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Engine;
 
 namespace IslandFarm.Engine.Tests.Drawing;
 

@@ -1,5 +1,3 @@
-using IslandFarm.Engine;
-
 namespace IslandFarm.Engine.Tests.Resources;
 
 public class ResourceTests

@@ -1,10 +1,8 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
-using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
-using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.Battle;

@@ -1,7 +1,6 @@
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.Battle;
 

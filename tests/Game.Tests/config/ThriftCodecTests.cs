@@ -1,5 +1,3 @@
-using Common.Config;
-using Common.Config.Table;
 using IslandFarm.Game.Config;
 using Thrift.Protocol;
 

@@ -2,7 +2,6 @@ using IslandFarm.Game.Frame;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.World;
-using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 
 namespace IslandFarm.Game.Tests.Farm;
@@ -19,7 +18,7 @@ public sealed class FarmBootTests : IDisposable
     {
         var h = new BootFixture(dataPath);
         GameClock.Instance.Set(FarmFixture.Start);
-        h.RunUntil(() => MainUI.Instance.HasView && FarmLogic.Instance.myPlayer != null, 120);
+        h.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null, 120);
         return h;
     }
 

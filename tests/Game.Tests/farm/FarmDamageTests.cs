@@ -1,6 +1,5 @@
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.World;
-using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.State;
 
 namespace IslandFarm.Game.Tests.Farm;

@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.World;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.Farm;

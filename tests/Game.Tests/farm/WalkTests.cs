@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.World;
 using IslandFarm.Game.Frame;
 

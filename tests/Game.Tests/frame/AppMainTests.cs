@@ -138,7 +138,7 @@ public class AppMainTests
         switch (screen)
         {
             case EScreen.Farm:
-                MainUI.Instance.ViewObject = view;
+                (MainUI.Instance.viewObject, MainUI.Instance.viewRoot) = (view, view);
                 MapModes.Install(FarmLogic.Instance);
                 break;
             case EScreen.Mine:

@@ -17,7 +17,7 @@ public sealed class StateLinksTests : IDisposable
     public StateLinksTests()
     {
         GameClock.Instance.Set(FarmFixture.Start);
-        boot.RunUntil(() => MainUI.Instance.HasView && FarmLogic.Instance.myPlayer != null, 120);
+        boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null, 120);
         boot.RunSeconds(3f);
     }
 

@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Startup;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.Tests.UI;
 

@@ -27,7 +27,7 @@ public sealed class MapModeTests
     {
         using var boot = new BootFixture();
         GameClock.Instance.Set(FarmFixture.Start);
-        boot.RunUntil(() => MainUI.Instance.HasView && FarmLogic.Instance.myPlayer != null, 120);
+        boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null, 120);
         var farm = FarmLogic.Instance;
         Assert.Same(farm, MapModes.Installed);
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);

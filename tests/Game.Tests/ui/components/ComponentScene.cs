@@ -50,7 +50,7 @@ public sealed class ComponentScene : IDisposable
         return line;
     }
 
-    /// <summary>A node carrying a label with <paramref name="text"/> and the component made by <paramref name="add"/>.</summary>
+    /// <summary>A node carrying a label with <paramref name="text"/> and the component <typeparamref name="T"/>, set up by <paramref name="setUp"/>.</summary>
     public (UILabel Label, T Component) Labelled<T>(string text, Action<T>? setUp = null) where T : Component, new()
     {
         UILabel label = null!;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.Components;
 
 namespace IslandFarm.Game.Tests.UI.Components;

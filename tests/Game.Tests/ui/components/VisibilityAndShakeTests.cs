@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Engine;
 using IslandFarm.Game.UI.Components;
 
 namespace IslandFarm.Game.Tests.UI.Components;

@@ -1,7 +1,7 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 public class RandomTests
 {
@@ -81,7 +81,7 @@ public class RandomTests
     [InlineData(int.MinValue, int.MinValue + 1)]
     public void GetRandomStaysBetweenItsBounds(int min, int max)
     {
-        using var fx = new Frame2Engine();
+        using var fx = new FrameEngine();
         BattleFuncion.SetRandomSeed(77);
         long lo = Math.Min(min, max), hi = Math.Max(min, max);
         for (int i = 0; i < 1000; i++)
@@ -94,7 +94,7 @@ public class RandomTests
     [Fact]
     public void NegativeMaxWithNonNegativeMinIsLoggedAndCountsAsZero()
     {
-        using var fx = new Frame2Engine();
+        using var fx = new FrameEngine();
         BattleFuncion.SetRandomSeed(3);
         var seen = new HashSet<int>();
         for (int i = 0; i < 300; i++)

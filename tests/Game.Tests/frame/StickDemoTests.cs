@@ -3,7 +3,7 @@ using IslandFarm.Assets.Showcase;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 public class StickDemoTests : IDisposable
 {

@@ -3,11 +3,11 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 public class GlobalSettingsTests : IDisposable
 {
-    private readonly Frame2Engine fx = new();
+    private readonly FrameEngine fx = new();
 
     private Preferences Prefs => fx.Engine.Prefs;
 

@@ -1,6 +1,6 @@
 using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 public class AStarPathTests
 {

@@ -4,7 +4,7 @@ using IslandFarm.Game.Frame;
 
 using IslandFarm.Game.State;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 public class JoystickTests
 {

@@ -1,11 +1,11 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 public class AudioToolsTests : IDisposable
 {
-    private readonly Frame2Engine fx = new();
+    private readonly FrameEngine fx = new();
 
     public void Dispose() => fx.Dispose();
 

@@ -5,11 +5,11 @@ using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.World;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 public class GameCameraTests : IDisposable
 {
-    private readonly Frame2Engine fx = new();
+    private readonly FrameEngine fx = new();
     private readonly GameCamera cam;
     private readonly GameObject target;
 

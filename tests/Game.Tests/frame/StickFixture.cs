@@ -5,7 +5,7 @@ using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.World;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 /// <summary>A screen layer (root, camera) with a stick on it; the pointer is scripted in UI units.</summary>
 internal sealed class StickFixture : IDisposable
@@ -28,7 +28,7 @@ internal sealed class StickFixture : IDisposable
         beforeStick?.Invoke(Fx.Engine);
     }
 
-    public Frame2Engine Fx { get; } = new();
+    public FrameEngine Fx { get; } = new();
 
     public GameObject Root { get; }
 

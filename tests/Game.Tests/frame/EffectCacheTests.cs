@@ -2,12 +2,12 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 public class EffectCacheTests : IDisposable
 {
     private const string Spark = "hit_spark_effectpkg";
-    private readonly Frame2Engine fx = new();
+    private readonly FrameEngine fx = new();
     private readonly GameObject parent;
     private int made;
 

@@ -1,12 +1,12 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 /// <summary>A headless engine with its log captured, with a root that is created but never started, so the class-level services reach this engine.</summary>
-internal sealed class Frame2Engine : IDisposable
+internal sealed class FrameEngine : IDisposable
 {
-    public Frame2Engine()
+    public FrameEngine()
     {
         Backend = new HeadlessBackend();
         Engine = new GameEngine(Backend, new EngineOptions());

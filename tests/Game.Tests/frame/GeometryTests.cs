@@ -2,7 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.Tests.Frame2;
+namespace IslandFarm.Game.Tests.Frame;
 
 public class GeometryTests
 {
@@ -76,7 +76,7 @@ public class GeometryTests
     [Fact]
     public void SubtreeSearches()
     {
-        using var fx = new Frame2Engine();
+        using var fx = new FrameEngine();
         var root = fx.Scene.CreateObject("root");
         var a = root.CreateChild("a");
         var b = root.CreateChild("b");
@@ -97,7 +97,7 @@ public class GeometryTests
     [Fact]
     public void ClearChildDestroysFromTheLastToTheFirst()
     {
-        using var fx = new Frame2Engine();
+        using var fx = new FrameEngine();
         var order = new List<string>();
         var node = fx.Scene.CreateObject("node");
         foreach (var name in new[] { "first", "second", "third" })
@@ -114,7 +114,7 @@ public class GeometryTests
     [Fact]
     public void LayersGoDownTheWholeSubtree()
     {
-        using var fx = new Frame2Engine();
+        using var fx = new FrameEngine();
         var parent = fx.Scene.CreateObject("parent");
         parent.Layer = 7;
         var obj = fx.Scene.CreateObject("obj");
