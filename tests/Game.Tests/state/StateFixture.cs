@@ -3,7 +3,7 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
-using IslandFarm.Game.Tests.Frame2;
+using IslandFarm.Game.Tests.Frame;
 using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.State;
