@@ -110,6 +110,6 @@ public static class FarmScene
 
     private static readonly List<SpriteRenderer> depthScratch = new();
 
-    /// <summary>Draw depth of a map point: lower on the map draws in front.</summary>
-    public static int DepthOf(float y) => (int)(Math.Abs(y) / 4f);
+    /// <summary>Draw depth of a map point: lower on the map draws in front (bounded, as the unit layers count it).</summary>
+    public static int DepthOf(float y) => World.UnitLayers.DepthOf(y);
 }

@@ -104,8 +104,11 @@ public sealed class FarmRepairTests
     [InlineData(-137438953472f)] // the centre of a tile at row int.MinValue
     [InlineData(float.NegativeInfinity)]
     [InlineData(float.NaN)]
-    public void DepthOfAHeightOffEveryMapIsBoundedInsteadOfOverflowing(float y) =>
+    public void DepthOfAHeightOffEveryMapIsBoundedInsteadOfOverflowing(float y)
+    {
         Assert.InRange(UnitLayers.DepthOf(y), 0, UnitLayers.MaxDepth);
+        Assert.InRange(FarmScene.DepthOf(y), 0, UnitLayers.MaxDepth);
+    }
 
     [Theory]
     [InlineData(-3300f, 825)]
