@@ -18,7 +18,8 @@ internal sealed class AtlasBuilder
 
     // A painting is deterministic for its name and size, so an atlas is painted once per process and
     // every later engine (each test boots one) gets a copy of its pixels: the battle atlas alone takes
-    // seconds to paint.
+    // seconds to paint. The first atlas's own pixels are kept (nothing writes to a painted atlas after
+    // it is built), so a game with one engine holds no second copy.
     private static readonly ConcurrentDictionary<string, byte[]> Painted = new(StringComparer.Ordinal);
     private readonly List<(string Name, int W, int H, Action<Canvas, int, int> Paint, Vector4 Border, Vector2? Pivot)> items = new();
 
@@ -64,7 +65,7 @@ internal sealed class AtlasBuilder
         }
         if (!bPainted)
         {
-            Painted.TryAdd(key, (byte[])texture.Pixels.Clone());
+            Painted.TryAdd(key, texture.Pixels);
         }
         texture.Apply();
         return atlas;
