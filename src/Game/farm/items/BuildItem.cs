@@ -10,7 +10,7 @@ namespace IslandFarm.Game.Farm;
 /// file keeps (the recipe at work, 1 or more: busy; the chest stock the gold box collects loot into),
 /// its footprint in the tile map, its view and the villagers its row brings.
 /// </summary>
-public class BuildItem : FarmItem
+public partial class BuildItem : FarmItem
 {
     /// <summary>Recipe being made; 1 or more means busy.</summary>
     public int ZhizuoID;
