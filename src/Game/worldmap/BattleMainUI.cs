@@ -41,6 +41,26 @@ public sealed class BattleMainUI
         BattleMapLogic.Instance.StartMode();
     }
 
+    /// <summary>
+    /// Back from a battle: the map id goes into the game data, which is saved with the world-map
+    /// file; the screen and the top bar show again; after a trial battle the trial tower reopens
+    /// and its file is saved.
+    /// </summary>
+    public void BattleBack()
+    {
+        BattleMapLogic.Instance.SaveMode();
+        if (!GameObject.IsMissing(ViewObject))
+        {
+            ViewObject!.SetActive(true);
+        }
+        PanelManager.Instance.ShowPanel(UILogicManager.GetUIName(EUILogicType.TopMenuUI));
+        if (Battle.Battlelogic.Instance.BattleModel == Battle.EBattleModel.EBattleModel_shilian)
+        {
+            Battle.ShiLianUI.Instance.Open(true);
+            ShiLianData.Instance.Save();
+        }
+    }
+
     /// <summary>The view exists and is shown (a battle hides it).</summary>
     public bool BShown => !GameObject.IsMissing(ViewObject) && ViewObject!.ActiveInHierarchy;
 

@@ -48,6 +48,19 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>
         base.SaveMode();
     }
 
+    /// <summary>The mode's state; the stand-in only keeps it.</summary>
+    public EBattleMapState state;
+
+    public void ChangeState(EBattleMapState newState) => state = newState;
+
+    /// <summary>Switches idle auto-play; the stand-in keeps the flags.</summary>
+    public void SetGuajiTag(int t) => GuajiTag = t;
+
+    /// <summary>How the last battle went, as the battle's way back reported it.</summary>
+    public bool? bLastBattleSuccess;
+
+    public void BattleBack(bool bSuccess) => bLastBattleSuccess = bSuccess;
+
     // During a battle the world map's screen is hidden, and nothing is saved.
     protected override bool BSavesOnFocusLoss => base.BSavesOnFocusLoss && BattleMainUI.Instance.BShown;
 }
