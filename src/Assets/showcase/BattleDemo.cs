@@ -27,6 +27,7 @@ public sealed class BattleDemo : Component
 
     private float waited;
     private bool bStarted;
+    private bool bBattleSeen;
 
     public static void Install(GameEngine engine)
     {
@@ -39,6 +40,7 @@ public sealed class BattleDemo : Component
     {
         if (bStarted)
         {
+            ShowFarmAfterBattle();
             return;
         }
         bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI);
@@ -49,6 +51,21 @@ public sealed class BattleDemo : Component
         }
         bStarted = true;
         Begin(Engine.Log);
+    }
+
+    // The demo starts from the farm, not the world map, whose return shows only its own screen and
+    // the top bar: once the battle screen has gone, the farm's screen shows again.
+    private void ShowFarmAfterBattle()
+    {
+        bool bOpen = PanelManager.Instance.BPanelOpen(EUILogicType.BattleUI);
+        if (bOpen || !bBattleSeen)
+        {
+            bBattleSeen |= bOpen;
+            return;
+        }
+        bBattleSeen = false;
+        PanelManager.Instance.ShowPanel(UILogicManager.GetUIName(EUILogicType.MainUI));
+        PanelManager.Instance.ShowPanel(UILogicManager.GetUIName(EUILogicType.TopMenuUI));
     }
 
     /// <summary>Sets the team and the group up and opens the battle screen.</summary>

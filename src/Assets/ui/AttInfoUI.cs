@@ -22,26 +22,26 @@ public static class AttInfoUI
         var root = Screen(scene, "AttInfoUI", 70);
         Blocker(root, "bg", Shade, 0);
         var info = Node(root, "info", 0, 20);
-        Sprite(info, "frame", 0, 0, "panel", 640, 1000, 1, bSliced: true);
+        Sprite(info, "frame", 0, 30, "panel", 640, 940, 1, bSliced: true);
         Sprite(info, "ribbon", 0, 492, "ui_ribbon", 380, 76, 2, bSliced: true);
         Outlined(Label(info, "title", 0, 496, "属性说明", 36, Color.White, 3, 340));
-        var book = Sprite(info, "book", -230, 400, "bui_book", 56, 56, 3);
+        var book = Sprite(info, "book", -128, 498, "bui_book", 48, 48, 4);
         book.Atlas = atlas;
         Heading(info, "l1", 400, "基础属性");
         Body(info, "l2", 290, BaseText, 190);
         Heading(info, "l4", 160, "命中与暴击");
         Body(info, "l3", 60, RatesText, 170);
         Heading(info, "l6", -60, "特殊属性");
-        var scroll = Node(info, "ScrollView", 0, -250);
+        var scroll = Node(info, "ScrollView", 0, -215);
         var clip = scroll.AddComponent<UIPanel>();
         clip.Depth = 71;
         clip.bClip = true;
-        clip.ClipSize = new Vector2(560, 330);
+        clip.ClipSize = new Vector2(560, 240);
         scroll.AddComponent<UIScrollView>();
-        Sprite(info, "well", 0, -250, "panel_dark", 580, 344, 2, new Color(1, 1, 1, 0.18f), bSliced: true);
-        var l5 = Body(scroll, "l5", 0, SpecialText, 330);
+        Sprite(info, "well", 0, -215, "panel_dark", 580, 256, 2, new Color(1, 1, 1, 0.18f), bSliced: true);
+        var l5 = Body(scroll, "l5", 0, SpecialText, 240);
         l5.Overflow = ELabelOverflow.ResizeHeight;
-        Label(info, "close", 0, -460, "点击任意处关闭", 24, Color.FromBytes(150, 110, 80), 3, 400);
+        Label(info, "close", 0, -390, "点击任意处关闭", 24, Color.FromBytes(150, 110, 80), 3, 400);
         return root;
     }
 

@@ -22,8 +22,9 @@ public static class BattlePauseUI
         Outlined(Label(info, "title", 0, 236, "战斗暂停", 36, Color.White, 3, 320));
         var pause = Sprite(info, "icon", 0, 120, "bui_pause", 84, 84, 3, Palette.Navy);
         pause.Atlas = atlas;
-        var tip = Label(info, "tip", 0, 28, "放弃战斗不会获得任何奖励，本场捕捉的蛋也会失去", 26, Ink, 3, 480);
-        tip.Size = new System.Numerics.Vector2(480, 72);
+        // Two short lines, so each translates as a label text of its own.
+        Label(info, "tip", 0, 46, "放弃不会获得奖励", 26, Ink, 3, 480);
+        Label(info, "tip2", 0, 10, "捕捉的蛋也会失去", 26, Ink, 3, 480);
         SignedButton(info, "jixu", -130, "button", "继续战斗", "bui_play", atlas);
         SignedButton(info, "jieshu", 130, "button_red", "放弃战斗", "bui_flag", atlas);
         return root;

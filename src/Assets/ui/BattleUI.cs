@@ -175,6 +175,7 @@ public static class BattleUI
         var att = Label(item, "att", 34, -18, "", 16, Ink, 5, 150);
         att.Size = new Vector2(150, 44);
         att.MaxLineCount = 2;
+        att.bKeepWords = true;
         var buff = Node(item, "buffitem", -30, -38);
         Sprite(buff, "icon", 0, 0, "white", 16, 16, 6);
         Node(item, "Grid", -30, -38);

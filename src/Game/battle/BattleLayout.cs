@@ -21,7 +21,8 @@ public static class BattleLayout
     /// <summary>The action bar "top/bar" within the screen; markers run along its x from -250 to 250.</summary>
     public static readonly Vector3 Bar = new(0, 566, 0);
 
-    public const float RowStep = 100f;
+    // The back row stays clear of the screen edge: its outer lane with a 120-unit model ends at 368.
+    public const float RowStep = 88f;
     public const float FrontRowX = 118f;
     public const float LaneStep = 132f;
 

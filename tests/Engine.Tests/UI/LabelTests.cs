@@ -27,9 +27,10 @@ public class LabelTests
     public void StrippingLeavesThePrintedText() =>
         Assert.Equal("Skill (16) up", LabelMarkup.Strip("Skill [00FF00](16)[-] up"));
 
-    private static UILabel Label(UIFixture ui, string text, float width, float height, ELabelOverflow overflow, int maxLines = 0)
+    private static UILabel Label(UIFixture ui, string text, float width, float height, ELabelOverflow overflow, int maxLines = 0, bool bKeepWords = false)
     {
         var label = ui.Object("label").AddComponent<UILabel>();
+        label.bKeepWords = bKeepWords;
         label.FontSize = 20; // the headless font measures Latin letters 10 wide, CJK 20
         label.Width = width;
         label.Height = height;
@@ -56,6 +57,17 @@ public class LabelTests
         using var ui = new UIFixture();
         var label = Label(ui, text, width, 1000, overflow, maxLines);
         Assert.Equal(expected, Lines(label));
+    }
+
+    // Kept words break at spaces only, so "暴击:5" stays whole; a word wider than the line still breaks.
+    [Theory]
+    [InlineData("攻击:37 暴击:5", 100, "攻击:37/暴击:5", "攻击:37 暴/击:5")]
+    [InlineData("攻击攻击攻击攻击", 60, "攻击攻/击攻击/攻击", "攻击攻/击攻击/攻击")]
+    public void KeptWordsBreakOnlyAtSpaces(string text, float width, string kept, string plain)
+    {
+        using var ui = new UIFixture();
+        Assert.Equal(kept, Lines(Label(ui, text, width, 1000, ELabelOverflow.ClampContent, bKeepWords: true)));
+        Assert.Equal(plain, Lines(Label(ui, text, width, 1000, ELabelOverflow.ClampContent)));
     }
 
     [Fact]
