@@ -120,6 +120,36 @@ public class BattleScreenTests
     }
 
     [Fact]
+    public void ASummonGetsATappablePanelAndAFallenUnitsPanelIsHidden()
+    {
+        using var f = new BattleFixture();
+        f.AddPet(2, 0);
+        f.SetGroup(101, 1);
+        var view = f.OpenBattle();
+        var pet = f.Logic.HeroList[0];
+        int uid = f.Logic.battleUID;
+        Assert.True(f.Logic.CallUnit(pet, 8));
+        var summon = f.Logic.UnitList[^1];
+        f.Ui.RunUntil(() => view.Find("info2/ScrollView/Grid/" + uid) != null, 60);
+        var panel = view.Find("info2/ScrollView/Grid/" + uid)!;
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(summon.HP + "/" + summon.MaxHp, Text(panel, "bar/num"));
+        var details = Game.Battle.StandIn.BattleUnitInfoUI.Instance;
+        f.Ui.Click(panel.Find("bg")!);
+        Assert.Same(summon, details.LastUnit);
+
+        var monster = f.Logic.UnitList.Single(u => u.unitType == EUnitType.Monster);
+        var monsterPanel = view.Find("info2/ScrollView/Grid/" + monster.UID)!;
+        monster.ChangeDie();
+        Assert.False(monsterPanel.ActiveSelf);
+        // A unit that has left the battle opens nothing.
+        f.Logic.RemoveUnit(monster);
+        details.LastUnit = null;
+        f.Ui.Click(monsterPanel.Find("bg")!);
+        Assert.Null(details.LastUnit);
+    }
+
+    [Fact]
     public void PausingCreepsAndContinuingRestoresTheChosenSpeed()
     {
         using var f = new BattleFixture();
