@@ -1,6 +1,6 @@
 namespace IslandFarm.Game.WorldMap;
 
-/// <summary>The world-map mode's states; in the null state its per-frame step does nothing.</summary>
+/// <summary>The world-map mode's state: in the null state its per-frame step does nothing.</summary>
 public enum EBattleMapState
 {
     EBattleMapState_null = 0,

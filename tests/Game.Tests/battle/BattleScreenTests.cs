@@ -184,6 +184,7 @@ public class BattleScreenTests
         f.SetGroup(101, 1);
         f.Logic.BattleModel = bTrial ? EBattleModel.EBattleModel_shilian : EBattleModel.EBattleModel_normal;
         BattleMapLogic.Instance.GuajiTag = 1;
+        var group = BattleMapLogic.Instance.BattleMonster;
         int gold = f.Data.GetGold(), eggs = f.Data.GetItemNum(2000), pets = f.Data.PetList.Count, layer = ShiLianData.Instance.Layer;
         f.OpenBattle();
         f.Logic.EggList.Add(new BattleEgg { Index = 3, EggID = 2000 });
@@ -202,7 +203,8 @@ public class BattleScreenTests
         Assert.Empty(f.Logic.EggList);
         Assert.Empty(f.Logic.UnitList);
         var map = BattleMapLogic.Instance;
-        Assert.Equal((0, EBattleMapState.EBattleMapState_normal, (bool?)false), (map.GuajiTag, map.state, map.bLastBattleSuccess));
+        Assert.Equal((0, EBattleMapState.EBattleMapState_normal), (map.GuajiTag, map.battleMapState));
+        Assert.Same(group, map.BattleMonster);
         Assert.Equal((gold, eggs, pets, layer), (f.Data.GetGold(), f.Data.GetItemNum(2000), f.Data.PetList.Count, ShiLianData.Instance.Layer));
         Assert.Equal(0, f.StandInResults);
         // A given-up trial battle opens the tower twice: once on the map's return, once from here.
