@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Battle.StandIn;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
@@ -60,7 +59,6 @@ public sealed class BattleUI : UILogicBase
             w.Alpha = 0f;
         }
         mono.AddLongPress(Child("info/option/skill/0"), SkillLongPress);
-        BulletManager.Instance.Init();
         mono.AddClick(Child("TR/pause"), PauseClick);
         ShowBackground(logic.sceneConfig?.Showtype ?? 1);
         ShowTitle(logic);

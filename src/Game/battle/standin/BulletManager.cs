@@ -12,11 +12,6 @@ public sealed class BulletManager : Singleton<BulletManager>
 
     public int Launched;
 
-    /// <summary>Prepares the projectile layer when the battle screen is created; the stand-in has none.</summary>
-    public void Init()
-    {
-    }
-
     public void CreateBullet(string model, BUnitbase caster, BUnitbase target, SkillBase skill, int pct)
     {
         Launched++;
