@@ -212,4 +212,25 @@ public class BattleScreenTests
         f.Ui.Wait(1f);
         Assert.Null(f.Ui.Tip("ChangeDayEffectUI"));
     }
+
+    // Giving up in the middle of an attack: the attack's pending steps find no battle and do nothing.
+    [Fact]
+    public void GivingUpDuringAnAttackLeavesNothingRunning()
+    {
+        using var f = new BattleFixture();
+        f.AddPet(3, 0, level: 5);
+        f.AddPet(2, 1, level: 5);
+        f.SetGroup(101, 1, 2, 5);
+        f.OpenBattle();
+        f.Ui.RunUntil(() => f.Logic.battleState == EBattleState.EBattleState_Play_skill && f.Logic.alldamage == 0, 30 * 60);
+        f.Ui.Step(3);
+        f.Ui.Click("BattleUI", "TR/pause");
+        f.Ui.Step();
+        f.Ui.Click("BattlePauseUI", "info/jieshu");
+        f.Ui.Wait(3f);
+        Assert.Null(f.Ui.View("BattleUI"));
+        Assert.Equal(EBattleState.EBattleState_null, f.Logic.battleState);
+        Assert.DoesNotContain(f.Ui.Log.Entries, e => e.Level >= ELogLevel.Exception);
+        Assert.DoesNotContain(f.Ui.Errors, e => e.Contains("回调出错", StringComparison.Ordinal));
+    }
 }
