@@ -48,7 +48,7 @@ public sealed class BattleUI : UILogicBase
         }
         int on = prefs.GetInt(AutoKey, 0);
         mono.AddClick(Child("info2/Button1"), AutoClick);
-        mono.AddClick(Child("info/option/skill/0"), logic.SkillClick);
+        mono.AddClick(Child("info/option/skill/0"), SkillButtonClick);
         UpdateAuto(on);
         BuildMarkers();
         Child("info/option").SetActive(false);
@@ -99,12 +99,26 @@ public sealed class BattleUI : UILogicBase
     /// <summary>Either pause button: the battle creeps on under the pause popup.</summary>
     public void PauseClick(GameObject? obj) => BattlePauseUI.Instance.Open();
 
+    // The frame in which a long press on the skill button was let go; its click is no tap.
+    private int skillHoldEndFrame = -1;
+
+    /// <summary>A tap on the skill button switches the skill; letting go of a long press does not.</summary>
+    public void SkillButtonClick(GameObject? obj)
+    {
+        if (mono != null && mono.Engine.Time.FrameCount == skillHoldEndFrame)
+        {
+            return;
+        }
+        Battlelogic.Instance.SkillClick(obj);
+    }
+
     /// <summary>Held on the skill button: the acting unit's big skill in the skill popup; let go: the popup closes.</summary>
     public void SkillLongPress(GameObject? obj, bool held)
     {
         if (!held)
         {
             SkillInfoUI.Instance.Close();
+            skillHoldEndFrame = mono?.Engine.Time.FrameCount ?? -1;
             return;
         }
         var u = Battlelogic.Instance.ActionUnit;

@@ -64,6 +64,32 @@ public class ChoiceTests
         Assert.DoesNotContain(Language.GetLanguage(Battlelogic.NotEnoughRageText), Toasts(f));
     }
 
+    // The skill button sits at (-90, -148) on the screen.
+    private static void Press(BattleFixture f, int holdFrames)
+    {
+        f.Ui.Backend.Pointer = new System.Numerics.Vector2(375 - 90, 667 + 148);
+        f.Ui.Step();
+        f.Ui.Backend.bPointerHeld = true;
+        f.Ui.Step(holdFrames);
+        f.Ui.Backend.bPointerHeld = false;
+        f.Ui.Step();
+    }
+
+    [Fact]
+    public void HoldingTheSkillButtonShowsTheSkillWithoutSwitchingItAndATapSwitches()
+    {
+        var (f, _, pet) = Waiting();
+        using var _f = f;
+        pet.MP = 100;
+        f.Logic.ShowSkillSelect();
+        int big = f.Logic.PlaySkillID;
+        var info = Game.Pets.SkillInfoUI.Instance;
+        Press(f, 20);
+        Assert.Equal((big, big, false), (f.Logic.PlaySkillID, info.sid, info.bOpen));
+        Press(f, 1);
+        Assert.Equal(pet.heroConfig!.Normal_skill, f.Logic.PlaySkillID);
+    }
+
     [Fact]
     public void TapsOutsideTheWaitingStateDoNothing()
     {
