@@ -52,12 +52,8 @@ public sealed class BattleUI : UILogicBase
         UpdateAuto(on);
         BuildMarkers();
         Child("info/option").SetActive(false);
-        var widgets = new List<UIWidget>();
-        Child("popskillname").GetComponentsInChildren(widgets);
-        foreach (var w in widgets)
-        {
-            w.Alpha = 0f;
-        }
+        // Through the opacity its alpha tween drives, so the tween can show it again.
+        Child("popskillname").GetOrAddComponent<UIAlphaGroup>().Alpha = 0f;
         mono.AddLongPress(Child("info/option/skill/0"), SkillLongPress);
         mono.AddClick(Child("TR/pause"), PauseClick);
         ShowBackground(logic.sceneConfig?.Showtype ?? 1);

@@ -105,6 +105,25 @@ public class BattleScreenTests
     }
 
     [Fact]
+    public void TheSkillNameBannerStartsTransparentAndShowsWhenABigSkillIsPlayed()
+    {
+        using var f = new BattleFixture();
+        f.AddPet(2, 0);
+        f.SetGroup(101, 1);
+        var view = f.OpenBattle();
+        var banner = view.Find("popskillname")!;
+        var name = banner.Find("name")!.GetComponent<UILabel>()!;
+        float Shown() => banner.GetComponent<UIAlphaGroup>()!.Alpha * name.Alpha;
+        Assert.Equal(0f, Shown());
+        var row = DataManager.Instance.GetSkillConfig(f.Logic.HeroList[0].heroConfig!.Skillid![0])!;
+        f.Logic.ShowSkillName(row);
+        f.Ui.Step(2);
+        Assert.Equal((row.Name, 1f), (name.Text, Shown()));
+        f.Ui.Wait(2f);
+        Assert.Equal(0f, Shown());
+    }
+
+    [Fact]
     public void HoldingTheSkillButtonShowsThePetsBigSkillAndLettingGoHidesIt()
     {
         using var f = new BattleFixture();
