@@ -307,6 +307,27 @@ public sealed class Scene
         scratch.Clear();
     }
 
+    /// <summary>One fixed step's calls; components added during the pass wait for the next step.</summary>
+    internal void RunFixedUpdates()
+    {
+        int count = live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = live[i];
+            if (c.bEnabledCalled && c.bStarted && !c.bDestroyed)
+            {
+                try
+                {
+                    c.CallFixedUpdate();
+                }
+                catch (Exception e)
+                {
+                    Engine.LogFault(e, c);
+                }
+            }
+        }
+    }
+
     /// <summary>Every-frame calls; components added during the pass wait for the next frame.</summary>
     internal void RunUpdates()
     {
