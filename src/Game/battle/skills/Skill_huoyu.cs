@@ -75,9 +75,9 @@ public sealed class Skill_huoyu : SkillBase
 
     private void Hit(List<BUnitbase> dropTargets)
     {
-        if (Logic.transform == null)
+        if (!Logic.UnitList.Contains(player))
         {
-            return; // the battle was cleared while the fireball fell
+            return; // the battle was cleared, or the caster gone, while the fireball fell
         }
         targetList = dropTargets;
         var types = skillConfig.Skill_type;
