@@ -75,6 +75,19 @@ public class SkillManagerTests
         Assert.DoesNotContain(unit.skillManager.SkillList, s => s.SkillID == 20);
     }
 
+    // NOTE: kept as it is: a monster's attribute skill after its first entry counts once in its own
+    // attributes at set-up and once more as an added attribute from the skill list.
+    [Fact]
+    public void AMonstersPassiveAttributeSkillAfterItsFirstEntryCountsTwice()
+    {
+        using var f = new BattleFixture();
+        f.Logic.sceneConfig = new SceneConfig { Id = 1, Mlevel = 3, Mquality = 4, Mstar = 0, Hpaddpct = 0 };
+        // Wolf: skills [11, 20]; skill 20 is defence 5, +1 a level, learned at level 3 / 3 + 1 = 2.
+        var wolf = f.Unit(2, 3, EUnitType.Monster);
+        Assert.Contains(wolf.skillManager.SkillList, s => s.SkillID == 11);
+        Assert.Equal((7, 7, 14), (wolf.baseAtt[(int)EAttID.EAID_Defence], wolf.addAtt[(int)EAttID.EAID_Defence], wolf.Defence));
+    }
+
     [Fact]
     public void AMissingRowOrSkillIsLoggedAndAddsNothing()
     {
