@@ -11,7 +11,7 @@ namespace IslandFarm.Game.Battle;
 /// so longer shots arc higher. Arrival is within <see cref="ArriveDistance"/> of the end point;
 /// a shot that strays beyond <see cref="LoseDistance"/> is lost.
 /// </summary>
-public sealed class ParabolaMono : Component
+public sealed class ParabolaMono : FixedStepComponent
 {
     public const float DefaultShotSpeed = 580f;
     public const float MinRise = 150f;

@@ -2,7 +2,7 @@ namespace IslandFarm.Engine.Tests.Core;
 
 public class FixedStepTests
 {
-    private sealed class Stepper : Component
+    private sealed class Stepper : FixedStepComponent
     {
         public readonly List<string> Calls = new();
 
@@ -37,5 +37,25 @@ public class FixedStepTests
         t.Frames(1);
         int capped = (int)(EngineTime.MaxCatchUpSeconds / EngineTime.FixedDeltaTime);
         Assert.Equal(Enumerable.Repeat("fixed@1", capped).Append("frame@1"), s.Calls);
+    }
+
+    [Fact]
+    public void AHiddenOrDestroyedStepperIsNotStepped()
+    {
+        using var t = new TestEngine();
+        var hidden = t.Scene.CreateObject("hidden").AddComponent<Stepper>();
+        var gone = t.Scene.CreateObject("gone").AddComponent<Stepper>();
+        t.Frames(3);
+        hidden.GameObject.SetActive(false);
+        gone.GameObject.Destroy();
+        t.Frames(1);
+        hidden.Calls.Clear();
+        gone.Calls.Clear();
+        t.Frames(10);
+        Assert.Empty(hidden.Calls);
+        Assert.Empty(gone.Calls);
+        hidden.GameObject.SetActive(true);
+        t.Frames(3);
+        Assert.Contains(hidden.Calls, c => c.StartsWith("fixed", StringComparison.Ordinal));
     }
 }
