@@ -70,10 +70,11 @@ public static class MainUI
         hint.Alignment = ELabelAlignment.Right;
         hint.Pivot = new Vector2(1, 0.5f);
         Outlined(Label(edit, "Label2", 0, -50, "", 22, Gold, 4, 130));
-        var del = Round(right, "del", -130, -390, "mu_del", "", "sp");
+        // The rearranging buttons stand below the toggle, where the action column and the bar give way in that mode.
+        var del = Round(right, "del", 0, -520, "mu_del", "", "sp");
         Art(del, "sp2", 30, -26, "mu_del", 30, 30, 4).GameObject.SetActive(false);
-        Round(right, "change", -260, -390, "mu_change", "");
-        Round(right, "to", -390, -390, "mu_batch", "");
+        Round(right, "change", 0, -650, "mu_change", "");
+        Round(right, "to", 0, -780, "mu_batch", "");
 
         var map = Node(tr, "map", -262, -206);
         var frame = Art(map, "bg", 0, 0, "mu_mapframe", 206, 176, 1, bSliced: true).GameObject;
@@ -105,15 +106,16 @@ public static class MainUI
         Guide(grid.GameObject.FindChild("map")!);
 
         var side = Node(root, "Right", 375, 0);
-        var column = Node(side, "btn", -62, -100);
-        Round(column, "boat", 0, 260, "mu_boat", "");
-        Round(column, "fishing", 0, 130, "mu_fish", "");
+        // Two columns above the bottom bar: carrying, fishing and the boat on the right, the dives beside them.
+        var column = Node(side, "btn", -62, -50);
         Round(column, "zhua", 0, 0, "mu_grab", "", "sp");
-        Round(column, "fangxia", 0, -130, "mu_down", "");
-        Round(column, "diving1", 0, -260, "mu_dive", "", "Sprite");
-        Round(column, "diving2", 0, -390, "mu_dive", "", "Sprite");
+        Round(column, "fangxia", 0, -125, "mu_down", "");
+        Round(column, "fishing", 0, -250, "mu_fish", "");
+        Round(column, "boat", 0, -375, "mu_boat", "");
+        Round(column, "diving1", -120, -250, "mu_dive", "", "Sprite");
+        Round(column, "diving2", -120, -375, "mu_dive", "", "Sprite");
 
-        var fishing = Node(root, "fishing", 0, -250);
+        var fishing = Node(root, "fishing", 0, -150);
         Art(fishing, "track", 0, 0, "mu_bartrack", 244, 34, 1, bSliced: true);
         var bar = Art(fishing, "bar", -114, 0, "bar2", 0, 22, 2, bSliced: true);
         bar.Pivot = new Vector2(0, 0.5f);

@@ -54,6 +54,11 @@ public sealed partial class MainUI
             }
         }
         template.SetActive(false);
+        // The hero was placed before the content was known; the content starts where the hero stands.
+        if (FarmLogic.Instance.myPlayer is { } hero)
+        {
+            UpdateMapPos(hero.Position);
+        }
     }
 
     private GameObject AddMapCell(GameObject template, int id)

@@ -59,8 +59,8 @@ public sealed partial class MainUI : UILogicBase
 
     /// <summary>
     /// Made with the screen registry, before any screen opens: from then on the farm screen hears
-    /// the focus changes and what the game state tells the farm (each of its refreshes does nothing
-    /// while it has no view).
+    /// what the game state tells the farm (each of its refreshes does nothing while it has no view).
+    /// It hears the focus changes from then on too, or from its first view when the root came later.
     /// </summary>
     public MainUI()
     {
@@ -91,6 +91,12 @@ public sealed partial class MainUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        if (AppMain.Singleton is { } root)
+        {
+            // Once, however often the farm is entered.
+            root.FocusChanged -= TimeCheck;
+            root.FocusChanged += TimeCheck;
+        }
         UpdateLanguage();
         GameData.Instance.HPAdd(EntryHp);
         mono.Engine.Time.TimeScale = 1f;
