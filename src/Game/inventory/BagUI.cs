@@ -5,7 +5,8 @@ namespace IslandFarm.Game.Inventory;
 
 /// <summary>
 /// The bag. Stand-in until this screen lands: opening it is counted; having no view, it
-/// closes at once, and closing shows the main screen that hid itself for it again.
+/// closes a moment later (after the opener has hidden its own screen), and closing shows the
+/// main screen that hid itself for it again.
 /// </summary>
 public sealed class BagUI : Singleton<BagUI>
 {
@@ -17,6 +18,6 @@ public sealed class BagUI : Singleton<BagUI>
     public void Open()
     {
         OpenCount++;
-        MainUI.Instance.Show();
+        AppMain.Singleton?.Invoketmp(() => MainUI.Instance.Show(), 0f);
     }
 }

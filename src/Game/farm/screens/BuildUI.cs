@@ -4,7 +4,8 @@ namespace IslandFarm.Game.Farm;
 
 /// <summary>
 /// The build shop. Stand-in until this screen lands: opening it is counted; having no view, it
-/// closes at once, and closing shows the main screen that hid itself for it again.
+/// closes a moment later (after the opener has hidden its own screen), and closing shows the
+/// main screen that hid itself for it again.
 /// </summary>
 public sealed class BuildUI : Singleton<BuildUI>
 {
@@ -16,6 +17,6 @@ public sealed class BuildUI : Singleton<BuildUI>
     public void Open()
     {
         OpenCount++;
-        MainUI.Instance.Show();
+        AppMain.Singleton?.Invoketmp(() => MainUI.Instance.Show(), 0f);
     }
 }

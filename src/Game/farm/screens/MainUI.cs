@@ -22,8 +22,6 @@ namespace IslandFarm.Game.Farm;
 public sealed partial class MainUI : UILogicBase
 {
     public const string StickGroupPath = "Joystick";
-    public const string StickPath = StickGroupPath + "/UIJoystick";
-    public const int UiLayer = 5;
 
     /// <summary>Hit points every entry to the farm fills up to (the cap).</summary>
     public const int EntryHp = 12;

@@ -146,13 +146,19 @@ public sealed class MainUITests : IDisposable
     }
 
     [Fact]
-    public void TheBagButtonWhileTheBagIsUpDoesNothingAndTheShopHidesTheScreen()
+    public void TheShopAndTheBagHideTheScreenUntilTheyClose()
     {
         Click("BR/Grid/shop");
-        Assert.Equal(1, Inventory.BagUI.Instance.OpenCount + BuildUI.Instance.OpenCount);
+        Assert.Equal(1, BuildUI.Instance.OpenCount);
+        Assert.False(View("BR").ActiveSelf);
+        // The stand-ins close a frame or two later, and closing shows the farm screen again.
+        boot.RunSeconds(0.1f);
+        Assert.True(View("BR").ActiveSelf);
+
         Click("BR/Grid/bag");
         Assert.Equal(1, Inventory.BagUI.Instance.OpenCount);
-        // The stand-ins close at once, and closing shows the farm screen again.
+        Assert.False(View("BR").ActiveSelf);
+        boot.RunSeconds(0.1f);
         Assert.True(View("BR").ActiveSelf);
     }
 
