@@ -287,6 +287,14 @@ public sealed class MainUITests : IDisposable
         Screen.TimeCheck(true);
         Assert.Equal(2, settled.Count);
         Assert.Equal(0, Screen.backtime);
+
+        // Past the gap a loss saves the game and the farm.
+        GameData.saveTime = (float)boot.Engine.Time.Time - 15f;
+        saved = GameData.saveTime;
+        File.Delete(FarmLogic.FilePathName);
+        SetFocus(false);
+        Assert.NotEqual(saved, GameData.saveTime);
+        Assert.True(File.Exists(FarmLogic.FilePathName));
     }
 
     [Theory]
