@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
@@ -61,7 +62,7 @@ public sealed class MainUITests : IDisposable
         Assert.Equal(100, boot.Engine.Prefs.GetInt(MainUI.ShimingCheckKey, 0));
     }
 
-    private static string DataManagerTaskName(int id) => IslandFarm.Game.Config.DataManager.Instance.GetTaskConfig(id)!.Taskname!;
+    private static string DataManagerTaskName(int id) => DataManager.Instance.GetTaskConfig(id)!.Taskname!;
 
     [Fact]
     public void EnteringTheFarmAgainFillsTheHeartsAndATutorialNotStartedOpensAtOnce()
@@ -76,6 +77,43 @@ public sealed class MainUITests : IDisposable
         Assert.Equal(12, GameData.Instance.HP);
         Assert.Equal(1, ChangeUI.Instance.OpenCount);
         Assert.Equal(1, TeachUI.Instance.OpenCount);
+    }
+
+    // Every caption is a row of the text table, in both languages; the reward figure moves after its longer English caption.
+    [Theory]
+    [InlineData(1, "背包", "抓起", "奖励", 10f)]
+    [InlineData(3, "Bag", "Grab", "Reward", 56f)]
+    public void TheCaptionsComeFromTheTextTable(int language, string bag, string grab, string reward, float goldX)
+    {
+        Language.Type = language;
+        Screen.UpdateLanguage();
+
+        string Text(string path) => View(path).GetComponent<UILabel>()!.Text;
+        Assert.Equal(bag, Text("BR/Grid/bag/Label"));
+        Assert.Equal(grab, Text("Right/btn/zhua/Label"));
+        Assert.Equal(reward, Text("TL/task/gold/Label"));
+        Assert.Equal(goldX, View("TL/task/gold").LocalPosition.X);
+        string[] captions =
+        {
+            "BR/Grid/map/Label", "BR/Grid/shop/Label", "BR/Grid/tujian/Label", "BR/Grid/pet/Label", "TR/right/seting/Label",
+            "TR/right/moregame/Label", "TR/right/team/Label", "TR/right/bianji/Label2", "TR/right/del/Label", "TR/right/change/Label",
+            "TR/right/to/Label", "Right/btn/fangxia/Label", "Right/btn/fishing/Label", "fishing/ButtonOK/Label",
+        };
+        Assert.All(captions, p => Assert.False(string.IsNullOrEmpty(Text(p)), p));
+        Assert.DoesNotContain(boot.Log.Entries, e => e.Text.Contains("GetLanguage ContainsKey=false", StringComparison.Ordinal));
+        if (language != 1)
+        {
+            Assert.All(captions, p => Assert.DoesNotMatch("[\u4e00-\u9fff]", Text(p)));
+        }
+        for (int id = 1; id <= 2; id++)
+        {
+            Screen.UpdateBianjiTip(id);
+            Assert.False(string.IsNullOrEmpty(Text("TR/right/bianji/Label")));
+        }
+        Screen.UpdateBianjiTip(7);
+        Assert.False(string.IsNullOrEmpty(Text("TR/right/bianji/Label")), "other values leave the hint as it was");
+        Screen.UpdateBianjiTip(0);
+        Assert.Equal("", Text("TR/right/bianji/Label"));
     }
 
     public enum EMode
