@@ -65,13 +65,13 @@ internal static class BuildingPainter
         {
             int foot = y + 32 + PostFoot;
             Leaf(c, x + 34, foot - 36, 30, 32);
-            Post(c, x + 32, foot, PostHeight + 6);
+            GatePost(c, x + 32, foot);
         }, pivot: StandPivot);
         b.Add("men3", T, 96, (c, x, y) =>
         {
             int foot = y + 32 + PostFoot;
             c.RoundRect(x + 33, foot - 70, 7, 40, 2, FenceWood);
-            Post(c, x + 32, foot, PostHeight + 6);
+            GatePost(c, x + 32, foot);
         }, pivot: StandPivot);
 
         // The tall door (ids 3 and on): two halves, each in its own tile; closed the leaf runs edge on
@@ -80,22 +80,31 @@ internal static class BuildingPainter
         {
             int foot = y + 32 + PostFoot;
             DoorEdge(c, x + 32, foot - 30, y + 32 + T);
-            Post(c, x + 32, foot, PostHeight + 6);
+            GatePost(c, x + 32, foot);
         }, pivot: StandPivot);
         b.Add("men21", T, 96, (c, x, y) =>
         {
             int foot = y + 32 + PostFoot;
             DoorEdge(c, x + 32, y + 32 - 2, foot - 6);
             c.Circle(x + 32, y + 40, 3, Palette.Gold, outline: 1.5f);
-            Post(c, x + 32, foot, PostHeight + 6);
+            GatePost(c, x + 32, foot);
         }, pivot: StandPivot);
         b.Add("men23", T, 96, (c, x, y) =>
         {
             int foot = y + 32 + PostFoot;
-            Post(c, x + 32, foot, PostHeight + 6);
+            GatePost(c, x + 32, foot);
             Leaf(c, x + 36, foot - 26, 26, 30);
         }, pivot: StandPivot);
-        b.Add("men24", T, 96, (c, x, y) => Post(c, x + 32, y + 32 + PostFoot, PostHeight + 6), pivot: StandPivot);
+        b.Add("men24", T, 96, (c, x, y) => GatePost(c, x + 32, y + 32 + PostFoot), pivot: StandPivot);
+    }
+
+    /// <summary>A door's post: taller and darker than a fence post, with a brass cap.</summary>
+    private static void GatePost(Canvas c, int cx, int foot)
+    {
+        c.Ellipse(cx, foot, 10, 3, Palette.Outline.WithAlpha(0.25f), outline: 0, bShade: false);
+        c.RoundRect(cx - 7, foot - PostHeight - 8, 14, PostHeight + 8, 4, Palette.Wood);
+        c.Line(cx - 3, foot - PostHeight, cx - 3, foot - 6, 2, FenceWood, outline: 0);
+        c.Circle(cx, foot - PostHeight - 10, 5, Palette.Gold, outline: 1.5f);
     }
 
     /// <summary>A round-topped post standing on (cx, foot).</summary>
@@ -132,10 +141,15 @@ internal static class BuildingPainter
         c.Line(x + 3, top + h - 4, x + w - 3, top + 4, 3, Palette.WoodDark, outline: 0);
     }
 
+    /// <summary>The tall door's leaf between its posts, seen along the fence: a wide board with cross planks.</summary>
     private static void DoorEdge(Canvas c, int cx, int y0, int y1)
     {
-        c.RoundRect(cx - 7, y0, 14, y1 - y0, 3, Palette.Wood);
-        c.Line(cx - 2, y0 + 3, cx - 2, y1 - 3, 2, FenceLight, outline: 0);
+        c.RoundRect(cx - 12, y0, 24, y1 - y0, 3, Plank);
+        for (int y = y0 + 8; y < y1 - 4; y += 9)
+        {
+            c.Line(cx - 10, y, cx + 10, y, 1.5f, PlankDark, outline: 0);
+        }
+        c.Line(cx - 7, y0 + 3, cx - 7, y1 - 3, 2, FenceLight, outline: 0);
     }
 
     // --- bridges ---------------------------------------------------------------------------
