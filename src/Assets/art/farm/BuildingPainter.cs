@@ -70,8 +70,10 @@ internal static class BuildingPainter
         b.Add("men3", T, 96, (c, x, y) =>
         {
             int foot = y + 32 + PostFoot;
-            c.RoundRect(x + 33, foot - 70, 7, 40, 2, FenceWood);
+            // Swung back, the leaf is seen along its edge, running up the screen from the hinge.
             GatePost(c, x + 32, foot);
+            c.Polygon(FenceWood, 2f, (x + 38, foot - 20), (x + 46, foot - 26), (x + 46, foot - 60), (x + 38, foot - 54));
+            c.Line(x + 42, foot - 28, x + 42, foot - 54, 1.5f, PlankDark, outline: 0);
         }, pivot: StandPivot);
 
         // The tall door (ids 3 and on): two halves, each in its own tile; closed the leaf runs edge on
