@@ -9,7 +9,8 @@ namespace IslandFarm.Assets.Art;
 /// ("model" post, connectors "left" and "up"), the wide door ("left", leaves "l" and "r"), the tall
 /// door (halves "pu/u" and "pd/d", connector "pd/dd"), the bridge, the path ("model" and the tile
 /// path's edges "l", "r", "u", "d"), the boat (body "model/sp", wake "model/s" with one child per
-/// heading), the lamp, the parasol and the deck chair. Connectors, edges and the wake start hidden;
+/// heading), the lamp, the parasol and the deck chair, the flower ("m1", "m2"),
+/// and the empty placeholder of the bee box, fish trap and mushroom bed. Connectors, edges and the wake start hidden;
 /// the building shows what its neighbours call for. Each answers to its bare name and to any
 /// folder path ending in it.
 /// </summary>
@@ -94,6 +95,13 @@ internal static class BuildingModels
             Piece(model, "sp", "boat_layer_2");
         });
         Model("ludeng_modelpkg", t => Piece(t, "model", "1"));
+        // The bee box, fish trap and mushroom bed stand beside their placeholder building, which shows nothing.
+        Model("Null_modelpkg", _ => { });
+        Model("flower_modelpkg", t =>
+        {
+            Piece(t, "m1", "flower_sun");
+            Piece(t, "m2", "flower_sun", x: FarmLandPainter.Tile / 2, y: -6);
+        });
         Model("taiyangsan_modelpkg", t => Piece(t, "model", "taiyangsan_1"));
         Model("tangyi_modelpkg", t => Piece(t, "model", "tangyi_1"));
     }

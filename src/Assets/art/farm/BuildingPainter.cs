@@ -51,6 +51,7 @@ internal static class BuildingPainter
         AddPaths(b);
         AddBoat(b);
         DecorPainter.AddAll(b);
+        LandmarkPainter.AddAll(b);
         return b.Build(name, 1024);
     }
 
