@@ -15,7 +15,7 @@ internal static class DecorPainter
     private const int T = FarmLandPainter.Tile;
 
     private static readonly Color Iron = Color.FromBytes(70, 72, 86);
-    private static readonly Color Wall = Color.FromBytes(246, 226, 186);
+    internal static readonly Color Wall = Color.FromBytes(246, 226, 186);
     private static readonly Color BarnRed = Color.FromBytes(196, 70, 58);
     private static readonly Color Glow = Color.FromBytes(255, 236, 150);
 
@@ -65,7 +65,8 @@ internal static class DecorPainter
         b.Add("elfhouse", 2 * T, 192, (c, x, y) => Treehouse(c, x, y + 64), pivot: FarmLandPainter.FootprintPivot(192, 2));
     }
 
-    private static void Shadow(Canvas c, float cx, float cy, float rx) =>
+    /// <summary>A soft ground shadow under a standing thing.</summary>
+    internal static void Shadow(Canvas c, float cx, float cy, float rx) =>
         c.Ellipse(cx, cy, rx, rx * 0.28f, Palette.Outline.WithAlpha(0.22f), outline: 0, bShade: false);
 
     /// <summary>A street lamp on the tile whose top-left is (x, ty): one of five heads on a post.</summary>

@@ -12,7 +12,7 @@ internal static class LandmarkPainter
 {
     private const int T = FarmLandPainter.Tile;
 
-    private static readonly Color Wall = Color.FromBytes(246, 226, 186);
+    private static readonly Color Wall = DecorPainter.Wall;
     private static readonly Color Roof = Color.FromBytes(90, 140, 200);
     private static readonly Color Rock = Color.FromBytes(128, 118, 112);
     private static readonly Color RockLight = Color.FromBytes(168, 158, 150);
@@ -37,9 +37,6 @@ internal static class LandmarkPainter
         b.Add("flower_sun", 32, 96, (c, x, y) => Sunflower(c, x, y + 32), pivot: FarmLandPainter.FootprintPivot(96, 1));
     }
 
-    private static void Shadow(Canvas c, float cx, float cy, float rx) =>
-        c.Ellipse(cx, cy, rx, rx * 0.28f, Palette.Outline.WithAlpha(0.22f), outline: 0, bShade: false);
-
     private static void Window(Canvas c, float x, float y, float w, float h)
     {
         c.RoundRect(x, y, w, h, 3, Palette.WaterLight);
@@ -49,7 +46,7 @@ internal static class LandmarkPainter
     /// <summary>A two-storey house on 4 x 4 tiles, a porch over the door.</summary>
     private static void BigHouse(Canvas c, int x, int ty)
     {
-        Shadow(c, x + 128, ty + 250, 110);
+        DecorPainter.Shadow(c, x + 128, ty + 250, 110);
         c.RoundRect(x + 16, ty + 70, 224, 180, 4, Wall);
         c.Polygon(Roof, 2f, (x + 4, ty + 82), (x + 64, ty - 40), (x + 192, ty - 40), (x + 252, ty + 82));
         c.Line(x + 10, ty + 80, x + 246, ty + 80, 6, Palette.Navy, outline: 0);
@@ -71,7 +68,7 @@ internal static class LandmarkPainter
     /// <summary>The stable: an open wooden shed with a hay rack and a horseshoe over the door.</summary>
     private static void Stable(Canvas c, int x, int ty)
     {
-        Shadow(c, x + 64, ty + 122, 58);
+        DecorPainter.Shadow(c, x + 64, ty + 122, 58);
         c.RoundRect(x + 10, ty + 30, 108, 90, 4, Palette.Wood);
         for (int i = 0; i < 6; i++)
         {
@@ -89,7 +86,7 @@ internal static class LandmarkPainter
     /// <summary>The windmill: a round stone tower with four sails.</summary>
     private static void Windmill(Canvas c, int x, int ty)
     {
-        Shadow(c, x + 64, ty + 122, 50);
+        DecorPainter.Shadow(c, x + 64, ty + 122, 50);
         c.Polygon(Wall, 2f, (x + 30, ty + 120), (x + 42, ty - 40), (x + 86, ty - 40), (x + 98, ty + 120));
         c.Polygon(Palette.Red, 2f, (x + 36, ty - 36), (x + 64, ty - 76), (x + 92, ty - 36));
         c.RoundRect(x + 52, ty + 80, 24, 40, 8, Palette.Wood);
@@ -110,7 +107,7 @@ internal static class LandmarkPainter
     /// <summary>The lighthouse: a striped tower on 1 x 2 tiles with its lamp room at the top.</summary>
     private static void Lighthouse(Canvas c, int x, int ty)
     {
-        Shadow(c, x + 32, ty + 122, 28);
+        DecorPainter.Shadow(c, x + 32, ty + 122, 28);
         c.Circle(x + 32, ty - 100, 26, Palette.Gold.WithAlpha(0.25f), outline: 0, bShade: false);
         c.Polygon(Palette.White, 2f, (x + 12, ty + 120), (x + 20, ty - 80), (x + 44, ty - 80), (x + 52, ty + 120));
         for (int i = 0; i < 3; i++)
@@ -128,7 +125,7 @@ internal static class LandmarkPainter
     /// <summary>A mine entrance: a rocky mound with a timbered mouth and a cart; deeper mines glow other colours.</summary>
     private static void MineEntrance(Canvas c, int x, int ty, int depth, Color glow)
     {
-        Shadow(c, x + 64, ty + 122, 60);
+        DecorPainter.Shadow(c, x + 64, ty + 122, 60);
         c.Shape(Sdf.Union(Sdf.Ellipse(x + 64, ty + 80, 60, 46), Sdf.Circle(x + 40, ty + 50, 30), Sdf.Circle(x + 88, ty + 46, 26)), x + 4, ty + 16, 120, 110,
             depth == 2 ? Color.FromBytes(110, 84, 78) : Rock);
         c.Circle(x + 36, ty + 42, 8, RockLight, outline: 0, bShade: false);
@@ -149,7 +146,7 @@ internal static class LandmarkPainter
     /// <summary>The travel stone: a standing stone with a glowing rune.</summary>
     private static void TravelStone(Canvas c, int x, int ty)
     {
-        Shadow(c, x + 32, ty + 52, 22);
+        DecorPainter.Shadow(c, x + 32, ty + 52, 22);
         c.Circle(x + 32, ty + 6, 24, Palette.WaterLight.WithAlpha(0.25f), outline: 0, bShade: false);
         c.Shape(Sdf.RoundRect(x + 32, ty + 10, 16, 40, 12), x + 16, ty - 30, 32, 80, Palette.Stone);
         c.Circle(x + 32, ty + 4, 7, Palette.WaterLight, outline: 1.5f);
@@ -160,7 +157,7 @@ internal static class LandmarkPainter
     /// <summary>The capsule machine: a glass globe of coloured capsules on a red stand.</summary>
     private static void CapsuleMachine(Canvas c, int x, int ty)
     {
-        Shadow(c, x + 32, ty + 54, 22);
+        DecorPainter.Shadow(c, x + 32, ty + 54, 22);
         c.RoundRect(x + 12, ty + 10, 40, 44, 6, Palette.Red);
         c.Circle(x + 32, ty - 10, 20, Palette.WaterLight.WithAlpha(0.6f));
         foreach (var (dx, dy, col) in new[] { (-8, -4, Palette.Gold), (6, -2, Palette.Green), (-2, -16, Palette.Pink), (9, -14, Palette.Blue), (-10, -14, Palette.Orange) })
@@ -175,7 +172,7 @@ internal static class LandmarkPainter
     /// <summary>The trial tower: a tall stone tower with a flag.</summary>
     private static void Tower(Canvas c, int x, int ty)
     {
-        Shadow(c, x + 64, ty + 122, 54);
+        DecorPainter.Shadow(c, x + 64, ty + 122, 54);
         c.RoundRect(x + 24, ty - 130, 80, 250, 6, Palette.Stone);
         for (int i = 0; i < 6; i++)
         {
