@@ -179,6 +179,18 @@ public sealed class BuildJoinsTests : IDisposable
         Assert.Equal(0, b.ChangeType);
     }
 
+    [Theory]
+    [InlineData(274, 8, "8")]
+    [InlineData(276, 3, "taiyangsan_3")]
+    [InlineData(277, 6, "tangyi_6")]
+    public void AStoredLookShowsWhenTheViewIsBuilt(int id, int look, string sprite)
+    {
+        var b = new BuildItem(id, 100) { PosTile = new Vector2(20, 20), LudengType = look };
+        b.LoadAndInstance();
+        f.Harness.RunUntil(() => b.BHaveView, 5);
+        Assert.Equal(sprite, b.SpriteOn("model"));
+    }
+
     [Fact]
     public void ALampLookIsTheLampsOwnPicture()
     {
