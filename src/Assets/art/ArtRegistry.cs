@@ -37,6 +37,7 @@ public sealed class ArtRegistry
         art.AddAtlas(FarmPainter.AtlasName, FarmPainter.Paint);
         art.AddAtlas(FarmLandPainter.AtlasName, FarmLandPainter.Paint);
         art.AddAtlas(CloudPainter.AtlasName, CloudPainter.Paint);
+        BuildingModels.Register(engine, art);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.SpriteOf);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.TextureOf);
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);

@@ -20,6 +20,7 @@ public class ArtRegistryTests
     [InlineData("icon_atlaspkg")]
     [InlineData("farm_atlaspkg")]
     [InlineData("farmland_atlaspkg")]
+    [InlineData("farmbuild_atlaspkg")]
     [InlineData("hero_atlaspkg")] // painted in parallel: the same pixels whatever the threads did
     [InlineData("f_hair_radical_curve_atlaspkg")]
     public void TheSameNamePaintsTheSamePixels(string atlasName)
@@ -38,6 +39,34 @@ public class ArtRegistryTests
             colours.Add(BitConverter.ToInt32(first.Texture.Pixels, i));
         }
         Assert.True(colours.Count > 20, $"{atlasName} has only {colours.Count} colours");
+    }
+
+    [Theory]
+    [InlineData("fence_modelpkg", "model up left")]
+    [InlineData("gate2_modelpkg", "left l r")]
+    [InlineData("gate_modelpkg", "pu/u pd/d pd/dd")]
+    [InlineData("path_modelpkg", "model l r u d")]
+    [InlineData("qiao_modelpkg", "model")]
+    [InlineData("boat_modelpkg", "model/sp model/s model/s/upright model/s/right model/s/downright model/s/down model/s/downleft model/s/left model/s/upleft model/s/up")]
+    [InlineData("ludeng_modelpkg", "model")]
+    [InlineData("taiyangsan_modelpkg", "model")]
+    [InlineData("tangyi_modelpkg", "model")]
+    [InlineData("flower_modelpkg", "m1 m2")]
+    public void AJoinedBuildingsModelHasTheChildrenItsLooksSwitch(string model, string children)
+    {
+        using var engine = NewEngine(out _);
+        var template = engine.Resources.Load<GameObject>(model);
+        Assert.NotNull(template);
+        Assert.Same(template, engine.Resources.Load<GameObject>("farm/" + model)); // by path, the same template
+        foreach (var path in children.Split(' '))
+        {
+            var child = template!.Find(path);
+            Assert.True(child != null, $"{model} has no \"{path}\"");
+            if (child!.Children.Count == 0)
+            {
+                Assert.True(child.GetComponent<SpriteRenderer>()?.Sprite != null, $"{model}/{path} shows no picture");
+            }
+        }
     }
 
     [Fact]
