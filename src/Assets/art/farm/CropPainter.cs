@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Art;
@@ -75,14 +76,18 @@ public static class CropPainter
             string n = model;
             art.Named(n, () => BuildCrop(engine.Scene, n, Load()));
         }
-        art.Named("hool_modelpkg", () =>
-        {
-            var t = engine.Scene.CreateTemplate("hool_modelpkg");
-            t.AddComponent<SpriteRenderer>();
-            t.AddComponent<MapSprite>().Atlas = Load();
-            t.GetComponent<MapSprite>()!.SpriteName = "hool";
-            return t;
-        });
+        art.Named(Crops.HoolModel, () => BuildHool(engine));
+    }
+
+    /// <summary>The plot mark: start-up keeps it loaded (its kept package is this template too).</summary>
+    public static GameObject BuildHool(GameEngine engine)
+    {
+        var t = engine.Scene.CreateTemplate(Crops.HoolModel);
+        t.AddComponent<SpriteRenderer>();
+        var sprite = t.AddComponent<MapSprite>();
+        sprite.Atlas = engine.Resources.Load<Atlas>(AtlasName);
+        sprite.SpriteName = "hool";
+        return t;
     }
 
     private static GameObject BuildCrop(Scene scene, string name, Atlas? atlas)
