@@ -11,7 +11,7 @@ namespace IslandFarm.Assets.Art;
 /// and the shop's cards show; the thirst bubble "crop_water" and the plot mark "hool". The stages are
 /// painted finer than their size in units, since a crop shows them at three times their size and the
 /// ripe picture of the plain and new models at four times: on the map every stage is 64 units wide.
-/// A plain crop (model kind 0) is 64 units high with its foot 18 below the tile's centre; a new-model
+/// A plain crop (model kind 0) is 64 units high with its foot 12 below the tile's centre; a new-model
 /// crop (kind 1) is twice as high, drawn centred 25 units up (35 when ripe), its foot at the same
 /// place. The views: "crops_modelpkg", "crops_new_modelpkg" and "crops_tree_modelpkg" (children
 /// "model" and "water") and "hool_modelpkg".
@@ -27,6 +27,9 @@ public static class CropPainter
     };
 
     private const int W = 64;
+
+    /// <summary>How far below its tile's centre a plant stands: in its plot mark.</summary>
+    private const int Foot = 12;
 
     /// <summary>Where the thirst bubble floats over a crop, as the crop places it while it bobs.</summary>
     private static readonly Vector3 WaterAt = new(13, 33, 0);
@@ -50,20 +53,22 @@ public static class CropPainter
             for (int stage = 0; stage <= 4; stage++)
             {
                 int s = stage;
-                // The foot of the plant: 18 below the tile's centre once drawn where the crop puts it.
-                int foot = bnew == 1 ? W + (s == 4 ? 35 : 25) + 18 : W / 2 + 18;
+                // The foot of the plant: 12 below the tile's centre once drawn where the crop puts it.
+                int foot = bnew == 1 ? W + (s == 4 ? 35 : 25) + Foot : W / 2 + Foot;
                 float ppu = s == 4 && bnew != 2 ? 4f : 3f;
                 b.Add(stem + "_0" + s, W, h, (c, x, y) => Plant(c, x + W / 2f, y + foot, kind, s), pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: ppu);
             }
             b.Add(stem + "_05", 48, 48, (c, x, y) => Produce(c, x + 24, y + 24, kind), pixelsPerUnit: 2f);
         }
-        b.Add("crop_water", 28, 32, WaterBubble);
+        // The bubble hangs from its point, beside the top of a stage-2 plant; its tail points at the plant.
+        b.Add("crop_water", 28, 32, WaterBubble, pivot: new Vector2(0.4f, 0.95f));
+        // The plot mark is drawn 2 above the tile's centre; the patch lies lower, round the plant's foot.
         b.Add("hool", 56, 28, (c, x, y) =>
         {
-            c.Ellipse(x + 28, y + 14, 25, 11, Palette.Soil, outline: 1.5f);
-            c.Ellipse(x + 28, y + 15, 18, 7, Palette.SoilDark, outline: 0, bShade: false);
-            c.Specks(x + 10, y + 6, 36, 16, Palette.Sand, 8, 31, 2);
-        });
+            c.Ellipse(x + 28, y + 14, 25, 10, Palette.SoilDark.WithAlpha(0.55f), outline: 0, bShade: false);
+            c.Ellipse(x + 28, y + 14, 21, 8, Palette.SoilDark, outline: 0);
+            c.Specks(x + 12, y + 8, 32, 12, Palette.Soil, 10, 31, 2);
+        }, pivot: new Vector2(0.5f, 0.75f));
         return b.Build(name, 1024);
     }
 
@@ -187,7 +192,7 @@ public static class CropPainter
 
     private static void WheatPlant(Canvas c, float cx, float foot, int stage)
     {
-        float h = 8 + stage * 6;
+        float h = 6 + stage * 6;
         var stalk = stage == 4 ? Palette.GoldDark : Palette.Leaf;
         for (int i = -2; i <= 2; i++)
         {
@@ -207,7 +212,7 @@ public static class CropPainter
 
     private static void CornPlant(Canvas c, float cx, float foot, int stage)
     {
-        float h = 8 + stage * 8;
+        float h = 6 + stage * 7.5f;
         c.Line(cx, foot, cx, foot - h, 4, Palette.LeafDark, outline: 1f);
         for (int i = 1; i <= Math.Min(stage, 3); i++)
         {
@@ -236,7 +241,7 @@ public static class CropPainter
 
     private static void TomatoPlant(Canvas c, float cx, float foot, int stage)
     {
-        float h = 10 + stage * 7;
+        float h = 8 + stage * 6.5f;
         if (stage >= 2)
         {
             c.Line(cx + 9, foot, cx + 9, foot - h - 4, 2.5f, Palette.Wood, outline: 1f);
