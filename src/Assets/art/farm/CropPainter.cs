@@ -291,7 +291,7 @@ public static class CropPainter
     /// <summary>A pumpkin vine: a tall new-model crop with a trellis behind it.</summary>
     private static void PumpkinPlant(Canvas c, float cx, float foot, int stage)
     {
-        float h = 16 + stage * 14;
+        float h = 12 + stage * 9;
         if (stage >= 2)
         {
             c.Line(cx - 14, foot, cx - 14, foot - h - 6, 2.5f, Palette.Wood, outline: 1f);
