@@ -88,6 +88,8 @@ public sealed class GrassAndVillagerTests : IDisposable
     {
         f.Farm.AddNpc(204, new Vector2(66, 58));
         var npc = (Npc)f.Farm.otherItemList[^1];
+        Assert.False(npc.BHaveView);
+        Assert.Equal(new Vector3(64 * 66 + 32, -(64 * 58 + 56), 0), npc.Position); // before its view, too
         f.Harness.RunUntil(() => npc.BHaveView, 5);
         Assert.Equal(new Vector3(64 * 66 + 32, -(64 * 58 + 56), 0), npc.Position);
         Assert.Equal("npc_204", npc.RootTrans!.Name);

@@ -87,7 +87,12 @@ public class Crops : MapItemBase
 
     private GameObject? ModelChild => RootTrans?.FindChild("model");
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public override void LoadAndInstance()
+    {
+        // Drops and workers use the tile's centre until the view stands there.
+        startPosition = UnitLayers.TileCentre((int)PosTile.X, (int)PosTile.Y);
+        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    }
 
     /// <summary>Builds the view and the plot mark at the tile's centre.</summary>
     public void Instance()

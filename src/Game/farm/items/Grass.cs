@@ -29,7 +29,11 @@ public sealed class Grass : MapItemBase
         modelstr = ModelName;
     }
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public override void LoadAndInstance()
+    {
+        startPosition = UnitLayers.TileCentre((int)PosTile.X, (int)PosTile.Y);
+        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    }
 
     public void Instance()
     {

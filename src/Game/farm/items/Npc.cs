@@ -34,7 +34,11 @@ public sealed class Npc : MapItemBase
     /// <summary>Where a villager on <paramref name="tile"/> stands.</summary>
     public static Vector3 StandPosition(Vector2 tile) => new(64 * (int)tile.X + 32, -(64 * (int)tile.Y + 32 + BelowCentre), 0);
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public override void LoadAndInstance()
+    {
+        startPosition = StandPosition(PosTile);
+        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    }
 
     public void Instance()
     {
