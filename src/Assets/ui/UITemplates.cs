@@ -50,6 +50,7 @@ public static class UITemplates
         provider.Register(ScreenArtPainter.AtlasName, ScreenArtPainter.Paint);
         provider.Register(Art.Battle.BattleUiPainter.AtlasName, Art.Battle.BattleUiPainter.Paint);
         LogoUIArt.Register(provider);
+        MainUIArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));
