@@ -57,15 +57,6 @@ public sealed class BattleMainUI
     /// <summary>The view exists and is shown (a battle hides it).</summary>
     public bool BShown => !GameObject.IsMissing(ViewObject) && ViewObject!.ActiveInHierarchy;
 
-    /// <summary>Brings the screen's controls back (the stand-in view has none of its own).</summary>
-    public void Show()
-    {
-        if (!GameObject.IsMissing(ViewObject))
-        {
-            ViewObject!.SetActive(true);
-        }
-    }
-
     /// <summary>
     /// Takes over after a battle: the map id and the game data and the map file are saved, the screen
     /// and the top bar come back, and after a trial battle the trial tower opens again and its file is saved.
@@ -76,6 +67,10 @@ public sealed class BattleMainUI
         GameData.Instance.BattleMapID = map.BattleMapID;
         GameData.Instance.Save();
         map.Save();
+        if (!GameObject.IsMissing(ViewObject))
+        {
+            ViewObject!.SetActive(true);
+        }
         Show();
         TopMenuUI.Instance.Open();
         if (Battlelogic.Instance.BattleModel == EBattleModel.EBattleModel_shilian)
