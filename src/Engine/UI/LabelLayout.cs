@@ -15,8 +15,8 @@ public sealed class LabelLine
 
 /// <summary>
 /// Breaks marked-up runs into lines: at line feeds, and where a line would pass the wrap width
-/// (after the last space, or before a CJK character unless words are kept whole, else before the
-/// glyph that does not fit);
+/// (after the last space, or before a CJK character that is not closing punctuation unless words
+/// are kept whole, else before the glyph that does not fit);
 /// then keeps the lines that fit the line limit and the height.
 /// </summary>
 public sealed class LabelLayout
@@ -101,7 +101,7 @@ public sealed class LabelLayout
             float w = measure(c);
             if (wrapWidth > 0 && i > lineStart && x + w > wrapWidth + 0.01f && c != ' ')
             {
-                if (IsCjk(c) && !bKeepWords)
+                if (IsCjk(c) && !bKeepWords && !BNoLineStart(c))
                 {
                     breakAt = i;
                     bBreakDropsSpace = false;
@@ -128,7 +128,7 @@ public sealed class LabelLayout
                 breakAt = i + 1;
                 bBreakDropsSpace = true;
             }
-            else if (IsCjk(c) && i > lineStart && !bKeepWords)
+            else if (IsCjk(c) && i > lineStart && !bKeepWords && !BNoLineStart(c))
             {
                 breakAt = i;
                 bBreakDropsSpace = false;
@@ -174,4 +174,8 @@ public sealed class LabelLayout
     }
 
     private static bool IsCjk(char c) => c >= 0x2E80;
+
+    // Closing punctuation never starts a line: the break moves one character back, taking the
+    // character before it along.
+    private static bool BNoLineStart(char c) => "。，、；：！？）」』》〉】".Contains(c, StringComparison.Ordinal);
 }

@@ -6,9 +6,9 @@ namespace IslandFarm.Game.Battle;
 /// <summary>The help popup that explains the battle attributes; a tap anywhere on it closes it.</summary>
 public sealed class AttInfoUI : UILogicBase
 {
-    public const int BaseText = 1306;
-    public const int RatesText = 1307;
-    public const int SpecialText = 1309;
+    public const int HitText = 1306;
+    public const int CritText = 1307;
+    public const int OtherText = 1309;
 
     public static AttInfoUI Instance => UILogicManager.GetInstance<AttInfoUI>();
 
@@ -24,9 +24,9 @@ public sealed class AttInfoUI : UILogicBase
         // The template carries the Simplified Chinese explanations; other languages read the table.
         if (Language.Type > 1)
         {
-            Child<Engine.UILabel>("info/l2").Text = Language.GetLanguage(BaseText);
-            Child<Engine.UILabel>("info/l3").Text = Language.GetLanguage(RatesText);
-            Child<Engine.UILabel>("info/ScrollView/l5").Text = Language.GetLanguage(SpecialText);
+            Child<Engine.UILabel>("info/l2").Text = Language.GetLanguage(HitText);
+            Child<Engine.UILabel>("info/l3").Text = Language.GetLanguage(CritText);
+            Child<Engine.UILabel>("info/ScrollView/l5").Text = Language.GetLanguage(OtherText);
         }
     }
 

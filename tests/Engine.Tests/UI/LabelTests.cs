@@ -48,6 +48,7 @@ public class LabelTests
     [InlineData("ab cd", 1000, ELabelOverflow.ClampContent, 0, "ab cd")]
     [InlineData("abcdefghij", 50, ELabelOverflow.ClampContent, 0, "abcde/fghij")] // no space: cut where it does not fit
     [InlineData("欢迎来到小岛农场", 80, ELabelOverflow.ClampContent, 0, "欢迎来到/小岛农场")] // CJK breaks anywhere
+    [InlineData("欢迎来到。小岛农场", 80, ELabelOverflow.ClampContent, 0, "欢迎来/到。小岛/农场")] // but not before closing punctuation
     [InlineData("one\ntwo", 1000, ELabelOverflow.ClampContent, 0, "one/two")]
     [InlineData("aa bb cc dd", 30, ELabelOverflow.ClampContent, 2, "aa/bb")] // line limit
     [InlineData("aa bb cc dd", 30, ELabelOverflow.ResizeHeight, 3, "aa/bb/cc")]

@@ -6,7 +6,7 @@ namespace IslandFarm.Assets.Art.Battle;
 
 /// <summary>
 /// The battle screen's own pieces ("battleui_atlaspkg"): the pause, play and white-flag signs, the
-/// help book, and a badge for every skill icon the skill table names ("skill_" and a number), each
+/// help book and its bullet, and a badge for every skill icon the skill table names ("skill_" and a number), each
 /// tinted by its number with a sword, a star, a flame, a bolt or a shield on it.
 /// </summary>
 public static class BattleUiPainter
@@ -36,6 +36,7 @@ public static class BattleUiPainter
             c.Line(x + 9, y + 4, x + 9, y + 37, 3, Palette.WoodDark, 1.5f);
             c.Polygon(Palette.White, 2, (x + 11, y + 5), (x + 34, y + 9), (x + 30, y + 15), (x + 35, y + 22), (x + 11, y + 20));
         });
+        b.Add("bui_dot", 24, 24, (c, x, y) => c.Circle(x + 12, y + 12, 8, Palette.Gold, 2));
         b.Add("bui_book", 48, 48, (c, x, y) =>
         {
             c.RoundRect(x + 5, y + 8, 38, 32, 4, Palette.Blue, 2);
