@@ -43,6 +43,12 @@ public sealed class BattlePauseUI : UILogicBase
     {
         Child("info/jixu").SetActive(false);
         Child("info/jieshu").SetActive(false);
+        // NOTE: the battle stops here rather than running on at full speed under the fade: a side
+        // beaten in these 0.4 s would otherwise open the result screen and pay a given-up battle.
+        if (BattleUI.Instance.mono is { } screen)
+        {
+            screen.UpdateAction = null;
+        }
         TimeControl.Instance.SetTimeScale(1f);
         ChangeDayEffectUI.Instance.Open(GiveUpFadeSeconds);
         TimerManager.Instance.Schedule(GiveUpBackSeconds, GiveUpBack, true);

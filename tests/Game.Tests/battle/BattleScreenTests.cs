@@ -232,6 +232,27 @@ public class BattleScreenTests
         Assert.Null(f.Ui.Tip("ChangeDayEffectUI"));
     }
 
+    [Fact]
+    public void ABattleEndingJustAfterTheGiveUpPaysNothing()
+    {
+        using var f = new BattleFixture();
+        f.AddPet(2, 0);
+        f.SetGroup(101, 1);
+        f.OpenBattle();
+        f.Ui.Click("BattleUI", "TR/pause");
+        f.Ui.Step();
+        foreach (var monster in f.Logic.UnitList.Where(u => u.unitType == EUnitType.Monster))
+        {
+            monster.HP = 0;
+        }
+        f.Logic.ChangeState(EBattleState.EBattleState_End);
+        f.Logic.stateTime = 0.1f;
+        f.Ui.Click("BattlePauseUI", "info/jieshu");
+        f.Ui.Wait(2f);
+        Assert.Null(f.Ui.View("BattleUI"));
+        Assert.Equal(0, f.StandInResults);
+    }
+
     // Giving up in the middle of an attack: the attack's pending steps find no battle and do nothing.
     [Fact]
     public void GivingUpDuringAnAttackLeavesNothingRunning()
