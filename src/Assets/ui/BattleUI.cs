@@ -163,9 +163,16 @@ public static class BattleUI
         var att = Label(item, "att", 34, -18, "", 16, Ink, 5, 150);
         att.Size = new Vector2(150, 44);
         att.MaxLineCount = 2;
-        var buff = Node(item, "buffitem", -30, -38);
-        Sprite(buff, "icon", 0, 0, "white", 16, 16, 6);
-        Node(item, "Grid", -30, -38);
+        // One buff icon with its turns left; the row lays the copies out from the left.
+        var buff = Node(item, "buffitem", 0, 0);
+        var icon = Sprite(buff, "icon", 0, 0, "buff_icon_frame", 22, 22, 6);
+        icon.Atlas = atlas;
+        Outlined(Label(buff, "Label", 7, -7, "", 13, Color.White, 7, 22));
+        var row = Node(item, "Grid", -30, -36).AddComponent<UIGrid>();
+        row.Arrangement = EGridArrangement.Horizontal;
+        row.CellWidth = 24;
+        row.CellHeight = 24;
+        row.MaxPerLine = 6;
         item.SetActive(false);
     }
 }
