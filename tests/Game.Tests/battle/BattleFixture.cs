@@ -121,7 +121,7 @@ public sealed class BattleFixture : IDisposable
         unit.baseAtt[(int)EAttID.EAID_MaxMP] = 100;
         unit.baseAtt[(int)EAttID.EAID_Attack] = attack;
         unit.HP = hp;
-        unit.m_HudTextComponent = Ui.Engine.Scene.CreateObject("hud" + unit.UID).AddComponent<HudText>();
+        unit.m_HudTextComponent = Model("hud" + unit.UID).AddComponent<HudText>();
         Logic.UnitList.Add(unit);
         return unit;
     }
