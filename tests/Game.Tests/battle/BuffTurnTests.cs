@@ -237,6 +237,27 @@ public class BuffTurnTests
         Assert.Equal((rage, attack, bBuff), (unit.MP, unit.addAtt[3], unit.buffManager.BHaveBuffByID(9002)));
     }
 
+    // ending buff, source's buff type, value, holder's hit points | after the turn end
+    [Theory]
+    [InlineData(EBuffType.BuffType_zuzhou, EBuffType.BuffType_big_zuzou, 0, 99, -1)]
+    [InlineData(EBuffType.BuffType_zuzhou, EBuffType.BuffType_big_zuzou, 0, 100, 100)]
+    [InlineData(EBuffType.BuffType_zuzhou, EBuffType.BuffType_Null, 0, 99, 99)]
+    [InlineData(EBuffType.BuffType_bingdong, EBuffType.BuffType_bingdong_re_damage, 30, 500, 470)]
+    [InlineData(EBuffType.BuffType_bingdong, EBuffType.BuffType_Null, 30, 500, 500)]
+    public void ACurseOrAFreezeEndingHurtsWhenItsSourceHoldsTheMatchingBuff(EBuffType ending, EBuffType sourceType, int value, int hp, int after)
+    {
+        using var f = Battle();
+        f.BuffRow(9001, ending, time: 1, bdebuff: 1);
+        f.BuffRow(9002, sourceType, value1: value);
+        var holder = f.Fighter(EUnitType.Hero, hp: hp, maxHp: 1000);
+        var source = f.Fighter(EUnitType.Monster, attack: 100);
+        source.buffManager.AddBuff(9002, null, 1, true);
+        holder.buffManager.AddBuff(9001, source, 1, true);
+        holder.buffManager.UpdateRoundEnd();
+        Assert.Equal(after, holder.HP);
+        Assert.Empty(holder.buffManager.buffList);
+    }
+
     // ---- a monster's passive attribute skill ----
 
     // NOTE: a monster's attribute skill at entry 1 or later counts twice, once in its own attributes
