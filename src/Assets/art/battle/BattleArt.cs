@@ -47,6 +47,7 @@ public static class BattleArt
         {
             art.Named(name, () => BuildEffect(engine.Scene, name, Load(), sprite, size));
         }
+        BuffArt.Register(engine, art);
     }
 
     private static Atlas PaintAtlas()
@@ -63,6 +64,7 @@ public static class BattleArt
             }
         }
         BattleScenePainter.AddAll(atlas);
+        BuffArt.AddAll(atlas);
         return atlas.Build(AtlasName, 2048);
     }
 
