@@ -22,8 +22,14 @@ public sealed class BattleDemo : Component
     public const int LentLevel = 5;
     public const int GroupSize = 3;
 
+    /// <summary>The item the lent pets wear (a wooden sword); the run saves nothing, so it never reaches a file.</summary>
+    public const int LentSword = 711;
+
     /// <summary>The pets lent to an empty team: wolf, fire fox, tree spirit, slime, stone golem, thunderbird.</summary>
     public static readonly int[] LentSpecies = { 2, 3, 9, 1, 4, 11 };
+
+    /// <summary>The equipment skill each lent pet wears, so the demo shows buffs at work: venom, blaze, watch, rebirth, riposte, frost.</summary>
+    public static readonly int[] LentSkills = { 213, 214, 218, 209, 205, 215 };
 
     private float waited;
     private bool bStarted;
@@ -68,6 +74,14 @@ public sealed class BattleDemo : Component
                 pet.Level = LentLevel;
                 pet.ReSetMaxExp();
                 data.TeamUIdList[p] = pet.UID;
+                // A wooden sword each, worn with its skill: a worn piece must be in the bag.
+                data.AddItem(LentSword, 1);
+                var sword = data.ItemList[^1];
+                sword.bEquip = true;
+                var equip = data.GetEquipData(sword.UID);
+                equip.SkillID = LentSkills[p];
+                equip.SkillID2 = 0;
+                pet.EquipUIDList[0] = sword.UID;
             }
             SaveStore.Instance.bSavesOff = true;
             log.Info("battle demo: the team was empty; six pets are lent for this run, which saves nothing");

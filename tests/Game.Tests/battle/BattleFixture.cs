@@ -54,6 +54,18 @@ public sealed class BattleFixture : IDisposable
         return pet;
     }
 
+    /// <summary>A wooden sword in the bag, worn by the pet in its first slot with one equipment skill.</summary>
+    public void Equip(PetData pet, int skill)
+    {
+        Data.AddItem(711, 1);
+        var item = Data.ItemList[^1];
+        item.bEquip = true;
+        var equip = Data.GetEquipData(item.UID);
+        equip.SkillID = skill;
+        equip.SkillID2 = 0;
+        pet.EquipUIDList[0] = item.UID;
+    }
+
     /// <summary>The world map's met group and scene.</summary>
     public void SetGroup(int scene, params int[] ids)
     {

@@ -99,10 +99,10 @@ internal static class BuffArt
         {
             ["buff_hudun_effectpkg"] = ("fx_buff_bubble", 132, 140, 62, EMotion.Pulse),
             ["buff_bingdong_effectpkg"] = ("fx_buff_ice", 110, 124, 58, EMotion.Still),
-            ["buff_xuanyun_effectpkg"] = ("fx_buff_stars", 72, 28, 134, EMotion.Sway),
+            ["buff_xuanyun_effectpkg"] = ("fx_buff_stars", 72, 28, 104, EMotion.Sway),
             ["buff_ranshao_effectpkg"] = ("fx_buff_flames", 100, 46, 18, EMotion.Flicker),
             ["buff_zhongdu_effectpkg"] = ("fx_buff_bubbles", 90, 70, 50, EMotion.Rise),
-            ["buff_zuzhou_effectpkg"] = ("fx_buff_curse", 40, 40, 138, EMotion.Pulse),
+            ["buff_zuzhou_effectpkg"] = ("fx_buff_curse", 40, 40, 108, EMotion.Pulse),
             ["buff_liuxue_effectpkg"] = ("fx_buff_drops", 60, 50, 70, EMotion.Rise),
             ["buff_up_effectpkg"] = ("fx_buff_arrows", 80, 60, 40, EMotion.Rise),
             ["chongsheng_effectpkg"] = ("fx_buff_rebirth", 90, 170, 82, EMotion.Fade),
@@ -307,16 +307,23 @@ internal static class BuffArt
             (x + s * 0.32f, y + s - 1), (x + s * 0.32f, y + s * 0.5f), (x + 1, y + s * 0.5f));
     }
 
+    // Translucent shapes take no outline (an outline fills the inside); their edge is a thin band.
+    private static void Ring(Canvas c, Func<float, float, float> sdf, float x, float y, float w, float h, float width, Color colour) =>
+        c.Shape((px, py) => MathF.Abs(sdf(px, py)) - width / 2, x - width, y - width, w + 2 * width, h + 2 * width, colour, 0, bShade: false);
+
     private static void Bubble(Canvas c, int x, int y)
     {
-        c.Shape(Sdf.Ellipse(x + 33, y + 35, 31, 33), x, y, 66, 70, C(120, 190, 255, 70), 0, bShade: false);
-        c.Shape(Sdf.Ellipse(x + 33, y + 35, 31, 33), x, y, 66, 70, new Color(0, 0, 0, 0), 2.5f, bShade: false);
+        var edge = Sdf.Ellipse(x + 33, y + 35, 30, 32);
+        c.Shape(edge, x + 2, y + 2, 62, 66, C(120, 190, 255, 60), 0, bShade: false);
+        Ring(c, edge, x + 2, y + 2, 62, 66, 2.5f, C(200, 235, 255, 220));
         c.Ellipse(x + 22, y + 18, 8, 5, C(255, 255, 255, 170), 0, bShade: false);
     }
 
     private static void IceBlock(Canvas c, int x, int y)
     {
-        c.RoundRect(x + 2, y + 2, 51, 58, 8, C(170, 226, 250, 120), 2, bShade: false);
+        var edge = Sdf.RoundRect(x + 27.5f, y + 31, 24.5f, 28, 8);
+        c.Shape(edge, x + 3, y + 3, 49, 56, C(170, 226, 250, 105), 0, bShade: false);
+        Ring(c, edge, x + 3, y + 3, 49, 56, 2f, C(230, 250, 255, 220));
         c.Line(x + 10, y + 10, x + 22, y + 26, 2, C(255, 255, 255, 200), 0);
         c.Line(x + 36, y + 40, x + 46, y + 52, 2, C(255, 255, 255, 160), 0);
         c.Polygon(C(230, 250, 255, 150), 0, (x + 30, y + 6), (x + 48, y + 6), (x + 48, y + 20));
