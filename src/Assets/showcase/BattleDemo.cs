@@ -25,8 +25,8 @@ public sealed class BattleDemo : Component
     /// <summary>The item the lent pets wear (a wooden sword); the run saves nothing, so it never reaches a file.</summary>
     public const int LentSword = 711;
 
-    /// <summary>The pets lent to an empty team: wolf, fire fox, tree spirit, slime, stone golem, thunderbird.</summary>
-    public static readonly int[] LentSpecies = { 2, 3, 9, 1, 4, 11 };
+    /// <summary>The pets lent to an empty team: wolf, bat, skeleton, fire fox, stone golem, thunderbird (the last four but the fox cast the special skills).</summary>
+    public static readonly int[] LentSpecies = { 2, 7, 8, 3, 4, 11 };
 
     /// <summary>The equipment skill each lent pet wears, so the demo shows buffs at work: venom, blaze, watch, rebirth, riposte, frost.</summary>
     public static readonly int[] LentSkills = { 213, 214, 218, 209, 205, 215 };

@@ -320,15 +320,16 @@ public partial class BUnitbase
         dodgeTween.PlayForward();
     }
 
+    // The offset is drawn only for an effect that shows, so internal damage takes no rolls.
     private void ShowHitEffect(DamageResult damage, string? hitEffect)
     {
-        var offset = bBoss
-            ? new Vector3(BattleRandom.Range(-35, 35), BattleRandom.Range(-35, 30), 0)
-            : new Vector3(BattleRandom.Range(-15, 15), BattleRandom.Range(-15, 10), 0);
         if (Point_tou_trans == null || (string.IsNullOrEmpty(hitEffect) && damage.skill == null))
         {
             return;
         }
+        var offset = bBoss
+            ? new Vector3(BattleRandom.Range(-35, 35), BattleRandom.Range(-35, 30), 0)
+            : new Vector3(BattleRandom.Range(-15, 15), BattleRandom.Range(-15, 10), 0);
         BattleFuncion.ShowEffect(string.IsNullOrEmpty(hitEffect) ? DefaultHitEffect : hitEffect, Point_tou_trans, offset, 1f);
     }
 

@@ -76,8 +76,7 @@ public class AttackBuffTests
             s.Caster.buffManager.AddBuff(id, null, 1, true);
         }
         s.First.buffManager.AddBuff(9004, s.Caster, 1, true);
-        // The poison's tick draws its hit offset (two draws) before the rolls of the first three targets.
-        BattleRandom.Script(0, 0, 41, 40);
+        BattleRandom.Script(41, 40);
         s.Play();
         Assert.Equal((3, 1000 - 50), (s.First.buffManager.GetABuffbyID(9004)!.currentBuffLayer, s.First.HP));
         Assert.Equal((false, true), (s.First.buffManager.BHaveBuffByID(9005), s.Second.buffManager.BHaveBuffByID(9005)));

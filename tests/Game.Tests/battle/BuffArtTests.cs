@@ -17,7 +17,7 @@ public class BuffArtTests
         Assert.DoesNotContain(rows, r => !atlas.Contains(r.Icon ?? ""));
         var effects = rows.Select(r => r.Effect_res).Where(e => !string.IsNullOrEmpty(e)).Distinct().ToList();
         Assert.Contains("buff_hudun_effectpkg", effects);
-        foreach (string name in effects.Append("chongsheng_effectpkg").Append("w_leiji_effectpkg")!)
+        foreach (string name in effects.Append("chongsheng_effectpkg").Append("w_leiji_effectpkg").Append("r5_huoqiu_effectpkg")!)
         {
             ResourceManager.Instance.CreateResource(name);
         }

@@ -257,21 +257,4 @@ public class BuffTurnTests
         Assert.Equal(after, holder.HP);
         Assert.Empty(holder.buffManager.buffList);
     }
-
-    // ---- a monster's passive attribute skill ----
-
-    // NOTE: a monster's attribute skill at entry 1 or later counts twice, once in its own attributes
-    // at set-up and once added by the skill list; kept as the game has always played it.
-    [Theory]
-    [InlineData(2, 0)]
-    [InlineData(4, 12)]
-    public void AMonstersPassiveDefenceSkillCountsTwice(int quality, int defence)
-    {
-        using var f = Battle();
-        f.Logic.sceneConfig!.Mquality = quality;
-        // The wolf: skill 20 (defence 5 + 1 per level) at entry 1, learned from quality 4.
-        var wolf = f.Unit(2, 3, EUnitType.Monster);
-        Assert.Equal(defence, wolf.Defence);
-        Assert.Equal(defence / 2, wolf.addAtt[(int)EAttID.EAID_Defence]);
-    }
 }

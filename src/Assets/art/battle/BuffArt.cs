@@ -10,7 +10,7 @@ namespace IslandFarm.Assets.Art.Battle;
 /// rounded badge, red-rimmed for debuffs, with a glyph) and the sprites of the effects that sit on
 /// a unit's model while a buff lasts: the shield's bubble, the ice block, the stun stars, flames,
 /// poison bubbles, the curse's mark, bleeding drops and the rising arrows of a boost; also the
-/// light of a unit standing up again from a rebirth and the lightning strike of a buff.
+/// light of a unit standing up again from a rebirth and the lightning and fireball strikes of buffs.
 /// </summary>
 internal static class BuffArt
 {
@@ -107,6 +107,7 @@ internal static class BuffArt
             ["buff_up_effectpkg"] = ("fx_buff_arrows", 80, 60, 40, EMotion.Rise),
             ["chongsheng_effectpkg"] = ("fx_buff_rebirth", 90, 170, 82, EMotion.Fade),
             ["w_leiji_effectpkg"] = ("fx_buff_bolt", 44, 130, 70, EMotion.Fade),
+            ["r5_huoqiu_effectpkg"] = ("fx_buff_fireball", 56, 56, 40, EMotion.Fade),
         };
 
     /// <summary>How an effect moves while it shows.</summary>
@@ -179,6 +180,12 @@ internal static class BuffArt
             c.RoundRect(x + 4, y + 2, 37, 81, 16, C(255, 240, 170, 110), 0, bShade: false);
             c.RoundRect(x + 14, y + 2, 17, 81, 8, C(255, 252, 220, 200), 0, bShade: false);
             Star(c, x + 22, y + 14, 9, Palette.White);
+        });
+        atlas.Add("fx_buff_fireball", 56, 56, (c, x, y) =>
+        {
+            c.Circle(x + 28, y + 30, 22, C(240, 110, 40, 200), 0, bShade: false);
+            c.Circle(x + 28, y + 32, 13, C(255, 210, 90, 240), 0, bShade: false);
+            FlameShape(c, x + 28, y + 14, 30, 14, C(255, 150, 50, 220));
         });
         atlas.Add("fx_buff_bolt", 22, 65, (c, x, y) => c.Polygon(C(255, 240, 120), 1.5f,
             (x + 12, y + 1), (x + 3, y + 30), (x + 11, y + 30), (x + 6, y + 64), (x + 20, y + 24), (x + 12, y + 24), (x + 18, y + 1)));

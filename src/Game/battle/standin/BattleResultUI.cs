@@ -22,6 +22,7 @@ public sealed class BattleResultUI : Singleton<BattleResultUI>
     public void Open()
     {
         OpenCount++;
+        BulletManager.Instance.Clear();
         bLastSuccess = Battlelogic.Instance.bSuccess;
         string text = bLastSuccess ? VictoryTip : DefeatTip;
         PopWordUI.Instance.PopBattleTip(text);
