@@ -76,6 +76,15 @@ public sealed class Buff : BuffBase
         }
     }
 
+    /// <summary>Gives the attribute change back without removing the buff (the battle never calls it).</summary>
+    public void removeBuffState()
+    {
+        if (carrier != null)
+        {
+            changeAttribute(-1);
+        }
+    }
+
     public void changeAttribute(int plusMinus)
     {
         if (carrier == null)
@@ -112,9 +121,8 @@ public sealed class Buff : BuffBase
             a = 2 * source.Attack;
         }
         a = carrier.buffManager.BHaveBuffType(EBuffType.BuffType_jianyixiaoguo50) ? a / 4 : a / 2;
-        var damage = DamageResult.Plain(Math.Max(1, a), EDamageType.Buff);
-        damage.buffType = BuffType;
-        carrier.DecHp(damage, false, "");
+        carrier.BuffAddOrTickEff(BuffID);
+        carrier.DecHp(DamageResult.Tick(Math.Max(1, a), BuffType), false, "");
     }
 
     public void addBuffEffect()

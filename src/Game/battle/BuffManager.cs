@@ -48,6 +48,7 @@ public sealed class BuffManager
         if (row.Bshow > 0)
         {
             carrier.BuffChangeEvent();
+            carrier.BuffAddOrTickEff(buffID);
         }
         if (addunit != null && row.Bdebuff == 1 && bre && BHaveBuffType(EBuffType.BuffType_adddebuff_addback))
         {
