@@ -89,6 +89,8 @@ public sealed partial class TableRules
     private static readonly (int Id, string NamedBy)[] CodeBuffs =
         new[] { 14, 29, 39, 89 }.Select(id => (id, "SkillBase.RandomStatusBuffs, BUnitbase.DeathCurseBuffs"))
             .Append((66, "SkillBase.RandomStatusBuffs"))
+            .Append((61, "Skill_118.FreezeBuff"))
+            .Append((39, "Skill_118.StunBuff"))
             .Concat(Enumerable.Range(91, 8).Select(id => (id, "BUnitbase.KillRewardFirst to KillRewardLast (a kill's random buff)")))
             .Concat(Enumerable.Range(201, 23).Select(id => (id, "EquipData.InitSkill and InitSkill2 (equipment skills 201 to 223)")))
             .ToArray();
