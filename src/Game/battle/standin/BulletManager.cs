@@ -17,4 +17,9 @@ public sealed class BulletManager : Singleton<BulletManager>
         Launched++;
         target.DecHp(skill.GetDamage(target, pct, true), true, ProjectileHitEffect);
     }
+
+    /// <summary>Drops every projectile in flight (none stay in flight here).</summary>
+    public void Clear()
+    {
+    }
 }
