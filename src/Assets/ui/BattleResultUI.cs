@@ -88,10 +88,10 @@ public static class BattleResultUI
     {
         var row = Node(grid, "heroitem", 0, 0);
         Sprite(row, "plate", 0, 0, "slot", 196, 170, 2, bSliced: true);
-        // The model stands at 0.7 of its battle size; a level-up pops it.
-        var model = Node(row, "model", 0, -34);
-        model.LocalScale = new Vector3(0.7f, 0.7f, 1);
-        Scale(model, new Vector3(0.95f, 0.95f, 1), new Vector3(0.7f, 0.7f, 1), 0.35f);
+        // The model stands at 0.8 of its battle size; a level-up pops it.
+        var model = Node(row, "model", 0, -36);
+        model.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        Scale(model, new Vector3(1.05f, 1.05f, 1), new Vector3(0.8f, 0.8f, 1), 0.35f);
         Outlined(Label(row, "exp", 0, -50, "+0", 24, Gold, 6, 180));
         var bar = Node(row, "Slider", 0, -70);
         var track = Sprite(bar, "Background", 0, 0, "battle_bar", 88, 16, 5, bSliced: true);
