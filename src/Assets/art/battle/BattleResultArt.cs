@@ -6,7 +6,7 @@ namespace IslandFarm.Assets.Art.Battle;
 
 /// <summary>
 /// The art of captures and the result screen ("battleresult_atlaspkg"): the glow behind a loot
-/// entry, the level-up arrow, the capture net, the victory and defeat ribbons; the egg a caught
+/// entry, the level-up arrow, the victory and defeat ribbons; the egg a caught
 /// monster leaves on its slot ("egg_modelpkg", whose "model" shows the egg's item icon) and the
 /// loot entry's glow ("getitem_effectpkg", drawn at a hundredth of a unit so its screen scale of
 /// 100 gives 120 units).
@@ -36,7 +36,6 @@ public static class BattleResultArt
             c.Polygon(Palette.Green, 2f, (x + 16, y + 2), (x + 30, y + 18), (x + 21, y + 18), (x + 21, y + 34), (x + 11, y + 34), (x + 11, y + 18), (x + 2, y + 18));
             c.Polygon(Palette.White.WithAlpha(0.55f), 0f, (x + 16, y + 6), (x + 22, y + 14), (x + 16, y + 14));
         });
-        b.Add("result_net", 48, 48, Net);
         b.Add("result_ribbon_win", 96, 64, (c, x, y) => Ribbon(c, x, y, Palette.Gold), new Vector4(24, 20, 24, 20));
         b.Add("result_ribbon_lose", 96, 64, (c, x, y) => Ribbon(c, x, y, C(120, 110, 130)), new Vector4(24, 20, 24, 20));
         b.Add("result_slot", 48, 48, (c, x, y) => c.RoundRect(x + 2, y + 2, 44, 44, 10, C(255, 240, 205), 2), new Vector4(14, 14, 14, 14));
@@ -60,19 +59,6 @@ public static class BattleResultArt
                 }
             }
         }
-    }
-
-    // The capture net: a ring on a handle, crossed by its mesh.
-    private static void Net(Canvas c, int x, int y)
-    {
-        c.Line(x + 30, y + 30, x + 44, y + 44, 5, Palette.WoodDark, 1.5f);
-        c.Circle(x + 20, y + 20, 16, Palette.White.WithAlpha(0.35f), 0, bShade: false);
-        for (int k = -2; k <= 2; k++)
-        {
-            c.Line(x + 20 + 6 * k, y + 6, x + 20 + 6 * k, y + 34, 1.2f, Palette.Stone, 0);
-            c.Line(x + 6, y + 20 + 6 * k, x + 34, y + 20 + 6 * k, 1.2f, Palette.Stone, 0);
-        }
-        c.Shape((px, py) => MathF.Abs(MathF.Sqrt((px - x - 20) * (px - x - 20) + (py - y - 20) * (py - y - 20)) - 16) - 2, x, y, 40, 40, Palette.Red, 1.5f);
     }
 
     private static void Ribbon(Canvas c, int x, int y, Color fill)
