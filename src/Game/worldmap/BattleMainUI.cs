@@ -57,15 +57,6 @@ public sealed class BattleMainUI
     /// <summary>The view exists and is shown (a battle hides it).</summary>
     public bool BShown => !GameObject.IsMissing(ViewObject) && ViewObject!.ActiveInHierarchy;
 
-    /// <summary>Brings the screen's controls back (the stand-in view has none of its own).</summary>
-    public void Show()
-    {
-        if (!GameObject.IsMissing(ViewObject))
-        {
-            ViewObject!.SetActive(true);
-        }
-    }
-
     /// <summary>
     /// Takes over after a battle: the map id and the game data and the map file are saved, the screen
     /// and the top bar come back, and after a trial battle the trial tower opens again and its file is saved.
@@ -77,6 +68,11 @@ public sealed class BattleMainUI
         GameData.Instance.Save();
         map.Save();
         Show();
+        // The battle's start deactivated the screen's object.
+        if (!GameObject.IsMissing(ViewObject))
+        {
+            ViewObject!.SetActive(true);
+        }
         TopMenuUI.Instance.Open();
         if (Battlelogic.Instance.BattleModel == EBattleModel.EBattleModel_shilian)
         {
