@@ -330,8 +330,6 @@ public sealed partial class BattleResultUI
         grid.GetComponent<UIGrid>()?.Reposition();
     }
 
-    public const int ExpBallItem = 1000;
-
     private void Give(GameObject template, GameObject grid, int id, int num)
     {
         GameData.Instance.AddItem(id, num);
@@ -368,31 +366,4 @@ public sealed partial class BattleResultUI
         });
         mono?.AddClick(entry, _ => ItemInfoUI.Instance.Open(id, 0));
     }
-}
-
-/// <summary>One experience bar still animating on the result screen.</summary>
-public sealed class ExpEffect
-{
-    /// <summary>The pet's experience before the grant (0 after each level shown).</summary>
-    public int exp;
-
-    /// <summary>The level the bar shows.</summary>
-    public int Level;
-
-    /// <summary>Experience still to be shown.</summary>
-    public int addexp;
-
-    /// <summary>The fill the bar runs to, 0 to 1.</summary>
-    public float maxv;
-
-    /// <summary>The pet's requirement after the grant.</summary>
-    public int MaxExp;
-
-    /// <summary>The pet's quality, which sets its requirement of each level.</summary>
-    public int Quality;
-
-    public UISlider? slider;
-
-    /// <summary>The row the bar belongs to.</summary>
-    public GameObject? row;
 }

@@ -34,6 +34,7 @@ public sealed partial class BattleResultUI : UILogicBase
     public const int TrialEggBlessing = 521;
     public const int EggItem = 2001;
     public const int FestiveItem = 290;
+    public const int ExpBallItem = 1000;
     public const int FarmExp = 10;
     public const int RandomItemCount = 5;
     public const float AutoCloseSeconds = 5f;
