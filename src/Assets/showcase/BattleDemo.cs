@@ -23,8 +23,8 @@ public sealed class BattleDemo : Component
     public const int GroupSize = 3;
     public const int LentNets = 5;
 
-    /// <summary>The pets lent to an empty team: wolf, fire fox, tree spirit, slime, stone golem, thunderbird.</summary>
-    public static readonly int[] LentSpecies = { 2, 3, 9, 1, 4, 11 };
+    /// <summary>The pets lent to an empty team: wolf, bat, skeleton, fire fox, stone golem, thunderbird (the last four but the fox cast the special skills).</summary>
+    public static readonly int[] LentSpecies = { 2, 7, 8, 3, 4, 11 };
 
     private float waited;
     private bool bStarted;

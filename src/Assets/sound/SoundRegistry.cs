@@ -21,6 +21,7 @@ public static class SoundRegistry
         ("levelup", Fanfare), ("reward", Fanfare), ("win", Fanfare),
         ("error", Buzz), ("fail", Buzz),
         ("success", Fanfare), ("get_item", Coin), ("yaoshui", Fanfare), ("defeat", Lament),
+        ("huoqiu", Blast), ("bomb", Blast),
     };
 
     public static void Register(GameEngine engine)
@@ -73,6 +74,8 @@ public static class SoundRegistry
     private static float[] Splash(string name) => Thud(name, 0.5f, 0.6f, 7f, 0.55f, 420, 160, 0.25f, 20f);
 
     private static float[] Dig(string name) => Thud(name, 0.2f, 0.7f, 22f, 0.8f, 140, 70, 0.5f, 18f);
+
+    private static float[] Blast(string name) => Thud(name, 0.45f, 0.8f, 8f, 0.7f, 180, 60, 0.45f, 9f);
 
     private static float[] Chop(string name) => Thud(name, 0.15f, 0.5f, 30f, 0.3f, 320, 240, 0.4f, 25f);
 

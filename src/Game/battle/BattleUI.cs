@@ -34,6 +34,7 @@ public sealed class BattleUI : UILogicBase
         mono.UpdateAction = Update;
         Child("top/bar/unit").SetActive(false);
         var logic = Battlelogic.Instance;
+        BulletManager.Instance.Init(root);
         logic.InitBattle(root);
         var prefs = mono.Engine.Prefs;
         if (BattleMapLogic.Instance.GuajiTag > 0)
