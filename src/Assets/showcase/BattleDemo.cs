@@ -21,6 +21,7 @@ public sealed class BattleDemo : Component
     public const float SettleSeconds = 0.6f;
     public const int LentLevel = 5;
     public const int GroupSize = 3;
+    public const int LentNets = 5;
 
     /// <summary>The item the lent pets wear (a wooden sword); the run saves nothing, so it never reaches a file.</summary>
     public const int LentSword = 711;
@@ -33,6 +34,7 @@ public sealed class BattleDemo : Component
 
     private float waited;
     private bool bStarted;
+    private bool bSeenBattle;
 
     public static void Install(GameEngine engine)
     {
@@ -45,6 +47,7 @@ public sealed class BattleDemo : Component
     {
         if (bStarted)
         {
+            WatchReturn();
             return;
         }
         bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI);
@@ -55,6 +58,26 @@ public sealed class BattleDemo : Component
         }
         bStarted = true;
         Begin(Engine.Log);
+    }
+
+    // The demo starts from the farm: once the result screen has led back, the farm's screen shows again.
+    private void WatchReturn()
+    {
+        bool bInBattle = BattleUI.Instance.bHasView || BattleResultUI.Instance.bHasView;
+        if (bInBattle)
+        {
+            bSeenBattle = true;
+            return;
+        }
+        if (!bSeenBattle || BattleResultUI.Instance.OpenCount == 0)
+        {
+            return;
+        }
+        bSeenBattle = false;
+        PanelManager.Instance.ShowPanel(UILogicManager.GetUIName(EUILogicType.MainUI));
+        // The way back started the world map's music; the farm has none of its own here.
+        Game.Frame.AudioTools.StopMusic();
+        Engine.Log.Info("battle demo: the battle is over, back on the farm");
     }
 
     /// <summary>Sets the team and the group up and opens the battle screen.</summary>
@@ -83,6 +106,8 @@ public sealed class BattleDemo : Component
                 equip.SkillID2 = 0;
                 pet.EquipUIDList[0] = sword.UID;
             }
+            // Nets to try a capture with; the lent run saves nothing.
+            data.AddItem(Battlelogic.CaptureItem, LentNets);
             SaveStore.Instance.bSavesOff = true;
             log.Info("battle demo: the team was empty; six pets are lent for this run, which saves nothing");
         }

@@ -121,6 +121,8 @@ public partial class BuildItem : FarmItem
                 FarmLogic.Instance.AddNpc(205, new Vector2(c + 2, r + 1));
                 break;
         }
+        ShowLook();
+        UpdateOther();
     }
 
     /// <summary>Grass tufts under the footprint (a field's: its nine plots) leave the farm.</summary>

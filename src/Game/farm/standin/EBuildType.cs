@@ -4,9 +4,13 @@ namespace IslandFarm.Game.Farm;
 public enum EBuildType
 {
     EBuildType_farm = 1,
+    /// <summary>A fence (zhalan).</summary>
+    EBuildType_zhalan = 2,
     EBuildType_house = 3,
     /// <summary>An animal (dongwu).</summary>
     EBuildType_dongwu = 5,
+    /// <summary>A door (men).</summary>
+    EBuildType_men = 6,
     /// <summary>An elf (jingling).</summary>
     EBuildType_jingling = 7,
     /// <summary>A treasure chest (baoxiang).</summary>
