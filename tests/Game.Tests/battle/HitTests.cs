@@ -76,6 +76,25 @@ public class HitTests
         Assert.Equal(990, unit.HP);
     }
 
+    // side | where the body steps to on a graze
+    [Theory]
+    [InlineData(EUnitType.Hero, -40f)]
+    [InlineData(EUnitType.Monster, 40f)]
+    public void AGrazedUnitStepsBackAndAPlainHitDoesNot(EUnitType side, float x)
+    {
+        using var f = new BattleFixture();
+        var unit = f.Fighter(side);
+        var other = f.Fighter(side == EUnitType.Hero ? EUnitType.Monster : EUnitType.Hero);
+        unit.ModelTrans = f.Model("holder");
+        var body = unit.ModelTrans.CreateChild("model");
+        unit.DecHp(Hit(other, 10), true, "");
+        Assert.Null(body.GetComponent<Engine.TweenPosition>());
+        unit.DecHp(Hit(other, 10, EDamageType.Miss), true, "");
+        var tween = body.GetComponent<Engine.TweenPosition>();
+        Assert.NotNull(tween);
+        Assert.Equal((x, BUnitbase.DodgeSeconds), (tween.To.X, tween.Duration));
+    }
+
     [Fact]
     public void RageFromAHitCountsOnlyTheHitPointsThatWereLeft()
     {
