@@ -21,13 +21,20 @@ public sealed class BattleDemo : Component
     public const float SettleSeconds = 0.6f;
     public const int LentLevel = 5;
     public const int GroupSize = 3;
+    public const int LentNets = 5;
+
+    /// <summary>The item the lent pets wear (a wooden sword); the run saves nothing, so it never reaches a file.</summary>
+    public const int LentSword = 711;
 
     /// <summary>The pets lent to an empty team: wolf, bat, skeleton, fire fox, stone golem, thunderbird (the last four but the fox cast the special skills).</summary>
     public static readonly int[] LentSpecies = { 2, 7, 8, 3, 4, 11 };
 
+    /// <summary>The equipment skill each lent pet wears, so the demo shows buffs at work: venom, blaze, watch, rebirth, riposte, frost.</summary>
+    public static readonly int[] LentSkills = { 213, 214, 218, 209, 205, 215 };
+
     private float waited;
     private bool bStarted;
-    private bool bBattleSeen;
+    private bool bSeenBattle;
 
     public static void Install(GameEngine engine)
     {
@@ -40,7 +47,7 @@ public sealed class BattleDemo : Component
     {
         if (bStarted)
         {
-            ShowFarmAfterBattle();
+            WatchReturn();
             return;
         }
         bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI);
@@ -53,19 +60,26 @@ public sealed class BattleDemo : Component
         Begin(Engine.Log);
     }
 
-    // The demo starts from the farm, not the world map, whose return shows only its own screen and
-    // the top bar: once the battle screen has gone, the farm's screen shows again.
-    private void ShowFarmAfterBattle()
+    // The demo starts from the farm: once the result screen or the pause screen's give-up has led
+    // back, the farm's screen shows again.
+    private void WatchReturn()
     {
-        bool bOpen = PanelManager.Instance.BPanelOpen(EUILogicType.BattleUI);
-        if (bOpen || !bBattleSeen)
+        bool bInBattle = BattleUI.Instance.bHasView || BattleResultUI.Instance.bHasView;
+        if (bInBattle)
         {
-            bBattleSeen |= bOpen;
+            bSeenBattle = true;
             return;
         }
-        bBattleSeen = false;
+        // Given up from the pause screen, the battle also leads back without a result screen.
+        if (!bSeenBattle)
+        {
+            return;
+        }
+        bSeenBattle = false;
         PanelManager.Instance.ShowPanel(UILogicManager.GetUIName(EUILogicType.MainUI));
-        PanelManager.Instance.ShowPanel(UILogicManager.GetUIName(EUILogicType.TopMenuUI));
+        // The way back started the world map's music; the farm has none of its own here.
+        Game.Frame.AudioTools.StopMusic();
+        Engine.Log.Info("battle demo: the battle is over, back on the farm");
     }
 
     /// <summary>Sets the team and the group up and opens the battle screen.</summary>
@@ -85,7 +99,17 @@ public sealed class BattleDemo : Component
                 pet.Level = LentLevel;
                 pet.ReSetMaxExp();
                 data.TeamUIdList[p] = pet.UID;
+                // A wooden sword each, worn with its skill: a worn piece must be in the bag.
+                data.AddItem(LentSword, 1);
+                var sword = data.ItemList[^1];
+                sword.bEquip = true;
+                var equip = data.GetEquipData(sword.UID);
+                equip.SkillID = LentSkills[p];
+                equip.SkillID2 = 0;
+                pet.EquipUIDList[0] = sword.UID;
             }
+            // Nets to try a capture with; the lent run saves nothing.
+            data.AddItem(Battlelogic.CaptureItem, LentNets);
             SaveStore.Instance.bSavesOff = true;
             log.Info("battle demo: the team was empty; six pets are lent for this run, which saves nothing");
         }

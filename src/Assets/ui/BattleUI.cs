@@ -84,7 +84,7 @@ public static class BattleUI
         var left0 = Node(left, "0", 0, 0);
         left0.AddComponent<UICollider>().Size = new Vector2(96, 96);
         left0.AddComponent<UIButton>();
-        Battle(left0, "icon", 0, 0, "battle_marker", 56, 56, 83, Color.FromBytes(240, 240, 255));
+        Sprite(left0, "icon", 0, 0, "i_capture", 72, 72, 83);
         Battle(left0, "on", 0, 0, "battle_marker", 104, 104, 82, new Color(0.4f, 0.8f, 1f, 0.6f)).GameObject.SetActive(false);
         Outlined(Label(left0, "num", 30, -34, "x0", 22, Color.White, 84, 80));
         var pct = Outlined(Label(left0, "pct", 0, 64, "", 30, Gold, 84, 100));
@@ -176,9 +176,16 @@ public static class BattleUI
         att.Size = new Vector2(150, 44);
         att.MaxLineCount = 2;
         att.bKeepWords = true;
-        var buff = Node(item, "buffitem", -30, -38);
-        Sprite(buff, "icon", 0, 0, "white", 16, 16, 6);
-        Node(item, "Grid", -30, -38);
+        // One buff icon with its turns left; the row runs along the portrait's lower edge.
+        var buff = Node(item, "buffitem", 0, 0);
+        var icon = Sprite(buff, "icon", 0, 0, "buff_icon_frame", 20, 20, 6);
+        icon.Atlas = atlas;
+        Outlined(Label(buff, "Label", 6, -6, "", 13, Color.White, 7, 20));
+        var row = Node(item, "Grid", -102, -28).AddComponent<UIGrid>();
+        row.Arrangement = EGridArrangement.Horizontal;
+        row.CellWidth = 21;
+        row.CellHeight = 21;
+        row.MaxPerLine = 4;
         item.SetActive(false);
     }
 }

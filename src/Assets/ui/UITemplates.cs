@@ -30,6 +30,7 @@ public static class UITemplates
         new(EUILogicType.BattleUI, () => Game.Battle.BattleUI.Instance, BattleUI.Build),
         new(EUILogicType.BattlePauseUI, () => Game.Battle.BattlePauseUI.Instance, BattlePauseUI.Build),
         new(EUILogicType.AttInfoUI, () => Game.Battle.AttInfoUI.Instance, AttInfoUI.Build),
+        new(EUILogicType.BattleResultUI, () => Game.Battle.BattleResultUI.Instance, BattleResultUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

@@ -50,6 +50,7 @@ public sealed class BattleUI : UILogicBase
         int on = prefs.GetInt(AutoKey, 0);
         mono.AddClick(Child("info2/Button1"), AutoClick);
         mono.AddClick(Child("info/option/skill/0"), SkillButtonClick);
+        mono.AddClick(Child("info/option/left/0"), logic.ZhuaPuClick);
         UpdateAuto(on);
         BuildMarkers();
         Child("info/option").SetActive(false);

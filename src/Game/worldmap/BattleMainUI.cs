@@ -67,11 +67,12 @@ public sealed class BattleMainUI
         GameData.Instance.BattleMapID = map.BattleMapID;
         GameData.Instance.Save();
         map.Save();
+        Show();
+        // The battle's start deactivated the screen's object.
         if (!GameObject.IsMissing(ViewObject))
         {
             ViewObject!.SetActive(true);
         }
-        Show();
         TopMenuUI.Instance.Open();
         if (Battlelogic.Instance.BattleModel == EBattleModel.EBattleModel_shilian)
         {

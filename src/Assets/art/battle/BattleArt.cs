@@ -47,7 +47,9 @@ public static class BattleArt
         {
             art.Named(name, () => BuildEffect(engine.Scene, name, Load(), sprite, size));
         }
+        BattleResultArt.Register(engine, art);
         SkillEffectArt.Register(engine, art);
+        BuffArt.Register(engine, art);
     }
 
     private static Atlas PaintAtlas()
@@ -64,6 +66,7 @@ public static class BattleArt
             }
         }
         BattleScenePainter.AddAll(atlas);
+        BuffArt.AddAll(atlas);
         return atlas.Build(AtlasName, 2048);
     }
 
