@@ -136,6 +136,10 @@ public class BattleScreenTests
         Assert.Equal((pet.SkillIDList[0], pet.SkillLevelList[0], 1, true), (info.sid, info.lv, info.openType, info.bOpen));
         BattleUI.Instance.SkillLongPress(null, false);
         Assert.False(info.bOpen);
+        // Still held when the battle ends: the result screen closes the popup.
+        BattleUI.Instance.SkillLongPress(null, true);
+        BattleResultUI.Instance.Open();
+        Assert.False(info.bOpen);
     }
 
     [Fact]
