@@ -37,6 +37,7 @@ public sealed class ArtRegistry
         art.AddAtlas(FarmPainter.AtlasName, FarmPainter.Paint);
         art.AddAtlas(FarmLandPainter.AtlasName, FarmLandPainter.Paint);
         art.AddAtlas(CloudPainter.AtlasName, CloudPainter.Paint);
+        BuildingWorkPainter.Register(engine, art);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.SpriteOf);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.TextureOf);
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
@@ -108,7 +109,8 @@ public sealed class ArtRegistry
 
     private GameObject? ModelOf(string name)
     {
-        string spriteName = name[..^"_modelpkg".Length];
+        // The resource loader asks by folder path; the sprite is named by the file name.
+        string spriteName = name[(name.LastIndexOf('/') + 1)..^"_modelpkg".Length];
         var sprite = SpriteOf(spriteName);
         if (sprite == null)
         {

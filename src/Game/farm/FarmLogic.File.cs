@@ -225,7 +225,7 @@ public sealed partial class FarmLogic
         foreach (var b in s.Builds)
         {
             var build = new BuildItem(b.Id, b.Uid) { PosTile = new Vector2(b.X, b.Y) };
-            build.BoxItemList.AddRange(b.Box.Select(x => (x.ID, x.Num)));
+            build.BoxItemList.AddRange(b.Box.Select(x => new BoxItem { ID = x.ID, Num = x.Num }));
             build.ZhizuoID = b.ZhizuoID;
             build.ZhizuoNum = b.ZhizuoNum;
             build.LudengType = b.LudengType;
