@@ -225,6 +225,11 @@ public sealed partial class FarmLogic
         foreach (var b in s.Builds)
         {
             var build = new BuildItem(b.Id, b.Uid) { PosTile = new Vector2(b.X, b.Y) };
+            if (build.buildConfig == null)
+            {
+                // The repair skips such records; a farm built from records by hand skips them here.
+                continue;
+            }
             build.BoxItemList.AddRange(b.Box.Select(x => new BoxItem { ID = x.ID, Num = x.Num }));
             build.ZhizuoID = b.ZhizuoID;
             build.ZhizuoNum = b.ZhizuoNum;
