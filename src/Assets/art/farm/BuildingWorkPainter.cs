@@ -22,7 +22,7 @@ internal static class BuildingWorkPainter
     private static readonly Vector2 OneTile = new(0f, 64f / 80f);
     private static readonly Vector2 TwoTiles = new(0f, 128f / 160f);
     private static readonly Color Metal = Color.FromBytes(120, 132, 150);
-    private static readonly Color Spray = Color.FromBytes(150, 210, 250, 210);
+    private static readonly Color Spray = Color.FromBytes(226, 244, 255, 235);
 
     public static readonly string[] WorkshopModels = { "workshop110", "workshop120", "workshop125" };
 
@@ -94,7 +94,7 @@ internal static class BuildingWorkPainter
     {
         var t = Body(scene, name, atlas, sprite);
         var num = t.CreateChild("num");
-        num.LocalPosition = new Vector3(32, 26, 0);
+        num.LocalPosition = new Vector3(32, 22, 0);
         var label = num.AddComponent<TextRenderer>();
         label.FontSize = 22;
         label.Color = Palette.White;
@@ -200,7 +200,7 @@ internal static class BuildingWorkPainter
         {
             float a = i * MathF.PI / 6f + frame * 0.26f;
             float px = x + T + r * MathF.Cos(a), py = y + T + r * 0.55f * MathF.Sin(a);
-            c.Circle(px, py, 3.5f - frame * 0.5f, Spray, outline: 0);
+            c.Circle(px, py, 4.5f - frame * 0.5f, Spray, outline: 1f);
         }
     }
 

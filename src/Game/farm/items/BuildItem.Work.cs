@@ -281,7 +281,7 @@ public partial class BuildItem
     }
 
     /// <summary>The chest's picture: id 52 is the wooden chest, every other the golden one; 0 shut, 3 open.</summary>
-    public string ChestSprite(bool bOpen) => (ID == 52 ? "box_" : "box2_") + (bOpen ? "3" : "0");
+    public string ChestSprite(bool bOpen) => ID == 52 ? (bOpen ? "box_3" : "box_0") : (bOpen ? "box2_3" : "box2_0");
 
     /// <summary>Half a second open, half shut; beside the hero the lid opens and the stock pours out.</summary>
     private void UpdateChest()
@@ -385,9 +385,13 @@ public partial class BuildItem
         }
     }
 
+    // Frame names made once: a sprinkler on screen changes frames every few game frames.
+    private static readonly string[] SprinklerFrames = Enumerable.Range(0, SprinklerLastFrame + 1).Select(i => "sprinklers_" + i).ToArray();
+    private static readonly string[] WaterFrames = Enumerable.Range(0, SprinklerLastFrame + 1).Select(i => "water_" + i).ToArray();
+
     private void ShowSprinklerFrame(int index)
     {
-        ShowSprite(sashuiqiSp?.GameObject, "sprinklers_" + index);
-        ShowSprite(sashuiqiwaterSp?.GameObject, "water_" + index);
+        ShowSprite(sashuiqiSp?.GameObject, SprinklerFrames[index]);
+        ShowSprite(sashuiqiwaterSp?.GameObject, WaterFrames[index]);
     }
 }
