@@ -275,6 +275,8 @@ public sealed unsafe class RaylibBackend : IBackend
         return ScreenFor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
     }
 
+    public void OpenUrl(string url) => Raylib.OpenURL(url);
+
     public void Present(DrawList frame)
     {
         frames++;

@@ -146,6 +146,8 @@ public class InputEdgeQueueTests
 
         public void Present(DrawList frame) => headless.Present(frame);
 
+        public void OpenUrl(string url) => headless.OpenUrl(url);
+
         public Vector2 MeasureText(Font? font, string text, float fontSize, float spacing) => headless.MeasureText(font, text, fontSize, spacing);
 
         public void ReadPixels(RenderTexture texture) => headless.ReadPixels(texture);

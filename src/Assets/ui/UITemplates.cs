@@ -47,6 +47,7 @@ public static class UITemplates
         var provider = new CodeResourceProvider();
         provider.Register(ScreenArtPainter.AtlasName, ScreenArtPainter.Paint);
         LogoUIArt.Register(provider);
+        MainUIArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -59,6 +59,9 @@ public sealed class ApplicationState
         RenderHeight = height;
     }
 
+    /// <summary>Opens a web address in the system's browser.</summary>
+    public void OpenUrl(string url) => engine.Backend.OpenUrl(url);
+
     /// <summary>Asks the application to quit at the end of this frame.</summary>
     public void Quit() => bQuitting = true;
 

@@ -31,6 +31,11 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Copies of the last presented frame's passes (when recording).</summary>
     public List<RecordedPass> LastFrame { get; } = new();
 
+    /// <summary>The web addresses asked to open, in order.</summary>
+    public List<string> OpenedUrls { get; } = new();
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
     public int FramesPresented { get; private set; }
 
     /// <summary>Every pass drawn outside the frame (captures), in order; always recorded, captures are rare.</summary>

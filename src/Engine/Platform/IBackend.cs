@@ -28,6 +28,9 @@ public interface IBackend : IDisposable
     /// </summary>
     float NextFrame(int targetFrameRate, int surfaceWidth, int surfaceHeight, FrameInput input, PlatformEvents events);
 
+    /// <summary>Opens a web address in the system's browser.</summary>
+    void OpenUrl(string url);
+
     /// <summary>Draws one frame; the list is valid only during the call.</summary>
     void Present(DrawList frame);
 

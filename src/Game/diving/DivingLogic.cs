@@ -25,6 +25,8 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
 
     public override bool BInBoat => FarmLogic.Instance.bInBoat;
 
+    public override void ShowMainScreen() => DivingUI.Instance.Show();
+
     public override bool BFixedStick => true;
 
     public override float CameraZoomRange => 0.3f;

@@ -377,9 +377,10 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     }
 
     /// <summary>Settles the offline earnings since <paramref name="leaveMinute"/>; the offer screen belongs to the farm screens.</summary>
-    public void CheckBackGold(int leaveMinute)
-    {
-    }
+    public void CheckBackGold(int leaveMinute) => BackGoldChecks.Add(leaveMinute);
+
+    /// <summary>The leave minutes settled so far (until the offline earnings land, that is all settling does).</summary>
+    public List<int> BackGoldChecks { get; } = new();
 
     /// <summary>Loot that reached the hero: it leaves the list, its view goes and the bag gets it.</summary>
     public void GetLootItem(LootItem loot)
@@ -558,6 +559,11 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
 
     /// <summary>The idle hero's re-check: the automatic action without the trigger tiles.</summary>
     public void CheckIdleDoing() => CheckDoing(false);
+
+    /// <summary>The farm screen shows its own widgets (<see cref="MainUI.Show"/>); without its view there is nothing to show.</summary>
+    public void ShowMainScreen()
+    {
+    }
 
     public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
 

@@ -12,7 +12,7 @@ namespace IslandFarm.Game.Frontend;
 /// </summary>
 public sealed class GameSDKManager
 {
-    public const string CompliancePassedKey = "tapshiming";
+    public const string CompliancePassedKey = "shimingcheck";
     public const string LoginScope = "basic_info";
     public const string AskLoginText = "获得新成就，是否登录平台账户，上传成就";
 

@@ -18,6 +18,8 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
 
     public override Player? GetPlayer() => myPlayer;
 
+    public override void ShowMainScreen() => HouseMainUI.Instance.Show();
+
     /// <summary>In the house the hero is always on foot.</summary>
     public override bool BOnFoot => true;
 

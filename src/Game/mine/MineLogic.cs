@@ -30,6 +30,8 @@ public sealed class MineLogic : MapModeBase<MineLogic>
 
     public override Player? GetPlayer() => myPlayer;
 
+    public override void ShowMainScreen() => MineMainUI.Instance.Show();
+
     /// <summary>At no hit points the mine shows the death message and sends the hero back to the farm.</summary>
     public override bool BDiesAtNoHp => true;
 

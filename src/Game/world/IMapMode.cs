@@ -93,6 +93,12 @@ public interface IMapMode
     void CheckIdleDoing();
 
     /// <summary>
+    /// Shows the mode's main screen again after a full screen that hid it closed (the farm screen
+    /// shows its own widgets; a mode without its screen's view does nothing).
+    /// </summary>
+    void ShowMainScreen();
+
+    /// <summary>
     /// Saves the main save and the mode's own file (focus loss, quit, the autosave). A mode
     /// registers this with <see cref="GameSaves"/> and its class-level reset with
     /// <see cref="GameReset"/> where it is created.

@@ -102,6 +102,10 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
     {
     }
 
+    public virtual void ShowMainScreen()
+    {
+    }
+
     /// <summary>The mode's own file; nothing until the mode has one.</summary>
     public virtual void Save()
     {

@@ -31,6 +31,11 @@ public sealed partial class Player
     {
     }
 
+    /// <summary>Fixes the cast at the current distance and starts it (the farm screen's casting button).</summary>
+    public void FishingDistaceOK()
+    {
+    }
+
     private void plantSeedActionBack() => ChangeState(EAIState.EAIState_idle);
 
     private void MineActionBack()

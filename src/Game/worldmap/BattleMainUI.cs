@@ -35,6 +35,18 @@ public sealed class BattleMainUI
     /// <summary>The screen's view once built; missing means the screen has no view.</summary>
     public GameObject? ViewObject { get; set; }
 
+    /// <summary>Times the screen's groups were shown again while it had a view (the stand-in screen has none).</summary>
+    public int ShowCount { get; private set; }
+
+    /// <summary>Shows the screen's groups again after a full screen closed, when its view exists.</summary>
+    public void Show()
+    {
+        if (!GameObject.IsMissing(ViewObject))
+        {
+            ShowCount++;
+        }
+    }
+
     public void Open()
     {
         PanelManager.Instance.CreatePanel(EUILogicType.BattleMainUI);

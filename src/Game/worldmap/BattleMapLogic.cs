@@ -37,6 +37,8 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>
 
     public override Player? GetPlayer() => myPlayer;
 
+    public override void ShowMainScreen() => BattleMainUI.Instance.Show();
+
     public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     public void NextMap() => NextMapCount++;

@@ -199,7 +199,7 @@ public class AppMainTests
         GameData.saveTime = (float)game.Engine.Time.Time;
 
         game.SetFocus(false);
-        Assert.True(MainUI.Instance.LeaveTime > 0);
+        Assert.True(MainUI.Instance.backtime > 0);
 
         PlayFor(game, 30f);
         float before = GameData.saveTime;

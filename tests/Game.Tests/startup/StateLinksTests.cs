@@ -23,6 +23,8 @@ public sealed class StateLinksTests : IDisposable
 
     public void Dispose() => boot.Dispose();
 
+    private GameObject View(string path) => MainUI.Instance.viewRoot!.Find(path)!;
+
     [Fact]
     public void ReachingFarmLevelEightPlaysTheSoundShowsTheToastAndOpensTheTip()
     {
@@ -30,7 +32,9 @@ public sealed class StateLinksTests : IDisposable
         var farm = FarmData.Instance;
         farm.Level = 7;
         farm.ReSetMaxExp();
-        int redraws = MainUI.Instance.TaskLineRedraws;
+        var ready = View("TL/task/ok");
+        Assert.True(View("TL/task").ActiveSelf, "the first task shows once the tutorial has started");
+        Assert.False(ready.ActiveSelf);
         farm.AddExp(farm.MaxExp);
         boot.Engine.Step();
 
@@ -44,7 +48,8 @@ public sealed class StateLinksTests : IDisposable
         Assert.Contains(labels, l => l.Text == toast);
 
         TaskManager.Instance.SetTaskOK();
-        Assert.Equal(redraws + 1, MainUI.Instance.TaskLineRedraws);
+        Assert.True(ready.ActiveSelf);
+        Assert.Equal(new Color(0, 1, 0, 1), View("TL/task/name").GetComponent<UILabel>()!.Color);
     }
 
     [Fact]
@@ -61,9 +66,14 @@ public sealed class StateLinksTests : IDisposable
     [Fact]
     public void ANewTeamPetRefreshesTheButtonsAndWalksBehindTheHero()
     {
-        int refreshes = MainUI.Instance.PetButtonRefreshes;
+        var pet = View("BR/Grid/pet");
+        Assert.False(pet.ActiveSelf);
+        float shopX = View("BR/Grid/shop").LocalPosition.X;
         GameData.Instance.AddPet(1, 1);
-        Assert.Equal(refreshes + 1, MainUI.Instance.PetButtonRefreshes);
+        Assert.True(pet.ActiveSelf);
+        Assert.True(View("TR/right/team").ActiveSelf);
+        Assert.True(pet.LocalPosition.X < View("BR/Grid/tujian").LocalPosition.X, "the bar made room for the pet button at once");
+        Assert.Equal(shopX, View("BR/Grid/shop").LocalPosition.X);
         boot.RunSeconds(1f);
         var follower = Assert.Single(FarmLogic.Instance.PetList);
         Assert.Equal(1, follower.ID);

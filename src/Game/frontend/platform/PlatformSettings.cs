@@ -28,6 +28,9 @@ public sealed class PlatformSettings
     /// <summary>The key of the one custom entry handed to the advert service.</summary>
     public string AdCustomKey { get; init; } = "";
 
+    /// <summary>The more-games page the farm screen's button opens; empty hides the button.</summary>
+    public string MoreGamesUrl { get; init; } = "";
+
     public static PlatformSettings Empty { get; } = new();
 
     /// <summary>Reads the settings file of <paramref name="dataPath"/>; a missing or unreadable file gives empty settings.</summary>
@@ -71,6 +74,7 @@ public sealed class PlatformSettings
             AdAppKey = Text(root, "adAppKey"),
             AdPlacementId = Text(root, "adPlacementId"),
             AdCustomKey = Text(root, "adCustomKey"),
+            MoreGamesUrl = Text(root, "moreGamesUrl"),
         };
     }
 

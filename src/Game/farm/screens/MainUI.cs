@@ -1,0 +1,478 @@
+using System.Globalization;
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.Frontend;
+using IslandFarm.Game.Inventory;
+using IslandFarm.Game.Pets;
+using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>
+/// The farm's main screen: the heads-up display of the farm and the object that keeps it running.
+/// Creating its view starts the farm and its per-frame action runs the farm step; it carries the
+/// corner buttons to the farm's screens, the farm's action column, the minimap, the task line and
+/// the casting bar, watches the frame rate, and is the farm's entry point for focus loss and return.
+/// The logic lives for the whole run; the view comes with every entry to the farm.
+/// </summary>
+public sealed partial class MainUI : UILogicBase
+{
+    public const string StickGroupPath = "Joystick";
+
+    /// <summary>Hit points every entry to the farm fills up to (the cap).</summary>
+    public const int EntryHp = 12;
+    public const string FarmMusic = "z_bg2_soundpkg";
+    public const float FarmMusicVolume = 0.8f;
+
+    /// <summary>The preference that marks the platform's real-name check as passed on this installation.</summary>
+    public const string ShimingCheckKey = GameSDKManager.CompliancePassedKey;
+
+    // Text ids of the screen's captions.
+    public const int BatchText = 1226;
+    public const int EditCaptionText = 1037;
+    public const int DeleteText = 1096;
+    public const int GrabText = 1185;
+    public const int PutDownText = 1186;
+    public const int FishText = 1187;
+    public const int TaskRewardText = 1208;
+    public const int CastText = 1035;
+    public const int LookText = 1245;
+    public const int EditHintText = 1094;
+    public const int EditHintSelectedText = 1095;
+    public const int InBoatText = 1159;
+    public const int DiveText = 1396;
+    public const int DiveWithoutLampText = 1408;
+
+    /// <summary>The item whose count decides the diving question.</summary>
+    public const int DiveCheckItem = 289;
+
+    private readonly FrameRateWatchdog watchdog = new();
+
+    /// <summary>The minute (since 2020) the game last lost focus while the farm screen had a view; 0 when none is pending.</summary>
+    public int backtime;
+
+    /// <summary>
+    /// Made with the screen registry, before any screen opens: from then on the farm screen hears
+    /// what the game state tells the farm (each of its refreshes does nothing while it has no view).
+    /// It hears the focus changes from then on too, or from its first view when the root came later.
+    /// </summary>
+    public MainUI()
+    {
+        if (AppMain.Singleton is { } root)
+        {
+            root.FocusChanged += TimeCheck;
+        }
+        var data = GameData.Instance;
+        data.NewGameStarted += () => MapManager.Instance.firstInit();
+        data.PetButtonsChanged += UpdatePetBtn;
+        data.FarmFollowersChanged += UpdatePet;
+        TaskManager.Instance.TaskLineChanged += UpdateTaskUI;
+        FarmData.Instance.LevelTip += () => LevelTipUI.Instance.Open();
+    }
+
+    public static MainUI Instance => UILogicManager.GetInstance<MainUI>();
+
+    /// <summary>The frame-rate watchdog of the farm step.</summary>
+    public FrameRateWatchdog Watchdog => watchdog;
+
+    /// <summary>Opens the top bar, then the farm screen, whose set-up starts the farm.</summary>
+    public void Open()
+    {
+        PanelManager.Instance.CreatePanel(EUILogicType.TopMenuUI);
+        PanelManager.Instance.CreatePanel(EUILogicType.MainUI);
+    }
+
+    public override void OnViewCreated(UIBehaviourBase mono)
+    {
+        base.OnViewCreated(mono);
+        if (AppMain.Singleton is { } root)
+        {
+            // Once, however often the farm is entered.
+            root.FocusChanged -= TimeCheck;
+            root.FocusChanged += TimeCheck;
+        }
+        UpdateLanguage();
+        GameData.Instance.HPAdd(EntryHp);
+        mono.Engine.Time.TimeScale = 1f;
+        backtime = 0;
+        AudioTools.PlayMusic(FarmMusic, FarmMusicVolume, true);
+        FarmLogic.Instance.Init();
+        UpdateBianjiTip(0);
+        mono.UpdateAction = Step;
+        Child("TR/right/bianji/Label2").SetActive(false);
+
+        mono.AddClick(Child("TR/map/bg"), OpenMap);
+        mono.AddClick(Child("BR/Grid/map"), OpenMap);
+        mono.AddClick(Child("BR/Grid/bag"), OpenBag);
+        mono.AddClick(Child("BR/Grid/shop"), OpenShop);
+        mono.AddClick(Child("TR/right/bianji"), BianjiClick);
+        mono.AddClick(Child("TR/right/del"), BianjiDelClick);
+        Child("TR/right/del").SetActive(false);
+        Child("Right/btn/diving2").SetActive(false);
+        Child("Right/btn/diving1").SetActive(false);
+        mono.AddClick(Child("Right/btn/diving1"), DivingClick);
+        mono.AddClick(Child("Right/btn/diving2"), Diving2Click);
+        // NOTE: the rearranging mode comes with the farm's edit code; until then its toggle stays
+        // hidden, so no button on the screen does nothing.
+        Child("TR/right/bianji").SetActive(false);
+
+        OpenFirstRunScreens();
+
+        mono.AddClick(Child("TR/right/seting"), _ => GameSetUI.Instance.Open());
+        Child("fishing").SetActive(false);
+        mono.AddClick(Child("fishing/ButtonOK"), FishingBtnClick);
+        var moreGames = Child("TR/right/moregame");
+        mono.AddClick(moreGames, MoreGameClick);
+        moreGames.SetActive(MoreGamesAddress(GameSDKManager.Settings.MoreGamesUrl) != null);
+
+        var farm = FarmLogic.Instance;
+        mono.AddClick(Child("Right/btn/zhua"), farm.ZhuaQiBtnClick);
+        mono.AddClick(Child("Right/btn/fangxia"), farm.FangxiaBtnClick);
+        mono.AddClick(Child("Right/btn/fishing"), farm.FishingClick);
+        mono.AddClick(Child("BR/Grid/tujian"), TujianClick);
+        Child("Right/btn/fishing").SetActive(false);
+        Child("Right/btn/boat").SetActive(false);
+        mono.AddClick(Child("Right/btn/boat"), farm.BoatBtnClick);
+
+        mono.AddClick(Child("TL/task/bg"), TaskClick);
+        watchdog.Start(mono.Engine.Time.Time);
+        Child("BR/Grid/shop/guild").SetActive(false);
+        Child("BR/Grid/map/guild").SetActive(false);
+        UpdateTaskUI();
+        InitMap();
+        UpdatePetBtn();
+
+        mono.AddClick(Child("TR/right/to"), PLClick);
+        mono.AddClick(Child("BR/Grid/pet"), PetBtnClick);
+        mono.AddClick(Child("TR/right/team"), TeamClick);
+        Child("TR/right/team").SetActive(BOwnsPet);
+        Child("TR/right/change").SetActive(false);
+        mono.AddClick(Child("TR/right/change"), ChangeClick);
+        Child("TR/right/to").SetActive(false);
+        ShimingCheck();
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        mapTrans = null;
+        FishingDisBar = null;
+    }
+
+    // A new game opens the appearance editor free of charge (the tutorial follows it); a game whose
+    // tutorial has not started opens the tutorial.
+    private static void OpenFirstRunScreens()
+    {
+        var data = GameData.Instance;
+        if (data.bShowChoiceHero)
+        {
+            data.bShowChoiceHero = false;
+            ChangeUI.Instance.Open(bFree: true);
+        }
+        else if (data.TeachIndex == 0)
+        {
+            TeachUI.Instance.Open();
+        }
+    }
+
+    /// <summary>
+    /// The platform's start with its real-name check, on a level-1 farm of an installation that has
+    /// not passed the check yet.
+    /// </summary>
+    public void ShimingCheck()
+    {
+        var prefs = AppMain.CurrentEngine?.Prefs;
+        if (prefs == null || prefs.GetInt(ShimingCheckKey, 0) >= GlobalFunction.FlagSetValue || FarmData.Instance.Level != 1)
+        {
+            return;
+        }
+        GameSDKManager.Instance.Start();
+    }
+
+    private static bool BOwnsPet => GameData.Instance.PetList.Count > 0;
+
+    // One frame: the farm step, then the frame-rate watchdog.
+    private void Step()
+    {
+        FarmLogic.Instance.Update();
+        var engine = mono?.Engine;
+        if (engine == null)
+        {
+            return;
+        }
+        var farm = FarmLogic.Instance;
+        switch (watchdog.Tick(engine.Time.Time, AppMain.ScreenScale, FarmLogic.BScale))
+        {
+            case EWatchdogAction.LowerScale:
+                AppMain.Singleton?.setDesignContentScale(2);
+                break;
+            case EWatchdogAction.PulseOff:
+                FarmLogic.BScale = false;
+                farm.ScaleValuePos3 = Vector3.One;
+                break;
+        }
+    }
+
+    /// <summary>Shows the screen's widgets again; without the farm screen, the current mode's main screen.</summary>
+    public void Show()
+    {
+        if (!bHasView)
+        {
+            MapModes.Active.ShowMainScreen();
+            return;
+        }
+        Child("TR/right").SetActive(true);
+        Child(StickGroupPath).SetActive(true);
+        Child("BR").SetActive(true);
+        Child("Right").SetActive(true);
+        if (FarmLogic.Instance.bInBoat)
+        {
+            Child("TR/map").SetActive(true);
+        }
+    }
+
+    /// <summary>Hides the screen's widgets while a full screen is up; only the farm screen's.</summary>
+    public void Hide()
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        Child("TR/right").SetActive(false);
+        Child(StickGroupPath).SetActive(false);
+        Child("BR").SetActive(false);
+        Child("Right").SetActive(false);
+        Child("TR/map").SetActive(false);
+    }
+
+    /// <summary>Shows or hides the stick while the view exists.</summary>
+    public void SetJoyShow(bool bShow)
+    {
+        if (bHasView)
+        {
+            Child(StickGroupPath).SetActive(bShow);
+        }
+    }
+
+    /// <summary>The action column in the farm's normal state: shown with grab, put-down and fishing hidden until they apply; hidden in every other state.</summary>
+    public void SetActionButtons(bool bNormal)
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        Child("Right/btn").SetActive(bNormal);
+        if (bNormal)
+        {
+            Child("Right/btn/zhua").SetActive(false);
+            Child("Right/btn/fangxia").SetActive(false);
+            Child("Right/btn/fishing").SetActive(false);
+        }
+    }
+
+    /// <summary>The pet and team buttons while the player owns a pet; the bottom bar closes up at once.</summary>
+    public void UpdatePetBtn()
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        Child("BR/Grid/pet").SetActive(BOwnsPet);
+        Child("TR/right/team").SetActive(BOwnsPet);
+        Child<UIGrid>("BR/Grid").Reposition();
+    }
+
+    // The team changed on the farm: the followers are rebuilt while the farm screen is up.
+    private void UpdatePet()
+    {
+        if (bHasView)
+        {
+            FarmLogic.Instance.UpdatePet();
+        }
+    }
+
+    /// <summary>Shows or hides the rearranging mode's batch button.</summary>
+    public void SetPLBtn(bool bShow)
+    {
+        if (bHasView)
+        {
+            Child("TR/right/to").SetActive(bShow);
+        }
+    }
+
+    /// <summary>The rearranging hint: 0 none, 1 the hint without a selection, 2 with one; other values change nothing.</summary>
+    public void UpdateBianjiTip(int type)
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        var label = Child<UILabel>("TR/right/bianji/Label");
+        switch (type)
+        {
+            case 0:
+                label.Text = "";
+                break;
+            case 1:
+                label.Text = Language.GetLanguage(EditHintText);
+                break;
+            case 2:
+                label.Text = Language.GetLanguage(EditHintSelectedText);
+                break;
+        }
+    }
+
+    /// <summary>Puts the screen's captions into the current language.</summary>
+    public void UpdateLanguage()
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        Language.ChangLanguage(viewRoot);
+        SetText("TR/right/to/Label", BatchText);
+        SetText("TR/right/bianji/Label2", EditCaptionText);
+        SetText("TR/right/del/Label", DeleteText);
+        SetText("Right/btn/zhua/Label", GrabText);
+        SetText("Right/btn/fangxia/Label", PutDownText);
+        SetText("Right/btn/fishing/Label", FishText);
+        SetText("TL/task/gold/Label", TaskRewardText);
+        SetText("fishing/ButtonOK/Label", CastText);
+        SetText("TR/right/change/Label", LookText);
+        Child("TL/task/gold").LocalPosition = new Vector3(TaskGoldX(Language.Type), -14, 0);
+    }
+
+    /// <summary>Where the task's gold figure starts, after its caption in the language shown.</summary>
+    public static float TaskGoldX(int language) => language switch
+    {
+        3 or 4 => 56,
+        5 => 24,
+        6 => 61,
+        7 or 8 => 84,
+        _ => 10,
+    };
+
+    private void SetText(string path, int textId) => Child<UILabel>(path).Text = Language.GetLanguage(textId);
+
+    /// <summary>The save of a focus loss (the farm's registered save does it while the farm runs).</summary>
+    public void Onpause()
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        FarmLogic.Instance.SaveMode();
+    }
+
+    /// <summary>
+    /// Every focus change while the farm screen has a view: a loss notes the minute of leaving, a
+    /// return settles the time away since the minute noted.
+    /// </summary>
+    public void TimeCheck(bool hasFocus)
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        if (!hasFocus)
+        {
+            backtime = GameData.GetCurrentTime();
+            return;
+        }
+        if (backtime > 0)
+        {
+            FarmLogic.Instance.CheckBackGold(backtime);
+            // NOTE: settled once: a second return without a loss in between must not pay the same absence again.
+            backtime = 0;
+        }
+    }
+
+    // Buttons.
+
+    public void OpenMap(GameObject obj) => MapUI.Instance.Open();
+
+    public void OpenBag(GameObject obj)
+    {
+        if (BagUI.Instance.bHasView)
+        {
+            return;
+        }
+        Hide();
+        BagUI.Instance.Open();
+    }
+
+    public void OpenShop(GameObject obj)
+    {
+        BuildUI.Instance.Open();
+        Hide();
+    }
+
+    public void TujianClick(GameObject obj) => FarmDataUI.Instance.Open();
+
+    public void PetBtnClick(GameObject obj) => PetUI.Instance.Open();
+
+    public void TeamClick(GameObject obj)
+    {
+        if (BOwnsPet)
+        {
+            TeamUI.Instance.Open();
+        }
+    }
+
+    private void MoreGameClick(GameObject obj)
+    {
+        if (MoreGamesAddress(GameSDKManager.Settings.MoreGamesUrl) is { } address)
+        {
+            AppMain.CurrentEngine?.App.OpenUrl(address);
+        }
+    }
+
+    /// <summary>The more-games page when the setting holds a web address (http or https), else null.</summary>
+    public static string? MoreGamesAddress(string setting) =>
+        Uri.TryCreate(setting.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
+            ? uri.AbsoluteUri
+            : null;
+
+    /// <summary>The rearranging toggle. In a boat it only says so; the rearranging itself comes with the farm's edit code.</summary>
+    public void BianjiClick(GameObject obj)
+    {
+        if (FarmLogic.Instance.bInBoat)
+        {
+            PopWordUI.Instance.Pop(InBoatText);
+        }
+    }
+
+    public void BianjiDelClick(GameObject obj)
+    {
+    }
+
+    public void ChangeClick(GameObject obj)
+    {
+    }
+
+    public void PLClick(GameObject obj)
+    {
+    }
+
+    public void DivingClick(GameObject obj) => AskDive(1);
+
+    public void Diving2Click(GameObject obj) => AskDive(2);
+
+    private static void AskDive(int suit)
+    {
+        int text = GameData.Instance.GetItemNum(DiveCheckItem) > 0 ? DiveText : DiveWithoutLampText;
+        MessageBoxUI.Instance.OpenMassageConfim(text, yes =>
+        {
+            if (yes)
+            {
+                FarmLogic.Instance.GoToDiving(suit);
+            }
+        });
+    }
+
+    private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
