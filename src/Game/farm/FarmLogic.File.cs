@@ -243,10 +243,6 @@ public sealed partial class FarmLogic
             {
                 boatList.Add(build);
             }
-            if (build.buildType == EBuildType.EBuildType_qiao)
-            {
-                map.UpdateTileInfo(new Tile(b.X, b.Y), 10);
-            }
             build.LoadAndInstance();
             BuildList.Add(build);
         }

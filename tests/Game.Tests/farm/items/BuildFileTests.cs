@@ -143,6 +143,26 @@ public sealed class BuildFileTests : IDisposable
     }
 
     [Fact]
+    public void ABridgeFromTheFileIsBridgeLandAtOnceAndWalkedOnOnceItsViewCame()
+    {
+        BuildRows.Put(9021, 19);
+        var water = new IslandFarm.Game.World.Tile(62, 50);
+        var save = EmptyFarm.Save();
+        save.Builds.Add(new FarmSave.Build(9021, 21, water.Column, water.Row));
+        f.Farm.Clear();
+        f.Harness.Step();
+        File.WriteAllBytes(f.FarmFilePath, FarmFile.Write(save, DataManager.Instance.GetBuildConfig));
+
+        f.Farm.Init();
+        var map = MapManager.Instance;
+        Assert.Equal(BuildItem.BridgeCode, map.GetMapInfo(water));
+        Assert.False(map.BCouldReach(water));
+
+        f.Harness.Step();
+        Assert.True(map.BCouldReach(water));
+    }
+
+    [Fact]
     public void Building80IsBuiltFromTheRowOf82()
     {
         var b = new BuildItem(80, 30);
