@@ -191,6 +191,12 @@ public partial class BuildItem : MapItemBase
         {
             GameLog.Error($"building depth failed id={ID} uid={UID}: {e}");
         }
+        if (buildType != EBuildType.EBuildType_farm)
+        {
+            // NOTE: the tufts are sown while the tile views are drawn, before the buildings of a
+            // loaded farm have written their footprints: none may stand on a building.
+            RemoveGrass(Column, Row, W, H);
+        }
         InstanceByType(view);
         UpdateOther();
         AddLinkedItems();
@@ -225,7 +231,7 @@ public partial class BuildItem : MapItemBase
         {
             case EBuildType.EBuildType_farm:
                 MakeSign(view.LocalPosition);
-                RemoveGrassOnPlots();
+                RemoveGrass(Column + 1, Row, 3, 3);
                 return;
             case EBuildType.EBuildType_shu when !string.IsNullOrEmpty(buildConfig!.Modelsprite):
                 ShowSprite(view.FindChild("m"), buildConfig.Modelsprite);
@@ -342,14 +348,14 @@ public partial class BuildItem : MapItemBase
         UnitLayers.Attach(TagTrans, layer);
     }
 
-    /// <summary>Grass tufts on the field's nine plots leave the farm; tufts beside them stay.</summary>
-    private void RemoveGrassOnPlots()
+    /// <summary>Grass tufts on the tiles (a field's: its nine plots) leave the farm; tufts beside them stay.</summary>
+    private static void RemoveGrass(int column, int row, int columns, int rows)
     {
         var grass = FarmLogic.Instance.GrassList;
         for (int i = grass.Count - 1; i >= 0; i--)
         {
             var t = grass[i].PosTile;
-            if (t.X >= Column + 1 && t.X <= Column + 3 && t.Y >= Row && t.Y <= Row + 2)
+            if (t.X >= column && t.X < column + columns && t.Y >= row && t.Y < row + rows)
             {
                 grass[i].ReleaseResource();
                 grass.RemoveAt(i);

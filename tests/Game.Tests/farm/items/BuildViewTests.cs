@@ -103,6 +103,19 @@ public sealed class BuildViewTests : IDisposable
     }
 
     [Fact]
+    public void NoTuftStaysOnABuilding()
+    {
+        f.Farm.GrassList.Clear();
+        foreach (var (x, y) in new[] { (C, R), (C + 1, R + 1), (C + 2, R), (C, R + 2) })
+        {
+            f.Farm.GrassList.Add(new Grass(1, 10) { PosTile = new Vector2(x, y) });
+        }
+        BuildRows.Put(9211, 25, 2, 2, 1);
+        Build(9211);
+        Assert.Equal(new[] { (C + 2, R), (C, R + 2) }, f.Farm.GrassList.Select(g => ((int)g.PosTile.X, (int)g.PosTile.Y)));
+    }
+
+    [Fact]
     public void AHomeBringsItsVillagerAndTriggersAndTakesThemAlongWhenMoved()
     {
         var home = Build(1001, 40, 60);
