@@ -86,10 +86,12 @@ public class CropStageBenchmark
     [Benchmark]
     public void StageFrame()
     {
-        stage = (stage + 1) % (Crops.StateRipe + 1);
+        // Each frame the nine crops end a stage together: to 1, 2, thirsty, ripe in turn.
+        stage = (stage + 1) % Crops.StateRipe;
         foreach (var c in crops)
         {
             c.State = stage;
+            c.currentTime = 0;
         }
         game.Engine.Step();
     }

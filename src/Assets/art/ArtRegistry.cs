@@ -37,12 +37,18 @@ public sealed class ArtRegistry
         art.AddAtlas(FarmPainter.AtlasName, FarmPainter.Paint);
         art.AddAtlas(FarmLandPainter.AtlasName, FarmLandPainter.Paint);
         art.AddAtlas(CloudPainter.AtlasName, CloudPainter.Paint);
+        art.AddAtlas(CropPainter.AtlasName, CropPainter.Paint);
+        art.AddAtlas(FarmLifePainter.AtlasName, FarmLifePainter.Paint);
+        BuildingModels.Register(engine, art);
         BuildingWorkPainter.Register(engine, art);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.SpriteOf);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.TextureOf);
-        provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
+        CropPainter.Register(engine, art);
+        FarmLifePainter.Register(engine, art);
         Hero.HeroArt.Register(engine, art);
         Battle.BattleArt.Register(engine, art);
+        // Last: a model painted with its children wins over the plain one-sprite model of the same name.
+        provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
         engine.Resources.AddProvider(provider);
         return art;
     }
@@ -51,8 +57,9 @@ public sealed class ArtRegistry
     /// Registers a painting under its bare name and any folder path ending in it (the resource loader
     /// asks by path); it is made once and one painting serves both.
     /// </summary>
-    public void Named<T>(string name, Func<T?> make) where T : class =>
-        Provider.RegisterPattern<T>(n => n == name || n.EndsWith("/" + name, StringComparison.Ordinal), _ =>
+    public void Named<T>(string name, Func<T?> make) where T : class
+    {
+        T? Make(string _)
         {
             if (!made.TryGetValue(name, out var value))
             {
@@ -60,7 +67,12 @@ public sealed class ArtRegistry
                 made[name] = value;
             }
             return value as T;
-        });
+        }
+        // The bare name is exact, so it wins over the sprite-named patterns ("grass_modelpkg" is no
+        // model of the ground sprite "grass").
+        Provider.Register<T>(name, Make);
+        Provider.RegisterPattern<T>(n => n.EndsWith("/" + name, StringComparison.Ordinal), Make);
+    }
 
     /// <summary>Registers an atlas painter under its name; its sprites become textures, sprites and models by name too.</summary>
     public void AddAtlas(string name, Func<string, Atlas> painter)

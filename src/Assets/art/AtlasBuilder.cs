@@ -21,12 +21,17 @@ internal sealed class AtlasBuilder
     // seconds to paint. The first atlas's own pixels are kept (nothing writes to a painted atlas after
     // it is built), so a game with one engine holds no second copy.
     private static readonly ConcurrentDictionary<string, byte[]> Painted = new(StringComparer.Ordinal);
-    private readonly List<(string Name, int W, int H, Action<Canvas, int, int> Paint, Vector4 Border, Vector2? Pivot)> items = new();
+    private readonly List<(string Name, int W, int H, Action<Canvas, int, int> Paint, Vector4 Border, Vector2? Pivot, float PixelsPerUnit)> items = new();
 
-    /// <summary>Adds a sprite; <paramref name="paint"/> gets the canvas and the sprite's top-left pixel.</summary>
-    public AtlasBuilder Add(string name, int w, int h, Action<Canvas, int, int> paint, Vector4 border = default, Vector2? pivot = null)
+    /// <summary>
+    /// Adds a sprite; <paramref name="paint"/> gets the canvas and the sprite's top-left pixel. With
+    /// <paramref name="pixelsPerUnit"/> above 1 the picture is painted finer than its size in units,
+    /// for sprites the game draws at a multiple of their size.
+    /// </summary>
+    public AtlasBuilder Add(string name, int w, int h, Action<Canvas, int, int> paint, Vector4 border = default, Vector2? pivot = null,
+        float pixelsPerUnit = 1f)
     {
-        items.Add((name, w, h, paint, border, pivot));
+        items.Add((name, w, h, paint, border, pivot, pixelsPerUnit));
         return this;
     }
 
@@ -61,7 +66,7 @@ internal sealed class AtlasBuilder
                 canvas.Clip = (px - Bleed, py - Bleed, px + item.W + Bleed, py + item.H + Bleed);
                 item.Paint(canvas, px, py);
             }
-            atlas.Add(new Sprite(item.Name, texture, new RectF(px, py, item.W, item.H), item.Pivot, item.Border));
+            atlas.Add(new Sprite(item.Name, texture, new RectF(px, py, item.W, item.H), item.Pivot, item.Border, item.PixelsPerUnit));
         }
         if (!bPainted)
         {

@@ -21,12 +21,14 @@ public sealed class BattleDemo : Component
     public const float SettleSeconds = 0.6f;
     public const int LentLevel = 5;
     public const int GroupSize = 3;
+    public const int LentNets = 5;
 
-    /// <summary>The pets lent to an empty team: wolf, fire fox, tree spirit, slime, stone golem, thunderbird.</summary>
-    public static readonly int[] LentSpecies = { 2, 3, 9, 1, 4, 11 };
+    /// <summary>The pets lent to an empty team: wolf, bat, skeleton, fire fox, stone golem, thunderbird (the last four but the fox cast the special skills).</summary>
+    public static readonly int[] LentSpecies = { 2, 7, 8, 3, 4, 11 };
 
     private float waited;
     private bool bStarted;
+    private bool bSeenBattle;
 
     public static void Install(GameEngine engine)
     {
@@ -39,6 +41,7 @@ public sealed class BattleDemo : Component
     {
         if (bStarted)
         {
+            WatchReturn();
             return;
         }
         bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI);
@@ -49,6 +52,26 @@ public sealed class BattleDemo : Component
         }
         bStarted = true;
         Begin(Engine.Log);
+    }
+
+    // The demo starts from the farm: once the result screen has led back, the farm's screen shows again.
+    private void WatchReturn()
+    {
+        bool bInBattle = BattleUI.Instance.bHasView || BattleResultUI.Instance.bHasView;
+        if (bInBattle)
+        {
+            bSeenBattle = true;
+            return;
+        }
+        if (!bSeenBattle || BattleResultUI.Instance.OpenCount == 0)
+        {
+            return;
+        }
+        bSeenBattle = false;
+        PanelManager.Instance.ShowPanel(UILogicManager.GetUIName(EUILogicType.MainUI));
+        // The way back started the world map's music; the farm has none of its own here.
+        Game.Frame.AudioTools.StopMusic();
+        Engine.Log.Info("battle demo: the battle is over, back on the farm");
     }
 
     /// <summary>Sets the team and the group up and opens the battle screen.</summary>
@@ -69,6 +92,8 @@ public sealed class BattleDemo : Component
                 pet.ReSetMaxExp();
                 data.TeamUIdList[p] = pet.UID;
             }
+            // Nets to try a capture with; the lent run saves nothing.
+            data.AddItem(Battlelogic.CaptureItem, LentNets);
             SaveStore.Instance.bSavesOff = true;
             log.Info("battle demo: the team was empty; six pets are lent for this run, which saves nothing");
         }

@@ -20,6 +20,8 @@ public static class SoundRegistry
         ("dig", Dig), ("wakuang", Dig), ("chop", Chop), ("kan", Chop),
         ("levelup", Fanfare), ("reward", Fanfare), ("win", Fanfare),
         ("error", Buzz), ("fail", Buzz),
+        ("success", Fanfare), ("get_item", Coin), ("yaoshui", Fanfare), ("defeat", Lament),
+        ("huoqiu", Blast), ("bomb", Blast),
     };
 
     public static void Register(GameEngine engine)
@@ -73,6 +75,8 @@ public static class SoundRegistry
 
     private static float[] Dig(string name) => Thud(name, 0.2f, 0.7f, 22f, 0.8f, 140, 70, 0.5f, 18f);
 
+    private static float[] Blast(string name) => Thud(name, 0.45f, 0.8f, 8f, 0.7f, 180, 60, 0.45f, 9f);
+
     private static float[] Chop(string name) => Thud(name, 0.15f, 0.5f, 30f, 0.3f, 320, 240, 0.4f, 25f);
 
     /// <summary>A noise burst over a falling tone: splashes, digging and chopping differ in length, colour and pitch.</summary>
@@ -99,6 +103,18 @@ public static class SoundRegistry
     {
         var b = Synth.Buffer(0.25f);
         Synth.Tone(b, 0, 0.25f, 180, 150, 0.4f, 6f, bSquare: true);
+        return Synth.Clamp(b);
+    }
+
+    // Three falling notes, slower than the fanfare: a battle lost.
+    private static float[] Lament(string name)
+    {
+        var b = Synth.Buffer(0.9f);
+        float[] notes = { 392, 330, 262 };
+        for (int i = 0; i < notes.Length; i++)
+        {
+            Synth.Tone(b, 0.22f * i, i == notes.Length - 1 ? 0.46f : 0.24f, notes[i], notes[i] * 0.97f, 0.3f, 4f);
+        }
         return Synth.Clamp(b);
     }
 

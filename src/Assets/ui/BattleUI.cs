@@ -83,7 +83,7 @@ public static class BattleUI
         var left0 = Node(left, "0", 0, 0);
         left0.AddComponent<UICollider>().Size = new Vector2(96, 96);
         left0.AddComponent<UIButton>();
-        Battle(left0, "icon", 0, 0, "battle_marker", 56, 56, 83, Color.FromBytes(240, 240, 255));
+        Sprite(left0, "icon", 0, 0, "i_capture", 72, 72, 83);
         Battle(left0, "on", 0, 0, "battle_marker", 104, 104, 82, new Color(0.4f, 0.8f, 1f, 0.6f)).GameObject.SetActive(false);
         Outlined(Label(left0, "num", 30, -34, "x0", 22, Color.White, 84, 80));
         var pct = Outlined(Label(left0, "pct", 0, 64, "", 30, Gold, 84, 100));

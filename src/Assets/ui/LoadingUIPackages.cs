@@ -1,12 +1,13 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Assets.UI;
 
 /// <summary>
 /// The shared model and effect packages that the start-up keeps loaded while the loading screen is
-/// up. The battle's bars and floating texts are painted; the others, until the units and effects
-/// that use them bring their own, are empty templates.
+/// up. The battle's bars and floating texts and the crops' plot mark are painted; the others, until
+/// the units and effects that use them bring their own, are empty templates.
 /// </summary>
 public static class LoadingUIPackages
 {
@@ -17,7 +18,7 @@ public static class LoadingUIPackages
         {
             var type = FilePath.GetAssetType(package);
             string name = AssetManager.BuiltInPath(type, package);
-            provider.Register<GameObject>(name, _ => Art.Battle.BattleArt.BuildKept(engine, package));
+            provider.Register<GameObject>(name, _ => package == Crops.HoolModel ? Art.CropPainter.BuildHool(engine) : Art.Battle.BattleArt.BuildKept(engine, package));
         }
         engine.Resources.AddProvider(provider);
     }

@@ -31,6 +31,10 @@ internal static class ScreenArtPainter
         "i_pickaxe", "i_plank", "i_ration", "i_reroll", "i_rod", "i_seaweed", "i_seed_1", "i_seed_2", "i_seed_3", "i_seed_4",
         "i_seed_5", "i_seed_6", "i_shard_1", "i_shard_2", "i_shard_3", "i_shard_4", "i_shard_5", "i_shard_6", "i_shard_7",
         "i_stone", "i_table", "i_towercoin", "i_treasure", "i_weaponchest", "i_wings", "i_wood", "i_wool",
+        "i_mat_rope", "i_mat_cloth", "i_mat_nails", "i_mat_glass", "i_mat_clay", "i_mat_shell", "i_mat_feather",
+        "i_mat_bone", "i_mat_thread", "i_mat_resin", "i_mat_wax", "i_mat_coconut", "i_mat_pearl", "i_mat_herb",
+        "i_ore_121", "i_ore_122", "i_ore_123", "i_ore_124", "i_mat_berry", "i_stone_129", "i_mat_weeds", "i_mat_dust",
+        "i_ore_205", "i_mat_hardwood", "i_stone_284", "i_ore_502", "i_shard_504", "i_capture",
     };
 
     private static readonly Color[] Tints =
@@ -225,6 +229,23 @@ internal static class ScreenArtPainter
                 c.RoundRect(x + 6, y + 16, 36, 26, 4, Palette.Wood);
                 c.RoundRect(x + 6, y + 12, 36, 10, 4, Palette.WoodDark);
                 c.RoundRect(x + 20, y + 20, 8, 8, 2, Palette.Gold, outline: 1.5f);
+                break;
+            case "mat":
+                // A bundle of goods tied with string.
+                c.RoundRect(x + 9, y + 12, 30, 28, 10, tint);
+                c.Line(x + 24, y + 12, x + 24, y + 40, 3, Palette.Parchment, outline: 1f);
+                c.Ellipse(x + 24, y + 11, 7, 4, Palette.Parchment, outline: 1.5f);
+                break;
+            case "capture":
+                // The capture net: a ring of mesh on a handle.
+                c.Line(x + 30, y + 30, x + 44, y + 44, 5, Palette.WoodDark, outline: 1.5f);
+                c.Circle(x + 20, y + 20, 15, new Color(1, 1, 1, 0.45f), outline: 0, bShade: false);
+                for (int k = -2; k <= 2; k++)
+                {
+                    c.Line(x + 20 + 5 * k, y + 8, x + 20 + 5 * k, y + 32, 1.2f, Palette.Stone, outline: 0);
+                    c.Line(x + 8, y + 20 + 5 * k, x + 32, y + 20 + 5 * k, 1.2f, Palette.Stone, outline: 0);
+                }
+                c.Shape((px, py) => MathF.Abs(MathF.Sqrt((px - x - 20) * (px - x - 20) + (py - y - 20) * (py - y - 20)) - 15) - 2, x + 1, y + 1, 38, 38, Palette.Red, 1.5f);
                 break;
             default:
                 c.RoundRect(x + 8, y + 8, 32, 32, 9, tint);

@@ -28,6 +28,7 @@ public static class UITemplates
         new(EUILogicType.ItemInfoUI, () => Game.UI.ItemInfoUI.Instance, ItemInfoUI.Build),
         new(EUILogicType.LogoUI, () => Game.Frontend.LogoUI.Instance, LogoUI.Build),
         new(EUILogicType.BattleUI, () => Game.Battle.BattleUI.Instance, BattleUI.Build),
+        new(EUILogicType.BattleResultUI, () => Game.Battle.BattleResultUI.Instance, BattleResultUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

@@ -5,7 +5,8 @@ namespace IslandFarm.Engine;
 /// <summary>
 /// Behaviour attached to a scene object.
 /// Call order: created (<see cref="Awake"/>), enabled (<see cref="OnEnable"/>), first frame
-/// (<see cref="Start"/>, just before the first <see cref="Update"/>), every frame (<see cref="Update"/>),
+/// (<see cref="Start"/>, just before the first <see cref="Update"/>), fixed steps (only a
+/// <see cref="FixedStepComponent"/>, zero or more per frame, before the frame's <see cref="Update"/>), every frame (<see cref="Update"/>),
 /// late (<see cref="LateUpdate"/>), disabled (<see cref="OnDisable"/>), destroyed (<see cref="OnDestroy"/>).
 /// Created runs when the object is first active in the hierarchy; enabled and disabled follow the
 /// component's flag and the object's activity; destroyed runs at the end of the frame of the destroy.

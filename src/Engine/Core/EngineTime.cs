@@ -9,7 +9,13 @@ public sealed class EngineTime
     /// </summary>
     public const float MaxCatchUpSeconds = 0.25f;
 
+    /// <summary>Scaled seconds of one fixed physics step: flights advance in equal steps whatever the frame rate.</summary>
+    public const float FixedDeltaTime = 0.02f;
+
     private float timeScale = 1f;
+
+    // Scaled time not yet stepped by the fixed step; always below one step between frames.
+    private double fixedBacklog;
 
     /// <summary>Scaled seconds since the last frame; valid during the frame step.</summary>
     public float DeltaTime { get; private set; }
@@ -36,6 +42,9 @@ public sealed class EngineTime
     /// <summary>Frames per second the loop aims for; the game sets 30 (45 while diving).</summary>
     public int TargetFrameRate { get; set; } = 30;
 
+    /// <summary>Fixed steps run in the current frame; valid during the frame step.</summary>
+    public int FixedStepsThisFrame { get; private set; }
+
     internal void Advance(float realSeconds)
     {
         float unscaled = Math.Clamp(realSeconds, 0f, MaxCatchUpSeconds);
@@ -44,5 +53,12 @@ public sealed class EngineTime
         UnscaledTime += unscaled;
         Time += DeltaTime;
         FrameCount++;
+        // The frame's scaled time is already capped by the catch-up cap, so a stall replays at
+        // most that much of the flights too.
+        fixedBacklog += DeltaTime;
+        // A hair of slack so that 0.04 s of frames is two steps, not one and a rounding error.
+        int steps = (int)((fixedBacklog + 1e-6) / FixedDeltaTime);
+        fixedBacklog = Math.Max(0, fixedBacklog - steps * (double)FixedDeltaTime);
+        FixedStepsThisFrame = steps;
     }
 }

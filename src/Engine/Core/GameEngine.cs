@@ -4,7 +4,8 @@ namespace IslandFarm.Engine;
 /// The engine object: owns the scene, time, input, resources, preferences, log, levels and the
 /// backend. Nothing in the engine is static, so a test can make a fresh engine for each case.
 /// One frame (<see cref="Step"/>) runs in this order: read input and window events, complete a
-/// pending level load, first-frame calls, every-frame calls, routines, late calls, draw, then the
+/// pending level load, first-frame calls, the fixed physics steps the frame's scaled time holds,
+/// every-frame calls, routines, late calls, draw, then the
 /// end of the frame (queued destroys, preference write, quit).
 /// </summary>
 public sealed class GameEngine : IDisposable
@@ -92,6 +93,10 @@ public sealed class GameEngine : IDisposable
         UI.Process();
         Levels.CompletePending();
         Scene.RunStarts();
+        for (int i = 0; i < Time.FixedStepsThisFrame; i++)
+        {
+            Scene.RunFixedUpdates();
+        }
         Scene.RunUpdates();
         Routines.Resume();
         Scene.RunLateUpdates();

@@ -8,6 +8,7 @@ public sealed class Scene
 {
     internal readonly List<GameObject> roots = new();
     private readonly List<Component> live = new();
+    private readonly List<FixedStepComponent> fixedLive = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> destroyObjects = new();
     private readonly List<Component> destroyComponents = new();
@@ -268,6 +269,10 @@ public sealed class Scene
             {
                 component.bRegistered = true;
                 live.Add(component);
+                if (component is FixedStepComponent stepper)
+                {
+                    fixedLive.Add(stepper);
+                }
             }
             if (!component.bStarted && !component.bPendingStart)
             {
@@ -305,6 +310,27 @@ public sealed class Scene
             Engine.Guard(component.CallStart, component);
         }
         scratch.Clear();
+    }
+
+    /// <summary>One fixed step's calls; components added during the pass wait for the next step.</summary>
+    internal void RunFixedUpdates()
+    {
+        int count = fixedLive.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = fixedLive[i];
+            if (c.bEnabledCalled && c.bStarted && !c.bDestroyed)
+            {
+                try
+                {
+                    c.CallFixedUpdate();
+                }
+                catch (Exception e)
+                {
+                    Engine.LogFault(e, c);
+                }
+            }
+        }
     }
 
     /// <summary>Every-frame calls; components added during the pass wait for the next frame.</summary>
@@ -401,6 +427,7 @@ public sealed class Scene
         if (bLiveDirty)
         {
             bLiveDirty = false;
+            fixedLive.RemoveAll(c => !c.bEnabledCalled || c.bDestroyed);
             live.RemoveAll(DropFromLive);
         }
     }

@@ -34,6 +34,7 @@ public sealed class BattleUI : UILogicBase
         mono.UpdateAction = Update;
         Child("top/bar/unit").SetActive(false);
         var logic = Battlelogic.Instance;
+        BulletManager.Instance.Init(root);
         logic.InitBattle(root);
         var prefs = mono.Engine.Prefs;
         if (BattleMapLogic.Instance.GuajiTag > 0)
@@ -43,6 +44,7 @@ public sealed class BattleUI : UILogicBase
         int on = prefs.GetInt(AutoKey, 0);
         mono.AddClick(Child("info2/Button1"), AutoClick);
         mono.AddClick(Child("info/option/skill/0"), logic.SkillClick);
+        mono.AddClick(Child("info/option/left/0"), logic.ZhuaPuClick);
         UpdateAuto(on);
         BuildMarkers();
         Child("info/option").SetActive(false);

@@ -188,7 +188,7 @@ public sealed partial class Battlelogic
         GameLog.Error("SkillTargetClick index=" + n.ToString(CultureInfo.InvariantCulture));
         if (PlaySkillID == -1)
         {
-            // Capture joins with the capture rules.
+            ZhuaPuThrow(n);
             return;
         }
         var row = ShowSkillTargetConfig;

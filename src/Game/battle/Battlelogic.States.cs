@@ -3,7 +3,6 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
-using IslandFarm.Game.Battle.StandIn;
 
 namespace IslandFarm.Game.Battle;
 

@@ -1,4 +1,3 @@
-using IslandFarm.Game.Battle.StandIn;
 using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.Battle;

@@ -288,7 +288,8 @@ public partial class SkillBase
         }
     }
 
-    public bool BEnd()
+    /// <summary>Whether the play has finished; the unit asks every frame of its skill-playing state.</summary>
+    public virtual bool BEnd()
     {
         if (damageTimes > 1)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using IslandFarm.Game.Battle.Skills;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 
@@ -29,15 +30,26 @@ public sealed class SkillManager
         switch ((ECastType)row.Cast_type)
         {
             case ECastType.ECast_Normal:
-            case ECastType.ECast_Active:
-                // The special plays of skills 72, 118, 127 and 137 join with the battle rules; until then they play as plain skills.
                 SkillList.Add(new SkillBase(id, player, level));
+                break;
+            case ECastType.ECast_Active:
+                SkillList.Add(Create(id, level));
                 break;
             case ECastType.ECast_Passive:
                 ApplyPassive(row, level);
                 break;
         }
     }
+
+    // The four skills with a timed show of their own; any other active skill is a plain one.
+    private SkillBase Create(int id, int level) => id switch
+    {
+        Skill_toudan_127.SkillId => new Skill_toudan_127(id, player, level),
+        Skill_118.SkillId => new Skill_118(id, player, level),
+        Skill_huoyu.SkillId => new Skill_huoyu(id, player, level),
+        Skill_faliqiu_137.SkillId => new Skill_faliqiu_137(id, player, level),
+        _ => new SkillBase(id, player, level),
+    };
 
     private void ApplyPassive(SkillConfig row, int level)
     {

@@ -89,6 +89,10 @@ public sealed partial class FarmLogic
         {
             BuildList.Add(build);
         }
+        if (type == EBuildType.EBuildType_sashuiqi)
+        {
+            CheckSashuiqiCover();
+        }
         switch (type)
         {
             case EBuildType.EBuildType_farm:
@@ -120,6 +124,15 @@ public sealed partial class FarmLogic
                     bCheckGoldBox = true;
                 }
                 break;
+        }
+    }
+
+    /// <summary>Every thirsty crop that a sprinkler now covers is watered (after placing one, and after a rearranging).</summary>
+    public void CheckSashuiqiCover()
+    {
+        for (int i = 0; i < CropsList.Count; i++)
+        {
+            CropsList[i].CheckSashuiqipos();
         }
     }
 
@@ -162,9 +175,17 @@ public sealed partial class FarmLogic
         GrassList.Add(Place(new Grass(1, 10), new Vector2(column, row)));
     }
 
-    /// <summary>Lets the tufts near a position sway; the sway belongs to the grass itself.</summary>
+    /// <summary>Lets the tufts near where the hero stopped sway, and the others come to rest; not at picture quality 1.</summary>
     public void GrassEffectCheck(Vector3 pos)
     {
+        if (AppMain.ScreenScale == 1)
+        {
+            return;
+        }
+        for (int i = 0; i < GrassList.Count; i++)
+        {
+            GrassList[i].EffectCheck(pos);
+        }
     }
 
     /// <summary>A new drift bottle at the centre of an unowned block next to the island.</summary>

@@ -47,7 +47,7 @@ public sealed partial class FarmLogic
         var target = new Vector3(pos.X + dir.X * GlobalVariable.PlayerMoveSpeed * dt, pos.Y + dir.Y * GlobalVariable.PlayerMoveSpeed * dt, pos.Z);
         if (bInBoat)
         {
-            RowBoat(player, target, dir);
+            RowBoat(player, target, dir, angle);
             return;
         }
         if (player.CurrentState != EAIState.EAIState_walk)
@@ -109,7 +109,7 @@ public sealed partial class FarmLogic
 
     private static Vector3? Try(MapManager map, Vector3 p) => map.BCouldReach(p) ? p : null;
 
-    private void RowBoat(Player player, Vector3 target, Vector2 dir)
+    private void RowBoat(Player player, Vector3 target, Vector2 dir, float angle)
     {
         if (player.CurrentState != EAIState.EAIState_idle)
         {
@@ -117,7 +117,8 @@ public sealed partial class FarmLogic
             HideSelect();
         }
         var map = MapManager.Instance;
-        if (map.BBoatCouldReach(Tile.At(target)))
+        var tile = Tile.At(target);
+        if (map.BBoatCouldReach(tile))
         {
             player.Position = target;
             player.UpdateDepth();
@@ -125,8 +126,21 @@ public sealed partial class FarmLogic
             BoatItem?.ForceSetZ(Math.Abs((int)target.Y) / 4 - 2);
             Face(player, dir);
             UpdateHeroPosBtn();
+            BoatItem?.UpdateBoatSp(angle);
+            BoatItem?.SetBoatShuihua(true);
+        }
+        else if (BLandingOffered(map, tile, angle))
+        {
+            // Against the shore the boat turns bow up, ready to land.
+            BoatItem?.UpdateBoatSp(0);
+            BoatItem?.SetBoatShuihua(true);
         }
     }
+
+    /// <summary>Whether the shore beside a tile the boat cannot enter lets the hero land: land to the left (and above it) when steering left, to the right when steering right.</summary>
+    public static bool BLandingOffered(MapManager map, Tile blocked, float angle) =>
+        (angle < 0 && map.GetMapInfo(blocked.Offset(-1, 0)) >= 1 && map.GetMapInfo(blocked.Offset(-1, -1)) >= 1)
+        || (angle > 0 && map.GetMapInfo(blocked.Offset(1, 0)) >= 1);
 
     // Only while followers exist does the trail grow.
     private void StorePetTrail(Vector3 pos)
@@ -158,6 +172,10 @@ public sealed partial class FarmLogic
         if (player.CurrentState != settle)
         {
             player.ChangeState(settle);
+        }
+        if (bInBoat)
+        {
+            BoatItem?.SetBoatShuihua(false);
         }
         CheckDoing(true);
         GrassEffectCheck(player.Position);

@@ -431,11 +431,32 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     public void ShowNpcTalking(int id)
     {
         TalkNpcID = id;
+        foreach (var item in otherItemList)
+        {
+            if (item is Npc && item.ID == id)
+            {
+                item.ShowDoingEffect();
+            }
+        }
         if (GameCamera.Instance != null)
         {
             GameCamera.Instance.size = 0.8f;
         }
         NpcTalkUI.Instance.Open(id);
+    }
+
+    /// <summary>The villager talk is over: every villager's talk effect ends, the camera eases back and the hero is idle.</summary>
+    public void NpcTalkEnd()
+    {
+        foreach (var item in otherItemList)
+        {
+            if (item is Npc)
+            {
+                item.DoingEnd();
+            }
+        }
+        GameCamera.Instance?.ReSetNormalSize();
+        myPlayer?.ChangeState(EAIState.EAIState_idle);
     }
 
     /// <summary>Enters a house; the house mode's own start belongs to the house code.</summary>

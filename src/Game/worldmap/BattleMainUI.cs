@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Battle;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
@@ -55,6 +56,37 @@ public sealed class BattleMainUI
 
     /// <summary>The view exists and is shown (a battle hides it).</summary>
     public bool BShown => !GameObject.IsMissing(ViewObject) && ViewObject!.ActiveInHierarchy;
+
+    /// <summary>
+    /// Takes over after a battle: the map id and the game data and the map file are saved, the screen
+    /// and the top bar come back, and after a trial battle the trial tower opens again and its file is saved.
+    /// </summary>
+    public void BattleBack()
+    {
+        var map = BattleMapLogic.Instance;
+        GameData.Instance.BattleMapID = map.BattleMapID;
+        GameData.Instance.Save();
+        map.Save();
+        Show();
+        // The battle's start deactivated the screen's object.
+        if (!GameObject.IsMissing(ViewObject))
+        {
+            ViewObject!.SetActive(true);
+        }
+        TopMenuUI.Instance.Open();
+        if (Battlelogic.Instance.BattleModel == EBattleModel.EBattleModel_shilian)
+        {
+            ShiLianUI.Instance.Open(true);
+            ShiLianData.Instance.Save();
+        }
+    }
+
+    /// <summary>Closes the screen and lets its view go.</summary>
+    public void CloseUI()
+    {
+        PanelManager.Instance.ClosePanel(UILogicManager.GetUIName(EUILogicType.BattleMainUI));
+        ViewObject = null;
+    }
 
     // NOTE: spelled as every mode main screen spells it ("Onpause"); keep it.
     /// <summary>On losing focus, saves the world map mode while its screen is shown.</summary>

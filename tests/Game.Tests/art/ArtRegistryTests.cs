@@ -20,6 +20,7 @@ public class ArtRegistryTests
     [InlineData("icon_atlaspkg")]
     [InlineData("farm_atlaspkg")]
     [InlineData("farmland_atlaspkg")]
+    [InlineData("farmbuild_atlaspkg")]
     [InlineData("hero_atlaspkg")] // painted in parallel: the same pixels whatever the threads did
     [InlineData("f_hair_radical_curve_atlaspkg")]
     public void TheSameNamePaintsTheSamePixels(string atlasName)
@@ -40,15 +41,43 @@ public class ArtRegistryTests
         Assert.True(colours.Count > 20, $"{atlasName} has only {colours.Count} colours");
     }
 
+    [Theory]
+    [InlineData("fence_modelpkg", "model up left")]
+    [InlineData("gate2_modelpkg", "left l r")]
+    [InlineData("gate_modelpkg", "pu/u pd/d pd/dd")]
+    [InlineData("path_modelpkg", "model l r u d")]
+    [InlineData("qiao_modelpkg", "model")]
+    [InlineData("boat_modelpkg", "model/sp model/s model/s/upright model/s/right model/s/downright model/s/down model/s/downleft model/s/left model/s/upleft model/s/up")]
+    [InlineData("ludeng_modelpkg", "model")]
+    [InlineData("taiyangsan_modelpkg", "model")]
+    [InlineData("tangyi_modelpkg", "model")]
+    [InlineData("flower_modelpkg", "m1 m2")]
+    public void AJoinedBuildingsModelHasTheChildrenItsLooksSwitch(string model, string children)
+    {
+        using var engine = NewEngine(out _);
+        var template = engine.Resources.Load<GameObject>(model);
+        Assert.NotNull(template);
+        Assert.Same(template, engine.Resources.Load<GameObject>("farm/" + model)); // by path, the same template
+        foreach (var path in children.Split(' '))
+        {
+            var child = template!.Find(path);
+            Assert.True(child != null, $"{model} has no \"{path}\"");
+            if (child!.Children.Count == 0)
+            {
+                Assert.True(child.GetComponent<SpriteRenderer>()?.Sprite != null, $"{model}/{path} shows no picture");
+            }
+        }
+    }
+
     [Fact]
     public void NoPaintingSpillsIntoANeighboursPicture()
     {
         // A crop stands low in its tile with clear air above; a shadow painted past its own cell once
         // darkened the top of every crop and striped the field.
         using var engine = NewEngine(out _);
-        var atlas = engine.Resources.Load<Atlas>("farmland_atlaspkg")!;
+        var atlas = engine.Resources.Load<Atlas>(CropPainter.AtlasName)!;
         var tex = atlas.Texture;
-        foreach (var name in atlas.SpriteNames.Where(n => n.StartsWith("crop_", StringComparison.Ordinal) && n != "crop_none"))
+        foreach (var name in atlas.SpriteNames.Where(n => n.StartsWith("crop_", StringComparison.Ordinal) && n != "crop_water"))
         {
             var r = atlas.Get(name)!.Rect;
             for (int x = (int)r.X; x < (int)r.XMax; x++)
@@ -65,7 +94,7 @@ public class ArtRegistryTests
         // of the field: the tuft keeps to the left half of its tile, the sign to the right half.
         using var engine = NewEngine(out _);
         var atlas = engine.Resources.Load<Atlas>("farmland_atlaspkg")!;
-        var tuft = atlas.Get("grasstuft")!;
+        var tufts = engine.Resources.Load<Atlas>(FarmLifePainter.AtlasName)!;
         var field = atlas.Get("farm")!;
         (int Min, int Max) OpaqueColumns(Sprite s, int width)
         {
@@ -83,11 +112,17 @@ public class ArtRegistryTests
             }
             return (min, max);
         }
-        var (tuftMin, tuftMax) = OpaqueColumns(tuft, (int)tuft.Rect.Width);
-        float tuftLeft = 32 - tuft.Pivot.X * tuft.Rect.Width; // the view stands at the tile's centre
         var (signMin, _) = OpaqueColumns(field, 64);
-        Assert.True(tuftLeft + tuftMin >= 0, "the tuft reaches into the tile on its left");
-        Assert.True(tuftLeft + tuftMax < signMin, $"tuft up to {tuftLeft + tuftMax}, sign from {signMin}");
+        // Every picture of the sway keeps to its half.
+        var frames = tufts.SpriteNames.Where(n => n.StartsWith(FarmLifePainter.TuftPrefix, StringComparison.Ordinal)).ToList();
+        Assert.True(frames.Count > 2, "the tuft has no sway");
+        foreach (var tuft in frames.Select(n => tufts.Get(n)!))
+        {
+            var (tuftMin, tuftMax) = OpaqueColumns(tuft, (int)tuft.Rect.Width);
+            float tuftLeft = 32 - tuft.Pivot.X * tuft.Rect.Width; // the view stands at the tile's centre
+            Assert.True(tuftLeft + tuftMin >= 0, $"{tuft.Name} reaches into the tile on its left");
+            Assert.True(tuftLeft + tuftMax < signMin, $"{tuft.Name} up to {tuftLeft + tuftMax}, sign from {signMin}");
+        }
     }
 
     [Theory]

@@ -78,7 +78,8 @@ public sealed class BattleFixture : IDisposable
     public void RunToEnd(int maxFrames = 30 * 600) =>
         Ui.RunUntil(() => Logic.battleState == EBattleState.EBattleState_null && Logic.UnitList.Count > 0 && StandInResults > 0, maxFrames);
 
-    public int StandInResults => Game.Battle.StandIn.BattleResultUI.Instance.OpenCount;
+    /// <summary>How often the result screen was opened.</summary>
+    public int StandInResults => BattleResultUI.Instance.OpenCount;
 
     /// <summary>A unit built without a screen: its attributes computed at once.</summary>
     public BattleUnit Unit(int id, int index, EUnitType side, Action<BattleUnit>? setup = null)

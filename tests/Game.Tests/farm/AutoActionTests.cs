@@ -103,6 +103,8 @@ public sealed class AutoActionTests : IDisposable
         crop.Attacked(hero.Position);
         Assert.Equal(Crops.StateRipe, crop.State);
         crop.Attacked(hero.Position);
+        // The plot is empty once its 2-second timer has run.
+        f.Harness.RunSeconds(Crops.PlotSeconds + 0.1f);
         Assert.Equal(Crops.StateEmpty, crop.State);
         Assert.Contains(crop, f.Farm.CropsList);
     }

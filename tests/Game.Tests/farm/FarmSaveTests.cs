@@ -39,7 +39,7 @@ public sealed class FarmSaveTests : IDisposable
         {
             for (int column = 72; column <= 74; column++)
             {
-                expected.Int(1, uid++, 23, 0, column, row, 15);
+                expected.Int(1, uid++, 23, 0, column, row, 0); // stage 0 with no time left: the first step starts stage 1
             }
         }
         expected.Int(0, 0, 0, 0); // loot, bottles, letters, pots

@@ -34,6 +34,11 @@ public sealed class FarmStepTests : IDisposable
     public void CropsGrowOnlyInTheNormalState()
     {
         var crop = f.Farm.CropsList[0];
+        // A new crop has no time left in stage 0: its first step starts stage 1.
+        f.Harness.RunUntil(() => crop.BHaveView, 5);
+        f.Farm.Update();
+        Assert.Equal(1, crop.State);
+        f.Harness.Step();
         float before = crop.currentTime;
         f.Farm.FarmState = EFarmState.seed;
         f.Harness.Step();

@@ -47,6 +47,8 @@ public static class BattleArt
         {
             art.Named(name, () => BuildEffect(engine.Scene, name, Load(), sprite, size));
         }
+        BattleResultArt.Register(engine, art);
+        SkillEffectArt.Register(engine, art);
     }
 
     private static Atlas PaintAtlas()

@@ -5,18 +5,14 @@ namespace IslandFarm.Assets.Art;
 
 /// <summary>
 /// What stands on the starting island, painted into the farm land atlas: the house, the villagers'
-/// homes, the mailbox, the boat, the vegetable field with its crops in five stages, the cow, chicken and
-/// sheep, the elf, the villagers, a grass tuft and a drift bottle. Buildings put the top-left of their footprint at the view's point; figures
-/// stand on their feet.
+/// homes, the mailbox, the boat, the vegetable field, the cow, chicken and sheep, the elf
+/// and a drift bottle (crops, tufts and villagers have painters of their own). Buildings put the
+/// top-left of their footprint at the view's point; figures stand on their feet.
 /// </summary>
 internal static class FarmFolkPainter
 {
     private const int T = FarmLandPainter.Tile;
-    private static readonly Vector2 Feet = new(0.5f, 0.12f);
 
-    // A tuft grows in the lower left of its tile (its view stands at the tile's centre), so it never
-    // covers a field's sign, which stands in the right half of the field's first column.
-    private static readonly Vector2 TuftPivot = new(0.5f + 14f / 32f, 0.15f + 18f / 32f);
     private static readonly Color Skin = Color.FromBytes(250, 214, 178);
     private static readonly Color Roof = Color.FromBytes(206, 84, 66);
     private static readonly Color RoofBlue = Color.FromBytes(78, 128, 196);
@@ -31,18 +27,6 @@ internal static class FarmFolkPainter
         b.Add("mailbox", T, 80, Mailbox, pivot: new Vector2(0f, 64f / 80f));
         b.Add("boat", 2 * T, T, Boat, pivot: new Vector2(0f, 1f));
         b.Add("farm", 4 * T, 3 * T, Field, pivot: new Vector2(0f, 1f));
-        var cropColours = new[] { Palette.Orange, Palette.Gold, Palette.Gold, Palette.Red, Palette.Red, Palette.Orange };
-        for (int k = 1; k <= 6; k++)
-        {
-            var fruit = cropColours[k - 1];
-            for (int stage = 0; stage <= 4; stage++)
-            {
-                int s = stage;
-                b.Add("crop_" + k + "_" + stage, T, T, (c, x, y) => Crop(c, x, y, s, fruit), pivot: new Vector2(0.5f, 0.3f));
-            }
-        }
-        b.Add("crop", T, T, (c, x, y) => Crop(c, x, y, 0, Palette.Orange), pivot: new Vector2(0.5f, 0.3f));
-        b.Add("crop_none", 4, 4, (_, _, _) => { });
         b.Add("animal_cow", T, T, (c, x, y) => Animal(c, x, y, Palette.White, true), pivot: new Vector2(0.5f, 0.2f));
         b.Add("animal_sheep", T, T, (c, x, y) => Animal(c, x, y, Palette.Parchment, false), pivot: new Vector2(0.5f, 0.2f));
         b.Add("animal_chicken", 48, 48, Chicken, pivot: new Vector2(0.5f, 0.15f));
@@ -52,16 +36,6 @@ internal static class FarmFolkPainter
             c.RoundRect(x + 16, y + 18, 32, 16, 6, Palette.Gray);
             c.Line(x + 4, y + 12, x + 60, y + 12, 3, Palette.Outline, outline: 0);
         }, pivot: new Vector2(0.5f, 0.1f));
-        b.Add("npc_203", T, 96, (c, x, y) => Person(c, x, y, Palette.Green, Palette.WoodDark), pivot: Feet);
-        b.Add("npc_204", T, 96, (c, x, y) => Person(c, x, y, Palette.Pink, Palette.Gold), pivot: Feet);
-        b.Add("npc_205", T, 96, (c, x, y) => Person(c, x, y, Palette.Purple, Palette.Gray), pivot: Feet);
-        b.Add("grasstuft", 32, 32, (c, x, y) =>
-        {
-            for (int i = 0; i < 5; i++)
-            {
-                c.Line(x + 16, y + 28, x + 6 + 5 * i, y + 8 + Math.Abs(2 - i) * 4, 3, Palette.LeafDark, outline: 0);
-            }
-        }, pivot: TuftPivot);
         b.Add("bottle", 32, 32, (c, x, y) =>
         {
             c.RoundRect(x + 8, y + 12, 18, 12, 5, Palette.WaterLight.WithAlpha(0.9f));
@@ -134,20 +108,6 @@ internal static class FarmFolkPainter
         c.Circle(x + 48.5f, y + 68, 6, Palette.Orange, outline: 1f);
     }
 
-    /// <summary>A crop: a sprout, growing leaves, and at stage 4 the ripe fruit.</summary>
-    private static void Crop(Canvas c, int x, int y, int stage, Color fruit)
-    {
-        float size = 6 + stage * 4;
-        float by = y + 46;
-        c.Line(x + 32, by, x + 32, by - size, 3, Palette.LeafDark, outline: 0);
-        c.Ellipse(x + 32 - size * 0.5f, by - size * 0.7f, size * 0.55f, size * 0.3f, Palette.Leaf, outline: 1f);
-        c.Ellipse(x + 32 + size * 0.5f, by - size * 0.8f, size * 0.55f, size * 0.3f, Palette.Leaf, outline: 1f);
-        if (stage >= 3)
-        {
-            c.Circle(x + 32, by - size - 2, stage == 4 ? 9 : 5, stage == 4 ? fruit : Palette.LeafLight, outline: 1.5f);
-        }
-    }
-
     private static void Animal(Canvas c, int x, int y, Color body, bool bSpots)
     {
         Shadow(c, x + 32, y + 54, 22);
@@ -181,18 +141,5 @@ internal static class FarmFolkPainter
         c.RoundRect(x + 16, y + 30, 16, 22, 6, Palette.Green);
         c.Circle(x + 24, y + 22, 10, Skin);
         c.Polygon(Palette.Green, 1.5f, (x + 13, y + 18), (x + 24, y + 3), (x + 35, y + 18));
-    }
-
-    /// <summary>A standing villager in a shirt and hair of their own.</summary>
-    private static void Person(Canvas c, int x, int y, Color shirt, Color hair)
-    {
-        Shadow(c, x + 32, y + 86, 16);
-        c.RoundRect(x + 22, y + 64, 8, 22, 3, Palette.Navy);
-        c.RoundRect(x + 34, y + 64, 8, 22, 3, Palette.Navy);
-        c.RoundRect(x + 18, y + 40, 28, 30, 8, shirt);
-        c.Circle(x + 32, y + 28, 15, Skin);
-        c.Shape(Sdf.Union(Sdf.Circle(x + 32, y + 20, 15), Sdf.RoundRect(x + 32, y + 16, 16, 6, 4)), x + 16, y + 4, 32, 24, hair, outline: 1.5f);
-        c.Circle(x + 27, y + 30, 1.8f, Palette.Outline, outline: 0);
-        c.Circle(x + 38, y + 30, 1.8f, Palette.Outline, outline: 0);
     }
 }

@@ -19,6 +19,10 @@ internal static class LootPainter
         "i_treasure", "i_table", "i_plank", "i_boot", "i_seaweed", "i_rod", "i_pickaxe", "i_can", "i_axe", "i_net", "i_juice",
         "i_honeytea", "i_bomb", "i_bombpack", "i_ration", "i_egg_pet", "i_egg_gold", "i_reroll", "i_wings", "i_weaponchest",
         "i_fireworks", "i_letter",
+        "i_mat_rope", "i_mat_cloth", "i_mat_nails", "i_mat_glass", "i_mat_clay", "i_mat_shell", "i_mat_feather",
+        "i_mat_bone", "i_mat_thread", "i_mat_resin", "i_mat_wax", "i_mat_coconut", "i_mat_pearl", "i_mat_herb",
+        "i_ore_121", "i_ore_122", "i_ore_123", "i_ore_124", "i_mat_berry", "i_stone_129", "i_mat_weeds", "i_mat_dust",
+        "i_ore_205", "i_mat_hardwood", "i_stone_284", "i_ore_502", "i_shard_504", "i_capture",
     };
 
     /// <summary>Numbered families and the numbers the item table uses.</summary>

@@ -68,11 +68,11 @@ public partial class BuildItem : MapItemBase
 
     public SpriteRenderer? sashuiqiwaterSp;
 
-    /// <summary>The boat's body.</summary>
+    /// <summary>The boat's body ("model/sp"); found on first use when the view's set-up left it unset.</summary>
     public SpriteRenderer? boatSp;
 
     /// <summary>The last stick angle the boat showed (degrees).</summary>
-    public float lastAngle = 111111;
+    public float lastAngle = NoAngle;
 
     /// <summary>Job state: 0 idle, 1 working.</summary>
     public int zhizuoState;
@@ -130,9 +130,9 @@ public partial class BuildItem : MapItemBase
         startPosition = ViewPosition();
         var map = MapManager.Instance;
         var origin = new Tile(Column, Row);
-        if (buildType == EBuildType.EBuildType_path && PathCode(ID) > 0)
+        if (buildType == EBuildType.EBuildType_path && WrittenPathCode(ID) > 0)
         {
-            map.UpdatePathInfo(origin, PathCode(ID));
+            map.UpdatePathInfo(origin, WrittenPathCode(ID));
         }
         else if (buildType == EBuildType.EBuildType_qiao)
         {
@@ -144,8 +144,8 @@ public partial class BuildItem : MapItemBase
         }
     }
 
-    /// <summary>The path code a path id writes: 270 to 272 give 2 to 4, others nothing.</summary>
-    public static int PathCode(int id) => id is >= 270 and <= 272 ? id - 268 : 0;
+    /// <summary>The code a path id writes into the path layer when placed: only 270 to 272 write one.</summary>
+    public static int WrittenPathCode(int id) => id is >= 270 and <= 272 ? PathCode(id) : 0;
 
     public const int BridgeCode = 10;
 
@@ -278,26 +278,15 @@ public partial class BuildItem : MapItemBase
             ShowSprite(view.Find("pu/u"), "men22");
             ShowSprite(view.Find("pd/d"), "men21");
         }
-        else if (buildType == EBuildType.EBuildType_ludeng)
-        {
-            ShowSprite(view.FindChild("model"), LudengType.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
         else if (buildType == EBuildType.EBuildType_sashuiqi)
         {
             sashuiqiSp = view.FindChild("model")?.GetComponent<SpriteRenderer>();
             sashuiqiwaterSp = view.FindChild("water")?.GetComponent<SpriteRenderer>();
         }
-        else if (ID == 277)
+        else
         {
-            ShowSprite(view.FindChild("model"), "tangyi_" + LudengType);
-        }
-        else if (ID == 276)
-        {
-            ShowSprite(view.FindChild("model"), "taiyangsan_" + LudengType);
-        }
-        else if (buildConfig!.Changemax >= 1)
-        {
-            ShowSprite(view.FindChild("model"), buildConfig.Changestr + "_" + ChangeType);
+            // A lamp, the parasol, the deck chair or a row with looks shows the chosen one.
+            ShowLook();
         }
     }
 
@@ -524,9 +513,9 @@ public partial class BuildItem : MapItemBase
             {
                 map.UpdatePathInfo(origin, 0);
             }
-            else if (PathCode(ID) > 0)
+            else if (WrittenPathCode(ID) > 0)
             {
-                map.UpdatePathInfo(origin, PathCode(ID));
+                map.UpdatePathInfo(origin, WrittenPathCode(ID));
             }
             return;
         }

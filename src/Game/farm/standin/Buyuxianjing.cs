@@ -13,4 +13,11 @@ public sealed class Buyuxianjing : Crops
     public static void UpdateModel()
     {
     }
+
+    // Until the producers are built they stand idle: they neither grow nor thirst like a crop.
+    public override void Update()
+    {
+    }
+
+    public override bool BDoing() => false;
 }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>
+/// A decorative grass tuft on a land tile: it sways while the hero has stopped close to it. The gap
+/// between the distance that starts the sway and the one that stops it keeps a tuft from flickering
+/// on and off for a hero who stops at the edge.
+/// </summary>
+public sealed class Grass : MapItemBase
+{
+    public const string ModelName = "grass_modelpkg";
+
+    /// <summary>A still tuft starts swaying for a stop this close or closer.</summary>
+    public const float SwayInDistance = 30f;
+
+    /// <summary>A swaying tuft stops for a stop farther than this.</summary>
+    public const float SwayOutDistance = 45f;
+
+    /// <summary>0 still, 1 swaying.</summary>
+    public int m_state;
+
+    public Grass(int id, int uid) : base(id, uid, EMapItem.EMapItem_wooden)
+    {
+        // A tuft lies flat on the ground: it has no depth of its own.
+        BSetZ = false;
+        modelstr = ModelName;
+    }
+
+    public override void LoadAndInstance()
+    {
+        startPosition = UnitLayers.TileCentre((int)PosTile.X, (int)PosTile.Y);
+        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    }
+
+    public void Instance()
+    {
+        // Cleared by a new field or a removed block before the model arrived.
+        if (BRemove || BHaveView)
+        {
+            return;
+        }
+        BaseInstance();
+        if (RootTrans == null)
+        {
+            return;
+        }
+        RootTrans.Name = "grass_" + ID;
+        m_state = 0;
+    }
+
+    /// <summary>Starts or stops the sway for the hero stopping at <paramref name="p"/>.</summary>
+    public void EffectCheck(Vector3 p)
+    {
+        if (m_state == 1 && !FarmLogic.BDistance(p, Position, SwayOutDistance))
+        {
+            effectOut();
+        }
+        if (m_state == 0 && FarmLogic.BDistance(p, Position, SwayInDistance))
+        {
+            effectIn();
+        }
+    }
+
+    /// <summary>Sway: the tuft's animation loops from its first picture.</summary>
+    public void effectIn()
+    {
+        m_state = 1;
+        if (Animation is { } ani)
+        {
+            ani.bLoop = true;
+            ani.Enabled = true;
+            ani.ResetToBeginning();
+        }
+    }
+
+    /// <summary>Still: the animation stops looping, so it ends after its current pass.</summary>
+    public void effectOut()
+    {
+        m_state = 0;
+        if (Animation is { } ani)
+        {
+            ani.bLoop = false;
+        }
+    }
+
+    private MapSpriteAnimation? Animation => BHaveView ? RootTrans!.GetComponentInChildren<MapSpriteAnimation>() : null;
+}

@@ -1,0 +1,46 @@
+using IslandFarm.Engine;
+
+namespace IslandFarm.Game.World;
+
+/// <summary>
+/// Fades the sprites of a map view: the alpha of every sprite renderer on its object and below it
+/// goes from <see cref="From"/> to <see cref="To"/> (map views draw with sprite renderers, which the
+/// widget alpha tween does not reach).
+/// </summary>
+public sealed class SpriteAlphaTween : UITweener
+{
+    private List<SpriteRenderer> renderers = new();
+
+    public float From { get; set; } = 1f;
+
+    public float To { get; set; } = 1f;
+
+    /// <summary>Sets the alpha of every sprite below <paramref name="view"/> at once.</summary>
+    public static void SetAlpha(GameObject view, float alpha)
+    {
+        var list = new List<SpriteRenderer>();
+        view.GetComponentsInChildren(list);
+        foreach (var r in list)
+        {
+            r.Color = r.Color.WithAlpha(alpha);
+        }
+    }
+
+    protected override void OnUpdate(float factor, bool bFinished)
+    {
+        renderers.Clear();
+        GameObject.GetComponentsInChildren(renderers);
+        float alpha = From + (To - From) * factor;
+        foreach (var r in renderers)
+        {
+            r.Color = r.Color.WithAlpha(alpha);
+        }
+        renderers.Clear();
+    }
+
+    protected override void OnCloned(Func<GameObject, GameObject> map)
+    {
+        base.OnCloned(map);
+        renderers = new List<SpriteRenderer>();
+    }
+}
