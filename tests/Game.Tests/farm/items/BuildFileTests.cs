@@ -84,8 +84,8 @@ public sealed class BuildFileTests : IDisposable
 
         f.Harness.Step();
 
-        // The parasol and the deck chair get their models with the joined looks.
-        Assert.All(f.Farm.BuildList.Where(b => b.ID is not (276 or 277)), b => Assert.True(b.BHaveView, "no view for building " + b.ID));
+        Assert.All(f.Farm.BuildList, b => Assert.True(b.BHaveView, "no view for building " + b.ID));
+        Assert.Equal("taiyangsan_3", f.Farm.GetBuildItem(24)!.SpriteOn("model"));
         Assert.Equal((1, 10, 0f), (forge.zhizuoState, forge.ZhizuoTime, forge.currentZhizuoTime));
         Assert.Equal((1, 8, 2), (pot.zhizuoState, pot.ZhizuoTime, pot.CookNum));
         Assert.True(pot.RootTrans!.FindChild("bar")!.ActiveSelf);
