@@ -9,6 +9,8 @@ public sealed partial class TableRules
     /// <summary>Building rows: id, the build type the code relies on (0 for any) and the code that names it.</summary>
     private static readonly (int Id, int Type, string NamedBy)[] CodeBuildings =
     {
+        (2, 6, "BuildItem (the two-wide door)"),
+        (3, 6, "BuildItem (the door of two halves)"),
         (6, 3, "FarmLogic.StartingFarm (the house), NpcExAction (enter the house)"),
         (260, 3, "NpcExAction (enter the house)"),
         (1001, 3, "NpcExAction (enter the house), BuildItem (villager 204), FarmLogic.StartingFarm"),
