@@ -83,7 +83,7 @@ public static class NewPetUI
         for (int i = 1; i <= 10; i++)
         {
             int col = (i - 1) % 5, row = (i - 1) / 5;
-            Sprite(ten, i.ToString(CultureInfo.InvariantCulture), (col - 2) * 138f, row == 0 ? 210f : -110f, "slot", 128, 280, 2, new Color(1, 1, 1, 0.25f), bSliced: true);
+            Sprite(ten, i.ToString(CultureInfo.InvariantCulture), (col - 2) * 138f, row == 0 ? 210f : -110f, "panel_dark", 128, 280, 2, new Color(1, 1, 1, 0.55f), bSliced: true);
         }
         var item = Node(ten, "item", 0, 0);
         var model = Node(item, "model", 0, 0);

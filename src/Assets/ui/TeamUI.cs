@@ -65,15 +65,15 @@ public static class TeamUI
 
     private static void BuildList(GameObject b)
     {
-        Sprite(b, "well", 0, -230, "panel_dark", 660, 620, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
-        Outlined(Label(b, "title", 0, 60, "全部宠物", 30, Color.White, 3, 300));
-        var scroll = Node(b, "ScrollView", 0, -230);
+        Sprite(b, "well", 0, -262, "panel_dark", 660, 580, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
+        Outlined(Label(b, "title", 0, 60, "全部宠物", 28, Color.White, 3, 300));
+        var scroll = Node(b, "ScrollView", 0, -262);
         var clip = scroll.AddComponent<UIPanel>();
         clip.Depth = 41;
         clip.bClip = true;
-        clip.ClipSize = new Vector2(640, 600);
+        clip.ClipSize = new Vector2(640, 560);
         scroll.AddComponent<UIScrollView>();
-        var parent = Node(scroll, "parent", -256, 222);
+        var parent = Node(scroll, "parent", -256, 196);
         var grid = parent.AddComponent<UIGrid>();
         grid.CellWidth = 128;
         grid.CellHeight = 156;
