@@ -23,8 +23,14 @@ public sealed class BattleDemo : Component
     public const int GroupSize = 3;
     public const int LentNets = 5;
 
+    /// <summary>The item the lent pets wear (a wooden sword); the run saves nothing, so it never reaches a file.</summary>
+    public const int LentSword = 711;
+
     /// <summary>The pets lent to an empty team: wolf, bat, skeleton, fire fox, stone golem, thunderbird (the last four but the fox cast the special skills).</summary>
     public static readonly int[] LentSpecies = { 2, 7, 8, 3, 4, 11 };
+
+    /// <summary>The equipment skill each lent pet wears, so the demo shows buffs at work: venom, blaze, watch, rebirth, riposte, frost.</summary>
+    public static readonly int[] LentSkills = { 213, 214, 218, 209, 205, 215 };
 
     private float waited;
     private bool bStarted;
@@ -91,6 +97,14 @@ public sealed class BattleDemo : Component
                 pet.Level = LentLevel;
                 pet.ReSetMaxExp();
                 data.TeamUIdList[p] = pet.UID;
+                // A wooden sword each, worn with its skill: a worn piece must be in the bag.
+                data.AddItem(LentSword, 1);
+                var sword = data.ItemList[^1];
+                sword.bEquip = true;
+                var equip = data.GetEquipData(sword.UID);
+                equip.SkillID = LentSkills[p];
+                equip.SkillID2 = 0;
+                pet.EquipUIDList[0] = sword.UID;
             }
             // Nets to try a capture with; the lent run saves nothing.
             data.AddItem(Battlelogic.CaptureItem, LentNets);

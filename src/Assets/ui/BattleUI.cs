@@ -163,9 +163,16 @@ public static class BattleUI
         var att = Label(item, "att", 34, -18, "", 16, Ink, 5, 150);
         att.Size = new Vector2(150, 44);
         att.MaxLineCount = 2;
-        var buff = Node(item, "buffitem", -30, -38);
-        Sprite(buff, "icon", 0, 0, "white", 16, 16, 6);
-        Node(item, "Grid", -30, -38);
+        // One buff icon with its turns left; the row runs along the portrait's lower edge.
+        var buff = Node(item, "buffitem", 0, 0);
+        var icon = Sprite(buff, "icon", 0, 0, "buff_icon_frame", 20, 20, 6);
+        icon.Atlas = atlas;
+        Outlined(Label(buff, "Label", 6, -6, "", 13, Color.White, 7, 20));
+        var row = Node(item, "Grid", -102, -28).AddComponent<UIGrid>();
+        row.Arrangement = EGridArrangement.Horizontal;
+        row.CellWidth = 21;
+        row.CellHeight = 21;
+        row.MaxPerLine = 4;
         item.SetActive(false);
     }
 }
