@@ -1,3 +1,4 @@
+using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
@@ -62,6 +63,22 @@ public sealed partial class FarmLogic
         }
         return map.BFishing(tile, true) == 1 ? 2 : -2;
     }
+
+    /// <summary>How much further the view may go out over the water on the side the hero casts to, so the float is seen to land.</summary>
+    public const float FishingViewReach = 320f;
+
+    /// <summary>The island's view area, widened toward the water while the hero fishes.</summary>
+    public Func<Vector2, RectF?> WithFishingReach(Func<Vector2, RectF?> island) => point =>
+    {
+        var area = island(point);
+        if (area is not RectF r || myPlayer is not { CurrentState: EAIState.EAIState_Fishing } hero)
+        {
+            return area;
+        }
+        return hero.faceType == EfaceType.EfaceType_left
+            ? new RectF(r.X - FishingViewReach, r.Y, r.Width + FishingViewReach, r.Height)
+            : new RectF(r.X, r.Y, r.Width + FishingViewReach, r.Height);
+    };
 
     private static void SetMainButton(string path, bool bShow)
     {

@@ -297,4 +297,20 @@ public sealed class FishingTests : IDisposable
         Assert.Equal(hero.Position - new Vector3(10, 0, 0), loot.AttackPos);
         Assert.Equal(hero.Position, loot.startPosition);
     }
+
+    [Theory]
+    [InlineData(EfaceType.EfaceType_left, -320f, 1320f)]
+    [InlineData(EfaceType.EfaceType_right, 0f, 1320f)]
+    public void WhileTheHeroFishesTheViewReachesOutOverTheWaterItCastsTo(EfaceType face, float x, float width)
+    {
+        var hero = world.Hero();
+        var island = new RectF(0, -1000, 1000, 1000);
+        var bounds = FarmLogic.Instance.WithFishingReach(_ => island);
+        Assert.Equal(island, bounds(Vector2.Zero));
+        hero.ChangeFace(face);
+        hero.ChangeState(EAIState.EAIState_Fishing);
+        Assert.Equal(new RectF(x, -1000, width, 1000), bounds(Vector2.Zero));
+        hero.ChangeState(EAIState.EAIState_idle);
+        Assert.Equal(island, bounds(Vector2.Zero));
+    }
 }
