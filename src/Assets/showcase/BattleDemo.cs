@@ -60,7 +60,8 @@ public sealed class BattleDemo : Component
         Begin(Engine.Log);
     }
 
-    // The demo starts from the farm: once the result screen has led back, the farm's screen shows again.
+    // The demo starts from the farm: once the result screen or the pause screen's give-up has led
+    // back, the farm's screen shows again.
     private void WatchReturn()
     {
         bool bInBattle = BattleUI.Instance.bHasView || BattleResultUI.Instance.bHasView;
@@ -69,7 +70,8 @@ public sealed class BattleDemo : Component
             bSeenBattle = true;
             return;
         }
-        if (!bSeenBattle || BattleResultUI.Instance.OpenCount == 0)
+        // Given up from the pause screen, the battle also leads back without a result screen.
+        if (!bSeenBattle)
         {
             return;
         }
