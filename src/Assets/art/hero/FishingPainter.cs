@@ -44,9 +44,10 @@ internal static class FishingPainter
         {
             float spread = 3 + 2.2f * frame;
             float alpha = 0.95f - 0.22f * frame;
-            c.Ellipse(cx, water, (spread + 2) * s, (spread * 0.32f + 1) * s, Palette.Foam.WithAlpha(alpha * 0.55f), outline: 0, bShade: false);
-            c.Ellipse(cx, water, (spread + 2) * s, (spread * 0.32f + 1) * s, Palette.WaterLight.WithAlpha(alpha), outline: 1.2f * s, bShade: false);
-            c.Ellipse(cx, water, 4.5f * s, 1.6f * s, Palette.Foam.WithAlpha(0.8f), outline: 0, bShade: false);
+            // Rings of splash spreading from the float: thin light bands with the sea showing between them.
+            Ring(c, cx, water, (spread + 2) * s, (spread * 0.32f + 1) * s, 0.9f * s, Palette.Foam.WithAlpha(alpha));
+            Ring(c, cx, water, (spread * 0.55f + 1.5f) * s, (spread * 0.18f + 0.8f) * s, 0.7f * s, Palette.WaterLight.WithAlpha(alpha));
+            c.Ellipse(cx, water, 4.5f * s, 1.6f * s, Palette.Foam.WithAlpha(0.7f), outline: 0, bShade: false);
         }
         // The float sinks a unit on every other frame, which the bob tween rounds off.
         float sink = frame == 0 ? -1.5f : frame % 2 == 1 ? 1f : 0f;
@@ -62,6 +63,12 @@ internal static class FishingPainter
             // Water laps over the belly.
             c.Fill((int)(cx - 4.5f * s), (int)water, (int)(9 * s), (int)(2 * s), Palette.Water.WithAlpha(0.45f));
         }
+    }
+
+    private static void Ring(Canvas c, float cx, float cy, float rx, float ry, float half, Color color)
+    {
+        var ellipse = Sdf.Ellipse(cx, cy, rx, ry);
+        c.Shape((x, y) => MathF.Abs(ellipse(x, y)) - half, cx - rx - half, cy - ry - half, 2 * (rx + half), 2 * (ry + half), color, outline: 0, bShade: false);
     }
 
     /// <summary>The bubble pops: small, large, then settles and glints.</summary>
