@@ -191,7 +191,6 @@ public sealed class NewPetUI : UILogicBase
             Child<UISprite>("info/pet/model/pro").SpriteName = "p" + (heroConfig?.Profession ?? 0).ToString(CultureInfo.InvariantCulture);
             quality = GetQuality(petID);
             Child<UISprite>("info/pet/model/quality").SpriteName = "q" + quality.ToString(CultureInfo.InvariantCulture);
-            spIndex = PetModel.FirstFrame(heroConfig);
             LoadModel(Child("info/pet/model/m"), heroConfig, sprite => PetModelSp = sprite);
         }
         bjumpTen = false;
