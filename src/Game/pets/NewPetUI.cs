@@ -107,7 +107,7 @@ public sealed class NewPetUI : UILogicBase
             return BattleRandom.Range(4, 6);
         }
         int r = BattleRandom.Range(1, 100);
-        GameLog.Error("random=" + r.ToString(CultureInfo.InvariantCulture));
+        GameLog.Info("random=" + r.ToString(CultureInfo.InvariantCulture));
         data.petSSR_CD++;
         data.petSR_CD++;
         data.petS_CD++;

@@ -49,7 +49,7 @@ public class HatchTests
         BattleRandom.Script(roll);
         Assert.Equal(quality, Hatch.GetQuality(Uncapped));
         Assert.Equal(counters, Counters());
-        Assert.True(h.Log.Contains(Engine.ELogLevel.Error, "random=" + roll));
+        Assert.True(h.Log.Contains(Engine.ELogLevel.Info, "random=" + roll));
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public class HatchTests
         Assert.Equal(4, Hatch.GetQuality(Uncapped));
         Assert.Equal(6, Hatch.GetQuality(Uncapped));
         Assert.Equal("3,4,5", Counters());
-        Assert.DoesNotContain(h.Log.Texts(Engine.ELogLevel.Error), t => t.StartsWith("random=", StringComparison.Ordinal));
+        Assert.DoesNotContain(h.Log.Texts(Engine.ELogLevel.Info), t => t.StartsWith("random=", StringComparison.Ordinal));
     }
 
     [Fact]
