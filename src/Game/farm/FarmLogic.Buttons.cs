@@ -3,25 +3,13 @@ using IslandFarm.Engine;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>
-/// The farm's action column on the main screen. NOTE: stand-ins until grabbing, fishing, boats and
-/// diving are built: the farm keeps these buttons hidden until their actions apply, so none is
-/// reachable yet.
+/// The farm's action column on the main screen: fishing and diving (grabbing is in FarmLogic.Grab.cs,
+/// the boat in FarmLogic.Boat.cs). NOTE: stand-ins until fishing and diving are built: the farm keeps
+/// these buttons hidden until their actions apply, so none is reachable yet.
 /// </summary>
 public sealed partial class FarmLogic
 {
-    public void ZhuaQiBtnClick(GameObject obj)
-    {
-    }
-
-    public void FangxiaBtnClick(GameObject obj)
-    {
-    }
-
     public void FishingClick(GameObject obj)
-    {
-    }
-
-    public void BoatBtnClick(GameObject obj)
     {
     }
 
