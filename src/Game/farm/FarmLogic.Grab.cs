@@ -57,7 +57,7 @@ public sealed partial class FarmLogic
             return;
         }
         var ui = MainUI.Instance;
-        bool bGrab = zhuaqiAniList.Count < CarryMax && BAnythingToGrab(hero.Position);
+        bool bGrab = BGrabOffered(hero.Position);
         ui.SetActionButton(MainUI.GrabButton, bGrab);
         if (bGrab)
         {
@@ -78,9 +78,13 @@ public sealed partial class FarmLogic
         }
     }
 
-    // The button offers what lies within reach (75 units inclusive).
-    private bool BAnythingToGrab(Vector3 pos)
+    /// <summary>Whether the grab button is offered at <paramref name="pos"/>: fewer than ten carried and something that fits within 75 units.</summary>
+    public bool BGrabOffered(Vector3 pos)
     {
+        if (zhuaqiAniList.Count >= CarryMax)
+        {
+            return false;
+        }
         foreach (var a in AnimalList)
         {
             if (BGrabbableAnimal(a) && GetDistanceD(a.Position, pos) <= GrabReach)
