@@ -114,7 +114,7 @@ public sealed partial class FarmLogic
         if (boat != null)
         {
             boat.PosTile = landing.BoatTile.ToVector2();
-            PlaceBoat(boat);
+            boat.ReInitPos();
             // The boat put down blocks building again, as it did before it was boarded.
             boat.UpdateTileState(1);
             boat.SetBoatShuihua(false);
@@ -126,15 +126,6 @@ public sealed partial class FarmLogic
         ui.SetMapState(false);
         ui.SetActionButton("Right/btn/diving1", false);
         ui.SetActionButton("Right/btn/diving2", false);
-    }
-
-    // A building's view stands at its footprint's top-left corner plus the row's offsets.
-    private static void PlaceBoat(BuildItem boat)
-    {
-        var pos = new Vector3(64 * (int)boat.PosTile.X + boat.OffX, -64 * (int)boat.PosTile.Y + boat.OffY, 0);
-        boat.startPosition = pos;
-        boat.Position = pos;
-        boat.SetZ();
     }
 
     /// <summary>Seats the hero in <paramref name="boat"/> lying at tile (<paramref name="bc"/>, <paramref name="br"/>); also restores a saved ride.</summary>

@@ -428,6 +428,11 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         ExItemList.Clear();
         AnimalList.Clear();
         CropsList.Clear();
+        // A building whose view has not arrived yet must not build it on the next farm.
+        foreach (var b in BuildList)
+        {
+            b.ReleaseResource();
+        }
         BuildList.Clear();
         JinglingList.Clear();
         PetList.Clear();
