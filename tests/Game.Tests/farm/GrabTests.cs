@@ -130,4 +130,21 @@ public sealed class GrabTests : IDisposable
         Farm.UpdateZhuaqiAniPos();
         Assert.Equal(h.X + 2 + 0.1f * (230 - 60), a.Position.X, 3);
     }
+
+    [Theory]
+    [InlineData(-1, "x", 0f)]
+    [InlineData(140, "shilaimu1_0", 3f)]
+    [InlineData(50, "jingling", 0f)]
+    [InlineData(1000, "", 0f)]
+    [InlineData(103, "animal_cow_idle_0", 2f)]
+    public void TheGrabPictureShowsWhatIsCarried(int firstId, string sprite, float scale)
+    {
+        var first = firstId < 0 ? null : new MapItemBase(firstId, 1, EMapItem.EMapItem_Animals) { Resfix = "animal_cow" };
+        var picture = FarmLogic.CarryPictureOf(first);
+        Assert.Equal(sprite, picture.Sprite);
+        Assert.Equal(scale, picture.Scale);
+        Assert.Equal(firstId == 50 ? new Vector2(192, 128) : null, picture.Size);
+        Vector3? place = firstId switch { 140 => new Vector3(38, 50, 0), 50 or 103 => new Vector3(38, 22, 0), _ => null };
+        Assert.Equal(place, picture.Pos);
+    }
 }

@@ -40,11 +40,21 @@ public sealed partial class MainUI
             return;
         }
         var sp = Child<UISprite>(GrabButton + "/sp");
-        grabIcon ??= (sp.Atlas, sp.SpriteName, sp.Size, sp.GameObject.LocalPosition);
+        if (sp != grabSprite)
+        {
+            // A new view: its icon is the button's own.
+            grabSprite = sp;
+            grabIcon = (sp.Atlas, sp.SpriteName, sp.Size, sp.GameObject.LocalPosition);
+            CarriedPicture = FarmLogic.NoCarryPicture;
+        }
+        if (picture.Sprite == CarriedPicture)
+        {
+            return; // refreshed every few frames: only a change redraws
+        }
         CarriedPicture = picture.Sprite;
         if (picture.Sprite == FarmLogic.NoCarryPicture)
         {
-            (sp.Atlas, sp.SpriteName, sp.Size, sp.GameObject.LocalPosition) = grabIcon.Value;
+            (sp.Atlas, sp.SpriteName, sp.Size, sp.GameObject.LocalPosition) = grabIcon;
             return;
         }
         var sprite = FindPicture(picture.Sprite);
@@ -76,7 +86,8 @@ public sealed partial class MainUI
     /// <summary>The sprite name the grab button was last given.</summary>
     public string CarriedPicture { get; private set; } = FarmLogic.NoCarryPicture;
 
-    private (Atlas? Atlas, string Name, Vector2 Size, Vector3 Pos)? grabIcon;
+    private UISprite? grabSprite;
+    private (Atlas? Atlas, string Name, Vector2 Size, Vector3 Pos) grabIcon;
 
     // The carried look comes from the farm's art: the named picture, else the painted figure it
     // stands for (an animal's sheet name without "_idle_0", "elf" for "jingling").
