@@ -56,6 +56,17 @@ public sealed class WorkActionTests : IDisposable
         Assert.Equal(bMarked ? new Vector2(4, 5) : new Vector2(-1000, 100), FarmLogic.Instance.SelectTile);
     }
 
+    [Theory]
+    [InlineData(100, "z_muji_xiadan_soundpkg", 0.4f)]
+    [InlineData(101, "5_xiaozhu_soundpkg", 0.3f)]
+    [InlineData(102, "5_xiaoyang_soundpkg", 0.4f)]
+    [InlineData(103, "z_nainiu_soundpkg", 0.4f)]
+    [InlineData(104, "tuoniao_soundpkg", 0.5f)]
+    [InlineData(105, null, 0f)]
+    [InlineData(1000, null, 0f)]
+    public void EachRanchAnimalHasItsVoice(int id, string? name, float volume) =>
+        Assert.Equal(name == null ? null : (name, volume), Player.AnimalVoice(id));
+
     [Fact]
     public void AnItemWantingTwoHitsGetsTwoFullActionsThenTheFarmChoosesAgain()
     {
