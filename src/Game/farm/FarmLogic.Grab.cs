@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
@@ -22,7 +23,6 @@ public sealed partial class FarmLogic
     public const float GrabNear = 1024f;
 
     public const int DroneID = 51;
-    public const int RidingToast = 1492;
 
     /// <summary>The grab picture's name for nothing carried.</summary>
     public const string NoCarryPicture = "x";
@@ -154,7 +154,7 @@ public sealed partial class FarmLogic
         }
         if (hero.HouseIndex > 0)
         {
-            PopWordUI.Instance.Pop(RidingToast);
+            PopWordUI.Instance.Pop(Language.horseTip);
             return;
         }
         var pos = hero.Position;

@@ -27,7 +27,7 @@ public readonly record struct WorkAction(int Action, int Stamina, string? Sound,
 /// <summary>
 /// The hero's actions on map items: the work action of each kind with its end actions (a hit,
 /// the repeated tending, the ore node), digging in the mine and planting a seed. Trigger tiles act
-/// through <see cref="NpcEx"/>; fishing has its own sequence.
+/// through <see cref="NpcEx"/>; fishing has its own sequence (Player.Fishing.cs).
 /// </summary>
 public sealed partial class Player
 {
@@ -188,20 +188,6 @@ public sealed partial class Player
             return;
         }
         BattleMapLogic.Instance.CheckDoing(false);
-    }
-
-    // NOTE: stand-ins until the fishing sequence is built: the states that start it already install these.
-    private void FishingActionEndBack()
-    {
-    }
-
-    private void FishingUpdate()
-    {
-    }
-
-    /// <summary>Fixes the cast at the current distance and starts it (the farm screen's casting button).</summary>
-    public void FishingDistaceOK()
-    {
     }
 
     /// <summary>Plants crop <paramref name="id"/> on tile (<paramref name="x"/> column, <paramref name="y"/> row): the planting screen calls this per chosen tile.</summary>
