@@ -11,6 +11,15 @@ public sealed class DivingUI : Singleton<DivingUI>
 
     public int ShowCount;
 
+    public int OpenCount;
+
+    /// <summary>Opens the diving screen, which starts the diving mode.</summary>
+    public void Open()
+    {
+        OpenCount++;
+        DivingLogic.Instance.StartMode();
+    }
+
     public void Show()
     {
         if (!GameObject.IsMissing(ViewObject))

@@ -24,9 +24,4 @@ public sealed partial class FarmLogic
     public void BoatBtnClick(GameObject obj)
     {
     }
-
-    /// <summary>Saves, uses up a diving suit and changes to the diving mode.</summary>
-    public void GoToDiving(int type)
-    {
-    }
 }

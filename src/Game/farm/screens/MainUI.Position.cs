@@ -1,0 +1,49 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>
+/// The action buttons that follow where the hero stands: fishing, the boat with its board or
+/// leave caption, and the two diving buttons dressed with the suit they use.
+/// </summary>
+public sealed partial class MainUI
+{
+    /// <summary>The atlas of the item icons, for a diving button dressed with its suit.</summary>
+    public const string ItemIconAtlas = "icon_atlaspkg";
+
+    /// <summary>Shows or hides one button of the action column while the view exists.</summary>
+    public void SetActionButton(string path, bool bShow)
+    {
+        if (bHasView)
+        {
+            Child(path).SetActive(bShow);
+        }
+    }
+
+    /// <summary>The boat button's caption: board or leave.</summary>
+    public void SetBoatLabel(int textId)
+    {
+        if (bHasView)
+        {
+            Child<UILabel>("Right/btn/boat/Label").Text = Language.GetLanguage(textId);
+        }
+    }
+
+    /// <summary>Shows diving button <paramref name="n"/> (1 or 2) with the suit's icon.</summary>
+    public void ShowDivingButton(int n, string icon)
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        string path = "Right/btn/diving" + (n == 1 ? "1" : "2");
+        Child(path).SetActive(true);
+        var sprite = Child<UISprite>(path + "/Sprite");
+        if (sprite.Atlas?.Contains(icon) != true && mono?.Engine.Resources.Load<Atlas>(ItemIconAtlas) is { } icons)
+        {
+            sprite.Atlas = icons;
+        }
+        sprite.SpriteName = icon;
+    }
+}
