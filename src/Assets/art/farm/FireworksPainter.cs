@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.UI;
+using static IslandFarm.Assets.UI.UIBuild;
 
 namespace IslandFarm.Assets.Art;
 
@@ -99,14 +100,6 @@ public static class FireworksPainter
         var t = scene.CreateTemplate(name);
         t.Layer = PanelManager.UILayer;
         return t;
-    }
-
-    private static GameObject Node(GameObject parent, string name, float x, float y)
-    {
-        var node = parent.CreateChild(name);
-        node.Layer = PanelManager.UILayer;
-        node.LocalPosition = new Vector3(x, y, 0);
-        return node;
     }
 
     private static UISprite Sprite(GameObject obj, Atlas? atlas, string name, float w, float h, int depth, Color tint)
