@@ -68,6 +68,17 @@ public sealed class FarmExitTests : IDisposable
     }
 
     [Fact]
+    public void TheHousesDoorIsTheOneTileOfItsFootprintTheHeroCanStepOn()
+    {
+        f.Harness.RunUntil(() => f.Farm.BuildList.All(b => b.BHaveView), 10);
+        var map = MapManager.Instance;
+        Assert.True(map.BCouldReach(new Tile(69, 51)), "the door of the house at (68, 49)");
+        Assert.False(map.BCouldReach(new Tile(68, 51)));
+        Assert.False(map.BCouldReach(new Tile(69, 50)));
+        Assert.NotNull(f.Farm.GetExItem(6));
+    }
+
+    [Fact]
     public void TheHouseAndTheMineGetWhatTheyNeed()
     {
         f.Farm.HouseIn(260);
