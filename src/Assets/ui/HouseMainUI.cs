@@ -14,7 +14,7 @@ public static class HouseMainUI
         var root = Screen(scene, "HouseMainUI", 0);
         Blocker(root, "bg", Color.FromBytes(92, 64, 44), 0);
         Sprite(root, "floor", 0, -420, "white", Width + 2, 500, 1, Color.FromBytes(150, 104, 64));
-        var card = Sprite(root, "card", 0, 80, "button", 560, 320, 2, Cream, bSliced: true).GameObject;
+        var card = Sprite(root, "card", 0, 80, "panel", 560, 320, 2, bSliced: true).GameObject;
         Outlined(Label(card, "title", 0, 80, "小屋", 48, Gold, 3, 500));
         Label(card, "tip", 0, -10, "屋里的布置还在准备中", 30, Ink, 3, 500);
         Button(root, "back", 0, -200, 320, 96, "button", "返回农场", 4);

@@ -169,6 +169,18 @@ public sealed class FarmExitTests : IDisposable
         Assert.Empty(f.Harness.Errors);
     }
 
+    [Theory]
+    [InlineData(EGameLogicType.EGameLogicType_farm, 0, FarmLogic.FireworksCameraOffset)]
+    [InlineData(EGameLogicType.EGameLogicType_house, 1, 0)] // indoors: a toast, and the fireworks kept
+    public void TheBagLightsFireworksOutsideAHouse(EGameLogicType mode, int kept, int offset)
+    {
+        GameData.Instance.AddItem(FarmLogic.FireworksItem, 1);
+        GameData.LogicType = mode;
+        Inventory.BagUI.Instance.UseItem(FarmLogic.FireworksItem);
+        Assert.Equal(kept, GameData.Instance.GetItemNum(FarmLogic.FireworksItem));
+        Assert.Equal(offset, GameCamera.Instance!.OffY);
+    }
+
     [Fact]
     public void TwoShowsInQuickSuccessionEndTheirLiftsOnTheirOwnTimers()
     {
