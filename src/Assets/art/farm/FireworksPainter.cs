@@ -55,11 +55,11 @@ public static class FireworksPainter
     private static Atlas PaintAtlas()
     {
         var atlas = new AtlasBuilder();
-        atlas.Add("fw_spark", 20, 20, (c, x, y) =>
+        atlas.Add("fw_spark", 24, 24, (c, x, y) =>
         {
-            c.Circle(x + 10, y + 10, 9, C(255, 255, 255, 70), 0, bShade: false);
-            c.Circle(x + 10, y + 10, 5, C(255, 255, 255, 200), 0, bShade: false);
-            c.Circle(x + 10, y + 10, 2.5f, Palette.White, 0, bShade: false);
+            c.Circle(x + 12, y + 12, 11, C(255, 255, 255, 90), 0, bShade: false);
+            c.Circle(x + 12, y + 12, 7, C(255, 255, 255, 220), 0, bShade: false);
+            c.Circle(x + 12, y + 12, 3.5f, Palette.White, 0, bShade: false);
         });
         atlas.Add("fw_flash", 64, 64, (c, x, y) =>
         {
@@ -116,7 +116,15 @@ public static class FireworksPainter
     // A group that shows nothing until its own fade brings it in, shaped by a curve over one period.
     private static void Fade(GameObject obj, float period, float delay, ETweenStyle style, params (float, float)[] keys)
     {
-        obj.AddComponent<UIAlphaGroup>().Alpha = 0f;
+        // The fade drives the widget on the node itself, else an alpha group over the node's children.
+        if (obj.GetComponent<UIWidget>() is { } widget)
+        {
+            widget.Alpha = 0f;
+        }
+        else
+        {
+            obj.AddComponent<UIAlphaGroup>().Alpha = 0f;
+        }
         var fade = obj.AddComponent<TweenAlpha>();
         fade.From = 0f;
         fade.To = 1f;
@@ -191,14 +199,14 @@ public static class FireworksPainter
 
         // The ring opens from a point, droops a little and fades.
         var ring = Node(node, "ring", at.X, at.Y);
-        int sparks = rng.Int(14, 20);
+        int sparks = rng.Int(18, 24);
         for (int k = 0; k < sparks; k++)
         {
             float a = k * MathF.PI * 2 / sparks;
             var spark = Node(ring, "s" + k, MathF.Cos(a) * radius, MathF.Sin(a) * radius);
-            Sprite(spark, atlas, "fw_spark", 18, 18, 4, colour.Main);
+            Sprite(spark, atlas, "fw_spark", 30, 30, 4, colour.Main);
             var inner = Node(ring, "i" + k, MathF.Cos(a + 0.2f) * radius * 0.55f, MathF.Sin(a + 0.2f) * radius * 0.55f);
-            Sprite(inner, atlas, "fw_spark", 12, 12, 5, colour.Heart);
+            Sprite(inner, atlas, "fw_spark", 20, 20, 5, colour.Heart);
         }
         Fade(ring, period, delay, style, (0f, 0f), (0.2f, 0f), (0.22f, 1f), (0.42f, 1f), (0.75f, 0f), (1f, 0f));
         var open = ring.AddComponent<TweenScale>();
