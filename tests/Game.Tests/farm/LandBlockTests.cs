@@ -117,6 +117,28 @@ public sealed class LandBlockTests : IDisposable
         Assert.Equal(expected, f.Farm.BCanDelMap(1010));
     }
 
+    // The plot map's part: seven blocks owned make the next one 500; giving it back refunds half
+    // the price of the one before, 250.
+    [Fact]
+    public void ThePlotMapPaysTheBlockBeforeTheFarmShowsItAndRefundsHalfOnItsReturn()
+    {
+        var data = GameData.Instance;
+        data.AddGold(499);
+        Assert.False(MapUI.Instance.BuyBlock(1010));
+        Assert.Equal(499, data.GetGold());
+        data.AddGold(1);
+        Assert.True(MapUI.Instance.BuyBlock(1010));
+        Assert.Equal(0, data.GetGold());
+        Assert.Equal(1010, f.Farm.buyMapInFlight);
+        f.Harness.RunUntil(() => MapManager.Instance.BHaveTile(1010), 300);
+        f.Harness.RunSeconds(1.8f);
+
+        Assert.False(MapUI.Instance.RemoveBlock(909));
+        Assert.True(MapUI.Instance.RemoveBlock(1010));
+        Assert.Equal(250, data.GetGold());
+        Assert.False(MapManager.Instance.BHaveTile(1010));
+    }
+
     [Theory]
     [InlineData(809)]
     [InlineData(810)]
