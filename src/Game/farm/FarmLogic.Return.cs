@@ -330,7 +330,7 @@ public sealed partial class FarmLogic
             // A boat lies beside the hero on the water side, its rows reaching the hero's.
             int column = bWaterRight ? t.Column + 1 : t.Column - 2;
             bool bSide = bWaterRight || map.GetMapInfo(t.Offset(-1, 0)) == 0;
-            var boat = bSide ? boatList.FirstOrDefault(b => (int)b.PosTile.X == column && (int)b.PosTile.Y <= t.Row && t.Row <= (int)b.PosTile.Y + 2) : null;
+            var boat = bSide ? BoatBeside(column, t.Row) : null;
             if (boat != null)
             {
                 fishingType = 0;
@@ -339,6 +339,21 @@ public sealed partial class FarmLogic
             ui.SetActionButton("Right/btn/boat", boat != null);
         }
         ui.SetActionButton("Right/btn/fishing", fishingType > 0);
+    }
+
+    // A loop, not a query: this runs on every walking frame.
+    private BuildItem? BoatBeside(int column, int row)
+    {
+        for (int i = 0; i < boatList.Count; i++)
+        {
+            var b = boatList[i];
+            int top = (int)b.PosTile.Y;
+            if ((int)b.PosTile.X == column && top <= row && row <= top + 2)
+            {
+                return b;
+            }
+        }
+        return null;
     }
 
     /// <summary>One diving button per suit held (suit 287 first), or with false both hidden.</summary>

@@ -211,5 +211,25 @@ public sealed class FarmReturnTests : IDisposable
         Assert.Equal(new Vector3(64 * 80 + 64, -(64 * 51 + 96), 0), f.Farm.myPlayer!.Position);
     }
 
+    [Fact]
+    public void TheWayHomeTakesTheHeroOutOfItsBoatAndToTheHouse()
+    {
+        var boat = new BuildItem(BoatRow(), f.Farm.GetUID()) { PosTile = new Vector2(80, 51) };
+        boat.LoadAndInstance();
+        f.Farm.BuildList.Add(boat);
+        f.Farm.boatList.Add(boat);
+        f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView && boat.BHaveView, 5);
+        f.Farm.BoatIn(boat, 80, 51);
+        Assert.True(f.Farm.bInBoat);
+
+        f.Farm.BackHome();
+
+        Assert.False(f.Farm.bInBoat);
+        Assert.Equal(0, f.Farm.BoatUID);
+        Assert.Null(f.Farm.BoatItem);
+        Assert.Same(f.Farm.GetUnitParent(), boat.RootTrans!.Parent);
+        Assert.Equal(f.Farm.GetHomePos(), f.Farm.myPlayer!.Position);
+    }
+
     private static int BoatRow() => IslandFarm.Game.Config.DataManager.Instance.GetBuildList().First(r => r.Type == (int)EBuildType.EBuildType_boat).Id;
 }

@@ -12,12 +12,29 @@ public sealed partial class MainUI
     /// <summary>The atlas of the item icons, for a diving button dressed with its suit.</summary>
     public const string ItemIconAtlas = "icon_atlaspkg";
 
+    // The action buttons found under the current view; walking asks for them every frame.
+    private readonly Dictionary<string, GameObject> actionButtons = new();
+    private GameObject? actionButtonsView;
+
     /// <summary>Shows or hides one button of the action column while the view exists.</summary>
     public void SetActionButton(string path, bool bShow)
     {
-        if (bHasView)
+        if (!bHasView)
         {
-            Child(path).SetActive(bShow);
+            return;
+        }
+        if (actionButtonsView != viewRoot)
+        {
+            actionButtons.Clear();
+            actionButtonsView = viewRoot;
+        }
+        if (!actionButtons.TryGetValue(path, out var button))
+        {
+            actionButtons[path] = button = Child(path);
+        }
+        if (button.ActiveSelf != bShow)
+        {
+            button.SetActive(bShow);
         }
     }
 
