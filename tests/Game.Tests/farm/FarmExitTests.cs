@@ -124,6 +124,10 @@ public sealed class FarmExitTests : IDisposable
         f.Harness.RunSeconds(0.45f);
         Assert.Equal(EGameLogicType.EGameLogicType_diving, GameData.LogicType);
         Assert.Equal(1, DivingUI.Instance.OpenCount);
+        // The stand-in dive has no seabed: it ends on the farm half a second later.
+        f.Harness.RunSeconds(0.6f);
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
+        Assert.False(MapModes.IsActive(DivingLogic.Instance));
     }
 
     [Fact]
