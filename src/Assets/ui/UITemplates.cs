@@ -29,6 +29,7 @@ public static class UITemplates
         new(EUILogicType.LogoUI, () => Game.Frontend.LogoUI.Instance, LogoUI.Build),
         new(EUILogicType.BattleUI, () => Game.Battle.BattleUI.Instance, BattleUI.Build),
         new(EUILogicType.BattleResultUI, () => Game.Battle.BattleResultUI.Instance, BattleResultUI.Build),
+        new(EUILogicType.BattleMainUI, () => Game.WorldMap.BattleMainUI.Instance, BattleMainUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
