@@ -182,14 +182,14 @@ public sealed class BattleMapFile
         logic.BoxList.Clear();
         foreach (var c in Chests)
         {
-            var box = new Box(c.ID, c.UID) { TilePos = new MapCell(c.Column, c.Row).ToColumnFirst(), BOpen = c.BOpen, BBig = c.BBig };
+            var box = new Box(c.ID, c.UID) { TilePos = new MapCell(c.Row, c.Column).TilePos, BOpen = c.BOpen, BBig = c.BBig };
             box.LoadAndInstance();
             logic.BoxList.Add(box);
         }
         logic.MonsterList.Clear();
         foreach (var g in Groups)
         {
-            var group = new Monster(new List<int>(g.IDs), g.UID) { TilePos = new MapCell(g.Column, g.Row).ToColumnFirst() };
+            var group = new Monster(new List<int>(g.IDs), g.UID) { TilePos = new MapCell(g.Row, g.Column).TilePos };
             group.LoadAndInstance();
             logic.MonsterList.Add(group);
         }
@@ -204,7 +204,7 @@ public sealed class BattleMapFile
         logic.mapMineList.Clear();
         foreach (var o in Ores)
         {
-            var node = new MapMine(o.ID, o.UID) { TilePos = new MapCell(o.Column, o.Row).ToColumnFirst() };
+            var node = new MapMine(o.ID, o.UID) { TilePos = new MapCell(o.Row, o.Column).TilePos };
             node.LoadAndInstance();
             logic.mapMineList.Add(node);
         }

@@ -57,11 +57,11 @@ public sealed partial class BattleMapLogic
         }
         var start = MapCell.Of(hero.Position);
         var none = (Cell: (MapCell?)null, Len: NoPath);
-        var group = GuajiTag % 2 == 1 ? Nearest(start, MonsterList.Select(m => MapCell.FromColumnFirst(m.TilePos)), 4, false) : none;
+        var group = GuajiTag % 2 == 1 ? Nearest(start, MonsterList.Select(m => MapCell.FromTilePos(m.TilePos)), 4, false) : none;
         bool bTens = GuajiTag / 10 % 10 == 1;
-        var chest = bTens ? Nearest(start, BoxList.Where(b => !b.BOpen).Select(b => MapCell.FromColumnFirst(b.TilePos)), 3, true) : none;
+        var chest = bTens ? Nearest(start, BoxList.Where(b => !b.BOpen).Select(b => MapCell.FromTilePos(b.TilePos)), 3, true) : none;
         var loot = bTens ? Nearest(start, LootItemList.Where(l => l.State == LootItem.StateLie).Select(l => MapCell.Of(l.Position)), 3, false) : none;
-        var node = GuajiTag >= 1000 ? Nearest(start, mapMineList.Select(m => MapCell.FromColumnFirst(m.TilePos)), 4, false) : none;
+        var node = GuajiTag >= 1000 ? Nearest(start, mapMineList.Select(m => MapCell.FromTilePos(m.TilePos)), 4, false) : none;
         (MapCell? Cell, bool BChest) choice =
             group.Cell != null && group.Len < loot.Len && group.Len < chest.Len && group.Len < node.Len ? (group.Cell, false)
             : node.Cell != null && node.Len < loot.Len && node.Len < chest.Len ? (node.Cell, false)
@@ -125,12 +125,12 @@ public sealed partial class BattleMapLogic
         var map = Map;
         if (bChest)
         {
-            map.UpdateTileState(target.ToColumnFirst(), true);
+            map.UpdateTileState(target.TilePos, true);
         }
         var path = map.FindPath(start.ToTile(), target.ToTile());
         if (bChest)
         {
-            map.UpdateTileState(target.ToColumnFirst(), false);
+            map.UpdateTileState(target.TilePos, false);
         }
         return path;
     }

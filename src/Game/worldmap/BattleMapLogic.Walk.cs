@@ -248,7 +248,7 @@ public sealed partial class BattleMapLogic
     private void Mine(MapMine node)
     {
         var hero = myPlayer;
-        if (hero == null || BMining(hero, MapCell.FromColumnFirst(node.TilePos)))
+        if (hero == null || BMining(hero, MapCell.FromTilePos(node.TilePos)))
         {
             return;
         }
@@ -257,7 +257,7 @@ public sealed partial class BattleMapLogic
 
     private static bool BMining(Player hero, MapCell cell) =>
         hero.CurrentState == EAIState.EAIState_Mine && hero.ActionTarget is MapMine node && node.BDoing()
-        && MapCell.FromColumnFirst(node.TilePos) == cell;
+        && MapCell.FromTilePos(node.TilePos) == cell;
 
     /// <summary>
     /// The wings: the hero moves to a random floor cell at least 6 cells away. False, and nothing

@@ -141,7 +141,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>
             {
                 for (int r = exit.Row - 1; r <= exit.Row; r++)
                 {
-                    Map.UpdateTileState(new MapCell(c, r).ToColumnFirst(), false);
+                    Map.UpdateTileState(new MapCell(r, c).TilePos, false);
                 }
             }
         }

@@ -49,7 +49,7 @@ public sealed class BattleMapManager : Singleton<BattleMapManager>
         randommapID = 1;
         SetMapData(Rectangle());
         HeroPos = new Vector2(2, 2);
-        OutPos = new MapCell(width - 3, height - 3).ToRowFirst();
+        OutPos = new MapCell(height - 3, width - 3).ToRowFirst();
         if (scene == null)
         {
             return;
@@ -61,20 +61,20 @@ public sealed class BattleMapManager : Singleton<BattleMapManager>
         var logic = BattleMapLogic.Instance;
         for (int i = 0; i < scene.Boxnum; i++)
         {
-            logic.AddBox(1, Take().ToColumnFirst(), scene.Bossid > 0);
+            logic.AddBox(1, Take().TilePos, scene.Bossid > 0);
         }
         var kinds = scene.Bossid > 0 ? new List<int> { scene.Bossid } : (scene.Monster_id ?? new List<int>()).Where(id => id > 0).ToList();
         for (int i = 0; i < scene.Monsternum && kinds.Count > 0; i++)
         {
             int k = kinds[BattleFuncion.GetRandom(0, kinds.Count - 1)];
             var ids = scene.Bossid > 0 ? new List<int> { 0, 0, 0, 0, k, 0 } : new List<int> { k, k, k, k, k, k };
-            logic.AddMonster(ids, Take().ToColumnFirst());
+            logic.AddMonster(ids, Take().TilePos);
         }
         for (int i = 0; i < scene.Minenum; i++)
         {
             var cell = Take();
             normalPosList.Remove(cell.FloorKey);
-            logic.AddMapMine(BattleFuncion.GetRandom(501, 507), 10 + i, cell.ToColumnFirst());
+            logic.AddMapMine(BattleFuncion.GetRandom(501, 507), 10 + i, cell.TilePos);
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class BattleMapManager : Singleton<BattleMapManager>
             {
                 if (data[r, c] == 1)
                 {
-                    normalPosList.Add(new MapCell(c, r).FloorKey);
+                    normalPosList.Add(new MapCell(r, c).FloorKey);
                 }
             }
         }

@@ -28,6 +28,6 @@ public sealed class MapBuild : MapItemBase
             RootTrans.Name = "build_" + ID;
         }
         // The door comes even without a picture, so the building can still be used.
-        BattleMapLogic.Instance.AddExItem(ID, UID, new MapCell((int)PosTile.X, (int)PosTile.Y + 1).ToRowFirst());
+        BattleMapLogic.Instance.AddExItem(ID, UID, new MapCell((int)PosTile.Y + 1, (int)PosTile.X).ToRowFirst());
     }
 }

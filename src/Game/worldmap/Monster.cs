@@ -27,7 +27,7 @@ public sealed class Monster : MapItemBase
 
     public override void LoadAndInstance()
     {
-        var cell = MapCell.FromColumnFirst(TilePos);
+        var cell = MapCell.FromTilePos(TilePos);
         if (StandInViews.Build(this, "mon_" + ID, cell, -28))
         {
             PosIndex = cell.PosIndex;

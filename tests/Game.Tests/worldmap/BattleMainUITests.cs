@@ -56,7 +56,7 @@ public sealed class BattleMainUITests : IDisposable
     public void WingsOnAMapWithoutAFarCellDoNothingAndAreKept()
     {
         OpenScreen();
-        f.Map.SetMapData(WorldMapFixture.Grid(6, 6));
+        f.SetGrid(WorldMapFixture.Grid(6, 6));
         f.Logic.myPlayer!.Position = new MapCell(2, 2).Centre;
         GameData.Instance.AddItem(BattleMainUI.WingsItem, 1);
 

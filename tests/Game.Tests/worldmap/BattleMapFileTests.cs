@@ -22,7 +22,7 @@ public sealed class BattleMapFileTests : IDisposable
     {
         f.Map.randommapID = 7;
         f.Map.baseRandom = 555;
-        f.Map.OutPos = new MapCell(6, 8).ToRowFirst();
+        f.Map.OutPos = new MapCell(8, 6).ToRowFirst();
         f.Hero(3, 4);
     }
 
@@ -88,12 +88,12 @@ public sealed class BattleMapFileTests : IDisposable
 
         Assert.Equal(101, logic.BattleMapID);
         Assert.Equal(new Vector2(3, 4), f.Map.HeroPos);
-        Assert.Equal(new MapCell(6, 8), MapCell.FromRowFirst(f.Map.OutPos));
+        Assert.Equal(new MapCell(8, 6), MapCell.FromRowFirst(f.Map.OutPos));
         Assert.Equal(new[] { 505 }, logic.mapMineList.Select(m => m.ID));
         Assert.Equal(2, logic.mapMineList[0].HP);
         Assert.Equal(new[] { 12 }, logic.MonsterList.Select(m => m.ID));
-        Assert.Equal(new MapCell(2, 5).PosIndex, logic.BoxList[0].PosIndex);
-        Assert.Equal(bytes, BattleMapFile.Capture(logic, f.Map, new MapCell(3, 4)).ToBytes());
+        Assert.Equal(new MapCell(5, 2).PosIndex, logic.BoxList[0].PosIndex);
+        Assert.Equal(bytes, BattleMapFile.Capture(logic, f.Map, new MapCell(4, 3)).ToBytes());
     }
 
     [Fact]

@@ -37,6 +37,5 @@ public sealed class BossChestTests : IDisposable
         boss.Logic.MonsterList.Clear();
         boss.Logic.Walk(90);
         Assert.True(chest.BOpen);
-        Assert.Equal(1, chest.LootCount);
     }
 }

@@ -25,7 +25,7 @@ internal sealed class WorldMapFixture : IDisposable
         World.Harness.Step();
         Logic.BattleMapID = scene;
         Logic.sceneConfig = DataManager.Instance.GetSceneConfig(scene);
-        Map.SetMapData(Grid(columns, rows));
+        SetGrid(Grid(columns, rows));
         Map.mid = scene;
         Logic.StartMode();
         Logic.ChangeState(EBattleMapState.EBattleMapState_normal);
@@ -53,6 +53,27 @@ internal sealed class WorldMapFixture : IDisposable
         return g;
     }
 
+    /// <summary>Puts a grid of cell codes on the map: its path finder and free floor cells follow.</summary>
+    public void SetGrid(int[,] grid)
+    {
+        var map = Map;
+        map.map_data = grid;
+        map.height = grid.GetLength(0);
+        map.width = grid.GetLength(1);
+        map.InitAstar();
+        map.normalPosList.Clear();
+        for (int r = 1; r < map.height - 1; r++)
+        {
+            for (int c = 1; c < map.width - 1; c++)
+            {
+                if (grid[r, c] == 1)
+                {
+                    map.normalPosList.Add(new MapCell(r, c).FloorKey);
+                }
+            }
+        }
+    }
+
     /// <summary>Blocks cells (column, row) for movement and paths.</summary>
     public void Block(params (int C, int R)[] cells)
     {
@@ -74,7 +95,7 @@ internal sealed class WorldMapFixture : IDisposable
         return hero;
     }
 
-    public Player Hero(int column, int row) => Hero(new MapCell(column, row).Centre);
+    public Player Hero(int column, int row) => Hero(new MapCell(row, column).Centre);
 
     /// <summary>One frame, then the mode's step.</summary>
     public void Frame(int frames = 1)

@@ -23,7 +23,7 @@ public sealed class Box : MapItemBase
 
     public override void LoadAndInstance()
     {
-        var cell = MapCell.FromColumnFirst(TilePos);
+        var cell = MapCell.FromTilePos(TilePos);
         if (StandInViews.Build(this, "box_" + UID, cell, 0))
         {
             PosIndex = cell.PosIndex;

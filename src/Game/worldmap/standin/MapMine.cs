@@ -16,7 +16,7 @@ public sealed class MapMine : MapItemBase
 
     public override void LoadAndInstance()
     {
-        var cell = MapCell.FromColumnFirst(TilePos);
+        var cell = MapCell.FromTilePos(TilePos);
         if (StandInViews.Build(this, "Mine_" + UID, cell, 0))
         {
             PosIndex = cell.PosIndex;
