@@ -65,6 +65,10 @@ public static class Program
                 {
                     BattleDemo.Install(engine);
                 }
+                else if (options.bWorldMap)
+                {
+                    WorldMapDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

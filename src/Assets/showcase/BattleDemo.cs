@@ -78,25 +78,7 @@ public sealed class BattleDemo : Component
     public static void Begin(Log log)
     {
         var data = GameData.Instance;
-        if (!data.TeamUIdList.Exists(uid => uid > 0 && data.GetPetData(uid) != null))
-        {
-            while (data.TeamUIdList.Count < LentSpecies.Length)
-            {
-                data.TeamUIdList.Add(0);
-            }
-            for (int p = 0; p < LentSpecies.Length; p++)
-            {
-                data.AddPet(LentSpecies[p], 3);
-                var pet = data.PetList[^1];
-                pet.Level = LentLevel;
-                pet.ReSetMaxExp();
-                data.TeamUIdList[p] = pet.UID;
-            }
-            // Nets to try a capture with; the lent run saves nothing.
-            data.AddItem(Battlelogic.CaptureItem, LentNets);
-            SaveStore.Instance.bSavesOff = true;
-            log.Info("battle demo: the team was empty; six pets are lent for this run, which saves nothing");
-        }
+        LendTeamIfEmpty(log);
         int scene = data.BattleMapID;
         var row = DataManager.Instance.GetSceneConfig(scene);
         if (row?.Monster_id is not { Count: > 0 } || row.Layer < 1)
@@ -120,5 +102,30 @@ public sealed class BattleDemo : Component
         PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.TopMenuUI));
         Battlelogic.Instance.BattleModel = EBattleModel.EBattleModel_normal;
         BattleUI.Instance.Open();
+    }
+
+    /// <summary>An empty battle team is lent six pets and five capture nets; the run then saves nothing.</summary>
+    public static void LendTeamIfEmpty(Log log)
+    {
+        var data = GameData.Instance;
+        if (!data.TeamUIdList.Exists(uid => uid > 0 && data.GetPetData(uid) != null))
+        {
+            while (data.TeamUIdList.Count < LentSpecies.Length)
+            {
+                data.TeamUIdList.Add(0);
+            }
+            for (int p = 0; p < LentSpecies.Length; p++)
+            {
+                data.AddPet(LentSpecies[p], 3);
+                var pet = data.PetList[^1];
+                pet.Level = LentLevel;
+                pet.ReSetMaxExp();
+                data.TeamUIdList[p] = pet.UID;
+            }
+            // Nets to try a capture with; the lent run saves nothing.
+            data.AddItem(Battlelogic.CaptureItem, LentNets);
+            SaveStore.Instance.bSavesOff = true;
+            log.Info("demo: the team was empty; six pets are lent for this run, which saves nothing");
+        }
     }
 }

@@ -86,7 +86,12 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>
     public void Init()
     {
         StartMode();
-        GameCamera.Instance?.ReSetNormalSize();
+        if (GameCamera.Instance is { } camera)
+        {
+            camera.ReSetNormalSize();
+            // The farm keeps its camera over the island; the world map's grid has no such bound.
+            camera.FollowBounds = null;
+        }
         sceneConfig = DataManager.Instance.GetSceneConfig(BattleMapID);
         if (sceneConfig == null)
         {
