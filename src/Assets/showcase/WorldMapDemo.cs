@@ -48,6 +48,7 @@ public sealed class WorldMapDemo : Component
         var map = BattleMapLogic.Instance;
         map.BattleMapID = scene;
         map.bNew = true;
-        BattleMainUI.Instance.Open();
+        // The farm's views go at the end of this frame; the world map opens after them.
+        StateEnv.ScheduleOnce(0.1f, BattleMainUI.Instance.Open);
     }
 }

@@ -28,8 +28,7 @@ public static class UnitLayers
         }
         var mapRoot = scene.Find("MapRoot") ?? scene.CreateObject("MapRoot");
         var map = mapRoot.FindChild("map") ?? mapRoot.CreateChild("map");
-        // A mode that leaves destroys its root and makes a fresh one in the same frame: take the live one.
-        return map.Children.FirstOrDefault(c => c.Name == "unit" && !c.IsDestroyQueued) ?? map.CreateChild("unit");
+        return map.FindChild("unit") ?? map.CreateChild("unit");
     }
 
     /// <summary>The depth layer for a map point: depth = whole part of |y| / 4.</summary>

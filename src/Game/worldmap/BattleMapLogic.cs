@@ -363,7 +363,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>
             return;
         }
         var map = unit.Parent;
-        unit.Name = "unit_released";
+        // NOTE: until the frame ends the old layer is still found, so a view that arrives late goes with it.
         unit.Destroy();
         if (map == null)
         {

@@ -18,6 +18,8 @@ public sealed class BattleMainUITests : IDisposable
         f.Logic.Clear();
         f.Logic.BattleMapID = WorldMapFixture.NormalScene;
         f.Logic.bNew = true;
+        // The released map's views go at the end of the frame.
+        f.Harness.Step();
         BattleMainUI.Instance.Open();
         f.Harness.RunUntil(() => BattleMainUI.Instance.bHasView && f.Logic.myPlayer?.BHaveView == true, maxFrames: 10);
         return BattleMainUI.Instance.viewRoot!;
