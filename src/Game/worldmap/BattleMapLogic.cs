@@ -434,11 +434,12 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>
         LootItemList.Add(loot);
     }
 
-    public override void CreateLootItem(int id, int count, Vector3 start, Vector3 hitPos, bool bMoveToHero)
+    /// <summary>Drops <paramref name="count"/> loot items of 1 each towards <paramref name="target"/>, or popping to random offsets.</summary>
+    public override void CreateLootItem(int id, int count, Vector3 start, Vector3 target, bool bRandomPop)
     {
         for (int i = 0; i < count; i++)
         {
-            CreateLootItem(id, start, start, false);
+            CreateLootItem(id, start, target, bRandomPop);
         }
     }
 

@@ -85,6 +85,7 @@ public sealed class BattleMapFileTests : IDisposable
         logic.BattleMapID = 1;
         logic.bNew = false;
         logic.Load();
+        f.Harness.Step(2);
 
         Assert.Equal(101, logic.BattleMapID);
         Assert.Equal(new Vector2(3, 4), f.Map.HeroPos);

@@ -19,6 +19,7 @@ public sealed class BossChestTests : IDisposable
         boss.Logic.AddBox(1, new Pos(4, 3), bBig: true);
         boss.Logic.AddMonster(new List<int> { 0, 0, 0, 0, 12, 0 }, new Pos(7, 7));
         var chest = boss.Logic.BoxList[0];
+        boss.Harness.Step(2); // the chest blocks its cell once its view is built
         string tip = Language.GetLanguage(BattleMapLogic.BossChestText);
 
         for (int i = 0; i < 5; i++)

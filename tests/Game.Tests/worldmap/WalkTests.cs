@@ -41,6 +41,7 @@ public sealed class WalkTests : IDisposable
         var hero = f.Hero(3, 3);
         f.Logic.AddMonster(new List<int> { 1, 1, 1, 2, 2, 2 }, new Pos(4, 3));
         var group = f.Logic.MonsterList[0];
+        f.Harness.Step(2); // the group's key exists once its view is built
         f.Logic.GuajiTag = 1;
 
         for (int i = 0; i < 5 && f.Logic.battleMapState == EBattleMapState.EBattleMapState_normal; i++)
@@ -103,6 +104,7 @@ public sealed class WalkTests : IDisposable
         var hero = f.Hero(3, 3);
         f.Logic.AddMapMine(501, 10, new Pos(3, 3));
         var node = f.Logic.mapMineList[0];
+        f.Harness.Step(2);
         hero.ChangeState(EAIState.EAIState_Mine);
         hero.ActionTarget = node;
 
@@ -117,6 +119,7 @@ public sealed class WalkTests : IDisposable
     {
         f.Hero(2, 2);
         f.Logic.AddMapMine(501, 10, new Pos(3, 2));
+        f.Harness.Step(2);
         f.Logic.MoveList.AddRange(new[] { new Vector2(2, 2), new Vector2(3, 2) });
         int thinks = f.Logic.GuajiThinkCount;
 
