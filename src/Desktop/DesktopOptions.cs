@@ -6,7 +6,7 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
         "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
@@ -15,6 +15,7 @@ public sealed record DesktopOptions
         "  --hero-demo        show the hero demo instead of the game\n" +
         "  --battle-demo      start the game and fight the battle team against a monster group\n" +
         "  --hatch-demo       start the game and hatch one egg (for a player without pets), then ten\n" +
+        "  --world-map        start the game and go from the farm to a new map of the world map\n" +
         "  --help             show this text";
 
     /// <summary>Shows the engine showcase instead of starting the game.</summary>
@@ -28,6 +29,8 @@ public sealed record DesktopOptions
 
     /// <summary>Starts the game and hatches one egg (for a player without pets), then ten, saving nothing.</summary>
     public const string HatchDemoOption = "--hatch-demo";
+    /// <summary>Starts the game and goes from the farm to a newly made world map.</summary>
+    public const string WorldMapOption = "--world-map";
 
     public string? DataPath { get; init; }
 
@@ -48,6 +51,7 @@ public sealed record DesktopOptions
     public bool bBattleDemo { get; init; }
 
     public bool bHatchDemo { get; init; }
+    public bool bWorldMap { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -64,7 +68,7 @@ public sealed record DesktopOptions
                 name = arg[..eq];
                 inlineValue = arg[(eq + 1)..];
             }
-            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption)
+            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption)
             {
                 if (inlineValue != null)
                 {
@@ -76,6 +80,7 @@ public sealed record DesktopOptions
                     HeroDemoOption => options with { bHeroDemo = true },
                     BattleDemoOption => options with { bBattleDemo = true },
                     HatchDemoOption => options with { bHatchDemo = true },
+                    WorldMapOption => options with { bWorldMap = true },
                     _ => options with { bHelp = true },
                 };
                 continue;

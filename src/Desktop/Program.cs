@@ -69,6 +69,10 @@ public static class Program
                 {
                     HatchDemo.Install(engine);
                 }
+                else if (options.bWorldMap)
+                {
+                    WorldMapDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

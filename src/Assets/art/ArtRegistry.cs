@@ -39,6 +39,7 @@ public sealed class ArtRegistry
         art.AddAtlas(CloudPainter.AtlasName, CloudPainter.Paint);
         art.AddAtlas(CropPainter.AtlasName, CropPainter.Paint);
         art.AddAtlas(FarmLifePainter.AtlasName, FarmLifePainter.Paint);
+        WorldMap.WorldMapHudArt.Register(engine, art);
         BuildingModels.Register(engine, art);
         BuildingWorkPainter.Register(engine, art);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.SpriteOf);

@@ -86,6 +86,36 @@ public sealed class BattleDemo : Component
     public static void Begin(Log log)
     {
         var data = GameData.Instance;
+        LendTeamIfEmpty(log);
+        int scene = data.BattleMapID;
+        var row = DataManager.Instance.GetSceneConfig(scene);
+        if (row?.Monster_id is not { Count: > 0 } || row.Layer < 1)
+        {
+            scene = DefaultScene;
+            row = DataManager.Instance.GetSceneConfig(scene);
+        }
+        var ids = row?.Monster_id ?? new List<int> { 1 };
+        // A group of three in the middle row, so the demo reaches its end in about a minute.
+        var group = new Monster();
+        for (int p = 0; p < GroupSize; p++)
+        {
+            group.MIDList[p] = ids[p % ids.Count];
+        }
+        var map = BattleMapLogic.Instance;
+        map.BattleMapID = scene;
+        map.BattleMonster = group;
+        map.GuajiTag = 1;
+        log.Info("battle demo: scene " + scene + " against " + string.Join(",", group.MIDList));
+        PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.MainUI));
+        PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.TopMenuUI));
+        Battlelogic.Instance.BattleModel = EBattleModel.EBattleModel_normal;
+        BattleUI.Instance.Open();
+    }
+
+    /// <summary>An empty battle team is lent six pets and five capture nets; the run then saves nothing.</summary>
+    public static void LendTeamIfEmpty(Log log)
+    {
+        var data = GameData.Instance;
         if (!data.TeamUIdList.Exists(uid => uid > 0 && data.GetPetData(uid) != null))
         {
             while (data.TeamUIdList.Count < LentSpecies.Length)
@@ -111,30 +141,7 @@ public sealed class BattleDemo : Component
             // Nets to try a capture with; the lent run saves nothing.
             data.AddItem(Battlelogic.CaptureItem, LentNets);
             SaveStore.Instance.bSavesOff = true;
-            log.Info("battle demo: the team was empty; six pets are lent for this run, which saves nothing");
+            log.Info("demo: the team was empty; six pets are lent for this run, which saves nothing");
         }
-        int scene = data.BattleMapID;
-        var row = DataManager.Instance.GetSceneConfig(scene);
-        if (row?.Monster_id is not { Count: > 0 } || row.Layer < 1)
-        {
-            scene = DefaultScene;
-            row = DataManager.Instance.GetSceneConfig(scene);
-        }
-        var ids = row?.Monster_id ?? new List<int> { 1 };
-        // A group of three in the middle row, so the demo reaches its end in about a minute.
-        var group = new Monster();
-        for (int p = 0; p < GroupSize; p++)
-        {
-            group.MIDList[p] = ids[p % ids.Count];
-        }
-        var map = BattleMapLogic.Instance;
-        map.BattleMapID = scene;
-        map.BattleMonster = group;
-        map.GuajiTag = 1;
-        log.Info("battle demo: scene " + scene + " against " + string.Join(",", group.MIDList));
-        PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.MainUI));
-        PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.TopMenuUI));
-        Battlelogic.Instance.BattleModel = EBattleModel.EBattleModel_normal;
-        BattleUI.Instance.Open();
     }
 }

@@ -25,6 +25,7 @@ public static partial class SoundRegistry
         ("huoqiu", Blast), ("bomb", Blast),
         ("jiaoshui", Pour), ("watu", Soil), ("jiangguo", Rustle), ("dao_attack", Swish), ("shouji", Pickup),
         ("nainiu", Moo), ("xiaoyang", Baa), ("xiaozhu", Oink), ("muji", Cluck), ("tuoniao", Boom),
+        ("start_battle", BattleCall),
     };
 
     public static void Register(GameEngine engine)
@@ -95,6 +96,15 @@ public static partial class SoundRegistry
     private static float[] Dig(string name) => Thud(name, 0.2f, 0.7f, 22f, 0.8f, 140, 70, 0.5f, 18f);
 
     private static float[] Blast(string name) => Thud(name, 0.45f, 0.8f, 8f, 0.7f, 180, 60, 0.45f, 9f);
+
+    // A low drum roll under a rising horn: the world map's call into a battle.
+    private static float[] BattleCall(string name)
+    {
+        var b = Synth.Buffer(0.7f);
+        Synth.Tone(b, 0, 0.25f, 110, 70, 0.6f, 12f);
+        Synth.Tone(b, 0.12f, 0.5f, 330, 660, 0.3f, 6f, bSquare: true);
+        return Synth.Clamp(b);
+    }
 
     private static float[] Chop(string name) => Thud(name, 0.15f, 0.5f, 30f, 0.3f, 320, 240, 0.4f, 25f);
 

@@ -52,14 +52,16 @@ public class TeamScreenTests
         Assert.Contains(h.Tip("PopWordUI")!.Children, t => t.GetComponent<UILabel>()?.Text == "出战队伍至少需要一只宠物");
 
         GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
-        int refreshed = BattleMapLogic.Instance.UpdatePetCount;
+        // A follower left from before the change: the refresh rebuilds the line without it.
+        var stale = new IslandFarm.Game.World.Pet(Data.PetList[1].ID, 1);
+        BattleMapLogic.Instance.PetList.Add(stale);
         h.Click(Entry(view, Data.PetList[1].UID));
         Team[0] = 0;
         Team[4] = Data.PetList[1].UID;
         h.Click("TeamUI", "bg");
         h.Step();
         Assert.False(h.Host.BPanelOpen("TeamUI"));
-        Assert.Equal(refreshed + 1, BattleMapLogic.Instance.UpdatePetCount);
+        Assert.DoesNotContain(stale, BattleMapLogic.Instance.PetList);
     }
 
     [Fact]

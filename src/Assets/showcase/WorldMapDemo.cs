@@ -1,0 +1,54 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
+using IslandFarm.Game.WorldMap;
+
+namespace IslandFarm.Assets.Showcase;
+
+/// <summary>
+/// The world-map start: once the farm is up, the hero leaves it for a new map of the saved
+/// world-map scene (or <see cref="DefaultScene"/> when the save names none with monsters). An empty
+/// battle team is lent pets as in the battle demo, and such a run saves nothing.
+/// </summary>
+public sealed class WorldMapDemo : Component
+{
+    public const string ObjectName = "WorldMapDemo";
+    public const int DefaultScene = 101;
+
+    private float waited;
+
+    public static void Install(GameEngine engine)
+    {
+        var obj = engine.Scene.CreateObject(ObjectName);
+        obj.bDontDestroyOnLoad = true;
+        obj.AddComponent<WorldMapDemo>();
+    }
+
+    protected override void Update()
+    {
+        bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI);
+        waited = bReady ? waited + Engine.Time.UnscaledDeltaTime : 0;
+        if (waited < BattleDemo.SettleSeconds)
+        {
+            return;
+        }
+        Enabled = false;
+        var data = GameData.Instance;
+        BattleDemo.LendTeamIfEmpty(Engine.Log);
+        int scene = data.BattleMapID;
+        if (DataManager.Instance.GetSceneConfig(scene) is not { Layer: > 0 })
+        {
+            scene = DefaultScene;
+        }
+        Engine.Log.Info("world map: leaving the farm for a new map of scene " + scene);
+        MainUI.Instance.CloseUI();
+        FarmLogic.Instance.Clear();
+        var map = BattleMapLogic.Instance;
+        map.BattleMapID = scene;
+        map.bNew = true;
+        // The farm's views go at the end of this frame; the world map opens after them.
+        StateEnv.ScheduleOnce(0.1f, BattleMainUI.Instance.Open);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.WorldMap;
+
+/// <summary>
+/// Idle auto-play (guaji): the flags say which kinds the hero walks to by itself (1 monster groups,
+/// 10 chests and loot, 1000 ore nodes); the nearest target by path length wins, else the exit.
+/// </summary>
+public sealed partial class BattleMapLogic
+{
+    public const int GuajiText = 1286;
+    public const int NoPath = 1000;
+
+    /// <summary>The main screen's auto-play label; set when the mode starts.</summary>
+    public UILabel? guajiLabel;
+
+    /// <summary>Frame counter of the label's dots, 0 to 999.</summary>
+    public int index;
+
+    /// <summary>Sets the flags and the on-screen signs; 0 also drops the path being walked.</summary>
+    public void SetGuajiTag(int tag)
+    {
+        GuajiTag = tag;
+        BattleMainUI.Instance.ShowGuaji(tag > 0);
+        if (tag > 0)
+        {
+            index = 0;
+        }
+        else
+        {
+            MoveList.Clear();
+        }
+    }
+
+    /// <summary>One frame of the label's dots.</summary>
+    public void UpdateGuajiLabel()
+    {
+        if (guajiLabel == null)
+        {
+            return;
+        }
+        int f = index % 24;
+        guajiLabel.Text = Language.GetLanguage(GuajiText) + (f < 6 ? "" : f < 18 ? ".." : "...");
+    }
+
+    /// <summary>Chooses the next target and starts walking to it; with nothing to do, to the exit.</summary>
+    public void GuajiThink()
+    {
+        GuajiThinkCount++;
+        var hero = myPlayer;
+        if (battleMapState != EBattleMapState.EBattleMapState_normal || GuajiTag == 0 || hero == null)
+        {
+            return;
+        }
+        var start = MapCell.Of(hero.Position);
+        var none = (Cell: (MapCell?)null, Len: NoPath);
+        var group = GuajiTag % 2 == 1 ? Nearest(start, MonsterList.Select(m => MapCell.FromTilePos(m.TilePos)), 4, false) : none;
+        bool bTens = GuajiTag / 10 % 10 == 1;
+        var chest = bTens ? Nearest(start, BoxList.Where(b => !b.BOpen).Select(b => MapCell.FromTilePos(b.TilePos)), 3, true) : none;
+        var loot = bTens ? Nearest(start, LootItemList.Where(l => l.State == LootItem.StateLie).Select(l => MapCell.Of(l.Position)), 3, false) : none;
+        var node = GuajiTag >= 1000 ? Nearest(start, mapMineList.Select(m => MapCell.FromTilePos(m.TilePos)), 4, false) : none;
+        (MapCell? Cell, bool BChest) choice =
+            group.Cell != null && group.Len < loot.Len && group.Len < chest.Len && group.Len < node.Len ? (group.Cell, false)
+            : node.Cell != null && node.Len < loot.Len && node.Len < chest.Len ? (node.Cell, false)
+            : chest.Cell != null && chest.Len < loot.Len ? (chest.Cell, true)
+            : (loot.Cell, false);
+        var path = choice.Cell is { } target ? PathTo(start, target, choice.BChest) : null;
+        if (path == null || path.Count == 0)
+        {
+            path = null;
+            foreach (var ex in ExItemList.Where(e => e.ID == ExitTile))
+            {
+                path = PathTo(start, MapCell.FromTile(ex.PosTile), false);
+                if (path is { Count: > 0 })
+                {
+                    break;
+                }
+            }
+            if (path is not { Count: > 0 })
+            {
+                return;
+            }
+        }
+        MoveList.Clear();
+        MoveList.AddRange(path.Select(n => new Vector2(n.X, n.Y)));
+        if (hero.CurrentState != EAIState.EAIState_walk)
+        {
+            hero.ChangeState(EAIState.EAIState_walk);
+        }
+    }
+
+    // The candidate with the shortest path; a later one that takes over below the stop length ends the search.
+    private static (MapCell? Cell, int Len) Nearest(MapCell start, IEnumerable<MapCell> cells, int stop, bool bChest)
+    {
+        (MapCell? Cell, int Len) best = (null, NoPath);
+        foreach (var cell in cells)
+        {
+            var path = PathTo(start, cell, bChest);
+            if (path == null)
+            {
+                continue;
+            }
+            if (best.Cell == null)
+            {
+                best = (cell, path.Count);
+            }
+            else if (path.Count < best.Len)
+            {
+                best = (cell, path.Count);
+                if (best.Len < stop)
+                {
+                    break;
+                }
+            }
+        }
+        return best;
+    }
+
+    // A chest's cell is opened for its own search only.
+    private static List<Frame.AStarNode>? PathTo(MapCell start, MapCell target, bool bChest)
+    {
+        var map = Map;
+        if (bChest)
+        {
+            map.UpdateTileState(target.TilePos, true);
+        }
+        var path = map.FindPath(start.ToTile(), target.ToTile());
+        if (bChest)
+        {
+            map.UpdateTileState(target.TilePos, false);
+        }
+        return path;
+    }
+}
