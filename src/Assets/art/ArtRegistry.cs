@@ -47,6 +47,7 @@ public sealed class ArtRegistry
         FarmLifePainter.Register(engine, art);
         Hero.HeroArt.Register(engine, art);
         Battle.BattleArt.Register(engine, art);
+        WorldMapArt.Register(engine, art);
         engine.Resources.AddProvider(provider);
         return art;
     }

@@ -11,7 +11,7 @@ namespace IslandFarm.Game.WorldMap;
 /// and the hooks the hero, the loot, the triggers and the followers call, and the
 /// group a battle is fought against, with the state, the return from a battle and the release of the map.
 /// </summary>
-public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>
+public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItems
 {
     public int BattleMapID;
 
