@@ -46,7 +46,9 @@ public sealed partial class BattleMapManager
             int n = seedRandom.rand(1, 100) <= DecorationChance ? (int)seedRandom.rand(1, DecorationKinds) : 0;
             Decorations.Add((cell, n));
         }
-        parent = AppMain.CurrentEngine?.Scene.Find(TileParentPath) ?? MakeTileParent();
+        var found = AppMain.CurrentEngine?.Scene.Find(TileParentPath);
+        // A root another mode let go of is still found until the frame ends.
+        parent = found != null && !found.IsDestroyQueued ? found : MakeTileParent();
         int request = ++tileRequest;
         string name = TileSetName(MapShowType);
         ResourceManager.Instance.CreateResource(name, (_, _) => OnTileSet(name, request));

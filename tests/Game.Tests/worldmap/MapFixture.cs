@@ -45,6 +45,7 @@ public sealed class MapFixture : IDisposable
         Ui = new UIHarness();
         Text = layout;
         Ui.Resources.RegisterPattern<string>(n => n.StartsWith("Map/", StringComparison.Ordinal), _ => Text);
+        Ui.Step(3);
     }
 
     public UIHarness Ui { get; }
