@@ -29,6 +29,8 @@ public static class UITemplates
         new(EUILogicType.LogoUI, () => Game.Frontend.LogoUI.Instance, LogoUI.Build),
         new(EUILogicType.BattleUI, () => Game.Battle.BattleUI.Instance, BattleUI.Build),
         new(EUILogicType.BattleResultUI, () => Game.Battle.BattleResultUI.Instance, BattleResultUI.Build),
+        new(EUILogicType.NewItemUI, () => Game.Pets.NewItemUI.Instance, NewItemUI.Build),
+        new(EUILogicType.WuqixiangUI, () => Game.Pets.WuqixiangUI.Instance, WuqixiangUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -47,6 +49,7 @@ public static class UITemplates
         }
         var provider = new CodeResourceProvider();
         provider.Register(ScreenArtPainter.AtlasName, ScreenArtPainter.Paint);
+        provider.Register(ChestScreenArt.AtlasName, ChestScreenArt.Paint);
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);
         foreach (var screen in Screens)

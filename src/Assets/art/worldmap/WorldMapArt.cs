@@ -31,7 +31,7 @@ internal static class WorldMapArt
             Sprite(t.CreateChild("model"), Load(WorldMapPainter.AtlasName), "a1box_normal", 1);
             var item = t.CreateChild("item");
             item.LocalPosition = new Vector3(0, 40, 0);
-            Sprite(item, Load(IconPainter.AtlasName), "", 3).Renderer.Size = new Vector2(40, 40);
+            Sprite(item, Load(Hero.LootPainter.AtlasName), "", 3).Renderer.Size = new Vector2(40, 40);
             return t;
         });
         art.Named(MapMine.ModelName, () =>
