@@ -65,6 +65,10 @@ public static class Program
                 {
                     BattleDemo.Install(engine);
                 }
+                if (options.bMapDemo)
+                {
+                    MapDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

@@ -46,9 +46,20 @@ public sealed partial class BattleMapManager
             int n = seedRandom.rand(1, 100) <= DecorationChance ? (int)seedRandom.rand(1, DecorationKinds) : 0;
             Decorations.Add((cell, n));
         }
-        var found = AppMain.CurrentEngine?.Scene.Find(TileParentPath);
-        // A root another mode let go of is still found until the frame ends.
-        parent = found != null && !found.IsDestroyQueued ? found : MakeTileParent();
+        if (parent != null && !parent.IsDestroyQueued)
+        {
+            // A map drawn again over this one: the old tiles go.
+            foreach (var child in parent.Children.ToList())
+            {
+                child.Destroy();
+            }
+        }
+        else
+        {
+            var found = AppMain.CurrentEngine?.Scene.Find(TileParentPath);
+            // A root another mode let go of is still found until the frame ends.
+            parent = found != null && !found.IsDestroyQueued ? found : MakeTileParent();
+        }
         int request = ++tileRequest;
         string name = TileSetName(MapShowType);
         ResourceManager.Instance.CreateResource(name, (_, _) => OnTileSet(name, request));
@@ -147,6 +158,10 @@ public sealed partial class BattleMapManager
     {
         tileRequest++;
         var scene = AppMain.CurrentEngine?.Scene;
+        if (parent != null && !parent.IsDestroyQueued)
+        {
+            parent.Destroy();
+        }
         scene?.Find(TileParentPath)?.Destroy();
         parent = scene == null ? null : MakeTileParent();
         MapResT = null;

@@ -213,6 +213,26 @@ public sealed class MapGenerationTests
     }
 
     [Fact]
+    public void AMapDrawnAgainLeavesOnlyItsOwnTiles()
+    {
+        using var f = new MapFixture();
+        for (int i = 0; i < 3; i++)
+        {
+            if (i == 2)
+            {
+                f.Map.ClearMap();
+            }
+            f.Generate(MapFixture.Scene(boxes: 0, groups: 0, eggs: -1, mines: 0), seed: 21 + i);
+            f.Ui.Step(2);
+        }
+        var map = f.Ui.Engine.Scene.Find("MapRoot/map")!;
+        var info = Assert.Single(map.Children, c => c.Name == "info");
+        // 28 drawn cells and the inactive palette.
+        Assert.Equal(29, info.Children.Count);
+        Assert.Same(info, f.Map.parent);
+    }
+
+    [Fact]
     public void PathsAreSearchedOverThePassableCells()
     {
         using var f = new MapFixture();

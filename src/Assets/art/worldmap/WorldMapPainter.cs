@@ -73,7 +73,8 @@ internal static class WorldMapPainter
 
     private static void Floor(Canvas c, int x, int y, Look look, int region)
     {
-        c.Fill(x, y, Tile, Tile, look.Floor);
+        // One pixel into the atlas padding, so neighbouring tiles join without a seam.
+        c.Fill(x - 1, y - 1, Tile + 2, Tile + 2, look.Floor);
         var r = new PaintRandom((uint)(region * 7919));
         switch (region)
         {
