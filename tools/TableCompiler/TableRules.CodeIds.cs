@@ -9,6 +9,8 @@ public sealed partial class TableRules
     /// <summary>Building rows: id, the build type the code relies on (0 for any) and the code that names it.</summary>
     private static readonly (int Id, int Type, string NamedBy)[] CodeBuildings =
     {
+        (2, 6, "BuildItem (the two-wide door)"),
+        (3, 6, "BuildItem (the door of two halves)"),
         (6, 3, "FarmLogic.StartingFarm (the house), NpcExAction (enter the house)"),
         (260, 3, "NpcExAction (enter the house)"),
         (1001, 3, "NpcExAction (enter the house), BuildItem (villager 204), FarmLogic.StartingFarm"),
@@ -85,6 +87,16 @@ public sealed partial class TableRules
         (4000, "TaskManager.QianshuiTaskID"),
     };
 
+    /// <summary>Buff rows and the code that names each.</summary>
+    private static readonly (int Id, string NamedBy)[] CodeBuffs =
+        new[] { 14, 29, 39, 89 }.Select(id => (id, "SkillBase.RandomStatusBuffs, BUnitbase.DeathCurseBuffs"))
+            .Append((66, "SkillBase.RandomStatusBuffs"))
+            .Append((61, "Skill_118.FreezeBuff"))
+            .Append((39, "Skill_118.StunBuff"))
+            .Concat(Enumerable.Range(91, 8).Select(id => (id, "BUnitbase.KillRewardFirst to KillRewardLast (a kill's random buff)")))
+            .Concat(Enumerable.Range(201, 23).Select(id => (id, "EquipData.InitSkill and InitSkill2 (equipment skills 201 to 223)")))
+            .ToArray();
+
     private void CheckCodeIds()
     {
         var buildTypes = new Dictionary<int, int>();
@@ -111,6 +123,7 @@ public sealed partial class TableRules
         Named("CropsConfig", CodeCrops, crops);
         Named("NpcConfig", CodeNpcs, IdSet(c.Npcs));
         Named("TaskConfig", CodeTasks, tasks);
+        Named("BuffConfig", CodeBuffs, buffs);
     }
 
     private void Named(string table, (int Id, string NamedBy)[] named, HashSet<int> known)

@@ -274,11 +274,42 @@ public sealed partial class TableRules
         }
     }
 
+    // The buff types whose values name another buff row or a hero row (summons, species counted).
+    private static readonly HashSet<int> BuffInValue1 = new() { 112, 116, 118 };
+    private static readonly HashSet<int> BuffInValue2 = new() { 36, 106, 107, 112, 115, 119, 142, 145, 149, 151, 154, 180, 183 };
+    private static readonly HashSet<int> HeroInValue2 = new() { 108, 109, 116, 140, 147, 174 };
+
     private void CheckBuffs()
     {
+        var shields = new HashSet<int>(c.Buffs.Where(b => b.Row.Buff_type == 19 && b.Id is int).Select(b => b.Id!.Value));
         foreach (var r in c.Buffs)
         {
             var row = r.Row;
+            int type = row.Buff_type;
+            if (BuffInValue1.Contains(type))
+            {
+                Ref("BuffConfig", r, "Value1", row.Value1, buffs, "BuffConfig");
+            }
+            if (type == 142)
+            {
+                Ref("BuffConfig", r, "Value2", row.Value2, shields, "BuffConfig with Buff_type 19 (a shield)");
+            }
+            else if (BuffInValue2.Contains(type))
+            {
+                Ref("BuffConfig", r, "Value2", row.Value2, buffs, "BuffConfig");
+            }
+            if (type == 148 && row.Leveladd == 0)
+            {
+                Ref("BuffConfig", r, "Value1", row.Value1, buffs, "BuffConfig");
+            }
+            if (HeroInValue2.Contains(type))
+            {
+                Ref("BuffConfig", r, "Value2", row.Value2, heroes, "HeroConfig");
+            }
+            if (type == 140 && row.Value3 > 0)
+            {
+                Ref("BuffConfig", r, "Value3", row.Value3, heroes, "HeroConfig");
+            }
             if (row.Nameid > 0)
             {
                 Text("BuffConfig", r, "Nameid", row.Nameid, "Name", row.Name);

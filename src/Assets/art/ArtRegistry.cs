@@ -40,14 +40,16 @@ public sealed class ArtRegistry
         art.AddAtlas(CropPainter.AtlasName, CropPainter.Paint);
         art.AddAtlas(FarmLifePainter.AtlasName, FarmLifePainter.Paint);
         BuildingModels.Register(engine, art);
+        BuildingWorkPainter.Register(engine, art);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.SpriteOf);
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.TextureOf);
-        provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
         CropPainter.Register(engine, art);
         FarmLifePainter.Register(engine, art);
         Hero.HeroArt.Register(engine, art);
         Battle.BattleArt.Register(engine, art);
         WorldMapArt.Register(engine, art);
+        // Last: a model painted with its children wins over the plain one-sprite model of the same name.
+        provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
         engine.Resources.AddProvider(provider);
         return art;
     }
@@ -120,7 +122,8 @@ public sealed class ArtRegistry
 
     private GameObject? ModelOf(string name)
     {
-        string spriteName = name[..^"_modelpkg".Length];
+        // The resource loader asks by folder path; the sprite is named by the file name.
+        string spriteName = name[(name.LastIndexOf('/') + 1)..^"_modelpkg".Length];
         var sprite = SpriteOf(spriteName);
         if (sprite == null)
         {

@@ -23,8 +23,14 @@ public sealed class BattleDemo : Component
     public const int GroupSize = 3;
     public const int LentNets = 5;
 
+    /// <summary>The item the lent pets wear (a wooden sword); the run saves nothing, so it never reaches a file.</summary>
+    public const int LentSword = 711;
+
     /// <summary>The pets lent to an empty team: wolf, bat, skeleton, fire fox, stone golem, thunderbird (the last four but the fox cast the special skills).</summary>
     public static readonly int[] LentSpecies = { 2, 7, 8, 3, 4, 11 };
+
+    /// <summary>The equipment skill each lent pet wears, so the demo shows buffs at work: venom, blaze, watch, rebirth, riposte, frost.</summary>
+    public static readonly int[] LentSkills = { 213, 214, 218, 209, 205, 215 };
 
     private float waited;
     private bool bStarted;
@@ -54,7 +60,8 @@ public sealed class BattleDemo : Component
         Begin(Engine.Log);
     }
 
-    // The demo starts from the farm: once the result screen has led back, the farm's screen shows again.
+    // The demo starts from the farm: once the result screen or the pause screen's give-up has led
+    // back, the farm's screen shows again.
     private void WatchReturn()
     {
         bool bInBattle = BattleUI.Instance.bHasView || BattleResultUI.Instance.bHasView;
@@ -63,7 +70,8 @@ public sealed class BattleDemo : Component
             bSeenBattle = true;
             return;
         }
-        if (!bSeenBattle || BattleResultUI.Instance.OpenCount == 0)
+        // Given up from the pause screen, the battle also leads back without a result screen.
+        if (!bSeenBattle)
         {
             return;
         }
@@ -91,6 +99,14 @@ public sealed class BattleDemo : Component
                 pet.Level = LentLevel;
                 pet.ReSetMaxExp();
                 data.TeamUIdList[p] = pet.UID;
+                // A wooden sword each, worn with its skill: a worn piece must be in the bag.
+                data.AddItem(LentSword, 1);
+                var sword = data.ItemList[^1];
+                sword.bEquip = true;
+                var equip = data.GetEquipData(sword.UID);
+                equip.SkillID = LentSkills[p];
+                equip.SkillID2 = 0;
+                pet.EquipUIDList[0] = sword.UID;
             }
             // Nets to try a capture with; the lent run saves nothing.
             data.AddItem(Battlelogic.CaptureItem, LentNets);

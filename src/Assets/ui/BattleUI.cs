@@ -19,6 +19,7 @@ public static class BattleUI
     public static GameObject Build(Scene scene)
     {
         var atlas = scene.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);
+        var uiAtlas = scene.Engine.Resources.Load<Atlas>(BattleUiPainter.AtlasName);
         UISprite Battle(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, Color? color = null, bool bSliced = false)
         {
             var s = Sprite(parent, name, x, y, sprite, w, h, depth, color, bSliced);
@@ -76,7 +77,7 @@ public static class BattleUI
         var skill0 = Node(skill, "0", 0, 0);
         skill0.AddComponent<UICollider>().Size = new Vector2(96, 96);
         skill0.AddComponent<UIButton>();
-        Sprite(skill0, "icon", 0, 0, "", 72, 72, 83);
+        Sprite(skill0, "icon", 0, 0, "skill_1", 72, 72, 83).Atlas = uiAtlas;
         Battle(skill0, "on", 0, 0, "battle_marker", 104, 104, 82, new Color(1f, 0.85f, 0.2f, 0.6f)).GameObject.SetActive(false);
         var left = Button(option, "left", 90, 0, 96, 96, "button_blue", "", 81);
         left.Find("Label")!.SetActive(false);
@@ -103,9 +104,11 @@ public static class BattleUI
         layer.Alignment = ELabelAlignment.Left;
         var title = Outlined(Label(layer.GameObject, "name", -300, 0, "", 30, Gold, 12, 300));
         title.Alignment = ELabelAlignment.Right;
-        Button(top, "pause", -320, 628, 76, 60, "button_gray", "II", 12).SetActive(false);
+        // NOTE: "top/pause" stays hidden: one pause button is enough on a portrait screen, and the
+        // two open the same popup.
+        PauseButton(top, -318, uiAtlas).SetActive(false);
         var tr = Node(root, "TR", 0, 0);
-        Button(tr, "pause", 320, 628, 76, 60, "button_gray", "II", 12).SetActive(false);
+        PauseButton(tr, 318, uiAtlas);
 
         var info2 = Node(root, "info2", 0, 0);
         Sprite(info2, "plate", 0, -500, "panel_dark", 740, 330, 0, bSliced: true);
@@ -126,7 +129,7 @@ public static class BattleUI
 
         var pop = Node(root, "popskillname", 0, 470);
         Sprite(pop, "plate", 0, 0, "panel", 380, 84, 95, bSliced: true);
-        Sprite(pop, "icon", -140, 0, "", 60, 60, 96);
+        Sprite(pop, "icon", -140, 0, "skill_1", 60, 60, 96).Atlas = uiAtlas;
         Outlined(Label(pop, "name", 30, 0, "", 36, Gold, 96, 280));
         Alpha(pop, 1f, 0f, 0.5f, 1.2f);
         Scale(pop, new Vector3(0.5f, 0.5f, 1), Vector3.One, 0.3f);
@@ -134,6 +137,15 @@ public static class BattleUI
         var miss = Node(root, "misstween", 0, 0);
         Position(miss, Vector3.Zero, new Vector3(40, 0, 0), 0.2f).Curve = new AnimationCurve((0f, 0f), (0.5f, 1f), (1f, 0f));
         return root;
+    }
+
+    // A round-cornered button with the pause sign.
+    private static GameObject PauseButton(GameObject parent, float x, Atlas? uiAtlas)
+    {
+        var button = Button(parent, "pause", x, 628, 80, 64, "button_gray", "", 12);
+        button.Find("Label")!.SetActive(false);
+        Sprite(button, "sign", 0, 2, "bui_pause", 36, 36, 13).Atlas = uiAtlas;
+        return button;
     }
 
     // The panel of one unit in the strip: portrait, side mark, hit-point bar and attribute line.
@@ -163,9 +175,17 @@ public static class BattleUI
         var att = Label(item, "att", 34, -18, "", 16, Ink, 5, 150);
         att.Size = new Vector2(150, 44);
         att.MaxLineCount = 2;
-        var buff = Node(item, "buffitem", -30, -38);
-        Sprite(buff, "icon", 0, 0, "white", 16, 16, 6);
-        Node(item, "Grid", -30, -38);
+        att.bKeepWords = true;
+        // One buff icon with its turns left; the row runs along the portrait's lower edge.
+        var buff = Node(item, "buffitem", 0, 0);
+        var icon = Sprite(buff, "icon", 0, 0, "buff_icon_frame", 20, 20, 6);
+        icon.Atlas = atlas;
+        Outlined(Label(buff, "Label", 6, -6, "", 13, Color.White, 7, 20));
+        var row = Node(item, "Grid", -102, -28).AddComponent<UIGrid>();
+        row.Arrangement = EGridArrangement.Horizontal;
+        row.CellWidth = 21;
+        row.CellHeight = 21;
+        row.MaxPerLine = 4;
         item.SetActive(false);
     }
 }

@@ -61,9 +61,12 @@ public static class UIBuild
         return button;
     }
 
-    /// <summary>A full-screen backdrop, two units larger than the screen so no seam shows.</summary>
+    /// <summary>
+    /// A full-screen backdrop, two units larger than the screen so no seam shows; sliced, so the
+    /// small sprite's edge texels stay at its border instead of fading over the screen's edges.
+    /// </summary>
     public static UISprite Backdrop(GameObject parent, string name, Color color, int depth) =>
-        Sprite(parent, name, 0, 0, "white", Width + 2, Height + 2, depth, color);
+        Sprite(parent, name, 0, 0, "white", Width + 2, Height + 2, depth, color, bSliced: true);
 
     /// <summary>A backdrop that takes every touch, so nothing behind the screen reacts.</summary>
     public static GameObject Blocker(GameObject parent, string name, Color color, int depth)

@@ -28,6 +28,8 @@ public static class UITemplates
         new(EUILogicType.ItemInfoUI, () => Game.UI.ItemInfoUI.Instance, ItemInfoUI.Build),
         new(EUILogicType.LogoUI, () => Game.Frontend.LogoUI.Instance, LogoUI.Build),
         new(EUILogicType.BattleUI, () => Game.Battle.BattleUI.Instance, BattleUI.Build),
+        new(EUILogicType.BattlePauseUI, () => Game.Battle.BattlePauseUI.Instance, BattlePauseUI.Build),
+        new(EUILogicType.AttInfoUI, () => Game.Battle.AttInfoUI.Instance, AttInfoUI.Build),
         new(EUILogicType.BattleResultUI, () => Game.Battle.BattleResultUI.Instance, BattleResultUI.Build),
         new(EUILogicType.NewItemUI, () => Game.Pets.NewItemUI.Instance, NewItemUI.Build),
         new(EUILogicType.WuqixiangUI, () => Game.Pets.WuqixiangUI.Instance, WuqixiangUI.Build),
@@ -50,6 +52,7 @@ public static class UITemplates
         var provider = new CodeResourceProvider();
         provider.Register(ScreenArtPainter.AtlasName, ScreenArtPainter.Paint);
         provider.Register(ChestScreenArt.AtlasName, ChestScreenArt.Paint);
+        provider.Register(Art.Battle.BattleUiPainter.AtlasName, Art.Battle.BattleUiPainter.Paint);
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);
         foreach (var screen in Screens)

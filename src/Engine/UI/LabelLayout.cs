@@ -15,7 +15,8 @@ public sealed class LabelLine
 
 /// <summary>
 /// Breaks marked-up runs into lines: at line feeds, and where a line would pass the wrap width
-/// (after the last space, or before a CJK character, else before the glyph that does not fit);
+/// (after the last space, or before a CJK character that is not closing punctuation unless words
+/// are kept whole, else before the glyph that does not fit);
 /// then keeps the lines that fit the line limit and the height.
 /// </summary>
 public sealed class LabelLayout
@@ -41,8 +42,9 @@ public sealed class LabelLayout
     /// <param name="maxLines">0: no limit.</param>
     /// <param name="maxHeight">0 or less: no limit.</param>
     /// <param name="visible">Printed characters shown (typewriter); negative: all.</param>
+    /// <param name="bKeepWords">Break only at spaces, CJK text included; a word wider than the line still breaks.</param>
     public void Build(IReadOnlyList<LabelRun> runs, Func<char, float> measure, float fontSize, float spacingX, float spacingY,
-        float wrapWidth, int maxLines, float maxHeight, int visible = -1)
+        float wrapWidth, int maxLines, float maxHeight, int visible = -1, bool bKeepWords = false)
     {
         glyphs.Clear();
         ranges.Clear();
@@ -57,7 +59,7 @@ public sealed class LabelLayout
                 }
             }
         }
-        Wrap(measure, spacingX, wrapWidth);
+        Wrap(measure, spacingX, wrapWidth, bKeepWords);
         int keep = ranges.Count;
         if (maxLines > 0)
         {
@@ -79,7 +81,7 @@ public sealed class LabelLayout
         PrintedHeight = keep == 0 ? 0 : keep * fontSize + (keep - 1) * spacingY;
     }
 
-    private void Wrap(Func<char, float> measure, float spacingX, float wrapWidth)
+    private void Wrap(Func<char, float> measure, float spacingX, float wrapWidth, bool bKeepWords)
     {
         int lineStart = 0;
         float x = 0;
@@ -99,7 +101,7 @@ public sealed class LabelLayout
             float w = measure(c);
             if (wrapWidth > 0 && i > lineStart && x + w > wrapWidth + 0.01f && c != ' ')
             {
-                if (IsCjk(c))
+                if (IsCjk(c) && !bKeepWords && !BNoLineStart(c))
                 {
                     breakAt = i;
                     bBreakDropsSpace = false;
@@ -126,7 +128,7 @@ public sealed class LabelLayout
                 breakAt = i + 1;
                 bBreakDropsSpace = true;
             }
-            else if (IsCjk(c) && i > lineStart)
+            else if (IsCjk(c) && i > lineStart && !bKeepWords && !BNoLineStart(c))
             {
                 breakAt = i;
                 bBreakDropsSpace = false;
@@ -172,4 +174,8 @@ public sealed class LabelLayout
     }
 
     private static bool IsCjk(char c) => c >= 0x2E80;
+
+    // Closing punctuation never starts a line: the break moves one character back, taking the
+    // character before it along.
+    private static bool BNoLineStart(char c) => "。，、；：！？）」』》〉】".Contains(c, StringComparison.Ordinal);
 }

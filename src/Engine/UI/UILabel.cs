@@ -100,6 +100,9 @@ public sealed class UILabel : UIWidget
     /// <summary>0: no limit.</summary>
     public int MaxLineCount { get; set; }
 
+    /// <summary>Wrap only at spaces, also in CJK text, so a term and its number stay on one line.</summary>
+    public bool bKeepWords { get; set; }
+
     public int SpacingX { get; set; }
 
     public int SpacingY { get; set; }
@@ -191,7 +194,7 @@ public sealed class UILabel : UIWidget
 
     private void Relayout()
     {
-        var key = new LayoutKey(FontSize, Width, Height, Overflow, MaxLineCount, EffectiveSpacingX, EffectiveSpacingY, bMarkup, VisibleCharacters, Font);
+        var key = new LayoutKey(FontSize, Width, Height, Overflow, MaxLineCount, EffectiveSpacingX, EffectiveSpacingY, bMarkup, VisibleCharacters, Font, bKeepWords);
         if (!bDirty && key == layoutKey)
         {
             return;
@@ -243,14 +246,14 @@ public sealed class UILabel : UIWidget
         {
             finalFontSize = s;
             float k = s / MathF.Max(1f, FontSize);
-            layout.Build(r, c => MeasureChar(c) * k, s, sx, sy, wrap, lines, height, VisibleCharacters);
+            layout.Build(r, c => MeasureChar(c) * k, s, sx, sy, wrap, lines, height, VisibleCharacters, bKeepWords);
         }
     }
 
     private string? FontName { get; set; }
 
     private readonly record struct LayoutKey(float Size, float Width, float Height, ELabelOverflow Overflow, int MaxLines,
-        float SpacingX, float SpacingY, bool bMarkup, int Visible, Font? Font);
+        float SpacingX, float SpacingY, bool bMarkup, int Visible, Font? Font, bool bKeepWords);
 
     private float MeasureChar(char c)
     {

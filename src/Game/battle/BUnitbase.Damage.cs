@@ -1,17 +1,36 @@
 using System.Globalization;
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Battle;
 
-// Taking damage and dying. The buff reactions to hits, crits and kills join here with the
-// battle rules; what stands now is the core every hit goes through.
+// Taking damage and dying: shields, the buff reactions to hits, crits, grazes and kills, rage from
+// being hit, rebirth, and the last buff effects of a dying unit.
 public partial class BUnitbase
 {
     public const string DefaultHitEffect = "shouji1_effectpkg";
+    public const string RebirthEffect = "chongsheng_effectpkg";
+    public const float RebirthSeconds = 0.15f;
+    public const float DodgeSeconds = 0.2f;
+    public const float DodgeDistance = 40f;
 
+    /// <summary>The buffs a dying unit with a death curse (156) may put on each enemy.</summary>
+    public static readonly int[] DeathCurseBuffs = { 14, 29, 39, 89 };
+
+    /// <summary>The first and last buff id a kill may reward at random (126).</summary>
+    public const int KillRewardFirst = 91, KillRewardLast = 98;
+
+    private int rebirthHeal;
+    private TweenPosition? dodgeTween;
+
+    /// <summary>
+    /// Takes one piece of damage. The record is a copy: shields and reactions change its amount for
+    /// this call only. breturn marks a direct hit of a skill or projectile, which alone lets the
+    /// attacker's hit buffs and the holder's thorns react.
+    /// </summary>
     public void DecHp(DamageResult damage, bool breturn, string? hitEffect)
     {
         if (brelease || damage.Damage == 0 || brelife)
@@ -24,9 +43,29 @@ public partial class BUnitbase
             return;
         }
         var attacker = damage.AttackUnit;
+        if (attacker != null && damage.Type is EDamageType.Miss or EDamageType.CritMiss)
+        {
+            GrazeCounters(attacker);
+        }
+        AbsorbByShield(ref damage);
         if (attacker != null)
         {
             attacker.lastAttackUnit = this;
+        }
+        if (attacker != null && damage.Type != EDamageType.Buff && breturn)
+        {
+            AttackerReactions(ref damage, attacker);
+        }
+        if (attacker != null && damage.Type is EDamageType.Crit or EDamageType.CritMiss)
+        {
+            CritReactions(attacker);
+        }
+        if (damage.Damage > 1)
+        {
+            foreach (var b in buffManager.GetBuffbyType(EBuffType.BuffType_damage_addnuqi))
+            {
+                IncMP(b.GetBuffValue(), null);
+            }
         }
         AddHeadText(damage);
         int c = Math.Abs(damage.Damage);
@@ -41,22 +80,247 @@ public partial class BUnitbase
         HP -= c;
         if (HP <= 0)
         {
-            AttackDieUnit = attacker;
-            if (this != Logic.ActionUnit)
+            var rebirth = buffManager.GetABuffbyType(EBuffType.BuffType_chongsheng);
+            if (rebirth != null)
             {
-                ChangeDie();
+                Reborn(rebirth);
+            }
+            else
+            {
+                Killed(attacker);
             }
         }
-        else if (this != Logic.ActionUnit)
+        if (HP > 0)
         {
-            ChangeAI(EAIState.EAIState_AI_hit);
+            if (damage.Type is EDamageType.Miss or EDamageType.CritMiss)
+            {
+                Dodge();
+            }
+            if (this != Logic.ActionUnit)
+            {
+                ChangeAI(EAIState.EAIState_AI_hit);
+            }
         }
         ShowHitEffect(damage, hitEffect);
+        if (attacker != null && damage.Type != EDamageType.Buff)
+        {
+            FollowUps(damage, attacker, c);
+        }
         OnDecHp(attacker);
         Logic.UpdateUnitAtt(this);
         UpdateHpBar();
     }
 
+    /// <summary>Damage that no attack caused (counters, thorns, reflection, extra strikes): it triggers nothing on anyone's side.</summary>
+    public void DecHpInternal(int amount) => DecHp(DamageResult.Plain(amount), false, "");
+
+    private void GrazeCounters(BUnitbase attacker)
+    {
+        if (buffManager.BHaveBuffType(EBuffType.BuffType_fanji))
+        {
+            attacker.DecHpInternal(Attack);
+        }
+        var parry = buffManager.GetABuffbyType(EBuffType.BuffType_zhaojia_damage);
+        if (parry != null)
+        {
+            attacker.DecHpInternal((int)(Attack * parry.GetBuffValue() * 0.01f));
+        }
+    }
+
+    // The first shield takes the hit from its points; a hit that meets a shield still deals 1.
+    private void AbsorbByShield(ref DamageResult damage)
+    {
+        var shield = buffManager.GetABuffbyType(EBuffType.BuffType_hudun);
+        if (shield == null)
+        {
+            return;
+        }
+        if (shield.currentBuffLayer < damage.Damage)
+        {
+            damage.Damage -= shield.currentBuffLayer;
+            shield.currentBuffLayer = 0;
+            shield.RemoveBuffLogic();
+        }
+        else
+        {
+            shield.currentBuffLayer -= damage.Damage;
+            damage.Damage = 0;
+            if (shield.currentBuffLayer <= 0)
+            {
+                shield.RemoveBuffLogic();
+            }
+        }
+        BuffChangeEvent();
+        damage.Damage = Math.Max(1, damage.Damage);
+    }
+
+    private void AttackerReactions(ref DamageResult damage, BUnitbase attacker)
+    {
+        var onNormal = attacker.buffManager.GetABuffbyType(EBuffType.BuffType_normalskill_addBuff);
+        if (onNormal != null && damage.skill is { bnormalskill: true } && BattleRandom.Pct() < onNormal.buffConfig.Value1)
+        {
+            buffManager.AddBuff(onNormal.buffConfig.Value2, attacker, 1, true);
+        }
+        if (attacker.buffManager.BHaveBuffType(EBuffType.BuffType_hp_less_addDamage) && attacker.MaxHp > 0)
+        {
+            damage.Damage = (int)(((float)attacker.HP / attacker.MaxHp * 0.5f + 1f) * damage.Damage);
+        }
+        foreach (var thorns in buffManager.GetBuffbyType(EBuffType.BuffType_fanshang))
+        {
+            attacker.DecHpInternal((int)(damage.Damage * 0.01f * thorns.GetBuffValue()));
+        }
+        var giveBack = buffManager.GetABuffbyType(EBuffType.BuffType_attackself_addbuff);
+        if (giveBack != null)
+        {
+            attacker.buffManager.AddBuff(giveBack.GetBuffValue(), this, giveBack.Level, true);
+        }
+        var grow = buffManager.GetBuffbyType(EBuffType.BuffType_damage_addatt);
+        foreach (var b in grow)
+        {
+            ChangAtt(b.buffConfig.Value1, b.buffConfig.Value2);
+        }
+        if (grow.Count > 0)
+        {
+            Logic.UpdateUnitAtt(this);
+        }
+        if (buffManager.BHaveBuffType(EBuffType.BuffType_profession_same_dec50) && attacker.Profession == Profession && damage.Damage >= 2)
+        {
+            damage.Damage /= 2;
+        }
+    }
+
+    private static void CritReactions(BUnitbase attacker)
+    {
+        var buffs = attacker.buffManager;
+        var onCrit = buffs.GetABuffbyType(EBuffType.BuffType_crit_addbuff);
+        if (onCrit != null)
+        {
+            buffs.AddBuff(onCrit.buffConfig.Value1, attacker, onCrit.Level, true);
+        }
+        var rage = buffs.GetABuffbyType(EBuffType.BuffType_crit_addnuqi);
+        if (rage != null)
+        {
+            attacker.IncMP(rage.GetBuffValue(), null);
+        }
+        foreach (var b in buffs.GetBuffbyType(EBuffType.BuffType_crit_addnvqi))
+        {
+            attacker.IncMP(b.GetBuffValue(), null);
+        }
+        foreach (var b in buffs.GetBuffbyType(EBuffType.BuffType_crit_addhp))
+        {
+            attacker.IncHp((int)(attacker.MaxHp * 0.01f * b.GetBuffValue()), null, true, "");
+        }
+    }
+
+    // A lethal hit leaves 1 hit point; the heal comes a moment later, while the unit ignores damage.
+    private void Reborn(Buff rebirth)
+    {
+        HP = 1;
+        brelife = true;
+        rebirthHeal = (int)(MaxHp * rebirth.GetBuffValue() * 0.01f);
+        ChangeAI(EAIState.EAIState_AI_hit);
+        rebirth.RemoveBuffLogic();
+        // An instance method: each unit's rebirth has a timer of its own.
+        TimerManager.Instance.Schedule(RebirthSeconds, RebirthTimer, true);
+    }
+
+    private void RebirthTimer(Timer timer)
+    {
+        TimerManager.Instance.Dispose(RebirthTimer);
+        if (brelease)
+        {
+            return;
+        }
+        IncHp(rebirthHeal, null, true, "");
+        brelife = false;
+        ChangeAI(EAIState.EAIState_idle);
+        AddHeadText(Language.GetLanguage(1259), HeadTextColorType.AddHp);
+        if (ModelTrans != null)
+        {
+            BattleFuncion.ShowEffect(RebirthEffect, ModelTrans, Vector3.Zero, 1f);
+        }
+    }
+
+    private void Killed(BUnitbase? attacker)
+    {
+        AttackDieUnit = attacker;
+        if (attacker != null)
+        {
+            KillReactions(attacker);
+        }
+        var summon = buffManager.GetABuffbyType(EBuffType.BuffType_die_callunit);
+        if (summon != null)
+        {
+            Logic.CallUnit(this, summon.buffConfig.Value2);
+        }
+        var bequest = buffManager.GetABuffbyType(EBuffType.BuffType_die_addfriend_buff);
+        if (bequest != null)
+        {
+            var friends = Logic.GetSkillTarget(this, ETargetType.ETarget_friend_all, false);
+            if (friends.Count > 0)
+            {
+                friends[BattleRandom.Range(0, friends.Count - 1)].buffManager.AddBuff(bequest.buffConfig.Value2, this, bequest.Level, true);
+            }
+        }
+        // The acting unit dies at the end of its own turn.
+        if (this != Logic.ActionUnit)
+        {
+            ChangeDie();
+        }
+    }
+
+    private static void KillReactions(BUnitbase killer)
+    {
+        var buffs = killer.buffManager;
+        foreach (var b in buffs.GetBuffbyType(EBuffType.BuffType_kill_addbuff))
+        {
+            buffs.AddBuff(b.buffConfig.Value2, killer, b.Level, true);
+        }
+        foreach (var type in new[] { EBuffType.BuffType_kill_addnuqi, EBuffType.BuffType_zhufu_killaddmp })
+        {
+            var rage = buffs.GetABuffbyType(type);
+            if (rage != null)
+            {
+                killer.IncMP(rage.GetBuffValue(), null);
+            }
+        }
+        if (buffs.BHaveBuffType(EBuffType.BuffType_kill_addself_randombuff))
+        {
+            buffs.AddBuff(BattleRandom.Range(KillRewardFirst, KillRewardLast), killer, 1, true);
+        }
+        var shield = buffs.GetABuffbyType(EBuffType.BuffType_kill_addhudun);
+        if (shield != null)
+        {
+            buffs.AddHuDun(shield.buffConfig.Value2, (int)(killer.Attack * shield.GetBuffValue() * 0.01f));
+        }
+        var heal = buffs.GetABuffbyType(EBuffType.BuffType_kill_addhp);
+        if (heal != null)
+        {
+            killer.IncHp((int)(killer.MaxHp * heal.GetBuffValue() * 0.01f), null, true, "");
+        }
+    }
+
+    // A graze shows as a quick step back of the body.
+    private void Dodge()
+    {
+        var model = ModelTrans?.Find("model");
+        if (model == null)
+        {
+            return;
+        }
+        if (dodgeTween == null || dodgeTween.IsDestroyed)
+        {
+            dodgeTween = model.AddComponent<TweenPosition>();
+            dodgeTween.From = Vector3.Zero;
+            dodgeTween.To = new Vector3(unitType == EUnitType.Hero ? -DodgeDistance : DodgeDistance, 0, 0);
+            dodgeTween.Curve = BattleUI.Instance.GetTweenCurve();
+            dodgeTween.Duration = DodgeSeconds;
+        }
+        dodgeTween.ResetToBeginning();
+        dodgeTween.PlayForward();
+    }
+
+    // The offset is drawn only for an effect that shows, so internal damage takes no rolls.
     private void ShowHitEffect(DamageResult damage, string? hitEffect)
     {
         if (Point_tou_trans == null || (string.IsNullOrEmpty(hitEffect) && damage.skill == null))
@@ -67,6 +331,34 @@ public partial class BUnitbase
             ? new Vector3(BattleRandom.Range(-35, 35), BattleRandom.Range(-35, 30), 0)
             : new Vector3(BattleRandom.Range(-15, 15), BattleRandom.Range(-15, 10), 0);
         BattleFuncion.ShowEffect(string.IsNullOrEmpty(hitEffect) ? DefaultHitEffect : hitEffect, Point_tou_trans, offset, 1f);
+    }
+
+    // Life steal and reflection use the whole hit, even past the hit points that were left.
+    private void FollowUps(DamageResult damage, BUnitbase attacker, int c)
+    {
+        int steal = attacker.GetAtt(EAttID.EAID_xixue);
+        if (steal >= 1)
+        {
+            attacker.IncHp((int)(Math.Min(steal, 100) * c * 0.01f), null, false, "");
+        }
+        int reflect = GetAtt(EAttID.EAID_fantan);
+        if (reflect >= 1)
+        {
+            attacker.DecHpInternal((int)(Math.Min(reflect, 100) * c * 0.01f));
+        }
+        if (buffManager.BHaveBuffType(EBuffType.BuffType_liuxue))
+        {
+            int bleed = (int)(damage.Damage * 0.15f);
+            if (buffManager.BHaveBuffType(EBuffType.BuffType_jianyixiaoguo50))
+            {
+                bleed /= 2;
+            }
+            DecHp(DamageResult.Tick(Math.Max(1, bleed), EBuffType.BuffType_liuxue), false, "");
+        }
+        if (buffManager.BHaveBuffType(EBuffType.BuffType_zuzhou))
+        {
+            DecHp(DamageResult.Tick((int)(damage.Damage * 0.2f), EBuffType.BuffType_zuzhou), false, "");
+        }
     }
 
     public void AddHeadText(DamageResult damage)
@@ -95,8 +387,57 @@ public partial class BUnitbase
 
     public void ChangeDie()
     {
+        DeathReactions();
         Logic.RemoveUIUnit(this);
         ChangeAI(EAIState.EAIState_die);
         OnDie();
+    }
+
+    // The dying unit's buffs act on its allies (its own side, itself left out) and on its enemies.
+    private void DeathReactions()
+    {
+        var allies = Logic.UnitList.Where(u => u != this && u.unitType == unitType).ToList();
+        var living = allies.Where(u => !u.BDie()).ToList();
+        var share = buffManager.GetABuffbyType(EBuffType.BuffType_die_friend_addhp);
+        if (share != null && living.Count > 0)
+        {
+            int each = (int)(MaxHp * share.GetBuffValue() * 0.01f / living.Count);
+            living.ForEach(u => u.IncHp(each, null, true, ""));
+        }
+        foreach (var ally in allies)
+        {
+            var mourn = ally.buffManager.GetABuffbyType(EBuffType.BuffType_frienddie_addbuff);
+            if (mourn != null && mourn.buffConfig.Value2 == ID)
+            {
+                ally.buffManager.AddBuff(mourn.buffConfig.Value1, this, mourn.Level, true);
+            }
+        }
+        foreach (var ally in allies)
+        {
+            var bones = ally.buffManager.GetABuffbyType(EBuffType.BuffType_kuloubingdie_addhp);
+            if (bones != null && (bones.buffConfig.Value2 == ID || bones.buffConfig.Value3 == ID))
+            {
+                ally.IncHp((int)(ally.MaxHp * bones.GetBuffValue() * 0.01f), null, true, "");
+                break;
+            }
+        }
+        var heal = buffManager.GetABuffbyType(EBuffType.BuffType_die_addfriendHp);
+        if (heal != null)
+        {
+            int amount = (int)(MaxHp * 0.01f * heal.GetBuffValue());
+            living.ForEach(u => u.IncHp(amount, null, true, ""));
+        }
+        if (buffManager.BHaveBuffType(EBuffType.BuffType_die_nuqifenxiang) && MP > 0 && living.Count > 0)
+        {
+            int each = MP / living.Count + 1;
+            living.ForEach(u => u.IncMP(each, null));
+        }
+        if (buffManager.BHaveBuffType(EBuffType.BuffType_die_addenemydebuff))
+        {
+            foreach (var enemy in Logic.UnitList.Where(u => u.unitType != unitType && !u.BDie()).ToList())
+            {
+                enemy.buffManager.AddBuff(DeathCurseBuffs[BattleRandom.Range(0, DeathCurseBuffs.Length - 1)], this, 1, false);
+            }
+        }
     }
 }

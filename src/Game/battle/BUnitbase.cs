@@ -121,16 +121,6 @@ public partial class BUnitbase
     {
     }
 
-    /// <summary>Redraws the unit's buff icons in the side list; the icon row joins with the buff rules.</summary>
-    public void BuffChangeEvent()
-    {
-    }
-
-    /// <summary>The effect shown when a buff is added or ticks (eff); nothing yet.</summary>
-    public void BuffAddOrTickEff(int id)
-    {
-    }
-
     // ---- attributes ----
 
     /// <summary>A battle attribute (att): own plus added; 0 for an id out of range.</summary>

@@ -21,8 +21,9 @@ public static class BattleLayout
     /// <summary>The action bar "top/bar" within the screen; markers run along its x from -250 to 250.</summary>
     public static readonly Vector3 Bar = new(0, 566, 0);
 
-    public const float RowStep = 100f;
-    public const float FrontRowX = 118f;
+    // The back row stays clear of the screen edge: its outer lane with a 120-unit model ends at 354.
+    public const float RowStep = 85f;
+    public const float FrontRowX = 110f;
     public const float LaneStep = 132f;
 
     /// <summary>The local position within "info" of a slot's anchor: "info/pos/" slot for the own side, "info/pose/" slot for the enemy.</summary>

@@ -85,6 +85,7 @@ public sealed partial class BattleResultUI : UILogicBase
     public void Open()
     {
         BattleUnitInfoUI.Instance.Close();
+        Pets.SkillInfoUI.Instance.Close();
         OpenCount++;
         PanelManager.Instance.CreatePanel(EUILogicType.BattleResultUI);
     }

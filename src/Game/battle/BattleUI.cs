@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
@@ -24,13 +25,18 @@ public sealed class BattleUI : UILogicBase
     public static BattleUI Instance => UILogicManager.GetInstance<BattleUI>();
 
     /// <summary>Opened by the world map and the trial tower after they set <see cref="Battlelogic.BattleModel"/>.</summary>
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BattleUI);
+    public void Open()
+    {
+        GuajiUI.Instance.Close();
+        PanelManager.Instance.CreatePanel(EUILogicType.BattleUI);
+    }
 
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
         var root = mono.GameObject;
         Language.ChangLanguage(root);
+        mono.AddClick(Child("top/pause"), PauseClick);
         mono.UpdateAction = Update;
         Child("top/bar/unit").SetActive(false);
         var logic = Battlelogic.Instance;
@@ -43,17 +49,15 @@ public sealed class BattleUI : UILogicBase
         }
         int on = prefs.GetInt(AutoKey, 0);
         mono.AddClick(Child("info2/Button1"), AutoClick);
-        mono.AddClick(Child("info/option/skill/0"), logic.SkillClick);
+        mono.AddClick(Child("info/option/skill/0"), SkillButtonClick);
         mono.AddClick(Child("info/option/left/0"), logic.ZhuaPuClick);
         UpdateAuto(on);
         BuildMarkers();
         Child("info/option").SetActive(false);
-        var widgets = new List<UIWidget>();
-        Child("popskillname").GetComponentsInChildren(widgets);
-        foreach (var w in widgets)
-        {
-            w.Alpha = 0f;
-        }
+        // Through the opacity its alpha tween drives, so the tween can show it again.
+        Child("popskillname").GetOrAddComponent<UIAlphaGroup>().Alpha = 0f;
+        mono.AddLongPress(Child("info/option/skill/0"), SkillLongPress);
+        mono.AddClick(Child("TR/pause"), PauseClick);
         ShowBackground(logic.sceneConfig?.Showtype ?? 1);
         ShowTitle(logic);
     }
@@ -88,6 +92,51 @@ public sealed class BattleUI : UILogicBase
         int on = prefs.GetInt(AutoKey, 0) == 0 ? 1 : 0;
         prefs.SetInt(AutoKey, on);
         UpdateAuto(on);
+    }
+
+    /// <summary>Either pause button: the battle creeps on under the pause popup.</summary>
+    public void PauseClick(GameObject? obj) => BattlePauseUI.Instance.Open();
+
+    // The frame in which a long press on the skill button was let go; its click is no tap.
+    private int skillHoldEndFrame = -1;
+
+    /// <summary>A tap on the skill button switches the skill; letting go of a long press does not.</summary>
+    public void SkillButtonClick(GameObject? obj)
+    {
+        if (mono != null && mono.Engine.Time.FrameCount == skillHoldEndFrame)
+        {
+            return;
+        }
+        Battlelogic.Instance.SkillClick(obj);
+    }
+
+    /// <summary>Held on the skill button: the acting unit's big skill in the skill popup; let go: the popup closes.</summary>
+    public void SkillLongPress(GameObject? obj, bool held)
+    {
+        if (!held)
+        {
+            SkillInfoUI.Instance.Close();
+            skillHoldEndFrame = mono?.Engine.Time.FrameCount ?? -1;
+            return;
+        }
+        var u = Battlelogic.Instance.ActionUnit;
+        if (u == null)
+        {
+            return;
+        }
+        var pet = u.BHero ? GameData.Instance.GetPetData(u.PetUID) : null;
+        if (pet != null)
+        {
+            if (pet.SkillIDList.Count > 0)
+            {
+                SkillInfoUI.Instance.Open(pet.SkillIDList[0], pet.SkillLevelList.Count > 0 ? pet.SkillLevelList[0] : 1, 1);
+            }
+            return;
+        }
+        if (u.heroConfig?.Skillid is { Count: > 0 } skills)
+        {
+            SkillInfoUI.Instance.Open(skills[0], 1, 1);
+        }
     }
 
     private void BuildMarkers()

@@ -339,10 +339,18 @@ public sealed class BattleUnit : BUnitbase
         }
     }
 
+    // Timed buffs go first, so only a lasting type-25 buff heals the field.
     public override void OnDie()
     {
         base.OnDie();
         buffManager.RemoveCDBuff();
+        if (buffManager.BHaveBuffType(EBuffType.BuffType_die_addOtherHeroHP))
+        {
+            foreach (var u in Logic.UnitList.Where(u => !u.BDie()).ToList())
+            {
+                u.IncHp(u.MaxHp, null, true, "");
+            }
+        }
     }
 
     public override void ReviveHero(float pct)

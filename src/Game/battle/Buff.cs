@@ -38,9 +38,10 @@ public sealed class Buff : BuffBase
         addBuffEffect();
     }
 
+    // Also right after the last turn's removal: a burn of N turns hurts N times.
     public override void TickBuffLogic()
     {
-        if (carrier != null && !bRemoved)
+        if (carrier != null)
         {
             setAttributeHP();
         }
@@ -54,6 +55,16 @@ public sealed class Buff : BuffBase
         }
         bRemoved = true;
         RemoveBuffEffect();
+        var curseKiller = addunit?.buffManager.GetABuffbyType(EBuffType.BuffType_big_zuzou);
+        if (BuffType == EBuffType.BuffType_zuzhou && curseKiller != null && carrier != null && carrier.MaxHp > 0 && (float)carrier.HP / carrier.MaxHp < 0.1f)
+        {
+            carrier.DecHp(DamageResult.Plain(carrier.HP + 1, EDamageType.Buff), false, "");
+        }
+        var shatter = addunit?.buffManager.GetABuffbyType(EBuffType.BuffType_bingdong_re_damage);
+        if (BuffType == EBuffType.BuffType_bingdong && shatter != null && addunit != null)
+        {
+            carrier?.DecHp(DamageResult.Plain((int)(addunit.Attack * shatter.GetBuffValue() * 0.01f), EDamageType.Buff), false, "");
+        }
         if (BuffType == EBuffType.BuffType_bianyang)
         {
             carrier?.BianYangBack();
@@ -61,6 +72,15 @@ public sealed class Buff : BuffBase
         if (carrier != null)
         {
             carrier.buffManager.RemoveBuff(this);
+            changeAttribute(-1);
+        }
+    }
+
+    /// <summary>Gives the attribute change back without removing the buff (the battle never calls it).</summary>
+    public void removeBuffState()
+    {
+        if (carrier != null)
+        {
             changeAttribute(-1);
         }
     }
@@ -101,9 +121,8 @@ public sealed class Buff : BuffBase
             a = 2 * source.Attack;
         }
         a = carrier.buffManager.BHaveBuffType(EBuffType.BuffType_jianyixiaoguo50) ? a / 4 : a / 2;
-        var damage = DamageResult.Plain(Math.Max(1, a), EDamageType.Buff);
-        damage.buffType = BuffType;
-        carrier.DecHp(damage, false, "");
+        carrier.BuffAddOrTickEff(BuffID);
+        carrier.DecHp(DamageResult.Tick(Math.Max(1, a), BuffType), false, "");
     }
 
     public void addBuffEffect()
@@ -115,12 +134,15 @@ public sealed class Buff : BuffBase
         }
         ResourceManager.Instance.CreateResource(res, (_, _) =>
         {
+            // The load may finish after the buff has gone: then its effect has no place on the model.
             var holder = carrier?.ModelTrans;
-            if (bRemoved || holder == null || holder.IsDestroyed || ResourceManager.Instance.GetResource(res) is not GameObject template)
+            if (carrier == null || !carrier.buffManager.buffList.Contains(this) || buffeffect != null
+                || holder == null || holder.IsDestroyed || ResourceManager.Instance.GetResource(res) is not GameObject template)
             {
                 return;
             }
             buffeffect = holder.Scene.Instantiate(template, holder);
+            buffeffect.LocalScale = System.Numerics.Vector3.One;
             buffeffect.LocalPosition = System.Numerics.Vector3.Zero;
         });
     }

@@ -48,6 +48,7 @@ public sealed class BuffManager
         if (row.Bshow > 0)
         {
             carrier.BuffChangeEvent();
+            carrier.BuffAddOrTickEff(buffID);
         }
         if (addunit != null && row.Bdebuff == 1 && bre && BHaveBuffType(EBuffType.BuffType_adddebuff_addback))
         {
@@ -60,11 +61,18 @@ public sealed class BuffManager
         return buff;
     }
 
+    /// <summary>Gives the unit the shield buffID with at least value points; a shield's points never drop by this call.</summary>
     public void AddHuDun(int buffID, int value)
     {
         var shield = GetABuffbyID(buffID);
         if (shield == null)
         {
+            // A skill or kill buff naming a shield that has no row gives no shield.
+            if (DataManager.Instance.GetBuffData(buffID) == null)
+            {
+                GameLog.Error("AddHuDun no buff row id=" + buffID.ToString(CultureInfo.InvariantCulture));
+                return;
+            }
             shield = new Buff(carrier, buffID, 1);
             buffList.Add(shield);
         }
@@ -138,12 +146,21 @@ public sealed class BuffManager
     /// <summary>End of the holder's turn: every other buff counts down.</summary>
     public void UpdateRoundEnd() => Pass(b => b.BuffType is not (EBuffType.BuffType_ranshao or EBuffType.BuffType_zhongdu));
 
-    // Every buff of the pass is counted once even when earlier ones leave the list.
+    // Walks the list itself: when a buff leaves it, the pass goes on with the one that took its
+    // place, so every buff still held is counted once.
     private void Pass(Predicate<Buff> which)
     {
-        foreach (var b in buffList.FindAll(which))
+        for (int i = 0; i < buffList.Count;)
         {
-            b.UpdateRound();
+            var b = buffList[i];
+            if (which(b))
+            {
+                b.UpdateRound();
+            }
+            if (i < buffList.Count && buffList[i] == b)
+            {
+                i++;
+            }
         }
         carrier.BuffChangeEvent();
     }

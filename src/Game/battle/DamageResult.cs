@@ -18,4 +18,7 @@ public struct DamageResult
 
     /// <summary>Damage of a kind with no attacker and no skill (reactions, extra strikes).</summary>
     public static DamageResult Plain(int damage, EDamageType type = EDamageType.Normal) => new() { Type = type, Damage = damage };
+
+    /// <summary>Damage over time of one buff type: no attacker, floated in that type's colour.</summary>
+    public static DamageResult Tick(int damage, EBuffType buffType) => new() { Type = EDamageType.Buff, Damage = damage, buffType = buffType };
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
@@ -103,6 +102,7 @@ public partial class SkillBase
         {
             player.IncHp((int)(player.MaxHp * heal.GetBuffValue() * 0.01f), null, true, "");
         }
+        OnPlayFieldTriggers();
         var lightning = Buffs.GetABuffbyType(EBuffType.BuffType_zhufu_leiji);
         if (lightning != null)
         {
@@ -123,63 +123,6 @@ public partial class SkillBase
             if (target.Count > 0)
             {
                 Strike(target[0], (int)(BattleRandom.Range(50, 150) * 0.01f * player.Attack), "w_leiji_effectpkg", 1.2f, "shandian_soundpkg", 0.2f);
-            }
-        }
-    }
-
-    // The on-attack triggers that only run when the first target is on the other side.
-    private void OnPlayAgainstEnemy()
-    {
-        var theft = Buffs.GetABuffbyType(EBuffType.BuffType_qiequ);
-        if (theft != null && player.unitType == EUnitType.Hero)
-        {
-            var robbed = TargetList.Find(t => t.Gold - t.StealedGold >= 1);
-            if (robbed != null)
-            {
-                int value = theft.GetBuffValue();
-                robbed.StealedGold += value;
-                player.AddHeadText(Language.GetLanguage(132001) + "+" + value.ToString(CultureInfo.InvariantCulture), HeadTextColorType.DecHp);
-                Logic.StealGold += value;
-            }
-        }
-        foreach (var b in Buffs.GetBuffbyType(EBuffType.BuffType_attack_addtarget_pctbuff))
-        {
-            foreach (var t in TargetList)
-            {
-                if (BattleRandom.Pct() < b.GetBuffValue())
-                {
-                    t.buffManager.AddBuff(b.buffConfig.Value2, player, b.Level, true);
-                }
-            }
-        }
-        if (bnormalskill)
-        {
-            foreach (var b in Buffs.GetBuffbyType(EBuffType.BuffType_normalattack_pctaddbuff))
-            {
-                foreach (var t in TargetList)
-                {
-                    if (BattleRandom.Pct() < b.GetBuffValue())
-                    {
-                        t.buffManager.AddBuff(b.buffConfig.Value2, player, b.Level, true);
-                    }
-                }
-            }
-            var first = Buffs.GetABuffbyType(EBuffType.BuffType_normalattack_addbuff);
-            if (first != null && !TargetList[0].buffManager.BHaveBuffType(EBuffType.BuffType_hudun) && BattleRandom.Pct() < first.GetBuffValue())
-            {
-                TargetList[0].buffManager.AddBuff(first.buffConfig.Value2, player, first.Level, true);
-            }
-        }
-        var strike = Buffs.GetABuffbyType(EBuffType.BuffType_shouciattack_addbuff);
-        if (strike != null)
-        {
-            foreach (var t in TargetList)
-            {
-                if (!strike.tempUnitList.Contains(t))
-                {
-                    strike.tempUnitList.Add(t);
-                    t.buffManager.AddBuff(strike.buffConfig.Value2, player, strike.Level, true);
-                }
             }
         }
     }

@@ -59,7 +59,8 @@ public sealed partial class FarmLogic
         var config = DataManager.Instance.GetBuildConfig(id);
         if (config == null)
         {
-            GameLog.Error("buildconfig null id=" + id);
+            // Nothing can be set up without a row; the rest of the farm goes on as it is.
+            GameLog.Warning("building id " + id + " has no build row, not placed");
             return;
         }
         var tile = new Vector2(x, y);

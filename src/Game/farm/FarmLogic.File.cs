@@ -225,7 +225,12 @@ public sealed partial class FarmLogic
         foreach (var b in s.Builds)
         {
             var build = new BuildItem(b.Id, b.Uid) { PosTile = new Vector2(b.X, b.Y) };
-            build.BoxItemList.AddRange(b.Box.Select(x => (x.ID, x.Num)));
+            if (build.buildConfig == null)
+            {
+                // The repair skips such records; a farm built from records by hand skips them here.
+                continue;
+            }
+            build.BoxItemList.AddRange(b.Box.Select(x => new BoxItem { ID = x.ID, Num = x.Num }));
             build.ZhizuoID = b.ZhizuoID;
             build.ZhizuoNum = b.ZhizuoNum;
             build.LudengType = b.LudengType;
@@ -237,10 +242,6 @@ public sealed partial class FarmLogic
             if (build.buildType == EBuildType.EBuildType_boat)
             {
                 boatList.Add(build);
-            }
-            if (build.buildType == EBuildType.EBuildType_qiao)
-            {
-                map.UpdateTileInfo(new Tile(b.X, b.Y), 10);
             }
             build.LoadAndInstance();
             BuildList.Add(build);

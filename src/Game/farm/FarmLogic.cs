@@ -193,7 +193,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         if (camera != null)
         {
             // The view keeps to the island the hero stands on, with a margin of sea.
-            camera.FollowBounds = new IslandCameraBounds(() => MapManager.Instance.map_opendata).Around;
+            camera.FollowBounds = WithFishingReach(new IslandCameraBounds(() => MapManager.Instance.map_opendata).Around);
         }
         ChangeState(EFarmState.normal);
         camera?.ReSetNormalSize();
@@ -408,6 +408,23 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         }
     }
 
+    /// <summary>
+    /// Drops <paramref name="num"/> items of one id as a few stacks: half of what is left while more
+    /// than 9 are left, then the rest in one.
+    /// </summary>
+    public void CreateBoxLootItem(int id, int num, Vector3 start, Vector3 hitPos, bool bMoveToHero)
+    {
+        int left = num;
+        while (left > 0)
+        {
+            int stack = left > 9 ? left / 2 : left;
+            var loot = new LootItem(id, stack) { startPosition = start, AttackPos = hitPos, bMoveToHero = bMoveToHero };
+            loot.LoadAndInstance();
+            LootItemList.Add(loot);
+            left -= stack;
+        }
+    }
+
     public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     /// <summary>Opens the villager talk; the camera closes in.</summary>
@@ -464,6 +481,11 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         ExItemList.Clear();
         AnimalList.Clear();
         CropsList.Clear();
+        // A building whose view has not arrived yet must not build it on the next farm.
+        foreach (var b in BuildList)
+        {
+            b.ReleaseResource();
+        }
         BuildList.Clear();
         JinglingList.Clear();
         PetList.Clear();

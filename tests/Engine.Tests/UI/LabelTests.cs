@@ -27,9 +27,10 @@ public class LabelTests
     public void StrippingLeavesThePrintedText() =>
         Assert.Equal("Skill (16) up", LabelMarkup.Strip("Skill [00FF00](16)[-] up"));
 
-    private static UILabel Label(UIFixture ui, string text, float width, float height, ELabelOverflow overflow, int maxLines = 0)
+    private static UILabel Label(UIFixture ui, string text, float width, float height, ELabelOverflow overflow, int maxLines = 0, bool bKeepWords = false)
     {
         var label = ui.Object("label").AddComponent<UILabel>();
+        label.bKeepWords = bKeepWords;
         label.FontSize = 20; // the headless font measures Latin letters 10 wide, CJK 20
         label.Width = width;
         label.Height = height;
@@ -47,6 +48,7 @@ public class LabelTests
     [InlineData("ab cd", 1000, ELabelOverflow.ClampContent, 0, "ab cd")]
     [InlineData("abcdefghij", 50, ELabelOverflow.ClampContent, 0, "abcde/fghij")] // no space: cut where it does not fit
     [InlineData("欢迎来到小岛农场", 80, ELabelOverflow.ClampContent, 0, "欢迎来到/小岛农场")] // CJK breaks anywhere
+    [InlineData("欢迎来到。小岛农场", 80, ELabelOverflow.ClampContent, 0, "欢迎来/到。小岛/农场")] // but not before closing punctuation
     [InlineData("one\ntwo", 1000, ELabelOverflow.ClampContent, 0, "one/two")]
     [InlineData("aa bb cc dd", 30, ELabelOverflow.ClampContent, 2, "aa/bb")] // line limit
     [InlineData("aa bb cc dd", 30, ELabelOverflow.ResizeHeight, 3, "aa/bb/cc")]
@@ -56,6 +58,17 @@ public class LabelTests
         using var ui = new UIFixture();
         var label = Label(ui, text, width, 1000, overflow, maxLines);
         Assert.Equal(expected, Lines(label));
+    }
+
+    // Kept words break at spaces only, so "暴击:5" stays whole; a word wider than the line still breaks.
+    [Theory]
+    [InlineData("攻击:37 暴击:5", 100, "攻击:37/暴击:5", "攻击:37 暴/击:5")]
+    [InlineData("攻击攻击攻击攻击", 60, "攻击攻/击攻击/攻击", "攻击攻/击攻击/攻击")]
+    public void KeptWordsBreakOnlyAtSpaces(string text, float width, string kept, string plain)
+    {
+        using var ui = new UIFixture();
+        Assert.Equal(kept, Lines(Label(ui, text, width, 1000, ELabelOverflow.ClampContent, bKeepWords: true)));
+        Assert.Equal(plain, Lines(Label(ui, text, width, 1000, ELabelOverflow.ClampContent)));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
@@ -53,6 +54,18 @@ public sealed class BattleFixture : IDisposable
         return pet;
     }
 
+    /// <summary>A wooden sword in the bag, worn by the pet in its first slot with one equipment skill.</summary>
+    public void Equip(PetData pet, int skill)
+    {
+        Data.AddItem(711, 1);
+        var item = Data.ItemList[^1];
+        item.bEquip = true;
+        var equip = Data.GetEquipData(item.UID);
+        equip.SkillID = skill;
+        equip.SkillID2 = 0;
+        pet.EquipUIDList[0] = item.UID;
+    }
+
     /// <summary>The world map's met group and scene.</summary>
     public void SetGroup(int scene, params int[] ids)
     {
@@ -90,6 +103,52 @@ public sealed class BattleFixture : IDisposable
         unit.Instance();
         return unit;
     }
+
+    private int nextUid = 500;
+
+    /// <summary>
+    /// A buff row of the test's own, added to the loaded buff table for this test: one attribute
+    /// change (flat or percent) or none, and the row's values.
+    /// </summary>
+    public BuffConfig BuffRow(int id, EBuffType type, int time = -1, int value1 = 0, int value2 = 0, int value3 = 0,
+        int priority = 0, int bdebuff = 0, int bshow = 0, int att = 0, int flat = 0, int pct = 0, int leveladd = 0, string effect = "")
+    {
+        var row = new BuffConfig(id)
+        {
+            Name = "buff" + id, Icon = "buff_" + id, Buff_type = (int)type, Time = time, Value1 = value1, Value2 = value2, Value3 = value3,
+            Priority = priority, Bdebuff = bdebuff, Bshow = bshow, Leveladd = leveladd, Effect_res = effect,
+            Attribute_id = new() { att }, Attribute = new() { flat }, Attribute_pct = new() { pct },
+        };
+        DataManager.Instance.GetBuffData().Add(row);
+        return row;
+    }
+
+    /// <summary>
+    /// A unit without a model standing in the battle's unit list: hero row 1, the given hit points
+    /// of a maximum (hp when 0), attack, rage 0 of 100, and floating texts the test can read.
+    /// </summary>
+    public BattleUnit Fighter(EUnitType side, int hp = 1000, int attack = 100, int maxHp = 0, int slot = 3)
+    {
+        var unit = new BattleUnit(1, slot, nextUid++, side);
+        unit.baseAtt[(int)EAttID.EAID_MaxHP] = maxHp > 0 ? maxHp : hp;
+        unit.baseAtt[(int)EAttID.EAID_MaxMP] = 100;
+        unit.baseAtt[(int)EAttID.EAID_Attack] = attack;
+        unit.HP = hp;
+        unit.m_HudTextComponent = Model("hud" + unit.UID).AddComponent<HudText>();
+        Logic.UnitList.Add(unit);
+        return unit;
+    }
+
+    /// <summary>An empty model holder that outlives the level changes of the boot.</summary>
+    public GameObject Model(string name)
+    {
+        var holder = Ui.Engine.Scene.CreateObject(name);
+        holder.bDontDestroyOnLoad = true;
+        return holder;
+    }
+
+    /// <summary>The texts a unit floats now.</summary>
+    public static List<string> Floated(BUnitbase unit) => unit.m_HudTextComponent?.Texts.ToList() ?? new List<string>();
 
     public void Dispose() => Ui.Dispose();
 }

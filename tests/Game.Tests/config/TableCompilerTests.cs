@@ -87,6 +87,10 @@ public class TableCompilerTests
         { "villager the code names", "NpcConfig: the row 204 is missing: BuildItem (villager of building 1001) names it" },
         { "task the code names", "TaskConfig: the row 4000 is missing: TaskManager.QianshuiTaskID names it" },
         { "profession shards", "HeroConfig row 1 (id 1), field Profession: 2100 names no row of ItemConfig" },
+        { "buff the code names", "BuffConfig: the row 209 is missing: EquipData.InitSkill and InitSkill2 (equipment skills 201 to 223) names it" },
+        { "kill reward the code names", "BuffConfig: the row 95 is missing: BUnitbase.KillRewardFirst to KillRewardLast (a kill's random buff) names it" },
+        { "buff naming a missing buff", "BuffConfig row 28 (id 213), field Value2: 4242 names no row of BuffConfig" },
+        { "kill shield that is no shield", "BuffConfig row 21 (id 206), field Value2: 29 names no row of BuffConfig with Buff_type 19 (a shield)" },
     };
 
     [Theory]
@@ -143,6 +147,10 @@ public class TableCompilerTests
             "villager the code names" => CompileWith("NpcConfig", r => r.Remove(Row(r, 204))),
             "task the code names" => CompileWith("TaskConfig", r => r.Remove(Row(r, 4000))),
             "profession shards" => CompileWith("HeroConfig", r => r[0]!["Profession"] = 0),
+            "buff the code names" => CompileWith("BuffConfig", r => r.Remove(Row(r, 209))),
+            "kill reward the code names" => CompileWith("BuffConfig", r => r.Remove(Row(r, 95))),
+            "buff naming a missing buff" => CompileWith("BuffConfig", r => Row(r, 213)["Value2"] = 4242),
+            "kill shield that is no shield" => CompileWith("BuffConfig", r => Row(r, 206)["Value2"] = 29),
             _ => throw new ArgumentException(breakage),
         };
 

@@ -54,6 +54,7 @@ public sealed class FarmDamageTests : IDisposable
         var clean = (int[,])map.build_data.Clone();
         f.Farm.Init();
         f.Farm.AddBuild(52, 60, 60);
+        f.Harness.Step(); // the views, and with them the footprints, arrive at the loader's next step
         map.UpdateAniData(new Tile(40, 40), 1, 2, 2);
         Assert.NotEqual(clean, map.build_data);
         f.Farm.Save();

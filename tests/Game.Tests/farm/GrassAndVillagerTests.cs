@@ -10,7 +10,12 @@ public sealed class GrassAndVillagerTests : IDisposable
 {
     private readonly FarmFixture f = new();
 
-    public GrassAndVillagerTests() => f.Farm.Init();
+    public GrassAndVillagerTests()
+    {
+        f.Farm.Init();
+        // The starting farm's buildings bring their villagers when their views arrive, a loader step later.
+        f.Harness.Step();
+    }
 
     public void Dispose() => f.Dispose();
 

@@ -122,7 +122,7 @@ public sealed class LootTests : IDisposable
             world.Harness.Step();
         }
         Assert.Equal(LootItem.StateReleased, loot.State);
-        Assert.Equal((131, 1), Assert.Single(box.BoxItemList));
+        Assert.Equal((131, 1), Assert.Single(box.BoxItemList.Select(b => (b.ID, b.Num))));
         Assert.Empty(FarmLogic.Instance.LootItemList);
     }
 
@@ -178,7 +178,7 @@ public sealed class LootTests : IDisposable
         var boxed = Drop(131, far, Vector3.Zero);
         Assert.Equal(LootItem.StateReleased, boxed.State);
         Assert.Null(boxed.modelTrans);
-        Assert.Equal((131, 1), Assert.Single(box.BoxItemList));
+        Assert.Equal((131, 1), Assert.Single(box.BoxItemList.Select(b => (b.ID, b.Num))));
     }
 
     [Theory]

@@ -49,6 +49,7 @@ public static class BattleArt
         }
         BattleResultArt.Register(engine, art);
         SkillEffectArt.Register(engine, art);
+        BuffArt.Register(engine, art);
     }
 
     private static Atlas PaintAtlas()
@@ -65,6 +66,7 @@ public static class BattleArt
             }
         }
         BattleScenePainter.AddAll(atlas);
+        BuffArt.AddAll(atlas);
         return atlas.Build(AtlasName, 2048);
     }
 

@@ -5,7 +5,7 @@ namespace IslandFarm.Assets.Art;
 
 /// <summary>
 /// What stands on the starting island, painted into the farm land atlas: the house, the villagers'
-/// homes, the chest, the mailbox, the boat, the vegetable field, the cow, chicken and sheep, the elf
+/// homes, the mailbox, the boat, the vegetable field, the cow, chicken and sheep, the elf
 /// and a drift bottle (crops, tufts and villagers have painters of their own). Buildings put the
 /// top-left of their footprint at the view's point; figures stand on their feet.
 /// </summary>
@@ -24,7 +24,6 @@ internal static class FarmFolkPainter
         b.Add("house1001", 5 * T, 5 * T, (c, x, y) => House(c, x, y, 5 * T, 5 * T, RoofBlue), pivot: FarmLandPainter.FootprintPivot(5 * T, 4));
         b.Add("npchouse1000", 2 * T, 3 * T, (c, x, y) => Hut(c, x, y, Palette.Orange), pivot: FarmLandPainter.FootprintPivot(3 * T, 2));
         b.Add("npchouse1002", 2 * T, 3 * T, (c, x, y) => Hut(c, x, y, Palette.Purple), pivot: FarmLandPainter.FootprintPivot(3 * T, 2));
-        b.Add("box_0", T, 80, Chest, pivot: new Vector2(0f, 64f / 80f));
         b.Add("mailbox", T, 80, Mailbox, pivot: new Vector2(0f, 64f / 80f));
         b.Add("boat", 2 * T, T, Boat, pivot: new Vector2(0f, 1f));
         b.Add("farm", 4 * T, 3 * T, Field, pivot: new Vector2(0f, 1f));
@@ -74,15 +73,6 @@ internal static class FarmFolkPainter
         c.RoundRect(x + 52, y + 134, 24, 42, 5, Palette.Wood);
         c.RoundRect(x + 24, y + 118, 20, 18, 3, Palette.WaterLight);
         c.Shape(Sdf.Ellipse(x + 104, y + 172, 14, 9), x + 90, y + 162, 28, 18, Palette.Stone);
-    }
-
-    private static void Chest(Canvas c, int x, int y)
-    {
-        Shadow(c, x + 32, y + 74, 24);
-        c.RoundRect(x + 8, y + 34, 48, 38, 5, Palette.Wood);
-        c.RoundRect(x + 6, y + 24, 52, 18, 7, Palette.WoodDark);
-        c.Fill(x + 8, y + 46, 48, 4, Palette.GoldDark);
-        c.RoundRect(x + 27, y + 40, 10, 12, 2, Palette.Gold);
     }
 
     private static void Mailbox(Canvas c, int x, int y)

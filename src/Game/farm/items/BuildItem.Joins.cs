@@ -27,12 +27,6 @@ public partial class BuildItem
     /// <summary>The wake's children under "model/s", one per heading.</summary>
     public static readonly string[] WakeNames = { "upright", "right", "downright", "down", "downleft", "left", "upleft", "up" };
 
-    /// <summary>The stick angle last shown by the boat.</summary>
-    public float lastAngle = NoAngle;
-
-    /// <summary>The boat's body ("model/sp"); found on first use when the view's set-up left it unset.</summary>
-    public SpriteRenderer? boatSp;
-
     /// <summary>Column and row of the footprint's top-left tile.</summary>
     private (int C, int R) Cell => ((int)PosTile.X, Math.Abs((int)PosTile.Y));
 
@@ -384,14 +378,7 @@ public partial class BuildItem
     private void SetShown(string path, bool bShow) => RootTrans?.Find(path)?.SetActive(bShow);
 
     /// <summary>Shows a sprite on a child of the view; a name the art lacks leaves the child as it was.</summary>
-    private void ShowOn(string path, string sprite)
-    {
-        var sr = RootTrans?.Find(path)?.GetComponent<SpriteRenderer>();
-        if (sr != null && FarmScene.LoadSprite(sprite) is { } s)
-        {
-            sr.Sprite = s;
-        }
-    }
+    private void ShowOn(string path, string sprite) => ShowSprite(RootTrans?.Find(path), sprite);
 
     /// <summary>The sprite a child of the view shows, or null.</summary>
     public string? SpriteOn(string path) => RootTrans?.Find(path)?.GetComponent<SpriteRenderer>()?.Sprite?.Name;

@@ -1,22 +1,93 @@
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
 /// <summary>
-/// A farm building. Stand-in until the farm items land: its build row, the persistent fields the farm
-/// file keeps (the recipe at work, 1 or more: busy; the chest stock the gold box collects loot into),
-/// its footprint in the tile map, its view and the villagers its row brings.
+/// A building or decoration standing on the farm (and the two the world map places), built from
+/// one build row: its view, its footprint in the farm's tile layers, the action triggers and
+/// villagers it brings, and its draw depth. Its work (jobs, doors, chests, sprinklers) is in
+/// BuildItem.Work.cs, its neighbour-dependent looks in BuildItem.Joins.cs.
+/// Call order: constructed, persistent fields set by the caller, <see cref="LoadAndInstance"/>,
+/// <see cref="Instance"/> at the loader's next step, stepped by the farm, released.
 /// </summary>
-public partial class BuildItem : FarmItem
+public partial class BuildItem : MapItemBase
 {
-    /// <summary>Recipe being made; 1 or more means busy.</summary>
+    public const string SignModel = "ftag_modelpkg";
+
+    /// <summary>The build row; shared with the table, never changed. Null for an id without a row.</summary>
+    public readonly BuildConfig? buildConfig;
+
+    public readonly EBuildType buildType;
+
+    /// <summary>Recipe of the running crafting or cooking job; 0 when idle.</summary>
     public int ZhizuoID;
 
-    /// <summary>The chest stock: item id and count.</summary>
-    public List<(int ID, int Num)> BoxItemList { get; } = new();
+    /// <summary>Batches still to make.</summary>
+    public int ZhizuoNum;
+
+    /// <summary>Item id of the running job's product.</summary>
+    public int zhizuoAimID;
+
+    /// <summary>A field's crop sign; none for other kinds.</summary>
+    public GameObject? TagTrans;
+
+    /// <summary>The chosen look, 0 .. changemax - 1.</summary>
+    public int ChangeType;
+
+    /// <summary>Look of a lamp (1 to 15) and of buildings 276 (1 to 4) and 277 (1 to 6).</summary>
+    public int LudengType = 1;
+
+    /// <summary>A chest's stock in order of first arrival; an item id occurs once.</summary>
+    public readonly List<BoxItem> BoxItemList = new();
+
+    /// <summary>A chest's lid (baoxiang state): 0 closed, 1 open.</summary>
+    public int baoxiangstate;
+
+    /// <summary>Countdown (seconds) of the chest's lid and of the sprinkler's restart.</summary>
+    public float statetime;
+
+    /// <summary>A door (men): 0 closed, 1 open.</summary>
+    public int menstate;
+
+    /// <summary>The door's frame counter, 0 to 80.</summary>
+    public int updateIndex;
+
+    /// <summary>The sprinkler's frame; 10 is idle.</summary>
+    public int aniCindex = 10;
+
+    /// <summary>The sprinkler's frame clock (seconds).</summary>
+    public float aniCTime;
+
+    /// <summary>The sprinkler's (sashuiqi) body and water sprites.</summary>
+    public SpriteRenderer? sashuiqiSp;
+
+    public SpriteRenderer? sashuiqiwaterSp;
+
+    /// <summary>The boat's body ("model/sp"); found on first use when the view's set-up left it unset.</summary>
+    public SpriteRenderer? boatSp;
+
+    /// <summary>The last stick angle the boat showed (degrees).</summary>
+    public float lastAngle = NoAngle;
+
+    /// <summary>Job state: 0 idle, 1 working.</summary>
+    public int zhizuoState;
+
+    /// <summary>Items per cooked batch.</summary>
+    public int CookNum = 1;
+
+    /// <summary>The job bar on the child "bar".</summary>
+    public ZhizuoBar? zhizuobar;
+
+    /// <summary>Seconds per batch.</summary>
+    public int ZhizuoTime;
+
+    /// <summary>Seconds into the current batch.</summary>
+    public float currentZhizuoTime;
 
     public BuildItem(int id, int uid)
         : base(id, uid, EMapItem.EMapItem_Build)
@@ -25,115 +96,255 @@ public partial class BuildItem : FarmItem
         buildConfig = DataManager.Instance.GetBuildConfig(ID);
         if (buildConfig == null)
         {
-            GameLog.Error("buildconfig null id=" + ID);
+            // The farm skips such ids before building them; a building without a row never gets a view.
+            GameLog.Warning("building id " + id + " has no build row");
             return;
         }
+        modelstr = buildConfig.Model ?? "";
         buildType = (EBuildType)buildConfig.Type;
         W = buildConfig.W;
         H = buildConfig.H;
         OffX = buildConfig.Offx;
         OffY = buildConfig.Offy;
-        modelstr = buildConfig.Model ?? "";
-    }
-
-    /// <summary>One more item of that id in the chest stock.</summary>
-    public void AddItem(int id)
-    {
-        int i = BoxItemList.FindIndex(b => b.ID == id);
-        if (i < 0)
+        if (buildType is EBuildType.EBuildType_fengxiang or EBuildType.EBuildType_buyuxianjing or EBuildType.EBuildType_mushroom)
         {
-            BoxItemList.Add((id, 1));
-        }
-        else
-        {
-            BoxItemList[i] = (id, BoxItemList[i].Num + 1);
+            // The bee box, fish trap or mushroom bed beside it is what shows.
+            modelstr = "Null_modelpkg";
         }
     }
 
-    /// <summary>Redraws the stock count label (the building's view has none yet).</summary>
-    public void UpdateBoxNum()
-    {
-    }
+    private int Column => (int)PosTile.X;
 
-    public readonly BuildConfig? buildConfig;
-    public readonly EBuildType buildType;
-    /// <summary>Batches still to make.</summary>
-    public int ZhizuoNum;
+    private int Row => Math.Abs((int)PosTile.Y);
 
-    /// <summary>The chosen look, 0 .. changemax - 1.</summary>
-    public int ChangeType;
+    /// <summary>Where the view stands: the footprint's top-left corner plus the row's offsets.</summary>
+    public Vector3 ViewPosition() => new(64 * Column + OffX, -64 * Row + OffY, 0);
 
-    /// <summary>Lamp look, 1 when made.</summary>
-    public int LudengType = 1;
-
-    protected override string ViewName => "build_" + ID;
-
-    // A building's view stands at its footprint's top-left corner plus the row's offsets.
-    protected override Vector3 ViewPosition() =>
-        new(64 * (int)PosTile.X + (buildConfig?.Offx ?? 0), -64 * (int)PosTile.Y + (buildConfig?.Offy ?? 0), 0);
-
-    public override Vector3 GetPos() => TileCentre(PosTile);
-
+    /// <summary>Writes the early marks of paths and bridges, then requests the model; <see cref="Instance"/> follows when it arrives.</summary>
     public override void LoadAndInstance()
     {
-        var map = MapManager.Instance;
-        var tile = Tile.Of(PosTile);
-        if (buildType == EBuildType.EBuildType_path && ID is >= 270 and <= 272)
+        if (buildConfig == null)
         {
-            map.UpdatePathInfo(tile, ID - 268);
+            return;
+        }
+        startPosition = ViewPosition();
+        var map = MapManager.Instance;
+        var origin = new Tile(Column, Row);
+        if (buildType == EBuildType.EBuildType_path && WrittenPathCode(ID) > 0)
+        {
+            map.UpdatePathInfo(origin, WrittenPathCode(ID));
         }
         else if (buildType == EBuildType.EBuildType_qiao)
         {
-            map.UpdateTileInfo(tile, 10);
+            map.UpdateTileInfo(origin, BridgeCode);
         }
-        base.LoadAndInstance();
+        if (ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance()) <= 0)
+        {
+            GameLog.Error("farm model missing name=" + modelstr + " id=" + ID);
+        }
     }
 
-    protected override void OnViewBuilt()
+    /// <summary>The code a path id writes into the path layer when placed: only 270 to 272 write one.</summary>
+    public static int WrittenPathCode(int id) => id is >= 270 and <= 272 ? PathCode(id) : 0;
+
+    public const int BridgeCode = 10;
+
+    /// <summary>Builds the view once the model has arrived: place, parent, footprint, depth, the kind's looks, joins, linked items.</summary>
+    public void Instance()
     {
+        if (BRemove || buildConfig == null || BHaveView)
+        {
+            return;
+        }
+        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
+        var scene = AppMain.CurrentEngine?.Scene;
+        if (template == null || scene == null)
+        {
+            GameLog.Error("farm model missing name=" + modelstr + " id=" + ID);
+            return;
+        }
+        var view = scene.Instantiate(template);
+        view.SetActive(true);
+        view.LocalPosition = ViewPosition();
+        view.LocalScale = Vector3.One;
+        view.Name = "build_" + ID;
+        if (HasOwnPanel)
+        {
+            view.GetOrAddComponent<MapPanel>();
+        }
+        RootTrans = view;
+        modelTrans = view;
+        UnitLayers.Attach(view, LayerOf(view.LocalPosition));
         try
         {
             UpdateTileState(1);
         }
         catch (Exception e)
         {
-            GameLog.Error($"build view failed id={ID} uid={UID}: {e}");
+            GameLog.Error($"building footprint failed id={ID} uid={UID}: {e}");
         }
-        RemoveGrassUnder();
-        if (buildType == EBuildType.EBuildType_baoxiang)
+        try
         {
-            ShowSprite(ID == 52 ? "box_0" : "box2_0");
+            SetZ();
         }
-        int c = (int)PosTile.X, r = (int)PosTile.Y;
-        switch (ID)
+        catch (Exception e)
         {
-            case 6:
-                FarmLogic.Instance.AddExItem(6, UID, new Vector2(c + 1, r + 2));
-                break;
-            case 1000:
-                FarmLogic.Instance.AddNpc(203, new Vector2(c + 2, r + 1));
-                break;
-            case 1001:
-                FarmLogic.Instance.AddNpc(204, new Vector2(c - 1, r + 1));
-                FarmLogic.Instance.AddExItem(1001, 1001, new Vector2(c + 1, r + 2));
-                break;
-            case 1002:
-                FarmLogic.Instance.AddNpc(205, new Vector2(c + 2, r + 1));
-                break;
+            GameLog.Error($"building depth failed id={ID} uid={UID}: {e}");
         }
-        ShowLook();
+        if (buildType != EBuildType.EBuildType_farm)
+        {
+            // NOTE: the tufts are sown while the tile views are drawn, before the buildings of a
+            // loaded farm have written their footprints: none may stand on a building.
+            RemoveGrass(Column, Row, W, H);
+        }
+        InstanceByType(view);
         UpdateOther();
+        AddLinkedItems();
     }
 
-    /// <summary>Grass tufts under the footprint (a field's: its nine plots) leave the farm.</summary>
-    private void RemoveGrassUnder()
+    // The boat, the teleport stone and the tower order themselves by a panel of their own.
+    private bool HasOwnPanel => buildType is EBuildType.EBuildType_boat or EBuildType.EBuildType_chuansongshi or EBuildType.EBuildType_ta;
+
+    /// <summary>
+    /// The parent of the view: the unit root for the kinds drawn by their own panels or lying flat
+    /// (fields, boats, fish traps, paths, the teleport stone, the tower, door 3), the layer of
+    /// depth 2 for fences and bridges, else the layer of the view's height.
+    /// </summary>
+    private GameObject? LayerOf(Vector3 pos)
     {
-        int c0 = (int)PosTile.X + (buildType == EBuildType.EBuildType_farm ? 1 : 0), r0 = (int)PosTile.Y;
+        var mode = MapModes.Active;
+        if (ID == 3 || buildType is EBuildType.EBuildType_farm or EBuildType.EBuildType_boat or EBuildType.EBuildType_buyuxianjing
+                or EBuildType.EBuildType_path or EBuildType.EBuildType_chuansongshi or EBuildType.EBuildType_ta)
+        {
+            return mode.GetUnitParent();
+        }
+        if (buildType is EBuildType.EBuildType_zhalan or EBuildType.EBuildType_qiao)
+        {
+            return mode.GetUnitParent(2);
+        }
+        return mode.GetUnitParent(pos);
+    }
+
+    private void InstanceByType(GameObject view)
+    {
+        switch (buildType)
+        {
+            case EBuildType.EBuildType_farm:
+                MakeSign(view.LocalPosition);
+                RemoveGrass(Column + 1, Row, 3, 3);
+                return;
+            case EBuildType.EBuildType_shu when !string.IsNullOrEmpty(buildConfig!.Modelsprite):
+                ShowSprite(view.FindChild("m"), buildConfig.Modelsprite);
+                return;
+            case EBuildType.EBuildType_baoxiang:
+                UpdateBoxNum();
+                ShowSprite(view.FindChild("model"), ChestSprite(bOpen: false));
+                return;
+            case EBuildType.EBuildType_flower:
+                ShowSprite(view.FindChild("m1"), buildConfig!.Modelsprite ?? "");
+                ShowSprite(view.FindChild("m2"), buildConfig.Modelsprite ?? "");
+                return;
+            case EBuildType.EBuildType_kd:
+                FarmLogic.Instance.AddExItem(ID, UID, new Vector2(Column + 1, Row + H - 1));
+                return;
+            case EBuildType.EBuildType_duanzaolu or EBuildType.EBuildType_niangjiuqi or EBuildType.EBuildType_workstation:
+                FarmLogic.Instance.AddExItem(ID, UID, new Vector2(Column, Row + 1));
+                if (ZhizuoID < 1)
+                {
+                    SetZhizuoState(0);
+                }
+                else
+                {
+                    ZhizuoDoing(ZhizuoID, ZhizuoNum);
+                }
+                return;
+            case EBuildType.EBuildType_boat:
+                boatSp = view.Find("model/sp")?.GetComponent<SpriteRenderer>();
+                view.Find("model/s")?.SetActive(false);
+                return;
+            case EBuildType.EBuildType_guo:
+                if (ZhizuoID < 1 || ZhizuoNum < 1)
+                {
+                    SetCookState(0);
+                }
+                else
+                {
+                    CookDoing(ZhizuoID, ZhizuoNum);
+                }
+                return;
+        }
+        if (ID == 3)
+        {
+            ShowSprite(view.Find("pu/u"), "men22");
+            ShowSprite(view.Find("pd/d"), "men21");
+        }
+        else if (buildType == EBuildType.EBuildType_sashuiqi)
+        {
+            sashuiqiSp = view.FindChild("model")?.GetComponent<SpriteRenderer>();
+            sashuiqiwaterSp = view.FindChild("water")?.GetComponent<SpriteRenderer>();
+        }
+        else
+        {
+            // A lamp, the parasol, the deck chair or a row with looks shows the chosen one.
+            ShowLook();
+        }
+    }
+
+    /// <summary>A field's crop sign, showing its crop's sign picture.</summary>
+    private void MakeSign(Vector3 pos)
+    {
+        var template = AppMain.CurrentEngine?.Resources.Load<GameObject>(SignModel);
+        var scene = AppMain.CurrentEngine?.Scene;
+        if (template == null || scene == null)
+        {
+            GameLog.Error("farm model missing name=" + SignModel + " id=" + ID);
+            return;
+        }
+        TagTrans = scene.Instantiate(template);
+        TagTrans.SetActive(true);
+        TagTrans.Name = "ftag";
+        PlaceSign(pos);
+        var crop = DataManager.Instance.GetCropsConfig(buildConfig!.Farmid);
+        var sign = TagTrans.FindChild("m")?.GetComponent<SpriteRenderer>();
+        if (crop == null || sign == null)
+        {
+            return;
+        }
+        var sprite = FarmScene.LoadSprite(crop.Resfix + "_05");
+        sign.Sprite = sprite;
+        if (sprite == null || crop.Id is 15 or 16)
+        {
+            return;
+        }
+        float scale = crop.Bnew != 2 || ID == 135 ? 2f : 1.2f;
+        sign.Size = new Vector2((int)(sprite.Size.X * scale), (int)(sprite.Size.Y * scale));
+    }
+
+    /// <summary>
+    /// The sign's layer and place: the layer of its height 110 units up, or layer 1 past farm level
+    /// 5 at a picture quality below 3 (so many fields draw cheaply); at (x + 32, y - 96) of the view.
+    /// </summary>
+    private void PlaceSign(Vector3 pos)
+    {
+        if (TagTrans == null)
+        {
+            return;
+        }
+        var mode = MapModes.Active;
+        bool bFlat = FarmData.Instance.Level > 5 && AppMain.ScreenScale < 3;
+        var layer = bFlat ? mode.GetUnitParent(1) : mode.GetUnitParent(UnitLayers.DepthOf(pos.Y - 110));
+        TagTrans.LocalPosition = new Vector3(pos.X + 32, pos.Y - 96, 0);
+        UnitLayers.Attach(TagTrans, layer);
+    }
+
+    /// <summary>Grass tufts on the tiles (a field's: its nine plots) leave the farm; tufts beside them stay.</summary>
+    private static void RemoveGrass(int column, int row, int columns, int rows)
+    {
         var grass = FarmLogic.Instance.GrassList;
         for (int i = grass.Count - 1; i >= 0; i--)
         {
             var t = grass[i].PosTile;
-            if (t.X >= c0 && t.X < c0 + W && t.Y >= r0 && t.Y < r0 + H)
+            if (t.X >= column && t.X < column + columns && t.Y >= row && t.Y < row + rows)
             {
                 grass[i].ReleaseResource();
                 grass.RemoveAt(i);
@@ -141,18 +352,152 @@ public partial class BuildItem : FarmItem
         }
     }
 
-    public override void SetZ()
+    /// <summary>The triggers and villagers a building brings, by building id.</summary>
+    private void AddLinkedItems()
     {
-        if (RootTrans == null)
+        int c = Column, r = Row;
+        var farm = FarmLogic.Instance;
+        switch (ID)
+        {
+            case 6:
+                farm.AddExItem(6, UID, new Vector2(c + 1, r + 2));
+                break;
+            case 81 or 311:
+                farm.AddExItem(ID, UID, new Vector2(c, r + 1));
+                break;
+            case 220:
+                farm.AddExItem(220, UID, new Vector2(c + 1, r + 1));
+                break;
+            case 260:
+                farm.AddExItem(260, UID, new Vector2(c + 2, r + 2));
+                break;
+            case 310 when GameData.LogicType == EGameLogicType.EGameLogicType_farm:
+                farm.AddExItem(310, UID, new Vector2(c, r + 1));
+                break;
+            // NOTE: on the world map, 310 and 2500 get their trigger from the world map's own trigger
+            // list, which that mode does not keep yet; nothing is added here.
+            case 1000:
+                farm.AddNpc(203, new Vector2(c + 2, r + 1));
+                break;
+            case 1001:
+                farm.AddNpc(204, new Vector2(c - 1, r + 1));
+                farm.AddExItem(1001, 1001, new Vector2(c + 1, r + 2));
+                break;
+            case 1002:
+                farm.AddNpc(205, new Vector2(c + 2, r + 1));
+                break;
+        }
+    }
+
+    /// <summary>Places the view at the building's tile again (after a move, a boat ride, a picture quality change), with its sign and linked items.</summary>
+    public void ReInitPos()
+    {
+        var pos = ViewPosition();
+        startPosition = pos;
+        if (!BHaveView)
         {
             return;
         }
-        // Fields and paths lie flat on the ground, under everything that stands on them.
-        bool bFlat = buildType is EBuildType.EBuildType_farm or EBuildType.EBuildType_path or EBuildType.EBuildType_qiao;
-        FarmScene.SetDepth(RootTrans, bFlat ? FarmScene.GroundDepth + 1 : FarmScene.DepthOf(RootTrans.Position.Y));
+        RootTrans!.LocalPosition = pos;
+        SetZ();
+        if (buildType == EBuildType.EBuildType_farm)
+        {
+            PlaceSign(pos);
+        }
+        int c = Column, r = Row;
+        var farm = FarmLogic.Instance;
+        switch (ID)
+        {
+            case 6:
+                farm.GetExItem(6)?.ReInitPos(new Vector2(c + 1, r + 2));
+                break;
+            case 220:
+                farm.GetExItem(220)?.ReInitPos(new Vector2(c + 1, r + 1));
+                break;
+            case 260:
+                farm.GetExItem(260)?.ReInitPos(new Vector2(c + 2, r + 2));
+                break;
+            case 1000:
+                MoveVillager(203, c + 2, r + 1);
+                break;
+            case 1001:
+                MoveVillager(204, c - 1, r + 1);
+                farm.GetExItem(1001)?.ReInitPos(new Vector2(c + 1, r + 2));
+                break;
+            case 1002:
+                MoveVillager(205, c + 2, r + 1);
+                break;
+        }
     }
 
-    /// <summary>Writes (1) or clears (0) the footprint in the farm's layers.</summary>
+    // A villager stands at the tile, its trigger one row below.
+    private static void MoveVillager(int id, int c, int r)
+    {
+        FarmLogic.Instance.GetNpc(id)?.ReInitPos(new Vector2(c, r));
+        FarmLogic.Instance.GetExItem(id)?.ReInitPos(new Vector2(c, r + 1));
+    }
+
+    /// <summary>
+    /// Draw depth by kind (|y| / 4 of the view): flat kinds keep their layer, door 3 orders its two
+    /// halves (the lower one 16 in front), the kinds with their own panel set it, others move to
+    /// the layer of their height.
+    /// </summary>
+    public override void SetZ()
+    {
+        if (!BHaveView)
+        {
+            return;
+        }
+        var view = RootTrans!;
+        int depth = UnitLayers.DepthOf(view.LocalPosition.Y);
+        switch (buildType)
+        {
+            case EBuildType.EBuildType_farm or EBuildType.EBuildType_zhalan or EBuildType.EBuildType_buyuxianjing
+                or EBuildType.EBuildType_qiao or EBuildType.EBuildType_path:
+                return;
+        }
+        if (ID == 3)
+        {
+            SetPanel(view.FindChild("pu"), depth);
+            SetPanel(view.FindChild("pd"), depth + 16);
+        }
+        else if (HasOwnPanel)
+        {
+            SetPanel(view, depth);
+        }
+        else
+        {
+            UnitLayers.Attach(view, MapModes.Active.GetUnitParent(view.LocalPosition));
+        }
+    }
+
+    /// <summary>Sets the depth of the view's own panel (the ridden boat follows the hero's).</summary>
+    public void ForceSetZ(float z)
+    {
+        if (BHaveView)
+        {
+            SetPanel(RootTrans, (int)z);
+        }
+    }
+
+    private static void SetPanel(GameObject? node, int depth)
+    {
+        if (node == null)
+        {
+            return;
+        }
+        var panel = node.GetOrAddComponent<MapPanel>();
+        if (panel.Depth != depth)
+        {
+            panel.Depth = depth;
+        }
+    }
+
+    /// <summary>
+    /// Writes (1) or clears (0) the footprint: the path layer for paths; else the build layer, the
+    /// walking grid and the animal layer by the row's <c>brun</c> and the kind; a bridge turns its
+    /// tile into bridge land and gives it back to the water. Building 2500 writes nothing.
+    /// </summary>
     public void UpdateTileState(int state)
     {
         if (buildConfig == null || ID == 2500)
@@ -160,10 +505,18 @@ public partial class BuildItem : FarmItem
             return;
         }
         var map = MapManager.Instance;
-        var origin = new Tile((int)PosTile.X, Math.Abs((int)PosTile.Y));
+        var origin = new Tile(Column, Row);
+        bool bWalk = state == 0;
         if (buildType == EBuildType.EBuildType_path)
         {
-            map.UpdatePathInfo(origin, state == 1 && ID is >= 270 and <= 272 ? ID - 268 : 0);
+            if (state == 0)
+            {
+                map.UpdatePathInfo(origin, 0);
+            }
+            else if (WrittenPathCode(ID) > 0)
+            {
+                map.UpdatePathInfo(origin, WrittenPathCode(ID));
+            }
             return;
         }
         map.UpdateBuildData(origin, state, H, W);
@@ -173,27 +526,111 @@ public partial class BuildItem : FarmItem
             {
                 for (int j = 0; j < W; j++)
                 {
-                    // Only land has a walking state; a footprint reaching over the shore leaves the water as it is.
-                    var tile = origin.Offset(j, i);
-                    if (map.GetMapInfo(tile) > 0)
-                    {
-                        map.UpdateTileState(tile, state == 0);
-                    }
+                    SetWalk(map, origin.Offset(j, i), bWalk);
                 }
             }
             map.UpdateAniData(origin, state, H, W);
         }
-        if (buildType == EBuildType.EBuildType_farm)
+        switch (buildType)
         {
-            map.UpdateAniData(origin.Offset(1, 0), state, 3, 3);
+            case EBuildType.EBuildType_farm:
+                map.UpdateAniData(origin.Offset(1, 0), state, 3, 3);
+                break;
+            case EBuildType.EBuildType_men or EBuildType.EBuildType_zhuangshi:
+                map.UpdateAniData(origin, state, H, W);
+                break;
+            case EBuildType.EBuildType_kd:
+                for (int i = 0; i < H - 1; i++)
+                {
+                    for (int j = 0; j < W; j++)
+                    {
+                        SetWalk(map, origin.Offset(j, i), bWalk);
+                    }
+                }
+                map.UpdateAniData(origin, state, H, W);
+                break;
+            case EBuildType.EBuildType_duanzaolu or EBuildType.EBuildType_workstation:
+                SetWalk(map, origin, bWalk);
+                map.UpdateAniData(origin, state, 1, 1);
+                break;
+            case EBuildType.EBuildType_shu or EBuildType.EBuildType_fengxiang or EBuildType.EBuildType_mushroom or EBuildType.EBuildType_ludeng:
+                map.UpdateAniData(origin, state, 1, 1);
+                break;
+            case EBuildType.EBuildType_qiao:
+                if (state == 1)
+                {
+                    map.UpdateTileInfo(origin, BridgeCode);
+                    SetWalk(map, origin, true);
+                }
+                else
+                {
+                    SetWalk(map, origin, false);
+                    map.UpdateTileInfo(origin, 0);
+                }
+                map.UpdateAniData(origin, state, 1, 1);
+                break;
+        }
+        // NOTE: the counter machine, the workstation and the cooking pot block their front tile
+        // and hold it against animals whatever kind their row gives them.
+        if (ID is 81 or 125 or 311)
+        {
+            SetWalk(map, origin, bWalk);
+            map.UpdateAniData(origin, state, 1, 1);
         }
     }
 
-    public void ForceSetZ(float z)
+    // Only land has a walking state; a footprint reaching over the water leaves the water as it is.
+    private static void SetWalk(MapManager map, Tile tile, bool bWalk)
     {
-        if (RootTrans != null)
+        if (map.GetMapInfo(tile) > 0)
         {
-            FarmScene.SetDepth(RootTrans, z);
+            map.UpdateTileState(tile, bWalk);
+        }
+    }
+
+    /// <summary>Leaves the farm's building list, then releases the view.</summary>
+    public override void OnDie()
+    {
+        FarmLogic.Instance.RemoveBuild(this);
+        ReleaseResource();
+    }
+
+    /// <summary>Releases the view, then the field's sign.</summary>
+    public override void ReleaseResource()
+    {
+        base.ReleaseResource();
+        if (TagTrans != null && !TagTrans.IsDestroyQueued)
+        {
+            TagTrans.Destroy();
+        }
+        TagTrans = null;
+    }
+
+    public override void ShowDoingEffect()
+    {
+    }
+
+    public override void DoingEnd()
+    {
+    }
+
+    /// <summary>Shows a sprite by name on a node's sprite renderer; a node or picture that is missing changes nothing.</summary>
+    internal static void ShowSprite(GameObject? node, string name)
+    {
+        var sr = node?.GetComponent<SpriteRenderer>();
+        if (sr == null)
+        {
+            return;
+        }
+        var mapSprite = node!.GetComponent<MapSprite>();
+        if (mapSprite?.Atlas != null && mapSprite.Atlas.Get(name) is { } fromAtlas)
+        {
+            mapSprite.Show(fromAtlas, name);
+            return;
+        }
+        if (FarmScene.LoadSprite(name) is { } sprite)
+        {
+            sr.Sprite = sprite;
         }
     }
 }
