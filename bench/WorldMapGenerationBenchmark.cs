@@ -49,6 +49,10 @@ public class WorldMapGenerationBenchmark
         map.ClearMap();
         map.CreateMapData(Scene, items);
         engine.Step();
+        if (map.parent == null || map.parent.Children.Count < map.Decorations.Count)
+        {
+            throw new InvalidOperationException("the tiles did not arrive within the frame");
+        }
         var exit = new Vector2(map.OutPos.y, map.OutPos.x);
         return map.FindPath(map.HeroPos, exit)?.Count ?? 0;
     }

@@ -118,6 +118,15 @@ public sealed class MapItemTests
         var view = f.Ui.View("NewItemUI")!;
         Assert.Equal("q" + equip.Quality, view.Find("left/info/e/quality")!.GetComponent<Engine.UISprite>()!.SpriteName);
         Assert.Equal(DataManager.Instance.GetItemConfig(id)!.Name, view.Find("left/info/name")!.GetComponent<Engine.UILabel>()!.Text);
+        // A second chest while the card slides refills the same card and slides it again.
+        f.Ui.Wait(1f);
+        var tween = view.Find("left/info")!.GetComponent<Engine.TweenPosition>()!;
+        float before = tween.TweenFactor;
+        int second = NewItemUI.Instance.BoxOpen(true);
+        Assert.Same(view, f.Ui.View("NewItemUI"));
+        Assert.True(tween.TweenFactor < before);
+        Assert.Equal("q6", view.Find("left/info/e/quality")!.GetComponent<Engine.UISprite>()!.SpriteName);
+        Assert.Equal(second, NewItemUI.Instance.ID);
         // The card closes itself at the end of its slide.
         f.Ui.Wait(3f);
         Assert.False(NewItemUI.Instance.bHasView && view.ActiveInHierarchy);
