@@ -251,3 +251,23 @@ public sealed class MapGenerationTests
         Assert.False(map.BCouldReach(new(64 * 4 + 10, -(64 * 3 + 10), 0)));
     }
 }
+
+public sealed class MapManagerBlockTests
+{
+    [Fact]
+    public void TheManagersBlockIsSevenIntegersAndReadsBack()
+    {
+        using var h = new IslandFarm.Game.Tests.Harness.GameHarness(bBoot: false);
+        var map = BattleMapManager.Instance;
+        map.mid = 104;
+        map.randommapID = 7;
+        map.baseRandom = 4321;
+        map.OutPos = new Pos(12, 3);
+        var bytes = IslandFarm.Game.State.SaveWriter.Build(w => map.Save(w, new System.Numerics.Vector2(5, 9)));
+        var expected = new[] { 104, 7, 5, 9, 4321, 12, 3 }.SelectMany(BitConverter.GetBytes).ToArray();
+        Assert.Equal(expected, bytes);
+        map.mid = map.randommapID = map.baseRandom = 0;
+        map.Load(new IslandFarm.Game.State.SaveReader(bytes));
+        Assert.Equal((104, 7, 4321, new Pos(12, 3), new System.Numerics.Vector2(5, 9)), (map.mid, map.randommapID, map.baseRandom, map.OutPos, map.HeroPos));
+    }
+}
