@@ -73,6 +73,10 @@ public static class Program
                 {
                     WorldMapDemo.Install(engine);
                 }
+                else if (options.bMapDemo)
+                {
+                    MapDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

@@ -70,7 +70,7 @@ public class DesktopOptionsTests
         }
         Assert.Contains("usage: IslandFarm", captured.ToString());
         // The usage shown for a bad command line names every option, the show options too.
-        foreach (string option in new[] { "--data", "--font", "--frames", "--screenshot", "--showcase", "--hero-demo", "--battle-demo", "--help" })
+        foreach (string option in new[] { "--data", "--font", "--frames", "--screenshot", "--showcase", "--hero-demo", "--battle-demo", "--map-demo", "--help" })
         {
             Assert.Contains(option, captured.ToString());
         }

@@ -22,6 +22,7 @@ public static class MainSceneLevel
     public static void Register(GameEngine engine, Action<Scene>? alsoBuild = null)
     {
         UI.UITemplates.Register(engine);
+        engine.Resources.AddProvider(new Maps.MapResourceProvider());
         engine.Levels.Register(LevelName, scene =>
         {
             Build(scene);

@@ -35,6 +35,8 @@ public static class UITemplates
         new(EUILogicType.NewPetUI, () => Game.Pets.NewPetUI.Instance, NewPetUI.Build),
         new(EUILogicType.HouseMainUI, () => Game.House.HouseMainUI.Instance, HouseMainUI.Build),
         new(EUILogicType.BattleMainUI, () => Game.WorldMap.BattleMainUI.Instance, BattleMainUI.Build),
+        new(EUILogicType.NewItemUI, () => Game.Pets.NewItemUI.Instance, NewItemUI.Build),
+        new(EUILogicType.WuqixiangUI, () => Game.Pets.WuqixiangUI.Instance, WuqixiangUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -53,6 +55,7 @@ public static class UITemplates
         }
         var provider = new CodeResourceProvider();
         provider.Register(ScreenArtPainter.AtlasName, ScreenArtPainter.Paint);
+        provider.Register(ChestScreenArt.AtlasName, ChestScreenArt.Paint);
         provider.Register(Art.Battle.BattleUiPainter.AtlasName, Art.Battle.BattleUiPainter.Paint);
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);

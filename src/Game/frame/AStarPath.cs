@@ -15,6 +15,9 @@ public sealed class AStarPath
     /// </summary>
     public const int MaxExpandedNodes = 150;
 
+    /// <summary>Expansions allowed per search on this grid; <see cref="MaxExpandedNodes"/> unless its map sets its own.</summary>
+    public int SearchLimit { get; set; } = MaxExpandedNodes;
+
     public const int StepCost = 10;
 
     /// <summary>Passable flag per cell of the last built or refitted grid, row-major.</summary>
@@ -201,7 +204,7 @@ public sealed class AStarPath
             {
                 return Trace(end);
             }
-            if (LastExpandedCount >= MaxExpandedNodes)
+            if (LastExpandedCount >= SearchLimit)
             {
                 return null;
             }

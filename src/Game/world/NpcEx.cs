@@ -50,7 +50,7 @@ public sealed class NpcEx : MapItemBase
             var sprite = RootTrans.GetComponent<MapSprite>();
             if (sprite != null)
             {
-                sprite.SpriteName = "aa" + BattleMapManager.MapShowType + "_next";
+                sprite.SpriteName = "aa" + BattleMapManager.Instance.MapShowType + "_next";
             }
         }
         else if (ID == 202)

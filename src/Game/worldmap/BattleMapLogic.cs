@@ -17,7 +17,7 @@ namespace IslandFarm.Game.WorldMap;
 /// group, takes the map back after the battle, and leaves for the next map or the farm. Made once
 /// per run; <see cref="Clear"/> empties it between maps. Its main screen starts it and runs its step.
 /// </summary>
-public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>
+public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItems
 {
     public const string FileName = "battlemap_";
     public const string MapMusic = "z_battlebg_soundpkg";

@@ -1,180 +1,275 @@
+using System.Globalization;
 using System.Numerics;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.WorldMap;
 
 /// <summary>
-/// The grid of the current world map: its cell codes, the path finder, the hero's start cell, the
-/// exit cell and the free floor cells. Stand-in until map generation lands: every map is a plain
-/// walled rectangle with the hero top left, the exit bottom right and the scene's groups, chests
-/// and ore nodes on its floor.
+/// The grid of the current world map: it reads a layout "Map/" + number, places the hero, the
+/// exit, chests, eggs, monster groups and ore nodes on the cells the layout marks, draws the tiles
+/// with their edges and a seeded scattering of decorations, and keeps the path finder. Placement
+/// draws from the shared random source, so what it places is stored in the map file; a restored map
+/// rebuilds only its grid, tiles and path finder here.
 /// </summary>
-public sealed class BattleMapManager : Singleton<BattleMapManager>
+public sealed partial class BattleMapManager : Singleton<BattleMapManager>
 {
-    public static int MapShowType = 1;
+    public const int MapTiledWidth = 64;
+    public const int MapTiledHeight = 64;
 
-    static BattleMapManager() => GameReset.RegisterClassState(ResetStatics);
+    /// <summary>Steps a world-map path search may take before it reports no path.</summary>
+    public const int PathSearchLimit = 300;
 
-    public static void ResetStatics() => MapShowType = 1;
+    /// <summary>Cell codes: free floor, chest or egg spot, exit spots, hero spot, monster-group spots (50 and 200 up).</summary>
+    public const int CodeFloor = 1, CodeBox = 10, CodeExit = 12, CodeExit2 = 20, CodeHero = 30, CodeMonster = 50, CodeMonsterFrom = 200;
 
-    /// <summary>Cell codes [row, column]; row 0 is the top line; above 0 is floor.</summary>
+    /// <summary>Ore nodes stop once fewer free floor cells than this remain.</summary>
+    public const int MinFreeFloorForMine = 10;
+
+    public const int EggItemID = 2001;
+
     public int[,] map_data = new int[0, 0];
-
     public int baseRandom = 5;
     public AStarPath? aStarPath;
-
-    /// <summary>The hero's start cell (column, row).</summary>
+    /// <summary>The hero's start cell: x the column, y the row.</summary>
     public Vector2 HeroPos;
-
-    /// <summary>The exit cell; x is the row.</summary>
+    /// <summary>The exit cell: x the row, y the column; (-1, -1) when a layout had no cell for it.</summary>
     public Pos OutPos = new(1, 1);
-
+    public SceneConfig? sconfig;
     public int randommapID;
+    /// <summary>Free floor cells as floor keys (row x 100 + column).</summary>
+    public List<int> normalPosList = new();
     public int width;
     public int height;
     public int mid;
+    public MersenneTwister seedRandom = new(5);
+    public int MapShowType = 2;
+    public string mapStr = "";
 
-    /// <summary>Free floor cells as row x 100 + column.</summary>
-    public List<int> normalPosList = new();
+    /// <summary>
+    /// Generates a new map for the mode's scene: seed, layout, tiles, path finder, then the items in
+    /// a fixed order through the mode logic.
+    /// </summary>
+    public void CreateMapData() => CreateMapData(BattleMapLogic.Instance.BattleMapID, BattleMapLogic.Instance);
 
-    public const int StandInColumns = 12, StandInRows = 16;
-
-    public void CreateMapData()
+    public void CreateMapData(int sceneId, IBattleMapItems items)
     {
         baseRandom = BattleFuncion.GetRandom(10, 10000);
-        mid = BattleMapLogic.Instance.BattleMapID;
-        var scene = DataManager.Instance.GetSceneConfig(mid) ?? DataManager.Instance.GetSceneConfig(1);
-        randommapID = 1;
-        SetMapData(Rectangle());
-        HeroPos = new Vector2(2, 2);
-        OutPos = new MapCell(height - 3, width - 3).ToRowFirst();
-        if (scene == null)
-        {
-            return;
-        }
-        var free = normalPosList.Select(MapCell.FromFloorKey)
-            .Where(c => c.DistanceTo(new MapCell(2, 2)) > 2 && c != MapCell.FromRowFirst(OutPos)).ToList();
-        int next = 0;
-        MapCell Take() => free[next++ % free.Count];
-        var logic = BattleMapLogic.Instance;
-        for (int i = 0; i < scene.Boxnum; i++)
-        {
-            logic.AddBox(1, Take().TilePos, scene.Bossid > 0);
-        }
-        var kinds = scene.Bossid > 0 ? new List<int> { scene.Bossid } : (scene.Monster_id ?? new List<int>()).Where(id => id > 0).ToList();
-        for (int i = 0; i < scene.Monsternum && kinds.Count > 0; i++)
-        {
-            int k = kinds[BattleFuncion.GetRandom(0, kinds.Count - 1)];
-            var ids = scene.Bossid > 0 ? new List<int> { 0, 0, 0, 0, k, 0 } : new List<int> { k, k, k, k, k, k };
-            logic.AddMonster(ids, Take().TilePos);
-        }
-        for (int i = 0; i < scene.Minenum; i++)
-        {
-            var cell = Take();
-            normalPosList.Remove(cell.FloorKey);
-            logic.AddMapMine(BattleFuncion.GetRandom(501, 507), 10 + i, cell.TilePos);
-        }
+        mid = sceneId;
+        var scene = SceneOf(sceneId);
+        CreateMapData(scene, items);
     }
 
-    /// <summary>Rebuilds the grid of a saved map after its values were read.</summary>
+    /// <summary>Generation for a given scene row, after the seed was drawn (tests give their own rows).</summary>
+    public void CreateMapData(SceneConfig scene, IBattleMapItems items)
+    {
+        sconfig = scene;
+        MapShowType = scene.Showtype;
+        ChooseLayout(scene);
+        map_data = LoadMapData();
+        height = map_data.GetLength(0);
+        width = map_data.GetLength(1);
+        seedRandom = new MersenneTwister(unchecked((uint)baseRandom));
+        InitMapShow();
+        InitAstar();
+        new MapPlacement(this, scene, items).Place();
+    }
+
+    /// <summary>Rebuilds grid, tiles and path finder of a saved map, once <see cref="Load"/> has read the manager's values.</summary>
     public void LoadMap(int sceneId)
     {
+        var scene = SceneOf(sceneId);
+        sconfig = scene;
         mid = sceneId;
-        SetMapData(Rectangle());
-    }
-
-    private static int[,] Rectangle()
-    {
-        var data = new int[StandInRows, StandInColumns];
-        for (int r = 1; r < StandInRows - 1; r++)
-        {
-            for (int c = 1; c < StandInColumns - 1; c++)
-            {
-                data[r, c] = 1;
-            }
-        }
-        return data;
-    }
-
-    /// <summary>Takes a grid of cell codes: the path finder and the free floor cells follow from it.</summary>
-    public void SetMapData(int[,] data)
-    {
-        map_data = data;
-        height = data.GetLength(0);
-        width = data.GetLength(1);
+        MapShowType = scene.Showtype;
+        mapStr = scene.Layer != 0 ? randommapID.ToString(CultureInfo.InvariantCulture) : LayerZeroLayout;
+        map_data = LoadMapData();
+        height = map_data.GetLength(0);
+        width = map_data.GetLength(1);
+        seedRandom = new MersenneTwister(unchecked((uint)baseRandom));
+        InitMapShow();
         InitAstar();
         normalPosList.Clear();
-        for (int r = 1; r < height - 1; r++)
+        foreach (var cell in InnerCells())
         {
-            for (int c = 1; c < width - 1; c++)
+            if (map_data[cell.Row, cell.Column] == CodeFloor)
             {
-                if (data[r, c] == 1)
-                {
-                    normalPosList.Add(new MapCell(r, c).FloorKey);
-                }
+                normalPosList.Add(cell.FloorKey);
             }
         }
     }
 
+    /// <summary>One monster group of the current scene's kinds (the boss alone in a boss scene).</summary>
+    public List<int> GetMID(List<int> kinds) => MapPlacement.GetMID(kinds, sconfig?.Bossid > 0);
+
+    /// <summary>The layout of every layer-0 scene.</summary>
+    public const string LayerZeroLayout = "00";
+
+    /// <summary>The layout for boss scenes.</summary>
+    public const int BossLayout = 100;
+
+    private void ChooseLayout(SceneConfig scene)
+    {
+        randommapID = BattleFuncion.GetRandom(1, 19);
+        if (scene.Layer != 0)
+        {
+            if (scene.Bossid < 1)
+            {
+                randommapID = scene.Layer <= 4 ? BattleFuncion.GetRandom(1, 10) : BattleFuncion.GetRandom(6, 19);
+            }
+            else
+            {
+                randommapID = BossLayout;
+            }
+        }
+        mapStr = scene.Layer != 0 ? randommapID.ToString(CultureInfo.InvariantCulture) : LayerZeroLayout;
+    }
+
+    private static SceneConfig SceneOf(int sceneId)
+    {
+        var scene = DataManager.Instance.GetSceneConfig(sceneId);
+        if (scene == null)
+        {
+            GameLog.Error("sconfig == null  " + sceneId);
+            scene = DataManager.Instance.GetSceneConfig(1) ?? new SceneConfig { Id = 1, Showtype = 1 };
+        }
+        return scene;
+    }
+
+    /// <summary>The cell codes of the layout "Map/" + <see cref="mapStr"/>.</summary>
+    public int[,] LoadMapData()
+    {
+        string name = "Map/" + mapStr;
+        GameLog.Info(name);
+        string? text = AppMain.CurrentEngine?.Resources.Load<string>(name);
+        if (text == null)
+        {
+            GameLog.Error("map layout missing name=" + name);
+        }
+        return MapLayout.Parse(text);
+    }
+
+    /// <summary>The inner cells (the border rows and columns excluded) row by row, left to right.</summary>
+    public IEnumerable<MapCell> InnerCells()
+    {
+        for (int row = 1; row < height - 1; row++)
+        {
+            for (int col = 1; col < width - 1; col++)
+            {
+                yield return new MapCell(row, col);
+            }
+        }
+    }
+
+    /// <summary>A new path finder over every cell: passable where the code is above 0.</summary>
     public void InitAstar()
     {
-        var pass = new bool[width * height];
-        for (int r = 0; r < height; r++)
+        var flags = new bool[width * height];
+        for (int row = 0; row < height; row++)
         {
-            for (int c = 0; c < width; c++)
+            for (int col = 0; col < width; col++)
             {
-                pass[r * width + c] = map_data[r, c] > 0;
+                flags[row * width + col] = map_data[row, col] > 0;
             }
         }
-        aStarPath = new AStarPath();
-        aStarPath.Init(pass, width, height);
+        aStarPath = new AStarPath { SearchLimit = PathSearchLimit };
+        aStarPath.Init(flags, width, height);
     }
 
-    /// <summary>Sets a non-empty cell (x column, y row) passable or blocked.</summary>
+    /// <summary>Makes a non-empty cell passable or blocked for paths and movement; pos.x the column, pos.y the row.</summary>
     public void UpdateTileState(Pos pos, bool state)
     {
-        if (pos.x >= 0 && pos.y >= 0 && pos.x < width && pos.y < height && map_data[pos.y, pos.x] != 0)
+        if (GetMapDataInfo(pos.y, pos.x) != 0)
         {
             aStarPath?.UpdateNode(state, pos.x, pos.y);
         }
     }
 
-    /// <summary>Whether the cell under a position lies on the grid and is passable.</summary>
-    public bool BCouldReach(Vector3 p)
+    public void UpdateTileState(Vector2 pos, bool state) => UpdateTileState(new Pos((int)pos.X, (int)pos.Y), state);
+
+    public void UpdateTileState(int row, int col, bool state)
     {
-        var cell = MapCell.Of(p);
-        return p.X >= 0 && cell.Column < width && cell.Row < height && aStarPath != null && aStarPath.bPass(cell.Column, cell.Row);
+        if (row >= 0 && row < height && col >= 0 && col < width)
+        {
+            UpdateTileState(new Pos(col, row), state);
+        }
     }
 
-    /// <summary>The path from start to target (column, row), both included; null when there is none.</summary>
+    /// <summary>Whether the cell under a map position lies on the grid and is passable.</summary>
+    public bool BCouldReach(Vector3 position)
+    {
+        int col = (int)(position.X / MapTiledWidth);
+        int row = Math.Abs((int)(position.Y / MapTiledHeight));
+        if (position.X < 0 || col >= width || row >= height || aStarPath == null)
+        {
+            return false;
+        }
+        return aStarPath.bPass(col, row);
+    }
+
+    /// <summary>The path from start to target (both column, row), both included, or null.</summary>
     public List<AStarNode>? FindPath(Vector2 start, Vector2 target) =>
         aStarPath?.FindPath((int)start.X, (int)start.Y, (int)target.X, (int)target.Y);
 
-    /// <summary>A random free floor cell (row x 100 + column); it stays in the list. -1 when there is none.</summary>
-    public int GetRandomPos() => normalPosList.Count == 0 ? -1 : normalPosList[BattleFuncion.GetRandom(0, normalPosList.Count - 1)];
+    /// <summary>A random free floor cell (row x 100 + column) that stays free; 0 when there is none.</summary>
+    public int GetRandomPos()
+    {
+        if (normalPosList.Count == 0)
+        {
+            GameLog.Error("GetRandomPos no free floor mid=" + mid);
+            return 0;
+        }
+        return normalPosList[BattleFuncion.GetRandom(0, normalPosList.Count - 1)];
+    }
 
-    public void ClearMap() => aStarPath = null;
+    public int[,] GetMapData() => map_data;
 
-    /// <summary>The manager's block of the map file: scene, layout, the hero's cell, seed, exit row and column.</summary>
-    public void Save(BinaryWriter w, MapCell hero)
+    public Vector2 GetBornPos() => HeroPos;
+
+    /// <summary>One cell's code; 0 outside the grid.</summary>
+    public int GetMapDataInfo(int row, int col) =>
+        row >= 0 && row < height && col >= 0 && col < width ? map_data[row, col] : 0;
+
+    public void UpdateMapData(int row, int col, int code)
+    {
+        if (GetMapDataInfo(row, col) != 0)
+        {
+            map_data[row, col] = code;
+        }
+    }
+
+    public static Vector3 GetTiledPos(int col, int row) => new(MapTiledWidth * col + MapTiledWidth / 2, -(MapTiledHeight * row + MapTiledHeight / 2), 0);
+
+    public static Vector3 GetTiledPos(Vector2 tile) => GetTiledPos((int)tile.X, (int)tile.Y);
+
+    public static Vector3 GetTiledPos(Pos tile) => GetTiledPos(tile.x, tile.y);
+
+    /// <summary>The cell (column, row) under a map position.</summary>
+    public static Vector2 GetTiledByPos(Vector3 position) => new((int)(position.X / MapTiledWidth), Math.Abs((int)(position.Y / MapTiledHeight)));
+
+    /// <summary>Writes the manager's block: scene, layout, the hero's cell (column, row), seed, exit (row, column).</summary>
+    public void Save(BinaryWriter w, Vector2 heroTile)
     {
         w.Write(mid);
         w.Write(randommapID);
-        w.Write(hero.Column);
-        w.Write(hero.Row);
+        w.Write((int)heroTile.X);
+        w.Write((int)heroTile.Y);
         w.Write(baseRandom);
         w.Write(OutPos.x);
         w.Write(OutPos.y);
     }
 
-    public void Load(BinaryReader r)
+    public void Load(SaveReader r)
     {
-        mid = r.ReadInt32();
-        randommapID = r.ReadInt32();
-        HeroPos = new Vector2(r.ReadInt32(), r.ReadInt32());
-        baseRandom = r.ReadInt32();
-        OutPos = new Pos(r.ReadInt32(), r.ReadInt32());
+        mid = r.ReadInt();
+        randommapID = r.ReadInt();
+        int col = r.ReadInt();
+        int row = r.ReadInt();
+        HeroPos = new Vector2(col, row);
+        baseRandom = r.ReadInt();
+        int outRow = r.ReadInt();
+        OutPos = new Pos(outRow, r.ReadInt());
     }
 }

@@ -154,14 +154,14 @@ public sealed class MapModeTests
         using (new GameHarness(bBoot: false))
         {
             Assert.Equal(1, resets);
-            BattleMapManager.MapShowType = 4;
+            BattleMapManager.Instance.MapShowType = 4;
             var mine = MineMainUI.Instance;
             MapModes.Install(MineLogic.Instance);
             int saves = GameSaves.Count;
             Assert.True(saves > 0);
             GameReset.ResetAll();
             Assert.Equal(2, resets);
-            Assert.Equal(1, BattleMapManager.MapShowType);
+            Assert.Equal(2, BattleMapManager.Instance.MapShowType);
             Assert.NotSame(mine, MineMainUI.Instance);
             Assert.Null(MapModes.Installed);
             Assert.Equal(0, GameSaves.Count);

@@ -195,6 +195,8 @@ public sealed class TriggerTests : IDisposable
     [InlineData(6, "fishing_modelpkg")]
     public void MarkersByIdHangOnTheFifthLayer(int id, string model)
     {
+        // The exit sign follows the map's tile set.
+        IslandFarm.Game.WorldMap.BattleMapManager.Instance.MapShowType = 1;
         var ex = new NpcEx(id, 1) { PosTile = new Vector2(2, 3) };
         Assert.Equal(model, ex.modelstr);
         Assert.True(ex.BDoing());

@@ -31,6 +31,7 @@ internal static class LootPainter
         ("i_seed_", new[] { 1, 2, 3, 4, 5, 6 }), ("i_crop_", new[] { 1, 2, 3, 4, 5, 6 }), ("i_mushroom_", new[] { 1, 2, 3 }),
         ("i_fish_", new[] { 301, 302, 303, 304, 305, 306, 307, 308, 309, 310 }), ("i_food_", new[] { 291, 421, 422, 423, 424, 435 }),
         ("i_ore_", new[] { 511, 512, 513, 514, 515, 516, 517 }), ("i_shard_", new[] { 1, 2, 3, 4, 5, 6, 7 }),
+        ("i_gem_", new[] { 551, 552, 553, 554, 555, 556, 557 }),
         ("i_egg_", Enumerable.Range(1, 12).ToArray()), ("i_equip_", new[] { 701, 702, 703, 704 }),
         ("i_truffle_", new[] { 1, 2 }), ("i_divingsuit_", new[] { 1, 2 }), ("i_dec_", Enumerable.Range(701, 10).ToArray()),
     };
@@ -219,6 +220,12 @@ internal static class LootPainter
         {
             c.Polygon(hue, 2f, (cx, cy - 15), (cx + 11, cy - 3), (cx + 6, cy + 13), (cx - 6, cy + 13), (cx - 11, cy - 3));
             c.Polygon(Palette.White.WithAlpha(0.6f), 0f, (cx - 2, cy - 10), (cx + 3, cy - 5), (cx - 4, cy - 2));
+        }
+        else if (name.StartsWith("i_gem_", StringComparison.Ordinal))
+        {
+            // A cut stone: flat table on top, pointed below.
+            c.Polygon(hue, 2f, (cx - 7, cy - 11), (cx + 7, cy - 11), (cx + 14, cy - 3), (cx, cy + 14), (cx - 14, cy - 3));
+            c.Polygon(Palette.White.WithAlpha(0.55f), 0f, (cx - 5, cy - 9), (cx + 1, cy - 9), (cx - 3, cy - 3), (cx - 9, cy - 3));
         }
         else if (name.StartsWith("i_egg_", StringComparison.Ordinal))
         {
