@@ -45,6 +45,7 @@ public sealed class ArtRegistry
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.TextureOf);
         CropPainter.Register(engine, art);
         FarmLifePainter.Register(engine, art);
+        DriftPainter.Register(engine, art);
         Hero.HeroArt.Register(engine, art);
         Battle.BattleArt.Register(engine, art);
         // Last: a model painted with its children wins over the plain one-sprite model of the same name.
