@@ -1,3 +1,6 @@
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
+
 namespace IslandFarm.Game.World;
 
 /// <summary>
@@ -36,7 +39,33 @@ public sealed partial class Player
     {
     }
 
-    private void plantSeedActionBack() => ChangeState(EAIState.EAIState_idle);
+    /// <summary>Plants crop <paramref name="id"/> on tile (<paramref name="x"/> column, <paramref name="y"/> row): the planting screen calls this per chosen tile.</summary>
+    public void PlantSeed(int id, int x, int y)
+    {
+        plantid = id;
+        plantx = x;
+        planty = y;
+        ChangeState(EAIState.EAIState_plantseed);
+        int column = (int)GetTile().X;
+        if (column < x)
+        {
+            ChangeFace(EfaceType.EfaceType_right);
+        }
+        else if (column > x)
+        {
+            ChangeFace(EfaceType.EfaceType_left);
+        }
+        AudioTools.PlaySound("z_watu_soundpkg", 0.8f);
+    }
+
+    /// <summary>The seed is in: a lone crop stands on the tile, the hero rests and the planting screen goes on.</summary>
+    private void plantSeedActionBack()
+    {
+        EndAction = null;
+        FarmLogic.Instance.AddCrop(plantid, plantx, planty, null);
+        ChangeState(EAIState.EAIState_idle);
+        PlantSeedUI.Instance.HeroPlantBack();
+    }
 
     private void MineActionBack()
     {
