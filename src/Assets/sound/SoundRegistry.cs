@@ -22,6 +22,7 @@ public static class SoundRegistry
         ("error", Buzz), ("fail", Buzz),
         ("success", Fanfare), ("get_item", Coin), ("yaoshui", Fanfare), ("defeat", Lament),
         ("huoqiu", Blast), ("bomb", Blast),
+        ("shengdan", HolidayTune.Make),
     };
 
     public static void Register(GameEngine engine)

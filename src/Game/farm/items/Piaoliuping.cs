@@ -84,6 +84,8 @@ public sealed class Piaoliuping : MapItemBase
         view.SetParent(FarmLogic.Instance.GetUnitParent());
         view.LocalPosition = startPosition;
         view.LocalScale = Vector3.One;
+        // Drawn at the depth of where it starts; it does not follow the drift (nothing else floats there).
+        view.GetOrAddComponent<MapPanel>().Depth = UnitLayers.DepthOf(startPosition.Y);
         RootTrans = view;
         modelTrans = view;
         ChangeState(EAIState.EAIState_idle);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
@@ -99,6 +100,23 @@ public sealed class PiaoliupingTests : IDisposable
         Assert.Equal(UnitLayers.TileCentre(aim.Column, aim.Row), bottle.aimPos);
         float moved = Vector3.Distance(from, bottle.Position);
         Assert.InRange(moved, 40 * 0.4f, 40 * 0.6f);
+    }
+
+    [Fact]
+    public void ABottleFadesInOverASecondAtItsTileCentre()
+    {
+        FarmLogic.Fengxiang = 1;
+        var tile = FindWater(1, false);
+        var bottle = Float(1, tile);
+        var model = bottle.RootTrans!.FindChild("model")!.GetComponent<SpriteRenderer>()!;
+        Assert.NotNull(model.Sprite);
+        Assert.False(bottle.RootTrans!.FindChild("up")!.ActiveSelf);
+        Assert.Equal("pingzi_1", bottle.RootTrans!.Name);
+        Assert.Equal(UnitLayers.TileCentre(tile.Column, tile.Row), bottle.Position);
+        Assert.True(model.Color.A < 0.5f);
+        boot.RunSeconds(1.1f);
+        Assert.Equal(1f, model.Color.A, 3);
+        Assert.True(model.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
