@@ -9,7 +9,7 @@ namespace IslandFarm.Assets.Sound;
 /// any other name gets a short chime of its own. The same name always gives the same samples.
 /// A WAV file of the name in a resource folder whose provider was added first is used instead.
 /// </summary>
-public static class SoundRegistry
+public static partial class SoundRegistry
 {
     private static readonly (string Word, Func<string, float[]> Make)[] Effects =
     {
@@ -17,11 +17,14 @@ public static class SoundRegistry
         ("coin", Coin), ("gold", Coin),
         ("pop", Pop),
         ("splash", Splash), ("water", Splash), ("fish", Splash),
+        ("diaoyu1", Plop), ("diaoyu2", Reel),
         ("dig", Dig), ("wakuang", Dig), ("chop", Chop), ("kan", Chop),
         ("levelup", Fanfare), ("reward", Fanfare), ("win", Fanfare),
         ("error", Buzz), ("fail", Buzz),
         ("success", Fanfare), ("get_item", Coin), ("yaoshui", Fanfare), ("defeat", Lament),
         ("huoqiu", Blast), ("bomb", Blast),
+        ("jiaoshui", Pour), ("watu", Soil), ("jiangguo", Rustle), ("dao_attack", Swish), ("shouji", Pickup),
+        ("nainiu", Moo), ("xiaoyang", Baa), ("xiaozhu", Oink), ("muji", Cluck), ("tuoniao", Boom),
         ("shengdan", HolidayTune.Make),
     };
 
@@ -73,6 +76,22 @@ public static class SoundRegistry
     }
 
     private static float[] Splash(string name) => Thud(name, 0.5f, 0.6f, 7f, 0.55f, 420, 160, 0.25f, 20f);
+
+    // The float dropping onto the water: a short bright splash.
+    private static float[] Plop(string name) => Thud(name, 0.3f, 0.45f, 12f, 0.45f, 640, 220, 0.35f, 16f);
+
+    /// <summary>The reel winding in: a quick run of ratchet clicks that slows down.</summary>
+    private static float[] Reel(string name)
+    {
+        var b = Synth.Buffer(0.6f);
+        float t = 0;
+        for (int i = 0; t < 0.55f; i++)
+        {
+            Synth.Tone(b, t, 0.02f, 2200, 1800, 0.3f, 80f, bSquare: true);
+            t += 0.03f + 0.002f * i;
+        }
+        return Synth.Clamp(b);
+    }
 
     private static float[] Dig(string name) => Thud(name, 0.2f, 0.7f, 22f, 0.8f, 140, 70, 0.5f, 18f);
 

@@ -15,6 +15,11 @@ public sealed class BagUI : Singleton<BagUI>
     /// <summary>The stand-in never has a view.</summary>
     public bool bHasView => false;
 
+    public int EggBackCount;
+
+    /// <summary>After hatching: the selected egg's slot shows what is left (the stand-in counts the calls).</summary>
+    public void EggBack() => EggBackCount++;
+
     public void Open()
     {
         OpenCount++;
