@@ -59,6 +59,18 @@ public sealed partial class TableRules
         (8000, "ShiLianData (lottery wheel), ItemInfoUI"),
         (8001, "ItemInfoUI (diamonds)"),
         (8002, "GameData.TowerCoinItemID, ShiLianData, ItemInfoUI"),
+        (599, "Piaoliuping.LetterItemID (a letter bottle)"),
+        (290, "Piaoliuping.FireworksItemID (crates in January and February)"),
+        (701, "Piaoliuping (crates in December)"),
+        (702, "Piaoliuping (crates in December)"),
+        (703, "Piaoliuping (crates in December)"),
+        (704, "Piaoliuping (crates in December)"),
+        (705, "Piaoliuping (crates in December)"),
+        (706, "Piaoliuping (crates in December)"),
+        (707, "Piaoliuping (crates in December)"),
+        (708, "Piaoliuping (crates in December)"),
+        (709, "Piaoliuping (crates in December)"),
+        (710, "Piaoliuping (crates in December)"),
     };
 
     /// <summary>Crop rows (crops, animals and producers) and the code that names each.</summary>

@@ -46,6 +46,7 @@ public sealed class ArtRegistry
         provider.RegisterPattern(n => !n.EndsWith("_atlaspkg", StringComparison.Ordinal), art.TextureOf);
         CropPainter.Register(engine, art);
         FarmLifePainter.Register(engine, art);
+        DriftPainter.Register(engine, art);
         Hero.HeroArt.Register(engine, art);
         Battle.BattleArt.Register(engine, art);
         Pets.PetArt.Register(art);

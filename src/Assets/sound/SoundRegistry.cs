@@ -26,6 +26,7 @@ public static partial class SoundRegistry
         ("jiaoshui", Pour), ("watu", Soil), ("jiangguo", Rustle), ("dao_attack", Swish), ("shouji", Pickup),
         ("nainiu", Moo), ("xiaoyang", Baa), ("xiaozhu", Oink), ("muji", Cluck), ("tuoniao", Boom),
         ("start_battle", BattleCall),
+        ("shengdan", HolidayTune.Make),
     };
 
     public static void Register(GameEngine engine)

@@ -31,6 +31,7 @@ public static class UITemplates
         new(EUILogicType.BattlePauseUI, () => Game.Battle.BattlePauseUI.Instance, BattlePauseUI.Build),
         new(EUILogicType.AttInfoUI, () => Game.Battle.AttInfoUI.Instance, AttInfoUI.Build),
         new(EUILogicType.BattleResultUI, () => Game.Battle.BattleResultUI.Instance, BattleResultUI.Build),
+        new(EUILogicType.PlantSeedUI, () => Game.Farm.PlantSeedUI.Instance, PlantSeedUI.Build),
         new(EUILogicType.TeamUI, () => Game.Pets.TeamUI.Instance, TeamUI.Build),
         new(EUILogicType.NewPetUI, () => Game.Pets.NewPetUI.Instance, NewPetUI.Build),
         new(EUILogicType.HouseMainUI, () => Game.House.HouseMainUI.Instance, HouseMainUI.Build),
@@ -59,6 +60,7 @@ public static class UITemplates
         provider.Register(Art.Battle.BattleUiPainter.AtlasName, Art.Battle.BattleUiPainter.Paint);
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);
+        PlantSeedUIArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

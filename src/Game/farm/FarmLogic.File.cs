@@ -106,7 +106,7 @@ public sealed partial class FarmLogic
         }
         foreach (var p in PiaoliuList)
         {
-            var t = UnitLayers.TileOf(p.GetPos());
+            var t = UnitLayers.TileOf(p.Position);
             s.Bottles.Add(new FarmSave.Bottle(p.Kind, (int)t.X, (int)t.Y));
         }
         s.Letters.AddRange(PiaoliuLanguageList);

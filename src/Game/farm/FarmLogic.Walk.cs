@@ -253,11 +253,11 @@ public sealed partial class FarmLogic
     }
 
     /// <summary>The first item of the list within the squared distance that needs work.</summary>
-    private static MapItemBase? FirstDoingWithin<T>(List<T> list, Vector3 pos, float squaredDistance) where T : FarmItem
+    private static MapItemBase? FirstDoingWithin<T>(List<T> list, Vector3 pos, float squaredDistance) where T : MapItemBase
     {
         for (int i = 0; i < list.Count; i++)
         {
-            if (GetDistanceD(list[i].GetPos(), pos) <= squaredDistance && list[i].BDoing())
+            if (GetDistanceD(list[i].Position, pos) <= squaredDistance && list[i].BDoing())
             {
                 return list[i];
             }

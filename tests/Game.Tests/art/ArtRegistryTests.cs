@@ -23,6 +23,7 @@ public class ArtRegistryTests
     [InlineData("farmbuild_atlaspkg")]
     [InlineData("hero_atlaspkg")] // painted in parallel: the same pixels whatever the threads did
     [InlineData("f_hair_radical_curve_atlaspkg")]
+    [InlineData("drift_atlaspkg")]
     public void TheSameNamePaintsTheSamePixels(string atlasName)
     {
         using var a = NewEngine(out _);
@@ -52,6 +53,8 @@ public class ArtRegistryTests
     [InlineData("taiyangsan_modelpkg", "model")]
     [InlineData("tangyi_modelpkg", "model")]
     [InlineData("flower_modelpkg", "m1 m2")]
+    [InlineData("pingzi_modelpkg", "model up")]
+    [InlineData("piaoliuxiangzi_modelpkg", "model up")]
     public void AJoinedBuildingsModelHasTheChildrenItsLooksSwitch(string model, string children)
     {
         using var engine = NewEngine(out _);
@@ -198,6 +201,7 @@ public class ArtRegistryTests
     [InlineData("coin_drop1_soundpkg", false, 0.3f)]
     [InlineData("z_bg2_soundpkg", true, 19.2f)]
     [InlineData("something_new_soundpkg", false, 0.2f)]
+    [InlineData("zshengdanjie_soundpkg", false, 8.6f)] // the holiday tune, played once
     public void SoundsAreMadeByNameTheSameEveryTime(string name, bool bMusic, float seconds)
     {
         using var a = NewEngine(out _);
