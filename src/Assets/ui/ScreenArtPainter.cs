@@ -70,6 +70,11 @@ internal static class ScreenArtPainter
             string n = icon;
             b.Add(n, IconPixels, IconPixels, (c, x, y) => ItemIcon(c, x, y, n));
         }
+        foreach (string icon in BagUIArt.ItemIcons)
+        {
+            string n = icon;
+            b.Add(n, IconPixels, IconPixels, (c, x, y) => BagUIArt.PaintItem(c, x, y, n));
+        }
         var built = b.Build(name, 1024);
         // Icons count half their pixels in the atlas, so the four-times rule draws them at 96 units.
         var atlas = new Atlas(name, built.Texture);

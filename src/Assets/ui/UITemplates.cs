@@ -31,6 +31,7 @@ public static class UITemplates
         new(EUILogicType.BattlePauseUI, () => Game.Battle.BattlePauseUI.Instance, BattlePauseUI.Build),
         new(EUILogicType.AttInfoUI, () => Game.Battle.AttInfoUI.Instance, AttInfoUI.Build),
         new(EUILogicType.BattleResultUI, () => Game.Battle.BattleResultUI.Instance, BattleResultUI.Build),
+        new(EUILogicType.BagUI, () => Game.Inventory.BagUI.Instance, BagUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -49,6 +50,7 @@ public static class UITemplates
         }
         var provider = new CodeResourceProvider();
         provider.Register(ScreenArtPainter.AtlasName, ScreenArtPainter.Paint);
+        provider.Register(BagUIArt.AtlasName, BagUIArt.Paint);
         provider.Register(Art.Battle.BattleUiPainter.AtlasName, Art.Battle.BattleUiPainter.Paint);
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);

@@ -9,6 +9,13 @@ public sealed class Piaoliuping : FarmItem
     {
     }
 
+    /// <summary>The crate's rich reward list; the bag's gift box draws from it too.</summary>
+    public static readonly int[] ranItemIDList =
+    {
+        100, 101, 102, 103, 104, 105, 106, 107, 108, 109, 110, 111, 112, 113, 120, 121, 122, 123, 124, 200, 205, 210, 250,
+        252, 502, 504, 284, 283, 560,
+    };
+
     /// <summary>The bottle's kind, 1 or 2.</summary>
     public int Kind => ID;
 

@@ -1,0 +1,18 @@
+using IslandFarm.Game.Frame;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>The planting screen. Stand-in until this screen lands: opening it is counted with the seed stack's uid.</summary>
+public sealed class PlantSeedUI : Singleton<PlantSeedUI>
+{
+    public int OpenCount;
+    public int LastUID;
+
+    public void Open(int uid)
+    {
+        OpenCount++;
+        LastUID = uid;
+        // The real screen takes over from the bag and shows the farm screen again when it closes.
+        AppMain.Singleton?.Invoketmp(() => MainUI.Instance.Show(), 0f);
+    }
+}
