@@ -32,8 +32,8 @@ public static class BagUI
         Button(ab, "Button", 318, 470, 76, 76, "button_red", "X", 20);
 
         // The hero preview and the mount buttons.
-        var h1 = Node(info, "h1", -230, 330);
-        Sprite(h1, "well", 0, 0, "panel_dark", 250, 240, 2, new Color(1, 1, 1, 0.22f), bSliced: true);
+        var h1 = Node(info, "h1", -230, 300);
+        Sprite(h1, "well", 0, 0, "panel_dark", 250, 280, 2, new Color(1, 1, 1, 0.22f), bSliced: true);
         var horse = Sprite(h1, "horse", 0, -40, "horse1_idle_0", 160, 120, 3);
         horse.Atlas = horses;
         var model = Node(h1, "model", 0, -20);
@@ -44,45 +44,45 @@ public static class BagUI
         }
         model.Find("legs")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_legs_skirts_white_2";
         model.Find("shoes")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_shoes_white_2";
-        Small(Button(info, "horsebtn", -290, 180, 116, 54, "button_blue", "坐骑", 4));
-        Small(Button(info, "unhorse", -168, 180, 116, 54, "button_orange", "下马", 4));
+        Small(Button(info, "horsebtn", -290, 125, 116, 54, "button_blue", "坐骑", 4));
+        Small(Button(info, "unhorse", -168, 125, 116, 54, "button_orange", "下马", 4));
 
         // The detail panel; the template slot doubles as its enlarged item.
         var del = Node(info, "del", 0, 0);
-        var detail = Node(del, "info", 130, 330);
-        Sprite(detail, "well", 0, 0, "panel_dark", 450, 330, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
-        Label(detail, "name", 60, 128, "", 30, Ink, 4, 300);
+        var detail = Node(del, "info", 130, 290);
+        Sprite(detail, "well", 0, 0, "panel_dark", 450, 300, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
+        Label(detail, "name", 30, 110, "", 30, Ink, 4, 260);
         var sv = Node(detail, "sv", 0, 28);
         var clip = sv.AddComponent<UIPanel>();
         clip.Depth = PanelDepth + 1;
         clip.bClip = true;
         clip.ClipCenter = new Vector2(60, 0);
-        clip.ClipSize = new Vector2(300, 110);
+        clip.ClipSize = new Vector2(300, 96);
         sv.AddComponent<UIScrollView>();
         var des = Label(sv, "des", 60, 0, "", 22, Color.FromBytes(120, 80, 48), 4, 290);
         des.Overflow = ELabelOverflow.ResizeHeight;
-        var sell = Button(detail, "sell", -105, -62, 210, 84, "button_orange", "", 4);
+        var sell = Button(detail, "sell", -148, -98, 140, 84, "button_orange", "", 4);
         sell.Find("Label")!.SetActive(false);
-        var coin = Sprite(sell, "Sprite", -58, 14, "bag_coin", 34, 34, 5);
+        var coin = Sprite(sell, "Sprite", -38, 14, "bag_coin", 32, 32, 5);
         coin.Atlas = bag;
-        Outlined(Label(sell, "gold", 14, 14, "0", 28, Gold, 5, 110));
-        Outlined(Label(sell, "tip", 0, -20, "按住出售", 22, Color.White, 5, 190));
-        var all = Button(detail, "sellall", 110, -62, 200, 84, "btn-golden2", "全部卖出", 4);
+        Outlined(Label(sell, "gold", 16, 14, "0", 28, Gold, 5, 80));
+        Outlined(Label(sell, "tip", 0, -20, "按住出售", 22, Color.White, 5, 130));
+        var all = Button(detail, "sellall", 0, -98, 140, 84, "btn-golden2", "全部卖出", 4);
         all.GetComponent<UISprite>()!.Atlas = bag;
         Small(all);
-        Small(Button(detail, "eat", -105, -136, 210, 56, "button", "使用", 4));
-        var lockButton = Sprite(detail, "lock", 190, 124, "unlock", 52, 52, 5);
+        Small(Button(detail, "eat", 148, -98, 140, 84, "button", "使用", 4));
+        var lockButton = Sprite(detail, "lock", 190, 110, "unlock", 52, 52, 5);
         lockButton.Atlas = bag;
         lockButton.GameObject.AddComponent<UIButton>();
         lockButton.GameObject.AddComponent<UICollider>();
 
         // The filter tabs.
-        var t = Node(info, "t", 0, 128);
-        Tab(t, "1", -240, "物品", 170);
-        Tab(t, "2", -60, "装备", 170);
+        var t = Node(info, "t", 0, 92);
+        Tab(t, "1", 70, "物品", 150);
+        Tab(t, "2", 230, "装备", 150);
 
         // The page.
-        var grid = Node(info, "grid", 0, -150);
+        var grid = Node(info, "grid", 0, -175);
         var cells = Node(grid, "Gridbg", 0, 0);
         for (int i = 0; i < 24; i++)
         {
@@ -98,13 +98,13 @@ public static class BagUI
         marker.GameObject.LocalPosition = new Vector3(-2000, 0, 0);
 
         // Page tabs, the sort tab and the page sale.
-        var tabs = Node(Node(info, "tag", 0, -430), "Grid", 0, 0);
+        var tabs = Node(Node(info, "tag", 0, -460), "Grid", 0, 0);
         for (int i = 1; i <= 5; i++)
         {
             Tab(tabs, i.ToString(CultureInfo.InvariantCulture), -300 + 100 * (i - 1), i.ToString(CultureInfo.InvariantCulture), 88);
         }
         Tab(tabs, "6", 230, "整理", 150);
-        var pageSale = Button(info, "sellall", 200, -530, 250, 76, "btn-golden2", "全部卖出", 4);
+        var pageSale = Button(info, "sellall", 200, -560, 250, 76, "btn-golden2", "全部卖出", 4);
         pageSale.GetComponent<UISprite>()!.Atlas = bag;
         var fly = Sprite(info, "flygold", 0, 0, "bag_coin", 40, 40, 30);
         fly.Atlas = bag;
@@ -115,7 +115,7 @@ public static class BagUI
     // The template slot: the icon, its count, the equipment badges and the lock.
     private static void Slot(GameObject info, Atlas? bag)
     {
-        var item = Node(info, "item", -50, 370);
+        var item = Node(info, "item", -30, 350);
         item.AddComponent<UICollider>().Size = new Vector2(Cell - 8, Cell - 8);
         var quality = Sprite(item, "quality", 0, 0, "q1", Cell - 12, Cell - 12, 8, bSliced: true);
         quality.Atlas = bag;
@@ -124,6 +124,9 @@ public static class BagUI
         Outlined(Label(item, "level", -22, 36, "lv.1", 20, Gold, 10, 70));
         var padlock = Sprite(item, "lock", 36, 36, "lock", 30, 30, 11);
         padlock.Atlas = bag;
+        padlock.GameObject.SetActive(false);
+        quality.GameObject.SetActive(false);
+        item.Find("level")!.SetActive(false);
     }
 
     private static void Tab(GameObject parent, string name, float x, string text, float w)

@@ -39,8 +39,10 @@ internal static class BagUIArt
             var tint = Quality[q];
             b.Add("q" + q, 64, 64, (c, x, y) =>
             {
-                c.RoundRect(x + 3, y + 3, 58, 58, 12, tint.WithAlpha(0.35f), outline: 0, bShade: false);
-                c.RoundRect(x + 3, y + 3, 58, 58, 12, new Color(0, 0, 0, 0), outline: 3f, bShade: false);
+                // A frame in the quality's colour around a tinted face.
+                c.RoundRect(x + 2, y + 2, 60, 60, 12, tint, outline: 0, bShade: false);
+                c.RoundRect(x + 7, y + 7, 50, 50, 9, Palette.Parchment, outline: 0, bShade: false);
+                c.RoundRect(x + 7, y + 7, 50, 50, 9, tint.WithAlpha(0.25f), outline: 0, bShade: false);
             }, new Vector4(18, 18, 18, 18));
         }
         b.Add("bag_coin", 40, 40, (c, x, y) =>

@@ -89,17 +89,18 @@ public sealed partial class BagUI
         model.LocalPosition = RiderModelPosition;
     }
 
-    /// <summary>The preview draws its pictures at their own size, so every layer lines up with the body.</summary>
+    /// <summary>The preview draws its pictures at their own size and anchor, so every layer lines up with the body.</summary>
     private static void SetPicture(UISprite sprite, string name)
     {
         sprite.SpriteName = name;
         if (sprite.CurrentSprite is { } picture)
         {
             sprite.Size = picture.Size * PreviewScale;
+            sprite.Pivot = picture.Pivot;
         }
     }
 
-    public const float PreviewScale = 4f;
+    public const float PreviewScale = 3f;
 
     public void HorseClick(GameObject button)
     {
