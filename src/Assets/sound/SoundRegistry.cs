@@ -17,6 +17,7 @@ public static class SoundRegistry
         ("coin", Coin), ("gold", Coin),
         ("pop", Pop),
         ("splash", Splash), ("water", Splash), ("fish", Splash),
+        ("diaoyu1", Plop), ("diaoyu2", Reel),
         ("dig", Dig), ("wakuang", Dig), ("chop", Chop), ("kan", Chop),
         ("levelup", Fanfare), ("reward", Fanfare), ("win", Fanfare),
         ("error", Buzz), ("fail", Buzz),
@@ -100,6 +101,22 @@ public static class SoundRegistry
     }
 
     private static float[] Splash(string name) => Thud(name, 0.5f, 0.6f, 7f, 0.55f, 420, 160, 0.25f, 20f);
+
+    // The float dropping onto the water: a short bright splash.
+    private static float[] Plop(string name) => Thud(name, 0.3f, 0.45f, 12f, 0.45f, 640, 220, 0.35f, 16f);
+
+    /// <summary>The reel winding in: a quick run of ratchet clicks that slows down.</summary>
+    private static float[] Reel(string name)
+    {
+        var b = Synth.Buffer(0.6f);
+        float t = 0;
+        for (int i = 0; t < 0.55f; i++)
+        {
+            Synth.Tone(b, t, 0.02f, 2200, 1800, 0.3f, 80f, bSquare: true);
+            t += 0.03f + 0.002f * i;
+        }
+        return Synth.Clamp(b);
+    }
 
     private static float[] Dig(string name) => Thud(name, 0.2f, 0.7f, 22f, 0.8f, 140, 70, 0.5f, 18f);
 

@@ -3,7 +3,7 @@ using IslandFarm.Engine;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>
-/// The farm's action column on the main screen. NOTE: stand-ins until grabbing, fishing, boats and
+/// The farm's action column on the main screen. NOTE: stand-ins until grabbing, boats and
 /// diving are built: the farm keeps these buttons hidden until their actions apply, so none is
 /// reachable yet.
 /// </summary>
@@ -14,10 +14,6 @@ public sealed partial class FarmLogic
     }
 
     public void FangxiaBtnClick(GameObject obj)
-    {
-    }
-
-    public void FishingClick(GameObject obj)
     {
     }
 

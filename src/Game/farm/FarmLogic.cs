@@ -193,7 +193,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         if (camera != null)
         {
             // The view keeps to the island the hero stands on, with a margin of sea.
-            camera.FollowBounds = new IslandCameraBounds(() => MapManager.Instance.map_opendata).Around;
+            camera.FollowBounds = WithFishingReach(new IslandCameraBounds(() => MapManager.Instance.map_opendata).Around);
         }
         ChangeState(EFarmState.normal);
         camera?.ReSetNormalSize();

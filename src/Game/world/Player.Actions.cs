@@ -21,21 +21,8 @@ public sealed partial class Player
         }
     }
 
-    // NOTE: stand-ins until the work actions and the fishing sequence are built: the states that
-    // start them already install these end actions.
-    private void FishingActionEndBack()
-    {
-    }
-
-    private void FishingUpdate()
-    {
-    }
-
-    /// <summary>Fixes the cast at the current distance and starts it (the farm screen's casting button).</summary>
-    public void FishingDistaceOK()
-    {
-    }
-
+    // NOTE: stand-ins until the work actions are built: the states that start them already
+    // install these end actions.
     private void plantSeedActionBack() => ChangeState(EAIState.EAIState_idle);
 
     private void MineActionBack()

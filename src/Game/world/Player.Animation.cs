@@ -95,6 +95,7 @@ public sealed partial class Player
         shoesSprite?.SetPrefix(shoesStr, AniStartIndex, MaxLoop);
         legsSprite?.SetPrefix(legsStr, AniStartIndex, MaxLoop);
         ShowPicture(AniStartIndex, bStep: false);
+        PlaceLineStart();
         ApplyTints();
         if (id == DigActionID)
         {
@@ -148,6 +149,7 @@ public sealed partial class Player
             return;
         }
         ShowPicture(AniStartIndex + currentAniIndex, bStep: true);
+        PlaceLineStart();
     }
 
     /// <summary>Applies the saved look that does not change per action: the hair style's atlas and the leg and shoe tints.</summary>

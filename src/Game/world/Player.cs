@@ -34,7 +34,8 @@ public sealed partial class Player : UnitBase
     /// <summary>The item being acted on; null when idle.</summary>
     public MapItemBase? ActionTarget;
 
-    public LineRenderer? FishingLine;
+    /// <summary>The fishing line of the view: its ends, the float and the bite mark.</summary>
+    public FishingLineMono? FishingLine;
     public Vector3 FishEndPos;
     public int FishID;
     public int FishWaitIndex;
@@ -103,7 +104,8 @@ public sealed partial class Player : UnitBase
         faceType = EfaceType.EfaceType_null;
         ChangeFace(EfaceType.EfaceType_right);
         var line = model.Find("model/line");
-        FishingLine = line?.GetComponent<LineRenderer>();
+        FishingLine = line?.GetOrAddComponent<FishingLineMono>();
+        FishingLine?.Bind();
         line?.SetActive(false);
         maskTrans = model.Find("model/mask");
         maskTrans?.SetActive(false);
@@ -119,6 +121,10 @@ public sealed partial class Player : UnitBase
         if (!BHaveView)
         {
             return; // dropped: the hero starts in idle when its view is built
+        }
+        if (CurrentState == EAIState.EAIState_Fishing && state != EAIState.EAIState_Fishing)
+        {
+            LeaveFishing();
         }
         base.ChangeState(state);
         switch (state)

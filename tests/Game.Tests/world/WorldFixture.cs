@@ -119,7 +119,11 @@ internal sealed class WorldFixture : IDisposable
         {
             Sprite(figure.CreateChild(layer));
         }
-        figure.CreateChild("line").AddComponent<LineRenderer>();
+        var line = figure.CreateChild("line");
+        line.AddComponent<LineRenderer>();
+        line.CreateChild("startpos");
+        Sprite(line.CreateChild("endpos").CreateChild("booder"));
+        Sprite(line.CreateChild("emm"));
         return t;
     }
 

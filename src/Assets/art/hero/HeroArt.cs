@@ -5,7 +5,7 @@ using IslandFarm.Game.World;
 namespace IslandFarm.Assets.Art.Hero;
 
 /// <summary>
-/// Registers the hero's painted art: the hero, hair, mount, loot and marker atlases and the view
+/// Registers the hero's painted art: the hero, hair, mount, loot, marker and fishing atlases and the view
 /// templates "heronew_modelpkg" (the hero), "loot_modelpkg" and "loot2_modelpkg" (dropped items),
 /// "fishing_modelpkg", "next_modelpkg" and "mine_chukou_modelpkg" (trigger markers). Each answers to
 /// its bare name and to any folder path ending in it (the resource loader asks by path); one painting
@@ -32,8 +32,10 @@ public static class HeroArt
         art.Named(MountPainter.AtlasName, () => MountPainter.Paint(MountPainter.AtlasName));
         art.Named(LootPainter.AtlasName, () => LootPainter.Paint(LootPainter.AtlasName));
         art.Named(MarkerPainter.AtlasName, () => MarkerPainter.Paint(MarkerPainter.AtlasName));
+        art.Named(FishingPainter.AtlasName, () => FishingPainter.Paint(FishingPainter.AtlasName));
         Atlas? Load(string n) => engine.Resources.Load<Atlas>(n);
-        art.Named(HeroModel, () => BuildHero(engine.Scene, Load(HeroAtlas.AtlasName), Load(MountPainter.AtlasName), Load(MarkerPainter.AtlasName)));
+        art.Named(HeroModel, () => BuildHero(engine.Scene, Load(HeroAtlas.AtlasName), Load(MountPainter.AtlasName), Load(MarkerPainter.AtlasName),
+            Load(FishingPainter.AtlasName)));
         art.Named("loot_modelpkg", () => BuildLoot(engine.Scene, "loot_modelpkg", Load(LootPainter.AtlasName), Load(MarkerPainter.AtlasName), bSparkle: false));
         art.Named("loot2_modelpkg", () => BuildLoot(engine.Scene, "loot2_modelpkg", Load(LootPainter.AtlasName), Load(MarkerPainter.AtlasName), bSparkle: true));
         art.Named("fishing_modelpkg", () => BuildMarker(engine.Scene, "fishing_modelpkg", Load(MarkerPainter.AtlasName), "trigger_ring", new Vector3(0, -14, 0)));
@@ -58,7 +60,7 @@ public static class HeroArt
     }
 
     /// <summary>The hero's view: figure node "model" 28 above the feet with its six layers, the line and the mask; the mount "horse".</summary>
-    private static GameObject BuildHero(Scene scene, Atlas? hero, Atlas? horses, Atlas? markers)
+    private static GameObject BuildHero(Scene scene, Atlas? hero, Atlas? horses, Atlas? markers, Atlas? fishing)
     {
         var t = scene.CreateTemplate(HeroModel);
         t.AddComponent<MapPanel>();
@@ -83,9 +85,26 @@ public static class HeroArt
         lr.SortingDepth = 9f / 64f;
         line.CreateChild("startpos");
         var end = line.CreateChild("endpos");
-        Sprite(end.CreateChild("booder"), markers, "sparkle", 10);
-        Sprite(line.CreateChild("emm"), markers, "sparkle", 10);
+        var bobber = end.CreateChild("booder");
+        Sprite(bobber, fishing, FishingPainter.FloatPrefix + "0", 10);
+        Still(bobber, 5f);
+        // The bite mark pops up over the hero's head.
+        var mark = line.CreateChild("emm");
+        mark.LocalPosition = new Vector3(0, 40, 0);
+        Sprite(mark, fishing, FishingPainter.BitePrefix + "0", 11);
+        var pop = Still(mark, 10f);
+        pop.bLoop = false;
+        mark.SetActive(false);
         return t;
+    }
+
+    /// <summary>A frame animation that waits switched off until the hero plays it.</summary>
+    private static MapSpriteAnimation Still(GameObject obj, float fps)
+    {
+        var anim = obj.AddComponent<MapSpriteAnimation>();
+        anim.FramesPerSecond = fps;
+        anim.Enabled = false;
+        return anim;
     }
 
     private static GameObject BuildLoot(Scene scene, string name, Atlas? loot, Atlas? markers, bool bSparkle)

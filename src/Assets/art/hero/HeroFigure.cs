@@ -255,6 +255,9 @@ internal sealed class HeroFigure
                 }
                 break;
             }
+            case EHeroTool.Rod when bSide && pose.RodTip is { } tip:
+                AddRodTo(z, hand, tip);
+                break;
             case EHeroTool.Rod:
             {
                 float r = pose.ToolTilt * MathF.PI / 180f;
@@ -272,6 +275,39 @@ internal sealed class HeroFigure
                 break;
             }
         }
+    }
+
+    /// <summary>
+    /// A rod from the hand to the tip the line hangs from: straight when the tip is a rod's length
+    /// away, bowed over the hand when a fish pulls it in close.
+    /// </summary>
+    private void AddRodTo(float z, (float X, float Y) hand, (float X, float Y) tip)
+    {
+        var T = EHeroLayer.Tools;
+        float dx = tip.X - hand.X, dy = tip.Y - hand.Y;
+        float len = MathF.Sqrt(dx * dx + dy * dy);
+        float ux = len > 0 ? dx / len : 1, uy = len > 0 ? dy / len : 0;
+        if (len >= 24)
+        {
+            Limb(T, z, hand.X - ux * 5, hand.Y - uy * 5, tip.X, tip.Y, 1.2f, Rod, 1.2f);
+        }
+        else
+        {
+            // Up from the hand, then curving over and down to the tip.
+            float cx = hand.X + 4, cy = MathF.Max(hand.Y, tip.Y) + 26;
+            float px = hand.X - 2, py = hand.Y - 5;
+            const int Steps = 8;
+            for (int i = 1; i <= Steps; i++)
+            {
+                float t = i / (float)Steps, m = 1 - t;
+                float x = m * m * px + 2 * m * t * cx + t * t * tip.X;
+                float y = m * m * py + 2 * m * t * cy + t * t * tip.Y;
+                Limb(T, z, px, py, x, y, 1.2f, Rod, 1.2f);
+                px = x;
+                py = y;
+            }
+        }
+        Circle(T, z + 0.1f, hand.X - ux * 2.5f + 2, hand.Y - uy * 2.5f - 1, 2.2f, Metal, 1.2f);
     }
 
     private void AddHair(EView view, float hx, float hy, string style, Color hair)

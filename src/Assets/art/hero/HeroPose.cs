@@ -1,3 +1,5 @@
+using IslandFarm.Game.World;
+
 namespace IslandFarm.Assets.Art.Hero;
 
 /// <summary>What the hero holds in its hands during an action.</summary>
@@ -31,8 +33,24 @@ internal readonly record struct HeroPose(
     bool bHandsInTools,
     bool bDrops)
 {
+    /// <summary>
+    /// Where the rod's tip is held seen from the side (figure pixels, feet at 0), when the fishing
+    /// line hangs from it in this picture; the game starts the line at the same point.
+    /// </summary>
+    public (float X, float Y)? RodTip { get; init; }
+
     /// <summary>The pose of picture <paramref name="f"/> of action <paramref name="action"/>.</summary>
     public static HeroPose Of(int action, int f)
+    {
+        var pose = Shape(action, f);
+        if (pose.Tool == EHeroTool.Rod && Player.LineStartFor(action, f) is { } start)
+        {
+            pose = pose with { RodTip = (start.X, start.Y + Player.FootHeight) };
+        }
+        return pose;
+    }
+
+    private static HeroPose Shape(int action, int f)
     {
         switch (action)
         {

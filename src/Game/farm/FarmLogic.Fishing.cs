@@ -1,0 +1,91 @@
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>The fishing button: the hero turns to the water and starts fishing, and two fish come to look.</summary>
+public sealed partial class FarmLogic
+{
+    /// <summary>The two fish (villager rows) that swim up when fishing starts.</summary>
+    public static readonly int[] FishingFishIDs = { 105, 106 };
+
+    public void FishingClick(GameObject obj)
+    {
+        var player = myPlayer;
+        if (fishingType == 0 || player == null)
+        {
+            return;
+        }
+        if (player.HouseIndex > 0)
+        {
+            PopWordUI.Instance.Pop(Language.horseTip);
+            return;
+        }
+        SetMainButton("Right/btn/zhua", false);
+        var tile = Tile.Of(player.GetTile());
+        int side = FishingSide(MapManager.Instance, tile, bInBoat, player.faceType, fishingType);
+        player.ChangeFace(side > 0 ? EfaceType.EfaceType_right : EfaceType.EfaceType_left);
+        if (Joystick.joystick is { } stick)
+        {
+            stick.isHolding = false;
+        }
+        MainUI.Instance.Hide();
+        player.ChangeState(EAIState.EAIState_Fishing);
+        SetMainButton("Right/btn/fishing", false);
+        SetMainButton("Right/btn/boat", false);
+        var fishTile = tile.Offset(side, 1).ToVector2();
+        foreach (int id in FishingFishIDs)
+        {
+            var fish = new Fish(id, 1) { PosTile = fishTile };
+            fish.LoadAndInstance();
+            otherItemList.Add(fish);
+        }
+        SetSelect(-1000, 100);
+    }
+
+    /// <summary>
+    /// Which way the hero fishes, +2 (right) or -2 (left) columns. In a boat a hero keeps its side
+    /// while open water lies that way, else turns round; on land the water side decides.
+    /// </summary>
+    public static int FishingSide(MapManager map, Tile tile, bool bBoat, EfaceType face, int type)
+    {
+        if (!bBoat)
+        {
+            return type == 1 ? 2 : -2;
+        }
+        if (face != EfaceType.EfaceType_right)
+        {
+            return map.BFishing(tile, false) == 2 ? -2 : 2;
+        }
+        return map.BFishing(tile, true) == 1 ? 2 : -2;
+    }
+
+    /// <summary>How much further the view may go out over the water on the side the hero casts to, so the float is seen to land.</summary>
+    public const float FishingViewReach = 320f;
+
+    /// <summary>The island's view area, widened toward the water while the hero fishes.</summary>
+    public Func<Vector2, RectF?> WithFishingReach(Func<Vector2, RectF?> island) => point =>
+    {
+        var area = island(point);
+        if (area is not RectF r || myPlayer is not { CurrentState: EAIState.EAIState_Fishing } hero)
+        {
+            return area;
+        }
+        return hero.faceType == EfaceType.EfaceType_left
+            ? new RectF(r.X - FishingViewReach, r.Y, r.Width + FishingViewReach, r.Height)
+            : new RectF(r.X, r.Y, r.Width + FishingViewReach, r.Height);
+    };
+
+    private static void SetMainButton(string path, bool bShow)
+    {
+        var ui = MainUI.Instance;
+        if (ui.bHasView)
+        {
+            ui.viewRoot!.Find(path)?.SetActive(bShow);
+        }
+    }
+}
