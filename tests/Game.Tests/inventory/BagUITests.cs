@@ -491,6 +491,14 @@ public sealed class BagUITests : IDisposable
     }
 
     [Fact]
+    public void EveryItemTheBagCanListHasItsIconPainted()
+    {
+        var atlas = h.Engine.Resources.Load<Atlas>("screens_atlaspkg")!;
+        var missing = DataManager.Instance.GetItemList().Where(r => r.Type != 1 && !atlas.Contains(r.Icon!)).Select(r => r.Id + " " + r.Icon);
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void TheBagOpensWithoutBindingFaults()
     {
         Add(131, 1);
