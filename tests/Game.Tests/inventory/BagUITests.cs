@@ -361,6 +361,22 @@ public sealed class BagUITests : IDisposable
     }
 
     [Fact]
+    public void ADrinkTurnsTheDistortionOnASecondLaterForFourSeconds()
+    {
+        var juice = Add(431, 1);
+        Open();
+        Select(juice);
+        h.Click(View("info/del/info/eat"));
+        Assert.Null(Data.GetItemData(juice.UID));
+        h.Wait(0.9f);
+        var camera = Game.Frame.GameCamera.Instance;
+        Assert.NotNull(camera);
+        Assert.Equal(0f, camera!.DrinkTime);
+        h.Wait(0.2f);
+        Assert.InRange(camera.DrinkTime, 3.5f, 4f);
+    }
+
+    [Fact]
     public void EatingAddsFourHeartsAndShowsTheToast()
     {
         Data.HP = 5;
@@ -488,6 +504,20 @@ public sealed class BagUITests : IDisposable
         var fish = Add(row.Lootid, 1);
         Assert.Equal(row.Model, ItemPageUI.IconName(fish));
         Assert.Equal(row.Model, fish.FishModel);
+    }
+
+    [Fact]
+    public void TheSongOfItem710PlaysUntilAnotherEntryIsSelectedAndTakesNothing()
+    {
+        var santa = Add(710, 1);
+        var carrot = Add(131, 1);
+        Open();
+        Select(santa);
+        h.Click(View("info/del/info/eat"));
+        Assert.NotEqual(0, Bag.shengdansoundID);
+        Assert.Equal(1, santa.GetNum());
+        Select(carrot);
+        Assert.Equal(0, Bag.shengdansoundID);
     }
 
     [Fact]
