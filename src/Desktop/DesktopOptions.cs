@@ -6,7 +6,7 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
         "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
@@ -14,6 +14,7 @@ public sealed record DesktopOptions
         "  --showcase         show the engine showcase instead of the game\n" +
         "  --hero-demo        show the hero demo instead of the game\n" +
         "  --battle-demo      start the game and fight the battle team against a monster group\n" +
+        "  --hatch-demo       start the game and hatch one egg (for a player without pets), then ten\n" +
         "  --help             show this text";
 
     /// <summary>Shows the engine showcase instead of starting the game.</summary>
@@ -24,6 +25,9 @@ public sealed record DesktopOptions
 
     /// <summary>Starts the game and fights the saved battle team against a world-map scene's monster group.</summary>
     public const string BattleDemoOption = "--battle-demo";
+
+    /// <summary>Starts the game and hatches one egg (for a player without pets), then ten, saving nothing.</summary>
+    public const string HatchDemoOption = "--hatch-demo";
 
     public string? DataPath { get; init; }
 
@@ -43,6 +47,8 @@ public sealed record DesktopOptions
 
     public bool bBattleDemo { get; init; }
 
+    public bool bHatchDemo { get; init; }
+
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -58,7 +64,7 @@ public sealed record DesktopOptions
                 name = arg[..eq];
                 inlineValue = arg[(eq + 1)..];
             }
-            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption)
+            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption)
             {
                 if (inlineValue != null)
                 {
@@ -69,6 +75,7 @@ public sealed record DesktopOptions
                     ShowcaseOption => options with { bShowcase = true },
                     HeroDemoOption => options with { bHeroDemo = true },
                     BattleDemoOption => options with { bBattleDemo = true },
+                    HatchDemoOption => options with { bHatchDemo = true },
                     _ => options with { bHelp = true },
                 };
                 continue;

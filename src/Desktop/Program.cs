@@ -65,6 +65,10 @@ public static class Program
                 {
                     BattleDemo.Install(engine);
                 }
+                else if (options.bHatchDemo)
+                {
+                    HatchDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

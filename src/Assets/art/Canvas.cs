@@ -102,6 +102,19 @@ internal sealed class Canvas
         Shape(Sdf.Polygon(points), x0, y0, x1 - x0, y1 - y0, fill, outline);
     }
 
+    /// <summary>A five-pointed star, point up, with outer and inner radius.</summary>
+    public void Star(float cx, float cy, float outer, float inner, Color fill, float outline = 1.5f)
+    {
+        var points = new (float X, float Y)[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = -MathF.PI / 2 + i * MathF.PI / 5;
+            float r = i % 2 == 0 ? outer : inner;
+            points[i] = (cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+        }
+        Polygon(fill, outline, points);
+    }
+
     /// <summary>A thick line with round ends.</summary>
     public void Line(float ax, float ay, float bx, float by, float width, Color fill, float outline = 2f) =>
         Shape(Sdf.Segment(ax, ay, bx, by, width / 2f), MathF.Min(ax, bx) - width, MathF.Min(ay, by) - width,

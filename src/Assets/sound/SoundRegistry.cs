@@ -9,7 +9,7 @@ namespace IslandFarm.Assets.Sound;
 /// any other name gets a short chime of its own. The same name always gives the same samples.
 /// A WAV file of the name in a resource folder whose provider was added first is used instead.
 /// </summary>
-public static class SoundRegistry
+public static partial class SoundRegistry
 {
     private static readonly (string Word, Func<string, float[]> Make)[] Effects =
     {
@@ -24,6 +24,8 @@ public static class SoundRegistry
         ("success", Fanfare), ("get_item", Coin), ("yaoshui", Fanfare), ("defeat", Lament),
         ("huoqiu", Blast), ("bomb", Blast),
         ("drink", Gulp),
+        ("jiaoshui", Pour), ("watu", Soil), ("jiangguo", Rustle), ("dao_attack", Swish), ("shouji", Pickup),
+        ("nainiu", Moo), ("xiaoyang", Baa), ("xiaozhu", Oink), ("muji", Cluck), ("tuoniao", Boom),
     };
 
     public static void Register(GameEngine engine)

@@ -61,7 +61,7 @@ internal static class ScreenArtPainter
         b.Add("ui_toast_red", 64, 48, (c, x, y) => Plate(c, x, y, Palette.Red.WithAlpha(0.9f)), new Vector4(22, 22, 22, 22));
         b.Add("ui_pill", 64, 48, (c, x, y) => Plate(c, x, y, new Color(0.12f, 0.16f, 0.26f, 0.72f)), new Vector4(22, 22, 22, 22));
         b.Add("ui_badge", 84, 84, Badge);
-        b.Add("ui_sparkle", 32, 32, (c, x, y) => Star(c, x + 16, y + 16, 14, 6, Palette.White));
+        b.Add("ui_sparkle", 32, 32, (c, x, y) => c.Star(x + 16, y + 16, 14, 6, Palette.White));
         b.Add("ui_gift", 76, 76, Gift);
         b.Add("ui_moon", 160, 160, Moon);
         b.Add("ui_spinner", 96, 96, Spinner);
@@ -135,20 +135,9 @@ internal static class ScreenArtPainter
     {
         c.Circle(x + 42, y + 42, 38, Palette.Gold);
         c.Circle(x + 42, y + 42, 30, Palette.Blue);
-        Star(c, x + 42, y + 18, 8, 3.5f, Palette.Gold);
+        c.Star(x + 42, y + 18, 8, 3.5f, Palette.Gold);
     }
 
-    private static void Star(Canvas c, float cx, float cy, float outer, float inner, Color fill)
-    {
-        var points = new (float X, float Y)[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            float r = i % 2 == 0 ? outer : inner;
-            points[i] = (cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-        }
-        c.Polygon(fill, 1.5f, points);
-    }
 
     private static void Gift(Canvas c, int x, int y)
     {
@@ -197,10 +186,10 @@ internal static class ScreenArtPainter
                 break;
             case "towercoin":
                 c.Circle(x + 24, y + 24, 19, Palette.Purple);
-                Star(c, x + 24, y + 24, 11, 5, Palette.Gold);
+                c.Star(x + 24, y + 24, 11, 5, Palette.Gold);
                 break;
             case "exp":
-                Star(c, x + 24, y + 25, 20, 9, Palette.LeafLight);
+                c.Star(x + 24, y + 25, 20, 9, Palette.LeafLight);
                 break;
             case "egg":
                 c.Ellipse(x + 24, y + 26, 15, 19, name == "i_egg_gold" ? Palette.Gold : Palette.Parchment);
@@ -254,7 +243,7 @@ internal static class ScreenArtPainter
                 break;
             default:
                 c.RoundRect(x + 8, y + 8, 32, 32, 9, tint);
-                Star(c, x + 24, y + 24, 8, 3.5f, Palette.White);
+                c.Star(x + 24, y + 24, 8, 3.5f, Palette.White);
                 break;
         }
     }

@@ -11,7 +11,7 @@ public static class UIBuild
     public const float Width = 750f;
     public const float Height = 1334f;
 
-    private static readonly string[] AtlasOrder = { ScreenArtPainter.AtlasName, UiPainter.AtlasName, IconPainter.AtlasName };
+    private static readonly string[] AtlasOrder = { ScreenArtPainter.AtlasName, UiPainter.AtlasName, IconPainter.AtlasName, Art.Pets.PetArt.AtlasName };
 
     public static readonly Color Ink = Color.FromBytes(92, 52, 24);
     public static readonly Color Cream = Color.FromBytes(255, 246, 222);

@@ -32,6 +32,8 @@ public static class UITemplates
         new(EUILogicType.AttInfoUI, () => Game.Battle.AttInfoUI.Instance, AttInfoUI.Build),
         new(EUILogicType.BattleResultUI, () => Game.Battle.BattleResultUI.Instance, BattleResultUI.Build),
         new(EUILogicType.BagUI, () => Game.Inventory.BagUI.Instance, BagUI.Build),
+        new(EUILogicType.TeamUI, () => Game.Pets.TeamUI.Instance, TeamUI.Build),
+        new(EUILogicType.NewPetUI, () => Game.Pets.NewPetUI.Instance, NewPetUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

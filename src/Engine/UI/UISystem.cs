@@ -101,6 +101,19 @@ public sealed class UISystem
         return HitTestWorld(roots[0].UiToWorld(uiPoint));
     }
 
+    /// <summary>
+    /// The frontmost active collider object at a point in UI units of the first root, leaving out
+    /// <paramref name="ignore"/> and everything below it (a dragged object asking what it was dropped on).
+    /// </summary>
+    public GameObject? HitTest(Vector2 uiPoint, GameObject? ignore)
+    {
+        if (roots.Count == 0)
+        {
+            return null;
+        }
+        return HitTestWorld(roots[0].UiToWorld(uiPoint), ignore);
+    }
+
     /// <summary>Selects an object (or nothing): the old selection hears select(false), the new one select(true).</summary>
     public void Select(GameObject? obj)
     {
@@ -369,7 +382,7 @@ public sealed class UISystem
         }
     }
 
-    private GameObject? HitTestWorld(Vector2 world)
+    private GameObject? HitTestWorld(Vector2 world, GameObject? ignore = null)
     {
         // Roots later in the list sit over earlier ones only by their cameras; test the deepest camera first.
         for (int r = roots.Count - 1; r >= 0; r--)
@@ -379,7 +392,7 @@ public sealed class UISystem
             foreach (var e in hits)
             {
                 var collider = (UICollider)e.Item;
-                if (collider.LocalRect is not { } rect)
+                if (collider.LocalRect is not { } rect || (ignore != null && IsWithin(collider.GameObject, ignore)))
                 {
                     continue;
                 }
@@ -401,6 +414,18 @@ public sealed class UISystem
         }
         hits.Clear();
         return null;
+    }
+
+    private static bool IsWithin(GameObject obj, GameObject ancestor)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Send(GameObject target, Action<IUIPointerHandler> call)

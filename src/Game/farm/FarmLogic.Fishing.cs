@@ -25,7 +25,7 @@ public sealed partial class FarmLogic
             PopWordUI.Instance.Pop(Language.horseTip);
             return;
         }
-        SetMainButton("Right/btn/zhua", false);
+        MainUI.Instance.SetActionButton(MainUI.GrabButton, false);
         var tile = Tile.Of(player.GetTile());
         int side = FishingSide(MapManager.Instance, tile, bInBoat, player.faceType, fishingType);
         player.ChangeFace(side > 0 ? EfaceType.EfaceType_right : EfaceType.EfaceType_left);
@@ -35,8 +35,8 @@ public sealed partial class FarmLogic
         }
         MainUI.Instance.Hide();
         player.ChangeState(EAIState.EAIState_Fishing);
-        SetMainButton("Right/btn/fishing", false);
-        SetMainButton("Right/btn/boat", false);
+        MainUI.Instance.SetActionButton(MainUI.FishingButton, false);
+        MainUI.Instance.SetActionButton(MainUI.BoatButton, false);
         var fishTile = tile.Offset(side, 1).ToVector2();
         foreach (int id in FishingFishIDs)
         {
@@ -79,13 +79,4 @@ public sealed partial class FarmLogic
             ? new RectF(r.X - FishingViewReach, r.Y, r.Width + FishingViewReach, r.Height)
             : new RectF(r.X, r.Y, r.Width + FishingViewReach, r.Height);
     };
-
-    private static void SetMainButton(string path, bool bShow)
-    {
-        var ui = MainUI.Instance;
-        if (ui.bHasView)
-        {
-            ui.viewRoot!.Find(path)?.SetActive(bShow);
-        }
-    }
 }

@@ -366,64 +366,11 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
 
     private void Trace(string step) => StepTrace?.Invoke(step);
 
-    /// <summary>Refreshes the main screen's action buttons; they belong to the farm screens.</summary>
-    public void UpdateBtnState()
-    {
-    }
-
-    /// <summary>Moves the carried animals with the hero; carrying belongs to the grab code.</summary>
-    public void UpdateZhuaqiAniPos()
-    {
-    }
-
     /// <summary>Settles the offline earnings since <paramref name="leaveMinute"/>; the offer screen belongs to the farm screens.</summary>
     public void CheckBackGold(int leaveMinute) => BackGoldChecks.Add(leaveMinute);
 
     /// <summary>The leave minutes settled so far (until the offline earnings land, that is all settling does).</summary>
     public List<int> BackGoldChecks { get; } = new();
-
-    /// <summary>Loot that reached the hero: it leaves the list, its view goes and the bag gets it.</summary>
-    public void GetLootItem(LootItem loot)
-    {
-        LootItemList.Remove(loot);
-        loot.ReleaseResource();
-        GameData.Instance.AddItem(loot.ID, loot.Num);
-    }
-
-    /// <summary>An elf takes the loot away: it leaves the list and its view goes.</summary>
-    public void JinglingCarreyLoot(LootItem loot)
-    {
-        LootItemList.Remove(loot);
-        loot.ReleaseResource();
-    }
-
-    /// <summary>Makes <paramref name="count"/> loot items of 1 each, requests their views and lists them.</summary>
-    public void CreateLootItem(int id, int count, Vector3 start, Vector3 hitPos, bool bMoveToHero)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            var loot = new LootItem(id, 1) { startPosition = start, AttackPos = hitPos, bMoveToHero = bMoveToHero };
-            loot.LoadAndInstance();
-            LootItemList.Add(loot);
-        }
-    }
-
-    /// <summary>
-    /// Drops <paramref name="num"/> items of one id as a few stacks: half of what is left while more
-    /// than 9 are left, then the rest in one.
-    /// </summary>
-    public void CreateBoxLootItem(int id, int num, Vector3 start, Vector3 hitPos, bool bMoveToHero)
-    {
-        int left = num;
-        while (left > 0)
-        {
-            int stack = left > 9 ? left / 2 : left;
-            var loot = new LootItem(id, stack) { startPosition = start, AttackPos = hitPos, bMoveToHero = bMoveToHero };
-            loot.LoadAndInstance();
-            LootItemList.Add(loot);
-            left -= stack;
-        }
-    }
 
     public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 

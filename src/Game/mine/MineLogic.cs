@@ -37,6 +37,9 @@ public sealed class MineLogic : MapModeBase<MineLogic>
 
     public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
+    /// <summary>The mine's automatic action; the stand-in has nothing to dig, so the hero only goes idle.</summary>
+    public override void CheckDoing(bool bCheckEx) => myPlayer?.ChangeState(EAIState.EAIState_idle);
+
     public void BackMap() => LayerMoves.Add(-1);
 
     public void NextMap() => LayerMoves.Add(1);

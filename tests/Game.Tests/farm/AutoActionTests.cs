@@ -44,7 +44,8 @@ public sealed class AutoActionTests : IDisposable
         }
         f.Farm.CheckDoing(true);
         Assert.Same(expected < 0 ? null : crops[expected], hero.ActionTarget);
-        Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
+        // A crop found is worked at once (ripe: the harvest action); with none the hero stands idle.
+        Assert.Equal(expected < 0 ? EAIState.EAIState_idle : EAIState.EAIState_action, hero.CurrentState);
     }
 
     [Fact]

@@ -402,13 +402,10 @@ public sealed class BagUITests : IDisposable
         Open();
         Select(egg);
         h.Click(View("info/del/info/eat"));
+        Assert.Equal(bHatch ? egg : null, NewPetUI.Instance.idata);
+        Assert.False(NewPetUI.Instance.bTen);
         h.Click(View("info/del/info/sellall"));
-        Assert.Equal(bHatch ? 2 : 0, NewPetUI.Instance.OpenCount);
-        if (bHatch)
-        {
-            Assert.True(NewPetUI.Instance.bLastTen);
-            Assert.Same(egg, NewPetUI.Instance.LastEgg);
-        }
+        Assert.Equal(bHatch, NewPetUI.Instance.bTen);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using IslandFarm.Engine;
 namespace IslandFarm.Assets.Art.Battle;
 
 /// <summary>The battle creatures, one painter per species (the hero rows' model prefix "hero_N_"), each facing right.</summary>
-internal static class CreaturePainter
+internal static partial class CreaturePainter
 {
     private static Color C(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
@@ -11,7 +11,7 @@ internal static class CreaturePainter
     private static readonly Color Dark = C(40, 30, 30);
 
     /// <summary>The painters by species id; the glow colour of each species' skill.</summary>
-    public static readonly IReadOnlyDictionary<int, (Action<CreatureBrush> Paint, Color Glow)> Species = new Dictionary<int, (Action<CreatureBrush>, Color)>
+    public static readonly IReadOnlyDictionary<int, (Action<CreatureBrush> Paint, Color Glow)> Species = WithEggSpecies(new Dictionary<int, (Action<CreatureBrush>, Color)>
     {
         [1] = (Slime, Palette.LeafLight),
         [2] = (Wolf, Palette.StoneLight),
@@ -25,7 +25,7 @@ internal static class CreaturePainter
         [10] = (IceSprite, C(170, 230, 255)),
         [11] = (Thunderbird, Palette.Gold),
         [12] = (Dragon, Palette.Red),
-    };
+    });
 
     public static void Paint(int species, CreatureBrush b)
     {

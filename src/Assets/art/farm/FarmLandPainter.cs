@@ -36,8 +36,14 @@ internal static class FarmLandPainter
         var b = new AtlasBuilder();
         b.Add("tile_0", Tile, Tile, (c, x, y) => Land(c, x, y, Palette.Grass, 3));
         b.Add("tile_1", Tile, Tile, (c, x, y) => Land(c, x, y, GrassLight, 7));
+        // The selection marker is drawn over the item it marks: a bright frame with a faint fill,
+        // so the item stays in sight.
         b.Add("tile_select", Tile, Tile, (c, x, y) =>
-            c.Shape(Sdf.RoundRect(x + 32, y + 32, 29, 29, 8), x + 2, y + 2, 60, 60, Palette.White.WithAlpha(0.25f), outline: 2f, bShade: false));
+        {
+            var edge = Sdf.RoundRect(x + 32, y + 32, 29, 29, 8);
+            c.Shape(edge, x + 2, y + 2, 60, 60, Palette.White.WithAlpha(0.15f), outline: 0f, bShade: false);
+            c.Shape((px, py) => MathF.Abs(edge(px, py) + 2f) - 2f, x + 2, y + 2, 60, 60, Palette.White.WithAlpha(0.9f), outline: 0f, bShade: false);
+        });
         foreach (var piece in ShorePieces)
         {
             for (int f = 0; f < WaveFrames; f++)

@@ -67,6 +67,25 @@ public abstract class FarmItem : MapItemBase
         }
     }
 
+    /// <summary>Carried above the hero, the view draws at the depth the stack gives it.</summary>
+    public override void SetDepth(int de)
+    {
+        if (BHaveView)
+        {
+            FarmScene.SetDepth(RootTrans!, de);
+        }
+    }
+
+    /// <summary>Put down, the item stands on the ground where the hero stands.</summary>
+    public override void Fangxia()
+    {
+        if (BHaveView && FarmLogic.Instance.myPlayer is { } hero)
+        {
+            Position = hero.Position;
+            SetZ();
+        }
+    }
+
     /// <summary>Shows a sprite by name on the view's "model" child.</summary>
     protected void ShowSprite(string name)
     {

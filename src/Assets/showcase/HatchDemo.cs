@@ -1,0 +1,59 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Pets;
+using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
+
+namespace IslandFarm.Assets.Showcase;
+
+/// <summary>
+/// The hatching demo: once the farm is up, a player without pets hatches one common egg (the
+/// first-egg gift), then ten common eggs at once; the eggs are put in the bag for the run, which
+/// saves nothing. Afterwards the farm's team button arranges the new pets.
+/// </summary>
+public sealed class HatchDemo : Component
+{
+    public const string ObjectName = "HatchDemo";
+    public const float SettleSeconds = 1.5f;
+    public const int TenEggs = 10;
+
+    private float waited;
+    private int step;
+
+    public static void Install(GameEngine engine)
+    {
+        var obj = engine.Scene.CreateObject(ObjectName);
+        obj.bDontDestroyOnLoad = true;
+        obj.AddComponent<HatchDemo>();
+    }
+
+    protected override void Update()
+    {
+        if (step >= 2)
+        {
+            return;
+        }
+        bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView
+            && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI) && !NewPetUI.Instance.bHasView;
+        waited = bReady ? waited + Engine.Time.UnscaledDeltaTime : 0;
+        if (waited < SettleSeconds)
+        {
+            return;
+        }
+        waited = 0;
+        var data = GameData.Instance;
+        SaveStore.Instance.bSavesOff = true;
+        bool bSingle = step == 0 && data.PetList.Count == 0;
+        step = bSingle ? 1 : 2;
+        int want = bSingle ? 1 : TenEggs;
+        int held = data.GetItemNum(NewPetUI.CommonEgg);
+        if (held < want)
+        {
+            data.AddItem(NewPetUI.CommonEgg, want - held);
+        }
+        var egg = data.ItemList.Find(i => i.ID == NewPetUI.CommonEgg)!;
+        Engine.Log.Info(bSingle ? "hatch demo: one egg (this run saves nothing)" : "hatch demo: ten eggs (this run saves nothing)");
+        NewPetUI.Instance.Open(egg, !bSingle);
+    }
+}

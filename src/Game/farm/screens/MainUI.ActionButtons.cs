@@ -1,0 +1,111 @@
+using System.Numerics;
+using IslandFarm.Engine;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>The farm's action column as the farm switches it: grab, put down, fishing and boat.</summary>
+public sealed partial class MainUI
+{
+    public const string GrabButton = "Right/btn/zhua";
+    public const string PutDownButton = "Right/btn/fangxia";
+    public const string FishingButton = "Right/btn/fishing";
+    public const string BoatButton = "Right/btn/boat";
+
+    /// <summary>Shows or hides one button of the action column (by its path) while the view exists.</summary>
+    public void SetActionButton(string path, bool bShow)
+    {
+        if (bHasView)
+        {
+            Child(path).SetActive(bShow);
+        }
+    }
+
+    /// <summary>Whether a button of the action column is shown; false without a view.</summary>
+    public bool BActionButtonShown(string path) => bHasView && Child(path).ActiveSelf;
+
+    /// <summary>The boat button's caption.</summary>
+    public void SetBoatLabel(int textId)
+    {
+        if (bHasView)
+        {
+            SetText(BoatButton + "/Label", textId);
+        }
+    }
+
+    /// <summary>The picture of the grab button; "x" (nothing carried) shows the button's own grab icon.</summary>
+    public void SetGrabPicture(FarmLogic.CarryPicture picture)
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        var sp = Child<UISprite>(GrabButton + "/sp");
+        if (sp != grabSprite)
+        {
+            // A new view: its icon is the button's own.
+            grabSprite = sp;
+            grabIcon = (sp.Atlas, sp.SpriteName, sp.Size, sp.GameObject.LocalPosition);
+            CarriedPicture = FarmLogic.NoCarryPicture;
+        }
+        if (picture.Sprite == CarriedPicture)
+        {
+            return; // refreshed every few frames: only a change redraws
+        }
+        CarriedPicture = picture.Sprite;
+        if (picture.Sprite == FarmLogic.NoCarryPicture)
+        {
+            (sp.Atlas, sp.SpriteName, sp.Size, sp.GameObject.LocalPosition) = grabIcon;
+            return;
+        }
+        var sprite = FindPicture(picture.Sprite);
+        if (sprite != null)
+        {
+            var atlas = new Atlas(sprite.Name, sprite.Texture);
+            atlas.Add(sprite);
+            sp.Atlas = atlas;
+            sp.SpriteName = sprite.Name;
+        }
+        else
+        {
+            sp.SpriteName = picture.Sprite;
+        }
+        if (picture.Size is { } size)
+        {
+            sp.Size = size;
+        }
+        else if (picture.Scale > 0 && sp.CurrentSprite is { } shown)
+        {
+            sp.Size = shown.Size * picture.Scale;
+        }
+        if (picture.Pos is { } pos)
+        {
+            sp.GameObject.LocalPosition = pos;
+        }
+    }
+
+    /// <summary>The sprite name the grab button was last given.</summary>
+    public string CarriedPicture { get; private set; } = FarmLogic.NoCarryPicture;
+
+    private UISprite? grabSprite;
+    private (Atlas? Atlas, string Name, Vector2 Size, Vector3 Pos) grabIcon;
+
+    // The carried look comes from the farm's art: the named picture, else the painted figure it
+    // stands for (an animal's sheet name without "_idle_0", "elf" for "jingling").
+    private static Sprite? FindPicture(string name)
+    {
+        if (name.Length == 0)
+        {
+            return null;
+        }
+        var sprite = FarmScene.LoadSprite(name);
+        if (sprite == null && name.EndsWith("_idle_0", StringComparison.Ordinal))
+        {
+            sprite = FarmScene.LoadSprite(name[..^"_idle_0".Length]);
+        }
+        if (sprite == null && name == "jingling")
+        {
+            sprite = FarmScene.LoadSprite("elf");
+        }
+        return sprite;
+    }
+}

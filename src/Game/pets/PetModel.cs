@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+
+namespace IslandFarm.Game.Pets;
+
+/// <summary>Placing a species' model under a holder in a screen, and its idle frames.</summary>
+public static class PetModel
+{
+    /// <summary>The idle animation's first frame (anitag entry 0), 0 when the row lacks it.</summary>
+    public static int FirstFrame(HeroConfig? config) => config?.Anitag is { Count: > 0 } t ? t[0] : 0;
+
+    /// <summary>The idle animation's last frame (anitag entry 1), the first when the row lacks it.</summary>
+    public static int LastFrame(HeroConfig? config) => config?.Anitag is { Count: > 1 } t ? t[1] : FirstFrame(config);
+
+    public static string FrameName(HeroConfig? config, int frame) => (config?.Model ?? "") + frame.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// A copy of the loaded model under the holder at position 0 and scale 1, its panel at the depth,
+    /// its "eff" hidden and its "model" at the first idle frame; gives that sprite (or null).
+    /// </summary>
+    public static UISprite? Place(GameObject template, GameObject holder, HeroConfig config, int panelDepth)
+    {
+        var model = template.Scene.Instantiate(template, holder);
+        model.LocalPosition = Vector3.Zero;
+        model.LocalScale = Vector3.One;
+        if (model.GetComponent<UIPanel>() is { } panel)
+        {
+            panel.Depth = panelDepth;
+        }
+        model.Find("eff")?.SetActive(false);
+        var sprite = model.Find("model")?.GetComponent<UISprite>();
+        if (sprite != null)
+        {
+            sprite.SpriteName = FrameName(config, FirstFrame(config));
+        }
+        return sprite;
+    }
+
+    /// <summary>The next idle frame after <paramref name="frame"/>, back to the first after the last.</summary>
+    public static int NextFrame(HeroConfig? config, int frame)
+    {
+        int next = frame + 1;
+        return next > LastFrame(config) ? FirstFrame(config) : next;
+    }
+}
