@@ -518,6 +518,35 @@ public sealed class BagUITests : IDisposable
     }
 
     [Fact]
+    public void AnEquipmentPieceShowsItsDetailAndItsStackButtonDecomposesAfterAsking()
+    {
+        var piece = AddEquip(quality: 2, level: 3);
+        Open();
+        Select(piece);
+        Assert.Equal("lv.3", View("info/item/level").GetComponent<UILabel>()!.Text);
+        Assert.Equal((Price(711) + 2 * 25 - 50).ToString(System.Globalization.CultureInfo.InvariantCulture), View("info/del/info/sell/gold").GetComponent<UILabel>()!.Text);
+        h.Click(View("info/del/info/eat"));
+        Assert.Equal((1, piece.UID, 4), (EquipInfoUI.Instance.OpenCount, EquipInfoUI.Instance.LastUID, EquipInfoUI.Instance.LastOpenType));
+        h.Click(View("info/del/info/sellall"));
+        h.RunUntil(() => h.Host.BPanelOpen("MessageBoxUI"), 30);
+        h.Click("MessageBoxUI", "ButtonConfim/Button");
+        Assert.Null(Data.GetItemData(piece.UID));
+        Assert.Equal(2 * 3 - 1, Data.GetItemNum(BagUI.DecomposeItemID));
+    }
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    public void TheMountButtonOpensTheMountScreenFromFarmLevelFive(int level, int opened)
+    {
+        FarmData.Instance.Level = level;
+        Open();
+        h.Click(View("info/horsebtn"));
+        Assert.Equal(opened, HorseUI.Instance.OpenCount);
+        Assert.Equal(opened == 1, HorseUI.Instance.bbag);
+    }
+
+    [Fact]
     public void EveryItemTheBagCanListHasItsIconPainted()
     {
         var atlas = h.Engine.Resources.Load<Atlas>("screens_atlaspkg")!;
