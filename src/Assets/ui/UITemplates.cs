@@ -34,6 +34,7 @@ public static class UITemplates
         new(EUILogicType.BagUI, () => Game.Inventory.BagUI.Instance, BagUI.Build),
         new(EUILogicType.TeamUI, () => Game.Pets.TeamUI.Instance, TeamUI.Build),
         new(EUILogicType.NewPetUI, () => Game.Pets.NewPetUI.Instance, NewPetUI.Build),
+        new(EUILogicType.HouseMainUI, () => Game.House.HouseMainUI.Instance, HouseMainUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

@@ -13,6 +13,9 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
 {
     public DivingPlayer? myPlayer;
 
+    /// <summary>The diving suit worn: 1 (item 287) or 2 (item 288).</summary>
+    public int QianshuifuType;
+
     public List<LootItem> TakenLoot { get; } = new();
 
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_diving;

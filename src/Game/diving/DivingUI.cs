@@ -1,15 +1,27 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Diving;
 
-/// <summary>The diving main screen. Stand-in until diving lands: showing its groups again is counted while it has a view.</summary>
+/// <summary>
+/// The diving main screen. Stand-in until diving lands: showing its groups again is counted while
+/// it has a view; opening it starts the diving mode, and with no seabed to show yet the dive ends
+/// half a second later back on the farm (as a way back that saves nothing), so nobody is left in
+/// an empty sea.
+/// </summary>
 public sealed class DivingUI : Singleton<DivingUI>
 {
+    public const float StandInDiveSeconds = 0.5f;
+
     /// <summary>The screen's view once built; missing means the screen has no view.</summary>
     public GameObject? ViewObject { get; set; }
 
     public int ShowCount;
+
+    public int OpenCount;
 
     public void Show()
     {
@@ -17,5 +29,24 @@ public sealed class DivingUI : Singleton<DivingUI>
         {
             ShowCount++;
         }
+    }
+
+    /// <summary>Opens the diving screen, which starts the diving mode.</summary>
+    public void Open()
+    {
+        OpenCount++;
+        DivingLogic.Instance.StartMode();
+        StateEnv.ScheduleOnce(StandInDiveSeconds, BackToFarm);
+    }
+
+    private static void BackToFarm()
+    {
+        if (!MapModes.IsActive(DivingLogic.Instance))
+        {
+            return;
+        }
+        DivingLogic.Instance.EndMode();
+        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        MainUI.Instance.Open();
     }
 }

@@ -139,6 +139,7 @@ public sealed partial class FarmLogic
         var ui = MainUI.Instance;
         hero.Position = new Vector3(64 * bc + 64, -(64 * br + 96), 0);
         bInBoat = true;
+        BoatUID = boat.UID;
         ui.SetMapState(true);
         if (boat.RootTrans is { } view && hero.RootTrans != null)
         {

@@ -25,6 +25,8 @@ public sealed partial class FarmLogic
     /// </summary>
     public void Save(bool bInBackground)
     {
+        // A block paid for and still on its way in is the farm's before the file says what it owns.
+        CompleteBuyMap();
         if (FarmState == EFarmState.Bianji)
         {
             return;

@@ -151,11 +151,6 @@ public sealed partial class FarmLogic
         }
     }
 
-    /// <summary>Refreshes the action buttons by the hero's place; they belong to the farm screens.</summary>
-    public void UpdateHeroPosBtn()
-    {
-    }
-
     public void JoyEnd(Joystick joystick) => Release();
 
     public void JoyEnd() => Release();

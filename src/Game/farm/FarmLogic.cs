@@ -207,6 +207,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
             Fengxiang = BattleFuncion.GetRandom(1, 4);
         }
         map?.Find("yun")?.SetActive(true);
+        CheckChengjiu();
     }
 
     /// <summary>The map camera, given its follow component when the level made a bare camera.</summary>
@@ -219,23 +220,6 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         var scene = CurrentEngine?.Scene;
         var cameraObject = scene?.Find("MapRoot/Camera") ?? scene?.Find("MapRoot/MapCamera");
         return cameraObject?.GetOrAddComponent<GameCamera>();
-    }
-
-    /// <summary>Makes the farm's hero at the stored tile and points the camera at it.</summary>
-    public void InitPlayer()
-    {
-        myPlayer?.ReleaseResource();
-        var hero = new Player(0) { PosTile = new Vector2(HeroX, HeroY) };
-        myPlayer = hero;
-        hero.LoadAndInstance(() =>
-        {
-            var camera = GetCamera();
-            if (camera != null && hero.RootTrans != null)
-            {
-                camera.SetTarget(hero.RootTrans, true);
-            }
-            InitPet();
-        });
     }
 
     public void ChangeState(EFarmState state)
@@ -366,52 +350,13 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
 
     private void Trace(string step) => StepTrace?.Invoke(step);
 
-    /// <summary>Settles the offline earnings since <paramref name="leaveMinute"/>; the offer screen belongs to the farm screens.</summary>
-    public void CheckBackGold(int leaveMinute) => BackGoldChecks.Add(leaveMinute);
-
-    /// <summary>The leave minutes settled so far (until the offline earnings land, that is all settling does).</summary>
-    public List<int> BackGoldChecks { get; } = new();
 
     public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
-
-    /// <summary>Opens the villager talk; the camera closes in.</summary>
-    public void ShowNpcTalking(int id)
-    {
-        TalkNpcID = id;
-        foreach (var item in otherItemList)
-        {
-            if (item is Npc && item.ID == id)
-            {
-                item.ShowDoingEffect();
-            }
-        }
-        if (GameCamera.Instance != null)
-        {
-            GameCamera.Instance.size = 0.8f;
-        }
-        NpcTalkUI.Instance.Open(id);
-    }
-
-    /// <summary>The villager talk is over: every villager's talk effect ends, the camera eases back and the hero is idle.</summary>
-    public void NpcTalkEnd()
-    {
-        foreach (var item in otherItemList)
-        {
-            if (item is Npc)
-            {
-                item.DoingEnd();
-            }
-        }
-        GameCamera.Instance?.ReSetNormalSize();
-        myPlayer?.ChangeState(EAIState.EAIState_idle);
-    }
-
-    /// <summary>Enters a house; the house mode's own start belongs to the house code.</summary>
-    public void HouseIn(int id) => HouseInID = id;
 
     /// <summary>Destroys the farm's views and empties its lists; the farm is no longer the mode.</summary>
     public void Clear()
     {
+        EndBlockShow();
         MapModes.Remove(this);
         Joystick.Release(JoyHolding, JoyEnd);
         RemovedItems.Clear();

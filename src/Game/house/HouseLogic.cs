@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.House;
@@ -27,10 +28,25 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
 
     public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
-    /// <summary>Leaves the house for the farm; the farm's own start belongs to the house code.</summary>
+    /// <summary>Seconds the fade covers the way back, and into it that the farm opens.</summary>
+    public const float BackFadeSeconds = 1.2f;
+
+    public const float BackSwitchSeconds = 0.5f;
+
+    /// <summary>Leaves the house for the farm: the fade, the game saved, and the farm's screen under the fade.</summary>
     public void BackFarm()
     {
         BackFarmCount++;
-        EndMode();
+        if (!MapModes.IsActive(this))
+        {
+            return;
+        }
+        ChangeDayEffectUI.Instance.Open(BackFadeSeconds);
+        GameData.Instance.Save();
+        StateEnv.ScheduleOnce(BackSwitchSeconds, () =>
+        {
+            EndMode();
+            HouseMainUI.Instance.BackToFarm();
+        });
     }
 }

@@ -15,7 +15,10 @@ public sealed partial class BagUI
     public const int SeedType = 3;
     public const int EggType = 9;
     public const int DrinkType = 13;
-    public const int FireworksItemID = 290;
+    public const int FireworksItemID = FarmLogic.FireworksItem;
+
+    /// <summary>In a house fireworks are refused with this toast.</summary>
+    public const int NoFireworksIndoorsText = 1410;
     public const int SongItemID = 710;
     public const int GiftItemID = 703;
     public const int DecomposeItemID = 502;
@@ -99,15 +102,27 @@ public sealed partial class BagUI
         WriteCount(item);
     }
 
+    /// <summary>Uses one of an item the player holds, by id; only the fireworks are used this way.</summary>
+    public void UseItem(int id)
+    {
+        if (id == FireworksItemID && GameData.Instance.GetItemNum(id) > 0)
+        {
+            UseFireworks();
+        }
+    }
+
     private void UseFireworks()
     {
         if (GameData.LogicType == EGameLogicType.EGameLogicType_house)
         {
-            PopWordUI.Instance.Pop(1410);
+            PopWordUI.Instance.Pop(NoFireworksIndoorsText);
             return;
         }
         GameData.Instance.ChangeItemNumByID(FireworksItemID, -1);
-        CloseUI();
+        if (bHasView)
+        {
+            CloseUI();
+        }
         StopSong();
         FarmLogic.Instance.PlayFireworks();
     }

@@ -14,6 +14,9 @@ public sealed class MineLogic : MapModeBase<MineLogic>
     public int MineMapUID;
     public int MineLayer;
 
+    /// <summary>How the mine was entered: 1 from the farm.</summary>
+    public int InType;
+
     public Player? myPlayer;
 
     public List<NpcEx> ExItemList { get; } = new();

@@ -36,7 +36,27 @@ public sealed class ChengjiuData : Singleton<ChengjiuData>
         {
             return;
         }
-        value += num;
+        typedata[type] = Award(type, value + num);
+    }
+
+    /// <summary>
+    /// Sets a counter to <paramref name="value"/> and awards the steps it now reaches that are not
+    /// yet done, in table order, as adding progress does; a count past 9999 stops at 9999 so it
+    /// cannot spill into the steps.
+    /// </summary>
+    public void SetChengjiuData(int type, int value)
+    {
+        if (type < 0 || type >= TypeCount)
+        {
+            return;
+        }
+        value = Steps(value) * StepUnit + Math.Min(Count(value), StepUnit - 1);
+        typedata[type] = Award(type, value);
+    }
+
+    // Each row of the type awards its step once: only while the counter's steps are below the row's.
+    private int Award(int type, int value)
+    {
         foreach (var row in StateTables.Current.GetChengjiuList())
         {
             if (row.Type == type && value < row.Subtype * StepUnit && Count(value) >= row.Neednum)
@@ -45,7 +65,7 @@ public sealed class ChengjiuData : Singleton<ChengjiuData>
                 Achieved?.Invoke(row.Id);
             }
         }
-        typedata[type] = value;
+        return value;
     }
 
     public void Write(BinaryWriter w)

@@ -450,12 +450,13 @@ public sealed class BagUITests : IDisposable
         Select(rockets);
         h.Click(View("info/del/info/eat"));
         Assert.Equal(2, rockets.GetNum());
-        Assert.Equal(0, FarmLogic.Instance.FireworksCount);
+        Assert.True(Bag.bHasView);
 
         GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
         h.Click(View("info/del/info/eat"));
         Assert.Equal(1, rockets.GetNum());
-        Assert.Equal(1, FarmLogic.Instance.FireworksCount);
+        h.Wait(0.5f);
+        Assert.False(h.Host.BPanelOpen("BagUI"));
     }
 
     [Fact]

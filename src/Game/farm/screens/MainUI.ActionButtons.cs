@@ -11,14 +11,6 @@ public sealed partial class MainUI
     public const string FishingButton = "Right/btn/fishing";
     public const string BoatButton = "Right/btn/boat";
 
-    /// <summary>Shows or hides one button of the action column (by its path) while the view exists.</summary>
-    public void SetActionButton(string path, bool bShow)
-    {
-        if (bHasView)
-        {
-            Child(path).SetActive(bShow);
-        }
-    }
 
     /// <summary>Whether a button of the action column is shown; false without a view.</summary>
     public bool BActionButtonShown(string path) => bHasView && Child(path).ActiveSelf;

@@ -7,6 +7,7 @@ using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.Tests.Farm.Screens;
 
@@ -301,31 +302,37 @@ public sealed class MainUITests : IDisposable
     }
 
     // Two losses within the save gap save nothing but note the minute each time; the return settles
-    // the absence since the last loss, once.
+    // the absence since the last loss, once: no time since the first loss gives the announcement,
+    // 100 minutes since the second give the one elf's first offer, 112, and 5 experience.
     [Fact]
     public void FocusLossesNoteTheMinuteAndAReturnSettlesTheAbsenceOnce()
     {
-        var settled = FarmLogic.Instance.BackGoldChecks;
-        settled.Clear();
+        var offers = FarmBackUI.Instance.Offers;
+        Assert.Single(FarmLogic.Instance.JinglingList);
         GameData.saveTime = (float)boot.Engine.Time.Time;
         float saved = GameData.saveTime;
 
         SetFocus(false);
         int first = Screen.backtime;
+        int signs = SignUI.Instance.OpenCount;
         SetFocus(true);
+        Assert.Equal(signs + 1, SignUI.Instance.OpenCount);
         now = now.AddMinutes(3);
         SetFocus(false);
         int second = Screen.backtime;
 
         Assert.Equal(saved, GameData.saveTime);
         Assert.Equal(first + 3, second);
-        now = now.AddMinutes(20);
+        now = now.AddMinutes(100);
+        int exp = FarmData.Instance.Exp;
         SetFocus(true);
-        Assert.Equal(new[] { first, second }, settled);
+        Assert.Equal(new[] { (112, 0) }, offers);
+        Assert.Equal(exp + 5, FarmData.Instance.Exp);
 
         // NOTE: a second return without a loss in between pays nothing again.
         Screen.TimeCheck(true);
-        Assert.Equal(2, settled.Count);
+        Assert.Single(offers);
+        Assert.Equal(signs + 1, SignUI.Instance.OpenCount);
         Assert.Equal(0, Screen.backtime);
 
         // Past the gap a loss saves the game and the farm.

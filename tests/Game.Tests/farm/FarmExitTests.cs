@@ -1,0 +1,198 @@
+using System.Numerics;
+using IslandFarm.Game.Diving;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.Mine;
+using IslandFarm.Game.State;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Tests.Farm;
+
+/// <summary>Leaving the farm for a house, a mine or the sea; villager talk; fireworks.</summary>
+public sealed class FarmExitTests : IDisposable
+{
+    private readonly FarmFixture f = new();
+
+    public FarmExitTests()
+    {
+        f.Farm.Init();
+        f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
+        GameData.Instance.bsave = true;
+    }
+
+    public void Dispose() => f.Dispose();
+
+    private static string MainSavePath => GameData.FilePathName;
+
+    private void Leave(string exit)
+    {
+        switch (exit)
+        {
+            case "house":
+                f.Farm.HouseIn(6);
+                break;
+            case "mine":
+                f.Farm.GoToKD(212, 30, 3);
+                break;
+            case "sea":
+                f.Farm.GoToDiving(1);
+                break;
+        }
+    }
+
+    // Both files are written by the call itself, before the fade's view can exist (it comes on a
+    // later frame); the farm is idle at once and cleared 0.4 s later.
+    [Theory]
+    [InlineData("house", EGameLogicType.EGameLogicType_house)]
+    [InlineData("mine", EGameLogicType.EGameLogicType_mine)]
+    [InlineData("sea", EGameLogicType.EGameLogicType_diving)]
+    public void EachExitSavesBothFilesBeforeTheFadeAndClearsTheFarmUnderIt(string exit, EGameLogicType next)
+    {
+        GameData.Instance.AddItem(287, 1);
+        File.Delete(MainSavePath);
+        File.Delete(f.FarmFilePath);
+
+        Leave(exit);
+
+        Assert.True(File.Exists(MainSavePath));
+        Assert.True(File.Exists(f.FarmFilePath));
+        Assert.Equal(EFarmState.@null, f.Farm.FarmState);
+        Assert.True(MapModes.IsActive(f.Farm));
+
+        f.Harness.RunSeconds(0.35f);
+        Assert.True(MapModes.IsActive(f.Farm));
+        f.Harness.RunSeconds(0.1f);
+        Assert.False(MapModes.IsActive(f.Farm));
+        Assert.Equal(next, MapModes.Active.LogicType);
+        Assert.Empty(f.Farm.BuildList);
+    }
+
+    [Fact]
+    public void TheHousesDoorIsTheOneTileOfItsFootprintTheHeroCanStepOn()
+    {
+        f.Harness.RunUntil(() => f.Farm.BuildList.All(b => b.BHaveView), 10);
+        var map = MapManager.Instance;
+        Assert.True(map.BCouldReach(new Tile(69, 51)), "the door of the house at (68, 49)");
+        Assert.False(map.BCouldReach(new Tile(68, 51)));
+        Assert.False(map.BCouldReach(new Tile(69, 50)));
+        Assert.NotNull(f.Farm.GetExItem(6));
+    }
+
+    [Fact]
+    public void TheHouseAndTheMineGetWhatTheyNeed()
+    {
+        f.Farm.HouseIn(260);
+        Assert.Equal(FarmLogic.CloseUpSize, GameCamera.Instance!.size);
+        Assert.Contains(f.Harness.Log.Entries, e => e.Text == "HouseIn" && e.Level == Engine.ELogLevel.Info);
+        f.Harness.RunSeconds(0.45f);
+        Assert.Equal(260, GameData.Instance.HouseLogicID);
+        Assert.Equal("", string.Join("\n", f.Harness.Errors));
+
+        f.Farm.GoToKD(212, 30, 3);
+        var mine = MineLogic.Instance;
+        Assert.Equal((212, 30, 3, 1), (mine.MineMapID, mine.MineMapUID, mine.MineLayer, mine.InType));
+        var data = GameData.Instance;
+        Assert.Equal((212, 30, 3), (data.MineMapID, data.MineMapUID, data.MineMapLayer));
+    }
+
+    // The saved main file already lacks the suit: a way back that saves nothing cannot restore it.
+    [Theory]
+    [InlineData(1, 1, 1, 1, 287)]
+    [InlineData(1, 0, 1, 2, 288)] // no 287: the 288 is used and type 2 handed on
+    [InlineData(2, 1, 1, 2, 288)]
+    public void TheDiveUsesASuitBeforeTheSaves(int type, int held287, int held288, int handed, int used)
+    {
+        var data = GameData.Instance;
+        data.ChangeItemNumByID(287, -data.GetItemNum(287));
+        data.ChangeItemNumByID(288, -data.GetItemNum(288));
+        foreach (var (id, n) in new[] { (287, held287), (288, held288) })
+        {
+            if (n > 0)
+            {
+                data.AddItem(id, n);
+            }
+        }
+        int left = data.GetItemNum(used) - 1;
+
+        f.Farm.GoToDiving(type);
+
+        Assert.Equal(left, data.GetItemNum(used));
+        Assert.Equal(handed, DivingLogic.Instance.QianshuifuType);
+        data.ChangeItemNumByID(used, 5);
+        data.Load();
+        Assert.Equal(left, data.GetItemNum(used));
+        f.Harness.RunSeconds(0.45f);
+        Assert.Equal(EGameLogicType.EGameLogicType_diving, GameData.LogicType);
+        Assert.Equal(1, DivingUI.Instance.OpenCount);
+        // The stand-in dive has no seabed: it ends on the farm half a second later.
+        f.Harness.RunSeconds(0.6f);
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
+        Assert.False(MapModes.IsActive(DivingLogic.Instance));
+    }
+
+    [Fact]
+    public void EndingATalkIdlesTheHeroAndTheCameraEasesBack()
+    {
+        GameCamera.Instance!.ReSetNormalSize();
+        float normal = GameCamera.Instance.size;
+        f.Farm.ShowNpcTalking(203);
+        Assert.Equal(FarmLogic.CloseUpSize, GameCamera.Instance!.size);
+        Assert.Equal(203, NpcTalkUI.Instance.NpcID);
+        var hero = f.Farm.myPlayer!;
+        hero.ChangeState(EAIState.EAIState_walk);
+        f.Farm.NpcTalkEnd();
+        Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
+        Assert.Equal(normal, GameCamera.Instance.size);
+    }
+
+    [Fact]
+    public void FireworksLiftTheViewForSixSecondsAndGoAfterTen()
+    {
+        var scene = f.Harness.Scene;
+        var camera = GameCamera.Instance!;
+        var clouds = FarmScene.GetMapRoot()!.Find("yun")!;
+        f.Farm.PlayFireworks();
+        var ff = scene.Find(FarmLogic.FireworksParentPath + "/" + FarmLogic.FireworksNode) ?? scene.Find(FarmLogic.FireworksNode);
+        Assert.NotNull(ff);
+        Assert.Equal(new Vector3(0, -100, 0), ff!.LocalPosition);
+        Assert.Equal(FarmLogic.FireworksCameraOffset, camera.OffY);
+        Assert.False(clouds.ActiveSelf);
+        f.Harness.Step(3);
+        Assert.Equal(3, ff.Children.Count);
+        Assert.NotNull(ff.FindChild(FarmLogic.FireworksStartEffect));
+
+        f.Harness.RunSeconds(5.6f);
+        Assert.Null(ff.FindChild(FarmLogic.FireworksStartEffect));
+        Assert.Equal(2, ff.Children.Count);
+        f.Harness.RunSeconds(0.5f);
+        Assert.Equal(0, camera.OffY);
+        Assert.True(clouds.ActiveSelf);
+        Assert.False(Engine.GameObject.IsMissing(ff));
+        f.Harness.RunSeconds(4f);
+        Assert.True(Engine.GameObject.IsMissing(ff));
+        Assert.Empty(f.Harness.Errors);
+    }
+
+    [Theory]
+    [InlineData(EGameLogicType.EGameLogicType_farm, 0, FarmLogic.FireworksCameraOffset)]
+    [InlineData(EGameLogicType.EGameLogicType_house, 1, 0)] // indoors: a toast, and the fireworks kept
+    public void TheBagLightsFireworksOutsideAHouse(EGameLogicType mode, int kept, int offset)
+    {
+        GameData.Instance.AddItem(FarmLogic.FireworksItem, 1);
+        GameData.LogicType = mode;
+        Game.Inventory.BagUI.Instance.UseItem(FarmLogic.FireworksItem);
+        Assert.Equal(kept, GameData.Instance.GetItemNum(FarmLogic.FireworksItem));
+        Assert.Equal(offset, GameCamera.Instance!.OffY);
+    }
+
+    [Fact]
+    public void TwoShowsInQuickSuccessionEndTheirLiftsOnTheirOwnTimers()
+    {
+        var camera = GameCamera.Instance!;
+        f.Farm.PlayFireworks();
+        f.Harness.RunSeconds(2f);
+        f.Farm.PlayFireworks();
+        f.Harness.RunSeconds(4.1f);
+        Assert.Equal(0, camera.OffY);
+    }
+}
