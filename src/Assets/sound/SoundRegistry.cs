@@ -23,6 +23,7 @@ public static partial class SoundRegistry
         ("error", Buzz), ("fail", Buzz),
         ("success", Fanfare), ("get_item", Coin), ("yaoshui", Fanfare), ("defeat", Lament),
         ("huoqiu", Blast), ("bomb", Blast),
+        ("drink", Gulp),
         ("jiaoshui", Pour), ("watu", Soil), ("jiangguo", Rustle), ("dao_attack", Swish), ("shouji", Pickup),
         ("nainiu", Moo), ("xiaoyang", Baa), ("xiaozhu", Oink), ("muji", Cluck), ("tuoniao", Boom),
         ("start_battle", BattleCall),
@@ -43,6 +44,11 @@ public static partial class SoundRegistry
         if (lower.Contains("bg") || lower.Contains("music"))
         {
             return new AudioClip(name, Music(name), Synth.SampleRate) { bStream = true };
+        }
+        // "chi" (eating) is too short a word to look for inside other names.
+        if (lower == "chi_soundpkg")
+        {
+            return new AudioClip(name, Munch(name), Synth.SampleRate);
         }
         foreach (var (word, make) in Effects)
         {
@@ -66,6 +72,28 @@ public static partial class SoundRegistry
         var b = Synth.Buffer(0.3f);
         Synth.Tone(b, 0, 0.08f, 988, 988, 0.35f, 10f, bSquare: true);
         Synth.Tone(b, 0.07f, 0.23f, 1319, 1319, 0.35f, 12f, bSquare: true);
+        return Synth.Clamp(b);
+    }
+
+    /// <summary>Three gulps, each a falling low tone.</summary>
+    private static float[] Gulp(string name)
+    {
+        var b = Synth.Buffer(0.6f);
+        for (int i = 0; i < 3; i++)
+        {
+            Synth.Tone(b, 0.18f * i, 0.14f, 420 - 40 * i, 160, 0.55f, 16f);
+        }
+        return Synth.Clamp(b);
+    }
+
+    /// <summary>Three crunchy bites of filtered noise.</summary>
+    private static float[] Munch(string name)
+    {
+        var b = Synth.Buffer(0.55f);
+        for (int i = 0; i < 3; i++)
+        {
+            Synth.Noise(b, 0.17f * i, 0.1f, 0.6f, 28f, 0.35f, (uint)(11 + i));
+        }
         return Synth.Clamp(b);
     }
 

@@ -35,6 +35,7 @@ internal static class ScreenArtPainter
         "i_mat_bone", "i_mat_thread", "i_mat_resin", "i_mat_wax", "i_mat_coconut", "i_mat_pearl", "i_mat_herb",
         "i_ore_121", "i_ore_122", "i_ore_123", "i_ore_124", "i_mat_berry", "i_stone_129", "i_mat_weeds", "i_mat_dust",
         "i_ore_205", "i_mat_hardwood", "i_stone_284", "i_ore_502", "i_shard_504", "i_capture",
+        "i_gem_551", "i_gem_552", "i_gem_553", "i_gem_554", "i_gem_555", "i_gem_556", "i_gem_557",
     };
 
     private static readonly Color[] Tints =
@@ -69,6 +70,11 @@ internal static class ScreenArtPainter
         {
             string n = icon;
             b.Add(n, IconPixels, IconPixels, (c, x, y) => ItemIcon(c, x, y, n));
+        }
+        foreach (string icon in BagUIArt.ItemIcons)
+        {
+            string n = icon;
+            b.Add(n, IconPixels, IconPixels, (c, x, y) => BagUIArt.PaintItem(c, x, y, n));
         }
         var built = b.Build(name, 1024);
         // Icons count half their pixels in the atlas, so the four-times rule draws them at 96 units.
@@ -205,6 +211,11 @@ internal static class ScreenArtPainter
                 c.Ellipse(x + 16, y + 24, 9, 5, Palette.Leaf);
                 c.Ellipse(x + 32, y + 20, 9, 5, Palette.Leaf);
                 c.Circle(x + 24, y + 14, kind == "seed" ? 5 : 9, tint);
+                break;
+            case "gem":
+                // A cut stone: flat table on top, pointed below.
+                c.Polygon(tint, 2f, (x + 15, y + 10), (x + 33, y + 10), (x + 42, y + 21), (x + 24, y + 42), (x + 6, y + 21));
+                c.Polygon(new Color(1, 1, 1, 0.55f), 0f, (x + 17, y + 13), (x + 25, y + 13), (x + 20, y + 21), (x + 11, y + 21));
                 break;
             case "ore" or "stone" or "shard":
                 c.Polygon(tint, 2f, (x + 10, y + 34), (x + 16, y + 14), (x + 30, y + 8), (x + 40, y + 22), (x + 36, y + 40), (x + 18, y + 42));

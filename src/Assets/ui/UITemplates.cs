@@ -32,6 +32,7 @@ public static class UITemplates
         new(EUILogicType.AttInfoUI, () => Game.Battle.AttInfoUI.Instance, AttInfoUI.Build),
         new(EUILogicType.BattleResultUI, () => Game.Battle.BattleResultUI.Instance, BattleResultUI.Build),
         new(EUILogicType.PlantSeedUI, () => Game.Farm.PlantSeedUI.Instance, PlantSeedUI.Build),
+        new(EUILogicType.BagUI, () => Game.Inventory.BagUI.Instance, BagUI.Build),
         new(EUILogicType.TeamUI, () => Game.Pets.TeamUI.Instance, TeamUI.Build),
         new(EUILogicType.NewPetUI, () => Game.Pets.NewPetUI.Instance, NewPetUI.Build),
         new(EUILogicType.HouseMainUI, () => Game.House.HouseMainUI.Instance, HouseMainUI.Build),
@@ -57,6 +58,7 @@ public static class UITemplates
         var provider = new CodeResourceProvider();
         provider.Register(ScreenArtPainter.AtlasName, ScreenArtPainter.Paint);
         provider.Register(ChestScreenArt.AtlasName, ChestScreenArt.Paint);
+        provider.Register(BagUIArt.AtlasName, BagUIArt.Paint);
         provider.Register(Art.Battle.BattleUiPainter.AtlasName, Art.Battle.BattleUiPainter.Paint);
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);

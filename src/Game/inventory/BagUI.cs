@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
@@ -6,44 +10,353 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Game.Inventory;
 
 /// <summary>
-/// The bag. Stand-in until this screen lands: opening it is counted; having no view, it
-/// closes a moment later (after the opener has hidden its own screen), and closing shows the
-/// main screen that hid itself for it again.
+/// The bag of every game mode: the player's items in pages of 24, narrowed to one of two groups of
+/// item types once the bag is large, sorted and locked against bulk sales, with the selected entry's
+/// detail and its use and sale buttons, and a preview of the hero as dressed (on the mount when riding).
 /// </summary>
-public sealed class BagUI : Singleton<BagUI>
+public sealed partial class BagUI : ItemPageUI
 {
-    public int OpenCount;
+    /// <summary>Entries (worn ones counted) from which the filter tabs show, from farm level 3 on.</summary>
+    public const int FilterFromEntries = 120;
+    public const int PageSaleFarmLevel = 3;
+    public const int MountFarmLevel = 5;
+    public const int PageTabs = 5;
+    public const int SellTipTextId = 1073;
 
-    /// <summary>The stand-in never has a view.</summary>
-    public bool bHasView => false;
+    /// <summary>The type filter: 0 every entry, 1 the first group, 2 the second.</summary>
+    public int tagType;
 
-    public int EggBackCount;
+    /// <summary>Channel of the song item 710 plays; 0 when none.</summary>
+    public int shengdansoundID;
 
-    /// <summary>After hatching: the selected egg's slot shows what is left (the stand-in counts the calls).</summary>
-    public void EggBack() => EggBackCount++;
-    /// <summary>In a house fireworks are refused with this toast.</summary>
-    public const int NoFireworksIndoorsText = 1410;
+    public static BagUI Instance => UILogicManager.GetInstance<BagUI>();
 
-    public void Open()
+    public override bool bFadeInOut => true;
+
+    protected override int TabCount => PageTabs;
+
+    protected override int PageSaleTextId => 1129;
+
+    protected override float DescriptionY => 28;
+
+    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BagUI);
+
+    public override void OnViewCreated(UIBehaviourBase mono)
     {
-        OpenCount++;
-        AppMain.Singleton?.Invoketmp(() => MainUI.Instance.Show(), 0f);
+        base.OnViewCreated(mono);
+        Language.ChangLanguage(mono.GameObject);
+        mono.AddClick(Child("AB/Button"), Close);
+        tag = 1;
+        BindPage();
+        mono.AddClick(Child("info/del/info/eat"), EatClick);
+        mono.AddClick(Child("info/del/info/sellall"), SellAllClick);
+        mono.AddClick(Child("info/tag/Grid/6"), SortClick);
+        TintTabs();
+        RememberIdleFeet();
+        UpdateHero();
+        bool bPageSale = FarmData.Instance.Level > PageSaleFarmLevel - 1;
+        Child("info/sellall").SetActive(bPageSale);
+        mono.AddClick(Child("info/del/info/lock"), LockClick);
+        ChooseFilter();
+        InitItem();
+        mono.AddClick(Child("info/horsebtn"), HorseClick);
+        mono.AddClick(Child("info/unhorse"), _ => ChangeHorse(0));
+        Child("info/unhorse").SetActive(GameData.Instance.HorseIndex > 0);
     }
 
-    /// <summary>Uses one of an item the player holds; only the fireworks have a use yet.</summary>
-    public void UseItem(int id)
+    /// <summary>Whether a bag of this size at this farm level offers the two filter tabs.</summary>
+    public static bool BShowFilter(int entries, int farmLevel) =>
+        GameData.bBattle && farmLevel >= PageSaleFarmLevel && entries >= FilterFromEntries;
+
+    private void ChooseFilter()
     {
-        var data = GameData.Instance;
-        if (id != FarmLogic.FireworksItem || data.GetItemNum(id) <= 0)
+        tagType = 0;
+        if (!BShowFilter(GameData.Instance.ItemList.Count, FarmData.Instance.Level))
+        {
+            Child("info/t").SetActive(false);
+            return;
+        }
+        mono!.AddClick(Child("info/t/1"), FilterClick);
+        mono.AddClick(Child("info/t/2"), FilterClick);
+        Child("info/t").SetActive(true);
+        if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap)
+        {
+            tagType = 2;
+            Child<UISprite>("info/t/2").Color = Color.White;
+            Child<UISprite>("info/t/1").Color = TabDim;
+        }
+        else
+        {
+            tagType = 1;
+        }
+    }
+
+    /// <summary>The type group an item type belongs to: 1 for kinds below 7 and 11 to 13, else 2.</summary>
+    public static int TypeGroup(int itemType) => itemType < 7 || itemType is 11 or 12 or 13 ? 1 : 2;
+
+    public override bool BListed(ItemData item) =>
+        !item.bEquip && (tagType == 0 || TypeGroup(item.ItemType) == tagType);
+
+    /// <summary>Equipment is locked by its own UID, everything else by its item id (every stack of it).</summary>
+    public override bool BLocked(ItemData item) => item.BEquipment
+        ? GameData.Instance.LockUIDList.Contains(item.UID)
+        : GameData.Instance.LockIDList.Contains(item.ID);
+
+    /// <summary>One piece's price; equipment adds 25 a quality step above 2.</summary>
+    public override int PriceOf(ItemData item)
+    {
+        int gold = item.Config?.Sell_gold ?? 0;
+        return item.BEquipment ? gold + GameData.Instance.GetEquipData(item.UID).Quality * 25 - 50 : gold;
+    }
+
+    protected override (Vector2 Size, float Rotation) SlotIcon(ItemData item, Vector2 atlasSize) =>
+        ItemIconRule.Slot(item.ID, item.ItemType, atlasSize);
+
+    protected override Vector2 DetailIcon(ItemData item, Vector2 atlasSize) =>
+        ItemIconRule.Detail(item.ID, item.ItemType, atlasSize);
+
+    protected override void DecorateSlot(GameObject slot, ItemData item)
+    {
+        var quality = slot.Find("quality")!;
+        var level = slot.Find("level")!;
+        var count = slot.Find("Label")!;
+        if (item.BEquipment)
+        {
+            var equip = GameData.Instance.GetEquipData(item.UID);
+            quality.SetActive(true);
+            quality.GetComponent<UISprite>()!.SpriteName = "q" + equip.Quality.ToString(CultureInfo.InvariantCulture);
+            level.SetActive(equip.Level >= 2);
+            level.GetComponent<UILabel>()!.Text = "lv." + equip.Level.ToString(CultureInfo.InvariantCulture);
+            count.SetActive(false);
+        }
+        else
+        {
+            quality.SetActive(false);
+            level.SetActive(false);
+            count.SetActive(true);
+        }
+        slot.Find("lock")!.SetActive(BLocked(item));
+    }
+
+    protected override void OnPageBuilt(int slots) =>
+        Child("info/sellall").SetActive(slots > 0 && FarmData.Instance.Level >= PageSaleFarmLevel);
+
+    protected override void OnTabChanged()
+    {
+        ShowItemInfo(0, null);
+        AudioTools.PlaySound(ClickSound, 1, 1, false);
+    }
+
+    protected override void OnHoldPress() => TaskManager.Instance.TaskCheck(ETaskType.ETaskType_sellitem);
+
+    protected override void OnPieceSold(ItemData item)
+    {
+        if (item.BEquipment)
+        {
+            GameData.Instance.RemoveEquipData(item.UID);
+        }
+    }
+
+    public void FilterClick(GameObject tab)
+    {
+        tagType = tab.Name == "2" ? 2 : 1;
+        tag = 1;
+        TintTabs();
+        Child<UISprite>("info/t/1").Color = tagType == 1 ? Color.White : TabDim;
+        Child<UISprite>("info/t/2").Color = tagType == 2 ? Color.White : TabDim;
+        Child("info/del/info").SetActive(false);
+        InitItem();
+    }
+
+    /// <summary>Sorts the bag itself, so the order reaches the save file, and shows page 1.</summary>
+    public void SortClick(GameObject tab)
+    {
+        tag = 1;
+        TintTabs();
+        Child("info/item").SetActive(false);
+        Child("info/del/info").SetActive(false);
+        GameData.Instance.SortItem();
+        InitItem();
+    }
+
+    public void Close(GameObject? button)
+    {
+        CloseUI();
+        MainUI.Instance.Show();
+        StopSong();
+    }
+
+    private void StopSong()
+    {
+        if (shengdansoundID != 0)
+        {
+            AudioTools.StopSound(shengdansoundID);
+            shengdansoundID = 0;
+        }
+    }
+
+    public override void ShowItemInfo(int uid, GameObject? slot)
+    {
+        var item = GameData.Instance.GetItemData(uid);
+        if (shengdansoundID != 0 && (uid == 0 || item?.ID != SongItemID))
+        {
+            StopSong();
+        }
+        base.ShowItemInfo(uid, slot);
+        if (uid == 0 || item == null || viewRoot == null)
         {
             return;
         }
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_house)
+        UITools.SetItemName(Child("info/del/info/name"), item.Config);
+        var stack = Child("info/del/info/sellall");
+        Child<UILabel>("info/del/info/sellall/Label").Text = Language.GetLanguage(Language.quanbumaichu);
+        stack.GetComponent<UISprite>()!.SpriteName = "btn-golden2";
+        var (useText, stackText, stackSprite) = UseButton(item, GameData.LogicType);
+        Child("info/del/info/eat").SetActive(useText != 0);
+        if (useText != 0)
         {
-            PopWordUI.Instance.Pop(NoFireworksIndoorsText);
+            Child<UILabel>("info/del/info/eat/Label").Text = Language.GetLanguage(useText);
+        }
+        if (stackText != 0)
+        {
+            Child<UILabel>("info/del/info/sellall/Label").Text = Language.GetLanguage(stackText);
+        }
+        if (stackSprite != null)
+        {
+            stack.GetComponent<UISprite>()!.SpriteName = stackSprite;
+        }
+        Child<UILabel>("info/del/info/sell/gold").Text = PriceOf(item).ToString(CultureInfo.InvariantCulture);
+        Child<UISprite>("info/del/info/lock").SpriteName = BLocked(item) ? "lock" : "unlock";
+        var quality = Child("info/item/quality");
+        var level = Child("info/item/level");
+        if (item.BEquipment)
+        {
+            var equip = GameData.Instance.GetEquipData(item.UID);
+            quality.SetActive(true);
+            quality.GetComponent<UISprite>()!.SpriteName = "q" + equip.Quality.ToString(CultureInfo.InvariantCulture);
+            level.SetActive(true);
+            level.GetComponent<UILabel>()!.Text = "lv." + equip.Level.ToString(CultureInfo.InvariantCulture);
+            Child<UILabel>("info/item/Label").Text = "";
+            Child<UILabel>("info/del/info/sv/des").Text = EquipDescription(equip);
+        }
+        else
+        {
+            quality.SetActive(false);
+            level.SetActive(false);
+        }
+    }
+
+    private static string EquipDescription(EquipData equip)
+    {
+        string text = equip.SkillID >= 1 ? DataManager.Instance.GetBuffData(equip.SkillID)?.Desc ?? "" : "";
+        if (equip.SkillID2 > 0)
+        {
+            text += "\n" + (DataManager.Instance.GetBuffData(equip.SkillID2)?.Desc ?? "");
+        }
+        return text;
+    }
+
+    /// <summary>
+    /// The use button's caption (0: the button is hidden) and the stack button's caption and sprite
+    /// when they differ from selling the stack, by the first row that matches the entry.
+    /// </summary>
+    public static (int UseText, int StackText, string? StackSprite) UseButton(ItemData item, EGameLogicType mode)
+    {
+        int type = item.ItemType;
+        if (type == 3 && mode == EGameLogicType.EGameLogicType_farm)
+        {
+            return (1075, 0, null);
+        }
+        if (type == ItemData.EquipType)
+        {
+            return (Language.chakan, Language.quanbufenjie, null);
+        }
+        if (type == 9)
+        {
+            return (1074, Language.shilianfuhua, "btn-lemonGreen");
+        }
+        if (item.ID == FireworksItemID)
+        {
+            bool bNoSky = mode is EGameLogicType.EGameLogicType_mine or EGameLogicType.EGameLogicType_diving;
+            return (bNoSky ? 0 : 1409, 0, null);
+        }
+        return item.ID switch
+        {
+            SongItemID => (Language.lingting, 0, null),
+            GiftItemID => (Language.dakai, 0, null),
+            _ => type switch
+            {
+                ItemData.FoodType => (Language.shiyong, 0, null),
+                DrinkType => (Language.yinyong, 0, null),
+                _ => (0, 0, null),
+            },
+        };
+    }
+
+    public void LockClick(GameObject button)
+    {
+        var item = selectUID < 1 ? null : GameData.Instance.GetItemData(selectUID);
+        if (item == null)
+        {
             return;
         }
-        data.ChangeItemNumByID(id, -1);
-        FarmLogic.Instance.PlayFireworks();
+        var list = item.BEquipment ? GameData.Instance.LockUIDList : GameData.Instance.LockIDList;
+        int key = item.BEquipment ? item.UID : item.ID;
+        bool bLocked = !list.Remove(key);
+        if (bLocked)
+        {
+            list.Add(key);
+        }
+        Child<UISprite>("info/del/info/lock").SpriteName = bLocked ? "lock" : "unlock";
+        AudioTools.PlaySound(ClickSound, 1, 1, false);
+        selectObj?.Find("lock")?.SetActive(bLocked);
+    }
+
+    // Callbacks of the pet and equipment screens.
+
+    /// <summary>Hatchings reported back, also while the bag is closed.</summary>
+    public int EggBackCount;
+
+    /// <summary>After eggs of the selected stack hatched.</summary>
+    public void EggBack()
+    {
+        EggBackCount++;
+        if (!bHasView)
+        {
+            return;
+        }
+        var item = GameData.Instance.GetItemData(selectUID);
+        if (item != null && item.GetNum() > 0)
+        {
+            WriteCount(item);
+            return;
+        }
+        selectObj?.SetActive(false);
+        ShowItemInfo(0, null);
+    }
+
+    public void EquipUpUpdate(int level)
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        string text = "lv." + level.ToString(CultureInfo.InvariantCulture);
+        Child<UILabel>("info/item/level").Text = text;
+        if (selectObj?.Find("level")?.GetComponent<UILabel>() is { } label)
+        {
+            label.GameObject.SetActive(level >= 2);
+            label.Text = text;
+        }
+    }
+
+    public void EquipFenjieBack()
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        selectObj?.SetActive(false);
+        ShowItemInfo(0, null);
     }
 }

@@ -8,7 +8,21 @@ namespace IslandFarm.Game.UI;
 /// </summary>
 public static class ItemIconSize
 {
-    public static Vector2 For(int itemId, int itemType, Vector2 atlasSize)
+    public static Vector2 For(int itemId, int itemType, Vector2 atlasSize) =>
+        Special(itemId, itemType, atlasSize, bDrinksFirst: false) ?? itemId switch
+        {
+            5000 => new Vector2(70, 70),
+            8000 => new Vector2(100, 74),
+            8001 => new Vector2(64, 54),
+            8002 => new Vector2(40, 56),
+            _ => 4 * atlasSize,
+        };
+
+    /// <summary>
+    /// The sizes every item screen shares, null when none applies. Screens differ only in whether
+    /// drinks (type 13) are tested before or after items 707 to 710.
+    /// </summary>
+    public static Vector2? Special(int itemId, int itemType, Vector2 atlasSize, bool bDrinksFirst)
     {
         if (itemType == 10)
         {
@@ -35,20 +49,16 @@ public static class ItemIconSize
                 return new Vector2(70, 70);
             case 290:
                 return new Vector2(68, 68);
-            case >= 707 and <= 710:
-                return new Vector2(72, 72);
+        }
+        bool bDecoration = itemId is >= 707 and <= 710;
+        if (bDecoration && !bDrinksFirst)
+        {
+            return new Vector2(72, 72);
         }
         if (itemType == 13)
         {
             return new Vector2(64, 64);
         }
-        return itemId switch
-        {
-            5000 => new Vector2(70, 70),
-            8000 => new Vector2(100, 74),
-            8001 => new Vector2(64, 54),
-            8002 => new Vector2(40, 56),
-            _ => 4 * atlasSize,
-        };
+        return bDecoration ? new Vector2(72, 72) : null;
     }
 }

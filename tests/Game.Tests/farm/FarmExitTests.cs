@@ -180,7 +180,7 @@ public sealed class FarmExitTests : IDisposable
     {
         GameData.Instance.AddItem(FarmLogic.FireworksItem, 1);
         GameData.LogicType = mode;
-        Inventory.BagUI.Instance.UseItem(FarmLogic.FireworksItem);
+        Game.Inventory.BagUI.Instance.UseItem(FarmLogic.FireworksItem);
         Assert.Equal(kept, GameData.Instance.GetItemNum(FarmLogic.FireworksItem));
         Assert.Equal(offset, GameCamera.Instance!.OffY);
     }

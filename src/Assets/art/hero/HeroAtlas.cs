@@ -16,6 +16,9 @@ internal static class HeroAtlas
 
     private static readonly Color NoColor = new(1, 1, 1, 1);
 
+    // The standing pose the bag's preview shows.
+    private static readonly HeroPose Idle = HeroPose.Of(1, 0);
+
     public static Atlas PaintMain(string name)
     {
         var b = new TrimmedAtlasBuilder(HeroFigure.FrameW, HeroFigure.FrameH);
@@ -72,6 +75,19 @@ internal static class HeroAtlas
             Paint(b, Lazily(() => Rider(NoColor, HeroColors.Shirt(shirt), HeroColors.Stripe(shirt))), EHeroLayer.Shirt, $"character_{RiderSheet}_clothes_chest_striped_shirt_{shirt}_1");
         }
         Paint(b, Lazily(() => Rider(NoColor, NoColor, NoColor)), EHeroLayer.Legs, $"character_{RiderSheet}_clothes_legs_skirts_white_1");
+        // The bag's preview: the hero standing, facing the viewer (the same pictures as standing still).
+        foreach (var skin in HeroColors.Skins)
+        {
+            Paint(b, Lazily(() => HeroFigure.Build(EView.Front, Idle, HeroColors.Skin(skin), NoColor, NoColor, "bald", NoColor)), EHeroLayer.Body, $"character_idle_body_{skin}_2");
+        }
+        foreach (var shirt in HeroColors.ShirtColors)
+        {
+            Paint(b, Lazily(() => HeroFigure.Build(EView.Front, Idle, NoColor, HeroColors.Shirt(shirt), HeroColors.Stripe(shirt), "bald", NoColor)),
+                EHeroLayer.Shirt, $"character_idle_clothes_chest_striped_shirt_{shirt}_2", TorsoKey(EView.Front, Idle, shirt));
+        }
+        var standing = Lazily(() => HeroFigure.Build(EView.Front, Idle, NoColor, NoColor, NoColor, "bald", NoColor));
+        Paint(b, standing, EHeroLayer.Shoes, "character_idle_clothes_shoes_white_2", FeetKey("shoes", EView.Front, Idle));
+        Paint(b, standing, EHeroLayer.Legs, "character_idle_clothes_legs_skirts_white_2", FeetKey("legs", EView.Front, Idle));
         return b.Build(name);
     }
 
@@ -108,6 +124,8 @@ internal static class HeroAtlas
             }
             var rider = Lazily(() => HeroFigure.Build(EView.Side, HeroPose.Rider, NoColor, NoColor, NoColor, style, hair));
             Paint(b, rider, EHeroLayer.Hair, $"character_{RiderSheet}_hairstyles_{style}_{color}_1");
+            Paint(b, Lazily(() => HeroFigure.Build(EView.Front, Idle, NoColor, NoColor, NoColor, style, hair)), EHeroLayer.Hair,
+                $"character_idle_hairstyles_{style}_{color}_2", HairKey(EView.Front, Idle, style, color));
         }
         return b.Build(name, 1024);
     }

@@ -16,7 +16,7 @@ internal static class LootPainter
     public static readonly string[] Names =
     {
         "i_gold", "i_diamond", "i_towercoin", "i_exp", "i_egg", "i_milk", "i_honey", "i_wool", "i_branch", "i_wood", "i_stone",
-        "i_treasure", "i_table", "i_plank", "i_boot", "i_seaweed", "i_rod", "i_pickaxe", "i_can", "i_axe", "i_net", "i_juice",
+        "i_treasure", "i_table", "i_plank", "i_boot", "i_seaweed", "i_rod", "i_pickaxe", "i_can", "i_axe", "i_net", "i_divenet", "i_juice",
         "i_honeytea", "i_bomb", "i_bombpack", "i_ration", "i_egg_pet", "i_egg_gold", "i_reroll", "i_wings", "i_weaponchest",
         "i_fireworks", "i_letter",
         "i_mat_rope", "i_mat_cloth", "i_mat_nails", "i_mat_glass", "i_mat_clay", "i_mat_shell", "i_mat_feather",
@@ -142,7 +142,7 @@ internal static class LootPainter
                     c.Line(cx + i * 8, cy + 14, cx + i * 8 + 4, cy - 12 + Math.Abs(i) * 5, 5, Palette.LeafDark, outline: 1.5f);
                 }
                 return;
-            case "i_rod" or "i_pickaxe" or "i_axe" or "i_net":
+            case "i_rod" or "i_pickaxe" or "i_axe" or "i_net" or "i_divenet":
                 c.Line(cx - 12, cy + 13, cx + 10, cy - 11, 4, Palette.Wood, outline: 1.5f);
                 if (name == "i_pickaxe")
                 {
@@ -155,6 +155,10 @@ internal static class LootPainter
                 else if (name == "i_net")
                 {
                     c.Circle(cx + 9, cy - 9, 8, Palette.White.WithAlpha(0.5f), outline: 2f);
+                }
+                else if (name == "i_divenet")
+                {
+                    c.Circle(cx + 8, cy - 8, 9, Palette.WaterLight.WithAlpha(0.6f), outline: 2f);
                 }
                 else
                 {

@@ -195,9 +195,11 @@ public sealed class MainUITests : IDisposable
         Assert.True(View("BR").ActiveSelf);
 
         Click("BR/Grid/bag");
-        Assert.Equal(1, Inventory.BagUI.Instance.OpenCount);
+        boot.RunUntil(() => Game.Inventory.BagUI.Instance.bHasView, 30);
         Assert.False(View("BR").ActiveSelf);
-        boot.RunSeconds(0.1f);
+        // A second tap while the bag is up does nothing; closing the bag shows the farm screen again.
+        Click("BR/Grid/bag");
+        Game.Inventory.BagUI.Instance.Close(null);
         Assert.True(View("BR").ActiveSelf);
     }
 

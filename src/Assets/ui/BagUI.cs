@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Numerics;
+using IslandFarm.Assets.Art.Hero;
+using IslandFarm.Engine;
+using static IslandFarm.Assets.UI.UIBuild;
+
+namespace IslandFarm.Assets.UI;
+
+/// <summary>
+/// The bag: a parchment card under the top bar with the hero preview and the mount buttons at the
+/// top left, the selected item's detail at the top right, the filter tabs, a page of 6 x 4 slots,
+/// the page tabs with the sort tab, and the page sale at the bottom.
+/// </summary>
+public static class BagUI
+{
+    public const int PanelDepth = 5;
+    public const float Cell = 114;
+
+    public static GameObject Build(Scene scene)
+    {
+        var engine = scene.Engine;
+        var bag = engine.Resources.Load<Atlas>(BagUIArt.AtlasName);
+        var hero = engine.Resources.Load<Atlas>(HeroAtlas.AtlasName);
+        var horses = engine.Resources.Load<Atlas>(MountPainter.AtlasName);
+        var root = Screen(scene, "BagUI", PanelDepth);
+        Blocker(root, "bg", Shade, 0);
+        var info = Node(root, "info", 0, 0);
+        Sprite(info, "frame", 0, -75, "panel", 730, 1150, 1, bSliced: true);
+        Sprite(info, "ribbon", 0, 495, "ui_ribbon_gold", 320, 80, 2, bSliced: true);
+        Outlined(Label(info, "title", 0, 500, "背包", 38, Color.White, 3, 280));
+        var ab = Node(root, "AB", 0, 0);
+        Button(ab, "Button", 318, 470, 76, 76, "button_red", "X", 20);
+
+        // The hero preview and the mount buttons.
+        var h1 = Node(info, "h1", -230, 300);
+        Sprite(h1, "well", 0, 0, "panel_dark", 250, 280, 2, new Color(1, 1, 1, 0.22f), bSliced: true);
+        var horse = Sprite(h1, "horse", 0, -40, "horse1_idle_0", 160, 120, 3);
+        horse.Atlas = horses;
+        var model = Node(h1, "model", 0, -20);
+        foreach (var (part, depth) in new[] { ("shirt", 4), ("legs", 5), ("shoes", 6), ("body", 7), ("hair", 8) })
+        {
+            var sprite = Sprite(model, part, 0, 0, "", 100, 100, depth);
+            sprite.Atlas = part == "hair" ? null : hero;
+        }
+        model.Find("legs")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_legs_skirts_white_2";
+        model.Find("shoes")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_shoes_white_2";
+        Small(Button(info, "horsebtn", -290, 125, 116, 54, "button_blue", "坐骑", 4));
+        Small(Button(info, "unhorse", -168, 125, 116, 54, "button_orange", "下马", 4));
+
+        // The detail panel; the template slot doubles as its enlarged item.
+        var del = Node(info, "del", 0, 0);
+        var detail = Node(del, "info", 130, 290);
+        Sprite(detail, "well", 0, 0, "panel_dark", 450, 300, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
+        Label(detail, "name", 30, 110, "", 30, Ink, 4, 260);
+        var sv = Node(detail, "sv", 0, 28);
+        var clip = sv.AddComponent<UIPanel>();
+        clip.Depth = PanelDepth + 1;
+        clip.bClip = true;
+        clip.ClipCenter = new Vector2(60, 0);
+        clip.ClipSize = new Vector2(300, 96);
+        sv.AddComponent<UIScrollView>();
+        var des = Label(sv, "des", 60, 0, "", 22, Color.FromBytes(120, 80, 48), 4, 290);
+        des.Overflow = ELabelOverflow.ResizeHeight;
+        var sell = Button(detail, "sell", -148, -98, 140, 84, "button_orange", "", 4);
+        sell.Find("Label")!.SetActive(false);
+        var coin = Sprite(sell, "Sprite", -38, 14, "bag_coin", 32, 32, 5);
+        coin.Atlas = bag;
+        Outlined(Label(sell, "gold", 16, 14, "0", 28, Gold, 5, 80));
+        Outlined(Label(sell, "tip", 0, -20, "按住出售", 22, Color.White, 5, 130));
+        var all = Button(detail, "sellall", 0, -98, 140, 84, "btn-golden2", "全部卖出", 4);
+        all.GetComponent<UISprite>()!.Atlas = bag;
+        Small(all);
+        Small(Button(detail, "eat", 148, -98, 140, 84, "button", "使用", 4));
+        var lockButton = Sprite(detail, "lock", 190, 110, "unlock", 52, 52, 5);
+        lockButton.Atlas = bag;
+        lockButton.GameObject.AddComponent<UIButton>();
+        lockButton.GameObject.AddComponent<UICollider>();
+
+        // The filter tabs.
+        var t = Node(info, "t", 0, 92);
+        Tab(t, "1", 70, "物品", 150);
+        Tab(t, "2", 230, "装备", 150);
+
+        // The page.
+        var grid = Node(info, "grid", 0, -175);
+        var cells = Node(grid, "Gridbg", 0, 0);
+        for (int i = 0; i < 24; i++)
+        {
+            var cell = Sprite(cells, (i + 1).ToString(CultureInfo.InvariantCulture), -2.5f * Cell + Cell * (i % 6), 1.5f * Cell - Cell * (i / 6), "slot", Cell - 8, Cell - 8, 3, bSliced: true);
+            cell.GameObject.AddComponent<UICollider>();
+        }
+        var parent = Node(grid, "parent", -2.5f * Cell, 1.5f * Cell).AddComponent<UIGrid>();
+        parent.CellWidth = Cell;
+        parent.CellHeight = Cell;
+        parent.MaxPerLine = 6;
+        Slot(info, bag);
+        var marker = Sprite(info, "select", 0, 0, "slot_select", Cell, Cell, 12, bSliced: true);
+        marker.GameObject.LocalPosition = new Vector3(-2000, 0, 0);
+
+        // Page tabs, the sort tab and the page sale.
+        var tabs = Node(Node(info, "tag", 0, -460), "Grid", 0, 0);
+        for (int i = 1; i <= 5; i++)
+        {
+            Tab(tabs, i.ToString(CultureInfo.InvariantCulture), -300 + 100 * (i - 1), i.ToString(CultureInfo.InvariantCulture), 88);
+        }
+        Tab(tabs, "6", 230, "整理", 150);
+        var pageSale = Button(info, "sellall", 200, -560, 250, 76, "btn-golden2", "全部卖出", 4);
+        pageSale.GetComponent<UISprite>()!.Atlas = bag;
+        var fly = Sprite(info, "flygold", 0, 0, "bag_coin", 40, 40, 30);
+        fly.Atlas = bag;
+        UIBuild.Position(fly.GameObject, Vector3.Zero, Vector3.Zero, 0.4f);
+        return root;
+    }
+
+    // The template slot: the icon, its count, the equipment badges and the lock.
+    private static void Slot(GameObject info, Atlas? bag)
+    {
+        var item = Node(info, "item", -30, 350);
+        item.AddComponent<UICollider>().Size = new Vector2(Cell - 8, Cell - 8);
+        var quality = Sprite(item, "quality", 0, 0, "q1", Cell - 12, Cell - 12, 8, bSliced: true);
+        quality.Atlas = bag;
+        Sprite(item, "icon", 0, 4, "", 96, 96, 9);
+        Outlined(Label(item, "Label", 26, -36, "1", 24, Color.White, 10, 90));
+        Outlined(Label(item, "level", -22, 36, "lv.1", 20, Gold, 10, 70));
+        var padlock = Sprite(item, "lock", 36, 36, "lock", 30, 30, 11);
+        padlock.Atlas = bag;
+        padlock.GameObject.SetActive(false);
+        quality.GameObject.SetActive(false);
+        item.Find("level")!.SetActive(false);
+    }
+
+    private static void Tab(GameObject parent, string name, float x, string text, float w)
+    {
+        var tab = Button(parent, name, x, 0, w, 60, "tab", text, 4);
+        var label = tab.Find("Label")!.GetComponent<UILabel>()!;
+        label.FontSize = 26;
+        label.Color = Ink;
+        label.Effect = ELabelEffect.None;
+    }
+
+    private static void Small(GameObject button) => button.Find("Label")!.GetComponent<UILabel>()!.FontSize = 26;
+}
