@@ -76,7 +76,7 @@ public sealed class BattleMainUI : UILogicBase
         Child("guajiLabel").SetActive(false);
         Child("gotobattle").SetActive(false);
         spinner = Child("TR/right/auto/Background");
-        GameLog.Error("BattleMapID=" + logic.BattleMapID);
+        GameLog.Info("BattleMapID=" + logic.BattleMapID);
         mono.AddClick(Child("TR/right/team"), TeamClick);
         mono.AddClick(Child(WingsButtonPath), WingsClick);
         mono.AddClick(Child("TR/right/auto"), _ => GuajiUI.Instance.Open());

@@ -34,7 +34,7 @@ public sealed class BattleMainUITests : IDisposable
         Assert.Equal(EBattleMapState.EBattleMapState_normal, f.Logic.battleMapState);
         Assert.Equal(f.Map.HeroPos, MapCell.Of(f.Logic.myPlayer!.Position).ToTile());
         Assert.Single(f.Logic.ExItemList, e => e.ID == BattleMapLogic.ExitTile);
-        Assert.DoesNotContain(f.Harness.Errors, e => !e.StartsWith("BattleMapID=", StringComparison.Ordinal));
+        Assert.Empty(f.Harness.Errors);
     }
 
     [Fact]
