@@ -17,14 +17,16 @@ public static class TopMenuUI
         var tl = Node(root, "TL", -375, 667);
         var info = Node(tl, "info", 0, 0);
         var group = Node(info, "tl", 0, 0);
-        var slider = Node(group, "Slider", 196, -56);
+        // The bar tucks under the level badge's right edge; its fill starts just clear of the badge,
+        // so the first points of experience show.
+        var slider = Node(group, "Slider", 207, -56);
         var bar = slider.AddComponent<UISlider>();
-        Sprite(slider, "bg", 0, 0, "bar_bg", 230, 34, 1, bSliced: true);
-        var fill = Sprite(slider, "fg", -111, 0, "bar_fill", 222, 26, 2, Leaf, bSliced: true);
+        Sprite(slider, "bg", 0, 0, "bar_bg", 206, 34, 1, bSliced: true);
+        var fill = Sprite(slider, "fg", -98, 0, "bar_fill", 196, 26, 2, Leaf, bSliced: true);
         fill.Pivot = new Vector2(0, 0.5f);
         bar.Foreground = fill;
-        bar.ForegroundLength = 222;
-        Sprite(slider, "effect", 104, 0, "ui_sparkle", 30, 30, 3);
+        bar.ForegroundLength = 196;
+        Sprite(slider, "effect", 92, 0, "ui_sparkle", 30, 30, 3);
         Outlined(Label(slider, "exp", 10, 0, "EXP", 20, Color.White, 4, 120));
         var lv = Sprite(group, "lv", 64, -58, "ui_badge", 88, 88, 5).GameObject;
         Outlined(Label(lv, "Label", 0, -6, "1", 34, Color.White, 6, 70));
