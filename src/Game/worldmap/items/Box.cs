@@ -12,7 +12,7 @@ namespace IslandFarm.Game.WorldMap;
 /// equipment through the chest card and shows its icon; a gold chest also spills eggs and
 /// upgrade materials towards the hero.
 /// </summary>
-public sealed class Box : MapItemBase
+public sealed class Box : BattleMapItem
 {
     public const string ModelName = "battlebox_modelpkg";
 
@@ -23,40 +23,16 @@ public sealed class Box : MapItemBase
 
     public bool BOpen;
     public bool BBig;
-    public int PosIndex;
-    public Pos TilePos;
 
     public Box(int id, int uid)
         : base(id, uid, EMapItem.EMapItem_battlebox) => modelstr = ModelName;
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    protected override string LogKind => "box";
 
-    public void Instance()
+    protected override string ViewName => "box_" + UID;
+
+    protected override void OnViewBuilt(GameObject view, MapPanel panel)
     {
-        if (BRemove)
-        {
-            return;
-        }
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null)
-        {
-            GameLog.Error("box model null name=" + modelstr + " uid=" + UID);
-            return;
-        }
-        var cell = MapCell.FromTilePos(TilePos);
-        PosIndex = cell.PosIndex;
-        startPosition = cell.Centre;
-        var view = scene.Instantiate(template);
-        view.SetActive(true);
-        view.SetParent(MapModes.Active.GetUnitParent());
-        view.LocalPosition = startPosition;
-        view.LocalScale = Vector3.One;
-        view.Name = "box_" + UID;
-        view.GetOrAddComponent<MapPanel>();
-        RootTrans = view;
-        modelTrans = view;
-        SetZ();
         BattleMapManager.Instance.UpdateTileState(TilePos, false);
         view.FindChild("item")?.SetActive(false);
         SetOpen(BOpen);

@@ -10,7 +10,7 @@ namespace IslandFarm.Game.WorldMap;
 /// An ore node on the world map: two hits of the hero's mining action break it, and it leaves one
 /// item lying on its cell. Its cell stays passable. Hits are not stored: a restored node has 2 hit points.
 /// </summary>
-public sealed class MapMine : MapItemBase
+public sealed class MapMine : BattleMapItem
 {
     public const string ModelName = "mapmine_modelpkg";
 
@@ -20,8 +20,6 @@ public sealed class MapMine : MapItemBase
     public const int StartHP = 2;
 
     public CropsConfig? cropConfig;
-    public int PosIndex;
-    public Pos TilePos;
 
     public MapMine(int cropId, int uid)
         : base(cropId, uid, EMapItem.EMapItem_mapmine)
@@ -35,34 +33,12 @@ public sealed class MapMine : MapItemBase
         HP = StartHP;
     }
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    protected override string LogKind => "mapmine";
 
-    public void Instance()
+    protected override string ViewName => "Mine_" + UID;
+
+    protected override void OnViewBuilt(GameObject view, MapPanel panel)
     {
-        if (BRemove)
-        {
-            return;
-        }
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null)
-        {
-            GameLog.Error("mapmine model null name=" + modelstr + " uid=" + UID);
-            return;
-        }
-        var cell = MapCell.FromTilePos(TilePos);
-        PosIndex = cell.PosIndex;
-        startPosition = cell.Centre;
-        var view = scene.Instantiate(template);
-        view.SetActive(true);
-        view.SetParent(MapModes.Active.GetUnitParent());
-        view.LocalPosition = startPosition;
-        view.LocalScale = Vector3.One;
-        view.Name = "Mine_" + UID;
-        view.GetOrAddComponent<MapPanel>();
-        RootTrans = view;
-        modelTrans = view;
-        SetZ();
         var sprite = view.FindChild("model")?.GetComponent<MapSprite>();
         if (sprite != null)
         {

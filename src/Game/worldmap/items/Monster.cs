@@ -11,7 +11,7 @@ namespace IslandFarm.Game.WorldMap;
 /// place), looking like its first non-empty monster and idling on a loop of its frames. Walking
 /// into it starts a battle.
 /// </summary>
-public sealed class Monster : MapItemBase
+public sealed class Monster : BattleMapItem
 {
     public const string BossEffect = "jiaodiguanghuan_effectpkg";
 
@@ -20,8 +20,6 @@ public sealed class Monster : MapItemBase
 
     public HeroConfig? heroConfig;
     public List<int> MIDList;
-    public Pos TilePos;
-    public int PosIndex;
     public MapPanel? modelPanel;
     public EAIState currentState = EAIState.EAIState_null;
     public MapSprite? ModelSprite;
@@ -46,35 +44,19 @@ public sealed class Monster : MapItemBase
         modelstr = MapModelPrefix + (heroConfig?.Modelbase ?? "hero_modelpkg");
     }
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    protected override string LogKind => "monster";
 
-    /// <summary>Builds the view 28 units below the cell's centre, idle, turned by chance (always in a boss scene).</summary>
-    public void Instance()
+    protected override string LogKey => " id=" + ID;
+
+    protected override string ViewName => "mon_" + ID;
+
+    /// <summary>The view stands 28 units below the cell's centre.</summary>
+    protected override Vector3 ViewPositionOf(MapCell cell) => new(64 * TilePos.x + 32, -(64 * TilePos.y + 60), 0);
+
+    /// <summary>Idle, turned by chance (always in a boss scene).</summary>
+    protected override void OnViewBuilt(GameObject view, MapPanel panel)
     {
-        if (BRemove)
-        {
-            return;
-        }
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null)
-        {
-            GameLog.Error("monster model null name=" + modelstr + " id=" + ID);
-            return;
-        }
-        var cell = MapCell.FromTilePos(TilePos);
-        PosIndex = cell.PosIndex;
-        startPosition = new Vector3(64 * TilePos.x + 32, -(64 * TilePos.y + 60), 0);
-        var view = scene.Instantiate(template);
-        view.SetActive(true);
-        view.SetParent(MapModes.Active.GetUnitParent());
-        view.LocalPosition = startPosition;
-        view.LocalScale = Vector3.One;
-        view.Name = "mon_" + ID;
-        modelPanel = view.GetOrAddComponent<MapPanel>();
-        RootTrans = view;
-        modelTrans = view;
-        SetZ();
+        modelPanel = panel;
         ModelSprite = view.FindChild("model")?.GetComponent<MapSprite>();
         ChangeState(EAIState.EAIState_idle);
         view.FindChild("eff")?.SetActive(false);
