@@ -65,5 +65,6 @@ public static class PetInfoUI
         Sprite(cell, "quality", 36, 36, "q2", 34, 34, 7);
         Outlined(Label(cell, "Label", 0, -38, "", 22, Gold, 8, 100));
         cell.SetActive(false);
+        Label(info, "equipnone", 0, y, "未穿戴装备", 26, Color.FromBytes(150, 110, 80), 3, 400);
     }
 }

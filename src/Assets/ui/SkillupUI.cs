@@ -11,8 +11,8 @@ namespace IslandFarm.Assets.UI;
 /// </summary>
 public static class SkillupUI
 {
-    // Over the pet screen, under the message box (60) that asks before forgetting and the toasts.
-    public const int PanelDepth = 52;
+    // Over the pet screen and its model (870), under the message box that asks before forgetting and the toasts.
+    public const int PanelDepth = 1000;
 
     public static GameObject Build(Scene scene)
     {
@@ -56,7 +56,7 @@ public static class SkillupUI
         shard.AddComponent<UIButton>();
         Cost(grid, "2", 110, "i_gold", "x200");
         var up = Button(use, "b1", -140, -300, 220, 84, "button", "升级", 4);
-        Sprite(up, "tip", 96, 34, "pet_mask", 30, 30, 7, new Color(1f, 0.45f, 0.35f));
+        DetailSprite(up, "tip", 100, 36, "pd_dot", 30, 30, 7);
         var forget = Button(use, "b2", 140, -300, 220, 84, "btn-darkRed2", "遗忘", 4);
         forget.GetComponent<UISprite>()!.Atlas = DetailAtlas(forget);
     }

@@ -149,6 +149,7 @@ public sealed class PetInfoUI : UILogicBase
         var grid = Child("info/equipGrid");
         template.SetActive(true);
         var data = GameData.Instance;
+        int shown = 0;
         for (int k = 0; k < pet.EquipUIDList.Count; k++)
         {
             int uid = pet.EquipUIDList[k];
@@ -162,12 +163,14 @@ public sealed class PetInfoUI : UILogicBase
             cell.LocalScale = System.Numerics.Vector3.One;
             cell.Name = k.ToString(CultureInfo.InvariantCulture);
             mono?.AddClick(cell, EquipItemClick);
+            shown++;
             cell.Find("icon")!.GetComponent<UISprite>()!.SpriteName = item.Config?.Icon ?? "";
             cell.Find("Label")!.GetComponent<UILabel>()!.Text = equip.Level < 1 ? "" : "+" + equip.Level.ToString(CultureInfo.InvariantCulture);
             cell.Find("quality")!.GetComponent<UISprite>()!.SpriteName = "q" + equip.Quality.ToString(CultureInfo.InvariantCulture);
         }
         template.SetActive(false);
         grid.GetComponent<UIGrid>()?.Reposition();
+        Child("info/equipnone").SetActive(shown == 0);
     }
 
     public void Update() => PetModel.Animate(petData?.heroConfig, PetModelSp, ref stateTime, ref spIndex, TimeControl.Instance.GetDeltaTime());

@@ -7,7 +7,7 @@ namespace IslandFarm.Assets.Art.Pets;
 /// <summary>
 /// The detail cards' pieces ("petdetail_atlaspkg"): the dark red button "btn-darkRed2" and its
 /// pressed look "btn-darkRed2-pressed" (the forget button drawn disabled), an attribute row, a skill
-/// cell frame, the stage under a model, a help mark and the sparkle of a raised skill
+/// cell frame, the stage under a model, a help mark, a red dot and the sparkle of a raised skill
 /// ("dl025_diaoluo2_effectpkg": a burst that grows and fades over a second and a half).
 /// </summary>
 public static class PetDetailArt
@@ -62,6 +62,11 @@ public static class PetDetailArt
             c.Circle(x + 24, y + 35, 3, Palette.White, 0, bShade: false);
         });
         b.Add("pd_sparkle", 96, 96, Sparkle);
+        b.Add("pd_dot", 32, 32, (c, x, y) =>
+        {
+            c.Circle(x + 16, y + 16, 12, Palette.Red);
+            c.Circle(x + 13, y + 12, 4, Palette.White.WithAlpha(0.5f), 0, bShade: false);
+        });
         return b.Build(AtlasName, 512);
     }
 
