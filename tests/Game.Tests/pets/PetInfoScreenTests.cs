@@ -151,6 +151,19 @@ public class PetInfoScreenTests
     }
 
     [Fact]
+    public void InEnglishTheCaptionsComeFromTheTextsAndTheNumbersStay()
+    {
+        using var h = new UIHarness();
+        Data.AddPet(2, 3);
+        Language.Type = 3;
+        var view = Open(h, Data.PetList[^1].UID, PetInfoUI.FromList);
+        Assert.Equal(new[] { "Speed：", "Defence：", "Accuracy：", "Dodge：", "Critical：", "Toughness：" },
+            PetDetail.AttRows.Select(r => Text(view, r.Path + "/Label")));
+        Assert.Equal(("Gear:", "Level：1"), (Text(view, "info/Label2"), Text(view, "info/level")));
+        Assert.All(PetDetail.AttRows, r => Assert.Matches("^[0-9]+$", Text(view, r.Path)));
+    }
+
+    [Fact]
     public void APetGoneBeforeTheScreenCameShowsNothingAndSaysWhich()
     {
         using var h = new UIHarness();
