@@ -28,7 +28,10 @@ public static class BuySeedUI
         var root = Screen(scene, "BuySeedUI", 20);
         Blocker(root, "bg", Shade, 0);
         var info = Node(root, "info", 0, 0);
-        Scale(info, Vector3.One, Vector3.Zero, 0.25f);
+        // The shrink on closing eases in, without the pop's overshoot (which would flip the board past zero).
+        var shrink = Scale(info, Vector3.One, Vector3.Zero, 0.25f);
+        shrink.Curve = null;
+        shrink.Method = ETweenMethod.EaseIn;
         Sprite(info, "board", 0, 0, "panel", 660, 970, 1, bSliced: true);
         Art(info, "awning", 0, 455, "awning", 680, 90, 3);
         Art(info, "sack", -240, 340, "seed_sack", 100, 108, 4);

@@ -87,6 +87,8 @@ public sealed class BuySeedUITests : IDisposable
         h.Click(View("AB/Button"));
         h.Wait(0.2f);
         Assert.True(h.Host.BPanelOpen("BuySeedUI"));
+        Assert.InRange(View("info").LocalScale.X, 0f, 0.6f);
+        Assert.True(View("AB").LocalPosition.Y < -150);
         h.Wait(0.1f);
         h.Step();
         Assert.False(h.Host.BPanelOpen("BuySeedUI"));
