@@ -219,6 +219,22 @@ public sealed class CangkuUITests : IDisposable
         Assert.Equal("q4", BagSlot(back).Find("quality")!.GetComponent<UISprite>()!.SpriteName);
     }
 
+    // Atlas size 24: item 7 is turned only as a chest page is built; item 285 is 64 on the bag side only.
+    [Theory]
+    [InlineData(7, 0, true, true, 72, -30)]
+    [InlineData(7, 0, true, false, 96, 0)]
+    [InlineData(7, 0, false, true, 96, 0)]
+    [InlineData(285, 6, false, true, 64, 0)]
+    [InlineData(285, 6, true, false, 60, 0)]
+    [InlineData(711, 20, true, true, 100, 0)]
+    [InlineData(708, 13, false, true, 64, 0)]
+    [InlineData(131, 5, false, true, 96, 0)]
+    public void TheWarehouseSizesIconsByItsOwnRule(int id, int type, bool bChestSide, bool bPageBuild, float size, float rotation)
+    {
+        var (got, turned) = ItemIconRule.Warehouse(id, type, new System.Numerics.Vector2(24, 24), bChestSide, bPageBuild);
+        Assert.Equal((size, size, rotation), (got.X, got.Y, turned));
+    }
+
     [Fact]
     public void ClosingWhileTheStepButtonIsHeldStopsTheMovingAtOnce()
     {
