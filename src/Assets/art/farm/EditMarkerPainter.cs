@@ -10,7 +10,8 @@ namespace IslandFarm.Assets.Art;
 /// the whole; all sprites are children, so the white or red tint reaches them), the range marker
 /// "range" + n + "_modelpkg" (the square of 2n + 1 tiles a sprinkler waters, centred on its origin),
 /// the field's ghost "farmtag_modelpkg" (the field with its sign "tag/m") and the animals' ghost
-/// "dongwu_modelpkg" (the figure "Panel/model" and its produce marker "Panel/loot"). A marker's
+/// "dongwu_modelpkg" (the figure "Panel/model" and its produce marker "Panel/loot"), and the delete
+/// button's names for the pictures of a fence, a coop, a barn and the tall door. A marker's
 /// point is the top-left corner of its footprint.
 /// </summary>
 internal static class EditMarkerPainter
@@ -76,6 +77,12 @@ internal static class EditMarkerPainter
         }
     }
 
+    /// <summary>The delete button's names of a fence, a coop, a barn and the tall door, and the pictures they show.</summary>
+    public static readonly (string Alias, string Picture)[] DeleteIcons =
+    {
+        ("zhalan1", "fence_post"), ("chicken_coop_premade", "coop4"), ("barn_premade", "barn5"), ("men2", "men22"),
+    };
+
     public static void Register(GameEngine engine, ArtRegistry art)
     {
         art.AddAtlas(AtlasName, Paint);
@@ -106,6 +113,11 @@ internal static class EditMarkerPainter
             int r = int.Parse(Range.Match(n).Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
             return r is < 1 or > MaxSide ? null : Once("range" + r, () => RangeMarker(engine.Scene, S, r));
         });
+        // The delete button's pictures of a selection are the buildings' own.
+        foreach (var (alias, picture) in DeleteIcons)
+        {
+            art.Named(alias, () => engine.Resources.Load<Sprite>(picture));
+        }
         art.Named("farmtag_modelpkg", () => FieldGhost(engine));
         art.Named("dongwu_modelpkg", () => AnimalGhost(engine.Scene));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm.Items;
 using IslandFarm.Game.UI;
@@ -61,6 +62,21 @@ public sealed class BianjiTests : IDisposable
     [InlineData(14.2f, 14.2f, false)]
     public void ATouchEndingWithinTwentyUnitsOfItsStartIsATap(float dx, float dy, bool bTap) =>
         Assert.Equal(bTap, FarmLogic.BTap(new Vector3(100 + dx, 50 + dy, 0), new Vector3(100, 50, 0)));
+
+    // The edit view shows more than one map unit per UI unit: the tap goes through the map camera.
+    [Fact]
+    public void ATapFindsItsTileThroughTheMapCamera()
+    {
+        var camera = GameCamera.Instance!;
+        camera.m_bActive = false;
+        camera.GameObject.LocalPosition = new Vector3(4000, -3000, 0);
+        camera.GetCamera().OrthographicSize = GameCamera.SizeUnits;
+        float halfHeight = f.Harness.Engine.UI.Roots[0].ScreenSizeUi.Y / 2;
+        var point = Farm.MapPointOfTouch(new Vector2(100, -50));
+        Assert.Equal(4000 + 100 * GameCamera.SizeUnits / halfHeight, point.X, 2);
+        Assert.Equal(-3000 - 50 * GameCamera.SizeUnits / halfHeight, point.Y, 2);
+        Assert.Equal(Tile.At(point), Farm.TapTile(new Vector2(100, -50)));
+    }
 
     [Fact]
     public void ATapSelectsTheSprinklerInAFieldTheFenceOverAPathAndAPathAlone()

@@ -337,6 +337,23 @@ public sealed class EditPlacementTests : IDisposable
     }
 
     [Fact]
+    public void EveryFootprintInTheTableHasAMarkerWhoseSpritesTakeTheTint()
+    {
+        var sizes = DataManager.Instance.GetBuildList().Select(r => (r.W, r.H)).Append((1, 1)).Distinct();
+        foreach (var (w, h) in sizes)
+        {
+            var marker = f.Harness.Engine.Resources.Load<GameObject>(EditManager.FootprintMarker(w, h));
+            Assert.True(marker != null, $"no marker for {w} x {h}");
+            var copy = f.Harness.Scene.Instantiate(marker!);
+            EditManager.SetTransColor(copy, false);
+            Assert.All(copy.Children.Select(c => c.GetComponent<SpriteRenderer>()!),
+                sr => Assert.Equal(EditManager.InvalidTint.WithAlpha(sr.GameObject.Name == "bg" ? 0.3f : 1f), sr.Color));
+            Assert.Equal(w * h + 2, copy.Children.Count);
+        }
+        Assert.NotNull(f.Harness.Engine.Resources.Load<GameObject>(EditManager.RangeMarker(1)));
+    }
+
+    [Fact]
     public void AnAnimalGhostIsMirroredAndItsProduceMarkerHidden()
     {
         Start(10);
