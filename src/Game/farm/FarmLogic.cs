@@ -237,6 +237,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
                 break;
             case EFarmState.Bianji:
                 BianjiItem = null;
+                UseBianjiBounds(true);
                 var unit = GetUnitParent();
                 if (unit != null && myPlayer != null)
                 {

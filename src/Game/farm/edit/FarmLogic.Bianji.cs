@@ -97,14 +97,72 @@ public sealed partial class FarmLogic
     /// <summary>Whether a touch from <paramref name="down"/> to <paramref name="up"/> is a tap (within 20 UI units).</summary>
     public static bool BTap(Vector3 up, Vector3 down) => (up - down).LengthSquared() <= TapDistance * TapDistance;
 
-    /// <summary>Moves the edit camera target by (-x, -y): the map follows the finger.</summary>
+    /// <summary>
+    /// Moves the edit camera target by (-x, -y): the map follows the finger. The target keeps to where
+    /// the view can go, so a pan back moves the view at once however far the finger went.
+    /// </summary>
     public void BianjiCheckPos(float x, float y)
     {
         if (GameObject.IsMissing(BianjiCameraTrans))
         {
             return;
         }
-        BianjiCameraTrans!.LocalPosition -= new Vector3(x, y, 0);
+        var p = BianjiCameraTrans!.LocalPosition - new Vector3(x, y, 0);
+        if (GetCamera() is { } camera && OwnedLandBounds() is RectF area && CurrentEngine is { } engine)
+        {
+            float halfHeight = camera.GetCamera().OrthographicSize;
+            float halfWidth = halfHeight * engine.App.RenderWidth / Math.Max(1, engine.App.RenderHeight);
+            p = new Vector3(GameCamera.KeepInside(p.X, area.X, area.XMax, halfWidth), GameCamera.KeepInside(p.Y, area.Y, area.YMax, halfHeight), p.Z);
+        }
+        BianjiCameraTrans.LocalPosition = p;
+    }
+
+    // The view's bounds while walking, put back when rearranging ends.
+    private Func<Vector2, RectF?>? walkingBounds;
+
+    /// <summary>Every owned block with the shore's margin: while rearranging the view may go to any island.</summary>
+    public RectF? OwnedLandBounds()
+    {
+        var owned = MapManager.Instance.map_opendata;
+        int top = int.MaxValue, bottom = -1, left = int.MaxValue, right = -1;
+        for (int r = 0; r < owned.GetLength(0); r++)
+        {
+            for (int c = 0; c < owned.GetLength(1); c++)
+            {
+                if (owned[r, c] == 1)
+                {
+                    (top, bottom, left, right) = (Math.Min(top, r), Math.Max(bottom, r), Math.Min(left, c), Math.Max(right, c));
+                }
+            }
+        }
+        if (bottom < 0)
+        {
+            return null;
+        }
+        const float margin = IslandCameraBounds.WaterMargin;
+        float x0 = left * 7 * 64 - margin, x1 = (right + 1) * 7 * 64 + margin;
+        float y0 = -((bottom + 1) * 6 * 64) - margin, y1 = -(top * 6 * 64) + margin;
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // Called as the rearranging state begins and ends.
+    private void UseBianjiBounds(bool bOn)
+    {
+        if (GetCamera() is not { } camera)
+        {
+            return;
+        }
+        if (bOn)
+        {
+            walkingBounds ??= camera.FollowBounds;
+            var area = OwnedLandBounds();
+            camera.FollowBounds = _ => area;
+        }
+        else if (walkingBounds != null)
+        {
+            camera.FollowBounds = walkingBounds;
+            walkingBounds = null;
+        }
     }
 
     /// <summary>
@@ -330,6 +388,7 @@ public sealed partial class FarmLogic
     /// <summary>Leaves the rearranging state: commits or returns the selection, ends the batch, settles the gold box and the sprinklers.</summary>
     public void BianjiEnd()
     {
+        UseBianjiBounds(false);
         if (GetCamera() is { } camera)
         {
             camera.SetTarget(myPlayer?.RootTrans, true);

@@ -78,6 +78,22 @@ public sealed class BianjiTests : IDisposable
         Assert.Equal(Tile.At(point), Farm.TapTile(new Vector2(100, -50)));
     }
 
+    // A pan far out to sea stops at the owned land's edge, so panning back moves the view at once.
+    [Fact]
+    public void PanningKeepsTheViewOverTheOwnedIslands()
+    {
+        var area = Farm.OwnedLandBounds()!.Value;
+        Farm.BianjiCheckPos(-100_000, 0);
+        float x = Farm.BianjiCameraTrans!.LocalPosition.X;
+        Assert.InRange(x, area.X, area.XMax);
+        Farm.BianjiCheckPos(64, 0);
+        Assert.Equal(x - 64, Farm.BianjiCameraTrans.LocalPosition.X, 2);
+        Assert.Equal(area, GameCamera.Instance!.FollowBounds!(Vector2.Zero));
+
+        Farm.BianjiEnd();
+        Assert.NotEqual(area, GameCamera.Instance.FollowBounds!(new Vector2(4448, -3360)));
+    }
+
     [Fact]
     public void ATapSelectsTheSprinklerInAFieldTheFenceOverAPathAndAPathAlone()
     {
