@@ -223,6 +223,11 @@ public sealed partial class MainUI : UILogicBase
             return;
         }
         Child("TR/right").SetActive(true);
+        if (FarmLogic.Instance.FarmState == EFarmState.Bianji)
+        {
+            // Rearranging keeps the stick, the action column and the bottom bar away.
+            return;
+        }
         Child(StickGroupPath).SetActive(true);
         Child("BR").SetActive(true);
         Child("Right").SetActive(true);
@@ -457,6 +462,9 @@ public sealed partial class MainUI : UILogicBase
         if (bHasView)
         {
             Child("TR/right/bianji/Label2").SetActive(true);
+            // NOTE: the bottom bar's screens (the shop, the plot map) would change the farm under a
+            // half-made move; it comes back when rearranging ends.
+            Child("BR").SetActive(false);
         }
         if (GameCamera.Instance is { } camera)
         {
@@ -481,6 +489,7 @@ public sealed partial class MainUI : UILogicBase
             Child("TR/right/bianji/Label2").SetActive(false);
             Child("TR/right/seting").SetActive(true);
             Child("TR/right/team").SetActive(BOwnsPet);
+            Child("BR").SetActive(true);
             SetJoyShow(true);
         }
         GameCamera.Instance?.ReSetNormalSize();

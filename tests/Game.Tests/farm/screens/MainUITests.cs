@@ -195,6 +195,7 @@ public sealed class MainUITests : IDisposable
         Assert.True(File.Exists(FarmLogic.FilePathName), "the farm is saved before anything moves");
         Assert.False(View(MainUI.StickGroupPath).ActiveSelf);
         Assert.False(View("Right/btn").ActiveSelf);
+        Assert.False(View("BR").ActiveSelf, "no shop or plot map while something is half moved");
         Assert.Equal(Language.GetLanguage(MainUI.EditHintText), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
         Assert.Equal(1f, GameCamera.Instance!.size);
 
@@ -210,6 +211,7 @@ public sealed class MainUITests : IDisposable
         Assert.Equal("", View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
         Assert.True(View(MainUI.StickGroupPath).ActiveSelf);
         Assert.True(View("Right/btn").ActiveSelf);
+        Assert.True(View("BR").ActiveSelf);
     }
 
     [Fact]
