@@ -46,6 +46,7 @@ public static class UITemplates
         new(EUILogicType.CangkuUI, () => Game.Inventory.CangkuUI.Instance, CangkuUI.Build),
         new(EUILogicType.JiaoyiUI, () => Game.Inventory.JiaoyiUI.Instance, JiaoyiUI.Build),
         new(EUILogicType.BuySeedUI, () => Game.Inventory.BuySeedUI.Instance, BuySeedUI.Build),
+        new(EUILogicType.EditUI, () => Game.Farm.EditUI.Instance, EditUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

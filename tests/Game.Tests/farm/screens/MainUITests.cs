@@ -185,6 +185,36 @@ public sealed class MainUITests : IDisposable
     }
 
     [Fact]
+    public void TheEditToggleEntersRearrangingAfterASaveAndLeavesItWithTheButtonsHidden()
+    {
+        var farm = FarmLogic.Instance;
+        File.Delete(FarmLogic.FilePathName);
+        Click("TR/right/bianji");
+
+        Assert.Equal(EFarmState.Bianji, farm.FarmState);
+        Assert.True(File.Exists(FarmLogic.FilePathName), "the farm is saved before anything moves");
+        Assert.False(View(MainUI.StickGroupPath).ActiveSelf);
+        Assert.False(View("Right/btn").ActiveSelf);
+        Assert.False(View("BR").ActiveSelf, "no shop or plot map while something is half moved");
+        Assert.Equal(Language.GetLanguage(MainUI.EditHintText), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
+        Assert.Equal(1f, GameCamera.Instance!.size);
+
+        farm.BianjiTap(FarmLogic.CurrentTile(farm.BuildList.First(b => b.ID == 91)));
+        Assert.True(View(MainUI.DeleteButton).ActiveSelf);
+        Assert.Equal(Language.GetLanguage(MainUI.EditHintSelectedText), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
+
+        Click("TR/right/bianji");
+        Assert.Equal(EFarmState.normal, farm.FarmState);
+        Assert.Null(farm.BianjiItem);
+        Assert.False(View(MainUI.DeleteButton).ActiveSelf);
+        Assert.False(View(MainUI.ChangeButton).ActiveSelf);
+        Assert.Equal("", View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
+        Assert.True(View(MainUI.StickGroupPath).ActiveSelf);
+        Assert.True(View("Right/btn").ActiveSelf);
+        Assert.True(View("BR").ActiveSelf);
+    }
+
+    [Fact]
     public void TheShopAndTheBagHideTheScreenUntilTheyClose()
     {
         Click("BR/Grid/shop");
