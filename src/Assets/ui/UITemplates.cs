@@ -39,6 +39,11 @@ public static class UITemplates
         new(EUILogicType.BattleMainUI, () => Game.WorldMap.BattleMainUI.Instance, BattleMainUI.Build),
         new(EUILogicType.NewItemUI, () => Game.Pets.NewItemUI.Instance, NewItemUI.Build),
         new(EUILogicType.WuqixiangUI, () => Game.Pets.WuqixiangUI.Instance, WuqixiangUI.Build),
+        new(EUILogicType.TeachUI, () => Game.UI.TeachUI.Instance, TeachUI.Build),
+        new(EUILogicType.YulanUI, () => Game.UI.YulanUI.Instance, YulanUI.Build),
+        new(EUILogicType.PiaoliupingUI, () => Game.UI.PiaoliupingUI.Instance, PiaoliupingUI.Build),
+        new(EUILogicType.SignUI, () => Game.UI.SignUI.Instance, SignUI.Build),
+        new(EUILogicType.GameSetUI, () => Game.Frontend.GameSetUI.Instance, GameSetUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -63,6 +68,7 @@ public static class UITemplates
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);
         PlantSeedUIArt.Register(provider);
+        PeripheryUIArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

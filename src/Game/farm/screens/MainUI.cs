@@ -432,10 +432,7 @@ public sealed partial class MainUI : UILogicBase
     }
 
     /// <summary>The more-games page when the setting holds a web address (http or https), else null.</summary>
-    public static string? MoreGamesAddress(string setting) =>
-        Uri.TryCreate(setting.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
-            ? uri.AbsoluteUri
-            : null;
+    public static string? MoreGamesAddress(string setting) => PlatformSettings.WebAddress(setting);
 
     /// <summary>The rearranging toggle. In a boat it only says so; the rearranging itself comes with the farm's edit code.</summary>
     public void BianjiClick(GameObject obj)
