@@ -70,7 +70,8 @@ public sealed class TeachUI : UILogicBase
     /// <summary>The next button: completes a typing page, else turns the page; after the last page, the gift.</summary>
     public void Next(GameObject clicked)
     {
-        if (!bHasView)
+        // A finished tutorial stays finished while its view fades out: the gift is paid once.
+        if (!bHasView || tipindex >= PageCount)
         {
             return;
         }

@@ -55,8 +55,8 @@ public sealed class MainUITests : IDisposable
 
         Assert.True(TeachOpen);
         Assert.False(View("TL/task").ActiveSelf, "the task line waits for the tutorial's end");
-        ReadTutorial();
-        Assert.False(TeachOpen);
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
+        boot.RunUntil(() => !TeachOpen, 30);
         Assert.True(View("TL/task").ActiveSelf);
         Assert.Equal(DataManagerTaskName(TaskManager.FirstTaskID), View("TL/task/name").GetComponent<UILabel>()!.Text);
         Assert.Equal("50", View("TL/task/gold").GetComponent<UILabel>()!.Text);
@@ -66,17 +66,6 @@ public sealed class MainUITests : IDisposable
     }
 
     private static bool TeachOpen => PanelManager.Instance.BPanelOpen(EUILogicType.TeachUI);
-
-    // Presses next until the tutorial closes: each page is first completed, then turned.
-    private void ReadTutorial()
-    {
-        for (int i = 0; i < 4 * TeachUI.PageCount && TeachUI.Instance.bHasView; i++)
-        {
-            var next = TeachUI.Instance.viewRoot!.Find("info/next")!;
-            next.GetComponent<UIEventListener>()!.OnClick!(next);
-            boot.Engine.Step();
-        }
-    }
 
     private static bool SignOpen => PanelManager.Instance.BPanelOpen(EUILogicType.SignUI) || PanelManager.Instance.openListPanel.Contains("SignUI");
 
@@ -251,7 +240,7 @@ public sealed class MainUITests : IDisposable
     public void TheTaskLineShowsTheTaskAndPointsTheArrows(int id, bool bDone, bool bShopArrow, bool bMapArrow, bool bGreen)
     {
         boot.RunSeconds(1.1f);
-        ReadTutorial();
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
         var tasks = TaskManager.Instance;
         tasks.ID = id;
         tasks.State = bDone;
@@ -274,7 +263,7 @@ public sealed class MainUITests : IDisposable
     public void ATapOnTheTaskLineTakesOnlyAReadyReward()
     {
         boot.RunSeconds(1.1f);
-        ReadTutorial();
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
         var played = boot.Backend.HeadlessAudio.Played;
         played.Clear(); // the tutorial's own coins
         int gold = GameData.Instance.GetGold();
