@@ -20,6 +20,7 @@ public static class GameSetUI
         Sprite(setting, "frame", 0, 0, "panel", 640, 640, 1, bSliced: true).GameObject.AddComponent<UICollider>();
         Sprite(setting, "ribbon", 0, 306, "ui_ribbon_gold", 400, 90, 2, bSliced: true);
         Outlined(Label(setting, "titleLabel", 0, 312, "游戏设置", 40, Color.White, 3, 360));
+        Label(root, "hint", 0, -330, "点击空白处关闭", 26, Cream, 2, 400);
         var grid = Node(setting, "Grid", 0, 170).AddComponent<UIGrid>();
         grid.CellHeight = 130;
         grid.MaxPerLine = 1;

@@ -34,7 +34,7 @@ internal static class PeripheryBuild
     {
         var node = Node(parent, name, x, y);
         Sprite(node, "track", 0, 0, "bar_bg", width + 12, 30, depth, bSliced: true);
-        node.AddComponent<UICollider>().Size = new Vector2(width + 40, 64);
+        node.AddComponent<UICollider>().Size = new Vector2(width, 64);
         var fill = Sprite(node, "fill", -width / 2f, 0, "bar_fill", width, 22, depth + 1, bSliced: true);
         fill.Pivot = new Vector2(0, 0.5f);
         var slider = node.AddComponent<UISlider>();

@@ -17,17 +17,17 @@ public static class SignUI
         Painted(info, "board", 0, 0, "pp_board", 640, 720, 1, bSliced: true);
         Sprite(info, "ribbon", 0, 340, "ui_ribbon_gold", 380, 90, 2, bSliced: true);
         Outlined(Label(info, "title", 0, 346, "公告", 42, Color.White, 3, 300));
-        Painted(info, "guide", -214, 212, "pp_guide", 130, 143, 3);
-        Text(info, "info", 40, 40, "", 30, Ink, 4, 480, 420);
+        Painted(info, "guide", -222, 226, "pp_guide", 120, 132, 3);
+        Text(info, "info", 20, 30, "", 30, Ink, 4, 520, 400);
         var close = Sprite(info, "close", 300, 330, "close", 72, 72, 6).GameObject;
         close.AddComponent<UIButton>();
         close.AddComponent<UICollider>().Size = new Vector2(88, 88);
         Button(info, "Button", 0, -190, 320, 84, "button_orange", "去商店评价", 6);
         var tip = Node(info, "tip", 0, -288);
         tip.AddComponent<UICollider>().Size = new Vector2(320, 64);
-        Sprite(tip, "box", -110, 0, "checkbox", 44, 44, 6);
-        Sprite(tip, "state", -110, 2, "checkmark", 40, 40, 7);
-        Label(tip, "Label", 30, 0, "今日不再提示", 28, Ink, 6, 240);
+        Sprite(tip, "box", -124, 0, "checkbox", 44, 44, 6);
+        Sprite(tip, "state", -124, 2, "checkmark", 40, 40, 7);
+        Label(tip, "Label", 0, 0, "今日不再提示", 28, Ink, 6, 180);
         return root;
     }
 }

@@ -19,9 +19,10 @@ public static class TeachUI
         Painted(info, "tail", -190, 190, "pp_tail", 60, 50, 2);
         Sprite(info, "ribbon", 90, 176, "ui_ribbon_gold", 360, 76, 3, bSliced: true);
         Outlined(Label(info, "title", 90, 182, "新手指引", 34, Color.White, 4, 320));
-        var text = Text(info, "infoLabel", 0, 10, "", 32, Ink, 5, 560, 200);
+        var text = Text(info, "infoLabel", 0, 20, "", 34, Ink, 5, 570, 200);
         text.GameObject.AddComponent<TypewriterEffect>().CharsPerSecond = 24f;
         Button(info, "next", 180, -128, 220, 76, "button", "下一页", 6);
+        Label(info, "page", -200, -128, "1 / 7", 28, Color.FromBytes(150, 110, 70), 5, 160);
         return root;
     }
 }

@@ -14,7 +14,7 @@ public static class YulanUI
     public static GameObject Build(Scene scene)
     {
         var root = Screen(scene, "YulanUI", 40);
-        var top = Node(root, "T", 0, 600);
+        var top = Node(root, "T", 0, 480);
         Sprite(top, "bg", 0, 0, "ui_toast", 560, 70, 1, bSliced: true);
         Painted(top, "eye", -240, 0, "pp_eye", 52, 52, 2);
         Outlined(Label(top, "Label", 20, 0, "滑动屏幕查看小岛，拖动滑条缩放", 26, Color.White, 2, 460));

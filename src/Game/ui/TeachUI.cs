@@ -65,6 +65,10 @@ public sealed class TeachUI : UILogicBase
         }
         infoLabel.Text = Language.GetLanguage(Language.tipinfo[index]);
         typewriter.ResetToBeginning();
+        if (viewRoot?.Find("info/page")?.GetComponent<UILabel>() is { } page)
+        {
+            page.Text = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + PageCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>The next button: completes a typing page, else turns the page; after the last page, the gift.</summary>
