@@ -2,6 +2,7 @@ using System.Globalization;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.UI;
@@ -97,5 +98,19 @@ public sealed class SignUITests : IDisposable
         Assert.Equal("", Prefs.GetString(SignUI.LastShowKey, "x"));
         SignUI.Instance.bshow = true;
         Assert.True(SignUI.Instance.BShowSign(), "the next run shows it again that day");
+    }
+
+    [Theory]
+    [InlineData("https://store.example/island", "https://store.example/island")]
+    [InlineData(" http://store.example/a ", "http://store.example/a")]
+    [InlineData("ftp://store.example/a", null)]
+    [InlineData("not an address", null)]
+    public void TheStoreButtonOpensOnlyAWebAddress(string setting, string? opened)
+    {
+        GameSDKManager.Settings = PlatformSettings.Parse("{\"storePageUrl\": \"" + setting + "\"}");
+        OpenNotice();
+        Tap("info/Button");
+        Assert.Equal(opened == null ? Array.Empty<string>() : new[] { opened }, boot.Backend.OpenedUrls);
+        Assert.True(SignUI.Instance.bHasView, "the notice stays open");
     }
 }
