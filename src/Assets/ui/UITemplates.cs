@@ -43,6 +43,9 @@ public static class UITemplates
         new(EUILogicType.BattleUnitInfoUI, () => Game.Battle.BattleUnitInfoUI.Instance, BattleUnitInfoUI.Build),
         new(EUILogicType.SkillInfoUI, () => Game.Pets.SkillInfoUI.Instance, SkillInfoUI.Build),
         new(EUILogicType.SkillupUI, () => Game.Pets.SkillupUI.Instance, SkillupUI.Build),
+        new(EUILogicType.CangkuUI, () => Game.Inventory.CangkuUI.Instance, CangkuUI.Build),
+        new(EUILogicType.JiaoyiUI, () => Game.Inventory.JiaoyiUI.Instance, JiaoyiUI.Build),
+        new(EUILogicType.BuySeedUI, () => Game.Inventory.BuySeedUI.Instance, BuySeedUI.Build),
         new(EUILogicType.TeachUI, () => Game.UI.TeachUI.Instance, TeachUI.Build),
         new(EUILogicType.YulanUI, () => Game.UI.YulanUI.Instance, YulanUI.Build),
         new(EUILogicType.PiaoliupingUI, () => Game.UI.PiaoliupingUI.Instance, PiaoliupingUI.Build),
@@ -72,6 +75,7 @@ public static class UITemplates
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);
         PlantSeedUIArt.Register(provider);
+        TradeUIArt.Register(provider, engine);
         PeripheryUIArt.Register(provider);
         foreach (var screen in Screens)
         {
