@@ -47,6 +47,11 @@ public static class UITemplates
         new(EUILogicType.JiaoyiUI, () => Game.Inventory.JiaoyiUI.Instance, JiaoyiUI.Build),
         new(EUILogicType.BuySeedUI, () => Game.Inventory.BuySeedUI.Instance, BuySeedUI.Build),
         new(EUILogicType.EditUI, () => Game.Farm.EditUI.Instance, EditUI.Build),
+        new(EUILogicType.TeachUI, () => Game.UI.TeachUI.Instance, TeachUI.Build),
+        new(EUILogicType.YulanUI, () => Game.UI.YulanUI.Instance, YulanUI.Build),
+        new(EUILogicType.PiaoliupingUI, () => Game.UI.PiaoliupingUI.Instance, PiaoliupingUI.Build),
+        new(EUILogicType.SignUI, () => Game.UI.SignUI.Instance, SignUI.Build),
+        new(EUILogicType.GameSetUI, () => Game.Frontend.GameSetUI.Instance, GameSetUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -72,6 +77,7 @@ public static class UITemplates
         MainUIArt.Register(provider);
         PlantSeedUIArt.Register(provider);
         TradeUIArt.Register(provider, engine);
+        PeripheryUIArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

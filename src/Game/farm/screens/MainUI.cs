@@ -434,10 +434,7 @@ public sealed partial class MainUI : UILogicBase
     }
 
     /// <summary>The more-games page when the setting holds a web address (http or https), else null.</summary>
-    public static string? MoreGamesAddress(string setting) =>
-        Uri.TryCreate(setting.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
-            ? uri.AbsoluteUri
-            : null;
+    public static string? MoreGamesAddress(string setting) => PlatformSettings.WebAddress(setting);
 
     /// <summary>The rearranging toggle: in a boat it only says so; else it enters or leaves the rearranging state.</summary>
     public void BianjiClick(GameObject obj)
