@@ -49,7 +49,7 @@ public sealed class ArtRegistry
         DriftPainter.Register(engine, art);
         Hero.HeroArt.Register(engine, art);
         Battle.BattleArt.Register(engine, art);
-        Pets.PetArt.Register(art);
+        Pets.PetArt.Register(engine, art);
         FireworksPainter.Register(engine, art);
         WorldMapArt.Register(engine, art);
         // Last: a model painted with its children wins over the plain one-sprite model of the same name.

@@ -39,6 +39,7 @@ public static class UITemplates
         new(EUILogicType.BattleMainUI, () => Game.WorldMap.BattleMainUI.Instance, BattleMainUI.Build),
         new(EUILogicType.NewItemUI, () => Game.Pets.NewItemUI.Instance, NewItemUI.Build),
         new(EUILogicType.WuqixiangUI, () => Game.Pets.WuqixiangUI.Instance, WuqixiangUI.Build),
+        new(EUILogicType.PetUI, () => Game.Pets.PetUI.Instance, PetUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

@@ -7,7 +7,8 @@ namespace IslandFarm.Assets.Art.Pets;
 /// <summary>
 /// The pet screens' pieces ("pets_atlaspkg"): the quality frames "q1" to "q6" (a ring of the quality's
 /// colour with its pips), the profession signs "p0" to "p7", the star mark, the in-team mark, the pet
-/// cell and the rays behind a hatched pet.
+/// cell and the rays behind a hatched pet; the pet screen's lock, its two-state buttons, the selection
+/// frame and the sparkle of a promotion ("dl025_diaoluo2_effectpkg").
 /// </summary>
 public static class PetArt
 {
@@ -26,7 +27,13 @@ public static class PetArt
         Palette.Gray, Palette.Green, Palette.StoneLight, Palette.Wood, Palette.Sky, Palette.Orange, Palette.Red, Palette.Purple,
     };
 
-    public static void Register(ArtRegistry art) => art.AddAtlas(AtlasName, Paint);
+    public const string PromotionEffect = "dl025_diaoluo2_effectpkg";
+
+    public static void Register(GameEngine engine, ArtRegistry art)
+    {
+        art.AddAtlas(AtlasName, Paint);
+        art.Named(PromotionEffect, () => BuildPromotionEffect(engine));
+    }
 
     public static Atlas Paint(string name)
     {
@@ -54,7 +61,79 @@ public static class PetArt
             c.RoundRect(x + 6, y + 6, 52, 18, 8, Palette.White.WithAlpha(0.4f), 0, bShade: false);
         }, new Vector4(16, 16, 16, 16));
         b.Add("pet_rays", 128, 128, Rays);
+        b.Add("lock", 40, 40, (c, x, y) => Padlock(c, x, y, bOpen: false));
+        b.Add("unlock", 40, 40, (c, x, y) => Padlock(c, x, y, bOpen: true));
+        var border = new Vector4(16, 16, 16, 16);
+        b.Add("btn-white_up", 64, 48, (c, x, y) => TwoStateButton(c, x, y, Palette.Parchment, Palette.ParchmentDark), border);
+        b.Add("btn-lemonGreen_up", 64, 48, (c, x, y) => TwoStateButton(c, x, y, Palette.LeafLight, Palette.LeafDark), border);
+        b.Add("pet_select", 64, 64, (c, x, y) =>
+        {
+            // A gold ring; the middle stays clear so the cell shows through.
+            c.Line(x + 6, y + 5, x + 58, y + 5, 5, Palette.Gold, 1.5f);
+            c.Line(x + 6, y + 59, x + 58, y + 59, 5, Palette.Gold, 1.5f);
+            c.Line(x + 5, y + 6, x + 5, y + 58, 5, Palette.Gold, 1.5f);
+            c.Line(x + 59, y + 6, x + 59, y + 58, 5, Palette.Gold, 1.5f);
+        }, new Vector4(18, 18, 18, 18));
+        b.Add("pet_tick", 32, 32, (c, x, y) =>
+        {
+            c.Line(x + 7, y + 16, x + 13, y + 23, 4, Palette.Green, 1.5f);
+            c.Line(x + 13, y + 23, x + 25, y + 9, 4, Palette.Green, 1.5f);
+        });
         return b.Build(AtlasName, 512);
+    }
+
+    private static void Padlock(Canvas c, int x, int y, bool bOpen)
+    {
+        float lift = bOpen ? 6 : 0;
+        c.Line(x + 13, y + 18 - lift, x + 13, y + 11 - lift, 4, Palette.StoneLight, 1.5f);
+        c.Line(x + 27, y + (bOpen ? 9 : 18), x + 27, y + 11, 4, Palette.StoneLight, 1.5f);
+        c.Line(x + 13, y + 10 - lift, x + 27, y + 10 - (bOpen ? 0 : lift), 4, Palette.StoneLight, 1.5f);
+        c.RoundRect(x + 7, y + 17, 26, 19, 5, bOpen ? Palette.Green : Palette.Gold);
+        c.Circle(x + 20, y + 26, 3, Palette.Outline, 0, bShade: false);
+    }
+
+    private static void TwoStateButton(Canvas c, int x, int y, Color face, Color rim)
+    {
+        c.RoundRect(x + 2, y + 4, 60, 42, 14, rim);
+        c.RoundRect(x + 2, y + 2, 60, 38, 14, face);
+        c.RoundRect(x + 8, y + 6, 48, 8, 4, new Color(1, 1, 1, 0.35f), 0, bShade: false);
+    }
+
+    /// <summary>Golden rays that pop and fade over the pet, with a ring of stars.</summary>
+    private static GameObject BuildPromotionEffect(GameEngine engine)
+    {
+        var atlas = engine.Resources.Load<Atlas>(AtlasName);
+        var t = engine.Scene.CreateTemplate(PromotionEffect);
+        t.Layer = Game.UI.PanelManager.UILayer;
+        t.AddComponent<UIPanel>();
+        UISprite Part(string name, string sprite, float x, float y, float size, int depth)
+        {
+            var node = t.CreateChild(name);
+            node.Layer = t.Layer;
+            node.LocalPosition = new Vector3(x, y, 0);
+            var s = node.AddComponent<UISprite>();
+            s.Atlas = atlas;
+            s.SpriteName = sprite;
+            s.Size = new Vector2(size, size);
+            s.Depth = depth;
+            return s;
+        }
+        Part("rays", "pet_rays", 0, 60, 320, 1).Color = Palette.Gold;
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            Part("star" + i.ToString(CultureInfo.InvariantCulture), "pet_star", 110 * MathF.Cos(a), 60 + 110 * MathF.Sin(a), 34, 2);
+        }
+        var pop = t.AddComponent<TweenScale>();
+        pop.From = new Vector3(0.3f, 0.3f, 1);
+        pop.To = new Vector3(1.2f, 1.2f, 1);
+        pop.Duration = 0.6f;
+        var fade = t.AddComponent<TweenAlpha>();
+        fade.From = 1f;
+        fade.To = 0f;
+        fade.Duration = 0.8f;
+        fade.StartDelay = 1.1f;
+        return t;
     }
 
     private static void QualityBadge(Canvas c, int x, int y, int quality)
