@@ -13,7 +13,7 @@ public static partial class PetUI
 
     private static void Right(GameObject right)
     {
-        Sprite(right, "well", 190, 215, "panel_dark", 352, 470, 2, Well, bSliced: true);
+        Sprite(right, "well", 190, 205, "panel_dark", 352, 490, 2, Well, bSliced: true);
         Outlined(Label(right, "Label", 190, 418, "宠物", 30, Gold, 4, 300));
         Overview(Node(right, "1", 0, 0));
         Growth(Node(right, "2", 0, 0));
@@ -40,7 +40,7 @@ public static partial class PetUI
         Row(att, "1", 250, 310, "生命:");
         Row(att, "2", 250, 268, "攻击:");
         Row(att, "3", 250, 226, "速度:");
-        Left(Label(tab, "Label", 52, 176, "技能:", 26, Muted, 5, 120));
+        Left(Label(tab, "Label", 100, 176, "技能:", 26, Muted, 5, 120));
         var skill = Node(tab, "skill", 60, 116);
         var grid = skill.AddComponent<UIGrid>();
         grid.CellWidth = 84;
@@ -64,8 +64,8 @@ public static partial class PetUI
         GrowthRow(levelAtt, "2", 274, "生命：", "Label1", null);
         GrowthRow(levelAtt, "3", 228, "攻击：", "Label1", null);
         var exp = Node(level, "exp", 190, 160);
-        Left(Label(exp, "Label", -150, 26, "经验:", 24, Muted, 5, 90));
-        Left(Label(exp, "value", -70, 26, "0/0", 24, Ink, 5, 220));
+        Left(Label(exp, "Label", -110, 26, "经验:", 24, Muted, 5, 80));
+        Left(Label(exp, "value", 0, 26, "0/0", 24, Ink, 5, 140));
         var bar = Node(exp, "Slider", 0, -12);
         Sprite(bar, "bg", 0, 0, "bar_bg", 306, 22, 5, bSliced: true);
         var fill = Sprite(bar, "Foreground", -150, 0, "bar_fill", 300, 16, 6, bSliced: true);
@@ -83,9 +83,9 @@ public static partial class PetUI
         Label(star, "note", 190, 160, "每升一星，生命和攻击提升5%", 22, Muted, 5, 320);
         GrowthItem(star, "i_shard_1");
 
-        Tappable(Sprite(tab, "btn1", 110, 0, "btn-lemonGreen_up", 150, 64, 5, bSliced: true));
+        Tappable(Sprite(tab, "btn1", 110, 10, "btn-lemonGreen_up", 150, 64, 5, bSliced: true));
         Outlined(Label(tab.FindChild("btn1")!, "Label", 0, 3, "升级", 28, Color.White, 6, 130));
-        Tappable(Sprite(tab, "btn2", 270, 0, "btn-white_up", 150, 64, 5, bSliced: true));
+        Tappable(Sprite(tab, "btn2", 270, 10, "btn-white_up", 150, 64, 5, bSliced: true));
         Outlined(Label(tab.FindChild("btn2")!, "Label", 0, 3, "升星", 28, Color.White, 6, 130));
     }
 
@@ -95,17 +95,16 @@ public static partial class PetUI
     /// </summary>
     private static void GrowthRow(GameObject att, string name, float y, string caption, string captionName, string? marker)
     {
-        var next = Left(Label(att, name, 290, y, "", 28, Color.FromBytes(56, 140, 56), 5, 90));
-        Right(Label(next.GameObject, captionName, -210, 0, caption, 24, Muted, 5, 100));
-        Left(Label(next.GameObject, "c", -110, 0, "", 28, Ink, 5, 110));
-        var k = Label(next.GameObject, marker == null ? "arrow" : "k", -35, 0, ">", 26, Berry, 5, 30);
-        k.Text = ">";
+        var next = Left(Label(att, name, 320, y, "", 28, Color.FromBytes(56, 140, 56), 5, 90));
+        Right(Label(next.GameObject, captionName, -220, 0, caption, 24, Muted, 5, 100));
+        Left(Label(next.GameObject, "c", -120, 0, "", 28, Ink, 5, 80));
+        Label(next.GameObject, marker == null ? "arrow" : "k", -75, 0, ">", 26, Berry, 5, 30);
     }
 
     private static void GrowthItem(GameObject view, string icon)
     {
-        Sprite(view, "slot", 96, 80, "slot", 84, 84, 5, bSliced: true);
-        var item = Sprite(view, "item", 96, 80, icon, 64, 64, 6);
+        Sprite(view, "slot", 96, 92, "slot", 84, 84, 5, bSliced: true);
+        var item = Sprite(view, "item", 96, 92, icon, 64, 64, 6);
         item.GameObject.AddComponent<UICollider>();
         Outlined(Left(Label(item.GameObject, "num", 130, 0, "", 28, Color.White, 7, 200)));
     }
@@ -121,17 +120,20 @@ public static partial class PetUI
             Tappable(slot);
             Label(slot.GameObject, "hint", 0, 0, hints[k], 24, new Color(0.55f, 0.4f, 0.25f, 0.55f), 5, 100);
             var e = Node(slot.GameObject, "e", 0, 0);
-            Sprite(e, "icon", 0, 4, "", 86, 86, 6);
-            Outlined(Label(e, "Label", 0, -46, "lv.1", 22, Color.White, 8, 110));
-            Sprite(e, "quality", 44, 44, "q2", 36, 36, 7);
+            Sprite(e, "bg", 0, 0, "slot", 124, 124, 6, bSliced: true);
+            Sprite(e, "icon", 0, 4, "", 86, 86, 7);
+            Outlined(Label(e, "Label", 0, -46, "lv.1", 22, Color.White, 9, 110));
+            Sprite(e, "quality", 44, 44, "q2", 36, 36, 8);
             e.SetActive(false);
         }
-        Small(Button(tab, "btn1", 110, 48, 150, 64, "button", "一键装备", 5), 26);
-        Small(Button(tab, "btn2", 270, 48, 150, 64, "button_orange", "全部卸下", 5), 26);
+        Small(Button(tab, "btn1", 110, 20, 150, 64, "button", "一键装备", 5), 26);
+        Small(Button(tab, "btn2", 270, 20, 150, 64, "button_orange", "全部卸下", 5), 26);
         var change = Node(tab, "attchange", 190, 250);
-        var label = Outlined(Label(change, "Label", 0, 0, "", 28, Color.White, 20, 320));
+        var label = Outlined(Label(change, "Label", 0, 0, "", 28, Color.White, 21, 320));
         label.Overflow = ELabelOverflow.ResizeHeight;
         label.Alpha = 0;
+        // A dark plate behind the lines, fading with them; the screen sizes it to the lines shown.
+        Sprite(label.GameObject, "bg", 0, 0, "panel_dark", 240, 60, 20, new Color(1, 1, 1, 0.85f), bSliced: true);
         Position(label.GameObject, Vector3.Zero, new Vector3(0, 50, 0), 1.6f);
         Alpha(label.GameObject, 1, 0, 0.6f, 1.0f);
     }
@@ -142,10 +144,10 @@ public static partial class PetUI
         var clip = scroll.AddComponent<UIPanel>();
         clip.Depth = ListDepth;
         clip.bClip = true;
-        clip.ClipCenter = new Vector2(38, 101);
-        clip.ClipSize = new Vector2(344, 376);
+        clip.ClipCenter = new Vector2(38, 85);
+        clip.ClipSize = new Vector2(344, 370);
         scroll.AddComponent<UIScrollView>();
-        var grid = Node(scroll, "Grid", 38, 246).AddComponent<UIGrid>();
+        var grid = Node(scroll, "Grid", 38, 226).AddComponent<UIGrid>();
         grid.CellHeight = 84;
         grid.MaxPerLine = 1;
         var atlas = tab.Engine.Resources.Load<Atlas>(BattleUiPainter.AtlasName);
@@ -156,10 +158,10 @@ public static partial class PetUI
             var skill = Node(slot, "skill", 0, 0);
             var icon = Sprite(skill, "icon", -122, 0, "", 60, 60, 5);
             icon.Atlas = atlas;
-            Left(Label(skill, "name", -10, 14, "", 26, Ink, 5, 190));
-            Left(Label(skill, "lv", -10, -18, "", 22, Muted, 5, 190));
+            Left(Label(skill, "name", 10, 14, "", 26, Ink, 5, 190));
+            Left(Label(skill, "lv", 10, -18, "", 22, Muted, 5, 190));
             var up = Sprite(skill, "up", 130, 0, "arrow", 44, 44, 6, Leaf);
-            up.GameObject.LocalRotation = MathF.PI / 2;
+            up.GameObject.LocalRotation = 180;
             up.GameObject.AddComponent<UICollider>();
             Label(slot, "tip", 0, 0, "+", 40, Berry, 5, 310);
         }
@@ -179,6 +181,6 @@ public static partial class PetUI
         }
         var tip = Label(tab, "tip", 190, 230, "还没有喂食加成\n喂食可以随机提升一项属性", 24, Muted, 5, 300);
         tip.Size = new Vector2(300, 80);
-        Small(Button(tab, "btn", 190, 30, 200, 64, "button", "喂食", 5), 28);
+        Small(Button(tab, "btn", 190, 40, 200, 64, "button", "喂食", 5), 28);
     }
 }

@@ -61,6 +61,13 @@ public static partial class PetUI
         return button;
     }
 
+    /// <summary>Taps only: the screen tints these itself, which a button's state tint would undo.</summary>
+    private static GameObject TapOnly(UISprite sprite)
+    {
+        sprite.GameObject.AddComponent<UICollider>();
+        return sprite.GameObject;
+    }
+
     private static GameObject Tappable(UISprite sprite)
     {
         sprite.GameObject.AddComponent<UIButton>();
@@ -84,14 +91,14 @@ public static partial class PetUI
         for (int i = 1; i <= 5; i++)
         {
             var tab = Sprite(grid, i.ToString(CultureInfo.InvariantCulture), 50 + (i - 1) * 68f, 540, "tab", 66, 58, 4, bSliced: true);
-            Tappable(tab);
+            TapOnly(tab);
             Outlined(Label(tab.GameObject, "Label", 0, 2, names[i - 1], 24, Color.White, 5, 64));
         }
     }
 
     private static void Left(GameObject left)
     {
-        Sprite(left, "well", -185, 325, "panel_dark", 350, 490, 2, Well, bSliced: true);
+        Sprite(left, "well", -185, 290, "panel_dark", 350, 560, 2, Well, bSliced: true);
         Sprite(left, "glow", -185, 330, "pet_rays", 330, 330, 3, new Color(1f, 0.85f, 0.4f, 0.55f));
         var quality = Sprite(left, "quality", -316, 520, "q2", 70, 70, 8);
         Tappable(quality);
@@ -111,9 +118,9 @@ public static partial class PetUI
         var upeff = Node(left, "upeff", 0, 0);
         FloatingLabel(upeff, "1", -185, 380);
         FloatingLabel(upeff, "2", -185, 340);
-        Small(Button(left, "action", -300, 128, 104, 58, "button_blue", "动作", 10));
-        Small(Button(left, "unpetbtn", -185, 128, 104, 58, "button_red", "放生", 10));
-        Small(Button(left, "tujian", -70, 128, 104, 58, "button_orange", "图鉴", 10));
+        Small(Button(left, "action", -300, 70, 104, 58, "button_blue", "动作", 10));
+        Small(Button(left, "unpetbtn", -185, 70, 104, 58, "button_red", "放生", 10));
+        Small(Button(left, "tujian", -70, 70, 104, 58, "button_orange", "图鉴", 10));
     }
 
     /// <summary>A gain label that rises and fades each time it is replayed; it starts clear.</summary>
@@ -160,8 +167,11 @@ public static partial class PetUI
         for (int p = 1; p <= 7; p++)
         {
             float x = -280 + (p - 1) * 64f;
+            string sign = "p" + p.ToString(CultureInfo.InvariantCulture);
             Sprite(b, "filterbg" + p.ToString(CultureInfo.InvariantCulture), x, -556, "pet_cell", 58, 58, 3, new Color(1, 1, 1, 0.6f), bSliced: true);
-            Tappable(Sprite(filters, p.ToString(CultureInfo.InvariantCulture), x, -556, "p" + p.ToString(CultureInfo.InvariantCulture), 48, 48, 4,
+            // The sign itself under the filter, which the idle tint darkens rather than blots out.
+            Sprite(b, "filtersign" + p.ToString(CultureInfo.InvariantCulture), x, -556, sign, 48, 48, 3);
+            TapOnly(Sprite(filters, p.ToString(CultureInfo.InvariantCulture), x, -556, sign, 48, 48, 4,
                 Color.FromBytes(0, 0, 0, 100)));
         }
         Small(Button(b, "unButton", 280, -556, 160, 60, "button_red", "批量放生", 4));
@@ -186,7 +196,7 @@ public static partial class PetUI
         for (int q = 1; q <= 5; q++)
         {
             var tick = Sprite(grid, q.ToString(CultureInfo.InvariantCulture), (q - 3) * 104f, 50, "slot", 92, 92, 2, bSliced: true);
-            Tappable(tick);
+            TapOnly(tick);
             Sprite(tick.GameObject, "q", 0, 0, "q" + q.ToString(CultureInfo.InvariantCulture), 60, 60, 3);
             var mark = Sprite(tick.GameObject, "mark", 28, -28, "pet_tick", 34, 34, 4).GameObject;
             mark.SetActive(false);
@@ -223,38 +233,38 @@ public static partial class PetUI
     private static void Food(GameObject root)
     {
         var food = Overlay(root, "sefood", OverlayDepth);
-        Sprite(food, "frame", 0, 60, "panel", 640, 760, 1, bSliced: true);
-        Sprite(food, "ribbon", 0, 430, "ui_ribbon_gold", 300, 72, 2, bSliced: true);
-        Outlined(Label(food, "title", 0, 434, "选择食物", 32, Color.White, 3, 260));
-        Button(food, "close", 286, 414, 64, 64, "button_red", "X", 4);
-        Label(food, "Label", 0, 360, "", 26, Berry, 3, 560);
-        var sv = Node(food, "sv", 0, 90);
+        Sprite(food, "frame", 0, 100, "panel", 640, 620, 1, bSliced: true);
+        Sprite(food, "ribbon", 0, 400, "ui_ribbon_gold", 300, 72, 2, bSliced: true);
+        Outlined(Label(food, "title", 0, 404, "选择食物", 32, Color.White, 3, 260));
+        Button(food, "close", 286, 384, 64, 64, "button_red", "X", 4);
+        Label(food, "Label", 0, 330, "", 26, Berry, 3, 560);
+        var sv = Node(food, "sv", 0, 130);
         var clip = sv.AddComponent<UIPanel>();
         clip.Depth = OverlayDepth + 1;
         clip.bClip = true;
-        clip.ClipSize = new Vector2(580, 480);
+        clip.ClipSize = new Vector2(580, 360);
         sv.AddComponent<UIScrollView>();
-        var grid = Node(sv, "Grid", -228, 180).AddComponent<UIGrid>();
+        var grid = Node(sv, "Grid", -228, 118).AddComponent<UIGrid>();
         grid.CellWidth = 114;
         grid.CellHeight = 118;
         grid.MaxPerLine = 5;
         var item = Sprite(food, "item", -228, 270, "slot", 104, 104, 2, bSliced: true).GameObject;
         item.AddComponent<UICollider>();
         Sprite(item, "icon", 0, 4, "", 72, 72, 3);
-        Outlined(Label(item, "Label", 26, -34, "", 22, Color.White, 4, 60)).Alignment = ELabelAlignment.Right;
+        Outlined(Label(item, "Label", 16, -32, "", 22, Color.White, 4, 60)).Alignment = ELabelAlignment.Right;
         item.SetActive(false);
-        Label(food, "hint", 0, -170, "料理和饮品都可以喂给宠物", 22, Muted, 2, 520);
+        Label(food, "hint", 0, -130, "料理和饮品都可以喂给宠物", 22, Muted, 2, 520);
 
         var iteminfo = Node(food, "iteminfo", 0, 0);
         iteminfo.AddComponent<UIPanel>().Depth = OverlayDepth + 2;
         Blocker(iteminfo, "bg", new Color(0, 0, 0, 0.3f), 0);
-        var card = Node(iteminfo, "info", 0, -200);
+        var card = Node(iteminfo, "info", 0, -360);
         Sprite(card, "frame", 0, 0, "panel", 600, 280, 1, bSliced: true);
         Sprite(card, "slot", -210, 40, "slot", 120, 120, 2, bSliced: true);
         Sprite(card, "icon", -210, 40, "", 84, 84, 3);
-        Left(Label(card, "name", 20, 90, "", 30, Ink, 3, 360));
-        Left(Label(card, "num", 20, 50, "", 24, Muted, 3, 360));
-        var des = Left(Label(Node(card, "sv", 20, -20), "des", 0, 0, "", 22, Ink, 3, 360));
+        Left(Label(card, "name", 40, 90, "", 30, Ink, 3, 360));
+        Left(Label(card, "num", 40, 50, "", 24, Muted, 3, 360));
+        var des = Left(Label(Node(card, "sv", 40, -20), "des", 0, 0, "", 22, Ink, 3, 360));
         des.Size = new Vector2(360, 70);
         Small(Button(card, "add", 190, -90, 170, 66, "button", "喂食", 3), 28);
     }

@@ -21,6 +21,9 @@ public sealed partial class PetUI
         EAttID.EAID_Crit, EAttID.EAID_Hit, EAttID.EAID_Renxing, EAttID.EAID_Speed,
     };
 
+    /// <summary>The height of one change line, for the plate behind them.</summary>
+    private const float LineHeight = 36f;
+
     public int[]? LastAtt;
     public int lastEquipPetUID;
 
@@ -87,7 +90,13 @@ public sealed partial class PetUI
         }
         if (text.Length > 0 && bHasView)
         {
-            Replay(Child("info/right/3/attchange/Label"), text.ToString());
+            var label = Child("info/right/3/attchange/Label");
+            Replay(label, text.ToString());
+            int lines = text.ToString().Count(c => c == '\n');
+            if (label.Find("bg")?.GetComponent<UISprite>() is { } plate)
+            {
+                plate.Size = new System.Numerics.Vector2(plate.Size.X, lines * LineHeight + 24);
+            }
         }
         LastAtt = now;
     }

@@ -36,16 +36,8 @@ public sealed partial class PetUI
             return;
         }
         Child<UISprite>("info/right/1/lockbtn").SpriteName = pet.BLock ? "lock" : "unlock";
-        var button = Child("info/left/unpetbtn");
-        float alpha = pet.BLock ? 0.5f : 1f;
-        button.GetComponent<UIWidget>()!.Alpha = alpha;
-        foreach (var child in button.Children)
-        {
-            if (child.GetComponent<UIWidget>() is { } widget)
-            {
-                widget.Alpha = alpha;
-            }
-        }
+        // The caption below fades with it.
+        Child<UIWidget>("info/left/unpetbtn").Alpha = pet.BLock ? 0.5f : 1f;
     }
 
     /// <summary>The shown pet: refused in the team (checked first) or locked; otherwise the confirmation.</summary>

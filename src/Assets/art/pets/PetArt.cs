@@ -118,11 +118,12 @@ public static class PetArt
             s.Depth = depth;
             return s;
         }
-        Part("rays", "pet_rays", 0, 60, 320, 1).Color = Palette.Gold;
+        // In the model holder's units: the holder is scaled up about twice.
+        Part("rays", "pet_rays", 0, 30, 150, 1).Color = Palette.Gold;
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;
-            Part("star" + i.ToString(CultureInfo.InvariantCulture), "pet_star", 110 * MathF.Cos(a), 60 + 110 * MathF.Sin(a), 34, 2);
+            Part("star" + i.ToString(CultureInfo.InvariantCulture), "pet_star", 52 * MathF.Cos(a), 30 + 52 * MathF.Sin(a), 16, 2);
         }
         var pop = t.AddComponent<TweenScale>();
         pop.From = new Vector3(0.3f, 0.3f, 1);

@@ -12,6 +12,9 @@ namespace IslandFarm.Game.Pets.StandIn;
 /// </summary>
 public sealed class UnPetUI : Singleton<UnPetUI>
 {
+    public const int AskText = 1368;
+    public const int GainText = 1369;
+
     public PetData? pdata;
 
     public void Open(PetData pd)
@@ -19,7 +22,7 @@ public sealed class UnPetUI : Singleton<UnPetUI>
         pdata = pd;
         var rewards = pd.GetUnPetReward(false);
         string list = string.Join("  ", rewards.Select(r => (DataManager.Instance.GetItemConfig(r.id)?.Name ?? "") + " x" + r.num.ToString(CultureInfo.InvariantCulture)));
-        MessageBoxUI.Instance.OpenMassageConfim("放生" + (pd.heroConfig?.Name ?? "") + "？\n" + list, Confirmed);
+        MessageBoxUI.Instance.OpenMassageConfim(Language.GetLanguage(AskText) + "\n" + Language.GetLanguage(GainText) + list, Confirmed);
     }
 
     /// <summary>The player's answer; yes releases the pet it was opened for.</summary>
