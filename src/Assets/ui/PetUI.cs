@@ -233,18 +233,18 @@ public static partial class PetUI
     private static void Food(GameObject root)
     {
         var food = Overlay(root, "sefood", OverlayDepth);
-        Sprite(food, "frame", 0, 100, "panel", 640, 620, 1, bSliced: true);
-        Sprite(food, "ribbon", 0, 400, "ui_ribbon_gold", 300, 72, 2, bSliced: true);
-        Outlined(Label(food, "title", 0, 404, "选择食物", 32, Color.White, 3, 260));
-        Button(food, "close", 286, 384, 64, 64, "button_red", "X", 4);
-        Label(food, "Label", 0, 330, "", 26, Berry, 3, 560);
-        var sv = Node(food, "sv", 0, 130);
+        Sprite(food, "frame", 0, 150, "panel", 640, 500, 1, bSliced: true);
+        Sprite(food, "ribbon", 0, 392, "ui_ribbon_gold", 300, 72, 2, bSliced: true);
+        Outlined(Label(food, "title", 0, 396, "选择食物", 32, Color.White, 3, 260));
+        Button(food, "close", 286, 376, 64, 64, "button_red", "X", 4);
+        Label(food, "Label", 0, 322, "", 26, Berry, 3, 560);
+        var sv = Node(food, "sv", 0, 170);
         var clip = sv.AddComponent<UIPanel>();
         clip.Depth = OverlayDepth + 1;
         clip.bClip = true;
-        clip.ClipSize = new Vector2(580, 360);
+        clip.ClipSize = new Vector2(580, 250);
         sv.AddComponent<UIScrollView>();
-        var grid = Node(sv, "Grid", -228, 118).AddComponent<UIGrid>();
+        var grid = Node(sv, "Grid", -228, 63).AddComponent<UIGrid>();
         grid.CellWidth = 114;
         grid.CellHeight = 118;
         grid.MaxPerLine = 5;
@@ -253,12 +253,12 @@ public static partial class PetUI
         Sprite(item, "icon", 0, 4, "", 72, 72, 3);
         Outlined(Label(item, "Label", 16, -32, "", 22, Color.White, 4, 60)).Alignment = ELabelAlignment.Right;
         item.SetActive(false);
-        Label(food, "hint", 0, -130, "料理和饮品都可以喂给宠物", 22, Muted, 2, 520);
+        Label(food, "hint", 0, -68, "料理和饮品都可以喂给宠物", 22, Muted, 2, 520);
 
         var iteminfo = Node(food, "iteminfo", 0, 0);
         iteminfo.AddComponent<UIPanel>().Depth = OverlayDepth + 2;
         Blocker(iteminfo, "bg", new Color(0, 0, 0, 0.3f), 0);
-        var card = Node(iteminfo, "info", 0, -360);
+        var card = Node(iteminfo, "info", 0, -260);
         Sprite(card, "frame", 0, 0, "panel", 600, 280, 1, bSliced: true);
         Sprite(card, "slot", -210, 40, "slot", 120, 120, 2, bSliced: true);
         Sprite(card, "icon", -210, 40, "", 84, 84, 3);
