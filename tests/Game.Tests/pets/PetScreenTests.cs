@@ -473,4 +473,25 @@ public class PetScreenTests
         Assert.Equal(Language.GetLanguage(Language.petTag[2]), Text(view, "info/right/Label"));
         Assert.Empty(h.Errors);
     }
+
+    [Fact]
+    public void InEnglishTheCaptionsAndButtonsAreTranslated()
+    {
+        var h = new UIHarness();
+        using var _ = h;
+        Language.Type = 3;
+        Data.AddPet(2, 3);
+        Screen.Open();
+        h.Step();
+        var view = h.View("PetUI")!;
+        Assert.Equal("Health:", Text(view, "info/right/1/att/1/Label"));
+        Assert.Equal("Skills:", Text(view, "info/right/1/Label"));
+        Assert.Equal("Level：", Text(view, "info/right/2/1/att/1/Label1"));
+        Assert.Equal("Stars：", Text(view, "info/right/2/2/att/1/Label"));
+        Assert.Equal("Level up", Text(view, "info/right/2/btn1/Label"));
+        Assert.Equal("Release many", Text(view, "info/b/unButton/Label"));
+        Tab(h, view, 4);
+        Assert.Equal("Skills", Text(view, "info/right/Label"));
+        Assert.Equal("Opens at star 1", Text(view, "info/right/4/ScrollView/Grid/1/tip"));
+    }
 }
