@@ -49,9 +49,10 @@ public sealed class ArtRegistry
         DriftPainter.Register(engine, art);
         Hero.HeroArt.Register(engine, art);
         Battle.BattleArt.Register(engine, art);
-        Pets.PetArt.Register(engine, art);
+        Pets.PetArt.Register(art);
         FireworksPainter.Register(engine, art);
         WorldMapArt.Register(engine, art);
+        Pets.PetDetailArt.Register(engine, art);
         // Last: a model painted with its children wins over the plain one-sprite model of the same name.
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
         engine.Resources.AddProvider(provider);

@@ -39,6 +39,10 @@ public static class UITemplates
         new(EUILogicType.BattleMainUI, () => Game.WorldMap.BattleMainUI.Instance, BattleMainUI.Build),
         new(EUILogicType.NewItemUI, () => Game.Pets.NewItemUI.Instance, NewItemUI.Build),
         new(EUILogicType.WuqixiangUI, () => Game.Pets.WuqixiangUI.Instance, WuqixiangUI.Build),
+        new(EUILogicType.PetInfoUI, () => Game.Pets.PetInfoUI.Instance, PetInfoUI.Build),
+        new(EUILogicType.BattleUnitInfoUI, () => Game.Battle.BattleUnitInfoUI.Instance, BattleUnitInfoUI.Build),
+        new(EUILogicType.SkillInfoUI, () => Game.Pets.SkillInfoUI.Instance, SkillInfoUI.Build),
+        new(EUILogicType.SkillupUI, () => Game.Pets.SkillupUI.Instance, SkillupUI.Build),
         new(EUILogicType.PetUI, () => Game.Pets.PetUI.Instance, PetUI.Build),
     };
 

@@ -352,7 +352,8 @@ public sealed partial class PetUI
             }
             var effect = template.Scene.Instantiate(template, holder);
             effect.LocalPosition = new Vector3(0, 40, 0);
-            effect.LocalScale = Vector3.One;
+            // The holder is scaled up with the model; the sparkle keeps its own size.
+            effect.LocalScale = new Vector3(1 / holder.LocalScale.X, 1 / holder.LocalScale.Y, 1);
             if (effect.GetComponent<UIPanel>() is { } panel)
             {
                 panel.Depth = ModelDepth + 1;

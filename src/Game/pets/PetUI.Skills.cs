@@ -96,7 +96,7 @@ public sealed partial class PetUI
         if (k < pet.SkillIDList.Count && pet.SkillIDList[k] > 0)
         {
             int level = k < pet.SkillLevelList.Count ? pet.SkillLevelList[k] : 1;
-            SkillupUI.Instance.Open(pet, pet.SkillIDList[k], level);
+            SkillupUI.Instance.Open(pet, pet.SkillIDList[k], level, UpdateSkillList);
         }
         else if (pet.Star <= 4 && k == baseNum + pet.Star)
         {

@@ -216,7 +216,7 @@ public class PetScreenTests
             Assert.True(Toast(h, PetUI.NextSlotTip(star + 1)));
         }
         h.Click(view.Find("info/right/4/ScrollView/Grid/0/skill/up")!);
-        Assert.Equal((pet, pet.SkillIDList[0], 1), (StandIn.SkillupUI.Instance.petData, StandIn.SkillupUI.Instance.SkillID, StandIn.SkillupUI.Instance.Level));
+        Assert.Equal((pet, pet.SkillIDList[0], 1), (SkillupUI.Instance.petData, SkillupUI.Instance.SkillID, SkillupUI.Instance.Level));
         if (pet.SkillIDList.Count < open)
         {
             h.Click(view.Find($"info/right/4/ScrollView/Grid/{pet.SkillIDList.Count}")!);

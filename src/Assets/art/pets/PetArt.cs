@@ -8,7 +8,7 @@ namespace IslandFarm.Assets.Art.Pets;
 /// The pet screens' pieces ("pets_atlaspkg"): the quality frames "q1" to "q6" (a ring of the quality's
 /// colour with its pips), the profession signs "p0" to "p7", the star mark, the in-team mark, the pet
 /// cell and the rays behind a hatched pet; the pet screen's lock, its two-state buttons, the selection
-/// frame and the sparkle of a promotion ("dl025_diaoluo2_effectpkg").
+/// frame and the bulk release's tick.
 /// </summary>
 public static class PetArt
 {
@@ -27,13 +27,7 @@ public static class PetArt
         Palette.Gray, Palette.Green, Palette.StoneLight, Palette.Wood, Palette.Sky, Palette.Orange, Palette.Red, Palette.Purple,
     };
 
-    public const string PromotionEffect = "dl025_diaoluo2_effectpkg";
-
-    public static void Register(GameEngine engine, ArtRegistry art)
-    {
-        art.AddAtlas(AtlasName, Paint);
-        art.Named(PromotionEffect, () => BuildPromotionEffect(engine));
-    }
+    public static void Register(ArtRegistry art) => art.AddAtlas(AtlasName, Paint);
 
     public static Atlas Paint(string name)
     {
@@ -97,44 +91,6 @@ public static class PetArt
         c.RoundRect(x + 2, y + 4, 60, 42, 14, rim);
         c.RoundRect(x + 2, y + 2, 60, 38, 14, face);
         c.RoundRect(x + 8, y + 6, 48, 8, 4, new Color(1, 1, 1, 0.35f), 0, bShade: false);
-    }
-
-    /// <summary>Golden rays that pop and fade over the pet, with a ring of stars.</summary>
-    private static GameObject BuildPromotionEffect(GameEngine engine)
-    {
-        var atlas = engine.Resources.Load<Atlas>(AtlasName);
-        var t = engine.Scene.CreateTemplate(PromotionEffect);
-        t.Layer = Game.UI.PanelManager.UILayer;
-        t.AddComponent<UIPanel>();
-        UISprite Part(string name, string sprite, float x, float y, float size, int depth)
-        {
-            var node = t.CreateChild(name);
-            node.Layer = t.Layer;
-            node.LocalPosition = new Vector3(x, y, 0);
-            var s = node.AddComponent<UISprite>();
-            s.Atlas = atlas;
-            s.SpriteName = sprite;
-            s.Size = new Vector2(size, size);
-            s.Depth = depth;
-            return s;
-        }
-        // In the model holder's units: the holder is scaled up about twice.
-        Part("rays", "pet_rays", 0, 30, 150, 1).Color = Palette.Gold;
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * MathF.PI / 3f;
-            Part("star" + i.ToString(CultureInfo.InvariantCulture), "pet_star", 52 * MathF.Cos(a), 30 + 52 * MathF.Sin(a), 16, 2);
-        }
-        var pop = t.AddComponent<TweenScale>();
-        pop.From = new Vector3(0.3f, 0.3f, 1);
-        pop.To = new Vector3(1.2f, 1.2f, 1);
-        pop.Duration = 0.6f;
-        var fade = t.AddComponent<TweenAlpha>();
-        fade.From = 1f;
-        fade.To = 0f;
-        fade.Duration = 0.8f;
-        fade.StartDelay = 1.1f;
-        return t;
     }
 
     private static void QualityBadge(Canvas c, int x, int y, int quality)
