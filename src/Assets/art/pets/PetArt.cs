@@ -55,11 +55,11 @@ public static class PetArt
             c.RoundRect(x + 6, y + 6, 52, 18, 8, Palette.White.WithAlpha(0.4f), 0, bShade: false);
         }, new Vector4(16, 16, 16, 16));
         b.Add("pet_rays", 128, 128, Rays);
-        b.Add("lock", 40, 40, (c, x, y) => Padlock(c, x, y, bOpen: false));
-        b.Add("unlock", 40, 40, (c, x, y) => Padlock(c, x, y, bOpen: true));
+        b.Add("lock", 40, 40, (c, x, y) => UI.BagUIArt.Padlock(c, x, y, bOpen: false));
+        b.Add("unlock", 40, 40, (c, x, y) => UI.BagUIArt.Padlock(c, x, y, bOpen: true));
         var border = new Vector4(16, 16, 16, 16);
-        b.Add("btn-white_up", 64, 48, (c, x, y) => TwoStateButton(c, x, y, Palette.Parchment, Palette.ParchmentDark), border);
-        b.Add("btn-lemonGreen_up", 64, 48, (c, x, y) => TwoStateButton(c, x, y, Palette.LeafLight, Palette.LeafDark), border);
+        b.Add("btn-white_up", 64, 48, (c, x, y) => UI.BagUIArt.Button(c, x, y, Palette.Parchment, Palette.ParchmentDark), border);
+        b.Add("btn-lemonGreen_up", 64, 48, (c, x, y) => UI.BagUIArt.Button(c, x, y, Palette.LeafLight, Palette.LeafDark), border);
         b.Add("pet_select", 64, 64, (c, x, y) =>
         {
             // A gold ring; the middle stays clear so the cell shows through.
@@ -74,23 +74,6 @@ public static class PetArt
             c.Line(x + 13, y + 23, x + 25, y + 9, 4, Palette.Green, 1.5f);
         });
         return b.Build(AtlasName, 512);
-    }
-
-    private static void Padlock(Canvas c, int x, int y, bool bOpen)
-    {
-        float lift = bOpen ? 6 : 0;
-        c.Line(x + 13, y + 18 - lift, x + 13, y + 11 - lift, 4, Palette.StoneLight, 1.5f);
-        c.Line(x + 27, y + (bOpen ? 9 : 18), x + 27, y + 11, 4, Palette.StoneLight, 1.5f);
-        c.Line(x + 13, y + 10 - lift, x + 27, y + 10 - (bOpen ? 0 : lift), 4, Palette.StoneLight, 1.5f);
-        c.RoundRect(x + 7, y + 17, 26, 19, 5, bOpen ? Palette.Green : Palette.Gold);
-        c.Circle(x + 20, y + 26, 3, Palette.Outline, 0, bShade: false);
-    }
-
-    private static void TwoStateButton(Canvas c, int x, int y, Color face, Color rim)
-    {
-        c.RoundRect(x + 2, y + 4, 60, 42, 14, rim);
-        c.RoundRect(x + 2, y + 2, 60, 38, 14, face);
-        c.RoundRect(x + 8, y + 6, 48, 8, 4, new Color(1, 1, 1, 0.35f), 0, bShade: false);
     }
 
     private static void QualityBadge(Canvas c, int x, int y, int quality)
