@@ -43,6 +43,9 @@ public static class UITemplates
         new(EUILogicType.BattleUnitInfoUI, () => Game.Battle.BattleUnitInfoUI.Instance, BattleUnitInfoUI.Build),
         new(EUILogicType.SkillInfoUI, () => Game.Pets.SkillInfoUI.Instance, SkillInfoUI.Build),
         new(EUILogicType.SkillupUI, () => Game.Pets.SkillupUI.Instance, SkillupUI.Build),
+        new(EUILogicType.CangkuUI, () => Game.Inventory.CangkuUI.Instance, CangkuUI.Build),
+        new(EUILogicType.JiaoyiUI, () => Game.Inventory.JiaoyiUI.Instance, JiaoyiUI.Build),
+        new(EUILogicType.BuySeedUI, () => Game.Inventory.BuySeedUI.Instance, BuySeedUI.Build),
         new(EUILogicType.PetUI, () => Game.Pets.PetUI.Instance, PetUI.Build),
     };
 
@@ -68,6 +71,7 @@ public static class UITemplates
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);
         PlantSeedUIArt.Register(provider);
+        TradeUIArt.Register(provider, engine);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));
