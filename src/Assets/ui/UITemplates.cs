@@ -52,6 +52,7 @@ public static class UITemplates
         new(EUILogicType.PiaoliupingUI, () => Game.UI.PiaoliupingUI.Instance, PiaoliupingUI.Build),
         new(EUILogicType.SignUI, () => Game.UI.SignUI.Instance, SignUI.Build),
         new(EUILogicType.GameSetUI, () => Game.Frontend.GameSetUI.Instance, GameSetUI.Build),
+        new(EUILogicType.PetUI, () => Game.Pets.PetUI.Instance, PetUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
