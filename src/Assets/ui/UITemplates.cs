@@ -39,6 +39,9 @@ public static class UITemplates
         new(EUILogicType.BattleMainUI, () => Game.WorldMap.BattleMainUI.Instance, BattleMainUI.Build),
         new(EUILogicType.NewItemUI, () => Game.Pets.NewItemUI.Instance, NewItemUI.Build),
         new(EUILogicType.WuqixiangUI, () => Game.Pets.WuqixiangUI.Instance, WuqixiangUI.Build),
+        new(EUILogicType.FishingUI, () => Game.Inventory.FishingUI.Instance, FishingUI.Build),
+        new(EUILogicType.CookUI, () => Game.Inventory.CookUI.Instance, CookUI.Build),
+        new(EUILogicType.ZhizuoUI, () => Game.Inventory.ZhizuoUI.Instance, ZhizuoUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -63,6 +66,7 @@ public static class UITemplates
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);
         PlantSeedUIArt.Register(provider);
+        CatchBarArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -65,8 +65,8 @@ public sealed class TriggerTests : IDisposable
             }
         }
         Note(NiudanUI.Instance.OpenCount > 0, "niudan");
-        Note(ZhizuoUI.Instance.OpenCount > 0, $"zhizuo {ZhizuoUI.Instance.UID} {ZhizuoUI.Instance.Type}");
-        Note(CookUI.Instance.OpenCount > 0, $"cook {CookUI.Instance.UID}");
+        Note(ZhizuoUI.Instance.UID > 0, $"zhizuo {ZhizuoUI.Instance.UID} {ZhizuoUI.Instance.type}");
+        Note(CookUI.Instance.UID > 0, $"cook {CookUI.Instance.UID}");
         Note(CangkuUI.Instance.OpenCount > 0, $"cangku {CangkuUI.Instance.UID}");
         Note(MineInTipUI.Instance.OpenCount > 0, $"minein {MineInTipUI.Instance.ID} {MineInTipUI.Instance.UID}");
         Note(BigMapUI.Instance.OpenCount > 0, "bigmap");
