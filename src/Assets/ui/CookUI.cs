@@ -16,7 +16,7 @@ public static class CookUI
 {
     public const int PanelDepth = 5;
     public const float Cell = 104;
-    public const float PotY = 330;
+    public const float PotY = 290;
     public const float SlotsY = 110;
 
     public static GameObject Build(Scene scene)
@@ -26,8 +26,9 @@ public static class CookUI
         Blocker(root, "bg", Shade, 0);
         var info = Node(root, "info");
         Sprite(info, "frame", 0, -60, "panel", 730, 1180, 1, bSliced: true);
-        Sprite(info, "ribbon", 0, 525, "ui_ribbon_gold", 320, 80, 2, bSliced: true);
-        Outlined(Label(info, "title", 0, 530, "烹饪", 38, Color.White, 3, 280));
+        // The ribbon draws over the lifted lid.
+        Sprite(info, "ribbon", 0, 525, "ui_ribbon_gold", 320, 80, 10, bSliced: true);
+        Outlined(Label(info, "title", 0, 530, "烹饪", 38, Color.White, 11, 280));
         var ab = Node(root, "AB");
         Button(ab, "Button", 318, 500, 76, 76, "button_red", "X", 20);
 
@@ -48,14 +49,14 @@ public static class CookUI
     {
         var cook = Node(info, "cook");
         var guo = Node(cook, "guo", 0, PotY);
-        var fire = Sprite(guo, "fire", 0, -110, "guo_fire", 256, 112, 3);
+        var fire = Sprite(guo, "fire", 0, -96, "guo_fire", 224, 98, 3);
         fire.Atlas = atlas;
-        var pot = Sprite(guo, "pot", 0, -20, "guo", 320, 224, 4);
+        var pot = Sprite(guo, "pot", 0, -14, "guo", 270, 190, 4);
         pot.Atlas = atlas;
-        var dish = Sprite(guo, "item", 0, 60, "", 96, 96, 6);
+        var dish = Sprite(guo, "item", 0, 50, "", 96, 96, 6);
         dish.GameObject.SetActive(false);
-        var pos = Node(guo, "pos", 0, 84);
-        var lid = Sprite(pos, "gai", 0, 0, "guo_gai", 296, 96, 7);
+        var pos = Node(guo, "pos", 0, 70);
+        var lid = Sprite(pos, "gai", 0, 0, "guo_gai", 250, 82, 7);
         lid.Atlas = atlas;
         lid.GameObject.LocalPosition = Vector3.Zero;
         UIBuild.Position(lid.GameObject, Vector3.Zero, new Vector3(0, 120, 0), 0.3f);
@@ -70,7 +71,8 @@ public static class CookUI
             slot.AddComponent<UIButton>();
             var filled = Node(slot, "info");
             Sprite(filled, "icon", 0, 0, "", 96, 96, 5);
-            var flying = Sprite(filled, "icon2", 0, 0, "", 96, 96, 8).GameObject;
+            // Below the lid, so the ingredients drop into the pot under it.
+            var flying = Sprite(filled, "icon2", 0, 0, "", 96, 96, 6).GameObject;
             UIBuild.Position(flying, Vector3.Zero, Vector3.Zero, 0.3f);
             // Where the flying copy ends: in the pot, seen from the slot.
             Node(filled, "pos", -x, PotY + 20 - SlotsY);
@@ -138,6 +140,8 @@ public static class CookUI
     {
         var panel = Node(root, "cooking", 0, 40);
         Scale(panel, Vector3.Zero, Vector3.One, 0.25f);
+        // The page behind is dimmed and out of reach while the pot simmers.
+        Blocker(panel, "mask", new Color(0, 0, 0, 0.3f), 19).LocalPosition = new Vector3(0, -40, 0);
         var info = Node(panel, "info");
         Sprite(info, "board", 20, 10, "panel", 650, 250, 20, bSliced: true);
         Outlined(Label(info, "title", -32, 90, "掌握火候", 30, Color.White, 23, 300));
@@ -166,7 +170,7 @@ public static class CookUI
     {
         var card = Node(info.Find("cook")!, "cookshow", 0, 200);
         Scale(card, Vector3.Zero, Vector3.One, 0.3f);
-        Blocker(card, "mask", new Color(0, 0, 0, 0.3f), 35);
+        Blocker(card, "mask", new Color(0, 0, 0, 0.3f), 35).LocalPosition = new Vector3(0, -200, 0);
         var back = Sprite(card, "card", 0, 0, "cb_card", 460, 420, 36, bSliced: true);
         back.Atlas = atlas;
         var pos = Node(card, "pos");
