@@ -156,6 +156,25 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void AfterACraftingConfirmTheWorkshopsTriggerRefuses()
+    {
+        world.Hero(4, 6);
+        var workshop = new BuildItem(120, 41);
+        FarmLogic.Instance.BuildList.Add(workshop);
+        Add(120, 41, 4, 6);
+        FarmLogic.Instance.JoyEnd();
+        world.Harness.RunUntil(() => ZhizuoUI.Instance.bHasView, 30);
+        var recipe = ZhizuoUI.Instance.Recipe!;
+        GameData.Instance.AddItem(recipe.Need_id![0], recipe.Need_num![0]);
+        ZhizuoUI.Instance.ZhizuoBtnClick(null);
+        Assert.Equal(recipe.Id, workshop.ZhizuoID);
+        Assert.Equal(0, GameData.Instance.GetItemNum(recipe.Need_id[0]));
+        world.Harness.Step(15);
+        FarmLogic.Instance.JoyEnd();
+        Assert.Equal(new[] { NpcExAction.BusyText }, Toasts());
+    }
+
+    [Fact]
     public void OneTileAwayDoesNothingAndOnlyTheFirstOfTwoActs()
     {
         var hero = world.Hero(4, 6);
