@@ -179,7 +179,7 @@ public static class CookUI
         Outlined(Label(pos, "num", 60, 30, "x1", 30, Color.White, 39, 100));
         Label(pos, "name", 0, -30, "", 34, Ink, 38, 400);
         Outlined(Label(pos, "des", 0, 175, "", 34, Gold, 38, 400));
-        Button(card, "ok", 0, -140, 200, 80, "button", "确定", 38);
+        Button(card, "ok", 0, -140, 200, 80, "button", "确认", 38);
         card.SetActive(false);
     }
 
