@@ -13,14 +13,13 @@ namespace IslandFarm.Assets.UI;
 public static class ZhizuoUI
 {
     public const int PanelDepth = 5;
-    public const float Cell = 104;
-
+    
     public static GameObject Build(Scene scene)
     {
         var root = Screen(scene, "ZhizuoUI", PanelDepth);
         Blocker(root, "bg", Shade, 0);
         var info = Node(root, "info");
-        Sprite(info, "frame", 0, -40, "panel", 730, 1120, 1, bSliced: true);
+        Sprite(info, "frame", 0, -55, "panel", 730, 1170, 1, bSliced: true);
         Sprite(info, "ribbon", 0, 495, "ui_ribbon_gold", 320, 80, 2, bSliced: true);
         Outlined(Label(info, "title", 0, 500, "制作", 38, Color.White, 3, 280));
         var ab = Node(root, "AB");
@@ -88,23 +87,24 @@ public static class ZhizuoUI
         Button(right, "btn", 0, -320, 240, 76, "button", "制作", 4);
     }
 
-    // The bag items the workshop works with, for information.
+    // The bag items the workshop works with, for information: three rows of six.
     private static void Bag(GameObject info)
     {
-        var grid = Node(info, "grid", 0, -400);
-        Sprite(grid, "well", 0, -30, "panel_dark", 690, 260, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
-        Label(grid, "title", -250, 80, "背包材料", 24, Color.FromBytes(120, 80, 48), 4, 200);
-        Label(grid, "name", 150, 80, "", 26, Ink, 4, 360);
-        var parent = Node(grid, "parent", -2.5f * Cell - 30, 0).AddComponent<UIGrid>();
-        parent.CellWidth = Cell + 8;
-        parent.CellHeight = Cell;
+        const float cell = 104;
+        var grid = Node(info, "grid", 0, -420);
+        Sprite(grid, "well", 0, -25, "panel_dark", 690, 370, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
+        Label(grid, "title", -240, 135, "背包材料", 24, Color.FromBytes(120, 80, 48), 4, 200);
+        Label(grid, "name", 150, 135, "", 26, Ink, 4, 360);
+        var parent = Node(grid, "parent", -2.5f * cell, 80).AddComponent<UIGrid>();
+        parent.CellWidth = cell;
+        parent.CellHeight = cell;
         parent.MaxPerLine = 6;
-        var item = Sprite(info, "item", 0, -400, "slot", Cell - 8, Cell - 8, 3, bSliced: true).GameObject;
+        var item = Sprite(info, "item", 0, -420, "slot", cell - 8, cell - 8, 3, bSliced: true).GameObject;
         item.AddComponent<UICollider>();
-        Sprite(item, "icon", 0, 4, "", 72, 72, 4);
-        Outlined(Label(item, "Label", 24, -32, "1", 22, Color.White, 5, 80));
+        Sprite(item, "icon", 0, 4, "", 64, 64, 4);
+        Outlined(Label(item, "Label", 22, -28, "1", 22, Color.White, 5, 80));
         item.SetActive(false);
-        var marker = Sprite(info, "select", -1000, 0, "slot_select", Cell, Cell, 6, bSliced: true);
+        var marker = Sprite(info, "select", -1000, 0, "slot_select", cell, cell, 6, bSliced: true);
         marker.GameObject.LocalPosition = new Vector3(-1000, 0, 0);
     }
 }
