@@ -292,6 +292,8 @@ public sealed class FishingTests : IDisposable
         RunUntil(hero, () => hero.fishState == -1 && hero.bAinPause);
         hero.FishDistance = 50;
         hero.FishingDistaceOK();
+        RunUntil(hero, () => hero.fishState == 3, maxFrames: 600);
+        hero.FishingUIOK(); // the game (no screen in this fixture) reports a win, as its end does
         RunUntil(hero, () => hero.fishState == 10, maxFrames: 600);
         var loot = Assert.Single(FarmLogic.Instance.LootItemList);
         Assert.Equal(hero.Position - new Vector3(10, 0, 0), loot.AttackPos);
