@@ -6,7 +6,7 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
         "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
@@ -18,6 +18,7 @@ public sealed record DesktopOptions
         "  --world-map        start the game and go from the farm to a new map of the world map\n" +
         "  --map-demo         start the game and show a generated world map of each region in turn\n" +
         "  --screen-gallery   show the common screens one after another instead of the game\n" +
+        "  --cook-demo        start the game, stock the bag and open the cooking, then the crafting screen\n" +
         "  --help             show this text";
 
     /// <summary>Shows the engine showcase instead of starting the game.</summary>
@@ -37,6 +38,8 @@ public sealed record DesktopOptions
     public const string MapDemoOption = "--map-demo";
     /// <summary>Shows the common screens one after another instead of starting the game.</summary>
     public const string ScreenGalleryOption = "--screen-gallery";
+    /// <summary>Starts the game, stocks the bag and opens the cooking screen, then the crafting screen.</summary>
+    public const string CookDemoOption = "--cook-demo";
 
     public string? DataPath { get; init; }
 
@@ -60,6 +63,7 @@ public sealed record DesktopOptions
     public bool bWorldMap { get; init; }
     public bool bMapDemo { get; init; }
     public bool bScreenGallery { get; init; }
+    public bool bCookDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -76,7 +80,7 @@ public sealed record DesktopOptions
                 name = arg[..eq];
                 inlineValue = arg[(eq + 1)..];
             }
-            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or ScreenGalleryOption)
+            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or ScreenGalleryOption or CookDemoOption)
             {
                 if (inlineValue != null)
                 {
@@ -91,6 +95,7 @@ public sealed record DesktopOptions
                     WorldMapOption => options with { bWorldMap = true },
                     MapDemoOption => options with { bMapDemo = true },
                     ScreenGalleryOption => options with { bScreenGallery = true },
+                    CookDemoOption => options with { bCookDemo = true },
                     _ => options with { bHelp = true },
                 };
                 continue;

@@ -81,6 +81,10 @@ public static class Program
                 {
                     MapDemo.Install(engine);
                 }
+                else if (options.bCookDemo)
+                {
+                    CookDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

@@ -53,6 +53,9 @@ public static class UITemplates
         new(EUILogicType.SignUI, () => Game.UI.SignUI.Instance, SignUI.Build),
         new(EUILogicType.GameSetUI, () => Game.Frontend.GameSetUI.Instance, GameSetUI.Build),
         new(EUILogicType.PetUI, () => Game.Pets.PetUI.Instance, PetUI.Build),
+        new(EUILogicType.FishingUI, () => Game.Inventory.FishingUI.Instance, FishingUI.Build),
+        new(EUILogicType.CookUI, () => Game.Inventory.CookUI.Instance, CookUI.Build),
+        new(EUILogicType.ZhizuoUI, () => Game.Inventory.ZhizuoUI.Instance, ZhizuoUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -79,6 +82,7 @@ public static class UITemplates
         PlantSeedUIArt.Register(provider);
         TradeUIArt.Register(provider, engine);
         PeripheryUIArt.Register(provider);
+        CatchBarArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -134,12 +134,11 @@ public sealed class FishingTests : IDisposable
         Assert.True(mark.ActiveSelf);
         Assert.Equal(Player.BiteFrames, mark.GetComponent<MapSpriteAnimation>()!.NamePrefix);
         RunUntil(hero, () => hero.FishWaitIndex == 9);
-        Assert.Equal(0, FishingUI.Instance.OpenCount);
+        Assert.Equal(0, FishingUI.Instance.ID);
         RunUntil(hero, () => hero.fishState == 3);
         Assert.Equal(10, hero.FishWaitIndex);
-        Assert.Equal(1, FishingUI.Instance.OpenCount);
         Assert.True(hero.FishID > 0);
-        Assert.Equal(hero.FishID, FishingUI.Instance.FishID);
+        Assert.Equal(hero.FishID, FishingUI.Instance.ID); // the game was opened for the hooked fish
         Assert.Equal(11, hero.AniID);
         Assert.False(mark.ActiveSelf);
     }
@@ -151,7 +150,8 @@ public sealed class FishingTests : IDisposable
         RunUntil(hero, () => hero.fishState == 3);
         var row = DataManager.Instance.GetFishingConfig(hero.FishID)!;
         int fishExp = FishingData.Instance.Exp, farmExp = FarmData.Instance.Exp;
-        // The stand-in game is won one second after it opened; the hero plays the fight meanwhile.
+        // The game (no screen in this fixture) reports a win, as its end does.
+        hero.FishingUIOK();
         RunUntil(hero, () => hero.fishState == 8, maxFrames: 12);
         Assert.Equal(12, hero.AniID);
         Assert.Equal(Player.FloatStill, Float(hero).FindChild("booder")!.GetComponent<MapSprite>()!.SpriteName);
@@ -182,7 +182,7 @@ public sealed class FishingTests : IDisposable
         var hero = CastAt(50);
         RunUntil(hero, () => hero.FishWaitIndex == 10);
         Assert.Equal(8, hero.fishState); // straight to the reel-in
-        Assert.Equal(0, FishingUI.Instance.OpenCount);
+        Assert.Equal(0, FishingUI.Instance.ID);
         RunUntil(hero, () => hero.fishState == 10);
         var row2 = DataManager.Instance.GetFishingConfig(hero.FishID)!;
         Assert.Equal(2, FarmLogic.Instance.LootItemList.Count);
@@ -216,7 +216,7 @@ public sealed class FishingTests : IDisposable
         var hero = CastAt(0);
         RunUntil(hero, () => hero.FishWaitIndex == 10);
         Assert.Equal(0, hero.FishID);
-        Assert.Equal(0, FishingUI.Instance.OpenCount);
+        Assert.Equal(0, FishingUI.Instance.ID);
         Assert.Equal(8, hero.fishState);
         RunUntil(hero, () => hero.CurrentState == EAIState.EAIState_idle);
         Assert.Equal(10, hero.fishState);
@@ -292,6 +292,8 @@ public sealed class FishingTests : IDisposable
         RunUntil(hero, () => hero.fishState == -1 && hero.bAinPause);
         hero.FishDistance = 50;
         hero.FishingDistaceOK();
+        RunUntil(hero, () => hero.fishState == 3, maxFrames: 600);
+        hero.FishingUIOK(); // the game (no screen in this fixture) reports a win, as its end does
         RunUntil(hero, () => hero.fishState == 10, maxFrames: 600);
         var loot = Assert.Single(FarmLogic.Instance.LootItemList);
         Assert.Equal(hero.Position - new Vector3(10, 0, 0), loot.AttackPos);

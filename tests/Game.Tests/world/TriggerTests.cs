@@ -70,8 +70,8 @@ public sealed class TriggerTests : IDisposable
             }
         }
         Note(NiudanUI.Instance.OpenCount > 0, "niudan");
-        Note(ZhizuoUI.Instance.OpenCount > 0, $"zhizuo {ZhizuoUI.Instance.UID} {ZhizuoUI.Instance.Type}");
-        Note(CookUI.Instance.OpenCount > 0, $"cook {CookUI.Instance.UID}");
+        Note(ZhizuoUI.Instance.UID > 0, $"zhizuo {ZhizuoUI.Instance.UID} {ZhizuoUI.Instance.type}");
+        Note(CookUI.Instance.UID > 0, $"cook {CookUI.Instance.UID}");
         bool bCangku = PanelManager.Instance.openListPanel.Contains("CangkuUI") || PanelManager.Instance.BPanelOpen("CangkuUI");
         Note(bCangku, $"cangku {CangkuUI.Instance.CTag}");
         Note(MineInTipUI.Instance.OpenCount > 0, $"minein {MineInTipUI.Instance.ID} {MineInTipUI.Instance.UID}");
@@ -174,6 +174,25 @@ public sealed class TriggerTests : IDisposable
         FarmLogic.Instance.JoyEnd();
         Assert.Equal("", Opened());
         Assert.Contains(world.Harness.Log.Entries, e => e.Text == $"trigger without its building id={id} uid=44");
+    }
+
+    [Fact]
+    public void AfterACraftingConfirmTheWorkshopsTriggerRefuses()
+    {
+        world.Hero(4, 6);
+        var workshop = new BuildItem(120, 41);
+        FarmLogic.Instance.BuildList.Add(workshop);
+        Add(120, 41, 4, 6);
+        FarmLogic.Instance.JoyEnd();
+        world.Harness.RunUntil(() => ZhizuoUI.Instance.bHasView, 30);
+        var recipe = ZhizuoUI.Instance.Recipe!;
+        GameData.Instance.AddItem(recipe.Need_id![0], recipe.Need_num![0]);
+        ZhizuoUI.Instance.ZhizuoBtnClick(null);
+        Assert.Equal(recipe.Id, workshop.ZhizuoID);
+        Assert.Equal(0, GameData.Instance.GetItemNum(recipe.Need_id[0]));
+        world.Harness.Step(15);
+        FarmLogic.Instance.JoyEnd();
+        Assert.Equal(new[] { NpcExAction.BusyText }, Toasts());
     }
 
     [Fact]
