@@ -39,6 +39,9 @@ public static class UITemplates
         new(EUILogicType.BattleMainUI, () => Game.WorldMap.BattleMainUI.Instance, BattleMainUI.Build),
         new(EUILogicType.NewItemUI, () => Game.Pets.NewItemUI.Instance, NewItemUI.Build),
         new(EUILogicType.WuqixiangUI, () => Game.Pets.WuqixiangUI.Instance, WuqixiangUI.Build),
+        new(EUILogicType.MapUI, () => Game.Farm.MapUI.Instance, MapUI.Build),
+        new(EUILogicType.ChangeUI, () => Game.Farm.ChangeUI.Instance, ChangeUI.Build),
+        new(EUILogicType.NpcTalkUI, () => Game.Farm.NpcTalkUI.Instance, NpcTalkUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -63,6 +66,7 @@ public static class UITemplates
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);
         PlantSeedUIArt.Register(provider);
+        FarmDialogArt.Register(provider, engine);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -47,6 +47,9 @@ public sealed class FarmBootTests : IDisposable
         var hero = farm.myPlayer!;
         Assert.Equal(new System.Numerics.Vector2(69, 52), hero.GetTile());
 
+        // A new game opens the look editor first; the farm's stick comes back once the look is chosen.
+        ChangeUI.Instance.ChangeHair(null);
+        Step(10);
         harness.Backend.PressKey(EKey.S); // down, towards the island's bottom shore at row 59
         Step(150);
         harness.Backend.ReleaseKey(EKey.S);

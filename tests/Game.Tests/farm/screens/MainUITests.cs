@@ -46,13 +46,17 @@ public sealed class MainUITests : IDisposable
     public void ANewGameComesUpWithFullHeartsTheEditorFreeAndTheTutorialASecondLaterWithTheFirstTask()
     {
         Assert.Equal(12, GameData.Instance.HP);
-        Assert.Equal(1, ChangeUI.Instance.OpenCount);
-        Assert.True(ChangeUI.Instance.bFree);
+        Assert.True(ChangeUI.Instance.bHasView, "the editor is open");
+        Assert.True(ChangeUI.Instance.bfree);
         Assert.False(GameData.Instance.bShowChoiceHero);
         Assert.Equal(0, TeachUI.Instance.OpenCount);
         Assert.False(View("TL/task").ActiveSelf);
 
-        boot.RunSeconds(1.1f);
+        // The tutorial follows the chosen look a second later.
+        ChangeUI.Instance.ChangeHair(null);
+        boot.RunSeconds(0.9f);
+        Assert.Equal(0, TeachUI.Instance.OpenCount);
+        boot.RunSeconds(0.2f);
 
         Assert.Equal(1, TeachUI.Instance.OpenCount);
         Assert.True(View("TL/task").ActiveSelf);
@@ -63,6 +67,13 @@ public sealed class MainUITests : IDisposable
         Assert.Equal(100, boot.Engine.Prefs.GetInt(MainUI.ShimingCheckKey, 0));
     }
 
+    // A new game's first choice: the look, then the tutorial a second later shows the task line.
+    private void ChooseLookAndStartTheTutorial()
+    {
+        ChangeUI.Instance.ChangeHair(null);
+        boot.RunSeconds(1.1f);
+    }
+
     private static string DataManagerTaskName(int id) => DataManager.Instance.GetTaskConfig(id)!.Taskname!;
 
     [Fact]
@@ -70,13 +81,14 @@ public sealed class MainUITests : IDisposable
     {
         GameData.Instance.HP = 3;
         GameData.Instance.TeachIndex = 0;
+        ChangeUI.Instance.CloseUI();
         Screen.CloseUI();
         boot.Engine.Step();
         Screen.Open();
         boot.RunUntil(() => Screen.bHasView, 30);
 
         Assert.Equal(12, GameData.Instance.HP);
-        Assert.Equal(1, ChangeUI.Instance.OpenCount);
+        Assert.False(ChangeUI.Instance.bHasView, "the editor is not opened again");
         Assert.Equal(1, TeachUI.Instance.OpenCount);
     }
 
@@ -232,7 +244,7 @@ public sealed class MainUITests : IDisposable
     [InlineData(30, false, false, false, false)]
     public void TheTaskLineShowsTheTaskAndPointsTheArrows(int id, bool bDone, bool bShopArrow, bool bMapArrow, bool bGreen)
     {
-        boot.RunSeconds(1.1f);
+        ChooseLookAndStartTheTutorial();
         var tasks = TaskManager.Instance;
         tasks.ID = id;
         tasks.State = bDone;
@@ -254,7 +266,7 @@ public sealed class MainUITests : IDisposable
     [Fact]
     public void ATapOnTheTaskLineTakesOnlyAReadyReward()
     {
-        boot.RunSeconds(1.1f);
+        ChooseLookAndStartTheTutorial();
         var played = boot.Backend.HeadlessAudio.Played;
         int gold = GameData.Instance.GetGold();
         Click("TL/task/bg");
