@@ -37,7 +37,7 @@ public static class ChangeUI
         Sprite(info, "frame", 0, 0, "panel", 720, 820, 1, bSliced: true);
         Sprite(info, "ribbon", 0, 400, "ui_ribbon_gold", 320, 80, 2, bSliced: true);
         Outlined(Label(info, "title", 0, 405, "换装", 38, Color.White, 3, 280));
-        Sprite(info, "bg", 160, 30, "panel_dark", 330, 610, 2, new Color(1, 1, 1, 0.2f), bSliced: true);
+        Sprite(info, "bg", 160, 45, "panel_dark", 330, 590, 2, new Color(1, 1, 1, 0.2f), bSliced: true);
 
         var h1 = Node(info, "h1", -170, 0);
         Art(h1, "stage", 0, -40, "cu_stage", 260, 96, 3);
@@ -58,7 +58,7 @@ public static class ChangeUI
         var grid = Node(info, "Grid", 160, 0);
         for (int i = 0; i < RowTitles.Length; i++)
         {
-            var row = Label(grid, i.ToString(CultureInfo.InvariantCulture), 0, 265 - 98 * i, "款式1", 32, Color.White, 4, 170);
+            var row = Label(grid, i.ToString(CultureInfo.InvariantCulture), 0, 280 - 96 * i, "款式1", 32, Color.White, 4, 170);
             Outlined(row);
             Label(row.GameObject, "title", 0, 38, RowTitles[i], 24, Cream, 4, 200);
             foreach (var (side, x) in new[] { ("l", -118f), ("r", 118f) })
@@ -69,11 +69,12 @@ public static class ChangeUI
             }
         }
 
-        var change = Button(info, "change", 0, -330, 300, 92, "button", "确认", 4);
-        change.Find("Label")!.LocalPosition = new Vector3(-40, 3, 0);
-        var gold = Node(change, "gold", 70, 0);
-        Sprite(gold, "coin", -14, 2, "ui_coin", 34, 34, 6);
-        Outlined(Label(gold, "num", 30, 2, "500", 28, Gold, 6, 80));
+        // The price sits on a pill over the confirm button.
+        var change = Button(info, "change", 0, -345, 300, 92, "button", "确认", 4);
+        var gold = Node(change, "gold", 0, 66);
+        Sprite(gold, "pill", 0, 0, "ui_pill", 150, 44, 5, bSliced: true);
+        Sprite(gold, "coin", -36, 1, "ui_coin", 34, 34, 6);
+        Outlined(Label(gold, "num", 16, 1, "500", 28, Gold, 6, 80));
 
         var ab = Node(root, "AB", 0, -500);
         Position(ab, new Vector3(0, -500, 0), new Vector3(0, -300, 0), 0.25f);

@@ -29,7 +29,7 @@ internal static class FarmDialogArt
         b.Add("pm_frame", 48, 48, Frame, Border12);
         b.Add("pm_tag", 112, 84, (c, x, y) => Tag(c, x, y, Palette.Green), new Vector4(20, 20, 20, 20));
         b.Add("pm_tag_off", 112, 84, (c, x, y) => Tag(c, x, y, Palette.Gray), new Vector4(20, 20, 20, 20));
-        b.Add("pm_sea", 64, 64, Sea);
+        b.Add("pm_sea", 256, 352, Sea);
         b.Add("pm_you", 40, 24, You);
         b.Add("cu_left", 56, 56, (c, x, y) => Arrow(c, x, y, -1));
         b.Add("cu_right", 56, 56, (c, x, y) => Arrow(c, x, y, 1));
@@ -67,7 +67,7 @@ internal static class FarmDialogArt
     {
         // An outline only: the land shows through, the tint makes it grey or blink.
         c.RoundRect(x + 2, y + 2, 44, 44, 8, Palette.White.WithAlpha(0f), outline: 0, bShade: false);
-        for (int t = 0; t < 4; t++)
+        for (int t = 0; t < 6; t++)
         {
             c.Line(x + 3 + t, y + 3, x + 3 + t, y + 45, 1, Palette.White, outline: 0);
             c.Line(x + 45 - t, y + 3, x + 45 - t, y + 45, 1, Palette.White, outline: 0);
@@ -85,13 +85,13 @@ internal static class FarmDialogArt
 
     private static void Sea(Canvas c, int x, int y)
     {
-        c.Fill(x, y, 64, 64, Palette.Water);
-        for (int i = 0; i < 3; i++)
+        c.Fill(x, y, 256, 352, Palette.Water);
+        var rnd = new PaintRandom(7);
+        for (int i = 0; i < 26; i++)
         {
-            float wy = y + 12 + i * 20;
-            float wx = x + 6 + (i % 2) * 28;
-            c.Line(wx, wy, wx + 8, wy - 3, 2, Palette.WaterLight, outline: 0);
-            c.Line(wx + 8, wy - 3, wx + 16, wy, 2, Palette.WaterLight, outline: 0);
+            float wx = x + 8 + rnd.Next(224), wy = y + 10 + rnd.Next(332);
+            c.Line(wx, wy, wx + 5, wy - 2, 1.5f, Palette.WaterLight.WithAlpha(0.7f), outline: 0);
+            c.Line(wx + 5, wy - 2, wx + 10, wy, 1.5f, Palette.WaterLight.WithAlpha(0.7f), outline: 0);
         }
     }
 

@@ -33,9 +33,8 @@ public static class MapUI
         Sprite(info, "frame", 0, -30, "panel", 730, 1170, 1, bSliced: true);
         Sprite(info, "ribbon", 0, 540, "ui_ribbon_gold", 320, 80, 2, bSliced: true);
         Outlined(Label(info, "title", 0, 545, "岛屿地图", 38, Color.White, 3, 280));
-        var sea = Art(info, "sea", 0, -78, "pm_sea", Window.X + 8, Window.Y + 8, 2);
-        sea.Color = Color.White;
-        Sprite(info, "seaframe", 0, -78, "frame", Window.X + 24, Window.Y + 24, 3, bSliced: true);
+        Sprite(info, "seaframe", 0, -78, "frame", Window.X + 24, Window.Y + 24, 2, bSliced: true);
+        Art(info, "sea", 0, -78, "pm_sea", Window.X + 4, Window.Y + 4, 3);
 
         var top = Node(info, "top", 0, 440);
         Button(top, "bianji", 230, 0, 200, 76, "button_orange", "移除地块", 4);

@@ -38,9 +38,9 @@ public static class NpcTalkUI
         line.Alignment = ELabelAlignment.Left;
         line.GameObject.AddComponent<TypewriterEffect>().CharsPerSecond = TypeSpeed;
 
-        // The whole box takes the click for the next line.
-        var next = Sprite(info, "next", 0, 0, "white", 710, 320, 2, new Color(1, 1, 1, 0f)).GameObject;
-        next.AddComponent<UICollider>();
+        // The whole box takes the click for the next line; its arrow mark bobs in the corner.
+        var next = Node(info, "next");
+        next.AddComponent<UICollider>().Size = new Vector2(710, 320);
         next.AddComponent<UIButton>();
         var mark = Art(next, "mark", 300, -115, "nt_next", 40, 34, 5).GameObject;
         var bob = Position(mark, new Vector3(300, -110, 0), new Vector3(300, -122, 0), 0.5f);
