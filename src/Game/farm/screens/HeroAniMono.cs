@@ -195,7 +195,7 @@ public sealed class HeroAniMono : Component
     private void WearHairAtlas(string atlasName)
     {
         var hair = hairSprite;
-        if (hair == null || hair.Atlas?.Name == atlasName)
+        if (hair == null || HeroLook.BWearsAtlas(hair, atlasName))
         {
             return;
         }

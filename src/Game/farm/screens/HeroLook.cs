@@ -18,7 +18,7 @@ public static class HeroLook
         var hair = Part(model, "hair");
         string hairName = "character_idle_hairstyles_" + style + "_" + HeroBodyData.Pick(HeroBodyData.HairColor, look[1]) + "_2";
         string atlasName = HeroBodyData.HairAtlasName(style);
-        if (hair.Atlas?.Name != atlasName)
+        if (!BWearsAtlas(hair, atlasName))
         {
             // Loads finish in the order asked, so the newest look is the one left showing.
             mono.LoadAsset(atlasName, res =>
@@ -43,6 +43,10 @@ public static class HeroLook
         SetPicture(legs, legs.SpriteName, scale);
         SetPicture(shoes, shoes.SpriteName, scale);
     }
+
+    /// <summary>The sprite draws from that atlas; the loader names atlases by their folder path.</summary>
+    public static bool BWearsAtlas(UISprite sprite, string atlasName) =>
+        sprite.Atlas is { } atlas && (atlas.Name == atlasName || atlas.Name.EndsWith("/" + atlasName, StringComparison.Ordinal));
 
     private static UISprite Part(GameObject model, string name) =>
         model.FindChild(name)?.GetComponent<UISprite>() ?? throw new InvalidOperationException("hero figure has no sprite \"" + name + "\"");
