@@ -38,6 +38,10 @@ public sealed class ChangeUI : UILogicBase
         teachTick = OpenTeach;
     }
 
+    // Set from confirm or close until the view goes: the panel shrinks for a moment, and a second
+    // tap on confirm then must not pay again.
+    private bool bClosing;
+
     public static ChangeUI Instance => UILogicManager.GetInstance<ChangeUI>();
 
     /// <summary>The highest value of each index.</summary>
@@ -58,6 +62,7 @@ public sealed class ChangeUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        bClosing = false;
         Language.ChangLanguage(mono.GameObject);
         if (Language.Type == 3)
         {
@@ -151,6 +156,10 @@ public sealed class ChangeUI : UILogicBase
     /// <summary>Confirms the look: paid unless free, stored, the hero dressed again, saved; then the editor closes.</summary>
     public void ChangeHair(GameObject? clicked)
     {
+        if (bClosing)
+        {
+            return;
+        }
         var game = GameData.Instance;
         if (!bfree)
         {
@@ -185,6 +194,11 @@ public sealed class ChangeUI : UILogicBase
     /// <summary>The close bar slides away, the panel shrinks, the farm screen's widgets return and the screen closes 0.25 s later.</summary>
     public void Close(GameObject? clicked)
     {
+        if (bClosing)
+        {
+            return;
+        }
+        bClosing = true;
         var ab = Child("AB");
         var slide = ab.GetOrAddComponent<TweenPosition>();
         slide.StartDelay = 0;

@@ -66,6 +66,10 @@ public sealed class MapUI : UILogicBase
 
     public TweenColor? lastTC;
 
+    // Set once a purchase, a removal or the close button has ended this opening: the view fades out
+    // for a moment, and a second tap then must not buy or give back another block.
+    private bool bClosing;
+
     public static MapUI Instance => UILogicManager.GetInstance<MapUI>();
 
     public override bool bFadeInOut => true;
@@ -110,6 +114,7 @@ public sealed class MapUI : UILogicBase
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
         mono.AddClick(Child("AB/Button"), Close);
+        bClosing = false;
         bBianji = false;
         bianjistate = 0;
         lastSelectMid = 0;
@@ -238,7 +243,7 @@ public sealed class MapUI : UILogicBase
     public void BuyMap(GameObject bg)
     {
         int id = BlockId(bg.Parent?.Parent);
-        if (id >= 0)
+        if (id >= 0 && !bClosing)
         {
             BuyBlock(id);
         }
@@ -277,6 +282,7 @@ public sealed class MapUI : UILogicBase
         data.UseGold(usegold);
         if (bHasView)
         {
+            bClosing = true;
             CloseUI();
         }
         farm.BuyMap(id);
@@ -286,6 +292,10 @@ public sealed class MapUI : UILogicBase
     /// <summary>Turns the removal mode on or off; only owned blocks show while it is on.</summary>
     public void BianjiClick(GameObject? clicked)
     {
+        if (bClosing)
+        {
+            return;
+        }
         if (bianjistate == 1)
         {
             DropSelection();
@@ -318,7 +328,7 @@ public sealed class MapUI : UILogicBase
     /// <summary>An owned block's frame was pressed in removal mode: select it, confirm it, or drop the selection.</summary>
     public void BianjiMapClick(GameObject kuang)
     {
-        if (!bBianji)
+        if (!bBianji || bClosing)
         {
             return;
         }
@@ -414,6 +424,7 @@ public sealed class MapUI : UILogicBase
         map.DecMapTile(id);
         if (bHasView)
         {
+            bClosing = true;
             viewObject!.SetActive(false);
             CloseUI();
         }
@@ -425,6 +436,11 @@ public sealed class MapUI : UILogicBase
     /// <summary>The close button: the farm screen's widgets come back.</summary>
     public void Close(GameObject? clicked)
     {
+        if (bClosing)
+        {
+            return;
+        }
+        bClosing = true;
         MainUI.Instance.Show();
         CloseUI();
     }

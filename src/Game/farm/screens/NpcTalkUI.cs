@@ -36,6 +36,10 @@ public sealed class NpcTalkUI : UILogicBase
         leaveTick = LeaveAfterShrink;
     }
 
+    // Set once the talk has ended (a function chosen or left) until the view goes: a second tap
+    // during the shrink must not start the function again.
+    private bool bClosing;
+
     public static NpcTalkUI Instance => UILogicManager.GetInstance<NpcTalkUI>();
 
     public void Open(int id)
@@ -57,6 +61,7 @@ public sealed class NpcTalkUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        bClosing = false;
         Language.ChangLanguage(mono.GameObject);
         Child("info").LocalScale = Vector3.One;
         mono.AddClick(Child("info/next"), ShowTalk);
@@ -82,6 +87,10 @@ public sealed class NpcTalkUI : UILogicBase
     /// <summary>Shows the next line, or ends the dialogue after the last one.</summary>
     public void ShowTalk(GameObject? clicked)
     {
+        if (bClosing)
+        {
+            return;
+        }
         if (talkid == 0)
         {
             Close(null);
@@ -122,6 +131,11 @@ public sealed class NpcTalkUI : UILogicBase
     /// <summary>Starts the villager's function; its screen takes over from the dialogue.</summary>
     public void FuncClick(GameObject? clicked)
     {
+        if (bClosing)
+        {
+            return;
+        }
+        bClosing = true;
         int functype = nconfig?.Functype ?? 0;
         switch (functype)
         {
@@ -151,6 +165,11 @@ public sealed class NpcTalkUI : UILogicBase
     /// <summary>Leaves the dialogue; the farm screen's widgets come back when it has closed.</summary>
     public void Close(GameObject? clicked)
     {
+        if (bClosing)
+        {
+            return;
+        }
+        bClosing = true;
         FarmLogic.Instance.NpcTalkEnd();
         Shrink();
         TimerManager.Instance.Schedule(CloseSeconds, leaveTick, true);

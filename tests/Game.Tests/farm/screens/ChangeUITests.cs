@@ -121,6 +121,15 @@ public sealed class ChangeUITests : IDisposable
     }
 
     [Fact]
+    public void ASecondTapOnConfirmWhileTheEditorShrinksPaysNothing()
+    {
+        GameData.Instance.AddGold(1000);
+        Click(View(Screen, "info/change"));
+        Click(View(Screen, "info/change"));
+        Assert.Equal(500, GameData.Instance.GetGold());
+    }
+
+    [Fact]
     public void ClosingKeepsTheOldLookAndTheGold()
     {
         var before = Saved();

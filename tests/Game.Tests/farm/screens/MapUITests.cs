@@ -126,6 +126,18 @@ public sealed class MapUITests : IDisposable
         Assert.Equal("notbuy", Block(710).Children[^1].Name.Replace("(Clone)", ""));
     }
 
+    // The view fades out after a purchase; a second tap meanwhile buys nothing more.
+    [Fact]
+    public void ASecondTapWhileTheMapFadesBuysNothing()
+    {
+        GameData.Instance.AddGold(2000);
+        Open();
+        Click(Block(709).Children[^1].FindChild("bg")!);
+        Click(Block(710).Children[^1].FindChild("bg")!);
+        Assert.Equal(1500, GameData.Instance.GetGold());
+        Assert.Equal(709, FarmLogic.Instance.buyMapInFlight);
+    }
+
     [Theory]
     [InlineData(610, MapUI.BoatInBlockText)]
     [InlineData(300, MapUI.TrapInBlockText)]

@@ -139,6 +139,7 @@ public sealed class NpcTalkUITests : IDisposable
         Click(View(Screen, "info/next"));
         Click(View(Screen, "info/next"));
         Click(View(Screen, "info/func/Button"));
+        Click(View(Screen, "info/func/Button")); // a second tap while the box shrinks does nothing
         Assert.NotEqual(FarmLogic.CloseUpSize, GameCamera.Instance.size);
         Assert.Equal(Vector3.One, View(Screen, "info").GetComponent<TweenScale>()!.From);
         probe.Boot.RunSeconds(0.3f);
