@@ -67,7 +67,8 @@ public sealed class TriggerTests : IDisposable
         Note(NiudanUI.Instance.OpenCount > 0, "niudan");
         Note(ZhizuoUI.Instance.OpenCount > 0, $"zhizuo {ZhizuoUI.Instance.UID} {ZhizuoUI.Instance.Type}");
         Note(CookUI.Instance.OpenCount > 0, $"cook {CookUI.Instance.UID}");
-        Note(CangkuUI.Instance.OpenCount > 0, $"cangku {CangkuUI.Instance.UID}");
+        bool bCangku = PanelManager.Instance.openListPanel.Contains("CangkuUI") || PanelManager.Instance.BPanelOpen("CangkuUI");
+        Note(bCangku, $"cangku {CangkuUI.Instance.CTag}");
         Note(MineInTipUI.Instance.OpenCount > 0, $"minein {MineInTipUI.Instance.ID} {MineInTipUI.Instance.UID}");
         Note(BigMapUI.Instance.OpenCount > 0, "bigmap");
         Note(ShiLianUI.Instance.OpenCount > 0, $"shilian {ShiLianUI.Instance.Flag}");

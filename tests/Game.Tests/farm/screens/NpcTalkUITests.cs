@@ -145,8 +145,8 @@ public sealed class NpcTalkUITests : IDisposable
         probe.Boot.RunSeconds(0.3f);
         Assert.False(Screen.bHasView);
         string what = ChangeUI.Instance.bHasView && !ChangeUI.Instance.bfree ? "change"
-            : BuySeedUI.Instance.OpenCount == 1 ? "seeds"
-            : JiaoyiUI.Instance.OpenCount == 1 ? "trader " + JiaoyiUI.Instance.Type
+            : BuySeedUI.Instance.bHasView ? "seeds"
+            : JiaoyiUI.Instance.bHasView ? "trader " + JiaoyiUI.Instance.funcType
             : "";
         Assert.Equal(opened, what);
     }
@@ -178,6 +178,6 @@ public sealed class NpcTalkUITests : IDisposable
         probe.Boot.RunSeconds(0.3f);
         Assert.False(Screen.bHasView);
         Assert.True(probe.HudShown);
-        Assert.Equal(0, JiaoyiUI.Instance.OpenCount);
+        Assert.False(JiaoyiUI.Instance.bHasView || BuySeedUI.Instance.bHasView);
     }
 }
