@@ -46,6 +46,13 @@ public static class UITemplates
         new(EUILogicType.CangkuUI, () => Game.Inventory.CangkuUI.Instance, CangkuUI.Build),
         new(EUILogicType.JiaoyiUI, () => Game.Inventory.JiaoyiUI.Instance, JiaoyiUI.Build),
         new(EUILogicType.BuySeedUI, () => Game.Inventory.BuySeedUI.Instance, BuySeedUI.Build),
+        new(EUILogicType.EditUI, () => Game.Farm.EditUI.Instance, EditUI.Build),
+        new(EUILogicType.TeachUI, () => Game.UI.TeachUI.Instance, TeachUI.Build),
+        new(EUILogicType.YulanUI, () => Game.UI.YulanUI.Instance, YulanUI.Build),
+        new(EUILogicType.PiaoliupingUI, () => Game.UI.PiaoliupingUI.Instance, PiaoliupingUI.Build),
+        new(EUILogicType.SignUI, () => Game.UI.SignUI.Instance, SignUI.Build),
+        new(EUILogicType.GameSetUI, () => Game.Frontend.GameSetUI.Instance, GameSetUI.Build),
+        new(EUILogicType.PetUI, () => Game.Pets.PetUI.Instance, PetUI.Build),
         new(EUILogicType.MapUI, () => Game.Farm.MapUI.Instance, MapUI.Build),
         new(EUILogicType.ChangeUI, () => Game.Farm.ChangeUI.Instance, ChangeUI.Build),
         new(EUILogicType.NpcTalkUI, () => Game.Farm.NpcTalkUI.Instance, NpcTalkUI.Build),
@@ -74,6 +81,7 @@ public static class UITemplates
         MainUIArt.Register(provider);
         PlantSeedUIArt.Register(provider);
         TradeUIArt.Register(provider, engine);
+        PeripheryUIArt.Register(provider);
         FarmDialogArt.Register(provider, engine);
         foreach (var screen in Screens)
         {

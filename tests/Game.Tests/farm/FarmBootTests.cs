@@ -3,6 +3,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.World;
 using IslandFarm.Game.Tests.Startup;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -47,9 +48,12 @@ public sealed class FarmBootTests : IDisposable
         var hero = farm.myPlayer!;
         Assert.Equal(new System.Numerics.Vector2(69, 52), hero.GetTile());
 
-        // A new game opens the look editor first; the farm's stick comes back once the look is chosen.
+        // A new game opens the look editor first; the tutorial comes a second after the choice and
+        // hides the stick until it is read.
         ChangeUI.Instance.ChangeHair(null);
-        Step(10);
+        harness.RunUntil(() => TeachUI.Instance.bHasView, 60);
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(harness);
+        harness.RunSeconds(0.5f);
         harness.Backend.PressKey(EKey.S); // down, towards the island's bottom shore at row 59
         Step(150);
         harness.Backend.ReleaseKey(EKey.S);

@@ -21,6 +21,8 @@ public sealed class StateLinksTests : IDisposable
         // A new game: the look is chosen, and the tutorial follows.
         ChangeUI.Instance.ChangeHair(null);
         boot.RunSeconds(3f);
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
+        boot.RunSeconds(0.5f);
     }
 
     public void Dispose() => boot.Dispose();
@@ -35,7 +37,7 @@ public sealed class StateLinksTests : IDisposable
         farm.Level = 7;
         farm.ReSetMaxExp();
         var ready = View("TL/task/ok");
-        Assert.True(View("TL/task").ActiveSelf, "the first task shows once the tutorial has started");
+        Assert.True(View("TL/task").ActiveSelf, "the first task shows once the tutorial is read");
         Assert.False(ready.ActiveSelf);
         farm.AddExp(farm.MaxExp);
         boot.Engine.Step();

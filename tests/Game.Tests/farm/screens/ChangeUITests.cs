@@ -21,6 +21,8 @@ public sealed class ChangeUITests : IDisposable
 
     private static ChangeUI Screen => ChangeUI.Instance;
 
+    internal static bool TeachOpen => PanelManager.Instance.BPanelOpen(EUILogicType.TeachUI) || PanelManager.Instance.openListPanel.Contains("TeachUI");
+
     private static GameObject Arrow(int index, string side) => View(Screen, "info/Grid/" + index + "/" + side);
 
     private static int[] Saved()
@@ -117,7 +119,7 @@ public sealed class ChangeUITests : IDisposable
         GameData.Instance.Load();
         Assert.Equal(edited, Saved());
         probe.Boot.RunSeconds(1.2f);
-        Assert.Equal(1, TeachUI.Instance.OpenCount); // only the new game's choice led to the tutorial
+        Assert.False(TeachOpen, "only the new game's choice leads to the tutorial");
     }
 
     [Fact]
@@ -171,9 +173,9 @@ public sealed class FreeChangeUITests : IDisposable
         Assert.Equal(shirt, GameData.Instance.HeroShirtColorIndex);
         Assert.Equal(0, GameData.Instance.GetGold());
         boot.RunSeconds(0.9f);
-        Assert.Equal(0, TeachUI.Instance.OpenCount);
+        Assert.False(ChangeUITests.TeachOpen);
         Assert.False(screen.bHasView);
         boot.RunSeconds(0.2f);
-        Assert.Equal(1, TeachUI.Instance.OpenCount);
+        boot.RunUntil(() => TeachUI.Instance.bHasView, 5);
     }
 }

@@ -1,6 +1,7 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.UI;
 
@@ -8,7 +9,7 @@ namespace IslandFarm.Game.Tests.Farm.Screens;
 
 /// <summary>
 /// A new game booted onto the starting island with the look chosen (the free editor confirmed and
-/// closed), and what the farm's dialogs show: their children, clicks and the toasts up.
+/// closed) and the tutorial read, and what the farm's dialogs show: their children, clicks and the toasts up.
 /// </summary>
 internal sealed class FarmScreenProbe : IDisposable
 {
@@ -17,7 +18,11 @@ internal sealed class FarmScreenProbe : IDisposable
         GameClock.Instance.Set(() => FarmFixture.Start);
         Boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null && ChangeUI.Instance.bHasView, 120);
         ChangeUI.Instance.ChangeHair(null);
-        Boot.RunSeconds(1.2f);
+        Boot.RunUntil(() => TeachUI.Instance.bHasView, 60);
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(Boot);
+        Boot.RunUntil(() => !TeachUI.Instance.bHasView, 30);
+        // The tutorial's gift is spent: each test starts with no gold.
+        GameData.Instance.UseGold(GameData.Instance.GetGold());
         PopWordUI.Instance.Open();
         Boot.RunUntil(() => PopWordUI.Instance.bHasView && !ChangeUI.Instance.bHasView, 30);
     }
