@@ -77,7 +77,7 @@ public sealed class TriggerTests : IDisposable
         Note(MineInTipUI.Instance.OpenCount > 0, $"minein {MineInTipUI.Instance.ID} {MineInTipUI.Instance.UID}");
         Note(BigMapUI.Instance.OpenCount > 0, "bigmap");
         Note(ShiLianUI.Instance.OpenCount > 0, $"shilian {ShiLianUI.Instance.Flag}");
-        Note(NpcTalkUI.Instance.OpenCount > 0, $"talk {NpcTalkUI.Instance.NpcID}");
+        Note(PanelManager.Instance.openListPanel.Contains("NpcTalkUI") || NpcTalkUI.Instance.bHasView, $"talk {NpcTalkUI.Instance.NpcID}");
         Note(FarmLogic.Instance.HouseInID > 0, $"house {FarmLogic.Instance.HouseInID}");
         Note(HouseLogic.Instance.BackFarmCount > 0, "backfarm");
         Note(ConfirmText() != 0, $"confirm {ConfirmText()}");
