@@ -39,6 +39,8 @@ public static class UITemplates
         new(EUILogicType.BattleMainUI, () => Game.WorldMap.BattleMainUI.Instance, BattleMainUI.Build),
         new(EUILogicType.NewItemUI, () => Game.Pets.NewItemUI.Instance, NewItemUI.Build),
         new(EUILogicType.WuqixiangUI, () => Game.Pets.WuqixiangUI.Instance, WuqixiangUI.Build),
+        new(EUILogicType.ShiLianUI, () => Game.Battle.ShiLianUI.Instance, ShiLianUI.Build),
+        new(EUILogicType.ChoujiangUI, () => Game.Battle.ChoujiangUI.Instance, ChoujiangUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
