@@ -77,6 +77,10 @@ public static class Program
                 {
                     MapDemo.Install(engine);
                 }
+                else if (options.bTowerDemo)
+                {
+                    WorldMapDemo.Install(engine, bTower: true);
+                }
             }
             engine.Run(options.Frames);
 

@@ -47,7 +47,7 @@ public static class ChoujiangUI
             var slot = Art(items, i.ToString(CultureInfo.InvariantCulture), px * Step / 2, py * Step / 2, "cj_slot", SlotSize, SlotSize, 2, bSliced: true).GameObject;
             slot.AddComponent<UICollider>();
             Sprite(slot, "icon", 0, 8, "i_wood", 96, 96, 3);
-            Outlined(Label(slot, "Label", 28, -44, "x1", 24, Color.White, 5, 90)).Alignment = ELabelAlignment.Right;
+            Outlined(Label(slot, "Label", 10, -42, "x1", 24, Color.White, 5, 90)).Alignment = ELabelAlignment.Right;
         }
         Art(items, "select", 0, 0, "cj_marker", SlotSize + 22, SlotSize + 22, 6, bSliced: true);
 

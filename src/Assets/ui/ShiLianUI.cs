@@ -73,10 +73,12 @@ public static class ShiLianUI
 
         var maxRow = Node(info, "maxrow", 0, -170);
         Art(maxRow, "bg", 0, 0, "sl_plate", 320, 56, 8, bSliced: true);
-        Outlined(Label(maxRow, "caption", -40, 0, "最高层", 26, Color.White, 9, 140)).Alignment = ELabelAlignment.Right;
-        var maxtip = Outlined(Label(info, "maxtip", 40, -170, ": 1", 26, Gold, 9, 140));
+        var caption = Outlined(Label(maxRow, "caption", 6, 0, "最高层", 28, Color.White, 9, 160));
+        caption.Alignment = ELabelAlignment.Right;
+        caption.Pivot = new Vector2(1f, 0.5f);
+        var maxtip = Outlined(Label(info, "maxtip", 6, -170, ": 1", 28, Gold, 9, 160));
         maxtip.Alignment = ELabelAlignment.Left;
-        maxtip.Pivot = new Vector2(0.5f, 0.5f);
+        maxtip.Pivot = new Vector2(0f, 0.5f);
 
         Art(info, "battle", -210, -290, "sl_swords", 88, 88, 9);
         Art(info, "zhufu", -210, -290, "sl_bless", 88, 88, 9);

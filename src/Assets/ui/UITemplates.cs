@@ -41,6 +41,8 @@ public static class UITemplates
         new(EUILogicType.WuqixiangUI, () => Game.Pets.WuqixiangUI.Instance, WuqixiangUI.Build),
         new(EUILogicType.ShiLianUI, () => Game.Battle.ShiLianUI.Instance, ShiLianUI.Build),
         new(EUILogicType.ChoujiangUI, () => Game.Battle.ChoujiangUI.Instance, ChoujiangUI.Build),
+        new(EUILogicType.GuajiUI, () => Game.WorldMap.GuajiUI.Instance, GuajiUI.Build),
+        new(EUILogicType.BigMapUI, () => Game.WorldMap.BigMapUI.Instance, BigMapUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

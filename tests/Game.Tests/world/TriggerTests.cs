@@ -73,7 +73,7 @@ public sealed class TriggerTests : IDisposable
         Note(CookUI.Instance.OpenCount > 0, $"cook {CookUI.Instance.UID}");
         Note(CangkuUI.Instance.OpenCount > 0, $"cangku {CangkuUI.Instance.UID}");
         Note(MineInTipUI.Instance.OpenCount > 0, $"minein {MineInTipUI.Instance.ID} {MineInTipUI.Instance.UID}");
-        Note(BigMapUI.Instance.OpenCount > 0, "bigmap");
+        Note(Opening(EUILogicType.BigMapUI), "bigmap");
         Note(Opening(EUILogicType.ShiLianUI), $"shilian {ShiLianUI.Instance.bbattleopen}");
         Note(NpcTalkUI.Instance.OpenCount > 0, $"talk {NpcTalkUI.Instance.NpcID}");
         Note(FarmLogic.Instance.HouseInID > 0, $"house {FarmLogic.Instance.HouseInID}");

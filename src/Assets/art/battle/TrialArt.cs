@@ -138,10 +138,17 @@ public static class TrialArt
         c.Circle(x + 26, y + 26, 3, new Color(1, 1, 1, 0.8f), outline: 0, bShade: false);
     }
 
+    // A hollow rounded frame: the band within half a width of the rounded square's edge.
+    private static void Ring(Canvas c, int x, int y, float half, float r, float width, Color fill)
+    {
+        var edge = Sdf.RoundRect(x + 32, y + 32, half, half, r);
+        c.Shape((px, py) => MathF.Abs(edge(px, py)) - width / 2f, x, y, 64, 64, fill, outline: 1.5f, bShade: false);
+    }
+
     private static void SelectFrame(Canvas c, int x, int y)
     {
-        c.Shape(Sdf.RoundRect(x + 32, y + 32, 28, 28, 14), x, y, 64, 64, Palette.Gold.WithAlpha(0f), outline: 5f, bShade: false);
-        c.Shape(Sdf.RoundRect(x + 32, y + 32, 25, 25, 12), x, y, 64, 64, C(255, 250, 200).WithAlpha(0f), outline: 1.5f, bShade: false);
+        Ring(c, x, y, 26, 13, 5, Palette.Gold);
+        Ring(c, x, y, 21, 10, 1.5f, C(255, 250, 200));
     }
 
     private static void Sky(Canvas c, int x, int y)
@@ -173,8 +180,9 @@ public static class TrialArt
 
     private static void Marker(Canvas c, int x, int y)
     {
-        c.Shape(Sdf.RoundRect(x + 32, y + 32, 28, 28, 14), x, y, 64, 64, C(255, 90, 60).WithAlpha(0f), outline: 6f, bShade: false);
-        c.Shape(Sdf.RoundRect(x + 32, y + 32, 24, 24, 11), x, y, 64, 64, Palette.Gold.WithAlpha(0.18f), outline: 2f, bShade: false);
+        c.RoundRect(x + 8, y + 8, 48, 48, 11, Palette.Gold.WithAlpha(0.22f), outline: 0, bShade: false);
+        Ring(c, x, y, 26, 13, 6, C(255, 96, 60));
+        Ring(c, x, y, 20, 9, 2, Palette.Gold);
     }
 
     private static void Tick(Canvas c, int x, int y) =>
