@@ -61,12 +61,11 @@ public static class BigMapUI
             {
                 // Closed until the logic finds it open: greyed, with its padlock.
                 island.Color = new Color(0.55f, 0.55f, 0.6f, 1f);
-                Art(island.GameObject, "lock", 0, 6, "bm_lock", 56, 64, 5);
+                Art(island.GameObject, "lock", 0, -90, "bm_lock", 34, 40, 5);
             }
         }
 
         var h1 = Node(info, "h1", 0, 0);
-        Sprite(h1, "shadow", 0, -30, "white", 60, 14, 6, new Color(0, 0, 0, 0.25f));
         var model = Node(h1, "model", 0, 0);
         foreach (var (part, depth) in new[] { ("shirt", 7), ("legs", 8), ("shoes", 9), ("body", 10), ("hair", 11) })
         {
