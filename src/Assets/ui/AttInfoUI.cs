@@ -16,10 +16,13 @@ public static class AttInfoUI
     public const string CritText = "暴击与韧性：暴击越高，越容易打出暴击，暴击伤害决定暴击打得多重；韧性可以抵消对方的暴击。";
     public const string OtherText = "速度决定出手顺序：速度越快，在行动条上前进得越快。防御减少受到的伤害，吸血把造成的伤害转为生命，反伤把受到的伤害还给攻击者。";
 
+    public const int PanelDepth = 5100;
+
     public static GameObject Build(Scene scene)
     {
         var atlas = scene.Engine.Resources.Load<Atlas>(BattleUiPainter.AtlasName);
-        var root = Screen(scene, "AttInfoUI", 70);
+        // Above the detail cards and their models (4600), which open it.
+        var root = Screen(scene, "AttInfoUI", PanelDepth);
         Blocker(root, "bg", Shade, 0);
         var info = Node(root, "info", 0, 20);
         Sprite(info, "frame", 0, 0, "panel", 640, 820, 1, bSliced: true);
@@ -31,7 +34,7 @@ public static class AttInfoUI
         Paragraph(info, "l3", 160, CritText, 150, atlas);
         var scroll = Node(info, "ScrollView", 0, -130);
         var clip = scroll.AddComponent<UIPanel>();
-        clip.Depth = 71;
+        clip.Depth = PanelDepth + 1;
         clip.bClip = true;
         clip.ClipSize = new Vector2(560, 220);
         scroll.AddComponent<UIScrollView>();

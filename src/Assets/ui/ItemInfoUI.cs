@@ -8,7 +8,8 @@ public static class ItemInfoUI
 {
     public static GameObject Build(Scene scene)
     {
-        var root = Screen(scene, "ItemInfoUI", 40);
+        // A leaf card: above whatever opens it, the skill level-up and the pet cards included.
+        var root = Screen(scene, "ItemInfoUI", 5050);
         Blocker(root, "bg", new Color(0, 0, 0, 0.4f), 0);
         var info = Node(root, "info", 0, 40);
         Sprite(info, "frame", 0, 0, "panel", 600, 440, 1, bSliced: true);

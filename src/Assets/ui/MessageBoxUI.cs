@@ -8,7 +8,8 @@ public static class MessageBoxUI
 {
     public static GameObject Build(Scene scene)
     {
-        var root = Screen(scene, "MessageBoxUI", 60);
+        // Above every screen, the pet cards and their models (up to 4600) included: a question is answered first.
+        var root = Screen(scene, "MessageBoxUI", 8000);
         Blocker(root, "mask", Shade, 0);
         Sprite(root, "frame", 0, 20, "panel", 620, 430, 1, bSliced: true);
         Sprite(root, "ribbon", 0, 226, "ui_ribbon", 340, 76, 2, bSliced: true);

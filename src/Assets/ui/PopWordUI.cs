@@ -9,7 +9,8 @@ public static class PopWordUI
 {
     public static GameObject Build(Scene scene)
     {
-        var root = Screen(scene, "PopWordUI", 100);
+        // Toasts show above everything, the message box included.
+        var root = Screen(scene, "PopWordUI", 9000);
         Toast(root, "word_item", "Sprite", Color.White, "ui_toast", 540, 70, true);
         Toast(root, "word_item2", "Sprite", Gold, "ui_toast_gold", 580, 84, true);
         Toast(root, "word_item3", "sp", Color.White, "ui_toast_red", 620, 90, false);

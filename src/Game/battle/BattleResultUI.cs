@@ -1,6 +1,5 @@
 using System.Globalization;
 using IslandFarm.Engine;
-using IslandFarm.Game.Battle.StandIn;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;

@@ -4,7 +4,6 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.Battle.StandIn;
 
 namespace IslandFarm.Game.Battle;
 

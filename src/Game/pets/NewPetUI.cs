@@ -273,26 +273,11 @@ public sealed class NewPetUI : UILogicBase
                 ShowTen();
                 break;
         }
-        Animate(dt);
+        PetModel.Animate(heroConfig, PetModelSp, ref spTime, ref spIndex, dt);
     }
 
     /// <summary>The sound of a pet coming out of its egg.</summary>
     public const string HatchSound = "ui_fuhua_reward_soundpkg";
-
-    private void Animate(float dt)
-    {
-        if (PetModelSp == null || PetModelSp.IsDestroyed)
-        {
-            return;
-        }
-        spTime += dt;
-        if (spTime > FrameSeconds)
-        {
-            spTime -= FrameSeconds;
-            spIndex = PetModel.NextFrame(heroConfig, spIndex);
-            PetModelSp.SpriteName = PetModel.FrameName(heroConfig, spIndex);
-        }
-    }
 
     /// <summary>Reveals the next pet of a multi hatch in a random free slot, or offers the confirmation after the last.</summary>
     public void ShowTen()

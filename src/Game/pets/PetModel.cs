@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Pets;
 
@@ -36,6 +37,46 @@ public static class PetModel
             sprite.SpriteName = FrameName(config, FirstFrame(config));
         }
         return sprite;
+    }
+
+    public const float FrameSeconds = 0.25f;
+
+    /// <summary>
+    /// Requests the species' model through the screen and places it under the holder once it has
+    /// come (see <see cref="Place"/>), unless the screen or the holder went first.
+    /// </summary>
+    public static void Load(UIBehaviourBase? mono, GameObject holder, HeroConfig? config, int panelDepth, Action<UISprite?> placed)
+    {
+        if (mono == null || config?.Modelbase is not { Length: > 0 } modelbase)
+        {
+            return;
+        }
+        mono.LoadAsset(modelbase, asset =>
+        {
+            if (asset is GameObject template && !holder.IsDestroyed && !holder.IsDestroyQueued)
+            {
+                placed(Place(template, holder, config, panelDepth));
+            }
+        });
+    }
+
+    /// <summary>
+    /// One step of the idle frames: every quarter second the next frame, back to the first after the
+    /// last. Nothing without a sprite (not loaded yet, or a still silhouette).
+    /// </summary>
+    public static void Animate(HeroConfig? config, UISprite? sprite, ref float stateTime, ref int spIndex, float deltaTime)
+    {
+        if (sprite == null || sprite.IsDestroyed)
+        {
+            return;
+        }
+        stateTime += deltaTime;
+        if (stateTime > FrameSeconds)
+        {
+            stateTime -= FrameSeconds;
+            spIndex = NextFrame(config, spIndex);
+            sprite.SpriteName = FrameName(config, spIndex);
+        }
     }
 
     /// <summary>The next idle frame after <paramref name="frame"/>, back to the first after the last.</summary>

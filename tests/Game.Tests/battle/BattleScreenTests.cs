@@ -158,9 +158,9 @@ public class BattleScreenTests
         var panel = view.Find("info2/ScrollView/Grid/" + uid)!;
         Assert.True(panel.ActiveSelf);
         Assert.Equal(summon.HP + "/" + summon.MaxHp, Text(panel, "bar/num"));
-        var details = Game.Battle.StandIn.BattleUnitInfoUI.Instance;
+        var details = BattleUnitInfoUI.Instance;
         f.Ui.Click(panel.Find("bg")!);
-        Assert.Same(summon, details.LastUnit);
+        Assert.Same(summon, details.Unit);
 
         var monster = f.Logic.UnitList.Single(u => u.unitType == EUnitType.Monster);
         var monsterPanel = view.Find("info2/ScrollView/Grid/" + monster.UID)!;
@@ -168,9 +168,9 @@ public class BattleScreenTests
         Assert.False(monsterPanel.ActiveSelf);
         // A unit that has left the battle opens nothing.
         f.Logic.RemoveUnit(monster);
-        details.LastUnit = null;
+        details.Unit = null;
         f.Ui.Click(monsterPanel.Find("bg")!);
-        Assert.Null(details.LastUnit);
+        Assert.Null(details.Unit);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Pets;
-using IslandFarm.Game.Pets.StandIn;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
 using IslandFarm.Game.UI;
@@ -84,10 +83,10 @@ public class TeamScreenTests
         var before = Team.ToList();
         h.Click(Entry(view, two));
         Assert.Equal(before, Team);
-        Assert.Equal((two, 0), (PetInfoUI.Instance.uid, PetInfoUI.Instance.openType));
+        Assert.Equal((two, 0), (PetInfoUI.Instance.UID, PetInfoUI.Instance.type));
 
         h.Click(view.Find("info/Grid/3")!);
-        Assert.Equal((Team[3], 1), (PetInfoUI.Instance.uid, PetInfoUI.Instance.openType));
+        Assert.Equal((Team[3], 1), (PetInfoUI.Instance.UID, PetInfoUI.Instance.type));
     }
 
     [Fact]
