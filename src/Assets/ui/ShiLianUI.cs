@@ -170,7 +170,7 @@ public static class ShiLianUI
         var label = Outlined(Label(item.GameObject, "Label", -50, 0, "", 24, Color.White, 55, 400));
         label.Alignment = ELabelAlignment.Left;
         Outlined(Label(item.GameObject, "num", 200, 0, "x1", 24, Gold, 55, 110)).Alignment = ELabelAlignment.Right;
-        Label(info, "empty", 0, 0, "还没有祝福", 28, Cream, 53, 400);
+        Label(info, "empty", 0, 0, "还没有祝福", 30, Ink, 53, 400);
     }
 
     private static void BuildTip(GameObject root)
@@ -181,5 +181,7 @@ public static class ShiLianUI
         var l1 = Label(info, "l1", 0, -20, "", 26, Ink, 62, 520);
         l1.Size = new Vector2(520, 420);
         l1.Alignment = ELabelAlignment.Left;
+        l1.Overflow = ELabelOverflow.ResizeHeight;
+        l1.SpacingY = 6;
     }
 }
