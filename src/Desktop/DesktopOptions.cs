@@ -6,7 +6,7 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --tower-demo] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --tower-demo] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
         "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
@@ -17,6 +17,7 @@ public sealed record DesktopOptions
         "  --hatch-demo       start the game and hatch one egg (for a player without pets), then ten\n" +
         "  --world-map        start the game and go from the farm to a new map of the world map\n" +
         "  --map-demo         start the game and show a generated world map of each region in turn\n" +
+        "  --screen-gallery   show the common screens one after another instead of the game\n" +
         "  --tower-demo       start the game, go to the trial tower's map and open the tower\n" +
         "  --help             show this text";
 
@@ -35,6 +36,8 @@ public sealed record DesktopOptions
     public const string WorldMapOption = "--world-map";
     /// <summary>Starts the game and shows a newly generated world map of each of the five regions in turn.</summary>
     public const string MapDemoOption = "--map-demo";
+    /// <summary>Shows the common screens one after another instead of starting the game.</summary>
+    public const string ScreenGalleryOption = "--screen-gallery";
     /// <summary>Starts the game, goes to the trial tower's map and opens the tower.</summary>
     public const string TowerDemoOption = "--tower-demo";
 
@@ -59,6 +62,7 @@ public sealed record DesktopOptions
     public bool bHatchDemo { get; init; }
     public bool bWorldMap { get; init; }
     public bool bMapDemo { get; init; }
+    public bool bScreenGallery { get; init; }
     public bool bTowerDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
@@ -76,7 +80,8 @@ public sealed record DesktopOptions
                 name = arg[..eq];
                 inlineValue = arg[(eq + 1)..];
             }
-            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or TowerDemoOption)
+            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or ScreenGalleryOption
+                or TowerDemoOption)
             {
                 if (inlineValue != null)
                 {
@@ -90,6 +95,7 @@ public sealed record DesktopOptions
                     HatchDemoOption => options with { bHatchDemo = true },
                     WorldMapOption => options with { bWorldMap = true },
                     MapDemoOption => options with { bMapDemo = true },
+                    ScreenGalleryOption => options with { bScreenGallery = true },
                     TowerDemoOption => options with { bTowerDemo = true },
                     _ => options with { bHelp = true },
                 };

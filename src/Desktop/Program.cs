@@ -58,6 +58,10 @@ public static class Program
                 ShowcaseLevel.Register(engine);
                 engine.Levels.LoadAsync(showcaseLevel);
             }
+            else if (options.bScreenGallery)
+            {
+                ScreenGallery.Start(engine);
+            }
             else
             {
                 StartGame(engine);

@@ -71,6 +71,12 @@ public sealed partial class TableRules
         (708, "Piaoliuping (crates in December)"),
         (709, "Piaoliuping (crates in December)"),
         (710, "Piaoliuping (crates in December)"),
+        (17, "BuySeedUI.buyseedid (the seed shop)"),
+        (18, "BuySeedUI.buyseedid (the seed shop)"),
+        (19, "BuySeedUI.buyseedid (the seed shop)"),
+        (20, "BuySeedUI.buyseedid (the seed shop)"),
+        (21, "BuySeedUI.buyseedid (the seed shop)"),
+        (22, "BuySeedUI.buyseedid (the seed shop)"),
     };
 
     /// <summary>Crop rows (crops, animals and producers) and the code that names each.</summary>

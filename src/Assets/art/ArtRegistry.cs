@@ -53,6 +53,7 @@ public sealed class ArtRegistry
         FireworksPainter.Register(engine, art);
         WorldMapArt.Register(engine, art);
         Pets.PetDetailArt.Register(engine, art);
+        EditMarkerPainter.Register(engine, art);
         Battle.TrialArt.Register(engine, art);
         WorldMap.RegionMapArt.Register(art);
         // Last: a model painted with its children wins over the plain one-sprite model of the same name.

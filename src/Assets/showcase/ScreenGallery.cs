@@ -12,7 +12,8 @@ namespace IslandFarm.Assets.Showcase;
 /// The common screens in the real main level: the game boots, a new game starts, the top bar
 /// comes up, and then every few seconds the next page shows: a question box with a toast, the
 /// reward popup, the item card, the busy overlay and the day-change fade, while gold, hearts and
-/// experience change underneath. Frame 90 shows the question box; each page lasts 90 frames.
+/// experience change underneath; then the tutorial, a drift-bottle letter, the announcement, the
+/// settings and free-look. Frame 90 shows the question box; each page lasts 90 frames.
 /// </summary>
 public static class ScreenGallery
 {
@@ -87,6 +88,30 @@ public sealed class ScreenGalleryDriver : Component
             GameData.Instance.HPAdd(2);
             TopMenuUI.Instance.ShowAddGoldEff(15);
         });
+        AddPeripheryPages(page);
+    }
+
+    // The tutorial, the drift-bottle letter, the announcement on a day it may show, the settings
+    // and free-look with its zoom slider.
+    private void AddPeripheryPages(float page)
+    {
+        Add(6 * page - 1.5f, () => TeachUI.Instance.Open());
+        Add(6 * page + 1.2f, () => TeachUI.Instance.CloseUI());
+        Add(7 * page - 1.5f, () => PiaoliupingUI.Instance.Open());
+        Add(7 * page + 1.2f, () => PiaoliupingUI.Instance.CloseUI());
+        Add(8 * page - 1.5f, () =>
+        {
+            // The notice ran in 2025, on a farm past level 3.
+            GameClock.Instance.Set(new DateTime(2025, 3, 15, 12, 0, 0, DateTimeKind.Utc));
+            FarmData.Instance.Level = SignUI.MinFarmLevel;
+            Engine.Prefs.DeleteKey(SignUI.LastShowKey);
+            SignUI.Instance.Open();
+        });
+        Add(8 * page + 1.2f, () => SignUI.Instance.CloseUI());
+        Add(9 * page - 1.5f, () => Game.Frontend.GameSetUI.Instance.Open());
+        Add(9 * page + 0.5f, () => Game.Frontend.GameSetUI.Instance.CloseUI());
+        Add(9 * page + 0.8f, () => YulanUI.Instance.Open());
+        Add(10 * page - 0.4f, () => YulanUI.Instance.CloseUI());
     }
 
     private void Add(float at, Action show) => steps.Add((at, show));

@@ -22,14 +22,7 @@ public static class BagUI
         var bag = engine.Resources.Load<Atlas>(BagUIArt.AtlasName);
         var hero = engine.Resources.Load<Atlas>(HeroAtlas.AtlasName);
         var horses = engine.Resources.Load<Atlas>(MountPainter.AtlasName);
-        var root = Screen(scene, "BagUI", PanelDepth);
-        Blocker(root, "bg", Shade, 0);
-        var info = Node(root, "info", 0, 0);
-        Sprite(info, "frame", 0, -75, "panel", 730, 1150, 1, bSliced: true);
-        Sprite(info, "ribbon", 0, 495, "ui_ribbon_gold", 320, 80, 2, bSliced: true);
-        Outlined(Label(info, "title", 0, 500, "背包", 38, Color.White, 3, 280));
-        var ab = Node(root, "AB", 0, 0);
-        Button(ab, "Button", 318, 470, 76, 76, "button_red", "X", 20);
+        var (root, info) = Card(scene, "BagUI", "背包");
 
         // The hero preview and the mount buttons.
         var h1 = Node(info, "h1", -230, 300);
@@ -48,6 +41,41 @@ public static class BagUI
         Small(Button(info, "unhorse", -168, 125, 116, 54, "button_orange", "下马", 4));
 
         // The detail panel; the template slot doubles as its enlarged item.
+        var detail = Detail(info, bag);
+        Small(Button(detail, "eat", 148, -98, 140, 84, "button", "使用", 4));
+
+        // The filter tabs.
+        var t = Node(info, "t", 0, 92);
+        Tab(t, "1", 70, "物品", 150);
+        Tab(t, "2", 230, "装备", 150);
+
+        Page(info, bag, 5);
+        return root;
+    }
+
+    /// <summary>
+    /// An item screen's parchment card under the top bar, over a shade that takes every touch: the
+    /// "info" group with the frame and the titled ribbon, and the close button "AB/Button".
+    /// </summary>
+    internal static (GameObject Root, GameObject Info) Card(Scene scene, string screenName, string title)
+    {
+        var root = Screen(scene, screenName, PanelDepth);
+        Blocker(root, "bg", Shade, 0);
+        var info = Node(root, "info", 0, 0);
+        Sprite(info, "frame", 0, -75, "panel", 730, 1150, 1, bSliced: true);
+        Sprite(info, "ribbon", 0, 495, "ui_ribbon_gold", 320, 80, 2, bSliced: true);
+        Outlined(Label(info, "title", 0, 500, title, 38, Color.White, 3, 280));
+        var ab = Node(root, "AB", 0, 0);
+        Button(ab, "Button", 318, 470, 76, 76, "button_red", "X", 20);
+        return (root, info);
+    }
+
+    /// <summary>
+    /// The detail panel of a selling screen at the top right: name, scrolling description, the
+    /// hold-to-sell button with its price, the stack button and the lock.
+    /// </summary>
+    internal static GameObject Detail(GameObject info, Atlas? bag)
+    {
         var del = Node(info, "del", 0, 0);
         var detail = Node(del, "info", 130, 290);
         Sprite(detail, "well", 0, 0, "panel_dark", 450, 300, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
@@ -70,36 +98,27 @@ public static class BagUI
         var all = Button(detail, "sellall", 0, -98, 140, 84, "btn-golden2", "全部卖出", 4);
         all.GetComponent<UISprite>()!.Atlas = bag;
         Small(all);
-        Small(Button(detail, "eat", 148, -98, 140, 84, "button", "使用", 4));
         var lockButton = Sprite(detail, "lock", 190, 110, "unlock", 52, 52, 5);
         lockButton.Atlas = bag;
         lockButton.GameObject.AddComponent<UIButton>();
         lockButton.GameObject.AddComponent<UICollider>();
+        return detail;
+    }
 
-        // The filter tabs.
-        var t = Node(info, "t", 0, 92);
-        Tab(t, "1", 70, "物品", 150);
-        Tab(t, "2", 230, "装备", 150);
-
-        // The page.
+    /// <summary>
+    /// A page of 6 x 4 slots with its background cells, the template slot and the marker, the page
+    /// tabs with the sort tab, the page sale and the flying coin.
+    /// </summary>
+    internal static void Page(GameObject info, Atlas? bag, int tabCount)
+    {
         var grid = Node(info, "grid", 0, -175);
-        var cells = Node(grid, "Gridbg", 0, 0);
-        for (int i = 0; i < 24; i++)
-        {
-            var cell = Sprite(cells, (i + 1).ToString(CultureInfo.InvariantCulture), -2.5f * Cell + Cell * (i % 6), 1.5f * Cell - Cell * (i / 6), "slot", Cell - 8, Cell - 8, 3, bSliced: true);
-            cell.GameObject.AddComponent<UICollider>();
-        }
-        var parent = Node(grid, "parent", -2.5f * Cell, 1.5f * Cell).AddComponent<UIGrid>();
-        parent.CellWidth = Cell;
-        parent.CellHeight = Cell;
-        parent.MaxPerLine = 6;
+        Cells(grid, 24, 6, Cell);
         Slot(info, bag);
         var marker = Sprite(info, "select", 0, 0, "slot_select", Cell, Cell, 12, bSliced: true);
         marker.GameObject.LocalPosition = new Vector3(-2000, 0, 0);
 
-        // Page tabs, the sort tab and the page sale.
         var tabs = Node(Node(info, "tag", 0, -460), "Grid", 0, 0);
-        for (int i = 1; i <= 5; i++)
+        for (int i = 1; i <= tabCount; i++)
         {
             Tab(tabs, i.ToString(CultureInfo.InvariantCulture), -300 + 100 * (i - 1), i.ToString(CultureInfo.InvariantCulture), 88);
         }
@@ -109,11 +128,27 @@ public static class BagUI
         var fly = Sprite(info, "flygold", 0, 0, "bag_coin", 40, 40, 30);
         fly.Atlas = bag;
         UIBuild.Position(fly.GameObject, Vector3.Zero, Vector3.Zero, 0.4f);
-        return root;
+    }
+
+    /// <summary>The background cells "Gridbg/1" .. and the slot grid "parent" of a page, rows from the top left.</summary>
+    internal static void Cells(GameObject grid, int count, int perLine, float cell)
+    {
+        var cells = Node(grid, "Gridbg", 0, 0);
+        int rows = (count + perLine - 1) / perLine;
+        float left = -(perLine - 1) / 2f * cell, top = (rows - 1) / 2f * cell;
+        for (int i = 0; i < count; i++)
+        {
+            var bg = Sprite(cells, (i + 1).ToString(CultureInfo.InvariantCulture), left + cell * (i % perLine), top - cell * (i / perLine), "slot", cell - 8, cell - 8, 3, bSliced: true);
+            bg.GameObject.AddComponent<UICollider>();
+        }
+        var parent = Node(grid, "parent", left, top).AddComponent<UIGrid>();
+        parent.CellWidth = cell;
+        parent.CellHeight = cell;
+        parent.MaxPerLine = perLine;
     }
 
     // The template slot: the icon, its count, the equipment badges and the lock.
-    private static void Slot(GameObject info, Atlas? bag)
+    internal static void Slot(GameObject info, Atlas? bag)
     {
         var item = Node(info, "item", -30, 350);
         item.AddComponent<UICollider>().Size = new Vector2(Cell - 8, Cell - 8);
@@ -129,7 +164,7 @@ public static class BagUI
         item.Find("level")!.SetActive(false);
     }
 
-    private static void Tab(GameObject parent, string name, float x, string text, float w)
+    internal static void Tab(GameObject parent, string name, float x, string text, float w)
     {
         var tab = Button(parent, name, x, 0, w, 60, "tab", text, 4);
         var label = tab.Find("Label")!.GetComponent<UILabel>()!;
@@ -138,5 +173,5 @@ public static class BagUI
         label.Effect = ELabelEffect.None;
     }
 
-    private static void Small(GameObject button) => button.Find("Label")!.GetComponent<UILabel>()!.FontSize = 26;
+    internal static void Small(GameObject button) => button.Find("Label")!.GetComponent<UILabel>()!.FontSize = 26;
 }

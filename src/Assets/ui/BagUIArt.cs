@@ -55,14 +55,15 @@ internal static class BagUIArt
         return b.Build(name, 256);
     }
 
-    private static void Button(Canvas c, int x, int y, Color face, Color rim)
+    /// <summary>A raised rounded button face; the pet screen paints its two-state buttons with it too.</summary>
+    internal static void Button(Canvas c, int x, int y, Color face, Color rim)
     {
         c.RoundRect(x + 2, y + 4, 60, 42, 14, rim);
         c.RoundRect(x + 2, y + 2, 60, 38, 14, face);
         c.RoundRect(x + 8, y + 6, 48, 8, 4, new Color(1, 1, 1, 0.35f), outline: 0, bShade: false);
     }
 
-    private static void Padlock(Canvas c, int x, int y, bool bOpen)
+    internal static void Padlock(Canvas c, int x, int y, bool bOpen)
     {
         float lift = bOpen ? 6 : 0;
         c.Line(x + 13, y + 18 - lift, x + 13, y + 11 - lift, 4, Palette.StoneLight, outline: 1.5f);

@@ -87,6 +87,12 @@ internal static class ScreenArtPainter
             bool bIcon = sprite.StartsWith("i_", StringComparison.Ordinal);
             atlas.Add(new Sprite(sprite, s.Texture, s.Rect, s.Pivot, s.Border, bIcon ? IconPixelsPerUnit : 1f));
         }
+        // The fishing table's fish models ("fish_301" ...), which item details show for a fish, are the fish's icons.
+        foreach (string sprite in built.SpriteNames.Where(n => n.StartsWith("i_fish_", StringComparison.Ordinal)).ToList())
+        {
+            var s = built.Get(sprite)!;
+            atlas.Add(new Sprite(sprite[2..], s.Texture, s.Rect, s.Pivot, s.Border, IconPixelsPerUnit));
+        }
         return atlas;
     }
 

@@ -43,6 +43,16 @@ public static class UITemplates
         new(EUILogicType.BattleUnitInfoUI, () => Game.Battle.BattleUnitInfoUI.Instance, BattleUnitInfoUI.Build),
         new(EUILogicType.SkillInfoUI, () => Game.Pets.SkillInfoUI.Instance, SkillInfoUI.Build),
         new(EUILogicType.SkillupUI, () => Game.Pets.SkillupUI.Instance, SkillupUI.Build),
+        new(EUILogicType.CangkuUI, () => Game.Inventory.CangkuUI.Instance, CangkuUI.Build),
+        new(EUILogicType.JiaoyiUI, () => Game.Inventory.JiaoyiUI.Instance, JiaoyiUI.Build),
+        new(EUILogicType.BuySeedUI, () => Game.Inventory.BuySeedUI.Instance, BuySeedUI.Build),
+        new(EUILogicType.EditUI, () => Game.Farm.EditUI.Instance, EditUI.Build),
+        new(EUILogicType.TeachUI, () => Game.UI.TeachUI.Instance, TeachUI.Build),
+        new(EUILogicType.YulanUI, () => Game.UI.YulanUI.Instance, YulanUI.Build),
+        new(EUILogicType.PiaoliupingUI, () => Game.UI.PiaoliupingUI.Instance, PiaoliupingUI.Build),
+        new(EUILogicType.SignUI, () => Game.UI.SignUI.Instance, SignUI.Build),
+        new(EUILogicType.GameSetUI, () => Game.Frontend.GameSetUI.Instance, GameSetUI.Build),
+        new(EUILogicType.PetUI, () => Game.Pets.PetUI.Instance, PetUI.Build),
         new(EUILogicType.ShiLianUI, () => Game.Battle.ShiLianUI.Instance, ShiLianUI.Build),
         new(EUILogicType.ChoujiangUI, () => Game.Battle.ChoujiangUI.Instance, ChoujiangUI.Build),
         new(EUILogicType.GuajiUI, () => Game.WorldMap.GuajiUI.Instance, GuajiUI.Build),
@@ -71,6 +81,8 @@ public static class UITemplates
         LogoUIArt.Register(provider);
         MainUIArt.Register(provider);
         PlantSeedUIArt.Register(provider);
+        TradeUIArt.Register(provider, engine);
+        PeripheryUIArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -2,6 +2,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Diving;
@@ -23,13 +24,20 @@ public sealed class DivingUI : Singleton<DivingUI>
 
     public int OpenCount;
 
+    /// <summary>Whether the screen's groups (stick, action buttons, menus) are shown; free-look hides them.</summary>
+    public bool bControlsShown { get; private set; } = true;
+
     public void Show()
     {
+        bControlsShown = true;
         if (!GameObject.IsMissing(ViewObject))
         {
             ShowCount++;
         }
     }
+
+    /// <summary>Hides the screen's groups while a full screen is up.</summary>
+    public void Hide() => bControlsShown = false;
 
     /// <summary>Opens the diving screen, which starts the diving mode.</summary>
     public void Open()
@@ -45,6 +53,12 @@ public sealed class DivingUI : Singleton<DivingUI>
         {
             return;
         }
+        // A free-look opened during the dive goes with it; its own restore is for the diver's map.
+        if (YulanUI.Instance.bHasView)
+        {
+            YulanUI.Instance.CloseUI();
+        }
+        Instance.bControlsShown = true;
         DivingLogic.Instance.EndMode();
         GameData.LogicType = EGameLogicType.EGameLogicType_farm;
         MainUI.Instance.Open();

@@ -140,9 +140,13 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         }
     }
 
-    /// <summary>The main save and the farm file.</summary>
+    /// <summary>The main save and the farm file; while rearranging, the rearranging ends first, as its toggle ends it.</summary>
     public void SaveMode()
     {
+        // NOTE: a deletion pays its refund into the game data at once, and the farm file is not
+        // written while rearranging: saving only the game data would keep the gold and bring the
+        // building back.
+        MainUI.Instance.LeaveBianji();
         GameData.Instance.Save();
         Save();
     }
@@ -232,6 +236,8 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
                 myPlayer?.ChangeState(EAIState.EAIState_idle);
                 break;
             case EFarmState.Bianji:
+                BianjiItem = null;
+                UseBianjiBounds(true);
                 var unit = GetUnitParent();
                 if (unit != null && myPlayer != null)
                 {
@@ -273,6 +279,12 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
             case EFarmState.seed:
                 Trace("player");
                 myPlayer?.Update();
+                break;
+            case EFarmState.EditBuildItem:
+                EditManager.Instance.CheckTouch();
+                break;
+            case EFarmState.Bianji:
+                CheckBianjiTouch();
                 break;
         }
         if (updateIndex % 8 == 0)

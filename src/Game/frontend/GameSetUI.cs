@@ -1,33 +1,72 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.UI.Components;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Frontend;
 
 /// <summary>
-/// The settings screen. Stand-in until this screen lands: opening it is counted; on the world map
-/// it offers the way home (a confirmation, then both files are saved and the hero goes to the farm).
+/// The settings screen. So far it carries the camera-zoom and walking-speed sliders, the way home
+/// from the world map and, on its second page, the free-look mode; music, quality, mail,
+/// achievements and the cloud save come with the rest of the settings.
 /// </summary>
-public sealed class GameSetUI : Singleton<GameSetUI>
+public sealed class GameSetUI : UILogicBase
 {
     public const int HomeText = 1128;
+    public const string ZoomSliderPath = "setting/Grid/11/Slider";
+    public const string SpeedSliderPath = "setting/Grid/13/Slider";
+    public const string HomePath = "setting/Grid/9";
+    public const string MorePath = "setting/Grid/15";
+    public const string YulanPath = "more/Grid/16";
 
-    public int OpenCount;
+    public static GameSetUI Instance => UILogicManager.GetInstance<GameSetUI>();
 
-    public void Open()
+    public override bool bFadeInOut => true;
+
+    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.GameSetUI);
+
+    public override void OnViewCreated(UIBehaviourBase mono)
     {
-        OpenCount++;
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap)
+        base.OnViewCreated(mono);
+        Language.ChangLanguage(mono.GameObject);
+        mono.AddClick(Child("bg"), _ => CloseUI());
+        var prefs = mono.Engine.Prefs;
+        Child<UISlider>(ZoomSliderPath).Value = prefs.GetFloat(SliderThumbL.CameraSizeKey, SliderThumbL.CameraSizeDefault);
+        Child<UISlider>(SpeedSliderPath).Value = prefs.GetFloat(GlobalFunction.SpeedKey, 0f);
+        // NOTE: only the world map has its way home here yet; the other modes' come with their settings rows.
+        bool bWorldMap = GameData.LogicType == EGameLogicType.EGameLogicType_battlemap;
+        Child(HomePath).SetActive(bWorldMap);
+        Child(HomePath).Parent?.GetComponent<UIGrid>()?.Reposition();
+        mono.AddClick(Child(HomePath), HomeClick);
+        var more = Child("more");
+        more.SetActive(false);
+        mono.AddClick(Child(MorePath), _ => PanelManager.Instance.ShowObjWithEff(more));
+        mono.AddClick(Child("more/bg"), _ => PanelManager.Instance.HideObjWithEff(more));
+        mono.AddClick(Child(YulanPath), _ =>
         {
-            MessageBoxUI.Instance.OpenMassageConfim(HomeText, yes =>
-            {
-                if (yes)
-                {
-                    GoHome();
-                }
-            });
+            CloseUI();
+            YulanUI.Instance.Open();
+        });
+    }
+
+    /// <summary>The way home from the world map: a confirmation, and the settings screen closes.</summary>
+    public void HomeClick(GameObject clicked)
+    {
+        CloseUI();
+        if (GameData.LogicType != EGameLogicType.EGameLogicType_battlemap)
+        {
+            return;
         }
+        MessageBoxUI.Instance.OpenMassageConfim(HomeText, yes =>
+        {
+            if (yes)
+            {
+                GoHome();
+            }
+        });
     }
 
     /// <summary>The way home from the world map: the game data and the map file, then the farm.</summary>

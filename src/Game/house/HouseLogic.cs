@@ -5,7 +5,11 @@ using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.House;
 
-/// <summary>The house mode. Stand-in until the house lands: an empty save hook and the hooks the triggers and followers call.</summary>
+/// <summary>
+/// The house mode. Stand-in until the house lands: an empty save hook, the hooks the triggers and
+/// followers call, and what the shared edit mode asks of a house (its state, its floor, the pieces
+/// placed, by id).
+/// </summary>
 public sealed class HouseLogic : MapModeBase<HouseLogic>
 {
     public Player? myPlayer;
@@ -14,6 +18,45 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
 
     /// <summary>How often leaving for the farm was asked for.</summary>
     public int BackFarmCount;
+
+    public EHouseLogicState HouseState = EHouseLogicState.normal;
+
+    /// <summary>The build id of the floor in force.</summary>
+    public int DibanID;
+
+    /// <summary>The build ids of the pieces placed in this house, newest first but for carpets.</summary>
+    public readonly List<int> BuildIDList = new();
+
+    /// <summary>The fallback floor when a floor id has no build row.</summary>
+    public const int DefaultDibanID = 2103;
+
+    public void ChangeState(EHouseLogicState state) => HouseState = state;
+
+    /// <summary>Shows the floor of the build id; 0 changes nothing.</summary>
+    public void ChangeHouseDiban(int id)
+    {
+        if (id == 0)
+        {
+            return;
+        }
+        DibanID = Config.DataManager.Instance.GetBuildConfig(id) != null ? id : DefaultDibanID;
+    }
+
+    /// <summary>Places a piece at column x, row |y|; carpets go to the end of the list, others to its front.</summary>
+    public void AddBuild(int id, int x, int y)
+    {
+        var row = Config.DataManager.Instance.GetBuildConfig(id);
+        if (row?.Type == (int)Farm.EBuildType.EBuildType_ditan)
+        {
+            BuildIDList.Add(id);
+        }
+        else
+        {
+            BuildIDList.Insert(0, id);
+        }
+    }
+
+    public int GetBuildIDNum(int id) => BuildIDList.Count(b => b == id);
 
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_house;
 

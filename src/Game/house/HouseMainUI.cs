@@ -6,8 +6,8 @@ namespace IslandFarm.Game.House;
 
 /// <summary>
 /// The house's main screen logic. Stand-in until the house lands: opening it starts the house
-/// mode and shows a card saying which house this is, with the way back to the farm; its pause
-/// saves the mode when its view exists.
+/// mode and shows a card saying which house this is, with the first house's storage chest and the
+/// way back to the farm; its pause saves the mode when its view exists.
 /// </summary>
 public sealed class HouseMainUI : UILogicBase
 {
@@ -24,6 +24,25 @@ public sealed class HouseMainUI : UILogicBase
         base.OnViewCreated(mono);
         ViewObject = mono.GameObject;
         mono.AddClick(Child("back"), _ => HouseLogic.Instance.BackFarm());
+        // The first house is laid out with its storage chest of uid 1; until rooms are furnished the card opens it.
+        var chest = Child("card/chest");
+        chest.SetActive(State.GameData.Instance.HouseLogicID == FirstHouseID);
+        mono.AddClick(chest, _ => OpenChest());
+    }
+
+    public const int FirstHouseID = 6;
+
+    /// <summary>The uid of the storage chest the first house holds when it is laid out.</summary>
+    public const int FirstChestUID = 1;
+
+    /// <summary>As the hero's action on the chest: the camera closes in and the warehouse opens on its page.</summary>
+    public static void OpenChest()
+    {
+        if (Frame.GameCamera.Instance != null)
+        {
+            Frame.GameCamera.Instance.size = World.NpcExAction.CloseUpSize;
+        }
+        Inventory.CangkuUI.Instance.Open(FirstChestUID);
     }
 
     public override void Destroy()
@@ -38,8 +57,21 @@ public sealed class HouseMainUI : UILogicBase
         if (!GameObject.IsMissing(ViewObject))
         {
             ShowCount++;
+            ViewObject!.Find(GroupsPath)?.SetActive(true);
         }
     }
+
+    /// <summary>Hides the screen's groups while a full screen covers it, when its view exists.</summary>
+    public void Hide()
+    {
+        if (!GameObject.IsMissing(ViewObject))
+        {
+            ViewObject!.Find(GroupsPath)?.SetActive(false);
+        }
+    }
+
+    /// <summary>The group of the card and its buttons that full screens hide.</summary>
+    public const string GroupsPath = "card";
 
     public void Open()
     {

@@ -117,24 +117,7 @@ public sealed partial class BagUI : ItemPageUI
 
     protected override void DecorateSlot(GameObject slot, ItemData item)
     {
-        var quality = slot.Find("quality")!;
-        var level = slot.Find("level")!;
-        var count = slot.Find("Label")!;
-        if (item.BEquipment)
-        {
-            var equip = GameData.Instance.GetEquipData(item.UID);
-            quality.SetActive(true);
-            quality.GetComponent<UISprite>()!.SpriteName = "q" + equip.Quality.ToString(CultureInfo.InvariantCulture);
-            level.SetActive(equip.Level >= 2);
-            level.GetComponent<UILabel>()!.Text = "lv." + equip.Level.ToString(CultureInfo.InvariantCulture);
-            count.SetActive(false);
-        }
-        else
-        {
-            quality.SetActive(false);
-            level.SetActive(false);
-            count.SetActive(true);
-        }
+        ShowBadges(slot.Find("quality"), slot.Find("level"), slot.Find("Label"), item, bLevelAlways: false);
         slot.Find("lock")!.SetActive(BLocked(item));
     }
 
@@ -227,26 +210,16 @@ public sealed partial class BagUI : ItemPageUI
         }
         Child<UILabel>("info/del/info/sell/gold").Text = PriceOf(item).ToString(CultureInfo.InvariantCulture);
         Child<UISprite>("info/del/info/lock").SpriteName = BLocked(item) ? "lock" : "unlock";
-        var quality = Child("info/item/quality");
-        var level = Child("info/item/level");
+        ShowBadges(Child("info/item/quality"), Child("info/item/level"), null, item, bLevelAlways: true);
         if (item.BEquipment)
         {
-            var equip = GameData.Instance.GetEquipData(item.UID);
-            quality.SetActive(true);
-            quality.GetComponent<UISprite>()!.SpriteName = "q" + equip.Quality.ToString(CultureInfo.InvariantCulture);
-            level.SetActive(true);
-            level.GetComponent<UILabel>()!.Text = "lv." + equip.Level.ToString(CultureInfo.InvariantCulture);
             Child<UILabel>("info/item/Label").Text = "";
-            Child<UILabel>("info/del/info/sv/des").Text = EquipDescription(equip);
-        }
-        else
-        {
-            quality.SetActive(false);
-            level.SetActive(false);
+            Child<UILabel>("info/del/info/sv/des").Text = EquipDescription(GameData.Instance.GetEquipData(item.UID));
         }
     }
 
-    private static string EquipDescription(EquipData equip)
+    /// <summary>The descriptions of a piece's one or two equipment skills, one a line.</summary>
+    public static string EquipDescription(EquipData equip)
     {
         string text = equip.SkillID >= 1 ? DataManager.Instance.GetBuffData(equip.SkillID)?.Desc ?? "" : "";
         if (equip.SkillID2 > 0)

@@ -51,6 +51,12 @@ public abstract class ItemPageUI : UILogicBase
     /// <summary>The gold one piece of an entry sells for.</summary>
     public abstract int PriceOf(ItemData item);
 
+    /// <summary>What one piece adds to the total of a page sale; the piece's price unless the screen pays on the total.</summary>
+    protected virtual int PagePrice(ItemData item) => PriceOf(item);
+
+    /// <summary>The gold a page sale pays for the total of its pieces.</summary>
+    protected virtual int PageGold(int total) => total;
+
     /// <summary>Whether the screen lists an entry at all.</summary>
     public virtual bool BListed(ItemData item) => true;
 
@@ -152,6 +158,32 @@ public abstract class ItemPageUI : UILogicBase
             mono!.AddClick(Child("info/grid/Gridbg/" + i), ItemBgClick);
         }
         OnPageBuilt(entries.Count);
+    }
+
+    /// <summary>
+    /// Equipment shows its quality sprite ("q" and the quality) and its level ("lv." and the level,
+    /// from level 2 on unless <paramref name="bLevelAlways"/>) and hides the count; other entries
+    /// hide both badges and show the count. A part left out (null) is left alone.
+    /// </summary>
+    protected static void ShowBadges(GameObject? quality, GameObject? level, GameObject? count, ItemData item, bool bLevelAlways)
+    {
+        bool bEquip = item.BEquipment;
+        var equip = bEquip ? GameData.Instance.GetEquipData(item.UID) : null;
+        quality?.SetActive(bEquip);
+        level?.SetActive(equip != null && (bLevelAlways || equip.Level >= 2));
+        count?.SetActive(!bEquip);
+        if (equip == null)
+        {
+            return;
+        }
+        if (quality?.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = "q" + equip.Quality.ToString(CultureInfo.InvariantCulture);
+        }
+        if (level?.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = "lv." + equip.Level.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     protected static string Count(ItemData item) => item.GetNum().ToString(CultureInfo.InvariantCulture);
@@ -281,7 +313,7 @@ public abstract class ItemPageUI : UILogicBase
 
     // Holding the sell button.
 
-    public void SellClick(GameObject button, bool pressed)
+    public virtual void SellClick(GameObject button, bool pressed)
     {
         if (mono == null)
         {
@@ -302,7 +334,8 @@ public abstract class ItemPageUI : UILogicBase
         sellItem();
     }
 
-    private void HoldFrame()
+    /// <summary>The per-frame action of a hold: counts down and steps.</summary>
+    protected void HoldFrame()
     {
         setTime -= TimeControl.Instance.GetDeltaTime();
         if (setTime <= 0)
@@ -312,7 +345,7 @@ public abstract class ItemPageUI : UILogicBase
     }
 
     /// <summary>One step of a hold: takes its pieces now and pays them a moment later.</summary>
-    public void sellItem()
+    public virtual void sellItem()
     {
         sellindex++;
         setTime += ItemPage.StepDelay(sellindex);
@@ -411,7 +444,7 @@ public abstract class ItemPageUI : UILogicBase
                 continue;
             }
             int count = item.GetNum();
-            total += count * PriceOf(item);
+            total += count * PagePrice(item);
             GameData.Instance.ChangeItemNum(item.UID, -count);
             OnPieceSold(item);
             child.SetActive(false);
@@ -423,7 +456,7 @@ public abstract class ItemPageUI : UILogicBase
         }
         ParkMarkerAway();
         TaskManager.Instance.TaskCheck(ETaskType.ETaskType_sellitem);
-        GameData.Instance.AddGold(total);
+        GameData.Instance.AddGold(PageGold(total));
         AudioTools.PlaySound(CoinSound, 1, 1, false);
         ShowItemInfo(0, null);
         Child("info/del/info").SetActive(false);

@@ -19,9 +19,20 @@ public static class NpcExAction
     /// <summary>Zoom of the map camera while a trigger's screen is open.</summary>
     public const float CloseUpSize = 0.8f;
 
+    /// <summary>The farm triggers that act for the building whose uid they carry.</summary>
+    public static bool BBuildingTrigger(int id) => id is 81 or 110 or 120 or 125 or 211 or 212 or 213 or 311;
+
     public static void Run(Player player, MapItemBase trigger)
     {
         int uid = trigger.UID;
+        // NOTE: a trigger left behind by a building that is gone opens nothing: its screen would
+        // work on a building that no longer exists.
+        if (BBuildingTrigger(trigger.ID) && GameData.LogicType == EGameLogicType.EGameLogicType_farm
+            && FarmLogic.Instance.GetBuildItem(uid) == null)
+        {
+            GameLog.Warning("trigger without its building id=" + trigger.ID + " uid=" + uid);
+            return;
+        }
         switch (trigger.ID)
         {
             case 6 or 260 or 1001:

@@ -3,6 +3,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.World;
 using IslandFarm.Game.Tests.Startup;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -47,6 +48,10 @@ public sealed class FarmBootTests : IDisposable
         var hero = farm.myPlayer!;
         Assert.Equal(new System.Numerics.Vector2(69, 52), hero.GetTile());
 
+        // The tutorial comes a second after the look choice and hides the stick until it is read.
+        harness.RunUntil(() => TeachUI.Instance.bHasView, 60);
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(harness);
+        harness.RunSeconds(0.5f);
         harness.Backend.PressKey(EKey.S); // down, towards the island's bottom shore at row 59
         Step(150);
         harness.Backend.ReleaseKey(EKey.S);

@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.UI.StandIn;
 using IslandFarm.Game.World;
 
@@ -16,7 +17,11 @@ public sealed class FarmReturnTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private int MinutesAgo(int minutes) => FarmFixture.Minute(f.Now) - minutes;
+    private static readonly DateTime AnnouncementDay = new(2025, 3, 15, 12, 0, 0, DateTimeKind.Utc);
+
+    private static bool SignAsked => PanelManager.Instance.BPanelOpen(EUILogicType.SignUI) || PanelManager.Instance.openListPanel.Contains("SignUI");
+
+        private int MinutesAgo(int minutes) => FarmFixture.Minute(f.Now) - minutes;
 
     // The starting farm has one elf. (minutes away, elves in the mine, elf houses 82) -> (offer or
     // 0 for the announcement, experience).
@@ -38,13 +43,15 @@ public sealed class FarmReturnTests : IDisposable
         }
         var data = GameData.Instance;
         data.MineJinglingNum = inMine;
-        int signs = SignUI.Instance.OpenCount;
+        // A farm and a day on which the announcement may show, so asking for it opens it.
+        f.Now = AnnouncementDay;
+        FarmData.Instance.Level = SignUI.MinFarmLevel;
         int exp0 = FarmData.Instance.Exp;
 
         f.Farm.CheckBackGold(MinutesAgo(minutes));
 
         Assert.Equal(offer == 0 ? new (int, int)[0] : new[] { (offer, 0) }, FarmBackUI.Instance.Offers);
-        Assert.Equal(offer == 0 ? signs + 1 : signs, SignUI.Instance.OpenCount);
+        Assert.Equal(offer == 0, SignAsked);
         Assert.Equal(exp0 + exp, FarmData.Instance.Exp);
         // NOTE: only an absence of more than 5 minutes brings the elves home from the mine.
         Assert.Equal(minutes <= 5 ? inMine : 0, data.MineJinglingNum);

@@ -19,6 +19,8 @@ public sealed class StateLinksTests : IDisposable
         GameClock.Instance.Set(FarmFixture.Start);
         boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null, 120);
         boot.RunSeconds(3f);
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
+        boot.RunSeconds(0.5f);
     }
 
     public void Dispose() => boot.Dispose();
@@ -33,7 +35,7 @@ public sealed class StateLinksTests : IDisposable
         farm.Level = 7;
         farm.ReSetMaxExp();
         var ready = View("TL/task/ok");
-        Assert.True(View("TL/task").ActiveSelf, "the first task shows once the tutorial has started");
+        Assert.True(View("TL/task").ActiveSelf, "the first task shows once the tutorial is read");
         Assert.False(ready.ActiveSelf);
         farm.AddExp(farm.MaxExp);
         boot.Engine.Step();

@@ -46,8 +46,13 @@ public sealed class TriggerTests : IDisposable
         return new[] { NpcExAction.UpText, NpcExAction.DownText }.FirstOrDefault(id => Language.GetLanguage(id) == box.tipstr, -1);
     }
 
+    // A building's trigger stands beside its building, as on the farm.
     private NpcEx Add(int id, int uid, float column, float row)
     {
+        if (NpcExAction.BBuildingTrigger(id) && FarmLogic.Instance.GetBuildItem(uid) == null)
+        {
+            FarmLogic.Instance.BuildList.Add(new BuildItem(id, uid));
+        }
         var ex = new NpcEx(id, uid) { PosTile = new Vector2(column, row) };
         FarmLogic.Instance.ExItemList.Add(ex);
         return ex;
@@ -71,7 +76,8 @@ public sealed class TriggerTests : IDisposable
         Note(NiudanUI.Instance.OpenCount > 0, "niudan");
         Note(ZhizuoUI.Instance.OpenCount > 0, $"zhizuo {ZhizuoUI.Instance.UID} {ZhizuoUI.Instance.Type}");
         Note(CookUI.Instance.OpenCount > 0, $"cook {CookUI.Instance.UID}");
-        Note(CangkuUI.Instance.OpenCount > 0, $"cangku {CangkuUI.Instance.UID}");
+        bool bCangku = PanelManager.Instance.openListPanel.Contains("CangkuUI") || PanelManager.Instance.BPanelOpen("CangkuUI");
+        Note(bCangku, $"cangku {CangkuUI.Instance.CTag}");
         Note(MineInTipUI.Instance.OpenCount > 0, $"minein {MineInTipUI.Instance.ID} {MineInTipUI.Instance.UID}");
         Note(Opening(EUILogicType.BigMapUI), "bigmap");
         Note(Opening(EUILogicType.ShiLianUI), $"shilian {ShiLianUI.Instance.bbattleopen}");
@@ -157,6 +163,21 @@ public sealed class TriggerTests : IDisposable
         Add(id, 40, 4, 6);
         FarmLogic.Instance.JoyEnd();
         Assert.Equal("toast 1146", Opened());
+    }
+
+    // A trigger whose building went (a deletion that missed it) opens nothing on the farm.
+    [Theory]
+    [InlineData(81)]
+    [InlineData(110)]
+    [InlineData(212)]
+    [InlineData(311)]
+    public void ATriggerWithoutItsBuildingOpensNothing(int id)
+    {
+        world.Hero(4, 6);
+        FarmLogic.Instance.ExItemList.Add(new NpcEx(id, 44) { PosTile = new Vector2(4, 6) });
+        FarmLogic.Instance.JoyEnd();
+        Assert.Equal("", Opened());
+        Assert.Contains(world.Harness.Log.Entries, e => e.Text == $"trigger without its building id={id} uid=44");
     }
 
     [Fact]

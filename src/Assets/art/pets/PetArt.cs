@@ -7,7 +7,8 @@ namespace IslandFarm.Assets.Art.Pets;
 /// <summary>
 /// The pet screens' pieces ("pets_atlaspkg"): the quality frames "q1" to "q6" (a ring of the quality's
 /// colour with its pips), the profession signs "p0" to "p7", the star mark, the in-team mark, the pet
-/// cell and the rays behind a hatched pet.
+/// cell and the rays behind a hatched pet; the pet screen's lock, its two-state buttons, the selection
+/// frame and the bulk release's tick.
 /// </summary>
 public static class PetArt
 {
@@ -54,6 +55,24 @@ public static class PetArt
             c.RoundRect(x + 6, y + 6, 52, 18, 8, Palette.White.WithAlpha(0.4f), 0, bShade: false);
         }, new Vector4(16, 16, 16, 16));
         b.Add("pet_rays", 128, 128, Rays);
+        b.Add("lock", 40, 40, (c, x, y) => UI.BagUIArt.Padlock(c, x, y, bOpen: false));
+        b.Add("unlock", 40, 40, (c, x, y) => UI.BagUIArt.Padlock(c, x, y, bOpen: true));
+        var border = new Vector4(16, 16, 16, 16);
+        b.Add("btn-white_up", 64, 48, (c, x, y) => UI.BagUIArt.Button(c, x, y, Palette.Parchment, Palette.ParchmentDark), border);
+        b.Add("btn-lemonGreen_up", 64, 48, (c, x, y) => UI.BagUIArt.Button(c, x, y, Palette.LeafLight, Palette.LeafDark), border);
+        b.Add("pet_select", 64, 64, (c, x, y) =>
+        {
+            // A gold ring; the middle stays clear so the cell shows through.
+            c.Line(x + 6, y + 5, x + 58, y + 5, 5, Palette.Gold, 1.5f);
+            c.Line(x + 6, y + 59, x + 58, y + 59, 5, Palette.Gold, 1.5f);
+            c.Line(x + 5, y + 6, x + 5, y + 58, 5, Palette.Gold, 1.5f);
+            c.Line(x + 59, y + 6, x + 59, y + 58, 5, Palette.Gold, 1.5f);
+        }, new Vector4(18, 18, 18, 18));
+        b.Add("pet_tick", 32, 32, (c, x, y) =>
+        {
+            c.Line(x + 7, y + 16, x + 13, y + 23, 4, Palette.Green, 1.5f);
+            c.Line(x + 13, y + 23, x + 25, y + 9, 4, Palette.Green, 1.5f);
+        });
         return b.Build(AtlasName, 512);
     }
 

@@ -116,9 +116,6 @@ public sealed partial class MainUI : UILogicBase
         Child("Right/btn/diving1").SetActive(false);
         mono.AddClick(Child("Right/btn/diving1"), DivingClick);
         mono.AddClick(Child("Right/btn/diving2"), Diving2Click);
-        // NOTE: the rearranging mode comes with the farm's edit code; until then its toggle stays
-        // hidden, so no button on the screen does nothing.
-        Child("TR/right/bianji").SetActive(false);
 
         OpenFirstRunScreens();
 
@@ -226,6 +223,11 @@ public sealed partial class MainUI : UILogicBase
             return;
         }
         Child("TR/right").SetActive(true);
+        if (FarmLogic.Instance.FarmState == EFarmState.Bianji)
+        {
+            // Rearranging keeps the stick, the action column and the bottom bar away.
+            return;
+        }
         Child(StickGroupPath).SetActive(true);
         Child("BR").SetActive(true);
         Child("Right").SetActive(true);
@@ -432,31 +434,69 @@ public sealed partial class MainUI : UILogicBase
     }
 
     /// <summary>The more-games page when the setting holds a web address (http or https), else null.</summary>
-    public static string? MoreGamesAddress(string setting) =>
-        Uri.TryCreate(setting.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
-            ? uri.AbsoluteUri
-            : null;
+    public static string? MoreGamesAddress(string setting) => PlatformSettings.WebAddress(setting);
 
-    /// <summary>The rearranging toggle. In a boat it only says so; the rearranging itself comes with the farm's edit code.</summary>
+    /// <summary>The rearranging toggle: in a boat it only says so; else it enters or leaves the rearranging state.</summary>
     public void BianjiClick(GameObject obj)
     {
-        if (FarmLogic.Instance.bInBoat)
+        var farm = FarmLogic.Instance;
+        if (farm.bInBoat)
         {
             PopWordUI.Instance.Pop(InBoatText);
+            return;
+        }
+        if (farm.FarmState != EFarmState.normal)
+        {
+            LeaveBianji();
+            return;
+        }
+        // The file holds the farm as it was before anything moves.
+        farm.SaveMode();
+        SetJoyShow(false);
+        SetActionButtons(false);
+        farm.ChangeState(EFarmState.Bianji);
+        UpdateBianjiTip(FarmLogic.HintNone);
+        if (bHasView)
+        {
+            Child("TR/right/bianji/Label2").SetActive(true);
+            // NOTE: the bottom bar's screens (the shop, the plot map) would change the farm under a
+            // half-made move; it comes back when rearranging ends.
+            Child("BR").SetActive(false);
+        }
+        if (GameCamera.Instance is { } camera)
+        {
+            camera.size = 1f;
         }
     }
 
-    public void BianjiDelClick(GameObject obj)
+    /// <summary>Leaves the rearranging state as the toggle does; nothing outside it.</summary>
+    public void LeaveBianji()
     {
+        var farm = FarmLogic.Instance;
+        if (farm.FarmState != EFarmState.Bianji)
+        {
+            return;
+        }
+        farm.BianjiEnd();
+        UpdateBianjiTip(0);
+        SetDelBtn(false);
+        SetChangeBtn(false);
+        if (bHasView)
+        {
+            Child("TR/right/bianji/Label2").SetActive(false);
+            Child("TR/right/seting").SetActive(true);
+            Child("TR/right/team").SetActive(BOwnsPet);
+            Child("BR").SetActive(true);
+            SetJoyShow(true);
+        }
+        GameCamera.Instance?.ReSetNormalSize();
     }
 
-    public void ChangeClick(GameObject obj)
-    {
-    }
+    public void BianjiDelClick(GameObject obj) => FarmLogic.Instance.BianjiDelItemClick();
 
-    public void PLClick(GameObject obj)
-    {
-    }
+    public void ChangeClick(GameObject obj) => FarmLogic.Instance.BianjiItemChangeShow();
+
+    public void PLClick(GameObject obj) => FarmLogic.Instance.ZhengPL();
 
     public void DivingClick(GameObject obj) => AskDive(1);
 

@@ -31,6 +31,9 @@ public sealed class PlatformSettings
     /// <summary>The more-games page the farm screen's button opens; empty hides the button.</summary>
     public string MoreGamesUrl { get; init; } = "";
 
+    /// <summary>The store page the announcement's button opens; empty leaves the button doing nothing.</summary>
+    public string StorePageUrl { get; init; } = "";
+
     public static PlatformSettings Empty { get; } = new();
 
     /// <summary>Reads the settings file of <paramref name="dataPath"/>; a missing or unreadable file gives empty settings.</summary>
@@ -75,8 +78,15 @@ public sealed class PlatformSettings
             AdPlacementId = Text(root, "adPlacementId"),
             AdCustomKey = Text(root, "adCustomKey"),
             MoreGamesUrl = Text(root, "moreGamesUrl"),
+            StorePageUrl = Text(root, "storePageUrl"),
         };
     }
+
+    /// <summary>The setting as a web address (http or https), else null.</summary>
+    public static string? WebAddress(string setting) =>
+        Uri.TryCreate(setting.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
+            ? uri.AbsoluteUri
+            : null;
 
     private static string Text(JsonElement root, string name) =>
         root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : "";

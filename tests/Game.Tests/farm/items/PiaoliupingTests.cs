@@ -150,7 +150,8 @@ public sealed class PiaoliupingTests : IDisposable
         Assert.Equal(0, GameData.Instance.GetItemNum(Piaoliuping.LetterItemID));
         boot.RunSeconds(0.2f);
         Assert.Equal(1, GameData.Instance.GetItemNum(Piaoliuping.LetterItemID));
-        Assert.Equal(1, PiaoliupingUI.Instance.OpenCount);
+        boot.RunUntil(() => PiaoliupingUI.Instance.bHasView, 5);
+        Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.PiaoliupingUI), "the letter opens");
         Assert.DoesNotContain(bottle, FarmLogic.Instance.PiaoliuList);
         Assert.False(bottle.BHaveView);
         Assert.False(PanelManager.Instance.BPanelOpen(EUILogicType.GetItemPopUI));
@@ -174,7 +175,7 @@ public sealed class PiaoliupingTests : IDisposable
         Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.GetItemPopUI));
         Assert.Equal(4, GetItemPopUI.Instance.RewardData.Count);
         Assert.True(GetItemPopUI.Instance.bshowad);
-        Assert.Equal(0, PiaoliupingUI.Instance.OpenCount);
+        Assert.False(PanelManager.Instance.BPanelOpen(EUILogicType.PiaoliupingUI), "a crate holds no letter");
     }
 
     [Theory]

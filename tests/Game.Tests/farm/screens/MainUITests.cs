@@ -7,7 +7,6 @@ using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.Tests.Farm.Screens;
 
@@ -49,12 +48,15 @@ public sealed class MainUITests : IDisposable
         Assert.Equal(1, ChangeUI.Instance.OpenCount);
         Assert.True(ChangeUI.Instance.bFree);
         Assert.False(GameData.Instance.bShowChoiceHero);
-        Assert.Equal(0, TeachUI.Instance.OpenCount);
+        Assert.False(TeachOpen);
         Assert.False(View("TL/task").ActiveSelf);
 
         boot.RunSeconds(1.1f);
 
-        Assert.Equal(1, TeachUI.Instance.OpenCount);
+        Assert.True(TeachOpen);
+        Assert.False(View("TL/task").ActiveSelf, "the task line waits for the tutorial's end");
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
+        boot.RunUntil(() => !TeachOpen, 30);
         Assert.True(View("TL/task").ActiveSelf);
         Assert.Equal(DataManagerTaskName(TaskManager.FirstTaskID), View("TL/task/name").GetComponent<UILabel>()!.Text);
         Assert.Equal("50", View("TL/task/gold").GetComponent<UILabel>()!.Text);
@@ -63,7 +65,11 @@ public sealed class MainUITests : IDisposable
         Assert.Equal(100, boot.Engine.Prefs.GetInt(MainUI.ShimingCheckKey, 0));
     }
 
-    private static string DataManagerTaskName(int id) => DataManager.Instance.GetTaskConfig(id)!.Taskname!;
+    private static bool TeachOpen => PanelManager.Instance.BPanelOpen(EUILogicType.TeachUI);
+
+    private static bool SignOpen => PanelManager.Instance.BPanelOpen(EUILogicType.SignUI) || PanelManager.Instance.openListPanel.Contains("SignUI");
+
+        private static string DataManagerTaskName(int id) => DataManager.Instance.GetTaskConfig(id)!.Taskname!;
 
     [Fact]
     public void EnteringTheFarmAgainFillsTheHeartsAndATutorialNotStartedOpensAtOnce()
@@ -77,7 +83,8 @@ public sealed class MainUITests : IDisposable
 
         Assert.Equal(12, GameData.Instance.HP);
         Assert.Equal(1, ChangeUI.Instance.OpenCount);
-        Assert.Equal(1, TeachUI.Instance.OpenCount);
+        boot.RunUntil(() => TeachOpen, 5);
+        Assert.True(TeachOpen);
     }
 
     // Every caption is a row of the text table, in both languages; the reward figure moves after its longer English caption.
@@ -185,6 +192,36 @@ public sealed class MainUITests : IDisposable
     }
 
     [Fact]
+    public void TheEditToggleEntersRearrangingAfterASaveAndLeavesItWithTheButtonsHidden()
+    {
+        var farm = FarmLogic.Instance;
+        File.Delete(FarmLogic.FilePathName);
+        Click("TR/right/bianji");
+
+        Assert.Equal(EFarmState.Bianji, farm.FarmState);
+        Assert.True(File.Exists(FarmLogic.FilePathName), "the farm is saved before anything moves");
+        Assert.False(View(MainUI.StickGroupPath).ActiveSelf);
+        Assert.False(View("Right/btn").ActiveSelf);
+        Assert.False(View("BR").ActiveSelf, "no shop or plot map while something is half moved");
+        Assert.Equal(Language.GetLanguage(MainUI.EditHintText), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
+        Assert.Equal(1f, GameCamera.Instance!.size);
+
+        farm.BianjiTap(FarmLogic.CurrentTile(farm.BuildList.First(b => b.ID == 91)));
+        Assert.True(View(MainUI.DeleteButton).ActiveSelf);
+        Assert.Equal(Language.GetLanguage(MainUI.EditHintSelectedText), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
+
+        Click("TR/right/bianji");
+        Assert.Equal(EFarmState.normal, farm.FarmState);
+        Assert.Null(farm.BianjiItem);
+        Assert.False(View(MainUI.DeleteButton).ActiveSelf);
+        Assert.False(View(MainUI.ChangeButton).ActiveSelf);
+        Assert.Equal("", View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
+        Assert.True(View(MainUI.StickGroupPath).ActiveSelf);
+        Assert.True(View("Right/btn").ActiveSelf);
+        Assert.True(View("BR").ActiveSelf);
+    }
+
+    [Fact]
     public void TheShopAndTheBagHideTheScreenUntilTheyClose()
     {
         Click("BR/Grid/shop");
@@ -233,6 +270,7 @@ public sealed class MainUITests : IDisposable
     public void TheTaskLineShowsTheTaskAndPointsTheArrows(int id, bool bDone, bool bShopArrow, bool bMapArrow, bool bGreen)
     {
         boot.RunSeconds(1.1f);
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
         var tasks = TaskManager.Instance;
         tasks.ID = id;
         tasks.State = bDone;
@@ -255,7 +293,9 @@ public sealed class MainUITests : IDisposable
     public void ATapOnTheTaskLineTakesOnlyAReadyReward()
     {
         boot.RunSeconds(1.1f);
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
         var played = boot.Backend.HeadlessAudio.Played;
+        played.Clear(); // the tutorial's own coins
         int gold = GameData.Instance.GetGold();
         Click("TL/task/bg");
         boot.Engine.Step();
@@ -307,6 +347,9 @@ public sealed class MainUITests : IDisposable
     [Fact]
     public void FocusLossesNoteTheMinuteAndAReturnSettlesTheAbsenceOnce()
     {
+        // A farm and a day on which the announcement may show, so asking for it opens it.
+        now = new DateTime(2025, 3, 15, 12, 0, 0, DateTimeKind.Utc);
+        FarmData.Instance.Level = SignUI.MinFarmLevel;
         var offers = FarmBackUI.Instance.Offers;
         Assert.Single(FarmLogic.Instance.JinglingList);
         GameData.saveTime = (float)boot.Engine.Time.Time;
@@ -314,9 +357,12 @@ public sealed class MainUITests : IDisposable
 
         SetFocus(false);
         int first = Screen.backtime;
-        int signs = SignUI.Instance.OpenCount;
+        Assert.False(SignOpen);
         SetFocus(true);
-        Assert.Equal(signs + 1, SignUI.Instance.OpenCount);
+        Assert.True(SignOpen);
+        boot.RunUntil(() => SignUI.Instance.bHasView, 5);
+        SignUI.Instance.CloseUI();
+        boot.RunUntil(() => !SignOpen, 30);
         now = now.AddMinutes(3);
         SetFocus(false);
         int second = Screen.backtime;
@@ -332,7 +378,7 @@ public sealed class MainUITests : IDisposable
         // NOTE: a second return without a loss in between pays nothing again.
         Screen.TimeCheck(true);
         Assert.Single(offers);
-        Assert.Equal(signs + 1, SignUI.Instance.OpenCount);
+        Assert.False(SignOpen, "the announcement shows once a run");
         Assert.Equal(0, Screen.backtime);
 
         // Past the gap a loss saves the game and the farm.

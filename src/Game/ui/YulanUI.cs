@@ -1,0 +1,127 @@
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Diving;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.House;
+using IslandFarm.Game.Mine;
+using IslandFarm.Game.State;
+using IslandFarm.Game.WorldMap;
+
+namespace IslandFarm.Game.UI;
+
+/// <summary>
+/// Free-look: the current mode's main screen goes away, a drag across the map pans the camera at
+/// one and a half times the finger's movement, a slider zooms, and the close button puts the
+/// screen, the camera's offsets and its zoom back.
+/// </summary>
+public sealed class YulanUI : UILogicBase
+{
+    public const float PanScale = 1.5f;
+    public const float StartZoom = 0.5f;
+
+    /// <summary>The last touch position in the screen layer's units.</summary>
+    public Vector2 lastpos;
+
+    public static YulanUI Instance => UILogicManager.GetInstance<YulanUI>();
+
+    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.YulanUI);
+
+    public override void OnViewCreated(UIBehaviourBase mono)
+    {
+        base.OnViewCreated(mono);
+        Language.ChangLanguage(mono.GameObject);
+        SetMainScreen(false);
+        Child<UISlider>("B/info/Slider").Value = StartZoom;
+        mono.AddClick(Child("B/info/Button"), CloseClick);
+        mono.UpdateAction = Pan;
+    }
+
+    private static bool bDiving => GameData.LogicType == EGameLogicType.EGameLogicType_diving;
+
+    // NOTE: the offsets have no limit, so a long drag can move the map out of sight; closing puts
+    // them back to 0.
+    private void Pan()
+    {
+        var engine = mono?.Engine;
+        if (engine == null)
+        {
+            return;
+        }
+        var ui = engine.UI;
+        if (ui.bTouchOnWidget || bDiving)
+        {
+            return;
+        }
+        if (ui.bTouchDown)
+        {
+            lastpos = ui.TouchPosition;
+            return;
+        }
+        if (!ui.bTouchHeld)
+        {
+            return;
+        }
+        var pos = ui.TouchPosition;
+        var d = (pos - lastpos) * PanScale;
+        if (d == Vector2.Zero || GameCamera.Instance is not { } camera)
+        {
+            return;
+        }
+        camera.OffX -= (int)d.X;
+        camera.OffY -= (int)d.Y;
+        lastpos = pos;
+    }
+
+    /// <summary>The close button: the screen goes, the mode's screen comes back, the camera returns to the hero at its zoom.</summary>
+    public void CloseClick(GameObject clicked)
+    {
+        CloseUI();
+        SetMainScreen(true);
+        if (GameCamera.Instance is { } camera)
+        {
+            camera.OffX = 0;
+            camera.OffY = 0;
+            camera.ReSetNormalSize();
+        }
+    }
+
+    // The current mode's main screen, by the stored mode: its view switched off or on.
+    private static void SetMainScreen(bool bShow)
+    {
+        switch (GameData.LogicType)
+        {
+            case EGameLogicType.EGameLogicType_farm:
+                SetActive(MainUI.Instance.viewObject, bShow);
+                break;
+            case EGameLogicType.EGameLogicType_mine:
+                SetActive(MineMainUI.Instance.ViewObject, bShow);
+                break;
+            case EGameLogicType.EGameLogicType_house:
+                SetActive(HouseMainUI.Instance.ViewObject, bShow);
+                break;
+            case EGameLogicType.EGameLogicType_battlemap:
+                SetActive(BattleMainUI.Instance.ViewObject, bShow);
+                break;
+            case EGameLogicType.EGameLogicType_diving:
+                if (bShow)
+                {
+                    DivingUI.Instance.Show();
+                }
+                else
+                {
+                    DivingUI.Instance.Hide();
+                }
+                break;
+        }
+    }
+
+    private static void SetActive(GameObject? view, bool bShow)
+    {
+        if (!GameObject.IsMissing(view))
+        {
+            view!.SetActive(bShow);
+        }
+    }
+}
