@@ -59,6 +59,10 @@ public static class UITemplates
         new(EUILogicType.MapUI, () => Game.Farm.MapUI.Instance, MapUI.Build),
         new(EUILogicType.ChangeUI, () => Game.Farm.ChangeUI.Instance, ChangeUI.Build),
         new(EUILogicType.NpcTalkUI, () => Game.Farm.NpcTalkUI.Instance, NpcTalkUI.Build),
+        new(EUILogicType.ShiLianUI, () => Game.Battle.ShiLianUI.Instance, ShiLianUI.Build),
+        new(EUILogicType.ChoujiangUI, () => Game.Battle.ChoujiangUI.Instance, ChoujiangUI.Build),
+        new(EUILogicType.GuajiUI, () => Game.WorldMap.GuajiUI.Instance, GuajiUI.Build),
+        new(EUILogicType.BigMapUI, () => Game.WorldMap.BigMapUI.Instance, BigMapUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
