@@ -56,6 +56,9 @@ public static class UITemplates
         new(EUILogicType.FishingUI, () => Game.Inventory.FishingUI.Instance, FishingUI.Build),
         new(EUILogicType.CookUI, () => Game.Inventory.CookUI.Instance, CookUI.Build),
         new(EUILogicType.ZhizuoUI, () => Game.Inventory.ZhizuoUI.Instance, ZhizuoUI.Build),
+        new(EUILogicType.OpenGiftUI, () => Game.Farm.OpenGiftUI.Instance, OpenGiftUI.Build),
+        new(EUILogicType.LevelTipUI, () => Game.Farm.LevelTipUI.Instance, LevelTipUI.Build),
+        new(EUILogicType.NewLifeUI, () => Game.Farm.NewLifeUI.Instance, NewLifeUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -83,6 +86,7 @@ public static class UITemplates
         TradeUIArt.Register(provider, engine);
         PeripheryUIArt.Register(provider);
         CatchBarArt.Register(provider);
+        GiftUIArt.Register(provider, engine);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));
