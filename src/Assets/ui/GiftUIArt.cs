@@ -175,19 +175,25 @@ internal static class GiftUIArt
         }
     }
 
+    private static GameObject FxSprite(GameObject parent, string name, Atlas? atlas, string spriteName, float size, int depth)
+    {
+        var node = parent.CreateChild(name);
+        node.Layer = PanelManager.UILayer;
+        var sprite = node.AddComponent<UISprite>();
+        sprite.Atlas = atlas;
+        sprite.SpriteName = spriteName;
+        sprite.Size = new Vector2(size, size);
+        sprite.Depth = depth;
+        return node;
+    }
+
     /// <summary>The opening burst: rays that grow and fade, with sparkles flying out.</summary>
     private static GameObject BuildEffect(GameEngine engine)
     {
         var atlas = engine.Resources.Load<Atlas>(AtlasName);
         var t = engine.Scene.CreateTemplate(OpenEffect);
         t.Layer = PanelManager.UILayer;
-        var rays = t.CreateChild("rays");
-        rays.Layer = PanelManager.UILayer;
-        var glow = rays.AddComponent<UISprite>();
-        glow.Atlas = atlas;
-        glow.SpriteName = "gf_rays";
-        glow.Size = new Vector2(1.4f, 1.4f);
-        glow.Depth = 3;
+        var rays = FxSprite(t, "rays", atlas, "gf_rays", 1.4f, 3);
         var grow = rays.AddComponent<TweenScale>();
         grow.From = new Vector3(0.3f, 0.3f, 1);
         grow.To = new Vector3(1.2f, 1.2f, 1);
@@ -201,13 +207,7 @@ internal static class GiftUIArt
         for (int i = 0; i < 6; i++)
         {
             float angle = i * MathF.Tau / 6 + 0.3f;
-            var spark = t.CreateChild("spark" + i);
-            spark.Layer = PanelManager.UILayer;
-            var sprite = spark.AddComponent<UISprite>();
-            sprite.Atlas = atlas;
-            sprite.SpriteName = "gf_spark";
-            sprite.Size = new Vector2(0.16f, 0.16f);
-            sprite.Depth = 5;
+            var spark = FxSprite(t, "spark" + i, atlas, "gf_spark", 0.16f, 5);
             var fly = spark.AddComponent<TweenPosition>();
             fly.From = Vector3.Zero;
             fly.To = new Vector3(MathF.Cos(angle) * 0.55f, MathF.Sin(angle) * 0.55f, 0);
