@@ -15,7 +15,11 @@ public sealed class ShrineGiftTests : IDisposable
     {
         GameClock.Instance.Set(FarmFixture.Start);
         boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null, 120);
-        boot.RunSeconds(1f);
+        // A new game: the look is chosen and the tutorial read, so the farm's buttons are up.
+        ChangeUI.Instance.ChangeHair(null);
+        boot.RunSeconds(3f);
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
+        boot.RunSeconds(0.5f);
     }
 
     public void Dispose() => boot.Dispose();
