@@ -99,6 +99,7 @@ public sealed class ScreenGalleryDriver : Component
         {
             FarmData.Instance.Level = 3;
             Engine.Prefs.DeleteKey(GlobalFunction.LevelGifttag);
+            TopMenuUI.Instance.UpdateExp(null);
             TopMenuUI.Instance.CheckGift();
             Game.Farm.OpenGiftUI.Instance.Open();
         });
@@ -106,6 +107,7 @@ public sealed class ScreenGalleryDriver : Component
         Add(11 * page - 0.5f, () =>
         {
             FarmData.Instance.Level = Game.Farm.LevelTipUI.TipLevel;
+            TopMenuUI.Instance.UpdateExp(null);
             Game.Farm.LevelTipUI.Instance.Open();
         });
         Add(12 * page - 0.6f, () => Game.Farm.LevelTipUI.Instance.CloseUI());

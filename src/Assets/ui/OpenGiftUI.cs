@@ -11,12 +11,14 @@ public static class OpenGiftUI
     {
         var root = Screen(scene, "OpenGiftUI", 64);
         Blocker(root, "bg", Shade, 0);
-        // The logic places the box at (0, 700); its child "show" brings it down to the middle of the screen.
+        // The logic places the box at (0, 700), above the screen; it drops from there to the middle.
         var gift = Node(root, "gift", 0, 700);
         gift.AddComponent<UICollider>().Size = new Vector2(300, 300);
-        var show = Node(gift, "show", 0, -700);
-        GiftScreens.TurningRays(show, 0, 0, 520, 1);
-        var box = GiftScreens.Gift(show, "box", 0, 0, "gf_box", 300, 300, 3).GameObject;
+        var drop = Position(gift, new Vector3(0, 700, 0), Vector3.Zero, 0.6f);
+        drop.Curve = PopCurve;
+        drop.Enabled = true;
+        GiftScreens.TurningRays(gift, 0, 0, 520, 1);
+        var box = GiftScreens.Gift(gift, "box", 0, 0, "gf_box", 300, 300, 3).GameObject;
         var bob = Position(box, new Vector3(0, 0, 0), new Vector3(0, 16, 0), 0.8f);
         bob.Style = ETweenStyle.PingPong;
         bob.Enabled = true;

@@ -110,7 +110,7 @@ public sealed class GiftScreensTests : IDisposable
         {
             Assert.True(GlobalFunction.BHaveLevelGift());
             OpenAndWait(EUILogicType.OpenGiftUI, () => h.Click("TopMenuUI", "TL/info/gift"));
-            Assert.Equal(OpenGiftUI.BoxPosition, Node("OpenGiftUI", "gift").LocalPosition);
+            Assert.True(Node("OpenGiftUI", "gift").LocalPosition.Y > 0, "the box drops in from above");
             Assert.False(Node("OpenGiftUI", "tip").ActiveSelf);
             Assert.Equal(Game.Config.Language.GetLanguage(OpenGiftUI.HintTextId), Node("OpenGiftUI", "tip2").GetComponent<UILabel>()!.Text);
             int gold = data.GetGold();
