@@ -58,6 +58,7 @@ public static class UITemplates
         new(EUILogicType.ZhizuoUI, () => Game.Inventory.ZhizuoUI.Instance, ZhizuoUI.Build),
         new(EUILogicType.TujianUI, () => Game.Pets.TujianUI.Instance, TujianUI.Build),
         new(EUILogicType.UnPetUI, () => Game.Pets.UnPetUI.Instance, UnPetUI.Build),
+        new(EUILogicType.ChongwuChoiceUI, () => Game.Pets.ChongwuChoiceUI.Instance, ChongwuChoiceUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

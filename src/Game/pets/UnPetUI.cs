@@ -61,13 +61,7 @@ public sealed class UnPetUI : UILogicBase
             mono.AddClick(cell, _ => ItemInfoUI.Instance.Open(id, 0));
         }
         template.SetActive(false);
-        if (grid.GetComponent<UIGrid>() is { } layout)
-        {
-            layout.Reposition();
-            // One or two rewards sit in the middle of the card.
-            int cells = Math.Min(layout.GetChildList().Count, Math.Max(layout.MaxPerLine, 1));
-            grid.LocalPosition = new Vector3(-(cells - 1) * layout.CellWidth / 2f, grid.LocalPosition.Y, 0);
-        }
+        CentredGrid.Reposition(grid);
     }
 
     /// <summary>Releases the pet: the pet screen drops it, its equipment comes off, the rewards are paid and shown.</summary>
