@@ -58,8 +58,8 @@ public class CompanionChoiceTests
                 seen.Add(Frame(entries[1]));
             }
         }
-        // Bunnies idle on four frames, one every 0.11 s (nine changes in a second), then from the start again.
-        Assert.Equal(new[] { "0", "1", "2", "3", "0", "1", "2", "3", "0", "1" }, seen.Select(f => f["hero_903_".Length..]));
+        // Bunnies idle on three frames, one every 0.11 s (nine changes in a second), then from the start again.
+        Assert.Equal(new[] { "0", "1", "2", "0", "1", "2", "0", "1", "2", "0" }, seen.Select(f => f["hero_903_".Length..]));
         // Choosing it again starts over at frame 0; another entry keeps the frame it showed.
         h.Click(entries[1].Find("2")!);
         Assert.Equal("hero_903_0", Frame(entries[1]));
