@@ -30,13 +30,13 @@ public static class ChongwuChoiceUI
         grid.CellWidth = CellWidth;
         grid.CellHeight = 220;
         grid.MaxPerLine = 3;
-        var item = Sprite(info, "item", 0, 20, "pet_cell", 170, 200, 4, bSliced: true).GameObject;
-        var body = Sprite(item, "sp", 0, -88, "", 150, 150, 5);
+        var item = Sprite(info, "item", 0, 20, "pet_cell", 170, 200, 4, Cream, bSliced: true).GameObject;
+        var body = Sprite(item, "sp", 0, -64, "", 140, 140, 5);
         body.Atlas = item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);
         body.Pivot = new Vector2(0.5f, 0f);
-        // The cell's button lies over the whole cell.
-        var button = Node(item, "2", 0, 0);
-        button.AddComponent<UICollider>().Size = new Vector2(170, 200);
+        Label(item, "name", 0, -78, "", 26, Ink, 6, 160);
+        // The cell's button: a clear sprite over the whole cell, in front of the card it lies on.
+        Sprite(item, "2", 0, 0, "white", 170, 200, 7, new Color(1, 1, 1, 0)).GameObject.AddComponent<UICollider>();
         item.SetActive(false);
         var se = Sprite(info, "se", 1000, 0, "pet_select", 186, 216, 8, bSliced: true).GameObject;
         var pulse = se.AddComponent<TweenAlpha>();

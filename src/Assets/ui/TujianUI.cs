@@ -28,7 +28,8 @@ public static class TujianUI
         var ab = Node(root, "AB", 0, 0);
         Button(ab, "Button", 318, 606, 76, 76, "button_red", "X", 20);
         var info = Node(root, "info", 0, 0);
-        Label(info, "tip", 0, 540, "孵化过的宠物会点亮，点击查看详情", 26, Color.FromBytes(150, 110, 80), 3, 640);
+        Label(info, "tip", -60, 540, "孵化过的宠物会点亮，点击查看详情", 24, Color.FromBytes(150, 110, 80), 3, 520);
+        Outlined(Label(info, "count", 270, 540, "", 26, Gold, 3, 160));
         var b = Node(info, "b", 0, 0);
         Sprite(b, "well", 0, -40, "panel_dark", 700, 1100, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
         var scroll = Node(b, "ScrollView", 0, -40);
@@ -42,7 +43,7 @@ public static class TujianUI
         grid.CellWidth = CellWidth;
         grid.CellHeight = CellHeight;
         grid.MaxPerLine = PerLine;
-        var item = Sprite(b, "item", left, 400, "pet_cell", CellWidth - 16, CellHeight - 16, 4, bSliced: true).GameObject;
+        var item = Sprite(b, "item", left, 400, "pet_cell", CellWidth - 16, CellHeight - 16, 4, Cream, bSliced: true).GameObject;
         item.AddComponent<UICollider>();
         var model = Sprite(item, "model", 0, -2, "", 128, 128, 5);
         model.Atlas = item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);

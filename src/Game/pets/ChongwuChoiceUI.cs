@@ -66,6 +66,7 @@ public sealed class ChongwuChoiceUI : UILogicBase
             entry.LocalScale = Vector3.One;
             entry.Name = row.Id.ToString(CultureInfo.InvariantCulture);
             entry.Find("sp")!.GetComponent<UISprite>()!.SpriteName = (row.Model ?? "") + "0";
+            entry.Find("name")!.GetComponent<UILabel>()!.Text = DataManager.Instance.GetHeroData(row.Id)?.Name ?? "";
             mono.AddClick(entry.Find("2")!, ItemClick);
         }
         template.SetActive(false);

@@ -41,8 +41,11 @@ public sealed class TujianUI : UILogicBase
         var template = Child("info/b/item");
         var parent = Child("info/b/ScrollView/parent");
         var book = GameData.Instance.TujianIDList;
+        var rows = BookList();
+        int collected = rows.Count(r => book.Contains(r.Id));
+        Child<UILabel>("info/count").Text = collected.ToString(CultureInfo.InvariantCulture) + "/" + rows.Count.ToString(CultureInfo.InvariantCulture);
         template.SetActive(true);
-        foreach (var row in BookList())
+        foreach (var row in rows)
         {
             var cell = template.Scene.Instantiate(template, parent);
             cell.LocalScale = Vector3.One;

@@ -57,6 +57,7 @@ public sealed class UnPetUI : UILogicBase
                 sp.Size = ItemIconSize.For(row.Id, row.Type, UITools.AtlasSize(sp));
             }
             cell.Find("num")!.GetComponent<UILabel>()!.Text = "x" + reward.num.ToString(CultureInfo.InvariantCulture);
+            cell.Find("name")!.GetComponent<UILabel>()!.Text = row?.Name ?? "";
             int id = reward.id;
             mono.AddClick(cell, _ => ItemInfoUI.Instance.Open(id, 0));
         }

@@ -30,6 +30,7 @@ public class BookAndReleaseTests
         Assert.Equal(new[] { 1, 5, 9, 27, 28 }, names.Take(5));
         Assert.DoesNotContain(12, names);
         Assert.Equal(26, names.Count);
+        Assert.Equal("1/26", view.Find("info/count")!.GetComponent<UILabel>()!.Text);
         var professions = cells.Select(c => SpriteAt(c, "pro").SpriteName).ToList();
         Assert.Equal(professions.OrderBy(p => p, StringComparer.Ordinal), professions);
         Assert.False(view.Find("info/b/item")!.ActiveSelf);

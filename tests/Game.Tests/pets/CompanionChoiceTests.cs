@@ -38,6 +38,7 @@ public class CompanionChoiceTests
         var entries = Entries(view);
         Assert.Equal(new[] { "901", "903" }, entries.Select(e => e.Name));
         Assert.Equal(new[] { "hero_901_0", "hero_903_0" }, entries.Select(Frame));
+        Assert.Equal(new[] { "小猫", "小兔" }, entries.Select(e => e.Find("name")!.GetComponent<UILabel>()!.Text));
         Assert.False(view.Find("info/item")!.ActiveSelf);
 
         // Nothing chosen: the confirm button is off, and confirming anyway does nothing.
@@ -93,12 +94,26 @@ public class CompanionChoiceTests
         Assert.Null(DataManager.Instance.GetHeroList().FirstOrDefault(r => r.Bnormalegg > 0 && DataManager.Instance.GetPetConfig(r.Id) != null));
     }
 
+    /// <summary>Presses and releases at a point in UI units (origin at the centre, y up).</summary>
+    private static void Tap(UIHarness h, float x, float y)
+    {
+        h.Backend.Pointer = new System.Numerics.Vector2(375 + x, 667 - y);
+        h.Step();
+        h.Backend.bPointerHeld = true;
+        h.Step();
+        h.Backend.bPointerHeld = false;
+        h.Step();
+    }
+
     [Fact]
-    public void TheBackdropLeavesWithoutAChoiceAndWithNothingLeftAToastCloses()
+    public void ATapReachesAnEntryOverTheCardAndTheBackdropLeavesWithoutAChoiceAndWithNothingLeftAToastCloses()
     {
         using var h = new UIHarness();
         var view = Open(h)!;
-        h.Click(view.Find("bg")!);
+        // The middle one of the three cells sits at the card's centre row.
+        Tap(h, 0, 60);
+        Assert.Equal(902, ChongwuChoiceUI.Instance.seID);
+        Tap(h, 0, -560);
         h.Wait(0.5f);
         Assert.False(h.Host.BPanelOpen("ChongwuChoiceUI"));
         Assert.Empty(Data.ChongwuIDList);
