@@ -156,7 +156,10 @@ public sealed class ChongwuChoiceUI : UILogicBase
         Child("info/ok").SetActive(false);
         seID = 0;
         CloseUI();
-        UILogicManager.GetUILogic(EUILogicType.BuildUI)?.CloseUI();
+        if (PanelManager.Instance.BPanelOpen(EUILogicType.BuildUI))
+        {
+            UILogicManager.GetUILogic(EUILogicType.BuildUI)?.CloseUI();
+        }
         TimerManager.Instance.Schedule(ShowMainSeconds, ShowMain, true);
     }
 

@@ -72,6 +72,9 @@ public class CompanionChoiceTests
         h.Wait(0.5f);
         Assert.Equal(new List<int> { 902, 901 }, Data.ChongwuIDList);
         Assert.False(h.Host.BPanelOpen("ChongwuChoiceUI"));
+        // Without the build shop open there is nothing else to close, and nothing to complain about.
+        h.Wait(1.1f);
+        Assert.Empty(h.Errors);
     }
 
     [Theory]
