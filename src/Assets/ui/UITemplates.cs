@@ -66,6 +66,9 @@ public static class UITemplates
         new(EUILogicType.OpenGiftUI, () => Game.Farm.OpenGiftUI.Instance, OpenGiftUI.Build),
         new(EUILogicType.LevelTipUI, () => Game.Farm.LevelTipUI.Instance, LevelTipUI.Build),
         new(EUILogicType.NewLifeUI, () => Game.Farm.NewLifeUI.Instance, NewLifeUI.Build),
+        new(EUILogicType.TujianUI, () => Game.Pets.TujianUI.Instance, TujianUI.Build),
+        new(EUILogicType.UnPetUI, () => Game.Pets.UnPetUI.Instance, UnPetUI.Build),
+        new(EUILogicType.ChongwuChoiceUI, () => Game.Pets.ChongwuChoiceUI.Instance, ChongwuChoiceUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
