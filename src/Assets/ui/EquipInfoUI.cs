@@ -21,6 +21,9 @@ public static class EquipInfoUI
     private const int ReDepth = 20;
     private const int TipDepth = 40;
 
+    // A dark well, so the bright row colours read.
+    private static readonly Color Well = new(1, 1, 1, 0.9f);
+
     private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
     public static GameObject Build(Scene scene)
@@ -43,11 +46,12 @@ public static class EquipInfoUI
         HelpMark(info, -110, 160);
         var reroll = Button(info, "attre", 220, 160, 150, 62, "button_blue", "洗练", 4);
         reroll.Find("Label")!.GetComponent<UILabel>()!.FontSize = 26;
-        Sprite(info, "well", 0, 50, "panel_dark", 560, 170, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
+        Sprite(info, "well", 0, 52, "panel_dark", 560, 170, 2, Well, bSliced: true);
         Rows(Node(info, "Grid", 0, 0), -250, 100, 4);
 
         Section(info, "Label2", -70, "装备技能");
         Sprite(info, "skillwell", 0, -150, "panel_dark", 560, 120, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
+        Label(info, "skillnone", 0, -150, "暂无装备技能", 24, Color.FromBytes(150, 110, 80), 3, 400);
         var skill = Label(info, "skilldesc", 0, -98, "", 24, Color.FromBytes(120, 60, 170), 4, 520);
         skill.Pivot = new Vector2(0.5f, 1f);
         skill.Size = new Vector2(520, 110);
@@ -90,7 +94,7 @@ public static class EquipInfoUI
     {
         var re = Node(root, "re", 0, 0);
         Blocker(re, "bg", Shade, ReDepth);
-        var frame = Sprite(re, "frame", 0, 20, "panel", 640, 640, ReDepth + 1, bSliced: true).GameObject;
+        var frame = Sprite(re, "frame", 0, 60, "panel", 640, 580, ReDepth + 1, bSliced: true).GameObject;
         frame.AddComponent<UICollider>();
         Sprite(re, "ribbon", 0, 330, "ui_ribbon_gold", 320, 76, ReDepth + 2, bSliced: true);
         Outlined(Label(re, "title", 0, 336, "属性洗练", 34, Color.White, ReDepth + 3, 280));
@@ -98,21 +102,21 @@ public static class EquipInfoUI
         var sp = Node(re, "sp", 250, 330);
         sp.AddComponent<UICollider>().Size = new Vector2(60, 60);
 
-        Label(re, "now", -150, 250, "当前属性", 26, Berry, ReDepth + 3, 240);
-        Label(re, "new", 150, 250, "洗练结果", 26, Berry, ReDepth + 3, 240);
-        Sprite(re, "well", 0, 160, "panel_dark", 580, 190, ReDepth + 2, new Color(1, 1, 1, 0.16f), bSliced: true);
-        var arrow = Sprite(re, "arrow", 0, 160, "eq_arrow", 40, 40, ReDepth + 3);
+        Label(re, "now", -140, 272, "当前属性", 26, Berry, ReDepth + 3, 240);
+        Label(re, "new", 160, 272, "洗练结果", 26, Berry, ReDepth + 3, 240);
+        Sprite(re, "well", 0, 165, "panel_dark", 580, 176, ReDepth + 2, Well, bSliced: true);
+        var arrow = Sprite(re, "arrow", 10, 165, "eq_arrow", 40, 40, ReDepth + 3);
         arrow.Atlas = re.Engine.Resources.Load<Atlas>(EquipArt.AtlasName);
         var bag = re.Engine.Resources.Load<Atlas>(BagUIArt.AtlasName);
         var grid = Node(re, "Grid", 0, 0);
-        Rows(grid, -230, 218, ReDepth + 4);
+        Rows(grid, -250, 213, ReDepth + 4);
         for (int i = 0; i < 3; i++)
         {
             var padlock = Sprite(grid.Find(N(i))!, "lock", -30, 0, "unlock", 40, 40, ReDepth + 5);
             padlock.Atlas = bag;
             Tappable(padlock);
         }
-        Rows(Node(re, "Gridnew", 0, 0), 40, 218, ReDepth + 4);
+        Rows(Node(re, "Gridnew", 0, 0), 60, 213, ReDepth + 4);
         // Each row starts right of its lock.
         foreach (var row in re.Find("Grid")!.Children)
         {

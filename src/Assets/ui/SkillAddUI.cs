@@ -48,7 +48,7 @@ public static class SkillAddUI
         grid.CellHeight = Cell + 24;
         grid.MaxPerLine = PerLine;
         PetCell(info, left);
-        Label(info, "tip", 0, 240, "没有可以献祭的同职业宠物\n（需未锁定、不在队伍中，且拥有可传授的技能）", 26, Color.FromBytes(235, 225, 210), 4, 560)
+        Label(info, "tip", 0, 240, "没有可以献祭的同职业宠物\n（需未锁定、不在队伍中，且拥有可传授的技能）", 26, Color.FromBytes(150, 110, 80), 4, 560)
             .Size = new Vector2(560, 90);
 
         Section(info, "Label2", 20, "可传授的技能");

@@ -119,6 +119,7 @@ public sealed partial class EquipInfoUI : UILogicBase
         UpdateUpUse();
         UpdateAtt();
         Child<UILabel>("info/skilldesc").Text = SkillText(edata);
+        Child("info/skillnone").SetActive(edata.SkillID <= 0);
     }
 
     private void BindButtons(UIBehaviourBase mono)
@@ -275,6 +276,7 @@ public sealed partial class EquipInfoUI : UILogicBase
         {
             idata.bEquip = bOn;
         }
+        AudioTools.PlaySound(PetUI.EquipSound, 1, 1, false);
     }
 
     /// <summary>Decomposes at once below quality 4, after asking from quality 4.</summary>
