@@ -45,7 +45,7 @@ public static class SkillAddUI
         float left = -(PerLine - 1) / 2f * Cell;
         var grid = Node(sv, "Grid", left, 100).AddComponent<UIGrid>();
         grid.CellWidth = Cell;
-        grid.CellHeight = Cell + 24;
+        grid.CellHeight = Cell;
         grid.MaxPerLine = PerLine;
         PetCell(info, left);
         Label(info, "tip", 0, 240, "没有可以献祭的同职业宠物\n（需未锁定、不在队伍中，且拥有可传授的技能）", 26, Color.FromBytes(150, 110, 80), 4, 560)
@@ -66,9 +66,9 @@ public static class SkillAddUI
     {
         var item = Sprite(info, "item", left, -700, "pet_cell", Cell - 12, Cell - 12, 4, bSliced: true).GameObject;
         item.AddComponent<UICollider>();
-        var model = Sprite(item, "model", 0, 8, "", 90, 90, 5);
+        var model = Sprite(item, "model", 0, 10, "", 80, 80, 5);
         model.Atlas = item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);
-        Outlined(Label(item, "lv", 0, -68, "lv.1", 22, Color.White, 7, 110));
+        Outlined(Label(item, "lv", 0, -40, "lv.1", 22, Color.White, 7, 100));
         Outlined(Label(item, "star", 32, 20, "", 22, Gold, 7, 50));
         Sprite(item, "quality", 38, 40, "q2", 30, 30, 6);
         Sprite(item, "mask", 0, 0, "pet_select", Cell - 2, Cell - 2, 8, bSliced: true);
