@@ -32,7 +32,7 @@ public static class SeEquipUI
         clip.bClip = true;
         clip.ClipSize = new Vector2(630, 586);
         scroll.AddComponent<UIScrollView>();
-        float left = -(PerLine - 1) / 2f * Cell, top = 1.5f * Cell;
+        float left = -(PerLine - 1) / 2f * Cell, top = 1.5f * Cell - 50;
         GridOf(Node(scroll, "parent", left, top));
         GridOf(Node(scroll, "Grid", left, top));
 
