@@ -69,6 +69,9 @@ public static class UITemplates
         new(EUILogicType.TujianUI, () => Game.Pets.TujianUI.Instance, TujianUI.Build),
         new(EUILogicType.UnPetUI, () => Game.Pets.UnPetUI.Instance, UnPetUI.Build),
         new(EUILogicType.ChongwuChoiceUI, () => Game.Pets.ChongwuChoiceUI.Instance, ChongwuChoiceUI.Build),
+        new(EUILogicType.EquipInfoUI, () => Game.Pets.EquipInfoUI.Instance, EquipInfoUI.Build),
+        new(EUILogicType.SeEquipUI, () => Game.Pets.SeEquipUI.Instance, SeEquipUI.Build),
+        new(EUILogicType.SkillAddUI, () => Game.Pets.SkillAddUI.Instance, SkillAddUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
