@@ -56,6 +56,7 @@ public static class UITemplates
         new(EUILogicType.FishingUI, () => Game.Inventory.FishingUI.Instance, FishingUI.Build),
         new(EUILogicType.CookUI, () => Game.Inventory.CookUI.Instance, CookUI.Build),
         new(EUILogicType.ZhizuoUI, () => Game.Inventory.ZhizuoUI.Instance, ZhizuoUI.Build),
+        new(EUILogicType.BuildUI, () => Game.Farm.BuildUI.Instance, BuildUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -83,6 +84,7 @@ public static class UITemplates
         TradeUIArt.Register(provider, engine);
         PeripheryUIArt.Register(provider);
         CatchBarArt.Register(provider);
+        BuildUIArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));
