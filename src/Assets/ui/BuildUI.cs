@@ -16,7 +16,7 @@ public static class BuildUI
     public const int PanelDepth = 12;
     public const float CellWidth = 220;
     public const float CellHeight = 250;
-    public static readonly Vector2 ClipSize = new(690, 830);
+    public static readonly Vector2 ClipSize = new(690, 960);
 
     private static readonly string[] FarmTabs = { "田地", "动物", "建筑", "装饰" };
     private static readonly string[] HouseTabs = { "家具", "地毯", "鱼缸", "" };
@@ -48,9 +48,9 @@ public static class BuildUI
         clip.Depth = PanelDepth + 1;
         clip.bClip = true;
         clip.ClipSize = ClipSize;
-        clip.ClipCenter = new Vector2(0, 78);
+        clip.ClipCenter = new Vector2(0, 13);
         sv.AddComponent<UIScrollView>();
-        var grid = Node(sv, "Grid", -CellWidth, 78 + ClipSize.Y / 2 - CellHeight / 2 - 4).AddComponent<UIGrid>();
+        var grid = Node(sv, "Grid", -CellWidth, 364).AddComponent<UIGrid>();
         grid.CellWidth = CellWidth;
         grid.CellHeight = CellHeight;
         grid.MaxPerLine = 3;

@@ -95,6 +95,11 @@ public sealed partial class BuildUI
         {
             ani.LocalScale = Vector3.One;
             var look = tag == 3 ? BuildingLook(row) : DecorLook(row);
+            if (look is not { Sprite.Length: > 0 })
+            {
+                // A kind the other tab's table knows (a fence or door sold among the decorations).
+                look = tag == 3 ? DecorLook(row) : BuildingLook(row) ?? look;
+            }
             if (look is { } l)
             {
                 SetPicture(sp, l.Sprite, l.Size);
