@@ -16,6 +16,7 @@ public static class BuildUI
     public const int PanelDepth = 12;
     public const float CellWidth = 220;
     public const float CellHeight = 250;
+    public const float CardHeight = 230;
     public static readonly Vector2 ClipSize = new(690, 960);
 
     private static readonly string[] FarmTabs = { "田地", "动物", "建筑", "装饰" };
@@ -50,7 +51,8 @@ public static class BuildUI
         clip.ClipSize = ClipSize;
         clip.ClipCenter = new Vector2(0, 13);
         sv.AddComponent<UIScrollView>();
-        var grid = Node(sv, "Grid", -CellWidth, 364).AddComponent<UIGrid>();
+        // The first row of cards touches the top of the clip, where the scroll view keeps it.
+        var grid = Node(sv, "Grid", -CellWidth, 13 + ClipSize.Y / 2 - CardHeight / 2).AddComponent<UIGrid>();
         grid.CellWidth = CellWidth;
         grid.CellHeight = CellHeight;
         grid.MaxPerLine = 3;
