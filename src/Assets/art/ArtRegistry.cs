@@ -56,6 +56,8 @@ public sealed class ArtRegistry
         EditMarkerPainter.Register(engine, art);
         SpotFishPainter.Register(engine, art);
         ShopCardArt.Register(engine, art);
+        Battle.TrialArt.Register(engine, art);
+        WorldMap.RegionMapArt.Register(art);
         // Last: a model painted with its children wins over the plain one-sprite model of the same name.
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
         engine.Resources.AddProvider(provider);

@@ -10,8 +10,8 @@ namespace IslandFarm.Game.Farm;
 /// <summary>The build shop's card pictures and its tip panel.</summary>
 public sealed partial class BuildUI
 {
-    public const int WeaponChestNameText = 9480;
-    public const int WeaponChestDescText = 9481;
+    public const int WeaponChestNameText = 9860;
+    public const int WeaponChestDescText = 9861;
     public const int HoneyText = 1223;
 
     /// <summary>The largest picture a card holds; bigger pictures shrink to fit, keeping their shape.</summary>
