@@ -101,6 +101,19 @@ public sealed class BuildUITests : IDisposable
     }
 
     [Fact]
+    public void LeavingTheFarmClosesAHiddenShopAndANewStayOpensOnTheFirstTab()
+    {
+        OpenShop();
+        Click(View("info/tag/Grid/3"));
+        Shop.HideForPlacement();
+        Farm.Clear();
+        boot.RunUntil(() => !Shop.bHasView, 60);
+        Assert.Equal(3, Shop.currenttag);
+        Farm.Init();
+        Assert.Equal(1, Shop.currenttag);
+    }
+
+    [Fact]
     public void AFieldIsBoughtPlacedAndCountedAndTheNextOneIsRefusedByTheLevelsQuota()
     {
         Assert.Equal(1, Farm.FieldCount);
