@@ -42,7 +42,7 @@ public static class BuildUI
 
         Tabs(info, "tag", FarmTabs, Art, bFarm: true);
         Tabs(info, "tag2", HouseTabs, Art, bFarm: false);
-        Outlined(Label(info, "limitnum", 250, 375, "", 28, Color.White, 4, 200));
+        Outlined(Label(info, "limitnum", -262, 505, "", 28, Color.White, 4, 160));
 
         var sv = Node(info, "SV", 0, -78);
         var clip = sv.AddComponent<UIPanel>();
@@ -141,13 +141,13 @@ public static class BuildUI
         var farm = Node(tip, "farm", 0, 0);
         Sprite(farm, "m1", -125, -6, "", 60, 60, 3);
         Sprite(farm, "m2", -180, -6, "", 60, 60, 3);
-        Sprite(farm, "arrow", 0, 30, "arrow", 40, 40, 3);
+        Sprite(farm, "arrow", 0, 30, "arrow", 40, 40, 3).GameObject.LocalRotation = 90;
         Sprite(farm, "loot", 100, 30, "", 64, 64, 3);
         GoldLine(farm, 100, -40);
 
         var ani = Node(tip, "ani", 0, 0);
         Sprite(ani, "sp", -138, -28, "", 80, 80, 3);
-        Sprite(ani, "arrow", 0, 30, "arrow", 40, 40, 3);
+        Sprite(ani, "arrow", 0, 30, "arrow", 40, 40, 3).GameObject.LocalRotation = 90;
         Sprite(ani, "loot", 100, 30, "", 64, 64, 3);
         GoldLine(ani, 100, -40);
 

@@ -51,8 +51,9 @@ internal static class BuildUIArt
 
     private static void Tab(Canvas c, int x, int y)
     {
-        c.RoundRect(x + 4, y + 4, 120, 80, 16, Palette.Leaf, outline: 2.5f);
-        c.RoundRect(x + 10, y + 10, 108, 26, 10, Palette.LeafLight.WithAlpha(0.5f), outline: 0, bShade: false);
+        // A pale tab: the chosen one shows it as it is, the others take the shop's green tint.
+        c.RoundRect(x + 4, y + 4, 120, 80, 16, Color.FromBytes(255, 240, 200), outline: 2.5f);
+        c.RoundRect(x + 10, y + 10, 108, 26, 10, Palette.White.WithAlpha(0.5f), outline: 0, bShade: false);
     }
 
     private static void Guide(Canvas c, int x, int y)

@@ -399,7 +399,14 @@ public sealed partial class BuildUI
 
     private static void SetIcon(UISprite sp, ItemConfig? item, float factor)
     {
-        if (LoadPicture(item?.Icon ?? "") is { } picture)
+        string icon = item?.Icon ?? "";
+        if (icon.Length > 0 && sp.HasSprite(icon))
+        {
+            sp.SpriteName = icon;
+            sp.Size = Fit(factor * UITools.AtlasSize(sp), new Vector2(90, 90));
+            return;
+        }
+        if (LoadPicture(icon) is { } picture)
         {
             SetPicture(sp, picture, picture.Size * factor, new Vector2(90, 90));
             return;

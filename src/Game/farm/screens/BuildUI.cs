@@ -138,20 +138,33 @@ public sealed partial class BuildUI : UILogicBase
         lasttag = tag;
         for (int i = 1; i <= 4; i++)
         {
-            if (TagTrans!.Find("Grid/" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<UISprite>() is { } sp)
+            if (TagTrans!.Find("Grid/" + i.ToString(CultureInfo.InvariantCulture)) is { } button)
             {
-                sp.Color = i == tag ? Color.White : ItemPageUI.TabDim;
+                Tint(button, i == tag ? Color.White : ItemPageUI.TabDim);
             }
         }
-        if (bfarm && TagTrans!.Find("Grid/10")?.GetComponent<UISprite>() is { } packs)
+        if (bfarm && TagTrans!.Find("Grid/10") is { } packs)
         {
-            packs.Color = ItemPageUI.TabDim;
+            Tint(packs, ItemPageUI.TabDim);
         }
         InitTag(tag);
         var view = viewRoot;
         AppMain.Singleton?.Invoketmp(() => PlaceList(view, tag), ListPlaceDelay);
         UpdateLimitNum();
         AudioTools.PlaySound(ClickSound, 1, 1, false);
+    }
+
+    // A tab's tint, kept by its button as the colour it returns to after a touch.
+    private static void Tint(GameObject tab, Color color)
+    {
+        if (tab.GetComponent<UISprite>() is { } sp)
+        {
+            sp.Color = color;
+        }
+        if (tab.GetComponent<UIButton>() is { } button)
+        {
+            button.Normal = color;
+        }
     }
 
     // The list's scroll position once the new cards stand; the guided task 1700 looks at tab 4's lower cards.
