@@ -55,6 +55,7 @@ public sealed class ArtRegistry
         Pets.PetDetailArt.Register(engine, art);
         EditMarkerPainter.Register(engine, art);
         SpotFishPainter.Register(engine, art);
+        ShopCardArt.Register(engine, art);
         Battle.TrialArt.Register(engine, art);
         WorldMap.RegionMapArt.Register(art);
         Pets.EquipArt.Register(art);

@@ -56,6 +56,7 @@ public static class UITemplates
         new(EUILogicType.FishingUI, () => Game.Inventory.FishingUI.Instance, FishingUI.Build),
         new(EUILogicType.CookUI, () => Game.Inventory.CookUI.Instance, CookUI.Build),
         new(EUILogicType.ZhizuoUI, () => Game.Inventory.ZhizuoUI.Instance, ZhizuoUI.Build),
+        new(EUILogicType.BuildUI, () => Game.Farm.BuildUI.Instance, BuildUI.Build),
         new(EUILogicType.MapUI, () => Game.Farm.MapUI.Instance, MapUI.Build),
         new(EUILogicType.ChangeUI, () => Game.Farm.ChangeUI.Instance, ChangeUI.Build),
         new(EUILogicType.NpcTalkUI, () => Game.Farm.NpcTalkUI.Instance, NpcTalkUI.Build),
@@ -99,6 +100,7 @@ public static class UITemplates
         TradeUIArt.Register(provider, engine);
         PeripheryUIArt.Register(provider);
         CatchBarArt.Register(provider);
+        BuildUIArt.Register(provider);
         FarmDialogArt.Register(provider, engine);
         GiftUIArt.Register(provider, engine);
         foreach (var screen in Screens)
