@@ -266,4 +266,30 @@ public sealed class ProducerTests : IDisposable
         f.Farm.CheckSashuiqiCover();
         Assert.Equal((3, 101f), (bed.State, bed.currentTime));
     }
+
+    [Fact]
+    public void TheProducersComeBackFromTheFarmFileAsTheyWere()
+    {
+        var box = Place<BeeBox>(BeeBoxBuild, 60, 42);
+        var trap = Place<Buyuxianjing>(FishTrapBuild, (int)f.Farm.myPlayer!.PosTile.X + 1, (int)f.Farm.myPlayer!.PosTile.Y);
+        var bed = Place<Mushroom>(MushroomBuild, 62, 44);
+        box.currentTime = 0.1f;
+        Run(0.5f);
+        trap.currentTime = 77.9f;
+        (bed.mType, bed.State, bed.currentTime) = (2, Crops.StateThirsty, 40f);
+        f.Farm.Save();
+        f.Farm.Load();
+        f.Harness.RunUntil(() => f.Farm.CropsList.All(c => c.BHaveView), 10);
+
+        var box2 = f.Farm.CropsList.OfType<BeeBox>().Single(c => c.PosTile == box.PosTile);
+        Assert.Equal(Producer.StateReady, box2.State);
+        Assert.True(Shown(box2, "loot") && box2.BDoing());
+        var trap2 = f.Farm.CropsList.OfType<Buyuxianjing>().Single();
+        Assert.Equal((Producer.StateFilling, 77f), (trap2.State, trap2.currentTime)); // whole seconds in the file
+        Assert.False(Shown(trap2, "loot"));
+        var bed2 = f.Farm.CropsList.OfType<Mushroom>().Single(c => c.PosTile == bed.PosTile);
+        Assert.Equal((2, Crops.StateThirsty, "m2_2"), (bed2.mType, bed2.State, Sprite(bed2, "mush")));
+        Assert.True(Shown(bed2, "water"));
+        Assert.Same(f.Farm.BuildList.Single(b => b.UID == bed2.BuildParent!.UID), bed2.BuildParent);
+    }
 }

@@ -82,7 +82,8 @@ public static class ProducerPainter
             var atlas = Load();
             var t = engine.Scene.CreateTemplate("mushroom_modelpkg");
             Child(t, "bed", atlas, "mushroom_bed", Vector3.Zero, 0f);
-            Child(t, "mush", atlas, "m1_0", Vector3.Zero, 1f / 64f);
+            // The mushrooms stand on the log's mossy top.
+            Child(t, "mush", atlas, "m1_0", new Vector3(0, 14, 0), 1f / 64f);
             Child(t, "water", atlas, "mush_water", new Vector3(56, 34, 0), 2f / 64f).SetActive(false);
             return t;
         });
