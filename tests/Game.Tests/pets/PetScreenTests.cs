@@ -5,7 +5,6 @@ using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
 using IslandFarm.Game.UI;
-using StandIn = IslandFarm.Game.Pets.StandIn;
 
 namespace IslandFarm.Game.Tests.Pets;
 
