@@ -11,7 +11,7 @@ namespace IslandFarm.Assets.Art;
 /// "horse3" (two standing, six galloping frames, facing right) and the slimes "shilaimu0" to
 /// "shilaimu4" (twelve frames: four facing down, four sideways facing left, four facing up).
 /// The models: "dongwu_NAME_modelpkg" with "Panel" (its draw panel), "Panel/model" (the frames) and
-/// "Panel/loot" (a bubble with the produce icon "icon"); "dongwu_horse_modelpkg" alike; and
+/// "Panel/loot" (a bubble "bg" with the produce icon "icon", a picture of the loot atlas); "dongwu_horse_modelpkg" alike; and
 /// "shilaimu_modelpkg" whose "Panel/model" carries the hop and "Panel/model/sp" the frames.
 /// </summary>
 public static class AnimalPainter
@@ -143,9 +143,11 @@ public static class AnimalPainter
         var pic = loot.CreateChild("icon");
         pic.LocalPosition = new Vector3(0, 19, 0);
         var iconSr = pic.AddComponent<SpriteRenderer>();
-        iconSr.Sprite = engine.Resources.Load<Sprite>(icon);
-        iconSr.Size = new Vector2(22, 22);
         iconSr.SortingDepth = 2f / 64f;
+        var iconSp = pic.AddComponent<MapSprite>();
+        iconSp.Atlas = engine.Resources.Load<Atlas>(Hero.LootPainter.AtlasName);
+        iconSp.SpriteName = icon;
+        iconSr.Size = new Vector2(22, 22);
         return t;
     }
 

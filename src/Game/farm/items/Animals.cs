@@ -177,11 +177,11 @@ public class Animals : MapItemBase
         model.LocalScale = new Vector3(-1, 1, 1);
         RootTrans = root;
         modelTrans = model;
-        modelPanel = model.FindChild("Panel")?.GetOrAddComponent<MapPanel>();
+        modelPanel = model.Find("Panel")?.GetOrAddComponent<MapPanel>();
         SetPanelDepthFromPosition();
-        modelSp = model.FindChild("Panel/model")?.GetComponent<MapSprite>();
+        modelSp = model.Find("Panel/model")?.GetComponent<MapSprite>();
         ChangeState(EAIState.EAIState_idle);
-        lootTrans = model.FindChild("Panel/loot");
+        lootTrans = model.Find("Panel/loot");
         lootTrans?.SetActive(false);
         ApplyStoredReady();
     }
@@ -200,9 +200,9 @@ public class Animals : MapItemBase
         UnitLayers.Attach(model, FarmLogic.Instance.GetUnitParent(startPosition));
         RootTrans = model;
         modelTrans = model;
-        modelPanel = model.FindChild("Panel")?.GetOrAddComponent<MapPanel>();
+        modelPanel = model.Find("Panel")?.GetOrAddComponent<MapPanel>();
         SetPanelDepthFromPosition();
-        lootTrans = model.FindChild("Panel/loot");
+        lootTrans = model.Find("Panel/loot");
         lootTrans?.SetActive(false);
         return model;
     }
@@ -526,9 +526,9 @@ public class Animals : MapItemBase
             {
                 LootID = Draw(281, 283);
             }
-            if (lootTrans?.FindChild("icon")?.GetComponent<SpriteRenderer>() is { } icon)
+            if (lootTrans?.FindChild("icon")?.GetComponent<MapSprite>() is { } icon)
             {
-                icon.Sprite = FarmScene.LoadSprite(DataManager.Instance.GetItemConfig(LootID)?.Icon ?? "");
+                icon.SpriteName = DataManager.Instance.GetItemConfig(LootID)?.Icon ?? "";
             }
         }
     }

@@ -45,7 +45,7 @@ public sealed class Animals_horse : Animals
         {
             return;
         }
-        animation = model.FindChild("Panel/model")?.GetComponent<MapSprite>();
+        animation = model.Find("Panel/model")?.GetComponent<MapSprite>();
         modelSp = animation;
         // A stored ready flag means nothing for a horse.
         bLoop = false;

@@ -42,9 +42,9 @@ public sealed class Animals_shilaimu : Animals
         {
             return;
         }
-        animation = model.FindChild("Panel/model/sp")?.GetComponent<MapSprite>();
+        animation = model.Find("Panel/model/sp")?.GetComponent<MapSprite>();
         modelSp = animation;
-        tpani = model.FindChild("Panel/model")?.GetComponent<TweenPosition>();
+        tpani = model.Find("Panel/model")?.GetComponent<TweenPosition>();
         ApplyStoredReady();
         SetFace(EfaceType.EfaceType_down);
         ChangeState(EAIState.EAIState_idle);
