@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.World;
@@ -222,6 +223,29 @@ public sealed class AnimalsTests : IDisposable
         horse.SetFace(EfaceType.EfaceType_null);
         horse.SetFace(face);
         Assert.Equal(scaleX, horse.modelTrans!.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(2, "1111", 2)] // the first free tile below
+    [InlineData(-3, "2222", -1)] // nothing free below: the first one above
+    public void AnAnimalOnABlockedTileWalksOffAndSaysSoAsAWarning(int freeAt, string line, int expectedRow)
+    {
+        var map = MapManager.Instance;
+        f.PlaceHero(FarmFixture.Centre(Column - 4, Row));
+        var cow = Add(103);
+        cow.Draw = (lo, hi) => lo; // the random step goes right, onto a blocked tile
+        // Every neighbour and the own tile blocked, except the one at freeAt rows away.
+        map.UpdateAniData(new Tile(Column - 1, Row - 3), 1, 7, 3);
+        map.UpdateAniData(new Tile(Column, Row + freeAt), 0, 1, 1);
+        if (freeAt < 0)
+        {
+            map.UpdateAniData(new Tile(Column, Row - 1), 0, 1, 1);
+        }
+        cow.Think();
+        Assert.True(f.Harness.Log.Contains(ELogLevel.Warning, line));
+        Assert.DoesNotContain(line, f.Harness.Log.Texts(ELogLevel.Error));
+        Assert.Equal(EAIState.EAIState_Move, cow.currentState);
+        Assert.Equal(-64 * (Row + expectedRow) - 32, cow.aimPos.Y, 15f);
     }
 
     [Fact]
