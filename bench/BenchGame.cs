@@ -55,10 +55,19 @@ internal sealed class BenchGame : IDisposable
         }
     }
 
-    /// <summary>Fills the farm up to about <paramref name="items"/> items with fields of nine crops each.</summary>
+    /// <summary>Fills the farm up to about <paramref name="items"/> items: forty animals, then fields of nine crops each.</summary>
     public void FillFarm(int items)
     {
         var farm = IslandFarm.Game.Farm.FarmLogic.Instance;
+        // A ranch of forty animals of every kind on the pasture in front of the house.
+        int[] kinds = { 100, 101, 102, 103, 104, 140, 1000 };
+        for (int k = 0; k < 40; k++)
+        {
+            var animal = farm.GetAnimalsObj(kinds[k % kinds.Length], k % kinds.Length == 6 ? 1 + k % 3 : 99);
+            animal.PosTile = new System.Numerics.Vector2(64 + k % 10, 53 + k / 10);
+            animal.LoadAndInstance();
+            farm.AnimalList.Add(animal);
+        }
         for (int k = 0; farm.CropsList.Count + farm.BuildList.Count < items; k++)
         {
             farm.AddBuild(1, 50 + (k % 10) * 4, 30 + (k / 10) * 4);

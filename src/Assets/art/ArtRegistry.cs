@@ -60,6 +60,7 @@ public sealed class ArtRegistry
         WorldMap.RegionMapArt.Register(art);
         Pets.EquipArt.Register(art);
         ProducerPainter.Register(engine, art);
+        AnimalPainter.Register(engine, art);
         // Last: a model painted with its children wins over the plain one-sprite model of the same name.
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
         engine.Resources.AddProvider(provider);

@@ -94,7 +94,7 @@ public sealed partial class FarmLogic
         }
         foreach (var a in AnimalList)
         {
-            s.Animals.Add(new FarmSave.Animal(a.ID, a.UID, (int)a.PosTile.X, (int)a.PosTile.Y, a.bLoop, (int)a.currentLootCD, a.LootID));
+            s.Animals.Add(new FarmSave.Animal(a.ID, a.UID, (int)a.PosTile.X, (int)a.PosTile.Y, a.BDoing(), (int)a.currentLootCD, a.LootID));
         }
         foreach (var c in CropsList)
         {

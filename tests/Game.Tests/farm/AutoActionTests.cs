@@ -63,12 +63,12 @@ public sealed class AutoActionTests : IDisposable
     {
         var hero = f.PlaceHero(FarmFixture.Centre(HeroColumn, HeroRow));
         RipeCrop(0, 0);
-        var cow = new Animals(103, 99) { bLoop = true, startPosition = FarmFixture.Centre(HeroColumn + 1, HeroRow) }; // 64 units away
+        var cow = new Animals(103, 99) { LootState = 1, startPosition = FarmFixture.Centre(HeroColumn + 1, HeroRow) }; // 64 units away
         f.Farm.AnimalList.Add(cow);
         f.Farm.CheckDoing(true);
         Assert.Same(cow, hero.ActionTarget);
 
-        var farCow = new Animals(103, 99) { bLoop = true, startPosition = FarmFixture.Centre(HeroColumn, HeroRow + 2) }; // 128 away
+        var farCow = new Animals(103, 99) { LootState = 1, startPosition = FarmFixture.Centre(HeroColumn, HeroRow + 2) }; // 128 away
         f.Farm.AnimalList.Clear();
         f.Farm.AnimalList.Add(farCow);
         f.Farm.CheckDoing(true);

@@ -32,7 +32,7 @@ public sealed class FarmSaveTests : IDisposable
             .Int(1000, 34, 113, 37)
             .Int(1001, 35, 38, 79)
             .Int(1002, 36, 120, 43)
-            .Int(1).Int(103, 99, 66, 54, 0, 240, 0) // the cow (crop row 103): animals placed from a build row take uid 99
+            .Int(1).Int(103, 99, 66, 54, 0, 240, 142) // the cow (crop row 103, milk 142): animals placed from a build row take uid 99
             .Int(9);
         int uid = 24;
         for (int row = 49; row <= 51; row++)

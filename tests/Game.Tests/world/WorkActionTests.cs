@@ -90,12 +90,12 @@ public sealed class WorkActionTests : IDisposable
     public void TendingPlaysThreeTimesThenHitsOnce()
     {
         var hero = world.Hero();
-        var cow = new Animals(103, 99) { bLoop = true, startPosition = UnitLayers.TileCentre(6, 5) };
+        var cow = new Animals(103, 99) { LootState = 1, startPosition = UnitLayers.TileCentre(6, 5) };
         hero.DoAction(cow);
         Assert.Equal(EfaceType.EfaceType_right, hero.faceType);
         // The frame step runs the end action after each play of action 7 (five pictures of 0.18 s).
         var plays = new List<int>();
-        for (int frame = 0; frame < 80 && cow.bLoop; frame++)
+        for (int frame = 0; frame < 80 && cow.BDoing(); frame++)
         {
             int index = hero.DoingIndex;
             world.Harness.Step();
@@ -106,7 +106,7 @@ public sealed class WorkActionTests : IDisposable
             }
         }
         Assert.Equal(new[] { 1, 2, 3 }, plays);
-        Assert.False(cow.bLoop); // the one hit took the produce
+        Assert.False(cow.BDoing()); // the one hit took the produce
         Assert.Null(hero.ActionTarget);
     }
 

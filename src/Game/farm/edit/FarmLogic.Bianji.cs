@@ -469,9 +469,5 @@ public sealed partial class FarmLogic
     }
 
     /// <summary>An animal's picture on the delete button: its standing figure at twice its size, at (38, 28).</summary>
-    public static MainUI.DelIcon DelIconOfAnimal(Animals a)
-    {
-        var crop = DataManager.Instance.GetCropsConfig(a.ID);
-        return new MainUI.DelIcon((crop?.Resfix ?? "x") + "_idle_0", null, null, 0, Scale: 2f, Pos: new Vector3(38, 28, 0));
-    }
+    public static MainUI.DelIcon DelIconOfAnimal(Animals a) => a.SetDelSp();
 }
