@@ -56,6 +56,7 @@ public static class UITemplates
         new(EUILogicType.FishingUI, () => Game.Inventory.FishingUI.Instance, FishingUI.Build),
         new(EUILogicType.CookUI, () => Game.Inventory.CookUI.Instance, CookUI.Build),
         new(EUILogicType.ZhizuoUI, () => Game.Inventory.ZhizuoUI.Instance, ZhizuoUI.Build),
+        new(EUILogicType.NiudanUI, () => Game.Pets.NiudanUI.Instance, NiudanUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
