@@ -6,7 +6,7 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --capsule-demo] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
         "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
@@ -19,6 +19,7 @@ public sealed record DesktopOptions
         "  --map-demo         start the game and show a generated world map of each region in turn\n" +
         "  --screen-gallery   show the common screens one after another instead of the game\n" +
         "  --cook-demo        start the game, stock the bag and open the cooking, then the crafting screen\n" +
+        "  --capsule-demo     start the game and draw the capsule machine once, then ten times\n" +
         "  --help             show this text";
 
     /// <summary>Shows the engine showcase instead of starting the game.</summary>
@@ -40,6 +41,8 @@ public sealed record DesktopOptions
     public const string ScreenGalleryOption = "--screen-gallery";
     /// <summary>Starts the game, stocks the bag and opens the cooking screen, then the crafting screen.</summary>
     public const string CookDemoOption = "--cook-demo";
+    /// <summary>Starts the game and draws the capsule machine once, then ten times, saving nothing.</summary>
+    public const string CapsuleDemoOption = "--capsule-demo";
 
     public string? DataPath { get; init; }
 
@@ -64,6 +67,7 @@ public sealed record DesktopOptions
     public bool bMapDemo { get; init; }
     public bool bScreenGallery { get; init; }
     public bool bCookDemo { get; init; }
+    public bool bCapsuleDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -80,7 +84,7 @@ public sealed record DesktopOptions
                 name = arg[..eq];
                 inlineValue = arg[(eq + 1)..];
             }
-            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or ScreenGalleryOption or CookDemoOption)
+            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or ScreenGalleryOption or CookDemoOption or CapsuleDemoOption)
             {
                 if (inlineValue != null)
                 {
@@ -96,6 +100,7 @@ public sealed record DesktopOptions
                     MapDemoOption => options with { bMapDemo = true },
                     ScreenGalleryOption => options with { bScreenGallery = true },
                     CookDemoOption => options with { bCookDemo = true },
+                    CapsuleDemoOption => options with { bCapsuleDemo = true },
                     _ => options with { bHelp = true },
                 };
                 continue;

@@ -110,9 +110,9 @@ public static class NiudanUI
     private static void Buttons(GameObject root)
     {
         var btns = Node(root, "btns", 0, -480);
-        Sprite(btns, "plate", 0, 128, "panel_dark", 520, 100, 2, new Color(1, 1, 1, 0.6f), bSliced: true);
-        Outlined(Label(btns, "num", 0, 148, "", 30, Color.White, 3, 480));
-        Outlined(Label(btns, "tips", 0, 106, "", 26, Gold, 3, 480));
+        Sprite(btns, "plate", 0, 128, "panel", 520, 110, 2, bSliced: true);
+        Label(btns, "num", 0, 148, "", 30, Ink, 3, 480);
+        Label(btns, "tips", 0, 106, "", 26, Berry, 3, 480);
         Button(btns, "Button", -160, 0, 260, 100, "button", "扭一次", 4);
         Button(btns, "Button2", 160, 0, 260, 100, "button_orange", "扭十次", 4);
         var jump = Sprite(btns, "jump", -250, -110, "panel", 44, 44, 4, bSliced: true).GameObject;
@@ -141,14 +141,16 @@ public static class NiudanUI
         bow.AddComponent<Game.UI.Components.UIShakeMono>().Enabled = false;
         bow.GetComponent<Game.UI.Components.UIShakeMono>()!.shakex = 8;
         bow.GetComponent<Game.UI.Components.UIShakeMono>()!.shakey = 6;
+        // The capsule ends its rise turned 50 degrees clockwise: the opening moves are given in its
+        // own turned frame, so on screen the top flies straight up and the halves fall apart below.
         var down = Piece(bow, atlas, "Down", 0, -10, SlotMachine.CapsuleDown + "Blue", 112, 62, 3).GameObject;
-        Position(down, new Vector3(0, -10, 0), new Vector3(-70, -150, 0), 0.45f);
+        Position(down, new Vector3(0, -10, 0), OpenedAt(-70, -120), 0.45f);
         var down2 = Piece(bow, atlas, "Down2", 0, -10, SlotMachine.CapsuleDown + "Blue", 112, 62, 3).GameObject;
-        Position(down2, new Vector3(0, -10, 0), new Vector3(70, -150, 0), 0.45f);
-        Turn(down2, 0, -35, 0.45f);
+        Position(down2, new Vector3(0, -10, 0), OpenedAt(70, -120), 0.45f);
+        Turn(down2, 0, -30, 0.45f);
         var up = Piece(bow, atlas, "Up", 0, 16, SlotMachine.CapsuleTop + "Blue", 112, 68, 4).GameObject;
-        Position(up, new Vector3(0, 16, 0), new Vector3(40, 300, 0), 0.5f);
-        Turn(up, 0, 40, 0.5f);
+        Position(up, new Vector3(0, 16, 0), OpenedAt(0, 210), 0.5f);
+        Turn(up, 0, 80, 0.5f);
         Alpha(up, 1, 0, 0.5f, 0.15f);
         down2.SetActive(false);
 
@@ -178,6 +180,14 @@ public static class NiudanUI
         Outlined(Label(card.GameObject, "num", 34 * scale, -40 * scale, "", (int)(22 * scale), Color.White, 8, (int)(80 * scale)));
         Outlined(Label(card.GameObject, "tip", 0, -86 * scale, "", scale > 1 ? 32 : 20, Color.White, 8, scale > 1 ? 620 : 136));
         return card.GameObject;
+    }
+
+    // A screen offset (before the capsule's growth) in the frame of the capsule at the end of its rise.
+    private static Vector3 OpenedAt(float x, float y)
+    {
+        float a = -SlotMachine.RiseTurnDegrees * MathF.PI / 180f;
+        float grown = 1f + SlotMachine.RiseGrowth;
+        return new Vector3(x * MathF.Cos(a) - y * MathF.Sin(a), x * MathF.Sin(a) + y * MathF.Cos(a), 0) / grown;
     }
 
     private static void Turn(GameObject obj, float from, float to, float duration)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
@@ -8,7 +9,7 @@ using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Pets;
 
-/// <summary>The capsule machine's prizes: the roll bands, the top prize and one result slot.</summary>
+/// <summary>The capsule machine's prizes: the roll bands, the top prize and one result slot. Rolls come from the battle's scriptable source.</summary>
 public sealed partial class NiudanUI
 {
     public const int TopPrizeQuality = 6;
@@ -34,14 +35,14 @@ public sealed partial class NiudanUI
         }
         if (roll <= 20)
         {
-            int s = BattleFuncion.GetRandomPCT();
+            int s = BattleRandom.Pct();
             return s <= 50 ? (1000, 10) : s <= 60 ? (NewPetUI.SpecialEgg, 1) : (NewPetUI.CommonEgg, 5);
         }
         if (roll <= 25)
         {
             return (CouponItem, 1);
         }
-        return (ranItemIDList[BattleFuncion.GetRandom(0, ranItemIDList.Length - 1)], 20);
+        return (ranItemIDList[BattleRandom.Range(0, ranItemIDList.Length - 1)], 20);
     }
 
     /// <summary>A new quality-6 piece of equipment with two skills and two strong rows, added to the bag.</summary>
@@ -54,7 +55,7 @@ public sealed partial class NiudanUI
             GameLog.Error("NiudanUI: no equipment rows for the top prize");
             return null;
         }
-        var row = equipment[BattleFuncion.GetRandom(0, equipment.Count - 1)];
+        var row = equipment[BattleRandom.Range(0, equipment.Count - 1)];
         var entry = new ItemData(row.Id, data.itemUIDIndex++);
         data.AddItem(entry);
         var record = data.GetEquipData(entry.UID);
@@ -63,7 +64,7 @@ public sealed partial class NiudanUI
         record.InitSkill2();
         for (int i = 0; i < 2; i++)
         {
-            record.RanValue[BattleFuncion.GetRandom(0, 2)] = BattleFuncion.GetRandom(70, 80);
+            record.RanValue[BattleRandom.Range(0, 2)] = BattleRandom.Range(70, 80);
         }
         return record;
     }
@@ -71,7 +72,7 @@ public sealed partial class NiudanUI
     /// <summary>Rolls one prize into the bag and shows it in <paramref name="slot"/>.</summary>
     public void CreateItem(GameObject slot, int index)
     {
-        int roll = BattleFuncion.GetRandomPCT();
+        int roll = BattleRandom.Pct();
         var quality = slot.Find("quality")!;
         quality.SetActive(false);
         var (item, count) = RollPrize(roll);

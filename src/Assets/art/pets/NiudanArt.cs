@@ -26,7 +26,7 @@ public static class NiudanArt
 
     private static readonly Color MachineRed = C(214, 58, 62);
     private static readonly Color MachineDark = C(150, 34, 44);
-    private static readonly Color Glass = C(200, 235, 255, 70);
+    private static readonly Color Glass = C(214, 238, 250);
     private static readonly Color Shell = C(250, 248, 240);
 
     public static void Register(GameEngine engine, ArtRegistry art)
@@ -47,7 +47,8 @@ public static class NiudanArt
         }
         b.Add("niudan_globe", 256, 256, (c, x, y) =>
         {
-            c.Circle(x + 128, y + 128, 122, Glass, 4, bShade: false);
+            c.Circle(x + 128, y + 128, 122, Glass, 4);
+            c.Circle(x + 128, y + 128, 104, Glass * new Color(1.04f, 1.02f, 1f), 0, bShade: false);
         });
         b.Add("niudan_shine", 128, 128, (c, x, y) =>
         {
@@ -143,19 +144,19 @@ public static class NiudanArt
         holder.LocalScale = new Vector3(1 / 200f, 1 / 200f, 1);
         var tints = new[] { Palette.Red, Palette.Gold, Palette.Green, Palette.Blue, Palette.Purple, Palette.Pink, Palette.Orange };
         var random = new PaintRandom(PaintRandom.Seed(NiudanUI.TopPrizeEffect));
-        for (int i = 0; i < 48; i++)
+        for (int i = 0; i < 64; i++)
         {
             var piece = holder.CreateChild("c" + i);
             piece.Layer = PanelManager.UILayer;
             var sprite = piece.AddComponent<UISprite>();
             sprite.Atlas = atlas;
             sprite.SpriteName = "niudan_confetti";
-            float size = 10 + random.Next(10);
+            float size = 16 + random.Next(14);
             sprite.Size = new Vector2(size * 1.6f, size);
             sprite.Depth = 60;
             sprite.Color = tints[i % tints.Length];
             float angle = MathF.Tau * Unit(ref random);
-            float reach = 160 + 260 * Unit(ref random);
+            float reach = 260 + 300 * Unit(ref random);
             var fly = piece.AddComponent<TweenPosition>();
             fly.From = Vector3.Zero;
             fly.To = new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach * 0.7f - 220, 0);
