@@ -192,15 +192,18 @@ public sealed partial class NiudanUI : UILogicBase
             confirmAfter = ConfirmSeconds;
         }
         UpdateTips();
-        var view = viewRoot;
-        TimerManager.Instance.Schedule(confirmAfter, _ =>
-        {
-            if (viewRoot == view && bHasView)
-            {
-                ShowConfirm();
-            }
-        }, true);
+        TimerManager.Instance.Schedule(confirmAfter, ConfirmStep, true);
         AudioTools.PlaySound(PrizeSound);
+    }
+
+    // A timer repeats until it is disposed: this one runs once.
+    private void ConfirmStep(Timer timer)
+    {
+        TimerManager.Instance.Dispose(timer.OnTimerTick);
+        if (bHasView)
+        {
+            ShowConfirm();
+        }
     }
 
     private void ShowConfirm()

@@ -168,6 +168,8 @@ public sealed class SlotMachine : Component
         SetCapsule(down, CapsuleDown, seindex);
         SetCapsule(down2, CapsuleDown, seindex);
         SetCapsule(up, CapsuleTop, seindex);
+        // The glow behind comes up when the capsule opens.
+        SetAlpha(Panel("GetUI/bg"), 0f);
         bow.SetActive(true);
         bow.LocalPosition = new Vector3(0, RiseFromY, 0);
         bow.LocalScale = Vector3.One;

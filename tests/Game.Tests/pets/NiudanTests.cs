@@ -150,6 +150,13 @@ public class NiudanTests
         Assert.Equal(all + spent, Data.NiuDan_AllTimes);
         Assert.True(Shown(view, "btns"));
         Assert.False(Shown(view, "GetUI"));
+
+        // The next draw waits for its own confirmation, whatever the last one scheduled.
+        Data.NiuDan_HaveTimes = 1;
+        h.Click("NiudanUI", "btns/Button");
+        h.Wait(ShortRun + 0.5f);
+        Assert.True(Machine.bNiuDanRun);
+        Assert.False(Shown(view, "GetUI/Button"));
     }
 
     [Fact]
