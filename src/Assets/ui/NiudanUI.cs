@@ -144,9 +144,9 @@ public static class NiudanUI
         // The capsule ends its rise turned 50 degrees clockwise: the opening moves are given in its
         // own turned frame, so on screen the top flies straight up and the halves fall apart below.
         var down = Piece(bow, atlas, "Down", 0, -10, SlotMachine.CapsuleDown + "Blue", 112, 62, 3).GameObject;
-        Position(down, new Vector3(0, -10, 0), OpenedAt(-70, -120), 0.45f);
+        Position(down, new Vector3(0, -10, 0), OpenedAt(-80, -175), 0.45f);
         var down2 = Piece(bow, atlas, "Down2", 0, -10, SlotMachine.CapsuleDown + "Blue", 112, 62, 3).GameObject;
-        Position(down2, new Vector3(0, -10, 0), OpenedAt(70, -120), 0.45f);
+        Position(down2, new Vector3(0, -10, 0), OpenedAt(80, -175), 0.45f);
         Turn(down2, 0, -30, 0.45f);
         var up = Piece(bow, atlas, "Up", 0, 16, SlotMachine.CapsuleTop + "Blue", 112, 68, 4).GameObject;
         Position(up, new Vector3(0, 16, 0), OpenedAt(0, 210), 0.5f);
@@ -174,7 +174,8 @@ public static class NiudanUI
         card.Atlas = parent.Engine.Resources.Load<Atlas>(NiudanArt.AtlasName);
         card.SpriteName = "niudan_card";
         card.Type = EUISpriteType.Sliced;
-        var quality = Sprite(card.GameObject, "quality", 0, 0, "q6", 132 * scale, 132 * scale, 6);
+        // The top prize's frame: a halo of its quality behind the card.
+        var quality = Sprite(card.GameObject, "quality", 0, 0, "q6", 150 * scale, 150 * scale, 4);
         quality.GameObject.SetActive(false);
         Sprite(card.GameObject, "icon", 0, 4 * scale, "i_ore_121", 64, 64, 7);
         Outlined(Label(card.GameObject, "num", 34 * scale, -40 * scale, "", (int)(22 * scale), Color.White, 8, (int)(80 * scale)));
