@@ -85,6 +85,10 @@ public static class Program
                 {
                     CookDemo.Install(engine);
                 }
+                else if (options.bTowerDemo)
+                {
+                    WorldMapDemo.Install(engine, bTower: true);
+                }
                 else if (options.bCapsuleDemo)
                 {
                     CapsuleDemo.Install(engine);

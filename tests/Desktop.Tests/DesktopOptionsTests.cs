@@ -70,10 +70,18 @@ public class DesktopOptionsTests
         }
         Assert.Contains("usage: IslandFarm", captured.ToString());
         // The usage shown for a bad command line names every option, the show options too.
-        foreach (string option in new[] { "--data", "--font", "--frames", "--screenshot", "--showcase", "--hero-demo", "--battle-demo", "--map-demo", "--help" })
+        foreach (string option in new[] { "--data", "--font", "--frames", "--screenshot", "--showcase", "--hero-demo", "--battle-demo", "--map-demo", "--tower-demo", "--help" })
         {
             Assert.Contains(option, captured.ToString());
         }
+    }
+
+    [Fact]
+    public void TheTowerDemoIsAnOptionLikeTheOthers()
+    {
+        Assert.True(DesktopOptions.Parse(Split("--data d --tower-demo")).bTowerDemo);
+        Assert.False(DesktopOptions.Parse(Split("--world-map")).bTowerDemo);
+        Assert.Equal("--tower-demo takes no value", Assert.Throws<DesktopOptionsException>(() => DesktopOptions.Parse(Split("--tower-demo=1"))).Message);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -28,6 +28,7 @@ public static partial class SoundRegistry
         ("nainiu", Moo), ("xiaoyang", Baa), ("xiaozhu", Oink), ("muji", Cluck), ("tuoniao", Boom),
         ("start_battle", BattleCall),
         ("shengdan", HolidayTune.Make),
+        ("buy", Coin),
     };
 
     public static void Register(GameEngine engine)

@@ -56,6 +56,13 @@ public static class UITemplates
         new(EUILogicType.FishingUI, () => Game.Inventory.FishingUI.Instance, FishingUI.Build),
         new(EUILogicType.CookUI, () => Game.Inventory.CookUI.Instance, CookUI.Build),
         new(EUILogicType.ZhizuoUI, () => Game.Inventory.ZhizuoUI.Instance, ZhizuoUI.Build),
+        new(EUILogicType.MapUI, () => Game.Farm.MapUI.Instance, MapUI.Build),
+        new(EUILogicType.ChangeUI, () => Game.Farm.ChangeUI.Instance, ChangeUI.Build),
+        new(EUILogicType.NpcTalkUI, () => Game.Farm.NpcTalkUI.Instance, NpcTalkUI.Build),
+        new(EUILogicType.ShiLianUI, () => Game.Battle.ShiLianUI.Instance, ShiLianUI.Build),
+        new(EUILogicType.ChoujiangUI, () => Game.Battle.ChoujiangUI.Instance, ChoujiangUI.Build),
+        new(EUILogicType.GuajiUI, () => Game.WorldMap.GuajiUI.Instance, GuajiUI.Build),
+        new(EUILogicType.BigMapUI, () => Game.WorldMap.BigMapUI.Instance, BigMapUI.Build),
         new(EUILogicType.NiudanUI, () => Game.Pets.NiudanUI.Instance, NiudanUI.Build),
     };
 
@@ -84,6 +91,7 @@ public static class UITemplates
         TradeUIArt.Register(provider, engine);
         PeripheryUIArt.Register(provider);
         CatchBarArt.Register(provider);
+        FarmDialogArt.Register(provider, engine);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -112,6 +112,47 @@ public sealed partial class FarmLogic
         return DelMapOk;
     }
 
+    /// <summary>
+    /// True when a boat touches the block: its rows row .. row + 2 and columns column .. column + 3,
+    /// the boat the hero rides counted at the hero's tile, against the block's rows and columns.
+    /// </summary>
+    public bool BBoatInMap(int id)
+    {
+        int r0 = 6 * (id / 100), c0 = 7 * (id % 100);
+        foreach (var b in BuildList)
+        {
+            if (b.buildType != EBuildType.EBuildType_boat)
+            {
+                continue;
+            }
+            var tile = bInBoat && b == BoatItem && myPlayer != null ? Tile.Of(myPlayer.GetTile()) : Tile.Of(b.PosTile);
+            if (GlobalFunction.BRectOverLap(c0, r0, 6, 5, tile.Column, Math.Abs(tile.Row), 3, 2))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>1 when a fish trap, 2 when a bridge stands on a tile of the block (the first in the list decides), else 0.</summary>
+    public int BBuyuInMap(int id)
+    {
+        int r0 = 6 * (id / 100), c0 = 7 * (id % 100);
+        foreach (var b in BuildList)
+        {
+            if (b.buildType is not (EBuildType.EBuildType_buyuxianjing or EBuildType.EBuildType_qiao))
+            {
+                continue;
+            }
+            var tile = Tile.Of(b.PosTile);
+            if (BInBlock(new Tile(tile.Column, Math.Abs(tile.Row)), r0, c0))
+            {
+                return b.buildType == EBuildType.EBuildType_buyuxianjing ? 1 : 2;
+            }
+        }
+        return 0;
+    }
+
     private static bool BInBlock(Tile t, int r0, int c0) => t.Row >= r0 && t.Row <= r0 + 5 && t.Column >= c0 && t.Column <= c0 + 6;
 
     /// <summary>Shows the giving back of a block whose tiles the plot map has turned to water already.</summary>

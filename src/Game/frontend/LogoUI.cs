@@ -2,6 +2,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Frontend;
 
@@ -94,6 +95,10 @@ public sealed class LogoUI : UILogicBase
         if (FarmData.Instance.Level == 1 && !GameSDKManager.Instance.bLogin)
         {
             GameSDKManager.Forget(GameSDKManager.Instance.SDKLoginAsync());
+        }
+        if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap && BattleMapLogic.Instance.GuajiTag > 0)
+        {
+            StateEnv.ScheduleOnce(GuajiUI.ThinkDelay, BattleMapLogic.Instance.GuajiThink);
         }
     }
 

@@ -75,8 +75,11 @@ public sealed class ShiLianData : Singleton<ShiLianData>
         }
     }
 
-    /// <summary>A new offer of up to three blessings; fewer when fewer qualify.</summary>
-    public void CreateZhufu()
+    /// <summary>
+    /// The blessings (zhufu) a new offer may hold: a buff row, below the row's highest level (or
+    /// without one), and not in the offer it replaces.
+    /// </summary>
+    public List<int> ZhufuCandidates()
     {
         var candidates = new List<int>();
         for (int id = FirstZhufuID; id <= LastZhufuID; id++)
@@ -91,6 +94,13 @@ public sealed class ShiLianData : Singleton<ShiLianData>
                 candidates.Add(id);
             }
         }
+        return candidates;
+    }
+
+    /// <summary>A new offer of up to three blessings; fewer when fewer qualify.</summary>
+    public void CreateZhufu()
+    {
+        var candidates = ZhufuCandidates();
         zhufuIDs.Clear();
         for (int i = 0; i < OfferSize && candidates.Count > 0; i++)
         {

@@ -59,7 +59,8 @@ public sealed partial class BattleMapLogic
         var none = (Cell: (MapCell?)null, Len: NoPath);
         var group = GuajiTag % 2 == 1 ? Nearest(start, MonsterList.Select(m => MapCell.FromTilePos(m.TilePos)), 4, false) : none;
         bool bTens = GuajiTag / 10 % 10 == 1;
-        var chest = bTens ? Nearest(start, BoxList.Where(b => !b.BOpen).Select(b => MapCell.FromTilePos(b.TilePos)), 3, true) : none;
+        // NOTE: a chest the boss keeps shut is left alone; walking into it again would stall auto-play.
+        var chest = bTens && !BChestsShut ? Nearest(start, BoxList.Where(b => !b.BOpen).Select(b => MapCell.FromTilePos(b.TilePos)), 3, true) : none;
         var loot = bTens ? Nearest(start, LootItemList.Where(l => l.State == LootItem.StateLie).Select(l => MapCell.Of(l.Position)), 3, false) : none;
         var node = GuajiTag >= 1000 ? Nearest(start, mapMineList.Select(m => MapCell.FromTilePos(m.TilePos)), 4, false) : none;
         (MapCell? Cell, bool BChest) choice =
@@ -91,6 +92,9 @@ public sealed partial class BattleMapLogic
             hero.ChangeState(EAIState.EAIState_walk);
         }
     }
+
+    /// <summary>In a boss scene the chests stay shut while any monster group is left.</summary>
+    public bool BChestsShut => (sceneConfig?.Bossid ?? 0) > 0 && MonsterList.Count > 0;
 
     // The candidate with the shortest path; a later one that takes over below the stop length ends the search.
     private static (MapCell? Cell, int Len) Nearest(MapCell start, IEnumerable<MapCell> cells, int stop, bool bChest)

@@ -206,7 +206,7 @@ public sealed partial class BattleMapLogic
         {
             return 2;
         }
-        if ((sceneConfig?.Bossid ?? 0) <= 0 || MonsterList.Count == 0)
+        if (!BChestsShut)
         {
             chest.SetOpen(true);
             chest.LootItem();

@@ -3,6 +3,7 @@ using IslandFarm.Game.Battle;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.Battle;
@@ -370,7 +371,8 @@ public class BattleResultTests
         Assert.Equal((12, 2), (f.Data.HP, ShiLianData.Instance.Layer));
         f.Ui.Click("BattleResultUI", "fail/tip");
         f.Ui.Wait(0.45f);
-        Assert.Equal((1, true), (ShiLianUI.Instance.OpenCount, ShiLianUI.Instance.Flag));
+        f.Ui.Step(2);
+        Assert.Equal((true, true), (PanelManager.Instance.BPanelOpen(EUILogicType.ShiLianUI), ShiLianUI.Instance.bbattleopen));
         Assert.True(SaveStore.Instance.Exists(ShiLianData.FileName));
     }
 

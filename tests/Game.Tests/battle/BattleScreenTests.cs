@@ -3,6 +3,7 @@ using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.Battle;
@@ -231,7 +232,8 @@ public class BattleScreenTests
         Assert.Equal((gold, eggs, pets, layer), (f.Data.GetGold(), f.Data.GetItemNum(2000), f.Data.PetList.Count, ShiLianData.Instance.Layer));
         Assert.Equal(0, f.StandInResults);
         // A given-up trial battle opens the tower twice: once on the map's return, once from here.
-        Assert.Equal(bTrial ? 2 : 0, ShiLianUI.Instance.OpenCount);
+        Assert.Equal(bTrial, PanelManager.Instance.BPanelOpen(EUILogicType.ShiLianUI));
+        Assert.False(ShiLianUI.Instance.bbattleopen);
         f.Ui.Wait(1f);
         Assert.Null(f.Ui.Tip("ChangeDayEffectUI"));
     }

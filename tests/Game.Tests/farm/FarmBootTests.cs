@@ -48,7 +48,9 @@ public sealed class FarmBootTests : IDisposable
         var hero = farm.myPlayer!;
         Assert.Equal(new System.Numerics.Vector2(69, 52), hero.GetTile());
 
-        // The tutorial comes a second after the look choice and hides the stick until it is read.
+        // A new game opens the look editor first; the tutorial comes a second after the choice and
+        // hides the stick until it is read.
+        ChangeUI.Instance.ChangeHair(null);
         harness.RunUntil(() => TeachUI.Instance.bHasView, 60);
         IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(harness);
         harness.RunSeconds(0.5f);

@@ -18,6 +18,8 @@ public sealed class StateLinksTests : IDisposable
     {
         GameClock.Instance.Set(FarmFixture.Start);
         boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null, 120);
+        // A new game: the look is chosen, and the tutorial follows.
+        ChangeUI.Instance.ChangeHair(null);
         boot.RunSeconds(3f);
         IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
         boot.RunSeconds(0.5f);

@@ -42,6 +42,24 @@ public class TitleOverlayTests : IDisposable
         Assert.InRange(ClosedAt(), 2.5, 2.5 + Slack);
     }
 
+    [Theory]
+    [InlineData(EGameLogicType.EGameLogicType_battlemap, 1, 1)]
+    [InlineData(EGameLogicType.EGameLogicType_battlemap, 0, 0)]
+    [InlineData(EGameLogicType.EGameLogicType_farm, 1, 0)]
+    public void OnTheWorldMapWithAutoPlayOnTheContinueStepPlansASecondLater(EGameLogicType mode, int tag, int plans)
+    {
+        var map = IslandFarm.Game.WorldMap.BattleMapLogic.Instance;
+        GameData.LogicType = mode;
+        map.GuajiTag = tag;
+        int before = map.GuajiThinkCount;
+        RunTo(0.5);
+        LogoUI.Instance.Click(null);
+        RunTo(1.4);
+        Assert.Equal(before, map.GuajiThinkCount);
+        RunTo(1.6);
+        Assert.Equal(before + plans, map.GuajiThinkCount);
+    }
+
     [Fact]
     public void WithoutATapItContinuesAtTwoSecondsAndClosesAtThree()
     {

@@ -17,6 +17,8 @@ public sealed class TeachUITests : IDisposable
         GameClock.Instance.Set(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null, 120);
         // The look choice of a new game leads on to the tutorial a second later.
+        boot.RunUntil(() => ChangeUI.Instance.bHasView, 30);
+        ChangeUI.Instance.ChangeHair(null);
         boot.RunUntil(() => TeachUI.Instance.bHasView, 60);
     }
 

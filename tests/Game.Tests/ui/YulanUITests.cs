@@ -22,6 +22,9 @@ public sealed class YulanUITests : IDisposable
     {
         GameClock.Instance.Set(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null && GameCamera.Instance != null, 120);
+        // A new game: the look is chosen, the tutorial follows and is read.
+        boot.RunUntil(() => ChangeUI.Instance.bHasView, 30);
+        ChangeUI.Instance.ChangeHair(null);
         boot.RunUntil(() => TeachUI.Instance.bHasView, 60);
         TeachUITests.ReadTutorial(boot);
     }

@@ -11,16 +11,27 @@ public sealed class FollowerTests : IDisposable
 {
     private readonly WorldFixture world = new();
 
-    public FollowerTests() =>
-        world.Harness.Resources.RegisterPattern<GameObject>(n => n.EndsWith("hero_modelpkg", StringComparison.Ordinal) && !n.EndsWith("heronew_modelpkg", StringComparison.Ordinal), _ =>
+    // As in the game, the species' view comes in two copies: the screens' widget tree under the
+    // row's name, and the map's under the prefixed name. Only the map's draws on the farm.
+    public FollowerTests()
+    {
+        world.Harness.Resources.RegisterPattern<GameObject>(n => n == "hero_modelpkg", _ =>
         {
             var t = world.Engine.Scene.CreateTemplate("hero_modelpkg");
+            t.CreateChild("model").AddComponent<UISprite>();
+            t.CreateChild("eff");
+            return t;
+        });
+        world.Harness.Resources.RegisterPattern<GameObject>(n => n == MapModels.For("hero_modelpkg"), _ =>
+        {
+            var t = world.Engine.Scene.CreateTemplate(MapModels.For("hero_modelpkg"));
             var model = t.CreateChild("model");
             model.AddComponent<SpriteRenderer>();
             model.AddComponent<MapSprite>();
             t.CreateChild("eff");
             return t;
         });
+    }
 
     public void Dispose() => world.Dispose();
 

@@ -57,8 +57,11 @@ public sealed class TriggerTests : IDisposable
         return ex;
     }
 
-    private static bool CapsuleOpen() =>
-        PanelManager.Instance.openListPanel.Contains("NiudanUI") || PanelManager.Instance.BPanelOpen(EUILogicType.NiudanUI);
+    /// <summary>The screen is open or on its way (its template loads on a later frame).</summary>
+    private static bool Opening(EUILogicType screen) =>
+        PanelManager.Instance.BPanelOpen(screen) || PanelManager.Instance.openListPanel.Contains(UILogicManager.GetUIName(screen));
+
+    private static bool CapsuleOpen() => Opening(EUILogicType.NiudanUI);
 
     /// <summary>What each stand-in saw, as one line.</summary>
     private string Opened()
@@ -77,9 +80,9 @@ public sealed class TriggerTests : IDisposable
         bool bCangku = PanelManager.Instance.openListPanel.Contains("CangkuUI") || PanelManager.Instance.BPanelOpen("CangkuUI");
         Note(bCangku, $"cangku {CangkuUI.Instance.CTag}");
         Note(MineInTipUI.Instance.OpenCount > 0, $"minein {MineInTipUI.Instance.ID} {MineInTipUI.Instance.UID}");
-        Note(BigMapUI.Instance.OpenCount > 0, "bigmap");
-        Note(ShiLianUI.Instance.OpenCount > 0, $"shilian {ShiLianUI.Instance.Flag}");
-        Note(NpcTalkUI.Instance.OpenCount > 0, $"talk {NpcTalkUI.Instance.NpcID}");
+        Note(Opening(EUILogicType.BigMapUI), "bigmap");
+        Note(Opening(EUILogicType.ShiLianUI), $"shilian {ShiLianUI.Instance.bbattleopen}");
+        Note(PanelManager.Instance.openListPanel.Contains("NpcTalkUI") || NpcTalkUI.Instance.bHasView, $"talk {NpcTalkUI.Instance.NpcID}");
         Note(FarmLogic.Instance.HouseInID > 0, $"house {FarmLogic.Instance.HouseInID}");
         Note(HouseLogic.Instance.BackFarmCount > 0, "backfarm");
         Note(ConfirmText() != 0, $"confirm {ConfirmText()}");

@@ -23,6 +23,8 @@ internal static class LootPainter
         "i_mat_bone", "i_mat_thread", "i_mat_resin", "i_mat_wax", "i_mat_coconut", "i_mat_pearl", "i_mat_herb",
         "i_ore_121", "i_ore_122", "i_ore_123", "i_ore_124", "i_mat_berry", "i_stone_129", "i_mat_weeds", "i_mat_dust",
         "i_ore_205", "i_mat_hardwood", "i_stone_284", "i_ore_502", "i_shard_504", "i_capture",
+        "i_mat_conch", "i_mat_coral", "i_mat_starfish", "i_mat_vine", "i_mat_bamboo", "i_mat_cactus", "i_stone_125",
+        "i_ore_126", "i_mat_petal",
     };
 
     /// <summary>Numbered families and the numbers the item table uses.</summary>

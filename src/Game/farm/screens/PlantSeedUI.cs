@@ -284,11 +284,7 @@ public sealed class PlantSeedUI : UILogicBase
     public void Close(GameObject? clicked)
     {
         Child("info/mask").SetActive(false);
-        var shrink = Child("info").GetOrAddComponent<TweenScale>();
-        shrink.From = Vector3.One;
-        shrink.To = Vector3.Zero;
-        shrink.ResetToBeginning();
-        shrink.PlayForward();
+        DialogShrink.Play(Child("info"));
         MainUI.Instance.Show();
         TimerManager.Instance.Schedule(CloseSeconds, closeTick, true);
     }

@@ -45,13 +45,17 @@ public sealed class MainUITests : IDisposable
     public void ANewGameComesUpWithFullHeartsTheEditorFreeAndTheTutorialASecondLaterWithTheFirstTask()
     {
         Assert.Equal(12, GameData.Instance.HP);
-        Assert.Equal(1, ChangeUI.Instance.OpenCount);
-        Assert.True(ChangeUI.Instance.bFree);
+        Assert.True(ChangeUI.Instance.bHasView, "the editor is open");
+        Assert.True(ChangeUI.Instance.bfree);
         Assert.False(GameData.Instance.bShowChoiceHero);
         Assert.False(TeachOpen);
         Assert.False(View("TL/task").ActiveSelf);
 
-        boot.RunSeconds(1.1f);
+        // The tutorial follows the chosen look a second later.
+        ChangeUI.Instance.ChangeHair(null);
+        boot.RunSeconds(0.9f);
+        Assert.False(TeachOpen);
+        boot.RunSeconds(0.2f);
 
         Assert.True(TeachOpen);
         Assert.False(View("TL/task").ActiveSelf, "the task line waits for the tutorial's end");
@@ -65,24 +69,33 @@ public sealed class MainUITests : IDisposable
         Assert.Equal(100, boot.Engine.Prefs.GetInt(MainUI.ShimingCheckKey, 0));
     }
 
+    // A new game's first choice: the look; the tutorial comes a second later, and once it is read the task line shows.
+    private void ChooseLookAndStartTheTutorial()
+    {
+        ChangeUI.Instance.ChangeHair(null);
+        boot.RunSeconds(1.1f);
+        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
+    }
+
     private static bool TeachOpen => PanelManager.Instance.BPanelOpen(EUILogicType.TeachUI);
 
     private static bool SignOpen => PanelManager.Instance.BPanelOpen(EUILogicType.SignUI) || PanelManager.Instance.openListPanel.Contains("SignUI");
 
-        private static string DataManagerTaskName(int id) => DataManager.Instance.GetTaskConfig(id)!.Taskname!;
+    private static string DataManagerTaskName(int id) => DataManager.Instance.GetTaskConfig(id)!.Taskname!;
 
     [Fact]
     public void EnteringTheFarmAgainFillsTheHeartsAndATutorialNotStartedOpensAtOnce()
     {
         GameData.Instance.HP = 3;
         GameData.Instance.TeachIndex = 0;
+        ChangeUI.Instance.CloseUI();
         Screen.CloseUI();
         boot.Engine.Step();
         Screen.Open();
         boot.RunUntil(() => Screen.bHasView, 30);
 
         Assert.Equal(12, GameData.Instance.HP);
-        Assert.Equal(1, ChangeUI.Instance.OpenCount);
+        Assert.False(ChangeUI.Instance.bHasView, "the editor is not opened again");
         boot.RunUntil(() => TeachOpen, 5);
         Assert.True(TeachOpen);
     }
@@ -269,8 +282,7 @@ public sealed class MainUITests : IDisposable
     [InlineData(30, false, false, false, false)]
     public void TheTaskLineShowsTheTaskAndPointsTheArrows(int id, bool bDone, bool bShopArrow, bool bMapArrow, bool bGreen)
     {
-        boot.RunSeconds(1.1f);
-        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
+        ChooseLookAndStartTheTutorial();
         var tasks = TaskManager.Instance;
         tasks.ID = id;
         tasks.State = bDone;
@@ -292,8 +304,7 @@ public sealed class MainUITests : IDisposable
     [Fact]
     public void ATapOnTheTaskLineTakesOnlyAReadyReward()
     {
-        boot.RunSeconds(1.1f);
-        IslandFarm.Game.Tests.UI.TeachUITests.ReadTutorial(boot);
+        ChooseLookAndStartTheTutorial();
         var played = boot.Backend.HeadlessAudio.Played;
         played.Clear(); // the tutorial's own coins
         int gold = GameData.Instance.GetGold();
