@@ -125,11 +125,11 @@ public sealed class FollowerTests : IDisposable
         });
         var hero = world.Hero(5, 5);
         FarmLogic.Instance.Trail.Refill(hero.Position);
-        var pet = new PetOld(1, 1);
+        var pet = new PetOld(901, 1);
         pet.LoadAndInstance();
         world.Harness.RunUntil(() => pet.BHaveView, maxFrames: 3);
         Assert.Equal(EfaceType.EfaceType_down, pet.faceType);
-        Assert.Equal("pet_cat_0", pet.modelSprite!.SpriteName);
+        Assert.Equal("hero_901_0", pet.modelSprite!.SpriteName);
 
         // The trail point lies straight below: down wins; then far to the right: right, mirrored.
         Walk(hero, new Vector3(0, -60, 0));
@@ -139,7 +139,7 @@ public sealed class FollowerTests : IDisposable
         }
         pet.Update();
         Assert.Equal(EfaceType.EfaceType_down, pet.faceType);
-        Assert.Equal("pet_cat_12", pet.modelSprite.SpriteName);
+        Assert.Equal("hero_901_12", pet.modelSprite.SpriteName);
         for (int i = 0; i < 30; i++)
         {
             Walk(hero, new Vector3(20, 0, 0));
@@ -147,6 +147,6 @@ public sealed class FollowerTests : IDisposable
         pet.Update();
         Assert.Equal(EfaceType.EfaceType_right, pet.faceType);
         Assert.Equal(-1f, pet.RootTrans!.LocalScale.X);
-        Assert.Equal("pet_cat_18", pet.modelSprite.SpriteName);
+        Assert.Equal("hero_901_18", pet.modelSprite.SpriteName);
     }
 }
