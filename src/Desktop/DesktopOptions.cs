@@ -6,7 +6,7 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --tower-demo] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --tower-demo | --capsule-demo] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
         "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
@@ -20,6 +20,7 @@ public sealed record DesktopOptions
         "  --screen-gallery   show the common screens one after another instead of the game\n" +
         "  --cook-demo        start the game, stock the bag and open the cooking, then the crafting screen\n" +
         "  --tower-demo       start the game, go to the trial tower's map and open the tower\n" +
+        "  --capsule-demo     start the game and draw the capsule machine once, then ten times\n" +
         "  --help             show this text";
 
     /// <summary>Shows the engine showcase instead of starting the game.</summary>
@@ -43,6 +44,8 @@ public sealed record DesktopOptions
     public const string CookDemoOption = "--cook-demo";
     /// <summary>Starts the game, goes to the trial tower's map and opens the tower.</summary>
     public const string TowerDemoOption = "--tower-demo";
+    /// <summary>Starts the game and draws the capsule machine once, then ten times, saving nothing.</summary>
+    public const string CapsuleDemoOption = "--capsule-demo";
 
     public string? DataPath { get; init; }
 
@@ -68,6 +71,7 @@ public sealed record DesktopOptions
     public bool bScreenGallery { get; init; }
     public bool bCookDemo { get; init; }
     public bool bTowerDemo { get; init; }
+    public bool bCapsuleDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -85,7 +89,7 @@ public sealed record DesktopOptions
                 inlineValue = arg[(eq + 1)..];
             }
             if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or ScreenGalleryOption or CookDemoOption
-                or TowerDemoOption)
+                or TowerDemoOption or CapsuleDemoOption)
             {
                 if (inlineValue != null)
                 {
@@ -102,6 +106,7 @@ public sealed record DesktopOptions
                     ScreenGalleryOption => options with { bScreenGallery = true },
                     CookDemoOption => options with { bCookDemo = true },
                     TowerDemoOption => options with { bTowerDemo = true },
+                    CapsuleDemoOption => options with { bCapsuleDemo = true },
                     _ => options with { bHelp = true },
                 };
                 continue;

@@ -89,6 +89,10 @@ public static class Program
                 {
                     WorldMapDemo.Install(engine, bTower: true);
                 }
+                else if (options.bCapsuleDemo)
+                {
+                    CapsuleDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

@@ -3,8 +3,8 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Showcase;
@@ -34,7 +34,7 @@ public sealed class HeroDemoStep : Component
     private float autoTime;
     private float lootTime = 0.6f;
     private float toastTime;
-    private int lastCapsuleCount;
+    private bool bCapsuleWasOpen;
 
     public GameObject? Ui { get; set; }
 
@@ -256,11 +256,12 @@ public sealed class HeroDemoStep : Component
         {
             return;
         }
-        if (NiudanUI.Instance.OpenCount != lastCapsuleCount)
+        bool bCapsuleOpen = PanelManager.Instance.BPanelOpen(EUILogicType.NiudanUI);
+        if (bCapsuleOpen && !bCapsuleWasOpen)
         {
-            lastCapsuleCount = NiudanUI.Instance.OpenCount;
             toastTime = 2f;
         }
+        bCapsuleWasOpen = bCapsuleOpen;
         toastTime -= Engine.Time.DeltaTime;
         int gold = GameData.Instance.GetItemNum(GameData.GoldItemID);
         label.Text = toastTime > 0 ? "扭蛋机！Capsule machine!" : $"背包 Bag: {GameData.Instance.ItemList.Sum(i => i.GetNum())}";

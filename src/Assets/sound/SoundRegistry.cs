@@ -42,6 +42,10 @@ public static partial class SoundRegistry
     public static AudioClip Make(string name)
     {
         string lower = name.ToLowerInvariant();
+        if (CapsuleSound(lower) is { } capsule)
+        {
+            return new AudioClip(name, capsule, Synth.SampleRate);
+        }
         if (lower.Contains("bg") || lower.Contains("music"))
         {
             return new AudioClip(name, Music(name), Synth.SampleRate) { bStream = true };

@@ -73,6 +73,7 @@ public static class UITemplates
         new(EUILogicType.EquipInfoUI, () => Game.Pets.EquipInfoUI.Instance, EquipInfoUI.Build),
         new(EUILogicType.SeEquipUI, () => Game.Pets.SeEquipUI.Instance, SeEquipUI.Build),
         new(EUILogicType.SkillAddUI, () => Game.Pets.SkillAddUI.Instance, SkillAddUI.Build),
+        new(EUILogicType.NiudanUI, () => Game.Pets.NiudanUI.Instance, NiudanUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

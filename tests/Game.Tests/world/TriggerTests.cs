@@ -5,7 +5,6 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.Mine;
-using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
@@ -62,6 +61,8 @@ public sealed class TriggerTests : IDisposable
     private static bool Opening(EUILogicType screen) =>
         PanelManager.Instance.BPanelOpen(screen) || PanelManager.Instance.openListPanel.Contains(UILogicManager.GetUIName(screen));
 
+    private static bool CapsuleOpen() => Opening(EUILogicType.NiudanUI);
+
     /// <summary>What each stand-in saw, as one line.</summary>
     private string Opened()
     {
@@ -73,7 +74,7 @@ public sealed class TriggerTests : IDisposable
                 parts.Add(what);
             }
         }
-        Note(NiudanUI.Instance.OpenCount > 0, "niudan");
+        Note(CapsuleOpen(), "niudan");
         Note(ZhizuoUI.Instance.UID > 0, $"zhizuo {ZhizuoUI.Instance.UID} {ZhizuoUI.Instance.type}");
         Note(CookUI.Instance.UID > 0, $"cook {CookUI.Instance.UID}");
         bool bCangku = PanelManager.Instance.openListPanel.Contains("CangkuUI") || PanelManager.Instance.BPanelOpen("CangkuUI");
@@ -220,17 +221,21 @@ public sealed class TriggerTests : IDisposable
         var hero = world.Hero(4, 6);
         Add(81, 1, 4, 6);
         FarmLogic.Instance.JoyEnd();
-        Assert.Equal(1, NiudanUI.Instance.OpenCount);
-        // The idle re-checks pass the trigger flag cleared.
+        world.Harness.Step();
+        Assert.True(CapsuleOpen());
+        // Closed again, the idle re-checks (trigger flag cleared) must not bring it back.
+        PanelManager.Instance.ClosePanel("NiudanUI");
+        world.Harness.RunUntil(() => !CapsuleOpen(), maxFrames: 60);
         for (int i = 0; i < 20; i++)
         {
             hero.Update();
             world.Harness.Step();
         }
         Assert.True(FarmLogic.Instance.CheckDoingCount > 1);
-        Assert.Equal(1, NiudanUI.Instance.OpenCount);
+        Assert.False(CapsuleOpen());
         FarmLogic.Instance.JoyEnd();
-        Assert.Equal(2, NiudanUI.Instance.OpenCount);
+        world.Harness.Step();
+        Assert.True(CapsuleOpen());
     }
 
     [Theory]
