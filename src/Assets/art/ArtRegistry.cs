@@ -57,6 +57,7 @@ public sealed class ArtRegistry
         SpotFishPainter.Register(engine, art);
         Battle.TrialArt.Register(engine, art);
         WorldMap.RegionMapArt.Register(art);
+        FarmHandPainter.Register(engine, art);
         // Last: a model painted with its children wins over the plain one-sprite model of the same name.
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
         engine.Resources.AddProvider(provider);
