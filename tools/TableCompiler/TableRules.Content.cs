@@ -210,6 +210,24 @@ public sealed partial class TableRules
         }
     }
 
+    // A chosen companion follows the hero as the hero row of its id, so that row must exist and
+    // must not be a species that eggs give.
+    private void CheckCompanions()
+    {
+        var eggSpecies = c.Heroes.Where(h => h.Row.Bnormalegg > 0).Select(h => h.Id ?? 0).ToHashSet();
+        foreach (var r in c.Pets)
+        {
+            if (r.Id is not { } id || !heroes.Contains(id))
+            {
+                c.Error("PetConfig", r.Index, r.Id, "Id", "has no HeroConfig row of the same id for its follower");
+            }
+            else if (eggSpecies.Contains(id))
+            {
+                c.Error("PetConfig", r.Index, r.Id, "Id", "is a pet species from eggs; a companion needs an id of its own");
+            }
+        }
+    }
+
     private void CheckMonstersAndActions()
     {
         foreach (var r in c.Monsters)

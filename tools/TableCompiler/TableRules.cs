@@ -66,6 +66,7 @@ public sealed partial class TableRules
         CheckPeople();
         CheckProgress();
         CheckCodeIds();
+        CheckCompanions();
     }
 
     private static HashSet<int> IdSet<TRow>(List<SourceRow<TRow>> rows) =>

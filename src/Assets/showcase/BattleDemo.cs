@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
@@ -50,7 +49,7 @@ public sealed class BattleDemo : Component
             WatchReturn();
             return;
         }
-        bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI);
+        bool bReady = DemoFarm.BReady();
         waited = bReady ? waited + Engine.Time.UnscaledDeltaTime : 0;
         if (waited < SettleSeconds)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.State;
@@ -45,7 +44,7 @@ public sealed class CookDemo : Component
         {
             return;
         }
-        bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null
+        bool bReady = DemoFarm.BReady() && FarmLogic.Instance.myPlayer != null
             && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI) && !CookUI.Instance.bHasView && !ZhizuoUI.Instance.bHasView;
         waited = bReady ? waited + Engine.Time.UnscaledDeltaTime : 0;
         if (waited < SettleSeconds)

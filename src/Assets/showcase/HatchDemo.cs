@@ -1,6 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
@@ -34,7 +32,7 @@ public sealed class HatchDemo : Component
         {
             return;
         }
-        bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView
+        bool bReady = DemoFarm.BReady()
             && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI) && !NewPetUI.Instance.bHasView;
         waited = bReady ? waited + Engine.Time.UnscaledDeltaTime : 0;
         if (waited < SettleSeconds)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
@@ -40,7 +39,7 @@ public sealed class MapDemo : Component
     {
         if (!bStarted)
         {
-            bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI);
+            bool bReady = DemoFarm.BReady();
             waited = bReady ? waited + Engine.Time.UnscaledDeltaTime : 0;
             if (waited < SettleSeconds)
             {

@@ -89,6 +89,30 @@ public sealed class ScreenGalleryDriver : Component
             TopMenuUI.Instance.ShowAddGoldEff(15);
         });
         AddPeripheryPages(page);
+        AddGiftPages(page);
+    }
+
+    // The level gift opened from the top bar, the level tip at level 8 and the new-building gift.
+    private void AddGiftPages(float page)
+    {
+        Add(10 * page, () =>
+        {
+            FarmData.Instance.Level = 3;
+            Engine.Prefs.DeleteKey(GlobalFunction.LevelGifttag);
+            TopMenuUI.Instance.UpdateExp(null);
+            TopMenuUI.Instance.CheckGift();
+            Game.Farm.OpenGiftUI.Instance.Open();
+        });
+        Add(10 * page + 1.2f, () => Game.Farm.OpenGiftUI.Instance.OpenGift(Engine.Scene.Find(PanelManager.ParentPath)!.FindChild("OpenGiftUI")!.Find("gift")!));
+        Add(11 * page - 0.5f, () =>
+        {
+            FarmData.Instance.Level = Game.Farm.LevelTipUI.TipLevel;
+            TopMenuUI.Instance.UpdateExp(null);
+            Game.Farm.LevelTipUI.Instance.Open();
+        });
+        Add(12 * page - 0.6f, () => Game.Farm.LevelTipUI.Instance.CloseUI());
+        Add(12 * page - 0.3f, () => Game.Farm.NewLifeUI.Instance.Open());
+        Add(14 * page - 0.3f, () => Game.Farm.NewLifeUI.Instance.Close(Engine.Scene.Find(PanelManager.ParentPath)!));
     }
 
     // The tutorial, the drift-bottle letter, the announcement on a day it may show, the settings

@@ -3,7 +3,6 @@ using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Assets.Showcase;
@@ -35,7 +34,7 @@ public sealed class WorldMapDemo : Component
 
     protected override void Update()
     {
-        bool bReady = DataManager.Instance.bLoaded && MainUI.Instance.bHasView && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI);
+        bool bReady = DemoFarm.BReady();
         waited = bReady ? waited + Engine.Time.UnscaledDeltaTime : 0;
         if (waited < BattleDemo.SettleSeconds)
         {

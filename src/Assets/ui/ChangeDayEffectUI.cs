@@ -3,7 +3,10 @@ using static IslandFarm.Assets.UI.UIBuild;
 
 namespace IslandFarm.Assets.UI;
 
-/// <summary>The day-change fade: a full-screen night with a moon and stars that covers the screen.</summary>
+/// <summary>
+/// The day-change fade: a full-screen night with a moon and stars that covers the screen. It runs
+/// over every change of mode (battles, maps, travel), so it carries no words of its own.
+/// </summary>
 public static class ChangeDayEffectUI
 {
     public static GameObject Build(Scene scene)
@@ -19,7 +22,6 @@ public static class ChangeDayEffectUI
             float x = -260 + i * 104, y = 380 - (i % 3) * 70;
             Sprite(picture, "star" + i, x, y, "ui_sparkle", 26 + i % 2 * 10, 26 + i % 2 * 10, 1, Cream);
         }
-        Outlined(Label(picture, "Label", 0, -120, "新的一天", 44, Cream, 2, 400));
         return root;
     }
 }

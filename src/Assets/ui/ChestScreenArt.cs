@@ -26,8 +26,9 @@ internal static class ChestScreenArt
             var colour = QualityColours[q - 1];
             b.Add("q" + q, 64, 64, (c, x, y) =>
             {
-                c.RoundRect(x + 3, y + 3, 58, 58, 10, colour.WithAlpha(0.35f), outline: 0, bShade: false);
-                c.Shape(Sdf.RoundRect(x + 32, y + 32, 28, 28, 10), x + 2, y + 2, 60, 60, colour.WithAlpha(0f), outline: 4f, bShade: false);
+                // A ring only: the frame sits above the icon, so its middle stays clear.
+                var outer = Sdf.RoundRect(x + 32, y + 32, 28, 28, 11);
+                c.Shape((px, py) => MathF.Abs(outer(px, py) + 3f) - 3f, x + 2, y + 2, 60, 60, colour, outline: 1.5f);
             });
         }
         b.Add("weapon_chest", 160, 140, (c, x, y) =>

@@ -205,8 +205,24 @@ internal static class ScreenArtPainter
                 c.Circle(x + 18, y + 22, 4, tint, outline: 0);
                 c.Circle(x + 29, y + 31, 3, tint, outline: 0);
                 break;
+            case "equip" when name == "i_equip_702":
+                // Leather armour: a vest with a collar and a belt.
+                c.Polygon(Palette.Wood, 2f, (x + 12, y + 12), (x + 20, y + 8), (x + 28, y + 8), (x + 36, y + 12), (x + 40, y + 22),
+                    (x + 35, y + 24), (x + 35, y + 41), (x + 13, y + 41), (x + 13, y + 24), (x + 8, y + 22));
+                c.Polygon(Palette.WoodDark, 0f, (x + 20, y + 8), (x + 24, y + 16), (x + 28, y + 8));
+                c.Fill(x + 13, y + 31, 22, 4, Palette.WoodDark);
+                c.RoundRect(x + 21, y + 30, 6, 6, 1, Palette.Gold, outline: 1f);
+                break;
+            case "equip" when name == "i_equip_704":
+                // Iron helmet: a dome with a brim and a nose guard.
+                var dome = Sdf.Circle(x + 24, y + 28, 16);
+                c.Shape((px, py) => MathF.Max(dome(px, py), py - (y + 29)), x + 8, y + 12, 32, 18, Palette.StoneLight);
+                c.RoundRect(x + 7, y + 26, 34, 7, 3, Palette.Stone);
+                c.Fill(x + 22, y + 30, 4, 10, Palette.Stone);
+                c.Circle(x + 18, y + 19, 3, Palette.White.WithAlpha(0.6f), outline: 0, bShade: false);
+                break;
             case "equip":
-                c.Line(x + 12, y + 38, x + 36, y + 10, 7, Palette.StoneLight);
+                c.Line(x + 12, y + 38, x + 36, y + 10, 7, name == "i_equip_703" ? Palette.StoneLight : Palette.Wood);
                 c.Line(x + 10, y + 30, x + 20, y + 40, 5, tint);
                 break;
             case "fish":

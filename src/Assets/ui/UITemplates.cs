@@ -63,6 +63,12 @@ public static class UITemplates
         new(EUILogicType.ChoujiangUI, () => Game.Battle.ChoujiangUI.Instance, ChoujiangUI.Build),
         new(EUILogicType.GuajiUI, () => Game.WorldMap.GuajiUI.Instance, GuajiUI.Build),
         new(EUILogicType.BigMapUI, () => Game.WorldMap.BigMapUI.Instance, BigMapUI.Build),
+        new(EUILogicType.OpenGiftUI, () => Game.Farm.OpenGiftUI.Instance, OpenGiftUI.Build),
+        new(EUILogicType.LevelTipUI, () => Game.Farm.LevelTipUI.Instance, LevelTipUI.Build),
+        new(EUILogicType.NewLifeUI, () => Game.Farm.NewLifeUI.Instance, NewLifeUI.Build),
+        new(EUILogicType.TujianUI, () => Game.Pets.TujianUI.Instance, TujianUI.Build),
+        new(EUILogicType.UnPetUI, () => Game.Pets.UnPetUI.Instance, UnPetUI.Build),
+        new(EUILogicType.ChongwuChoiceUI, () => Game.Pets.ChongwuChoiceUI.Instance, ChongwuChoiceUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -91,6 +97,7 @@ public static class UITemplates
         PeripheryUIArt.Register(provider);
         CatchBarArt.Register(provider);
         FarmDialogArt.Register(provider, engine);
+        GiftUIArt.Register(provider, engine);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

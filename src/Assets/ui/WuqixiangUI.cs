@@ -18,11 +18,13 @@ public static class WuqixiangUI
         Blocker(root, "bg", Shade, 0);
         var info2 = Node(root, "info2", 0, 60);
         var box = Node(info2, "box", 0, 0);
-        var glow = Sprite(box, "sp", 0, 0, "", 440, 440, 1);
+        // "sp" holds the glowing closed chest; the screen hides it when the card comes up.
+        var closed = Node(box, "sp", 0, 0);
+        var glow = Sprite(closed, "glow", 0, 0, "", 440, 440, 1);
         glow.Atlas = chestAtlas;
         glow.SpriteName = "chest_glow";
         Scale(glow.GameObject, new Vector3(0.8f, 0.8f, 1), new Vector3(1.1f, 1.1f, 1), 0.6f).Style = ETweenStyle.PingPong;
-        var chest = Sprite(box, "chest", 0, 0, "", 320, 280, 2);
+        var chest = Sprite(closed, "chest", 0, 0, "", 320, 280, 2);
         chest.Atlas = chestAtlas;
         chest.SpriteName = "weapon_chest";
 

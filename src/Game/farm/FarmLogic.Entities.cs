@@ -108,6 +108,9 @@ public sealed partial class FarmLogic
             case EBuildType.EBuildType_boat:
                 boatList.Add(build);
                 break;
+            case EBuildType.EBuildType_shenxiang:
+                NewLifeUI.Instance.Open();
+                break;
             case EBuildType.EBuildType_fengxiang:
                 CropsList.Insert(0, Place(new BeeBox(config.Farmid, GetUID()) { BuildParent = build }, tile));
                 break;

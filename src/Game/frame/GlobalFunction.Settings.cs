@@ -78,6 +78,9 @@ public static partial class GlobalFunction
         return false;
     }
 
+    /// <summary>The stored gift counter: how many level gifts were opened, counting from 1 (its default).</summary>
+    public static int LevelGiftCounter() => Prefs?.GetInt(LevelGifttag, 1) ?? 1;
+
     /// <summary>The level gift was handled: the stored level (default 1) goes up by one.</summary>
     public static void AddLevelGiftTag()
     {

@@ -47,10 +47,27 @@ public sealed class MineLogic : MapModeBase<MineLogic>
 
     public void NextMap() => LayerMoves.Add(1);
 
-    /// <summary>Leaves the mine for the farm; the farm's own start belongs to the mine code.</summary>
+    /// <summary>The followers walking behind the hero in the mine.</summary>
+    public List<MapItemBase> PetList { get; } = new();
+
+    /// <summary>A follower for the pet id, numbered after the ones already walking.</summary>
+    public void AddPet(int petId)
+    {
+        int uid = PetList.Count + 1;
+        PetFollower pet = GameData.bBattle ? new Pet(petId, uid) : new PetOld(petId, uid);
+        pet.LoadAndInstance();
+        PetList.Add(pet);
+    }
+
+    /// <summary>Leaves the mine for the farm, taking the mine's followers away; the farm's own start belongs to the mine code.</summary>
     public void BackFarm()
     {
         BackFarmCount++;
+        foreach (var pet in PetList)
+        {
+            pet.ReleaseResource();
+        }
+        PetList.Clear();
         EndMode();
     }
 }

@@ -5,7 +5,6 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
-using IslandFarm.Game.Pets.StandIn;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 

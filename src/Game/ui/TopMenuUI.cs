@@ -2,7 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
-using IslandFarm.Game.UI.StandIn;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.World;
 using IslandFarm.Game.Config;

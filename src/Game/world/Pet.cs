@@ -25,7 +25,8 @@ public sealed class Pet : PetFollower
         {
             GameLog.Error("herodata config null id=" + id);
         }
-        modelstr = config?.Modelbase ?? "";
+        // The map copy of the species' view: the screens' copy would not draw on the map.
+        modelstr = MapModels.For(config?.Modelbase);
     }
 
     protected override float FrameTime => MaxTime;

@@ -91,6 +91,8 @@ public class TableCompilerTests
         { "kill reward the code names", "BuffConfig: the row 95 is missing: BUnitbase.KillRewardFirst to KillRewardLast (a kill's random buff) names it" },
         { "buff naming a missing buff", "BuffConfig row 28 (id 213), field Value2: 4242 names no row of BuffConfig" },
         { "kill shield that is no shield", "BuffConfig row 21 (id 206), field Value2: 29 names no row of BuffConfig with Buff_type 19 (a shield)" },
+        { "companion without a hero row", "PetConfig row 1 (id 4242), field Id: has no HeroConfig row of the same id for its follower" },
+        { "companion that is an egg species", "PetConfig row 2 (id 1), field Id: is a pet species from eggs; a companion needs an id of its own" },
     };
 
     [Theory]
@@ -151,6 +153,8 @@ public class TableCompilerTests
             "kill reward the code names" => CompileWith("BuffConfig", r => r.Remove(Row(r, 95))),
             "buff naming a missing buff" => CompileWith("BuffConfig", r => Row(r, 213)["Value2"] = 4242),
             "kill shield that is no shield" => CompileWith("BuffConfig", r => Row(r, 206)["Value2"] = 29),
+            "companion without a hero row" => CompileWith("PetConfig", r => r[0]!["Id"] = 4242),
+            "companion that is an egg species" => CompileWith("PetConfig", r => r[1]!["Id"] = 1),
             _ => throw new ArgumentException(breakage),
         };
 

@@ -388,8 +388,9 @@ public class PetScreenTests
 
         Data.AddItem(PetUI.ExpBallItem, 1);
         h.Click(view.Find("info/left/unpetbtn")!);
-        Assert.Same(last, StandIn.UnPetUI.Instance.pdata);
-        StandIn.UnPetUI.Instance.Confirmed(true);
+        h.Step();
+        Assert.Same(last, UnPetUI.Instance.pdata);
+        h.Click("UnPetUI", "info/ok");
         h.Step();
         Assert.DoesNotContain(last, Data.PetList);
         Assert.Equal(cells.Take(cells.Count - 1), CellUids(view));

@@ -44,7 +44,8 @@ public sealed class StateLinksTests : IDisposable
 
         Assert.Equal(8, farm.Level);
         Assert.Contains(played, n => n.EndsWith(FarmData.LevelUpSound, StringComparison.Ordinal));
-        Assert.Equal(1, LevelTipUI.Instance.OpenCount);
+        boot.RunUntil(() => PanelManager.Instance.BPanelOpen(EUILogicType.LevelTipUI), 60);
+        Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.LevelTipUI));
         string toast = StateTables.Current.GetLanguage(1237).Replace("s%", "8");
         var tips = boot.Engine.Scene.Find(PanelManager.TipsPath)!;
         var labels = new List<UILabel>();

@@ -5,7 +5,6 @@ using IslandFarm.Game.Mine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.UI.StandIn;
 using IslandFarm.Game.Tests.World;
 
 namespace IslandFarm.Game.Tests.UI;
@@ -170,7 +169,8 @@ public class TopMenuTests
 
         FarmData.Instance.Level = 1;
         h.Click("TopMenuUI", "TL/info/gift");
-        Assert.Equal(0, OpenGiftUI.Instance.OpenCount);
+        h.Step(3);
+        Assert.False(PanelManager.Instance.BPanelOpen(EUILogicType.OpenGiftUI));
         Assert.False(bar.Find("TL/info/gift")!.ActiveSelf);
     }
 

@@ -11,16 +11,27 @@ public sealed class FollowerTests : IDisposable
 {
     private readonly WorldFixture world = new();
 
-    public FollowerTests() =>
-        world.Harness.Resources.RegisterPattern<GameObject>(n => n.EndsWith("hero_modelpkg", StringComparison.Ordinal) && !n.EndsWith("heronew_modelpkg", StringComparison.Ordinal), _ =>
+    // As in the game, the species' view comes in two copies: the screens' widget tree under the
+    // row's name, and the map's under the prefixed name. Only the map's draws on the farm.
+    public FollowerTests()
+    {
+        world.Harness.Resources.RegisterPattern<GameObject>(n => n == "hero_modelpkg", _ =>
         {
             var t = world.Engine.Scene.CreateTemplate("hero_modelpkg");
+            t.CreateChild("model").AddComponent<UISprite>();
+            t.CreateChild("eff");
+            return t;
+        });
+        world.Harness.Resources.RegisterPattern<GameObject>(n => n == MapModels.For("hero_modelpkg"), _ =>
+        {
+            var t = world.Engine.Scene.CreateTemplate(MapModels.For("hero_modelpkg"));
             var model = t.CreateChild("model");
             model.AddComponent<SpriteRenderer>();
             model.AddComponent<MapSprite>();
             t.CreateChild("eff");
             return t;
         });
+    }
 
     public void Dispose() => world.Dispose();
 
@@ -114,11 +125,11 @@ public sealed class FollowerTests : IDisposable
         });
         var hero = world.Hero(5, 5);
         FarmLogic.Instance.Trail.Refill(hero.Position);
-        var pet = new PetOld(1, 1);
+        var pet = new PetOld(901, 1);
         pet.LoadAndInstance();
         world.Harness.RunUntil(() => pet.BHaveView, maxFrames: 3);
         Assert.Equal(EfaceType.EfaceType_down, pet.faceType);
-        Assert.Equal("pet_cat_0", pet.modelSprite!.SpriteName);
+        Assert.Equal("hero_901_0", pet.modelSprite!.SpriteName);
 
         // The trail point lies straight below: down wins; then far to the right: right, mirrored.
         Walk(hero, new Vector3(0, -60, 0));
@@ -128,7 +139,7 @@ public sealed class FollowerTests : IDisposable
         }
         pet.Update();
         Assert.Equal(EfaceType.EfaceType_down, pet.faceType);
-        Assert.Equal("pet_cat_12", pet.modelSprite.SpriteName);
+        Assert.Equal("hero_901_12", pet.modelSprite.SpriteName);
         for (int i = 0; i < 30; i++)
         {
             Walk(hero, new Vector3(20, 0, 0));
@@ -136,6 +147,6 @@ public sealed class FollowerTests : IDisposable
         pet.Update();
         Assert.Equal(EfaceType.EfaceType_right, pet.faceType);
         Assert.Equal(-1f, pet.RootTrans!.LocalScale.X);
-        Assert.Equal("pet_cat_18", pet.modelSprite.SpriteName);
+        Assert.Equal("hero_901_18", pet.modelSprite.SpriteName);
     }
 }

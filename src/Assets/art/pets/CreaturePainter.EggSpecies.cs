@@ -22,7 +22,7 @@ internal static partial class CreaturePainter
         species[51] = (StormHawk, Palette.Sky);
         species[52] = (RockArmadillo, Palette.Stone);
         species[53] = (MoonRabbit, C(200, 210, 255));
-        return species;
+        return WithCompanions(species);
     }
 
     private static void CoralCrab(CreatureBrush b)

@@ -16,7 +16,7 @@ public sealed class Monster : BattleMapItem
     public const string BossEffect = "jiaodiguanghuan_effectpkg";
 
     /// <summary>The world map draws a group with the map-layer twin of its battle model.</summary>
-    public const string MapModelPrefix = "map";
+    public const string MapModelPrefix = MapModels.Prefix;
 
     public HeroConfig? heroConfig;
     public List<int> MIDList;
@@ -41,7 +41,7 @@ public sealed class Monster : BattleMapItem
         ID = ids.FirstOrDefault(id => id > 0);
         heroConfig = ID > 0 ? DataManager.Instance.GetHeroData(ID) : null;
         models = heroConfig?.Model ?? "";
-        modelstr = MapModelPrefix + (heroConfig?.Modelbase ?? "hero_modelpkg");
+        modelstr = MapModels.For(heroConfig?.Modelbase);
     }
 
     protected override string LogKind => "monster";

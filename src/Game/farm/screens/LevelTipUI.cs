@@ -1,0 +1,56 @@
+using IslandFarm.Game.Config;
+using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>
+/// The level tip: on reaching farm level 8 on the farm it shows what that level unlocks (the
+/// teleport stone; at any other level the capsule machine) and offers to open the build shop on the
+/// tab that sells it.
+/// </summary>
+public sealed class LevelTipUI : UILogicBase
+{
+    public const int TipLevel = 8;
+
+    public static LevelTipUI Instance => UILogicManager.GetInstance<LevelTipUI>();
+
+    public override bool bFadeInOut => true;
+
+    /// <summary>
+    /// Opens the build shop on a tab. The shop takes the tab as the first one its next view shows;
+    /// until it keeps one, it only opens.
+    /// </summary>
+    public Action<int> OpenShopAtTab { get; set; } = _ => BuildUI.Instance.Open();
+
+    /// <summary>Opens the tip; only while the farm is the game mode.</summary>
+    public void Open()
+    {
+        if (GameData.LogicType == EGameLogicType.EGameLogicType_farm)
+        {
+            PanelManager.Instance.CreatePanel(EUILogicType.LevelTipUI);
+        }
+    }
+
+    /// <summary>The shop tab the tip's OK opens at a farm level: 3 at the tip level, else 4.</summary>
+    public static int ShopTab(int farmLevel) => farmLevel == TipLevel ? 3 : 4;
+
+    public override void OnViewCreated(UIBehaviourBase mono)
+    {
+        base.OnViewCreated(mono);
+        Language.ChangLanguage(mono.GameObject);
+        mono.AddClick(Child("info/ButtonCancle/Button"), Close);
+        mono.AddClick(Child("info/ButtonConfim/Button"), OkClick);
+        bool atTipLevel = FarmData.Instance.Level == TipLevel;
+        Child("info/chuansongshi").SetActive(atTipLevel);
+        Child("info/niudanji").SetActive(!atTipLevel);
+    }
+
+    public void OkClick(Engine.GameObject clicked)
+    {
+        OpenShopAtTab(ShopTab(FarmData.Instance.Level));
+        CloseUI();
+    }
+
+    public void Close(Engine.GameObject clicked) => CloseUI();
+}
