@@ -108,8 +108,25 @@ public static class FarmHandPainter
             var sp = panel.CreateChild("sp");
             Sprite(sp, Load(AtlasName), "drone_lamp", 5);
             sp.LocalPosition = new Vector3(0, 52, 0);
+            // The body, its lamp and the carried item hover up and down together.
+            foreach (var part in new[] { body, sp, item })
+            {
+                Hover(part);
+            }
             return t;
         });
+    }
+
+    private static void Hover(GameObject part)
+    {
+        var bob = part.AddComponent<TweenPosition>();
+        bob.From = part.LocalPosition;
+        bob.To = part.LocalPosition + new Vector3(0, 4, 0);
+        bob.Duration = 0.7f;
+        bob.Style = ETweenStyle.PingPong;
+        bob.Method = ETweenMethod.EaseInOut;
+        bob.ResetToBeginning();
+        bob.PlayForward();
     }
 
     private static void Sprite(GameObject obj, Atlas? atlas, string picture, int order)
