@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.World;
@@ -141,6 +142,19 @@ public sealed class FarmHandTests : IDisposable
             elf.AddLootItem(id);
         }
         elf.DoingLootNum = ids.Length;
+    }
+
+    [Fact]
+    public void AnElfFromTheFileStandsOnItsTileAndShowsWhatItCarries()
+    {
+        var save = EmptyFarm.Save();
+        save.Elves.Add(new FarmSave.Elf(50, 41, Col, Row, new List<int> { 131, 132 }));
+        File.WriteAllBytes(f.FarmFilePath, FarmFile.Write(save, DataManager.Instance.GetBuildConfig));
+        f.Farm.Init();
+        f.Harness.Step();
+        var elf = Assert.Single(f.Farm.JinglingList);
+        Assert.Equal((2, 2), (elf.DoingLootNum, Icons(elf)));
+        Assert.Equal(Jingling.StandPoint(Col, Row), elf.Position);
     }
 
     [Fact]
