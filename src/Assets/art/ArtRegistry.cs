@@ -55,8 +55,11 @@ public sealed class ArtRegistry
         Pets.PetDetailArt.Register(engine, art);
         EditMarkerPainter.Register(engine, art);
         SpotFishPainter.Register(engine, art);
+        ShopCardArt.Register(engine, art);
         Battle.TrialArt.Register(engine, art);
         WorldMap.RegionMapArt.Register(art);
+        Pets.EquipArt.Register(art);
+        ProducerPainter.Register(engine, art);
         FarmHandPainter.Register(engine, art);
         // Last: a model painted with its children wins over the plain one-sprite model of the same name.
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);

@@ -7,14 +7,18 @@ namespace IslandFarm.Assets.Showcase;
 
 /// <summary>
 /// The hatching demo: once the farm is up, a player without pets hatches one common egg (the
-/// first-egg gift), then ten common eggs at once; the eggs are put in the bag for the run, which
-/// saves nothing. Afterwards the farm's team button arranges the new pets.
+/// first-egg gift), then ten common eggs at once; the eggs, with a piece of each kind of equipment
+/// and 20 each of the upgrade and re-roll stones, are put in the bag for the run, which saves
+/// nothing. Afterwards the farm's team button arranges the new pets.
 /// </summary>
 public sealed class HatchDemo : Component
 {
     public const string ObjectName = "HatchDemo";
     public const float SettleSeconds = 1.5f;
     public const int TenEggs = 10;
+    public const int DemoStones = 20;
+
+    private static readonly int[] DemoEquipment = { 711, 712, 714, 715, 716, 717 };
 
     private float waited;
     private int step;
@@ -24,6 +28,17 @@ public sealed class HatchDemo : Component
         var obj = engine.Scene.CreateObject(ObjectName);
         obj.bDontDestroyOnLoad = true;
         obj.AddComponent<HatchDemo>();
+    }
+
+    /// <summary>A piece of each kind of equipment with upgrade and re-roll stones, so the new pets can be equipped.</summary>
+    private static void LendEquipment(GameData data)
+    {
+        foreach (int id in DemoEquipment)
+        {
+            data.AddItem(id, 1);
+        }
+        data.AddItem(EquipInfoUI.UpItemID, DemoStones);
+        data.AddItem(EquipInfoUI.RerollItemID, DemoStones);
     }
 
     protected override void Update()
@@ -49,6 +64,10 @@ public sealed class HatchDemo : Component
         if (held < want)
         {
             data.AddItem(NewPetUI.CommonEgg, want - held);
+        }
+        if (!bSingle)
+        {
+            LendEquipment(data);
         }
         var egg = data.ItemList.Find(i => i.ID == NewPetUI.CommonEgg)!;
         Engine.Log.Info(bSingle ? "hatch demo: one egg (this run saves nothing)" : "hatch demo: ten eggs (this run saves nothing)");

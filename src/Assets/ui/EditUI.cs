@@ -24,7 +24,8 @@ public static class EditUI
         var price = Outlined(Label(ok, "goldnum", 28, 3, "0", 28, Gold, 5, 110));
         price.Alignment = ELabelAlignment.Left;
         price.Pivot = new System.Numerics.Vector2(0, 0.5f);
-        Sprite(ok, "coin", 10, 3, "ui_coin", 30, 30, 5);
+        // The coin belongs to the price, so a free piece hides both.
+        Sprite(price.GameObject, "coin", -18, 0, "ui_coin", 30, 30, 5);
         return root;
     }
 }

@@ -24,7 +24,8 @@ internal static class ScreenArtPainter
         "i_axe", "i_bomb", "i_bombpack", "i_boot", "i_branch", "i_can", "i_crop_1", "i_crop_2", "i_crop_3", "i_crop_4",
         "i_crop_5", "i_crop_6", "i_diamond", "i_egg", "i_egg_1", "i_egg_10", "i_egg_11", "i_egg_12", "i_egg_2", "i_egg_3",
         "i_egg_4", "i_egg_5", "i_egg_6", "i_egg_7", "i_egg_8", "i_egg_9", "i_egg_gold", "i_egg_pet", "i_equip_701",
-        "i_equip_702", "i_equip_703", "i_equip_704", "i_exp", "i_fish_301", "i_fish_302", "i_fish_303", "i_fish_304",
+        "i_equip_702", "i_equip_703", "i_equip_704", "i_equip_705", "i_equip_706",
+        "i_exp", "i_fish_301", "i_fish_302", "i_fish_303", "i_fish_304",
         "i_fish_305", "i_fish_306", "i_fish_309", "i_fish_310", "i_food_291", "i_food_421", "i_food_422", "i_food_423",
         "i_food_424", "i_food_435", "i_gold", "i_honey", "i_honeytea", "i_juice", "i_milk", "i_mushroom_1", "i_mushroom_2",
         "i_mushroom_3", "i_net", "i_ore_511", "i_ore_512", "i_ore_513", "i_ore_514", "i_ore_515", "i_ore_516", "i_ore_517",
@@ -205,25 +206,8 @@ internal static class ScreenArtPainter
                 c.Circle(x + 18, y + 22, 4, tint, outline: 0);
                 c.Circle(x + 29, y + 31, 3, tint, outline: 0);
                 break;
-            case "equip" when name == "i_equip_702":
-                // Leather armour: a vest with a collar and a belt.
-                c.Polygon(Palette.Wood, 2f, (x + 12, y + 12), (x + 20, y + 8), (x + 28, y + 8), (x + 36, y + 12), (x + 40, y + 22),
-                    (x + 35, y + 24), (x + 35, y + 41), (x + 13, y + 41), (x + 13, y + 24), (x + 8, y + 22));
-                c.Polygon(Palette.WoodDark, 0f, (x + 20, y + 8), (x + 24, y + 16), (x + 28, y + 8));
-                c.Fill(x + 13, y + 31, 22, 4, Palette.WoodDark);
-                c.RoundRect(x + 21, y + 30, 6, 6, 1, Palette.Gold, outline: 1f);
-                break;
-            case "equip" when name == "i_equip_704":
-                // Iron helmet: a dome with a brim and a nose guard.
-                var dome = Sdf.Circle(x + 24, y + 28, 16);
-                c.Shape((px, py) => MathF.Max(dome(px, py), py - (y + 29)), x + 8, y + 12, 32, 18, Palette.StoneLight);
-                c.RoundRect(x + 7, y + 26, 34, 7, 3, Palette.Stone);
-                c.Fill(x + 22, y + 30, 4, 10, Palette.Stone);
-                c.Circle(x + 18, y + 19, 3, Palette.White.WithAlpha(0.6f), outline: 0, bShade: false);
-                break;
             case "equip":
-                c.Line(x + 12, y + 38, x + 36, y + 10, 7, name == "i_equip_703" ? Palette.StoneLight : Palette.Wood);
-                c.Line(x + 10, y + 30, x + 20, y + 40, 5, tint);
+                Art.Pets.EquipArt.Icon(c, x, y, name);
                 break;
             case "fish":
                 c.Ellipse(x + 22, y + 24, 16, 10, tint);

@@ -56,6 +56,7 @@ public static class UITemplates
         new(EUILogicType.FishingUI, () => Game.Inventory.FishingUI.Instance, FishingUI.Build),
         new(EUILogicType.CookUI, () => Game.Inventory.CookUI.Instance, CookUI.Build),
         new(EUILogicType.ZhizuoUI, () => Game.Inventory.ZhizuoUI.Instance, ZhizuoUI.Build),
+        new(EUILogicType.BuildUI, () => Game.Farm.BuildUI.Instance, BuildUI.Build),
         new(EUILogicType.MapUI, () => Game.Farm.MapUI.Instance, MapUI.Build),
         new(EUILogicType.ChangeUI, () => Game.Farm.ChangeUI.Instance, ChangeUI.Build),
         new(EUILogicType.NpcTalkUI, () => Game.Farm.NpcTalkUI.Instance, NpcTalkUI.Build),
@@ -69,6 +70,9 @@ public static class UITemplates
         new(EUILogicType.TujianUI, () => Game.Pets.TujianUI.Instance, TujianUI.Build),
         new(EUILogicType.UnPetUI, () => Game.Pets.UnPetUI.Instance, UnPetUI.Build),
         new(EUILogicType.ChongwuChoiceUI, () => Game.Pets.ChongwuChoiceUI.Instance, ChongwuChoiceUI.Build),
+        new(EUILogicType.EquipInfoUI, () => Game.Pets.EquipInfoUI.Instance, EquipInfoUI.Build),
+        new(EUILogicType.SeEquipUI, () => Game.Pets.SeEquipUI.Instance, SeEquipUI.Build),
+        new(EUILogicType.SkillAddUI, () => Game.Pets.SkillAddUI.Instance, SkillAddUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -96,6 +100,7 @@ public static class UITemplates
         TradeUIArt.Register(provider, engine);
         PeripheryUIArt.Register(provider);
         CatchBarArt.Register(provider);
+        BuildUIArt.Register(provider);
         FarmDialogArt.Register(provider, engine);
         GiftUIArt.Register(provider, engine);
         foreach (var screen in Screens)

@@ -165,6 +165,8 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     {
         BoatUID = 0;
         RemovedItems.Clear();
+        // The build shop opens on its first tab in every new stay on the farm.
+        BuildUI.Instance.currenttag = 1;
         MapModes.Install(this);
         var map = FarmScene.EnsureMapRoot();
         MapinfoParent = map?.Find("info");
@@ -369,6 +371,11 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     public void Clear()
     {
         EndBlockShow();
+        // Leaving the farm closes the shop, also one hidden for a placement, without showing a screen.
+        if (BuildUI.Instance.bHasView)
+        {
+            BuildUI.Instance.CloseUI();
+        }
         MapModes.Remove(this);
         Joystick.Release(JoyHolding, JoyEnd);
         RemovedItems.Clear();

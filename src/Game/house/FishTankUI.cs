@@ -31,6 +31,12 @@ public sealed class FishTankUI : Singleton<FishTankUI>
 {
     public FishTankData tankdata = new();
 
+    /// <summary>
+    /// Opens the editor for a new tank of build row <paramref name="buildId"/>; the stand-in goes
+    /// straight to placing the tank as it is.
+    /// </summary>
+    public void Open(int buildId) => Farm.EditManager.Instance.AddEditStart(buildId);
+
     /// <summary>Closes the editor; the stand-in has no view, so nothing shows.</summary>
     public void Close()
     {

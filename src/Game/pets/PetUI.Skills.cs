@@ -3,7 +3,6 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.Pets.StandIn;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
@@ -182,31 +181,9 @@ public sealed class SkillupUI : UILogicBase
 
     private void ShowUpEffect()
     {
-        if (!bHasView || mono == null)
+        if (bHasView && mono != null)
         {
-            return;
-        }
-        var icon = Child("info/skill/icon");
-        var host = mono;
-        host.LoadAsset(UpEffect, asset =>
-        {
-            if (asset is not GameObject template || icon.IsDestroyed)
-            {
-                return;
-            }
-            var effect = template.Scene.Instantiate(template, icon);
-            effect.LocalPosition = System.Numerics.Vector3.Zero;
-            effect.LocalScale = System.Numerics.Vector3.One;
-            host.StartRoutine(DestroyLater(effect));
-        });
-    }
-
-    private static IEnumerator DestroyLater(GameObject effect)
-    {
-        yield return new WaitForSeconds(UpEffectSeconds);
-        if (!effect.IsDestroyed)
-        {
-            effect.Destroy();
+            Pets.UpEffect.Play(mono, Child("info/skill/icon"), System.Numerics.Vector3.Zero, UpEffectSeconds);
         }
     }
 

@@ -527,7 +527,9 @@ public sealed class BagUITests : IDisposable
         Assert.Equal("lv.3", View("info/item/level").GetComponent<UILabel>()!.Text);
         Assert.Equal((Price(711) + 2 * 25 - 50).ToString(System.Globalization.CultureInfo.InvariantCulture), View("info/del/info/sell/gold").GetComponent<UILabel>()!.Text);
         h.Click(View("info/del/info/eat"));
-        Assert.Equal((1, piece.UID, 4), (EquipInfoUI.Instance.OpenCount, EquipInfoUI.Instance.LastUID, EquipInfoUI.Instance.LastOpenType));
+        h.Step();
+        Assert.Equal((true, piece.UID, 4), (h.Host.BPanelOpen("EquipInfoUI"), EquipInfoUI.Instance.UID, EquipInfoUI.Instance.OpenType));
+        h.Click("EquipInfoUI", "bg");
         h.Click(View("info/del/info/sellall"));
         h.RunUntil(() => h.Host.BPanelOpen("MessageBoxUI"), 30);
         h.Click("MessageBoxUI", "ButtonConfim/Button");

@@ -196,7 +196,7 @@ public sealed class CangkuUITests : IDisposable
         Open(1);
         h.Click(BagSlot(piece));
         h.Click(View("info/del/info/btn2"));
-        Assert.Equal((piece.UID, CangkuUI.EquipOpenType), (EquipInfoUI.Instance.LastUID, EquipInfoUI.Instance.LastOpenType));
+        Assert.Equal((piece.UID, CangkuUI.EquipOpenType), (EquipInfoUI.Instance.UID, EquipInfoUI.Instance.OpenType));
         Assert.Equal(Language.GetLanguage(Language.chakan), View("info/del/info/btn2/Label").GetComponent<UILabel>()!.Text);
 
         Press(true);

@@ -141,7 +141,7 @@ public class PetInfoScreenTests
         Assert.Equal(0, pet.EquipUIDList[3]);
         Assert.False(view.Find("info/equipnone")!.ActiveSelf);
         h.Click(items[1]);
-        Assert.Equal((uids[1], 3), (EquipInfoUI.Instance.LastUID, EquipInfoUI.Instance.LastOpenType));
+        Assert.Equal((uids[1], 3), (EquipInfoUI.Instance.UID, EquipInfoUI.Instance.OpenType));
 
         // The same numbers as the pet screen reads, main-screen boosts on.
         var att = pet.GetAtt(0, true);

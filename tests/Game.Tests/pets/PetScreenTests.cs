@@ -5,7 +5,6 @@ using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
 using IslandFarm.Game.UI;
-using StandIn = IslandFarm.Game.Pets.StandIn;
 
 namespace IslandFarm.Game.Tests.Pets;
 
@@ -220,7 +219,7 @@ public class PetScreenTests
         if (pet.SkillIDList.Count < open)
         {
             h.Click(view.Find($"info/right/4/ScrollView/Grid/{pet.SkillIDList.Count}")!);
-            Assert.Same(pet, StandIn.SkillAddUI.Instance.petData);
+            Assert.Same(pet, SkillAddUI.Instance.petdata);
         }
     }
 
@@ -342,11 +341,15 @@ public class PetScreenTests
         int uid = Piece(712, 2, 1);
         pet.EquipUIDList[2] = uid;
         Tab(h, view, 3);
-        int choices = StandIn.SeEquipUI.Instance.OpenCount;
+        Assert.False(h.Host.BPanelOpen("SeEquipUI"));
         h.Click(view.Find("info/right/3/equip/1")!);
-        Assert.Equal((1, choices + 1), (Screen.LastEquipIndex, StandIn.SeEquipUI.Instance.OpenCount));
+        h.Step();
+        Assert.Equal((1, true), (Screen.LastEquipIndex, h.Host.BPanelOpen("SeEquipUI")));
+        h.Click("SeEquipUI", "bg");
         h.Click(view.Find("info/right/3/equip/2")!);
-        Assert.Equal((2, uid, 2), (Screen.LastEquipIndex, EquipInfoUI.Instance.LastUID, EquipInfoUI.Instance.LastOpenType));
+        h.Step();
+        Assert.Equal((2, uid, 2), (Screen.LastEquipIndex, EquipInfoUI.Instance.UID, EquipInfoUI.Instance.OpenType));
+        Assert.True(h.Host.BPanelOpen("EquipInfoUI"));
     }
 
     [Theory]

@@ -34,7 +34,7 @@ internal static class LootPainter
         ("i_fish_", new[] { 301, 302, 303, 304, 305, 306, 307, 308, 309, 310 }), ("i_food_", new[] { 291, 421, 422, 423, 424, 435 }),
         ("i_ore_", new[] { 511, 512, 513, 514, 515, 516, 517 }), ("i_shard_", new[] { 1, 2, 3, 4, 5, 6, 7 }),
         ("i_gem_", new[] { 551, 552, 553, 554, 555, 556, 557 }),
-        ("i_egg_", Enumerable.Range(1, 12).ToArray()), ("i_equip_", new[] { 701, 702, 703, 704 }),
+        ("i_egg_", Enumerable.Range(1, 12).ToArray()), ("i_equip_", Art.Pets.EquipArt.IconNumbers),
         ("i_truffle_", new[] { 1, 2 }), ("i_divingsuit_", new[] { 1, 2 }), ("i_dec_", Enumerable.Range(701, 10).ToArray()),
     };
 

@@ -161,6 +161,12 @@ public class Crops : MapItemBase
         {
             return;
         }
+        Grow();
+    }
+
+    /// <summary>One frame of the stage timer: thirst at the end of stage 2 unless a sprinkler covers it, then the next stage.</summary>
+    protected void Grow()
+    {
         if (State == StateThirsty)
         {
             if (FarmLogic.BScale && waterTrans != null)
@@ -324,6 +330,47 @@ public class Crops : MapItemBase
         SetZ();
     }
 
+    /// <summary>
+    /// The bee box's, fish trap's and mushroom bed's view: their row's model at <paramref name="at"/>,
+    /// scale 1, in the ground layer (1) or the layer of its position; none while released or built already.
+    /// </summary>
+    protected GameObject? InstanceOwnModel(string name, Vector3 at, bool bGroundLayer)
+    {
+        if (BRemove || State == StateReleased || BHaveView)
+        {
+            return null;
+        }
+        var scene = AppMain.CurrentEngine?.Scene;
+        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
+        if (template == null || scene == null)
+        {
+            GameLog.Error("crops model null name=" + modelstr + " id=" + ID);
+            return null;
+        }
+        startPosition = at;
+        var view = scene.Instantiate(template);
+        view.SetActive(true);
+        view.Name = name;
+        view.LocalPosition = at;
+        view.LocalScale = Vector3.One;
+        var farm = FarmLogic.Instance;
+        UnitLayers.Attach(view, bGroundLayer ? farm.GetUnitParent(1) : farm.GetUnitParent(at));
+        RootTrans = view;
+        modelTrans = view;
+        return view;
+    }
+
+    /// <summary>Puts the view (none yet: the place it will take) at <paramref name="at"/>, then into the layer there.</summary>
+    protected void MoveView(Vector3 at)
+    {
+        startPosition = at;
+        if (BHaveView)
+        {
+            RootTrans!.LocalPosition = at;
+        }
+        SetZ();
+    }
+
     /// <summary>True when a sprinkler stands within one column and one row of the crop, diagonals included.</summary>
     public bool CheckSashuiqi()
     {
@@ -366,7 +413,7 @@ public class Crops : MapItemBase
     }
 
     /// <summary>Shows the picture of the current stage on the child "model"; a stage the atlas lacks shows none.</summary>
-    public void SetStateSprte()
+    public virtual void SetStateSprte()
     {
         var sp = modelSprite;
         if (sp == null)
@@ -403,8 +450,8 @@ public class Crops : MapItemBase
         return stageSprites[index];
     }
 
-    // Two waterings (or a sprinkler) end the thirst: the last stage starts over.
-    private void Watered()
+    /// <summary>Two waterings (or a sprinkler) end the thirst: the last stage starts over.</summary>
+    protected void Watered()
     {
         State = 3;
         currentTime = statetime;

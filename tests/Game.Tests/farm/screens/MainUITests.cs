@@ -238,10 +238,10 @@ public sealed class MainUITests : IDisposable
     public void TheShopAndTheBagHideTheScreenUntilTheyClose()
     {
         Click("BR/Grid/shop");
-        Assert.Equal(1, BuildUI.Instance.OpenCount);
+        boot.RunUntil(() => BuildUI.Instance.bHasView, 30);
         Assert.False(View("BR").ActiveSelf);
-        // The stand-ins close a frame or two later, and closing shows the farm screen again.
-        boot.RunSeconds(0.1f);
+        // Closing the shop shows the farm screen again.
+        BuildUI.Instance.Close(null);
         Assert.True(View("BR").ActiveSelf);
 
         Click("BR/Grid/bag");
