@@ -62,6 +62,7 @@ public sealed class ArtRegistry
         ProducerPainter.Register(engine, art);
         AnimalPainter.Register(engine, art);
         Pets.NiudanArt.Register(engine, art);
+        FarmHandPainter.Register(engine, art);
         // Last: a model painted with its children wins over the plain one-sprite model of the same name.
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
         engine.Resources.AddProvider(provider);

@@ -24,6 +24,8 @@ public sealed class CropsTests : IDisposable
     public CropsTests()
     {
         f.Farm.Init();
+        // The crops alone: the starting farm's elf would tend them.
+        f.Farm.JinglingList.Clear();
         f.Harness.SetFrameSeconds(Frame);
         row = DataManager.Instance.GetCropsConfig(1)!;
         keepAlltime = row.Alltime;

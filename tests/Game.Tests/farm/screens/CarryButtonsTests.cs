@@ -46,6 +46,10 @@ public sealed class CarryButtonsTests : IDisposable
         Assert.False(View(MainUI.GrabButton).ActiveSelf); // nothing else to grab
         Assert.True(elf.Position.Y > hero.Position.Y + 40, "carried above the hero");
 
+        // At its tile's centre facing left, the hero puts the elf down on the tile to its left (or its own).
+        var ht = hero.GetTile();
+        hero.Position = FarmFixture.Centre((int)ht.X, (int)ht.Y);
+        hero.faceType = EfaceType.EfaceType_left;
         Click(MainUI.PutDownButton);
         Assert.Empty(farm.zhuaqiAniList);
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);

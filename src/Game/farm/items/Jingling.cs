@@ -1,0 +1,941 @@
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Farm;
+
+/// <summary>
+/// The farm elf (id 50): a small hand that walks the farm's grid paths by itself. It sows empty
+/// plots, waters thirsty crops and harvests ripe ones (bee boxes and mushroom beds too), picks up
+/// lying loot, carries up to six items and delivers them into the nearest chest, or walks them to the
+/// hero when the farm has none. What it heads for it claims, so other elves and the drone pass it by.
+/// The drone and the mine's elf build on this class.
+/// Life cycle: constructed idle, view built when its model arrives (first decision a second later),
+/// stepped by the farm in its normal state, grabbed and put down by the hero, released with the farm.
+/// </summary>
+public class Jingling : MapItemBase
+{
+    public const int ElfID = 50;
+
+    /// <summary>Seconds per animation frame.</summary>
+    public const float FrameStep = 0.15f;
+
+    /// <summary>Seconds between two items going into a chest.</summary>
+    public const float DepositStep = 0.1f;
+
+    /// <summary>Squared distance (5 units) at which a walk point counts as reached.</summary>
+    public const float ArriveSq = 25f;
+
+    /// <summary>Most items carried: the loot search stops once six are held.</summary>
+    public const int CarryMax = 6;
+
+    /// <summary>Crop trips in a row before the elf takes a break.</summary>
+    public const int TripsBeforeBreak = 15;
+
+    /// <summary>Seconds of game time between two searches for a crop at any distance.</summary>
+    public const float FarSearchGap = 4f;
+
+    public const string IdleStem = "spr_idle_strip9_";
+    public const string RunStem = "spr_run_strip8_";
+    public const string CarryStem = "spr_carryw_strip8_";
+    public const string DoingStem = "spr_doing_strip8_";
+    public const string WateringStem = "spr_watering_strip5_";
+    public const string DigStem = "spr_dig_strip13_";
+
+    /// <summary>Pictures in each strip the elf plays (the idle and dig strips show fewer than their names say).</summary>
+    public static readonly IReadOnlyDictionary<string, int> StripFrames = new Dictionary<string, int>
+    {
+        [IdleStem] = 8,
+        [RunStem] = 8,
+        [CarryStem] = 8,
+        [DoingStem] = 8,
+        [WateringStem] = 5,
+        [DigStem] = 12,
+    };
+
+    // Frame names are made once, so the frame step allocates nothing.
+    private static readonly Dictionary<string, string[]> FrameNames = new();
+
+    public MapPanel? modelPanel;
+    public MapSprite? animationSp;
+    public EAIState currentState = EAIState.EAIState_idle;
+    public int lootY;
+    public float currentLootCD;
+    public float idletime;
+    public int LootState;
+    public int moveSpeed;
+    public int lastFarmID;
+    public MapItemBase? DoingItem;
+    public BuildItem? DoingAimBox;
+    public LootItem? DoingLootItem;
+    public readonly List<int> DoingLootIDList = new();
+    public int DoingLootNum;
+    public int farmdongIndex;
+    public float limitTime;
+    public int lastdes;
+    public readonly List<Vector2> MoveList = new();
+    public Vector3 aimPos;
+
+    public Jingling(int id, int uid) : base(id, uid, EMapItem.EMapItem_jingling)
+    {
+        idletime = 0.5f;
+        moveSpeed = 100;
+        modelstr = "jingling_modelpkg";
+        Hight = 50;
+    }
+
+    protected static FarmLogic Farm => FarmLogic.Instance;
+
+    protected static MapManager Map => MapManager.Instance;
+
+    protected static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
+
+    protected static float GameTime => (float)(AppMain.CurrentEngine?.Time.Time ?? 0);
+
+    /// <summary>Where an elf stands on a tile: 8 units below the tile's centre.</summary>
+    public static Vector3 StandPoint(float column, float row) => new(64 * column + 32, -(64 * row + 40), 0);
+
+    /// <summary>The elf's map position (the farm file stores its tile).</summary>
+    public Vector3 GetPos() => Position;
+
+    public override void LoadAndInstance()
+    {
+        startPosition = StandPoint(PosTile.X, PosTile.Y);
+        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    }
+
+    /// <summary>Builds the view at the elf's tile and starts it idle; the carried items show again.</summary>
+    public virtual void Instance()
+    {
+        if (!BuildView("jingling_" + ID))
+        {
+            return;
+        }
+        animationSp = RootTrans!.Find("Panel/model")?.GetComponent<MapSprite>();
+        ChangeState(EAIState.EAIState_idle);
+        ClearLootItem();
+        idletime = 1f;
+        ShowCarried();
+    }
+
+    /// <summary>The common part of the view: the model under the unit root at the stand point, and its panel.</summary>
+    protected bool BuildView(string name)
+    {
+        if (BRemove || BHaveView)
+        {
+            return false;
+        }
+        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
+        var scene = AppMain.CurrentEngine?.Scene;
+        if (template == null || scene == null)
+        {
+            GameLog.Error("jingling model null name=" + modelstr + " id=" + ID);
+            return false;
+        }
+        startPosition = StandPoint(PosTile.X, PosTile.Y);
+        var view = scene.Instantiate(template);
+        view.SetActive(true);
+        view.Name = name;
+        view.LocalPosition = startPosition;
+        view.LocalScale = Vector3.One;
+        UnitLayers.Attach(view, Farm.GetUnitParent(startPosition));
+        RootTrans = view;
+        modelTrans = view;
+        modelPanel = view.Find("Panel")?.GetComponent<MapPanel>();
+        UpdatePanelDepth();
+        return true;
+    }
+
+    protected void ShowCarried()
+    {
+        if (DoingLootIDList.Count == 0)
+        {
+            return;
+        }
+        foreach (int id in DoingLootIDList)
+        {
+            AddLootItem(id);
+        }
+        DoingLootNum = DoingLootIDList.Count;
+    }
+
+    protected void UpdatePanelDepth()
+    {
+        int depth = (int)(MathF.Abs(Position.Y) * 0.25f);
+        if (modelPanel != null && modelPanel.Depth != depth)
+        {
+            modelPanel.Depth = depth;
+        }
+    }
+
+    /// <summary>Hides the icon template and removes every carried icon.</summary>
+    public void ClearLootItem()
+    {
+        RootTrans?.Find("Panel/item")?.SetActive(false);
+        GlobalFunction.ClearChild(RootTrans?.Find("Panel/Grid"));
+        lootY = 0;
+    }
+
+    /// <summary>The size of a carried item's icon by its id and type, from the icon's atlas size.</summary>
+    public static Vector2 CarriedIconSize(int id, int type, Vector2 icon) => id switch
+    {
+        116 or 117 or 119 or 125 => icon * 2f,
+        114 or 115 => new Vector2((int)(icon.X * 1.5f), (int)(icon.Y * 1.5f)),
+        289 or 1002 => new Vector2(60, 60),
+        _ when type == 13 => new Vector2(54, 54),
+        _ => icon * 3f,
+    };
+
+    /// <summary>Shows item <paramref name="id"/> with its icon on the sprite, sized by <see cref="CarriedIconSize"/>; the height it takes.</summary>
+    protected static int ShowItemIcon(GameObject icon, int id)
+    {
+        var sprite = icon.GetComponent<MapSprite>();
+        if (sprite == null)
+        {
+            return 0;
+        }
+        var config = DataManager.Instance.GetItemConfig(id);
+        sprite.SpriteName = config?.Icon ?? "";
+        var size = CarriedIconSize(id, config?.Type ?? 0, sprite.Renderer.Sprite?.Size ?? new Vector2(16, 16));
+        sprite.Renderer.Size = size;
+        return (int)size.Y;
+    }
+
+    /// <summary>Adds one carried icon on top of the stack.</summary>
+    public virtual void AddLootItem(int id)
+    {
+        var template = RootTrans?.Find("Panel/item");
+        var grid = RootTrans?.Find("Panel/Grid");
+        var scene = AppMain.CurrentEngine?.Scene;
+        if (template == null || grid == null || scene == null)
+        {
+            return;
+        }
+        var icon = scene.Instantiate(template, grid);
+        icon.LocalScale = Vector3.One;
+        icon.LocalPosition = new Vector3(0, lootY, 0);
+        icon.SetActive(true);
+        lootY += ShowItemIcon(icon, id);
+        modelPanel?.Apply();
+    }
+
+    /// <summary>Enters <paramref name="state"/> and its frames.</summary>
+    public virtual void ChangeState(EAIState state)
+    {
+        spTime = 0;
+        currentState = state;
+        switch (state)
+        {
+            case EAIState.EAIState_idle:
+                PlayStrip(IdleStem);
+                idletime = 0.5f;
+                break;
+            case EAIState.EAIState_Move:
+                PlayStrip(DoingLootNum <= 0 ? RunStem : CarryStem);
+                NextMove();
+                break;
+            case EAIState.EAIState_MoveBox:
+                PlayStrip(CarryStem);
+                NextMove();
+                break;
+            case EAIState.EAIState_zhuaqi:
+                animationSp?.SpriteName = IdleStem + "0";
+                break;
+            case EAIState.EAIState_JinglingDoing:
+                EnterDoing();
+                break;
+            case EAIState.EAIState_JinglingRandomMove:
+                PlayStrip(RunStem);
+                break;
+        }
+    }
+
+    protected void PlayStrip(string stem)
+    {
+        anispnamestr = stem;
+        currnetSpIndex = 0;
+        spMaxIndex = StripFrames[stem];
+        animationSp?.SpriteName = FrameName(stem, 0);
+    }
+
+    private static string FrameName(string stem, int index)
+    {
+        if (!FrameNames.TryGetValue(stem, out var names))
+        {
+            names = new string[StripFrames.TryGetValue(stem, out int n) ? n : 0];
+            for (int i = 0; i < names.Length; i++)
+            {
+                names[i] = stem + i;
+            }
+            FrameNames[stem] = names;
+        }
+        return index < names.Length ? names[index] : stem + index;
+    }
+
+    private void EnterDoing()
+    {
+        var target = DoingItem;
+        if (target == null || target.BRemove)
+        {
+            DoingItem = null;
+            ChangeState(EAIState.EAIState_idle);
+            return;
+        }
+        float x = Position.X, tx = target.Position.X;
+        if (x > tx)
+        {
+            SetFace(EfaceType.EfaceType_left);
+        }
+        else if (x < tx)
+        {
+            SetFace(EfaceType.EfaceType_right);
+        }
+        if (target is not Crops)
+        {
+            return;
+        }
+        if (target.eMapItem == EMapItem.EMapItem_beebox && target.BDoing())
+        {
+            PlayStrip(DoingStem);
+            return;
+        }
+        switch (target.State)
+        {
+            case Crops.StateThirsty:
+                PlayStrip(WateringStem);
+                break;
+            case Crops.StateRipe:
+                PlayStrip(target.eMapItem == EMapItem.EMapItem_mushroom ? DoingStem : DigStem);
+                break;
+            case Crops.StateEmpty:
+                PlayStrip(DigStem);
+                break;
+            default:
+                ReleaseCrop();
+                ChangeState(EAIState.EAIState_idle);
+                break;
+        }
+    }
+
+    /// <summary>Takes the next node of the route as the walk point; the last node beside a target item stops at the tile's edge.</summary>
+    public void NextMove()
+    {
+        if (MoveList.Count == 0)
+        {
+            return;
+        }
+        var node = MoveList[0];
+        MoveList.RemoveAt(0);
+        float x = 32;
+        if (MoveList.Count == 0 && DoingItem != null && bLastNodeBeside)
+        {
+            x = Position.X > DoingItem.Position.X ? 64 : 0;
+        }
+        aimPos = new Vector3(x + 64 * node.X, -32 - 64 * node.Y, 0);
+    }
+
+    // Set while the route leads to a target item: its last node stops beside the item.
+    private bool bLastNodeBeside;
+
+    public override void Update()
+    {
+        if (!BHaveView || currentState == EAIState.EAIState_zhuaqi)
+        {
+            return;
+        }
+        float dt = FrameSeconds;
+        StepFrames(dt, Farm.BInScreen(Position));
+        switch (currentState)
+        {
+            case EAIState.EAIState_idle:
+                idletime -= dt;
+                if (idletime < 0)
+                {
+                    Think();
+                }
+                break;
+            case EAIState.EAIState_Move:
+            case EAIState.EAIState_MoveBox:
+                if (StepTowards(dt))
+                {
+                    if (MoveList.Count > 0)
+                    {
+                        NextMove();
+                    }
+                    else
+                    {
+                        EndTrip();
+                    }
+                }
+                break;
+            case EAIState.EAIState_JinglingRandomMove:
+                if (StepTowards(dt))
+                {
+                    ChangeState(EAIState.EAIState_idle);
+                }
+                break;
+            case EAIState.EAIState_MoveBox_addItemeff:
+                StepDeposit(dt);
+                break;
+        }
+    }
+
+    private void StepFrames(float dt, bool bOnScreen)
+    {
+        spTime += dt;
+        if (spTime < FrameStep)
+        {
+            return;
+        }
+        spTime -= FrameStep;
+        currnetSpIndex++;
+        if (currnetSpIndex >= spMaxIndex)
+        {
+            currnetSpIndex = 0;
+            if (currentState == EAIState.EAIState_JinglingDoing)
+            {
+                ActionEndBack();
+            }
+        }
+        if (bOnScreen && animationSp != null)
+        {
+            animationSp.SpriteName = FrameName(anispnamestr, currnetSpIndex);
+        }
+    }
+
+    /// <summary>One walking step towards <see cref="aimPos"/>, facing the way it goes; true once within 5 units.</summary>
+    private bool StepTowards(float dt)
+    {
+        var p = Position;
+        var np = StepPoint(p, aimPos, moveSpeed * dt);
+        if (np.X > p.X)
+        {
+            SetFace(EfaceType.EfaceType_right);
+        }
+        else if (np.X < p.X)
+        {
+            SetFace(EfaceType.EfaceType_left);
+        }
+        Position = np;
+        UpdatePanelDepth();
+        return FarmLogic.GetDistanceD(np, aimPos) <= ArriveSq;
+    }
+
+    /// <summary>A point <paramref name="step"/> units from <paramref name="p"/> towards <paramref name="aim"/>, or the aim itself when that is nearer.</summary>
+    protected static Vector3 StepPoint(Vector3 p, Vector3 aim, float step)
+    {
+        var d = new Vector2(aim.X - p.X, aim.Y - p.Y);
+        float len = d.Length();
+        return len <= step ? new Vector3(aim.X, aim.Y, 0) : new Vector3(p.X + d.X / len * step, p.Y + d.Y / len * step, 0);
+    }
+
+    private void StepDeposit(float dt)
+    {
+        idletime -= dt;
+        if (idletime >= 0)
+        {
+            return;
+        }
+        idletime += DepositStep;
+        var box = DoingAimBox;
+        if (box == null || box.BRemove)
+        {
+            DoingAimBox = null;
+            ChangeState(EAIState.EAIState_idle);
+            return;
+        }
+        int last = DoingLootIDList.Count - 1;
+        if (last >= 0)
+        {
+            box.AddItem(DoingLootIDList[last]);
+            DoingLootIDList.RemoveAt(last);
+            box.UpdateBoxNum();
+            var grid = RootTrans?.Find("Panel/Grid");
+            if (grid != null && last < grid.Children.Count)
+            {
+                grid.Children[last].Destroy();
+            }
+        }
+        if (DoingLootIDList.Count == 0)
+        {
+            DoneCarrying();
+            DoingAimBox = null;
+            ChangeState(EAIState.EAIState_idle);
+        }
+    }
+
+    // Carrying nothing any more: the list, the count and the icons are cleared.
+    private void DoneCarrying()
+    {
+        DoingLootIDList.Clear();
+        DoingLootNum = 0;
+        ClearLootItem();
+        DoingLootItem = null;
+    }
+
+    /// <summary>Every carried item falls to the ground where the elf stands.</summary>
+    protected void DropCarried()
+    {
+        var pos = Position;
+        foreach (int id in DoingLootIDList)
+        {
+            Farm.CreateLootItem(id, 1, pos, Vector3.Zero, false);
+        }
+        DoingLootIDList.Clear();
+        DoingLootNum = 0;
+        ClearLootItem();
+    }
+
+    private void EndTrip()
+    {
+        if (currentState == EAIState.EAIState_MoveBox)
+        {
+            var box = DoingAimBox;
+            if (box == null)
+            {
+                DropCarried();
+                DoingLootItem = null;
+                ChangeState(EAIState.EAIState_idle);
+                return;
+            }
+            if (box.BRemove)
+            {
+                DoingAimBox = null;
+                ChangeState(EAIState.EAIState_idle);
+                return;
+            }
+            if (DoingLootIDList.Count > 1)
+            {
+                idletime = 0;
+                ChangeState(EAIState.EAIState_MoveBox_addItemeff);
+                return;
+            }
+            if (DoingLootIDList.Count == 1)
+            {
+                box.AddItem(DoingLootIDList[0]);
+            }
+            box.UpdateBoxNum();
+            DoingAimBox = null;
+            DoneCarrying();
+            ChangeState(EAIState.EAIState_idle);
+            return;
+        }
+        var loot = DoingLootItem;
+        if (loot != null)
+        {
+            if (loot.State == LootItem.StateLie)
+            {
+                AddLootItem(loot.ID);
+                DoingLootIDList.Add(loot.ID);
+                DoingLootNum++;
+                loot.State = LootItem.StateTaken;
+                Farm.JinglingCarreyLoot(loot);
+            }
+            if (loot.Jingling == this)
+            {
+                loot.Jingling = null;
+            }
+            DoingLootItem = null;
+            Think();
+            return;
+        }
+        ChangeState(EAIState.EAIState_JinglingDoing);
+    }
+
+    /// <summary>The end of one loop of the work frames: one hit on the crop, then again while it still wants work.</summary>
+    public void ActionEndBack()
+    {
+        if (DoingItem is Crops crop)
+        {
+            lastFarmID = crop.BuildParent?.UID ?? 0;
+            crop.Attacked(Position);
+        }
+        else
+        {
+            lastFarmID = 0;
+        }
+        if (DoingItem != null && DoingItem.BDoing())
+        {
+            ChangeState(EAIState.EAIState_JinglingDoing);
+            return;
+        }
+        ReleaseCrop();
+        ChangeState(EAIState.EAIState_idle);
+    }
+
+    private void ReleaseCrop()
+    {
+        if (DoingItem != null && DoingItem.Jingling == this)
+        {
+            DoingItem.Jingling = null;
+        }
+        DoingItem = null;
+    }
+
+    private void ReleaseLoot()
+    {
+        if (DoingLootItem != null && DoingLootItem.Jingling == this)
+        {
+            DoingLootItem.Jingling = null;
+        }
+        DoingLootItem = null;
+    }
+
+    private Tile MyTile => Tile.Of(PosTile);
+
+    /// <summary>The path's cells copied (the path search hands out a list it reuses); null when there is none.</summary>
+    private static List<Vector2>? PathTo(Tile from, Tile to)
+    {
+        var path = Map.FindPath(from, to);
+        if (path == null)
+        {
+            return null;
+        }
+        var nodes = new List<Vector2>(path.Count);
+        foreach (var n in path)
+        {
+            nodes.Add(new Vector2(n.X, n.Y));
+        }
+        return nodes;
+    }
+
+    private static bool BWithin(Vector2 a, Vector2 b, int len) => (a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y) <= len * len;
+
+    private bool BCropCandidate(Crops c) => c.eMapItem != EMapItem.EMapItem_buyuxianjing && c.Jingling == null && c.BDoing();
+
+    /// <summary>The first candidate crop within <paramref name="len"/> tiles with a path to it.</summary>
+    private Crops? FindCrop(int len, out List<Vector2>? path)
+    {
+        foreach (var c in Farm.CropsList)
+        {
+            if (!BCropCandidate(c) || (len > 0 && !BWithin(PosTile, c.PosTile, len)))
+            {
+                continue;
+            }
+            path = PathTo(MyTile, Tile.Of(c.PosTile));
+            if (path != null)
+            {
+                return c;
+            }
+        }
+        path = null;
+        return null;
+    }
+
+    /// <summary>The decision: a crop that wants work, loot, a delivery or a random step.</summary>
+    public virtual void Think()
+    {
+        ReSetTile();
+        if (Map.GetMapInfo(MyTile) == 0)
+        {
+            Position = Farm.GetHomePos();
+            ReSetTile();
+        }
+        ReleaseCrop();
+        ReleaseLoot();
+        DoingAimBox = null;
+        if (DoingLootNum < 1)
+        {
+            ThinkWork();
+            return;
+        }
+        farmdongIndex = 0;
+        if (DoingLootNum <= CarryMax - 1 && ThinkLoot(8))
+        {
+            return;
+        }
+        lastFarmID = 0;
+        ThinkDeliver();
+    }
+
+    private void ThinkWork()
+    {
+        Crops? crop = null;
+        List<Vector2>? path = null;
+        int n = 0;
+        if (farmdongIndex < TripsBeforeBreak)
+        {
+            if (lastFarmID >= 1)
+            {
+                foreach (var c in Farm.CropsList)
+                {
+                    if (BCropCandidate(c) && c.BuildParent?.UID == lastFarmID)
+                    {
+                        crop = c;
+                        n = 5;
+                        break;
+                    }
+                }
+            }
+            if (crop == null)
+            {
+                lastFarmID = 0;
+                crop = FindCrop(5, out path) ?? FindCrop(12, out path);
+                if (crop == null && BattleFuncion.GetRandomPCT() <= 49 && GameTime - limitTime > FarSearchGap)
+                {
+                    limitTime = GameTime;
+                    crop = FindCrop(0, out path);
+                }
+                n = path?.Count ?? 0;
+            }
+        }
+        if (crop == null)
+        {
+            if (ThinkLoot(5))
+            {
+                lastFarmID = 0;
+            }
+            else
+            {
+                RandomRun();
+            }
+            farmdongIndex = 0;
+            return;
+        }
+        if (n >= 11 && ThinkLoot(5))
+        {
+            lastFarmID = 0;
+            farmdongIndex = 0;
+            return;
+        }
+        GoToCrop(crop, path);
+    }
+
+    private void GoToCrop(Crops crop, List<Vector2>? path)
+    {
+        farmdongIndex++;
+        MoveList.Clear();
+        var tile = Tile.Of(crop.PosTile);
+        if (tile == MyTile)
+        {
+            MoveList.Add(tile.ToVector2());
+        }
+        else
+        {
+            MoveList.AddRange(path ?? PathTo(MyTile, tile) ?? new List<Vector2>());
+        }
+        if (MoveList.Count == 0)
+        {
+            farmdongIndex = 0;
+            lastFarmID = 0;
+            ChangeState(EAIState.EAIState_idle);
+            return;
+        }
+        DoingItem = crop;
+        crop.Jingling = this;
+        bLastNodeBeside = true;
+        ChangeState(EAIState.EAIState_Move);
+    }
+
+    /// <summary>A chest's path, searched with the chest's own tile opened for the search.</summary>
+    private static List<Vector2>? PathToChest(Tile from, BuildItem box)
+    {
+        var tile = Tile.Of(box.PosTile);
+        Map.UpdateTileState(tile, true);
+        var path = PathTo(from, tile);
+        Map.UpdateTileState(tile, false);
+        return path;
+    }
+
+    private void ThinkDeliver()
+    {
+        bLastNodeBeside = false;
+        BuildItem? best = null;
+        int bestN = 100000;
+        foreach (var b in Farm.BuildList)
+        {
+            if (b.buildType != EBuildType.EBuildType_baoxiang)
+            {
+                continue;
+            }
+            var path = PathToChest(MyTile, b);
+            if (path != null && path.Count < bestN)
+            {
+                best = b;
+                bestN = path.Count;
+                if (bestN < 6)
+                {
+                    break;
+                }
+            }
+        }
+        MoveList.Clear();
+        if (best != null)
+        {
+            DoingAimBox = best;
+            var path = PathToChest(MyTile, best);
+            if (path == null)
+            {
+                // The route stays empty: the elf walks to its last walk point and delivers from there.
+                GameLog.Warning("not find path box");
+            }
+            else
+            {
+                MoveList.AddRange(path.Take(path.Count - 1));
+            }
+            ChangeState(EAIState.EAIState_MoveBox);
+            return;
+        }
+        var hero = Farm.myPlayer;
+        var toHero = hero == null ? null : PathTo(MyTile, Tile.Of(hero.GetTile()));
+        if (toHero == null || toHero.Count == 0)
+        {
+            DropCarried();
+            ChangeState(EAIState.EAIState_idle);
+            return;
+        }
+        MoveList.AddRange(toHero);
+        DoingAimBox = null;
+        ChangeState(EAIState.EAIState_MoveBox);
+    }
+
+    /// <summary>The loot search within <paramref name="len"/> tiles (5: the first that fits; 8: the nearest by path).</summary>
+    public bool ThinkLoot(int len)
+    {
+        LootItem? chosen = null;
+        List<Vector2>? chosenPath = null;
+        foreach (var loot in Farm.LootItemList)
+        {
+            if (loot.State != LootItem.StateLie || loot.Jingling != null)
+            {
+                continue;
+            }
+            var tile = loot.GetTile();
+            if (!BWithin(PosTile, tile, len))
+            {
+                continue;
+            }
+            var path = PathTo(MyTile, Tile.Of(tile));
+            if (path == null || path.Count > len)
+            {
+                continue;
+            }
+            if (chosenPath == null || path.Count < chosenPath.Count)
+            {
+                chosen = loot;
+                chosenPath = path;
+            }
+            if (len <= 5 || path.Count < 6)
+            {
+                break;
+            }
+        }
+        if (chosen == null || chosenPath == null)
+        {
+            return false;
+        }
+        DoingLootItem = chosen;
+        chosen.Jingling = this;
+        MoveList.Clear();
+        if (chosenPath.Count == 0)
+        {
+            MoveList.Add(PosTile);
+        }
+        else
+        {
+            MoveList.AddRange(chosenPath);
+        }
+        bLastNodeBeside = false;
+        ChangeState(EAIState.EAIState_Move);
+        return true;
+    }
+
+    /// <summary>One step to a neighbouring tile the path grid allows for animals; the hero's tile is allowed.</summary>
+    public void RandomRun()
+    {
+        ReSetTile();
+        if (Map.GetMapInfo(MyTile) == 0)
+        {
+            Position = Farm.GetHomePos();
+            ReSetTile();
+        }
+        int d = BattleFuncion.GetRandom(1, 4);
+        if (lastdes > 0 && BattleFuncion.GetRandom(1, 10) <= 2)
+        {
+            d = lastdes;
+        }
+        var t = MyTile;
+        var target = d switch
+        {
+            1 => t.Offset(1, 0),
+            2 => t.Offset(-1, 0),
+            3 => t.Offset(0, -1),
+            _ => t.Offset(0, 1),
+        };
+        if (!BCouldReach(target.Column, target.Row))
+        {
+            lastdes = 0;
+            ChangeState(EAIState.EAIState_idle);
+            return;
+        }
+        lastdes = d;
+        aimPos = new Vector3(64 * target.Column + 32, -64 * target.Row - 32, 0);
+        ChangeState(EAIState.EAIState_JinglingRandomMove);
+    }
+
+    public bool BCouldReach(int x, int y) => Map.BAniCouldReach(new Tile(x, y));
+
+    public void MoveTo(int x, int y)
+    {
+        aimPos = new Vector3(64 * x + 32, -64 * y - 32, 0);
+        ChangeState(EAIState.EAIState_JinglingRandomMove);
+    }
+
+    public override void SetFace(EfaceType face)
+    {
+        facetype = face;
+        if (modelTrans != null)
+        {
+            modelTrans.LocalScale = face == EfaceType.EfaceType_left ? new Vector3(-1, 1, 1) : Vector3.One;
+        }
+    }
+
+    public override void SetDepth(int de)
+    {
+        if (modelPanel != null)
+        {
+            modelPanel.Depth = de;
+        }
+    }
+
+    public override bool BDoing() => LootState != 0;
+
+    /// <summary>Lifted by the hero: whatever it carries falls where it stands and its jobs are given up.</summary>
+    public override void ChangeZhuaqi()
+    {
+        ChangeState(EAIState.EAIState_zhuaqi);
+        if (DoingLootIDList.Count == 0)
+        {
+            return;
+        }
+        DropCarried();
+        ReleaseCrop();
+        ReleaseLoot();
+        DoingAimBox = null;
+        lastFarmID = 0;
+    }
+
+    public override void SetZhuaqiSp() => MainUI.Instance.SetGrabPicture(FarmLogic.CarryPictureOf(this));
+
+    /// <summary>Put down beside the hero on the side it faces, or on the hero's own tile.</summary>
+    public override void Fangxia()
+    {
+        var hero = Farm.myPlayer;
+        if (hero == null)
+        {
+            ChangeState(EAIState.EAIState_idle);
+            return;
+        }
+        var t = Tile.Of(hero.GetTile());
+        var side = t.Offset(hero.faceType == EfaceType.EfaceType_right ? 1 : -1, 0);
+        if (Map.BCouldReach(side))
+        {
+            t = side;
+        }
+        Position = StandPoint(t.Column, t.Row);
+        UpdatePanelDepth();
+        ChangeState(EAIState.EAIState_idle);
+    }
+}
