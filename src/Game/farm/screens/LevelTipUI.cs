@@ -18,10 +18,13 @@ public sealed class LevelTipUI : UILogicBase
     public override bool bFadeInOut => true;
 
     /// <summary>
-    /// Opens the build shop on a tab. The shop takes the tab as the first one its next view shows;
-    /// until it keeps one, it only opens.
+    /// Opens the build shop on a tab: the shop's next view shows that tab first.
     /// </summary>
-    public Action<int> OpenShopAtTab { get; set; } = _ => BuildUI.Instance.Open();
+    public Action<int> OpenShopAtTab { get; set; } = tab =>
+    {
+        BuildUI.Instance.currenttag = tab;
+        BuildUI.Instance.Open();
+    };
 
     /// <summary>Opens the tip; only while the farm is the game mode.</summary>
     public void Open()
