@@ -33,20 +33,19 @@ public static class DemoFarm
             MainUI.Instance.UpdateTaskUI();
             MainUI.Instance.Show();
         }
-        bool bAny = false;
-        foreach (var (logic, type) in new (UILogicBase, EUILogicType)[] { (ChangeUI.Instance, EUILogicType.ChangeUI), (TeachUI.Instance, EUILogicType.TeachUI) })
+        // Not short-circuited: both screens are put away in the same frame.
+        return PutAway(ChangeUI.Instance, EUILogicType.ChangeUI) | PutAway(TeachUI.Instance, EUILogicType.TeachUI);
+    }
+
+    /// <summary>Closes the screen when its view is up; whether it was up or still on its way.</summary>
+    private static bool PutAway(UILogicBase logic, EUILogicType type)
+    {
+        if (logic.bHasView)
         {
-            if (logic.bHasView)
-            {
-                logic.CloseUI();
-                MainUI.Instance.Show();
-                bAny = true;
-            }
-            else if (PanelManager.Instance.BPanelOpen(type))
-            {
-                bAny = true;
-            }
+            logic.CloseUI();
+            MainUI.Instance.Show();
+            return true;
         }
-        return bAny;
+        return PanelManager.Instance.BPanelOpen(type);
     }
 }

@@ -89,6 +89,14 @@ public class MapItemBase
 
     public bool BHaveView => Exists(RootTrans);
 
+    /// <summary>Moves straight toward the aim by at most the step, landing on it rather than passing it.</summary>
+    protected void StepToward(Vector3 aim, float step)
+    {
+        var pos = Position;
+        var to = aim - pos;
+        Position = to.Length() <= step ? aim : pos + Vector3.Normalize(to) * step;
+    }
+
     // The 17 operations a kind may override, in slot order.
 
     /// <summary>Requests the view resource; every kind overrides it.</summary>

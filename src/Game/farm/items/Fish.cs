@@ -126,10 +126,7 @@ public sealed class Fish : MapItemBase
         switch (currentState)
         {
             case EAIState.EAIState_Move:
-                var pos = Position;
-                var to = aimPos - pos;
-                float step = moveSpeed * dt;
-                Position = to.Length() <= step ? aimPos : pos + Vector3.Normalize(to) * step;
+                StepToward(aimPos, moveSpeed * dt);
                 if (FarmLogic.GetDistanceD(Position, aimPos) < ArriveDistance * ArriveDistance)
                 {
                     Think();

@@ -129,10 +129,7 @@ public sealed class Piaoliuping : MapItemBase
         switch (currentState)
         {
             case EAIState.EAIState_Move:
-                var pos = Position;
-                var to = aimPos - pos;
-                float step = moveSpeed * dt;
-                Position = to.Length() <= step ? aimPos : pos + Vector3.Normalize(to) * step;
+                StepToward(aimPos, moveSpeed * dt);
                 break;
             case EAIState.EAIState_die:
                 idletime -= dt;
