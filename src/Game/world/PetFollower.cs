@@ -135,7 +135,7 @@ public abstract class PetFollower : MapItemBase
     {
         if (modelSprite != null)
         {
-            modelSprite.SpriteName = SpritePrefix + CIndex;
+            modelSprite.SpriteName = FrameNames.Of(SpritePrefix, CIndex);
         }
     }
 }

@@ -680,23 +680,3 @@ public class Animals : MapItemBase
         }
     }
 }
-
-/// <summary>Frame names by stem and index, made once so that the frame step allocates nothing.</summary>
-public static class FrameNames
-{
-    private static readonly Dictionary<string, string[]> cache = new();
-
-    public static string Of(string stem, int index)
-    {
-        if (!cache.TryGetValue(stem, out var names))
-        {
-            names = new string[12];
-            cache[stem] = names;
-        }
-        if (index < 0 || index >= names.Length)
-        {
-            return stem + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        return names[index] ??= stem + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-}

@@ -55,9 +55,6 @@ public class Jingling : MapItemBase
         [DigStem] = 12,
     };
 
-    // Frame names are made once, so the frame step allocates nothing.
-    private static readonly Dictionary<string, string[]> FrameNames = new();
-
     public MapPanel? modelPanel;
     public MapSprite? animationSp;
     public EAIState currentState = EAIState.EAIState_idle;
@@ -257,21 +254,7 @@ public class Jingling : MapItemBase
         anispnamestr = stem;
         currnetSpIndex = 0;
         spMaxIndex = StripFrames[stem];
-        animationSp?.SpriteName = FrameName(stem, 0);
-    }
-
-    private static string FrameName(string stem, int index)
-    {
-        if (!FrameNames.TryGetValue(stem, out var names))
-        {
-            names = new string[StripFrames.TryGetValue(stem, out int n) ? n : 0];
-            for (int i = 0; i < names.Length; i++)
-            {
-                names[i] = stem + i;
-            }
-            FrameNames[stem] = names;
-        }
-        return index < names.Length ? names[index] : stem + index;
+        animationSp?.SpriteName = FrameNames.Of(stem, 0);
     }
 
     private void EnterDoing()
@@ -401,7 +384,7 @@ public class Jingling : MapItemBase
         }
         if (bOnScreen && animationSp != null)
         {
-            animationSp.SpriteName = FrameName(anispnamestr, currnetSpIndex);
+            animationSp.SpriteName = FrameNames.Of(anispnamestr, currnetSpIndex);
         }
     }
 
