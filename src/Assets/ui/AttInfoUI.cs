@@ -41,7 +41,7 @@ public static class AttInfoUI
         Sprite(info, "well", 0, -130, "panel_dark", 580, 236, 2, new Color(1, 1, 1, 0.18f), bSliced: true);
         var l5 = Body(scroll, "l5", 104, OtherText, 220);
         l5.Overflow = ELabelOverflow.ResizeHeight;
-        Label(info, "close", 0, -330, "点击任意处关闭", 24, Color.FromBytes(150, 110, 80), 3, 400);
+        Label(info, "close", 0, -330, "点击任意处关闭", 24, Muted, 3, 400);
         return root;
     }
 

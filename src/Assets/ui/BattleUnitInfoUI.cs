@@ -28,7 +28,7 @@ public static class BattleUnitInfoUI
         MainStats(info, -20);
         AttTable(info, -80);
         SkillRow(info, -330, PanelDepth + 1);
-        Label(root, "close", 0, -560, "点击空白区域关闭", 24, Color.FromBytes(235, 225, 210), 3, 400);
+        CloseHint(root, -560, Mist);
         return root;
     }
 }

@@ -45,7 +45,7 @@ public static class ChongwuChoiceUI
         pulse.Duration = 0.6f;
         pulse.Style = ETweenStyle.PingPong;
         Button(info, "ok", 0, -200, 240, 84, "button", "确定", 6);
-        Label(root, "close", 0, -320, "点击空白区域关闭", 24, Color.FromBytes(235, 225, 210), 3, 400);
+        CloseHint(root, -320, Mist);
         return root;
     }
 }

@@ -51,7 +51,7 @@ public static class EquipInfoUI
 
         Section(info, "Label2", -70, "装备技能");
         Sprite(info, "skillwell", 0, -150, "panel_dark", 560, 120, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
-        Label(info, "skillnone", 0, -150, "暂无装备技能", 24, Color.FromBytes(150, 110, 80), 3, 400);
+        Label(info, "skillnone", 0, -150, "暂无装备技能", 24, Muted, 3, 400);
         var skill = Label(info, "skilldesc", 0, -98, "", 24, Color.FromBytes(120, 60, 170), 4, 520);
         skill.Pivot = new Vector2(0.5f, 1f);
         skill.Size = new Vector2(520, 110);
@@ -68,7 +68,7 @@ public static class EquipInfoUI
         Button(info, "up", -150, -360, 220, 84, "button_orange", "强化", 4);
         Button(info, "equip", 150, -360, 220, 84, "button", "穿戴", 4);
         Button(info, "fenjie", 150, -360, 220, 84, "button_red", "分解", 4);
-        Label(root, "close", 0, -560, "点击空白区域关闭", 24, Color.FromBytes(235, 225, 210), 3, 400);
+        CloseHint(root, -560, Mist);
 
         Reroll(root);
         Tip(root);
@@ -123,7 +123,7 @@ public static class EquipInfoUI
             row.LocalPosition += new Vector3(30, 0, 0);
         }
 
-        Label(re, "hint", 0, 30, "紫色及以上品质可锁定属性，锁定两条时消耗加倍", 22, Color.FromBytes(150, 110, 80), ReDepth + 3, 560);
+        Label(re, "hint", 0, 30, "紫色及以上品质可锁定属性，锁定两条时消耗加倍", 22, Muted, ReDepth + 3, 560);
         Section(re, "cost", -50, "消耗").Depth = ReDepth + 3;
         var items = Outlined(LeftLabel(re, "upitem", 20, -50, "1/0", 28, Color.White, 140));
         items.Depth = ReDepth + 4;

@@ -113,6 +113,6 @@ public static class NewPetUI
         var l2 = Label(info, "l2", 0, 10, "", 26, Ink, 3, 540);
         l2.Size = new Vector2(540, 260);
         l2.SpacingY = 10;
-        Label(info, "close", 0, -180, "点击空白区域关闭", 22, Color.FromBytes(150, 110, 80), 3, 400);
+        CloseHint(info, -180, Muted, 22);
     }
 }

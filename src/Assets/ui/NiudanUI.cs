@@ -212,7 +212,7 @@ public static class NiudanUI
         var grid = Node(ad, "Grid", 0, 0);
         AdRow(grid, "1", 70, "观看1次广告，获得2次扭蛋机会", "观看广告");
         AdRow(grid, "2", -90, "观看2次广告，获得5次扭蛋机会", "观看广告(0/2)");
-        Label(ad, "close", 0, -190, "点击空白区域关闭", 22, Color.FromBytes(150, 110, 80), 3, 400);
+        CloseHint(ad, -190, Muted, 22);
     }
 
     private static void AdRow(GameObject grid, string name, float y, string text, string button)
@@ -236,6 +236,6 @@ public static class NiudanUI
         var l1 = Label(info, "l1", 0, 10, "每次扭蛋随机获得一份奖励：1%的概率获得SSR装备，每扭10次必得一件SSR装备。", 26, Ink, 3, 520);
         l1.Size = new Vector2(520, 220);
         l1.SpacingY = 10;
-        Label(info, "close", 0, -150, "点击空白区域关闭", 22, Color.FromBytes(150, 110, 80), 3, 400);
+        CloseHint(info, -150, Muted, 22);
     }
 }

@@ -45,7 +45,7 @@ public static class PetInfoUI
         SkillRow(info, -230, PanelDepth + 1);
         Equipment(info, -400);
         Button(info, "out", 0, -520, 240, 80, "button_orange", "下阵", 6);
-        Label(root, "close", 0, -620, "点击空白区域关闭", 24, Color.FromBytes(235, 225, 210), 3, 400);
+        CloseHint(root, -620, Mist);
         return root;
     }
 
@@ -65,6 +65,6 @@ public static class PetInfoUI
         Sprite(cell, "quality", 36, 36, "q2", 34, 34, 7);
         Outlined(Label(cell, "Label", 0, -38, "", 22, Gold, 8, 100));
         cell.SetActive(false);
-        Label(info, "equipnone", 0, y, "未穿戴装备", 26, Color.FromBytes(150, 110, 80), 3, 400);
+        Label(info, "equipnone", 0, y, "未穿戴装备", 26, Muted, 3, 400);
     }
 }

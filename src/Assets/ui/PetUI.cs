@@ -20,7 +20,6 @@ public static partial class PetUI
     public const float CellWidth = 120f;
     public const float CellHeight = 148f;
 
-    private static readonly Color Muted = Color.FromBytes(150, 110, 80);
     private static readonly Color Well = new(1, 1, 1, 0.16f);
 
     public static GameObject Build(Scene scene)

@@ -45,7 +45,7 @@ public static class SeEquipUI
         Outlined(Label(item, "Label", 0, -46, "lv.1", 20, Gold, 7, 100));
         item.SetActive(false);
         Label(scroll, "none", 0, 0, "背包里没有适合这个位置的装备", 26, Color.White, 9, 560);
-        Label(root, "close", 0, -410, "点击空白区域关闭", 24, Color.FromBytes(235, 225, 210), 3, 400);
+        CloseHint(root, -410, Mist);
         return root;
     }
 

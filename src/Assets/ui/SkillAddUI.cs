@@ -48,7 +48,7 @@ public static class SkillAddUI
         grid.CellHeight = Cell;
         grid.MaxPerLine = PerLine;
         PetCell(info, left);
-        Label(info, "tip", 0, 240, "没有可以献祭的同职业宠物\n（需未锁定、不在队伍中，且拥有可传授的技能）", 26, Color.FromBytes(150, 110, 80), 4, 560)
+        Label(info, "tip", 0, 240, "没有可以献祭的同职业宠物\n（需未锁定、不在队伍中，且拥有可传授的技能）", 26, Muted, 4, 560)
             .Size = new Vector2(560, 90);
 
         Section(info, "Label2", 20, "可传授的技能");
@@ -57,7 +57,7 @@ public static class SkillAddUI
         var btn = Button(info, "btn", 0, -400, 260, 88, "btn-lemonGreen", "传授", 4);
         btn.GetComponent<UISprite>()!.Atlas = info.Engine.Resources.Load<Atlas>(EquipArt.AtlasName);
         Label(btn, "tip", 0, -66, "献祭的宠物将被放生，其装备退回背包", 22, Berry, 4, 500);
-        Label(root, "close", 0, -580, "点击空白区域关闭", 24, Color.FromBytes(235, 225, 210), 3, 400);
+        CloseHint(root, -580, Mist);
         HelpPanel(root);
         return root;
     }

@@ -27,7 +27,7 @@ public static class SkillInfoUI
         desc.Size = new Vector2(490, 150);
         desc.Alignment = ELabelAlignment.Left;
         desc.SpacingY = 6;
-        Label(info, "close", 0, -178, "点击任意处关闭", 22, Color.FromBytes(150, 110, 80), 3, 400);
+        Label(info, "close", 0, -178, "点击任意处关闭", 22, Muted, 3, 400);
         return root;
     }
 }

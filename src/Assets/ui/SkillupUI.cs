@@ -24,7 +24,7 @@ public static class SkillupUI
         Outlined(Label(info, "title", 0, 398, "技能升级", 36, Color.White, 3, 340));
         Skill(Node(info, "skill", 0, 0));
         Use(Node(info, "use", 0, 0));
-        Label(root, "close", 0, -430, "点击空白区域关闭", 24, Color.FromBytes(235, 225, 210), 3, 400);
+        CloseHint(root, -430, Mist);
         return root;
     }
 

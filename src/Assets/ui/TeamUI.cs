@@ -36,7 +36,7 @@ public static class TeamUI
             Slot(grid, i, (i % 3 - 1) * 200f + 20f, i < 3 ? 380f : 180f);
         }
         BuildList(Node(info, "b", 0, 0));
-        Label(info, "close", 0, -566, "点击空白区域关闭", 24, Color.FromBytes(150, 110, 80), 3, 400);
+        CloseHint(info, -566, Muted);
         return root;
     }
 

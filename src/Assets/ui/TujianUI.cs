@@ -28,7 +28,7 @@ public static class TujianUI
         var ab = Node(root, "AB", 0, 0);
         Button(ab, "Button", 318, 606, 76, 76, "button_red", "X", 20);
         var info = Node(root, "info", 0, 0);
-        Label(info, "tip", -60, 540, "孵化过的宠物会点亮，点击查看详情", 24, Color.FromBytes(150, 110, 80), 3, 520);
+        Label(info, "tip", -60, 540, "孵化过的宠物会点亮，点击查看详情", 24, Muted, 3, 520);
         Outlined(Label(info, "count", 270, 540, "", 26, Gold, 3, 160));
         var b = Node(info, "b", 0, 0);
         Sprite(b, "well", 0, -40, "panel_dark", 700, 1100, 2, new Color(1, 1, 1, 0.16f), bSliced: true);

@@ -20,6 +20,18 @@ public static class UIBuild
     public static readonly Color Gold = Color.FromBytes(255, 208, 72);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
+    /// <summary>The soft brown of notes and hints on a paper frame.</summary>
+    public static readonly Color Muted = Color.FromBytes(150, 110, 80);
+
+    /// <summary>The pale hint colour over a shaded backdrop.</summary>
+    public static readonly Color Mist = Color.FromBytes(235, 225, 210);
+
+    /// <summary>
+    /// The Chinese text of the close hint: the text row <see cref="Game.Config.Language.dianjikongbaiquyu"/>,
+    /// which the label translation turns into the player's language.
+    /// </summary>
+    public const string CloseHintText = "点击空白区域关闭";
+
     public static GameObject Node(GameObject parent, string name, float x = 0, float y = 0)
     {
         var node = parent.CreateChild(name);
@@ -60,6 +72,10 @@ public static class UIBuild
         Outlined(Label(button, "Label", 0, 3, text, 30, Color.White, depth + 1, (int)w - 20));
         return button;
     }
+
+    /// <summary>The "tap outside to close" line under a pop-up, named "close": <see cref="Muted"/> on paper, <see cref="Mist"/> over a backdrop.</summary>
+    public static UILabel CloseHint(GameObject parent, float y, Color color, int fontSize = 24) =>
+        Label(parent, "close", 0, y, CloseHintText, fontSize, color, 3, 400);
 
     /// <summary>
     /// A full-screen backdrop, two units larger than the screen so no seam shows; sliced, so the

@@ -1,4 +1,5 @@
 using IslandFarm.Assets.Tables;
+using IslandFarm.Assets.UI;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Tests.Harness;
 
@@ -64,6 +65,20 @@ public sealed class RealContentTests : IDisposable
         Assert.Empty(harness.Errors);
         Assert.Equal("Gold", data.GetItemConfig(99)!.Name);
         Assert.Equal("Cottage", data.GetBuildConfig(6)!.Name);
+    }
+
+    // Every pop-up builds the same close hint; its text is the Chinese key of the shipped row.
+    [Fact]
+    public void TheSharedCloseHintTranslates()
+    {
+        Load();
+        Language.Type = 3;
+        var hint = UIBuild.CloseHint(harness.Engine.Scene.CreateObject("Root"), -100, UIBuild.Muted);
+
+        Language.ChangLanguage(hint.GameObject.Parent);
+
+        Assert.Equal("Tap outside to close", hint.Text);
+        Assert.Equal(Language.GetLanguage(Language.dianjikongbaiquyu), hint.Text);
     }
 
     [Fact]
