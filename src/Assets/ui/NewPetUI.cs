@@ -25,7 +25,7 @@ public static class NewPetUI
         var tip = Sprite(info, "tip", 0, 0, "white", Width, Height, 1, new Color(1, 1, 1, 0.001f), bSliced: true).GameObject;
         tip.AddComponent<UICollider>();
         Label(tip, "Label", 0, -520, "点击加速", 26, new Color(1, 1, 1, 0.7f), 2, 400);
-        BuildTipPanel(root);
+        HelpPanel(root, "TipPanel", 61, 620, 420, "l1", "品质说明", "l2", "", -180);
         return root;
     }
 
@@ -99,20 +99,5 @@ public static class NewPetUI
         var tip = Button(ok, "tip", 250, 0, 150, 64, "button_blue", "品质说明", 9);
         tip.Find("Label")!.GetComponent<UILabel>()!.FontSize = 24;
         Button(ten, "jump", 0, -420, 220, 80, "button_orange", "加速", 8);
-    }
-
-    private static void BuildTipPanel(GameObject root)
-    {
-        var panel = Node(root, "TipPanel", 0, 0);
-        panel.AddComponent<UIPanel>().Depth = 61;
-        Blocker(panel, "bg", Shade, 0);
-        var info = Node(panel, "info", 0, 0);
-        Sprite(info, "frame", 0, 0, "panel", 620, 420, 1, bSliced: true);
-        Sprite(info, "ribbon", 0, 196, "ui_ribbon", 340, 72, 2, bSliced: true);
-        Outlined(Label(info, "l1", 0, 200, "品质说明", 32, Color.White, 3, 300));
-        var l2 = Label(info, "l2", 0, 10, "", 26, Ink, 3, 540);
-        l2.Size = new Vector2(540, 260);
-        l2.SpacingY = 10;
-        CloseHint(info, -180, Muted, 22);
     }
 }

@@ -34,7 +34,7 @@ public static class NiudanUI
         Buttons(root);
         Results(root, atlas);
         AdPanel(root);
-        RulesPanel(root);
+        HelpPanel(root, "tipui", 43, 600, 380, "title", "扭蛋说明", "l1", "每次扭蛋随机获得一份奖励：1%的概率获得SSR装备，每扭10次必得一件SSR装备。", -150);
         return root;
     }
 
@@ -222,20 +222,5 @@ public static class NiudanUI
         Label(row, "Label", -100, 0, text, 24, Ink, 3, 300).Size = new Vector2(300, 90);
         var b = Button(row, "Button", 160, 0, 200, 76, "button_orange", button, 4);
         b.Find("Label")!.GetComponent<UILabel>()!.FontSize = 24;
-    }
-
-    private static void RulesPanel(GameObject root)
-    {
-        var tip = Node(root, "tipui", 0, 0);
-        tip.AddComponent<UIPanel>().Depth = 43;
-        Blocker(tip, "bg", Shade, 0);
-        var info = Node(tip, "info", 0, 0);
-        Sprite(info, "frame", 0, 0, "panel", 600, 380, 1, bSliced: true);
-        Sprite(info, "ribbon", 0, 176, "ui_ribbon", 340, 72, 2, bSliced: true);
-        Outlined(Label(info, "title", 0, 180, "扭蛋说明", 32, Color.White, 3, 300));
-        var l1 = Label(info, "l1", 0, 10, "每次扭蛋随机获得一份奖励：1%的概率获得SSR装备，每扭10次必得一件SSR装备。", 26, Ink, 3, 520);
-        l1.Size = new Vector2(520, 220);
-        l1.SpacingY = 10;
-        CloseHint(info, -150, Muted, 22);
     }
 }

@@ -78,6 +78,27 @@ public static class UIBuild
         Label(parent, "close", 0, y, CloseHintText, fontSize, color, 3, 400);
 
     /// <summary>
+    /// A help pop-up in its own panel: a shaded backdrop "bg" that takes every touch, and under "info"
+    /// a paper frame of <paramref name="w"/> by <paramref name="h"/> with a ribbon title, the help text
+    /// and the close hint. Returns the text label.
+    /// </summary>
+    public static UILabel HelpPanel(GameObject root, string name, int panelDepth, float w, float h, string titleName, string title, string textName, string text, float hintY)
+    {
+        var panel = Node(root, name, 0, 0);
+        panel.AddComponent<UIPanel>().Depth = panelDepth;
+        Blocker(panel, "bg", Shade, 0);
+        var info = Node(panel, "info", 0, 0);
+        Sprite(info, "frame", 0, 0, "panel", w, h, 1, bSliced: true);
+        Sprite(info, "ribbon", 0, h / 2 - 14, "ui_ribbon", 340, 72, 2, bSliced: true);
+        Outlined(Label(info, titleName, 0, h / 2 - 10, title, 32, Color.White, 3, 300));
+        var body = Label(info, textName, 0, 10, text, 26, Ink, 3, (int)w - 80);
+        body.Size = new Vector2(w - 80, h - 160);
+        body.SpacingY = 10;
+        CloseHint(info, hintY, Muted, 22);
+        return body;
+    }
+
+    /// <summary>
     /// A full-screen backdrop, two units larger than the screen so no seam shows; sliced, so the
     /// small sprite's edge texels stay at its border instead of fading over the screen's edges.
     /// </summary>

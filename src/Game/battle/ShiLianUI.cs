@@ -81,14 +81,8 @@ public sealed class ShiLianUI : UILogicBase
         {
             mono.AddClick(Child(OfferPath(i)), zhufuClick);
         }
-        var tip = Child("tipui");
-        tip.SetActive(false);
-        mono.AddClick(Child("info/tipbtn"), _ =>
-        {
-            Child<UILabel>("tipui/info/l1").Text = Language.GetLanguage(TipText);
-            PanelManager.Instance.ShowObjWithEff(tip);
-        });
-        mono.AddClick(Child("tipui/bg"), _ => PanelManager.Instance.HideObjWithEff(tip));
+        var help = new HelpPopup(mono, Child("tipui"), Child<UILabel>("tipui/info/l1"));
+        mono.AddClick(Child("info/tipbtn"), _ => help.Show(Language.GetLanguage(TipText)));
         mono.AddClick(Child("info/chongzhibtn"), _ => Chongzhibtn());
         Child("info/gift").SetActive(GameData.bPjGame && GameData.bPjGameIPA);
         Child("info/gotobattle").SetActive(false);

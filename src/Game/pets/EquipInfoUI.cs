@@ -49,6 +49,8 @@ public sealed partial class EquipInfoUI : UILogicBase
 
     public static EquipInfoUI Instance => UILogicManager.GetInstance<EquipInfoUI>();
 
+    private HelpPopup? help;
+
     public override bool bFadeInOut => true;
 
     public void Open(int uid, int openType, int id, int ctag)
@@ -114,7 +116,7 @@ public sealed partial class EquipInfoUI : UILogicBase
         Child<UILabel>("info/name").Text = config?.Name ?? "";
         Child<UISprite>("info/quality").SpriteName = "q" + Num(edata.Quality);
         Child("re").SetActive(false);
-        Child("tipui").SetActive(false);
+        help = new HelpPopup(mono, Child("tipui"), Child<UILabel>("tipui/info/l1"));
         BindButtons(mono);
         UpdateUpUse();
         UpdateAtt();
@@ -130,7 +132,6 @@ public sealed partial class EquipInfoUI : UILogicBase
         mono.AddClick(Child("info/upitem/item"), _ => ItemInfoUI.Instance.Open(UpItemID, 0));
         mono.AddClick(Child("info/attre"), ShowAttReClick);
         mono.AddClick(Child("info/attinfo"), ShowTipClick);
-        mono.AddClick(Child("tipui/bg"), _ => PanelManager.Instance.HideObjWithEff(Child("tipui")));
         BindReroll(mono);
         if (OpenType is FromChoice or FromPetSlot)
         {
@@ -322,11 +323,8 @@ public sealed partial class EquipInfoUI : UILogicBase
 
     public void ShowTipClick(GameObject? go)
     {
-        if (Language.Type > 1)
-        {
-            Child<UILabel>("tipui/info/l1").Text = Language.GetLanguage(TipText1) + "\n" + Language.GetLanguage(TipText2);
-        }
-        PanelManager.Instance.ShowObjWithEff(Child("tipui"));
+        // The template holds the Chinese text already.
+        help?.Show(Language.Type > 1 ? Language.GetLanguage(TipText1) + "\n" + Language.GetLanguage(TipText2) : null);
     }
 
     /// <summary>The burst under a child for three seconds.</summary>

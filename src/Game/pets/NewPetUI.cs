@@ -52,6 +52,8 @@ public sealed class NewPetUI : UILogicBase
 
     private int EggID => idata?.ID ?? 0;
 
+    private HelpPopup? help;
+
     public void Open(ItemData egg, bool multi)
     {
         idata = egg;
@@ -165,12 +167,11 @@ public sealed class NewPetUI : UILogicBase
         Child("info/pet").SetActive(false);
         Child("info/ten").SetActive(false);
         Child("info/pet/model/ok").SetActive(false);
-        Child("TipPanel").SetActive(false);
         mono.UpdateAction = Update;
         mono.AddClick(Child("info/pet/model/ok"), OKClick);
         mono.AddClick(Child("info/pet/model/tip"), TipClick);
         mono.AddClick(Child("info/ten/ok/tip"), TipClick);
-        mono.AddClick(Child("TipPanel/bg"), HideTip);
+        help = new HelpPopup(mono, Child("TipPanel"), Child<UILabel>("TipPanel/info/l2"));
         mono.AddClick(Child("info/tip"), JumpClick);
         string icon = idata?.Config?.Icon ?? "";
         foreach (string egg in new[] { "info/egg/m1", "info/egg/m2", "info/egg/m3" })
@@ -317,13 +318,7 @@ public sealed class NewPetUI : UILogicBase
         LoadModel(item.Find("model/m")!, config, _ => { });
     }
 
-    private void TipClick(GameObject obj)
-    {
-        Child<UILabel>("TipPanel/info/l2").Text = Language.GetLanguage(EggID == SpecialEgg ? SpecialTipTextId : TipTextId);
-        PanelManager.Instance.ShowObjWithEff(Child("TipPanel"));
-    }
-
-    private void HideTip(GameObject obj) => PanelManager.Instance.HideObjWithEff(Child("TipPanel"));
+    private void TipClick(GameObject obj) => help?.Show(Language.GetLanguage(EggID == SpecialEgg ? SpecialTipTextId : TipTextId));
 
     public void JumpClick(GameObject obj) => stateTime = 10;
 

@@ -47,6 +47,8 @@ public sealed partial class NiudanUI : UILogicBase
 
     public static NiudanUI Instance => UILogicManager.GetInstance<NiudanUI>();
 
+    private HelpPopup? help;
+
     public override bool bFadeInOut => true;
 
     private static GameData Data => GameData.Instance;
@@ -64,14 +66,13 @@ public sealed partial class NiudanUI : UILogicBase
         mono.AddClick(Child("GetUI/infobtn"), EquipInfo);
         mono.AddClick(Child("btns/jump"), JumpClick);
         mono.AddClick(Child("btns/attinfo"), OpenTipUI);
-        mono.AddClick(Child("tipui/bg"), _ => PanelManager.Instance.HideObjWithEff(Child("tipui")));
         mono.AddClick(Child("btns/adbtn"), OpenAdUI);
         mono.AddClick(Child("adui/bg"), _ => PanelManager.Instance.HideObjWithEff(Child("adui")));
         mono.AddClick(Child("adui/Grid/1/Button"), AdOne);
         mono.AddClick(Child("adui/Grid/2/Button"), AdThree);
         Child("GetUI").SetActive(false);
         Child("adui").SetActive(false);
-        Child("tipui").SetActive(false);
+        help = new HelpPopup(mono, Child("tipui"), Child<UILabel>("tipui/info/l1"));
         bNiuDanRun = false;
         ClearDailyCounter(mono.Engine.Prefs);
         Data.NiuDan_HaveTimes = Math.Max(Data.NiuDan_HaveTimes, 0);
@@ -242,11 +243,8 @@ public sealed partial class NiudanUI : UILogicBase
 
     public void OpenTipUI(GameObject? obj)
     {
-        if (Language.Type > 1)
-        {
-            Child<UILabel>("tipui/info/l1").Text = Language.GetLanguage(TextRules);
-        }
-        PanelManager.Instance.ShowObjWithEff(Child("tipui"));
+        // The template holds the Chinese rules already.
+        help?.Show(Language.Type > 1 ? Language.GetLanguage(TextRules) : null);
     }
 
     public void OpenAdUI(GameObject? obj)

@@ -84,13 +84,8 @@ public sealed class SkillAddUI : UILogicBase
             Child<UILabel>("info/btn/tip").Text = Language.GetLanguage(ButtonTipText);
         }
         mono.AddClick(Child("bg"), Close);
-        Child("TipPanel").SetActive(false);
-        mono.AddClick(Child("TipPanel/bg"), _ => PanelManager.Instance.HideObjWithEff(Child("TipPanel")));
-        mono.AddClick(Child("info/tipbtn"), _ =>
-        {
-            Child<UILabel>("TipPanel/info/sv/info").Text = Language.GetLanguage(HelpText);
-            PanelManager.Instance.ShowObjWithEff(Child("TipPanel"));
-        });
+        var help = new HelpPopup(mono, Child("TipPanel"), Child<UILabel>("TipPanel/info/sv/info"));
+        mono.AddClick(Child("info/tipbtn"), _ => help.Show(Language.GetLanguage(HelpText)));
         lastItem = null;
         seSkillList.Clear();
         seIndex = 0;

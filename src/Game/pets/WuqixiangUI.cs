@@ -74,9 +74,8 @@ public sealed class WuqixiangUI : UILogicBase
             Roll(equip);
             Fill(DataManager.Instance.GetItemConfig(ID), equip);
         }
-        Child("TipPanel").SetActive(false);
-        mono.AddClick(Child("attinfo"), _ => PanelManager.Instance.ShowObjWithEff(Child("TipPanel")));
-        mono.AddClick(Child("TipPanel/bg"), _ => PanelManager.Instance.HideObjWithEff(Child("TipPanel")));
+        var help = new HelpPopup(mono, Child("TipPanel"));
+        mono.AddClick(Child("attinfo"), _ => help.Show());
     }
 
     private void Roll(EquipData equip)
