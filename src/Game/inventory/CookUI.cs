@@ -42,10 +42,12 @@ public sealed class CookUI : UILogicBase
     public GameObject? selectTrans;
     public UILabel? NumLabel;
 
-    /// <summary>The number of batches, 1 to <see cref="maxnum"/>.</summary>
-    public int aimNum = 1;
+    private readonly BatchCounter batch;
 
-    public int maxnum = 99;
+    /// <summary>The number of batches, 1 to <see cref="maxnum"/>.</summary>
+    public int aimNum { get => batch.Count; set => batch.Count = value; }
+
+    public int maxnum { get => batch.Max; set => batch.Max = value; }
 
     /// <summary>True until the food-type lists are built, once per run.</summary>
     public bool bfirst = true;
@@ -76,7 +78,11 @@ public sealed class CookUI : UILogicBase
     /// <summary>The dish of the last game: item and count.</summary>
     public (int Id, int Num) Dish;
 
-    public CookUI() => Game.Ended = CookEnd;
+    public CookUI()
+    {
+        Game.Ended = CookEnd;
+        batch = new BatchCounter(UpdateNum);
+    }
 
     public static CookUI Instance => UILogicManager.GetInstance<CookUI>();
 
@@ -698,35 +704,13 @@ public sealed class CookUI : UILogicBase
         }
     }
 
-    public void AddNum(GameObject? obj)
-    {
-        if (aimNum < maxnum)
-        {
-            aimNum++;
-        }
-        UpdateNum();
-    }
+    public void AddNum(GameObject? obj) => batch.Add();
 
-    public void DecNum(GameObject? obj)
-    {
-        if (aimNum > 1)
-        {
-            aimNum--;
-        }
-        UpdateNum();
-    }
+    public void DecNum(GameObject? obj) => batch.Dec();
 
-    public void MinClick(GameObject? obj)
-    {
-        aimNum = 1;
-        UpdateNum();
-    }
+    public void MinClick(GameObject? obj) => batch.Min();
 
-    public void MaxClick(GameObject? obj)
-    {
-        aimNum = maxnum < 2 ? 1 : maxnum;
-        UpdateNum();
-    }
+    public void MaxClick(GameObject? obj) => batch.SetTo(maxnum);
 
     /// <summary>Whether the bag is short of the pieces that <see cref="aimNum"/> batches take from slot <paramref name="i"/>.</summary>
     public bool BShort(int i) => GameData.Instance.GetItemNum(itemid[i]) < GetCookUseNum(itemid[i]) * aimNum;

@@ -29,9 +29,15 @@ public sealed class ZhizuoUI : UILogicBase
     public GameObject? selectTrans;
     public UILabel? NumLabel;
     public int aimID;
-    public int aimNum = 1;
-    public int maxnum = 99;
     public GameObject? bagTrans;
+
+    private readonly BatchCounter batch;
+
+    public int aimNum { get => batch.Count; set => batch.Count = value; }
+
+    public int maxnum { get => batch.Max; set => batch.Max = value; }
+
+    public ZhizuoUI() => batch = new BatchCounter(UpdateNum);
 
     public static ZhizuoUI Instance => UILogicManager.GetInstance<ZhizuoUI>();
 
@@ -235,36 +241,14 @@ public sealed class ZhizuoUI : UILogicBase
 
     private static int Need(List<int> nums, int i) => i < nums.Count ? nums[i] : 0;
 
-    public void AddNum(GameObject? obj)
-    {
-        if (aimNum < maxnum)
-        {
-            aimNum++;
-        }
-        UpdateNum();
-    }
+    public void AddNum(GameObject? obj) => batch.Add();
 
-    public void DecNum(GameObject? obj)
-    {
-        if (aimNum > 1)
-        {
-            aimNum--;
-        }
-        UpdateNum();
-    }
+    public void DecNum(GameObject? obj) => batch.Dec();
 
-    public void MinClick(GameObject? obj)
-    {
-        aimNum = 1;
-        UpdateNum();
-    }
+    public void MinClick(GameObject? obj) => batch.Min();
 
     /// <summary>The most batches the bag has inputs for, at least 1.</summary>
-    public void MaxClick(GameObject? obj)
-    {
-        aimNum = MaxBatches(Recipe, maxnum);
-        UpdateNum();
-    }
+    public void MaxClick(GameObject? obj) => batch.SetTo(MaxBatches(Recipe, maxnum));
 
     public static int MaxBatches(ZhizuoConfig? recipe, int maxnum)
     {
