@@ -98,23 +98,33 @@ public sealed class UISpriteAnimation : Component
         frames.Clear();
         builtFor = sprite?.Atlas;
         builtPrefix = NamePrefix;
-        if (builtFor == null)
+        if (builtFor != null)
         {
-            return;
+            BuildFrames(builtFor, NamePrefix, frames);
         }
-        foreach (var name in builtFor.SpriteNames)
+        index = Math.Min(index, Math.Max(0, frames.Count - 1));
+    }
+
+    /// <summary>
+    /// Adds the sprites of <paramref name="atlas"/> whose names start with <paramref name="prefix"/> to
+    /// <paramref name="into"/> in frame order: by the number after the prefix, names without one by
+    /// name; <paramref name="bNumberedOnly"/> leaves those out.
+    /// </summary>
+    public static void BuildFrames(Atlas atlas, string prefix, List<string> into, bool bNumberedOnly = false)
+    {
+        int start = into.Count;
+        foreach (var name in atlas.SpriteNames)
         {
-            if (name.StartsWith(NamePrefix, StringComparison.Ordinal))
+            if (name.StartsWith(prefix, StringComparison.Ordinal) && (!bNumberedOnly || int.TryParse(name.AsSpan(prefix.Length), out _)))
             {
-                frames.Add(name);
+                into.Add(name);
             }
         }
-        frames.Sort((a, b) =>
+        into.Sort(start, into.Count - start, Comparer<string>.Create((a, b) =>
         {
-            bool na = int.TryParse(a.AsSpan(NamePrefix.Length), out int ia);
-            bool nb = int.TryParse(b.AsSpan(NamePrefix.Length), out int ib);
+            bool na = int.TryParse(a.AsSpan(prefix.Length), out int ia);
+            bool nb = int.TryParse(b.AsSpan(prefix.Length), out int ib);
             return na && nb ? ia.CompareTo(ib) : string.CompareOrdinal(a, b);
-        });
-        index = Math.Min(index, Math.Max(0, frames.Count - 1));
+        }));
     }
 }

@@ -104,14 +104,7 @@ public sealed class MapSpriteAnimation : Component
         builtPrefix = NamePrefix;
         if (builtFor != null)
         {
-            foreach (var name in builtFor.SpriteNames)
-            {
-                if (name.StartsWith(NamePrefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(NamePrefix.Length), out _))
-                {
-                    frames.Add(name);
-                }
-            }
-            frames.Sort((a, b) => int.Parse(a.AsSpan(NamePrefix.Length)).CompareTo(int.Parse(b.AsSpan(NamePrefix.Length))));
+            UISpriteAnimation.BuildFrames(builtFor, NamePrefix, frames, bNumberedOnly: true);
         }
         index = Math.Min(index, Math.Max(0, frames.Count - 1));
     }

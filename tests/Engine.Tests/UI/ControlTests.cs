@@ -232,4 +232,23 @@ public class ControlTests
         Assert.Equal(new Vector2(4, 4), sprite.Size);
         Assert.Equal("otherTex", ui.DrawnTextures().Single());
     }
+
+    // Frames go by the number after the prefix (10 after 2); names without one go by name unless left out.
+    [Theory]
+    [InlineData(false, "fx_1,fx_2,fx_10,fx_end")]
+    [InlineData(true, "fx_1,fx_2,fx_10")]
+    public void FramesOfAPrefixGoInNumberOrder(bool bNumberedOnly, string expected)
+    {
+        var tex = new Texture(8, 2) { Name = "sheet" };
+        var atlas = new Atlas("sheet", tex);
+        foreach (var n in new[] { "fx_10", "fx_end", "fx_2", "other_1", "fx_1" })
+        {
+            atlas.Add(new Sprite(n, tex, new RectF(0, 0, 2, 2)));
+        }
+        var frames = new List<string>();
+
+        UISpriteAnimation.BuildFrames(atlas, "fx_", frames, bNumberedOnly);
+
+        Assert.Equal(expected, string.Join(",", frames));
+    }
 }
