@@ -278,17 +278,8 @@ public sealed class CookUI : UILogicBase
     /// Sets an icon by this screen's rule: four times the atlas size unless a row of its own applies.
     /// It has no row for item 7 and none for drinks.
     /// </summary>
-    public static void SetItemIcon(UISprite sprite, ItemConfig? item, string? picture = null)
-    {
-        string name = picture ?? item?.Icon ?? "";
-        if (!sprite.HasSprite(name))
-        {
-            name = item?.Icon ?? "";
-        }
-        sprite.SpriteName = sprite.HasSprite(name) ? name : "";
-        var size = UITools.AtlasSize(sprite);
-        sprite.Size = IconSize(item?.Id ?? 0, item?.Type ?? 0, size);
-    }
+    public static void SetItemIcon(UISprite sprite, ItemConfig? item, string? picture = null) =>
+        sprite.Size = IconSize(item?.Id ?? 0, item?.Type ?? 0, UITools.ShowItemIcon(sprite, item, picture));
 
     public static Vector2 IconSize(int itemId, int itemType, Vector2 atlasSize) =>
         itemType == 13 && itemId is < 707 or > 710

@@ -135,16 +135,11 @@ public abstract class ItemPageUI : UILogicBase
             slot.Name = item.UID.ToString(CultureInfo.InvariantCulture);
             var icon = slot.Find("icon")!.GetComponent<UISprite>()!;
             string name = item.Config?.Icon ?? "";
-            if (icon.HasSprite(name))
+            if (!icon.HasSprite(name))
             {
-                icon.SpriteName = name;
-            }
-            else
-            {
-                icon.SpriteName = "";
                 GameLog.Error("ilist[i].Config.Icon=" + name);
             }
-            var (size, rotation) = SlotIcon(item, UITools.AtlasSize(icon));
+            var (size, rotation) = SlotIcon(item, UITools.ShowIcon(icon, name));
             icon.Size = size;
             icon.GameObject.LocalRotation = rotation;
             slot.Find("Label")!.GetComponent<UILabel>()!.Text = Count(item);
@@ -234,17 +229,7 @@ public abstract class ItemPageUI : UILogicBase
             return;
         }
         var icon = Child<UISprite>("info/item/icon");
-        string name = IconName(item);
-        if (icon.HasSprite(name))
-        {
-            icon.SpriteName = name;
-            icon.Size = 4 * UITools.AtlasSize(icon);
-        }
-        else
-        {
-            icon.SpriteName = "";
-        }
-        icon.Size = DetailIcon(item, UITools.AtlasSize(icon));
+        icon.Size = DetailIcon(item, UITools.ShowIcon(icon, IconName(item)));
         icon.GameObject.LocalRotation = 0;
         WriteCount(item);
         Child<UILabel>("info/del/info/sv/des").Text = item.Config?.Desc ?? "";

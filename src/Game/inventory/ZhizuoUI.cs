@@ -133,12 +133,7 @@ public sealed class ZhizuoUI : UILogicBase
     }
 
     /// <summary>An item's icon at four times its size in the atlas.</summary>
-    private static void SetIcon(UISprite icon, ItemConfig? item)
-    {
-        string name = item?.Icon ?? "";
-        icon.SpriteName = icon.HasSprite(name) ? name : "";
-        icon.Size = 4 * UITools.AtlasSize(icon);
-    }
+    private static void SetIcon(UISprite icon, ItemConfig? item) => icon.Size = 4 * UITools.ShowItemIcon(icon, item);
 
     public void ItemClick(GameObject entry)
     {

@@ -125,12 +125,8 @@ public sealed partial class NiudanUI
     public static Vector2 IconSize(int itemId, int itemType, Vector2 atlasSize) =>
         ItemIconSize.Special(itemId, itemType, atlasSize, bDrinksFirst: true) ?? 4 * atlasSize;
 
-    private static void SetIcon(UISprite icon, ItemConfig? config)
-    {
-        string name = config?.Icon ?? "";
-        icon.SpriteName = icon.HasSprite(name) ? name : "";
-        icon.Size = IconSize(config?.Id ?? 0, config?.Type ?? 0, UITools.AtlasSize(icon));
-    }
+    private static void SetIcon(UISprite icon, ItemConfig? config) =>
+        icon.Size = IconSize(config?.Id ?? 0, config?.Type ?? 0, UITools.ShowItemIcon(icon, config));
 
     private void ShowTopPrizeEffect()
     {

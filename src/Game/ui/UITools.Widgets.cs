@@ -115,6 +115,20 @@ public static partial class UITools
     /// <summary>The sprite's size in its atlas; an icon the atlas lacks counts as 24 x 24.</summary>
     public static Vector2 AtlasSize(UISprite sprite) => sprite.CurrentSprite?.Size ?? new Vector2(24, 24);
 
+    /// <summary>Shows a picture of the sprite's atlas, blank when the atlas lacks it; returns the picture's size there.</summary>
+    public static Vector2 ShowIcon(UISprite sprite, string name)
+    {
+        sprite.SpriteName = sprite.HasSprite(name) ? name : "";
+        return AtlasSize(sprite);
+    }
+
+    /// <summary>
+    /// Shows an item's icon as <see cref="ShowIcon"/> does; a <paramref name="picture"/> the atlas holds
+    /// (a fish's model) comes first. Returns the picture's size in the atlas, for the screen's size rule.
+    /// </summary>
+    public static Vector2 ShowItemIcon(UISprite sprite, ItemConfig? item, string? picture = null) =>
+        ShowIcon(sprite, picture != null && sprite.HasSprite(picture) ? picture : item?.Icon ?? "");
+
     // Card descriptions and item icons of the old card layout show nothing on the current screens.
     public static void SetCardDesc(GameObject? obj, ItemData? item)
     {

@@ -78,4 +78,27 @@ public class UIToolsTests
         UITools.SetCardBg(obj, new ItemConfig { Type = type });
         Assert.Equal(sprite, s.SpriteName);
     }
+
+    // An item's icon: a picture the atlas holds comes first, one it lacks falls back to the icon,
+    // and an icon it lacks leaves the sprite blank at the 24 x 24 stand-in size.
+    [Theory]
+    [InlineData("i_b", null, "i_b", 8)]
+    [InlineData("i_b", "i_c", "i_c", 6)]
+    [InlineData("i_b", "i_gone", "i_b", 8)]
+    [InlineData("i_gone", null, "", 24)]
+    public void AnItemIconShowsWhatTheAtlasHolds(string icon, string? picture, string shown, float size)
+    {
+        var tex = new Texture(16, 16) { Name = "icons" };
+        var atlas = new Atlas("icons", tex);
+        atlas.Add(new Sprite("i_b", tex, new RectF(0, 0, 8, 8)));
+        atlas.Add(new Sprite("i_c", tex, new RectF(8, 8, 6, 6)));
+        using var h = new UIHarness();
+        var sprite = h.ScreenParent.CreateChild("icon").AddComponent<UISprite>();
+        sprite.Atlas = atlas;
+        sprite.SpriteName = "i_c";
+
+        var atlasSize = UITools.ShowItemIcon(sprite, new ItemConfig { Icon = icon }, picture);
+
+        Assert.Equal((shown, new Vector2(size, size)), (sprite.SpriteName, atlasSize));
+    }
 }
