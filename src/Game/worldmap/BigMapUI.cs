@@ -6,7 +6,6 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.WorldMap;
 
@@ -80,49 +79,7 @@ public sealed class BigMapUI : UILogicBase
     }
 
     /// <summary>Dresses the figure in the hero's hairstyle and colours.</summary>
-    public void UpdateHero()
-    {
-        var data = GameData.Instance;
-        string style = HeroBodyData.Pick(HeroBodyData.Hairstyles, data.HeroHairIndex);
-        string hairColor = HeroBodyData.Pick(HeroBodyData.HairColor, data.HeroHairColorIndex);
-        var hair = Child<UISprite>("info/h1/model/hair");
-        string hairName = "character_idle_hairstyles_" + style + "_" + hairColor + "_2";
-        string atlasName = HeroBodyData.HairAtlasName(style);
-        if (hair.Atlas?.Name != atlasName)
-        {
-            mono!.LoadAsset(atlasName, res =>
-            {
-                if (res is Atlas atlas && !hair.IsDestroyed)
-                {
-                    hair.Atlas = atlas;
-                    SetPicture(hair, hairName);
-                }
-            });
-        }
-        else
-        {
-            SetPicture(hair, hairName);
-        }
-        SetPicture(Child<UISprite>("info/h1/model/body"), "character_idle_body_" + HeroBodyData.Pick(HeroBodyData.BodyColor, data.HeroBodyIndex) + "_2");
-        SetPicture(Child<UISprite>("info/h1/model/shirt"), "character_idle_clothes_chest_striped_shirt_" + HeroBodyData.Pick(HeroBodyData.shirtColor, data.HeroShirtColorIndex) + "_2");
-        var legs = Child<UISprite>("info/h1/model/legs");
-        var shoes = Child<UISprite>("info/h1/model/shoes");
-        SetPicture(legs, legs.SpriteName);
-        SetPicture(shoes, shoes.SpriteName);
-        legs.Color = HeroBodyData.Pick(HeroBodyData.ShoesColor, data.LegColorIndex);
-        shoes.Color = HeroBodyData.Pick(HeroBodyData.ShoesColor, data.ShoesColorIndex);
-    }
-
-    // Each layer at its own size and anchor, so the layers line up with the body.
-    private static void SetPicture(UISprite sprite, string name)
-    {
-        sprite.SpriteName = name;
-        if (sprite.CurrentSprite is { } picture)
-        {
-            sprite.Size = picture.Size * HeroScale;
-            sprite.Pivot = picture.Pivot;
-        }
-    }
+    public void UpdateHero() => HeroLook.Dress(mono!, Child("info/h1/model"), HeroLook.Of(GameData.Instance), HeroScale);
 
     /// <summary>A region button: refused while closed, nothing for the place the player is at, else a confirmation and the travel.</summary>
     public void ChangeClick(GameObject button)

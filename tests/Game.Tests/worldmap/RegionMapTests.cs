@@ -4,6 +4,7 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;
@@ -149,5 +150,26 @@ public sealed class RegionMapTests : IDisposable
         Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.BattleMainUI) || PanelManager.Instance.openListPanel.Contains("BattleMainUI"));
         ui.Wait(0.3f);
         Assert.Null(ui.View("BigMapUI"));
+    }
+
+    // The figure wears the saved look, every layer at twice its picture's size; a hair style of
+    // another atlas shows once that atlas is in.
+    [Fact]
+    public void TheFigureWearsTheSavedLookAtTwiceItsSize()
+    {
+        var data = GameData.Instance;
+        (data.HeroHairIndex, data.HeroHairColorIndex, data.HeroBodyIndex, data.HeroShirtColorIndex) = (1, 2, 1, 3);
+        OpenOn(0, 15);
+        var model = View.Find("info/0/h1/model")!; // the figure stands on the farm
+        var hair = model.FindChild("hair")!.GetComponent<UISprite>()!;
+        string style = HeroBodyData.Hairstyles[1];
+        ui.RunUntil(() => HeroLook.BWearsAtlas(hair, HeroBodyData.HairAtlasName(style)) && hair.CurrentSprite != null, 10);
+
+        Assert.Equal("character_idle_hairstyles_" + style + "_" + HeroBodyData.HairColor[2] + "_2", hair.SpriteName);
+        var body = model.FindChild("body")!.GetComponent<UISprite>()!;
+        Assert.Equal("character_idle_body_" + HeroBodyData.BodyColor[1] + "_2", body.SpriteName);
+        Assert.Equal("character_idle_clothes_chest_striped_shirt_" + HeroBodyData.shirtColor[3] + "_2", model.FindChild("shirt")!.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(body.CurrentSprite!.Size * BigMapUI.HeroScale, body.Size);
+        Assert.Equal(hair.CurrentSprite!.Size * BigMapUI.HeroScale, hair.Size);
     }
 }

@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
@@ -43,6 +44,10 @@ public static class HeroLook
         SetPicture(legs, legs.SpriteName, scale);
         SetPicture(shoes, shoes.SpriteName, scale);
     }
+
+    /// <summary>The saved hero's look, in the order <see cref="Dress"/> reads it.</summary>
+    public static int[] Of(GameData data) =>
+        new[] { data.HeroHairIndex, data.HeroHairColorIndex, data.HeroBodyIndex, data.HeroShirtColorIndex, data.LegColorIndex, data.ShoesColorIndex };
 
     /// <summary>The sprite draws from that atlas; the loader names atlases by their folder path.</summary>
     public static bool BWearsAtlas(UISprite sprite, string atlasName) =>

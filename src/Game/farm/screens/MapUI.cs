@@ -227,11 +227,7 @@ public sealed class MapUI : UILogicBase
         {
             return;
         }
-        var data = GameData.Instance;
-        HeroLook.Dress(mono!, Child("info/ScrollView/map/h1/model"), new[]
-        {
-            data.HeroHairIndex, data.HeroHairColorIndex, data.HeroBodyIndex, data.HeroShirtColorIndex, data.LegColorIndex, data.ShoesColorIndex,
-        }, HeroMarkerScale);
+        HeroLook.Dress(mono!, Child("info/ScrollView/map/h1/model"), HeroLook.Of(GameData.Instance), HeroMarkerScale);
     }
 
     public const float HeroMarkerScale = 0.8f;
