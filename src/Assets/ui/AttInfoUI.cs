@@ -32,12 +32,7 @@ public static class AttInfoUI
         book.Atlas = atlas;
         Paragraph(info, "l2", 330, HitText, 150, atlas);
         Paragraph(info, "l3", 160, CritText, 150, atlas);
-        var scroll = Node(info, "ScrollView", 0, -130);
-        var clip = scroll.AddComponent<UIPanel>();
-        clip.Depth = PanelDepth + 1;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(560, 220);
-        scroll.AddComponent<UIScrollView>();
+        var scroll = ScrollClip(info, "ScrollView", 0, -130, PanelDepth + 1, new Vector2(560, 220));
         Sprite(info, "well", 0, -130, "panel_dark", 580, 236, 2, new Color(1, 1, 1, 0.18f), bSliced: true);
         var l5 = Body(scroll, "l5", 104, OtherText, 220);
         l5.Overflow = ELabelOverflow.ResizeHeight;

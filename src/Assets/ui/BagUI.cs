@@ -80,13 +80,7 @@ public static class BagUI
         var detail = Node(del, "info", 130, 290);
         Sprite(detail, "well", 0, 0, "panel_dark", 450, 300, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
         Label(detail, "name", 30, 110, "", 30, Ink, 4, 260);
-        var sv = Node(detail, "sv", 0, 28);
-        var clip = sv.AddComponent<UIPanel>();
-        clip.Depth = PanelDepth + 1;
-        clip.bClip = true;
-        clip.ClipCenter = new Vector2(60, 0);
-        clip.ClipSize = new Vector2(300, 96);
-        sv.AddComponent<UIScrollView>();
+        var sv = ScrollClip(detail, "sv", 0, 28, PanelDepth + 1, new Vector2(300, 96), new Vector2(60, 0));
         var des = Label(sv, "des", 60, 0, "", 22, Color.FromBytes(120, 80, 48), 4, 290);
         des.Overflow = ELabelOverflow.ResizeHeight;
         var sell = Button(detail, "sell", -148, -98, 140, 84, "button_orange", "", 4);

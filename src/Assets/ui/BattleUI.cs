@@ -114,12 +114,7 @@ public static class BattleUI
         Sprite(info2, "plate", 0, -500, "panel_dark", 740, 330, 0, bSliced: true);
         Button(info2, "Button", -250, -312, 200, 64, "button", "", 5);
         Button(info2, "Button1", 250, -312, 200, 64, "button_blue", "", 5);
-        var scroll = Node(info2, "ScrollView", 0, -505);
-        var clip = scroll.AddComponent<UIPanel>();
-        clip.Depth = PanelDepth + 1;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(720, 300);
-        scroll.AddComponent<UIScrollView>();
+        var scroll = ScrollClip(info2, "ScrollView", 0, -505, PanelDepth + 1, new Vector2(720, 300));
         var grid = Node(scroll, "Grid", -240, 104).AddComponent<UIGrid>();
         grid.Arrangement = EGridArrangement.Horizontal;
         grid.MaxPerLine = 3;

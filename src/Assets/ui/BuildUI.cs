@@ -44,13 +44,7 @@ public static class BuildUI
         Tabs(info, "tag2", HouseTabs, Art, bFarm: false);
         Outlined(Label(info, "limitnum", -262, 505, "", 28, Color.White, 4, 160));
 
-        var sv = Node(info, "SV", 0, -78);
-        var clip = sv.AddComponent<UIPanel>();
-        clip.Depth = PanelDepth + 1;
-        clip.bClip = true;
-        clip.ClipSize = ClipSize;
-        clip.ClipCenter = new Vector2(0, 13);
-        sv.AddComponent<UIScrollView>();
+        var sv = ScrollClip(info, "SV", 0, -78, PanelDepth + 1, ClipSize, new Vector2(0, 13));
         // The first row of cards touches the top of the clip, where the scroll view keeps it.
         var grid = Node(sv, "Grid", -CellWidth, 13 + ClipSize.Y / 2 - CardHeight / 2).AddComponent<UIGrid>();
         grid.CellWidth = CellWidth;

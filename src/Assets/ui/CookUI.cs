@@ -122,13 +122,7 @@ public static class CookUI
         Sprite(info, "icon", -150, 60, "", 110, 110, 33);
         Label(info, "name", 70, 110, "", 32, Ink, 33, 260);
         Label(info, "num", 70, 60, "", 26, Color.FromBytes(120, 80, 48), 33, 260);
-        var sv = Node(info, "sv", 0, -24);
-        var clip = sv.AddComponent<UIPanel>();
-        clip.Depth = PanelDepth + 2;
-        clip.bClip = true;
-        clip.ClipCenter = new Vector2(0, 0);
-        clip.ClipSize = new Vector2(460, 80);
-        sv.AddComponent<UIScrollView>();
+        var sv = ScrollClip(info, "sv", 0, -24, PanelDepth + 2, new Vector2(460, 80));
         var des = Label(sv, "des", 0, 0, "", 24, Color.FromBytes(120, 80, 48), 34, 440);
         des.Overflow = ELabelOverflow.ResizeHeight;
         Button(info, "add", 0, -130, 220, 80, "button", "放入锅中", 34);

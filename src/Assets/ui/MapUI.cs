@@ -41,12 +41,7 @@ public static class MapUI
         Label(top, "tip", -110, 0, "", 28, Ink, 4, 420);
         Label(info, "hint", 0, -578, "点击价格牌，买下与岛相连的海域", 24, Ink, 3, 600);
 
-        var window = Node(info, "ScrollView", 0, -78);
-        var clip = window.AddComponent<UIPanel>();
-        clip.Depth = PanelDepth + 1;
-        clip.bClip = true;
-        clip.ClipSize = Window;
-        window.AddComponent<UIScrollView>().Movement = EScrollMovement.Unrestricted;
+        var window = ScrollClip(info, "ScrollView", 0, -78, PanelDepth + 1, Window, default, EScrollMovement.Unrestricted);
         window.GetComponent<UIScrollView>()!.bRestrictWithinPanel = false;
         // A drag anywhere in the window scrolls, also over the sea between blocks.
         var drag = Sprite(window, "drag", 0, 0, "white", Window.X, Window.Y, 0, new Color(1, 1, 1, 0f));

@@ -84,12 +84,7 @@ public static class PetDetailParts
     {
         Section(info, "Label1", y + 74, "技能：");
         Sprite(info, "skillwell", 0, y, "panel_dark", 620, 128, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
-        var sv = Node(info, "skillsv", 0, y);
-        var clip = sv.AddComponent<UIPanel>();
-        clip.Depth = clipDepth;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(600, 124);
-        sv.AddComponent<UIScrollView>().Movement = EScrollMovement.Horizontal;
+        var sv = ScrollClip(info, "skillsv", 0, y, clipDepth, new Vector2(600, 124), default, EScrollMovement.Horizontal);
         var grid = Node(sv, "skillGrid", -240, 0).AddComponent<UIGrid>();
         grid.Arrangement = EGridArrangement.Horizontal;
         grid.CellWidth = 120;

@@ -140,13 +140,7 @@ public static partial class PetUI
 
     private static void Skills(GameObject tab)
     {
-        var scroll = Node(tab, "ScrollView", 152, 123);
-        var clip = scroll.AddComponent<UIPanel>();
-        clip.Depth = ListDepth;
-        clip.bClip = true;
-        clip.ClipCenter = new Vector2(38, 85);
-        clip.ClipSize = new Vector2(344, 370);
-        scroll.AddComponent<UIScrollView>();
+        var scroll = ScrollClip(tab, "ScrollView", 152, 123, ListDepth, new Vector2(344, 370), new Vector2(38, 85));
         var grid = Node(scroll, "Grid", 38, 226).AddComponent<UIGrid>();
         grid.CellHeight = 84;
         grid.MaxPerLine = 1;

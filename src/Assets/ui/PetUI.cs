@@ -135,12 +135,7 @@ public static partial class PetUI
     private static void List(GameObject b)
     {
         Sprite(b, "well", 0, -262, "panel_dark", 716, 500, 2, Well, bSliced: true);
-        var scroll = Node(b, "ScrollView", 0, -260);
-        var clip = scroll.AddComponent<UIPanel>();
-        clip.Depth = ListDepth;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(704, 484);
-        scroll.AddComponent<UIScrollView>();
+        var scroll = ScrollClip(b, "ScrollView", 0, -260, ListDepth, new Vector2(704, 484));
         GridOf(Node(scroll, "Gridbg", -276, 160));
         GridOf(Node(scroll, "parent", -276, 160));
         var bg = Sprite(b, "itembg", -276, -100, "pet_cell", CellWidth, CellHeight, 3, new Color(0.55f, 0.4f, 0.25f, 0.22f), bSliced: true);
@@ -237,12 +232,7 @@ public static partial class PetUI
         Outlined(Label(food, "title", 0, 396, "选择食物", 32, Color.White, 3, 260));
         Button(food, "close", 286, 376, 64, 64, "button_red", "X", 4);
         Label(food, "Label", 0, 322, "", 26, Berry, 3, 560);
-        var sv = Node(food, "sv", 0, 170);
-        var clip = sv.AddComponent<UIPanel>();
-        clip.Depth = OverlayDepth + 1;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(580, 250);
-        sv.AddComponent<UIScrollView>();
+        var sv = ScrollClip(food, "sv", 0, 170, OverlayDepth + 1, new Vector2(580, 250));
         var grid = Node(sv, "Grid", -228, 63).AddComponent<UIGrid>();
         grid.CellWidth = 114;
         grid.CellHeight = 118;

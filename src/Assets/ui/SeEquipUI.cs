@@ -26,12 +26,7 @@ public static class SeEquipUI
         Outlined(Label(info, "title", 0, 356, "选择装备", 36, Color.White, 3, 340));
         Sprite(info, "well", 0, -14, "panel_dark", 640, 600, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
 
-        var scroll = Node(info, "ScrollView", 0, -14);
-        var clip = scroll.AddComponent<UIPanel>();
-        clip.Depth = PanelDepth + 1;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(630, 586);
-        scroll.AddComponent<UIScrollView>();
+        var scroll = ScrollClip(info, "ScrollView", 0, -14, PanelDepth + 1, new Vector2(630, 586));
         float left = -(PerLine - 1) / 2f * Cell, top = 1.5f * Cell - 50;
         GridOf(Node(scroll, "parent", left, top));
         GridOf(Node(scroll, "Grid", left, top));

@@ -155,12 +155,7 @@ public static class ShiLianUI
         Sprite(info, "ribbon", 0, 390, "ui_ribbon", 380, 86, 52, bSliced: true);
         Outlined(Label(info, "title", 0, 396, "已有祝福", 36, Color.White, 53, 320));
         Sprite(info, "well", 0, -20, "panel_dark", 560, 700, 52, new Color(1, 1, 1, 0.2f), bSliced: true);
-        var sv = Node(info, "sv", 0, -20);
-        var clip = sv.AddComponent<UIPanel>();
-        clip.Depth = 51;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(540, 680);
-        sv.AddComponent<UIScrollView>();
+        var sv = ScrollClip(info, "sv", 0, -20, 51, new Vector2(540, 680));
         var grid = Node(sv, "Grid", 0, 300).AddComponent<UIGrid>();
         grid.CellWidth = 520;
         grid.CellHeight = 76;

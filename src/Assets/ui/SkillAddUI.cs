@@ -36,12 +36,7 @@ public static class SkillAddUI
 
         Section(info, "Label1", 440, "选择献祭的宠物");
         Sprite(info, "well", 0, 240, "panel_dark", 630, 350, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
-        var sv = Node(info, "SV", 0, 240);
-        var clip = sv.AddComponent<UIPanel>();
-        clip.Depth = PanelDepth + 1;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(620, 336);
-        sv.AddComponent<UIScrollView>();
+        var sv = ScrollClip(info, "SV", 0, 240, PanelDepth + 1, new Vector2(620, 336));
         float left = -(PerLine - 1) / 2f * Cell;
         var grid = Node(sv, "Grid", left, 100).AddComponent<UIGrid>();
         grid.CellWidth = Cell;

@@ -67,12 +67,7 @@ public static class TeamUI
     {
         Sprite(b, "well", 0, -262, "panel_dark", 660, 580, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
         Outlined(Label(b, "title", 0, 60, "全部宠物", 28, Color.White, 3, 300));
-        var scroll = Node(b, "ScrollView", 0, -262);
-        var clip = scroll.AddComponent<UIPanel>();
-        clip.Depth = 41;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(640, 560);
-        scroll.AddComponent<UIScrollView>();
+        var scroll = ScrollClip(b, "ScrollView", 0, -262, 41, new Vector2(640, 560));
         var parent = Node(scroll, "parent", -256, 196);
         var grid = parent.AddComponent<UIGrid>();
         grid.CellWidth = 128;

@@ -32,12 +32,7 @@ public static class TujianUI
         Outlined(Label(info, "count", 270, 540, "", 26, Gold, 3, 160));
         var b = Node(info, "b", 0, 0);
         Sprite(b, "well", 0, -40, "panel_dark", 700, 1100, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
-        var scroll = Node(b, "ScrollView", 0, -40);
-        var clip = scroll.AddComponent<UIPanel>();
-        clip.Depth = ListDepth;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(688, 1084);
-        scroll.AddComponent<UIScrollView>();
+        var scroll = ScrollClip(b, "ScrollView", 0, -40, ListDepth, new Vector2(688, 1084));
         float left = -(PerLine - 1) * CellWidth / 2f;
         var grid = Node(scroll, "parent", left, 440).AddComponent<UIGrid>();
         grid.CellWidth = CellWidth;

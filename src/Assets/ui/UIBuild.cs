@@ -78,6 +78,22 @@ public static class UIBuild
         Label(parent, "close", 0, y, CloseHintText, fontSize, color, 3, 400);
 
     /// <summary>
+    /// A scrolling window: a node drawn in a clipping panel of its own at <paramref name="depth"/>,
+    /// showing <paramref name="clipSize"/> around <paramref name="clipCenter"/>, with a scroll view.
+    /// </summary>
+    public static GameObject ScrollClip(GameObject parent, string name, float x, float y, int depth, Vector2 clipSize, Vector2 clipCenter = default, EScrollMovement movement = EScrollMovement.Vertical)
+    {
+        var node = Node(parent, name, x, y);
+        var clip = node.AddComponent<UIPanel>();
+        clip.Depth = depth;
+        clip.bClip = true;
+        clip.ClipCenter = clipCenter;
+        clip.ClipSize = clipSize;
+        node.AddComponent<UIScrollView>().Movement = movement;
+        return node;
+    }
+
+    /// <summary>
     /// A help pop-up in its own panel: a shaded backdrop "bg" that takes every touch, and under "info"
     /// a paper frame of <paramref name="w"/> by <paramref name="h"/> with a ribbon title, the help text
     /// and the close hint. Returns the text label.

@@ -35,12 +35,7 @@ public static class ZhizuoUI
     {
         var left = Node(info, "left", -225, 130);
         Sprite(left, "well", 0, 0, "panel_dark", 250, 700, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
-        var sv = Node(left, "ScrollView");
-        var clip = sv.AddComponent<UIPanel>();
-        clip.Depth = PanelDepth + 1;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(240, 680);
-        sv.AddComponent<UIScrollView>();
+        var sv = ScrollClip(left, "ScrollView", 0, 0, PanelDepth + 1, new Vector2(240, 680));
         var grid = Node(sv, "Grid", 0, 275).AddComponent<UIGrid>();
         grid.CellWidth = 230;
         grid.CellHeight = 130;
