@@ -24,6 +24,23 @@ public static class PetDetailParts
         return s;
     }
 
+    /// <summary>
+    /// The cell of a pet list, named "item": the pet's model over a tile, its level, stars, profession
+    /// and quality. The lists add their own marker on top.
+    /// </summary>
+    public static GameObject PetCell(GameObject parent, float x, float y, float w, float h)
+    {
+        var item = Sprite(parent, "item", x, y, "pet_cell", w, h, 4, bSliced: true).GameObject;
+        item.AddComponent<UICollider>();
+        var model = Sprite(item, "model", 0, 8, "", 96, 96, 5);
+        model.Atlas = item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);
+        Outlined(Label(item, "lv", 0, -56, "lv.1", 22, Color.White, 7, 110));
+        Outlined(Label(item, "star", 34, 20, "", 22, Gold, 7, 50));
+        Sprite(item, "pro", -40, 52, "p1", 28, 28, 6);
+        Sprite(item, "quality", 40, 52, "q2", 32, 32, 6);
+        return item;
+    }
+
     /// <summary>The model holder "mpos" on a soft stage with quality rays behind it.</summary>
     public static void ModelStage(GameObject info, float x, float y)
     {

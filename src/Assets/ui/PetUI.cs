@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using IslandFarm.Assets.Art.Battle;
 using IslandFarm.Engine;
 using static IslandFarm.Assets.UI.UIBuild;
 
@@ -140,14 +139,7 @@ public static partial class PetUI
         GridOf(Node(scroll, "parent", -276, 160));
         var bg = Sprite(b, "itembg", -276, -100, "pet_cell", CellWidth, CellHeight, 3, new Color(0.55f, 0.4f, 0.25f, 0.22f), bSliced: true);
         bg.GameObject.SetActive(false);
-        var item = Sprite(b, "item", -276, -100, "pet_cell", CellWidth, CellHeight, 4, bSliced: true).GameObject;
-        item.AddComponent<UICollider>();
-        var model = Sprite(item, "model", 0, 8, "", 96, 96, 5);
-        model.Atlas = item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);
-        Outlined(Label(item, "lv", 0, -56, "lv.1", 22, Color.White, 7, 110));
-        Outlined(Label(item, "star", 34, 20, "", 22, Gold, 7, 50));
-        Sprite(item, "pro", -40, 52, "p1", 28, 28, 6);
-        Sprite(item, "quality", 40, 52, "q2", 32, 32, 6);
+        var item = PetDetailParts.PetCell(b, -276, -100, CellWidth, CellHeight);
         Sprite(item, "team", 38, -28, "pet_mask", 32, 32, 8);
         item.SetActive(false);
         var select = Sprite(b, "select", 0, 0, "pet_select", CellWidth + 10, CellHeight + 10, 9, bSliced: true).GameObject;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using IslandFarm.Assets.Art.Battle;
 using IslandFarm.Engine;
 using IslandFarm.Game.Pets;
 using static IslandFarm.Assets.UI.UIBuild;
@@ -73,14 +72,7 @@ public static class TeamUI
         grid.CellWidth = 128;
         grid.CellHeight = 156;
         grid.MaxPerLine = 5;
-        var item = Sprite(b, "item", -256, -8, "pet_cell", EntryWidth, EntryHeight, 4, bSliced: true).GameObject;
-        item.AddComponent<UICollider>();
-        var model = Sprite(item, "model", 0, 8, "", 96, 96, 5);
-        model.Atlas = item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);
-        Outlined(Label(item, "lv", 0, -56, "lv.1", 22, Color.White, 7, 110));
-        Outlined(Label(item, "star", 34, 20, "", 22, Gold, 7, 50));
-        Sprite(item, "pro", -40, 52, "p1", 28, 28, 6);
-        Sprite(item, "quality", 40, 52, "q2", 32, 32, 6);
+        var item = PetDetailParts.PetCell(b, -256, -8, EntryWidth, EntryHeight);
         Sprite(item, "mask", 36, -30, "pet_mask", 34, 34, 8);
         item.SetActive(false);
     }
