@@ -8,8 +8,9 @@ using static IslandFarm.Assets.UI.UIBuild;
 namespace IslandFarm.Assets.UI;
 
 /// <summary>
-/// The pieces the pet detail and the battle unit detail cards share: the model stage, attack and hit
-/// points, the six attribute rows, the help mark and the skill row with its cell template.
+/// The pieces the pet screens share: the full-screen frame of the pet lists and their cell, and for
+/// the pet detail and the battle unit detail cards the model stage, attack and hit points, the six
+/// attribute rows, the help mark and the skill row with its cell template.
 /// </summary>
 public static class PetDetailParts
 {
@@ -22,6 +23,19 @@ public static class PetDetailParts
         var s = Sprite(parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
         s.Atlas = DetailAtlas(parent);
         return s;
+    }
+
+    /// <summary>A pet list's screen: the paper frame over a green backdrop, its ribbon title and the close button "AB/Button".</summary>
+    public static GameObject ListScreen(Scene scene, string name, int panelDepth, string title)
+    {
+        var root = Screen(scene, name, panelDepth);
+        Blocker(root, "bg", Color.FromBytes(120, 170, 150), 0);
+        Sprite(root, "frame", 0, 0, "panel", 740, 1324, 1, bSliced: true);
+        Sprite(root, "ribbon", 0, 612, "ui_ribbon_gold", 300, 80, 2, bSliced: true);
+        Outlined(Label(root, "title", 0, 618, title, 38, Color.White, 3, 260));
+        var ab = Node(root, "AB", 0, 0);
+        Button(ab, "Button", 318, 606, 76, 76, "button_red", "X", 20);
+        return root;
     }
 
     /// <summary>

@@ -23,13 +23,7 @@ public static partial class PetUI
 
     public static GameObject Build(Scene scene)
     {
-        var root = Screen(scene, "PetUI", PanelDepth);
-        Blocker(root, "bg", Color.FromBytes(120, 170, 150), 0);
-        Sprite(root, "frame", 0, 0, "panel", 740, 1324, 1, bSliced: true);
-        Sprite(root, "ribbon", 0, 612, "ui_ribbon_gold", 300, 80, 2, bSliced: true);
-        Outlined(Label(root, "title", 0, 618, "宠物", 38, Color.White, 3, 260));
-        var ab = Node(root, "AB", 0, 0);
-        Button(ab, "Button", 318, 606, 76, 76, "button_red", "X", 20);
+        var root = PetDetailParts.ListScreen(scene, "PetUI", PanelDepth, "宠物");
         var info = Node(root, "info", 0, 0);
         Tabs(Node(info, "tag", 0, 0));
         Left(Node(info, "left", 1, 1));

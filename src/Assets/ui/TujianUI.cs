@@ -20,13 +20,7 @@ public static class TujianUI
 
     public static GameObject Build(Scene scene)
     {
-        var root = Screen(scene, "TujianUI", PanelDepth);
-        Blocker(root, "bg", Color.FromBytes(120, 170, 150), 0);
-        Sprite(root, "frame", 0, 0, "panel", 740, 1324, 1, bSliced: true);
-        Sprite(root, "ribbon", 0, 612, "ui_ribbon_gold", 300, 80, 2, bSliced: true);
-        Outlined(Label(root, "title", 0, 618, "图鉴", 38, Color.White, 3, 260));
-        var ab = Node(root, "AB", 0, 0);
-        Button(ab, "Button", 318, 606, 76, 76, "button_red", "X", 20);
+        var root = PetDetailParts.ListScreen(scene, "TujianUI", PanelDepth, "图鉴");
         var info = Node(root, "info", 0, 0);
         Label(info, "tip", -60, 540, "孵化过的宠物会点亮，点击查看详情", 24, Muted, 3, 520);
         Outlined(Label(info, "count", 270, 540, "", 26, Gold, 3, 160));
