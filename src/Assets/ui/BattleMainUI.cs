@@ -21,12 +21,8 @@ public static class BattleMainUI
         var resources = scene.Engine.Resources;
         var plates = resources.Load<Atlas>(MainUIArt.AtlasName);
         var art = resources.Load<Atlas>(WorldMapHudArt.AtlasName);
-        UISprite Art(GameObject parent, string name, float x, float y, Atlas? atlas, string sprite, float w, float h, int depth, bool bSliced = false)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
-            s.Atlas = atlas;
-            return s;
-        }
+        UISprite Art(GameObject parent, string name, float x, float y, Atlas? atlas, string sprite, float w, float h, int depth, bool bSliced = false) =>
+            ArtSprite(atlas, parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
         GameObject Round(GameObject parent, string name, float x, float y, Atlas? atlas, string icon, string caption)
         {
             var button = Art(parent, name, x, y, plates, "mu_btn", ButtonSize, ButtonSize, 2).GameObject;

@@ -18,12 +18,8 @@ public static class BattleResultUI
     public static GameObject Build(Scene scene)
     {
         var atlas = scene.Engine.Resources.Load<Atlas>(BattleResultArt.AtlasName);
-        UISprite Result(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
-            s.Atlas = atlas;
-            return s;
-        }
+        UISprite Result(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false) =>
+            ArtSprite(atlas, parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
 
         var root = Screen(scene, "BattleResultUI", PanelDepth);
         Blocker(root, "bg", Shade, 0);

@@ -20,12 +20,8 @@ public static class BattleUI
     {
         var atlas = scene.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);
         var uiAtlas = scene.Engine.Resources.Load<Atlas>(BattleUiPainter.AtlasName);
-        UISprite Battle(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, Color? color = null, bool bSliced = false)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth, color, bSliced);
-            s.Atlas = atlas;
-            return s;
-        }
+        UISprite Battle(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, Color? color = null, bool bSliced = false) =>
+            ArtSprite(atlas, parent, name, x, y, sprite, w, h, depth, color, bSliced);
 
         var root = Screen(scene, "BattleUI", PanelDepth);
         Blocker(root, "backdrop", Color.FromBytes(46, 36, 40), -10);

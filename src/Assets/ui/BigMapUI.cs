@@ -25,12 +25,8 @@ public static class BigMapUI
         var resources = scene.Engine.Resources;
         var art = resources.Load<Atlas>(RegionMapArt.AtlasName);
         var hero = resources.Load<Atlas>(HeroAtlas.AtlasName);
-        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
-            s.Atlas = art;
-            return s;
-        }
+        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false) =>
+            ArtSprite(art, parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
 
         var root = Screen(scene, "BigMapUI", 30);
         Art(root, "sea", 0, 0, "bm_sea", Width + 2, Height + 2, 0, bSliced: true).GameObject.AddComponent<UICollider>();

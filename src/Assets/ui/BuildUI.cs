@@ -25,12 +25,8 @@ public static class BuildUI
     public static GameObject Build(Scene scene)
     {
         var art = scene.Engine.Resources.Load<Atlas>(BuildUIArt.AtlasName);
-        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth);
-            s.Atlas = art;
-            return s;
-        }
+        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth) =>
+            ArtSprite(art, parent, name, x, y, sprite, w, h, depth);
 
         var root = Screen(scene, "BuildUI", PanelDepth);
         root.AddComponent<Game.Farm.BuildUIMono>();

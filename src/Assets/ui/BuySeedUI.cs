@@ -18,12 +18,8 @@ public static class BuySeedUI
         var engine = scene.Engine;
         var bag = engine.Resources.Load<Atlas>(BagUIArt.AtlasName);
         var trade = engine.Resources.Load<Atlas>(TradeUIArt.AtlasName);
-        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth);
-            s.Atlas = trade;
-            return s;
-        }
+        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth) =>
+            ArtSprite(trade, parent, name, x, y, sprite, w, h, depth);
 
         var root = Screen(scene, "BuySeedUI", 20);
         Blocker(root, "bg", Shade, 0);

@@ -23,12 +23,8 @@ public static class ChangeUI
         var engine = scene.Engine;
         var art = engine.Resources.Load<Atlas>(FarmDialogArt.AtlasName);
         var hero = engine.Resources.Load<Atlas>(HeroAtlas.AtlasName);
-        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth);
-            s.Atlas = art;
-            return s;
-        }
+        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth) =>
+            ArtSprite(art, parent, name, x, y, sprite, w, h, depth);
 
         var root = Screen(scene, "ChangeUI", PanelDepth);
         Blocker(root, "mask", Shade, 0);

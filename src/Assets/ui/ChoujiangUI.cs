@@ -25,12 +25,8 @@ public static class ChoujiangUI
     public static GameObject Build(Scene scene)
     {
         var art = scene.Engine.Resources.Load<Atlas>(TrialArt.AtlasName);
-        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
-            s.Atlas = art;
-            return s;
-        }
+        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false) =>
+            ArtSprite(art, parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
 
         var root = Screen(scene, "ChoujiangUI", 34);
         Blocker(root, "bg", Shade, 0);

@@ -20,12 +20,8 @@ public static class MainUI
     public static GameObject Build(Scene scene)
     {
         var atlas = scene.Engine.Resources.Load<Atlas>(MainUIArt.AtlasName);
-        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
-            s.Atlas = atlas;
-            return s;
-        }
+        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false) =>
+            ArtSprite(atlas, parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
         // A round button: the plate, its icon (named as the screen finds it) and a caption below.
         GameObject Round(GameObject parent, string name, float x, float y, string icon, string caption, string iconName = "icon")
         {

@@ -20,12 +20,8 @@ public static class MapUI
         var engine = scene.Engine;
         var art = engine.Resources.Load<Atlas>(FarmDialogArt.AtlasName);
         var hero = engine.Resources.Load<Atlas>(HeroAtlas.AtlasName);
-        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
-            s.Atlas = art;
-            return s;
-        }
+        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false) =>
+            ArtSprite(art, parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
 
         var root = Screen(scene, "MapUI", PanelDepth);
         Blocker(root, "bg", Shade, 0);

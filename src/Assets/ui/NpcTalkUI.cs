@@ -17,12 +17,8 @@ public static class NpcTalkUI
     public static GameObject Build(Scene scene)
     {
         var art = scene.Engine.Resources.Load<Atlas>(FarmDialogArt.AtlasName);
-        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
-            s.Atlas = art;
-            return s;
-        }
+        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false) =>
+            ArtSprite(art, parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
 
         var root = Screen(scene, "NpcTalkUI", PanelDepth);
         Blocker(root, "mask", new Color(0, 0, 0, 0.12f), 0);

@@ -18,12 +18,8 @@ public static class PetDetailParts
 
     public static Atlas? DetailAtlas(GameObject node) => node.Engine.Resources.Load<Atlas>(PetDetailArt.AtlasName);
 
-    public static UISprite DetailSprite(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false)
-    {
-        var s = Sprite(parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
-        s.Atlas = DetailAtlas(parent);
-        return s;
-    }
+    public static UISprite DetailSprite(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false) =>
+        ArtSprite(DetailAtlas(parent), parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
 
     /// <summary>A pet list's screen: the paper frame over a green backdrop, its ribbon title and the close button "AB/Button".</summary>
     public static GameObject ListScreen(Scene scene, string name, int panelDepth, string title)

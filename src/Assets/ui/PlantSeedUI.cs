@@ -16,12 +16,8 @@ public static class PlantSeedUI
     public static GameObject Build(Scene scene)
     {
         var atlas = scene.Engine.Resources.Load<Atlas>(PlantSeedUIArt.AtlasName);
-        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth);
-            s.Atlas = atlas;
-            return s;
-        }
+        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth) =>
+            ArtSprite(atlas, parent, name, x, y, sprite, w, h, depth);
 
         var root = Screen(scene, "PlantSeedUI", 30);
         var info = Node(root, "info");

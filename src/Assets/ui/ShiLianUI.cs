@@ -24,12 +24,8 @@ public static class ShiLianUI
         var resources = scene.Engine.Resources;
         var art = resources.Load<Atlas>(TrialArt.AtlasName);
         var hud = resources.Load<Atlas>(WorldMapHudArt.AtlasName);
-        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false, Atlas? atlas = null)
-        {
-            var s = Sprite(parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
-            s.Atlas = atlas ?? art;
-            return s;
-        }
+        UISprite Art(GameObject parent, string name, float x, float y, string sprite, float w, float h, int depth, bool bSliced = false, Atlas? atlas = null) =>
+            ArtSprite(atlas ?? art, parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
 
         var root = Screen(scene, "ShiLianUI", 30);
         var sky = Art(root, "sky", 0, 0, "sl_sky", Width + 2, Height + 2, 0, bSliced: true).GameObject;

@@ -63,6 +63,14 @@ public static class UIBuild
         return sprite;
     }
 
+    /// <summary>A sprite drawn from <paramref name="atlas"/>, a screen's own painting, instead of the shared atlases.</summary>
+    public static UISprite ArtSprite(Atlas? atlas, GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth, Color? color = null, bool bSliced = false)
+    {
+        var sprite = Sprite(parent, name, x, y, spriteName, w, h, depth, color, bSliced);
+        sprite.Atlas = atlas;
+        return sprite;
+    }
+
     /// <summary>A sliced button sprite with a centred label child named "Label".</summary>
     public static GameObject Button(GameObject parent, string name, float x, float y, float w, float h, string spriteName, string text, int depth)
     {
