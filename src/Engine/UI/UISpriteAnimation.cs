@@ -63,12 +63,23 @@ public sealed class UISpriteAnimation : Component
         {
             return;
         }
-        elapsed += bIgnoreTimeScale ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
-        float period = 1f / FramesPerSecond;
+        bPlaying = Advance(ref elapsed, ref index, frames.Count, bIgnoreTimeScale ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime, FramesPerSecond, bLoop);
+        Show();
+    }
+
+    /// <summary>
+    /// Moves a frame <paramref name="index"/> on by the frames <paramref name="dt"/> more seconds
+    /// reach at <paramref name="fps"/>, the rest kept in <paramref name="elapsed"/>. False once a pass
+    /// without <paramref name="bLoop"/> would step past its last frame (the index stays there).
+    /// </summary>
+    public static bool Advance(ref float elapsed, ref int index, int count, float dt, float fps, bool bLoop)
+    {
+        elapsed += dt;
+        float period = 1f / fps;
         while (elapsed >= period)
         {
             elapsed -= period;
-            if (index + 1 < frames.Count)
+            if (index + 1 < count)
             {
                 index++;
             }
@@ -78,11 +89,10 @@ public sealed class UISpriteAnimation : Component
             }
             else
             {
-                bPlaying = false;
-                break;
+                return false;
             }
         }
-        Show();
+        return true;
     }
 
     private void Show()

@@ -57,27 +57,12 @@ public sealed class MapSpriteAnimation : Component
         {
             return;
         }
-        elapsed += Engine.Time.DeltaTime;
-        float period = 1f / FramesPerSecond;
-        while (elapsed >= period)
-        {
-            elapsed -= period;
-            if (index + 1 < frames.Count)
-            {
-                index++;
-            }
-            else if (bLoop)
-            {
-                index = 0;
-            }
-            else
-            {
-                Show();
-                Enabled = false;
-                return;
-            }
-        }
+        bool bGoing = UISpriteAnimation.Advance(ref elapsed, ref index, frames.Count, Engine.Time.DeltaTime, FramesPerSecond, bLoop);
         Show();
+        if (!bGoing)
+        {
+            Enabled = false;
+        }
     }
 
     private void Show()

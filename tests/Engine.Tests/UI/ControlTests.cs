@@ -251,4 +251,27 @@ public class ControlTests
 
         Assert.Equal(expected, string.Join(",", frames));
     }
+
+    // Frames at 10 per second over three frames: a step per tenth, a looping pass wraps, a single
+    // pass stops on its last frame and says so; while going, the part of a tenth left over waits.
+    [Theory]
+    // start index, seconds, loop -> index, still going
+    [InlineData(0, 0.05f, true, 0, true)]
+    [InlineData(0, 0.15f, true, 1, true)]
+    [InlineData(1, 0.25f, true, 0, true)]
+    [InlineData(1, 0.1f, false, 2, true)]
+    [InlineData(1, 0.35f, false, 2, false)]
+    public void FramesAdvanceAtTheirRate(int start, float seconds, bool bLoop, int index, bool bGoing)
+    {
+        float elapsed = 0;
+        int at = start;
+
+        bool going = UISpriteAnimation.Advance(ref elapsed, ref at, 3, seconds, 10, bLoop);
+
+        Assert.Equal((index, bGoing), (at, going));
+        if (going)
+        {
+            Assert.InRange(elapsed, 0f, 0.1f);
+        }
+    }
 }
