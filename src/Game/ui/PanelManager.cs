@@ -319,24 +319,33 @@ public sealed class PanelManager : Component
             callback?.Invoke();
             return;
         }
+        BuildOnceLoaded(name, () => FindTip(name), template =>
+        {
+            var view = Engine.Scene.Instantiate(template, Engine.Scene.Find(TipsPath));
+            view.Name = name;
+            SetLayer(view, UILayer);
+            view.LocalScale = Vector3.One;
+            view.LocalPosition = Vector3.Zero;
+            return view;
+        }, callback);
+    }
+
+    // Builds a view of the screen's template once the loader has it, unless a view came meanwhile:
+    // that one is shown instead (and the callback is not run again).
+    private static void BuildOnceLoaded(string name, Func<GameObject?> existing, Func<GameObject, GameObject> build, Action? callback)
+    {
         DependResourceManager.Instance.CreateResource(name + "_uipkg", () =>
         {
             if (ResourceManager.Instance.GetResource(name + "_uipkg") is not GameObject template)
             {
                 return;
             }
-            if (FindTip(name) is { } existing)
+            if (existing() is { } view)
             {
-                existing.SetActive(true);
+                view.SetActive(true);
                 return;
             }
-            var tips = Engine.Scene.Find(TipsPath);
-            var view = Engine.Scene.Instantiate(template, tips);
-            view.Name = name;
-            SetLayer(view, UILayer);
-            view.LocalScale = Vector3.One;
-            view.LocalPosition = Vector3.Zero;
-            UIBehaviourBase.AttachTo(view);
+            UIBehaviourBase.AttachTo(build(template));
             callback?.Invoke();
         });
     }
@@ -375,23 +384,13 @@ public sealed class PanelManager : Component
             callback?.Invoke();
             return;
         }
-        DependResourceManager.Instance.CreateResource(name + "_uipkg", () =>
+        BuildOnceLoaded(name, () => FindView(name), template =>
         {
-            if (ResourceManager.Instance.GetResource(name + "_uipkg") is not GameObject template)
-            {
-                return;
-            }
-            if (FindView(name) is { } view)
-            {
-                view.SetActive(true);
-                return;
-            }
             var made = Engine.Scene.Instantiate(template);
             made.Name = name;
             made.LocalScale = Vector3.One;
-            UIBehaviourBase.AttachTo(made);
-            callback?.Invoke();
-        });
+            return made;
+        }, callback);
     }
 
     public void CloseOther(string name) => Engine.Scene.FindByName(name)?.Destroy();
