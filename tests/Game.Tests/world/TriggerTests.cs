@@ -145,13 +145,15 @@ public sealed class TriggerTests : IDisposable
         world.Hero(4, 6);
         Add(230, 230, 4, 6);
         FarmLogic.Instance.JoyEnd();
+        int scene = BattleMapLogic.Instance.BattleMapID;
+        int next = DataManager.Instance.GetSceneConfig(scene)!.Nextid;
         MessageBoxUI.Instance.back_confim!(true);
-        Assert.Equal(0, BattleMapLogic.Instance.NextMapCount);
+        Assert.Equal((scene, false), (BattleMapLogic.Instance.BattleMapID, SaveStore.Instance.Exists(BattleMapLogic.FileName)));
         Assert.Equal(new[] { NpcExAction.NoPetText }, Toasts());
 
         GameData.Instance.AddPet(1, 1);
         MessageBoxUI.Instance.back_confim!(true);
-        Assert.Equal(1, BattleMapLogic.Instance.NextMapCount);
+        Assert.Equal((next, true), (BattleMapLogic.Instance.BattleMapID, SaveStore.Instance.Exists(BattleMapLogic.FileName)));
     }
 
     [Theory]

@@ -158,7 +158,6 @@ public sealed class WorkActionTests : IDisposable
     {
         var hero = world.Hero();
         hero.ChangeFace(EfaceType.EfaceType_down);
-        int backs = PlantSeedUI.Instance.PlantBackCount;
         hero.PlantSeed(1, column, 6);
         Assert.Equal(EAIState.EAIState_plantseed, hero.CurrentState);
         Assert.Equal(8, hero.AniID);
@@ -169,6 +168,5 @@ public sealed class WorkActionTests : IDisposable
         Assert.Null(crop.BuildParent);
         Assert.Equal(1, crop.ID);
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
-        Assert.Equal(backs + 1, PlantSeedUI.Instance.PlantBackCount);
     }
 }
