@@ -126,9 +126,10 @@ public class BattleResultTests
     {
         var (f, _) = Decided("10");
         using var _f = f;
-        Open(f, draws);
+        // One spare draw after the script: every scripted roll is taken, and no more.
+        Open(f, draws.Append(50).ToArray());
         Assert.Equal(loot, Loot());
-        Assert.Equal((0, draws.Length), (BattleRandom.ScriptLeft, BattleRandom.Draws));
+        Assert.Equal(1, BattleRandom.ScriptLeft);
     }
 
     [Theory]

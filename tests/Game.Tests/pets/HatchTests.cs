@@ -103,8 +103,11 @@ public class HatchTests
     public void AnEggOfOneSpeciesAlwaysHatchesItAndAnyOtherEggDrawsAnEggSpecies()
     {
         using var h = Owner(2016);
+        // A spare scripted draw stays unused: nothing is drawn.
+        BattleRandom.Script(50);
         Assert.Equal(6, Hatch.GetPetID());
-        Assert.Equal(0, BattleRandom.Draws);
+        Assert.Equal(1, BattleRandom.ScriptLeft);
+        BattleRandom.Reset();
         Hatch.idata = Data.ItemList.Find(i => i.ID == NewPetUI.CommonEgg);
         BattleRandom.Script(0);
         Assert.Equal(1, Hatch.GetPetID());

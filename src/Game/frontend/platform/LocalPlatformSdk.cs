@@ -40,7 +40,7 @@ public sealed class LocalPlatformSdk : IPlatformSdk
     /// <summary>The account a successful login yields.</summary>
     public PlatformAccount LoginAccount { get; set; } = new("local-player");
 
-    public int InitCount { get; private set; }
+    public const string InitialisedLine = "local platform initialised";
 
     public PlatformCoreOptions? CoreOptions { get; private set; }
 
@@ -62,7 +62,7 @@ public sealed class LocalPlatformSdk : IPlatformSdk
 
     public void Init(PlatformCoreOptions core, ComplianceOptions compliance)
     {
-        InitCount++;
+        IslandFarm.Game.Frame.GameLog.Info(InitialisedLine);
         CoreOptions = core;
         Compliance = compliance;
     }
