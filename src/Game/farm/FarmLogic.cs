@@ -88,7 +88,6 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     /// <summary>Items that asked to be unregistered, whichever list held them.</summary>
     public List<MapItemBase> RemovedItems { get; } = new();
 
-
     /// <summary>The selection marker's tile.</summary>
     public Vector2 SelectTile;
 

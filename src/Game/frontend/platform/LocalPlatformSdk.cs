@@ -1,3 +1,5 @@
+using IslandFarm.Game.Frame;
+
 namespace IslandFarm.Game.Frontend;
 
 /// <summary>How the local platform answers a login.</summary>
@@ -62,7 +64,7 @@ public sealed class LocalPlatformSdk : IPlatformSdk
 
     public void Init(PlatformCoreOptions core, ComplianceOptions compliance)
     {
-        IslandFarm.Game.Frame.GameLog.Info(InitialisedLine);
+        GameLog.Info(InitialisedLine);
         CoreOptions = core;
         Compliance = compliance;
     }
