@@ -335,7 +335,14 @@ public sealed partial class FarmLogic
 
     private void Removed(bool _, MapItemBase item) => RemovedItems.Add(item);
 
-    public void RemoveExItem(NpcEx item) => ExItemList.Remove(item);
+    /// <summary>Takes an action trigger out of the trigger list; an item that is no trigger is in none.</summary>
+    public void RemoveExItem(MapItemBase item)
+    {
+        if (item is NpcEx trigger)
+        {
+            ExItemList.Remove(trigger);
+        }
+    }
 
     public void RemoveAnimals(Animals item) => AnimalList.Remove(item);
 }
