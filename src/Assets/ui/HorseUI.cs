@@ -20,19 +20,19 @@ public static class HorseUI
         var info = Node(root, "info", 0, 0);
         Scale(info, new Vector3(0.7f), Vector3.One, 0.3f).Enabled = true;
         // The board takes its own touches: only a touch beside it closes the screen.
-        Sprite(info, "panel", 0, 0, "panel", 640, 1000, 1, bSliced: true).GameObject.AddComponent<UICollider>();
-        Sprite(info, "ribbon", 0, 482, "ui_ribbon_gold", 360, 90, 2, bSliced: true);
-        Outlined(Label(info, "title", 0, 488, "坐骑", 40, Color.White, 3, 300));
-        var close = Sprite(info, "close", 282, 470, "close", 72, 72, 4).GameObject;
+        Sprite(info, "panel", 0, 0, "panel", 640, 900, 1, bSliced: true).GameObject.AddComponent<UICollider>();
+        Sprite(info, "ribbon", 0, 432, "ui_ribbon_gold", 360, 90, 2, bSliced: true);
+        Outlined(Label(info, "title", 0, 438, "坐骑", 40, Color.White, 3, 300));
+        var close = Sprite(info, "close", 282, 420, "close", 72, 72, 4).GameObject;
         close.AddComponent<UIButton>();
         close.AddComponent<UICollider>();
-        var tip = Label(info, "tip", 0, 380, "", 26, Ink, 3, 560);
+        var tip = Label(info, "tip", 0, 336, "", 26, Ink, 3, 560);
         tip.Size = new Vector2(560, 76);
         tip.SpacingY = 6;
         var grid = Node(info, "Grid", 0, 0);
         for (int n = 1; n <= 3; n++)
         {
-            Row(grid, n, 200 - (n - 1) * 240);
+            Row(grid, n, 170 - (n - 1) * 240);
         }
         return root;
     }
