@@ -147,6 +147,18 @@ public sealed class ResourceItemTests : IDisposable
         Assert.False(bush.BHaveView);
     }
 
+    [Fact]
+    public void AGravestoneWearsItsFlowersAtItsFootAndGoesWhenItDies()
+    {
+        var grave = Show(new Mubei(1, 1));
+        f.Harness.RunUntil(() => grave.RootTrans!.Children.Count > 1, 5);
+        var flowers = grave.RootTrans!.Children.Single(c => c.Name != "model");
+        Assert.Equal((Vector3.Zero, Vector3.One), (flowers.LocalPosition, flowers.LocalScale));
+        Assert.Equal("mubei_1", grave.RootTrans.Name);
+        grave.OnDie();
+        Assert.False(grave.BHaveView);
+    }
+
     public static TheoryData<string> KindTwo => new() { "grass", "log" };
 
     // The grass tuft and the felled tree's log share one kind; no action takes a tuft for wood.
