@@ -21,8 +21,8 @@ public abstract class TileItem : MapItemBase
         releaseTick = OnReleaseTimer;
     }
 
-    /// <summary>The view's name: its prefix and the id.</summary>
-    protected virtual string ViewName => GetType().Name.ToLowerInvariant() + "_" + ID;
+    /// <summary>The view's name: the kind's prefix and its id.</summary>
+    protected abstract string ViewName { get; }
 
     public override void LoadAndInstance()
     {
