@@ -51,7 +51,6 @@ internal static class FarmBackUIArt
             c.Line(cx - edge, top + 4, cx - edge, top + DialHeight - 4, 3, Palette.White.WithAlpha(0.85f), outline: 0);
             c.Line(cx + edge, top + 4, cx + edge, top + DialHeight - 4, 3, Palette.White.WithAlpha(0.85f), outline: 0);
         }
-        c.Star(cx, top + DialHeight / 2f, 14, 6, Palette.Gold, 1.5f);
     }
 
     // A red pointer standing on a round knob, its tip pointing down at the dial.
@@ -81,17 +80,13 @@ internal static class FarmBackUIArt
         c.Star(x + 100, y + 16, 10, 4, Palette.White, 1f);
     }
 
-    // A pale heart with a crack, circled by little stars.
+    // A pink heart with a crack, circled by little stars: the dark outline shape first, the heart
+    // a little smaller over it, so the parts join without seams.
     private static void DizzyHeart(Canvas c, int x, int y)
     {
         float cx = x + 100, cy = y + 100;
-        c.Circle(cx - 30, cy - 20, 38, Palette.Pink, outline: 2.5f);
-        c.Circle(cx + 30, cy - 20, 38, Palette.Pink, outline: 2.5f);
-        c.Polygon(Palette.Pink, 2.5f, (cx - 66, cy - 8), (cx + 66, cy - 8), (cx, cy + 64));
-        // Cover the inner outlines where the three shapes meet.
-        c.Circle(cx - 28, cy - 16, 32, Palette.Pink, outline: 0, bShade: false);
-        c.Circle(cx + 28, cy - 16, 32, Palette.Pink, outline: 0, bShade: false);
-        c.Polygon(Palette.Pink, 0f, (cx - 56, cy - 8), (cx + 56, cy - 8), (cx, cy + 54));
+        HeartShape(c, cx, cy, 3f, Palette.Outline);
+        HeartShape(c, cx, cy, 0f, Palette.Pink);
         c.Circle(cx - 40, cy - 32, 9, Palette.White.WithAlpha(0.6f), outline: 0, bShade: false);
         c.Line(cx + 2, cy - 44, cx - 10, cy - 16, 5, Palette.Outline, outline: 0);
         c.Line(cx - 10, cy - 16, cx + 10, cy + 4, 5, Palette.Outline, outline: 0);
@@ -101,5 +96,13 @@ internal static class FarmBackUIArt
             float a = MathF.PI * (1.1f + 0.4f * i);
             c.Star(cx + MathF.Cos(a) * 80, y + 36 + MathF.Sin(a) * 18, 12, 5, Palette.Gold, 1.5f);
         }
+    }
+
+    // Two lobes and a point, grown by <paramref name="grow"/> on every side.
+    private static void HeartShape(Canvas c, float cx, float cy, float grow, Color color)
+    {
+        c.Circle(cx - 30, cy - 20, 36 + grow, color, outline: 0, bShade: false);
+        c.Circle(cx + 30, cy - 20, 36 + grow, color, outline: 0, bShade: false);
+        c.Polygon(color, 0f, (cx - 63 - grow, cy - 6), (cx + 63 + grow, cy - 6), (cx, cy + 62 + grow * 1.4f));
     }
 }
