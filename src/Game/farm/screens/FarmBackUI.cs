@@ -81,9 +81,6 @@ public sealed class FarmBackUI : UILogicBase
 
     public void Create() => PanelManager.Instance.CreatePanel(EUILogicType.FarmBackUI);
 
-    /// <summary>Whether an offer waits for its claim (the popup is up or on its way).</summary>
-    public bool BPending => bPending;
-
     // Waits for a ready video before the popup shows: at once and then every half second, up to the
     // ninth check once the title overlay has gone.
     private void ADCheck(Timer? timer)
