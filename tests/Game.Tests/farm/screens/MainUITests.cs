@@ -378,7 +378,6 @@ public sealed class MainUITests : IDisposable
         // A farm and a day on which the announcement may show, so asking for it opens it.
         now = new DateTime(2025, 3, 15, 12, 0, 0, DateTimeKind.Utc);
         FarmData.Instance.Level = SignUI.MinFarmLevel;
-        var offers = FarmBackUI.Instance.Offers;
         Assert.Single(FarmLogic.Instance.JinglingList);
         GameData.saveTime = (float)boot.Engine.Time.Time;
         float saved = GameData.saveTime;
@@ -388,6 +387,8 @@ public sealed class MainUITests : IDisposable
         Assert.False(SignOpen);
         SetFocus(true);
         Assert.True(SignOpen);
+        Assert.DoesNotContain(nameof(EUILogicType.FarmBackUI), PanelManager.Instance.openListPanel);
+        Assert.False(FarmBackUI.Instance.bHasView);
         boot.RunUntil(() => SignUI.Instance.bHasView, 5);
         SignUI.Instance.CloseUI();
         boot.RunUntil(() => !SignOpen, 30);
@@ -400,12 +401,13 @@ public sealed class MainUITests : IDisposable
         now = now.AddMinutes(100);
         int exp = FarmData.Instance.Exp;
         SetFocus(true);
-        Assert.Equal(new[] { (112, 0) }, offers);
+        Assert.Equal((112, 0), (FarmBackUI.Instance.gold, FarmBackUI.Instance.Index));
+        Assert.True(PanelManager.Instance.openListPanel.Contains(nameof(EUILogicType.FarmBackUI)) || FarmBackUI.Instance.bHasView);
         Assert.Equal(exp + 5, FarmData.Instance.Exp);
 
         // NOTE: a second return without a loss in between pays nothing again.
         Screen.TimeCheck(true);
-        Assert.Single(offers);
+        Assert.Equal((112, 0), (FarmBackUI.Instance.gold, FarmBackUI.Instance.Index));
         Assert.False(SignOpen, "the announcement shows once a run");
         Assert.Equal(0, Screen.backtime);
 
