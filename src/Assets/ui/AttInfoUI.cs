@@ -28,8 +28,7 @@ public static class AttInfoUI
         Sprite(info, "frame", 0, 0, "panel", 640, 820, 1, bSliced: true);
         Sprite(info, "ribbon", 0, 402, "ui_ribbon", 380, 76, 2, bSliced: true);
         Outlined(Label(info, "title", 0, 406, "属性说明", 36, Color.White, 3, 340));
-        var book = Sprite(info, "book", -128, 408, "bui_book", 48, 48, 4);
-        book.Atlas = atlas;
+        ArtSprite(atlas, info, "book", -128, 408, "bui_book", 48, 48, 4);
         Paragraph(info, "l2", 330, HitText, 150, atlas);
         Paragraph(info, "l3", 160, CritText, 150, atlas);
         var scroll = ScrollClip(info, "ScrollView", 0, -130, PanelDepth + 1, new Vector2(560, 220));
@@ -44,8 +43,7 @@ public static class AttInfoUI
     private static void Paragraph(GameObject parent, string name, float top, string text, float height, Atlas? atlas)
     {
         Body(parent, name, top, text, height);
-        var mark = Sprite(parent, name + "_mark", -272, top - 17, "bui_dot", 22, 22, 3);
-        mark.Atlas = atlas;
+        ArtSprite(atlas, parent, name + "_mark", -272, top - 17, "bui_dot", 22, 22, 3);
     }
 
     // Text from its top edge down.

@@ -20,8 +20,7 @@ public static class BattlePauseUI
         Sprite(info, "frame", 0, 0, "panel", 580, 470, 1, bSliced: true);
         Sprite(info, "ribbon", 0, 232, "ui_ribbon", 360, 76, 2, bSliced: true);
         Outlined(Label(info, "title", 0, 236, "战斗暂停", 36, Color.White, 3, 320));
-        var pause = Sprite(info, "icon", 0, 120, "bui_pause", 84, 84, 3, Palette.Navy);
-        pause.Atlas = atlas;
+        ArtSprite(atlas, info, "icon", 0, 120, "bui_pause", 84, 84, 3, Palette.Navy);
         // Two short lines, so each translates as a label text of its own.
         Label(info, "tip", 0, 46, "放弃不会获得奖励", 26, Ink, 3, 480);
         Label(info, "tip2", 0, 10, "捕捉的蛋也会失去", 26, Ink, 3, 480);
@@ -36,7 +35,6 @@ public static class BattlePauseUI
         var label = button.Find("Label")!;
         label.LocalPosition = new System.Numerics.Vector3(22, 3, 0);
         label.GetComponent<UILabel>()!.Size = new System.Numerics.Vector2(160, 38);
-        var icon = Sprite(button, "sign", -80, 2, sign, 36, 36, 5);
-        icon.Atlas = atlas;
+        ArtSprite(atlas, button, "sign", -80, 2, sign, 36, 36, 5);
     }
 }

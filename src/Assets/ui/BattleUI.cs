@@ -73,7 +73,7 @@ public static class BattleUI
         var skill0 = Node(skill, "0", 0, 0);
         skill0.AddComponent<UICollider>().Size = new Vector2(96, 96);
         skill0.AddComponent<UIButton>();
-        Sprite(skill0, "icon", 0, 0, "skill_1", 72, 72, 83).Atlas = uiAtlas;
+        ArtSprite(uiAtlas, skill0, "icon", 0, 0, "skill_1", 72, 72, 83);
         Battle(skill0, "on", 0, 0, "battle_marker", 104, 104, 82, new Color(1f, 0.85f, 0.2f, 0.6f)).GameObject.SetActive(false);
         var left = Button(option, "left", 90, 0, 96, 96, "button_blue", "", 81);
         left.Find("Label")!.SetActive(false);
@@ -120,7 +120,7 @@ public static class BattleUI
 
         var pop = Node(root, "popskillname", 0, 470);
         Sprite(pop, "plate", 0, 0, "panel", 380, 84, 95, bSliced: true);
-        Sprite(pop, "icon", -140, 0, "skill_1", 60, 60, 96).Atlas = uiAtlas;
+        ArtSprite(uiAtlas, pop, "icon", -140, 0, "skill_1", 60, 60, 96);
         Outlined(Label(pop, "name", 30, 0, "", 36, Gold, 96, 280));
         Alpha(pop, 1f, 0f, 0.5f, 1.2f);
         Scale(pop, new Vector3(0.5f, 0.5f, 1), Vector3.One, 0.3f);
@@ -135,7 +135,7 @@ public static class BattleUI
     {
         var button = Button(parent, "pause", x, 628, 80, 64, "button_gray", "", 12);
         button.Find("Label")!.SetActive(false);
-        Sprite(button, "sign", 0, 2, "bui_pause", 36, 36, 13).Atlas = uiAtlas;
+        ArtSprite(uiAtlas, button, "sign", 0, 2, "bui_pause", 36, 36, 13);
         return button;
     }
 
@@ -148,16 +148,12 @@ public static class BattleUI
         bg.AddComponent<UIButton>();
         var hero = Node(item, "hero", -76, 0);
         Sprite(hero, "Sprite", 0, 0, "slot", 74, 74, 3, bSliced: true);
-        var portrait = Sprite(hero, "model", 0, -2, "hero_1_0", 66, 66, 4);
-        portrait.Atlas = atlas;
-        var tag = Sprite(item, "tag", -106, 30, "white", 12, 12, 5);
-        tag.Atlas = atlas;
+        var portrait = ArtSprite(atlas, hero, "model", 0, -2, "hero_1_0", 66, 66, 4);
+        var tag = ArtSprite(atlas, item, "tag", -106, 30, "white", 12, 12, 5);
         tag.SpriteName = "battle_marker";
         var hp = Node(item, "bar", 34, 20);
-        var back = Sprite(hp, "back", 0, 0, "battle_bar", 136, 18, 3, bSliced: true);
-        back.Atlas = atlas;
-        var fill = Sprite(hp, "fill", -64, 0, "battle_bar_fill", 128, 10, 4, Color.FromBytes(222, 60, 50), bSliced: true);
-        fill.Atlas = atlas;
+        ArtSprite(atlas, hp, "back", 0, 0, "battle_bar", 136, 18, 3, bSliced: true);
+        var fill = ArtSprite(atlas, hp, "fill", -64, 0, "battle_bar_fill", 128, 10, 4, Color.FromBytes(222, 60, 50), bSliced: true);
         fill.Pivot = new Vector2(0f, 0.5f);
         var slider = hp.AddComponent<UISlider>();
         slider.Foreground = fill;
@@ -169,8 +165,7 @@ public static class BattleUI
         att.bKeepWords = true;
         // One buff icon with its turns left; the row runs along the portrait's lower edge.
         var buff = Node(item, "buffitem", 0, 0);
-        var icon = Sprite(buff, "icon", 0, 0, "buff_icon_frame", 20, 20, 6);
-        icon.Atlas = atlas;
+        ArtSprite(atlas, buff, "icon", 0, 0, "buff_icon_frame", 20, 20, 6);
         Outlined(Label(buff, "Label", 6, -6, "", 13, Color.White, 7, 20));
         var row = Node(item, "Grid", -102, -28).AddComponent<UIGrid>();
         row.Arrangement = EGridArrangement.Horizontal;

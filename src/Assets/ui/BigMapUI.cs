@@ -65,8 +65,7 @@ public static class BigMapUI
         var model = Node(h1, "model", 0, 0);
         foreach (var (part, depth) in new[] { ("shirt", 7), ("legs", 8), ("shoes", 9), ("body", 10), ("hair", 11) })
         {
-            var sprite = Sprite(model, part, 0, 0, "", 60, 60, depth);
-            sprite.Atlas = part == "hair" ? null : hero;
+            ArtSprite(part == "hair" ? null : hero, model, part, 0, 0, "", 60, 60, depth);
         }
         model.Find("legs")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_legs_skirts_white_2";
         model.Find("shoes")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_shoes_white_2";

@@ -41,8 +41,7 @@ public static class BuySeedUI
         Sprite(item, "slot", -240, 0, "slot", 100, 100, 3, bSliced: true);
         Sprite(item, "icon", -240, 0, "", 120, 120, 4);
         Label(item, "name", -100, 16, "", 30, Ink, 4, 180);
-        var coin = Sprite(item, "coin", -140, -24, "bag_coin", 28, 28, 4);
-        coin.Atlas = bag;
+        var coin = ArtSprite(bag, item, "coin", -140, -24, "bag_coin", 28, 28, 4);
         Label(item, "gold", -106, -24, "3", 24, Color.FromBytes(190, 120, 30), 4, 60);
         var left = Art(item, "left", 90, 0, "btn_minus", 70, 70, 4).GameObject;
         left.AddComponent<UIButton>();
@@ -61,8 +60,7 @@ public static class BuySeedUI
         var buy = Button(info, "Button", 0, -428, 300, 92, "btn-golden2", "", 4);
         buy.GetComponent<UISprite>()!.Atlas = bag;
         Outlined(Label(buy, "word", -60, 3, "购买", 32, Color.White, 5, 100));
-        var buyCoin = Sprite(buy, "coin", 20, 3, "bag_coin", 36, 36, 5);
-        buyCoin.Atlas = bag;
+        ArtSprite(bag, buy, "coin", 20, 3, "bag_coin", 36, 36, 5);
         Outlined(Label(buy, "gold", 80, 3, "0", 32, Gold, 5, 100));
         buy.Find("Label")!.SetActive(false);
 

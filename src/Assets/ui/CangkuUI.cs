@@ -27,8 +27,7 @@ public static class CangkuUI
         var chestGrid = Node(cangku, "grid", -100, 245);
         chestGrid.LocalScale = new Vector3(GridScale, GridScale, 1);
         BagUI.Cells(chestGrid, 20, 5, BagUI.Cell);
-        var chest = Sprite(cangku, "chest", 250, 340, "chest_big", 150, 128, 4);
-        chest.Atlas = trade;
+        ArtSprite(trade, cangku, "chest", 250, 340, "chest_big", 150, 128, 4);
         Label(cangku, "name", 250, 250, "储物箱", 30, Ink, 4, 180);
         Outlined(Label(cangku, "count", 250, 205, "0/20", 28, Gold, 4, 180));
 
@@ -41,8 +40,7 @@ public static class CangkuUI
         Sprite(detail, "well", 0, 0, "panel_dark", 700, 170, 2, new Color(1, 1, 1, 0.22f), bSliced: true);
         Sprite(detail, "itembg", -290, 0, "slot", BagUI.Cell - 8, BagUI.Cell - 8, 3, bSliced: true);
         Label(detail, "name", -95, 52, "", 30, Ink, 4, 260);
-        var coin = Sprite(detail, "coin", -190, 8, "bag_coin", 30, 30, 4);
-        coin.Atlas = bag;
+        ArtSprite(bag, detail, "coin", -190, 8, "bag_coin", 30, 30, 4);
         Label(detail, "gold", -130, 8, "0", 26, Color.FromBytes(190, 120, 30), 4, 100);
         var des = Label(detail, "des", -95, -44, "", 20, Color.FromBytes(120, 80, 48), 4, 260);
         des.Size = new Vector2(260, 56);

@@ -40,8 +40,7 @@ public static class ChangeUI
         var model = Node(h1, "model", 0, 0);
         foreach (var (part, depth) in new[] { ("shirt", 4), ("legs", 5), ("shoes", 6), ("body", 7), ("hair", 8) })
         {
-            var sprite = Sprite(model, part, 0, 0, "", 100, 100, depth);
-            sprite.Atlas = part == "hair" ? null : hero;
+            ArtSprite(part == "hair" ? null : hero, model, part, 0, 0, "", 100, 100, depth);
         }
         model.Find("legs")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_legs_skirts_white_2";
         model.Find("shoes")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_shoes_white_2";

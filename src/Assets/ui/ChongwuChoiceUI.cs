@@ -31,8 +31,7 @@ public static class ChongwuChoiceUI
         grid.CellHeight = 220;
         grid.MaxPerLine = 3;
         var item = Sprite(info, "item", 0, 20, "pet_cell", 170, 200, 4, Cream, bSliced: true).GameObject;
-        var body = Sprite(item, "sp", 0, -64, "", 140, 140, 5);
-        body.Atlas = item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);
+        var body = ArtSprite(item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName), item, "sp", 0, -64, "", 140, 140, 5);
         body.Pivot = new Vector2(0.5f, 0f);
         Label(item, "name", 0, -78, "", 26, Ink, 6, 160);
         // The cell's button: a clear sprite over the whole cell, in front of the card it lies on.

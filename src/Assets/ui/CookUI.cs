@@ -49,15 +49,12 @@ public static class CookUI
     {
         var cook = Node(info, "cook");
         var guo = Node(cook, "guo", 0, PotY);
-        var fire = Sprite(guo, "fire", 0, -96, "guo_fire", 224, 98, 3);
-        fire.Atlas = atlas;
-        var pot = Sprite(guo, "pot", 0, -14, "guo", 270, 190, 4);
-        pot.Atlas = atlas;
+        ArtSprite(atlas, guo, "fire", 0, -96, "guo_fire", 224, 98, 3);
+        var pot = ArtSprite(atlas, guo, "pot", 0, -14, "guo", 270, 190, 4);
         var dish = Sprite(guo, "item", 0, 50, "", 96, 96, 6);
         dish.GameObject.SetActive(false);
         var pos = Node(guo, "pos", 0, 70);
-        var lid = Sprite(pos, "gai", 0, 0, "guo_gai", 250, 82, 7);
-        lid.Atlas = atlas;
+        var lid = ArtSprite(atlas, pos, "gai", 0, 0, "guo_gai", 250, 82, 7);
         lid.GameObject.LocalPosition = Vector3.Zero;
         UIBuild.Position(lid.GameObject, Vector3.Zero, new Vector3(0, 120, 0), 0.3f);
         lid.GameObject.AddComponent<PotLidRock>().Enabled = false;
@@ -165,8 +162,7 @@ public static class CookUI
         var card = Node(info.Find("cook")!, "cookshow", 0, 200);
         Scale(card, Vector3.Zero, Vector3.One, 0.3f);
         Blocker(card, "mask", new Color(0, 0, 0, 0.3f), 35).LocalPosition = new Vector3(0, -200, 0);
-        var back = Sprite(card, "card", 0, 0, "cb_card", 460, 420, 36, bSliced: true);
-        back.Atlas = atlas;
+        ArtSprite(atlas, card, "card", 0, 0, "cb_card", 460, 420, 36, bSliced: true);
         var pos = Node(card, "pos");
         Sprite(pos, "well", 0, 80, "slot", 150, 150, 37, bSliced: true);
         Sprite(pos, "icon", 0, 80, "", 110, 110, 38);

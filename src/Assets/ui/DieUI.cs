@@ -16,8 +16,7 @@ public static class DieUI
         Sprite(info, "panel", 0, 0, "panel", 600, 580, 1, bSliced: true);
         Sprite(info, "ribbon", 0, 270, "ui_ribbon", 400, 90, 2, bSliced: true);
         Outlined(Label(info, "title", 0, 276, "你晕倒了", 40, Color.White, 3, 340));
-        var heart = Sprite(info, "heart", 0, 110, "die_heart", 200, 180, 3);
-        heart.Atlas = scene.Engine.Resources.Load<Atlas>(FarmBackUIArt.AtlasName);
+        ArtSprite(scene.Engine.Resources.Load<Atlas>(FarmBackUIArt.AtlasName), info, "heart", 0, 110, "die_heart", 200, 180, 3);
         var line = Label(info, "line", 0, -50, "花费500金币或观看一段视频，就能原地复活并恢复6点生命。", 28, Ink, 3, 500);
         line.Size = new Vector2(500, 80);
 

@@ -36,7 +36,7 @@ public static class EquipInfoUI
         Outlined(Label(info, "title", 0, 476, "装备详情", 36, Color.White, 3, 340));
 
         var bag = info.Engine.Resources.Load<Atlas>(BagUIArt.AtlasName);
-        Sprite(info, "quality", -200, 300, "q2", 168, 168, 3, bSliced: true).Atlas = bag;
+        ArtSprite(bag, info, "quality", -200, 300, "q2", 168, 168, 3, bSliced: true);
         Sprite(info, "icon", -200, 304, "i_equip_701", 132, 132, 4);
         Outlined(LeftLabel(info, "name", -90, 350, "", 36, Color.White, 330)).Depth = 4;
         LeftLabel(info, "lv", -90, 296, "等级: 1", 28, Ink, 330).Depth = 4;
@@ -105,15 +105,13 @@ public static class EquipInfoUI
         Label(re, "now", -140, 272, "当前属性", 26, Berry, ReDepth + 3, 240);
         Label(re, "new", 160, 272, "洗练结果", 26, Berry, ReDepth + 3, 240);
         Sprite(re, "well", 0, 165, "panel_dark", 580, 176, ReDepth + 2, Well, bSliced: true);
-        var arrow = Sprite(re, "arrow", 10, 165, "eq_arrow", 40, 40, ReDepth + 3);
-        arrow.Atlas = re.Engine.Resources.Load<Atlas>(EquipArt.AtlasName);
+        ArtSprite(re.Engine.Resources.Load<Atlas>(EquipArt.AtlasName), re, "arrow", 10, 165, "eq_arrow", 40, 40, ReDepth + 3);
         var bag = re.Engine.Resources.Load<Atlas>(BagUIArt.AtlasName);
         var grid = Node(re, "Grid", 0, 0);
         Rows(grid, -250, 213, ReDepth + 4);
         for (int i = 0; i < 3; i++)
         {
-            var padlock = Sprite(grid.Find(N(i))!, "lock", -30, 0, "unlock", 40, 40, ReDepth + 5);
-            padlock.Atlas = bag;
+            var padlock = ArtSprite(bag, grid.Find(N(i))!, "lock", -30, 0, "unlock", 40, 40, ReDepth + 5);
             Tappable(padlock);
         }
         Rows(Node(re, "Gridnew", 0, 0), 60, 213, ReDepth + 4);

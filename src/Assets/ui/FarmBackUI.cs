@@ -29,14 +29,12 @@ public static class FarmBackUI
         amount.Size = new Vector2(260, 72);
 
         var dial = Node(root, "s", 0, 20);
-        var rail = Sprite(dial, "dial", 0, 0, "fb_dial", FarmBackUIArt.DialWidth + 8, FarmBackUIArt.DialHeight + 8, 3);
-        rail.Atlas = scene.Engine.Resources.Load<Atlas>(FarmBackUIArt.AtlasName);
+        var rail = ArtSprite(scene.Engine.Resources.Load<Atlas>(FarmBackUIArt.AtlasName), dial, "dial", 0, 0, "fb_dial", FarmBackUIArt.DialWidth + 8, FarmBackUIArt.DialHeight + 8, 3);
         foreach (var (x, text) in new[] { (-225f, "x2"), (-160f, "x4"), (-80f, "x6"), (0f, "x10"), (80f, "x6"), (160f, "x4"), (225f, "x2") })
         {
             Outlined(Label(dial, "mark" + (int)x, x, 0, text, 24, Color.White, 4, 70));
         }
-        var needle = Sprite(dial, "move", 0, 50, "fb_needle", 44, 96, 6);
-        needle.Atlas = rail.Atlas;
+        var needle = ArtSprite(rail.Atlas, dial, "move", 0, 50, "fb_needle", 44, 96, 6);
         var sweep = needle.GameObject.AddComponent<TweenPosition>();
         sweep.From = new Vector3(-SweepHalf, 50, 0);
         sweep.To = new Vector3(SweepHalf, 50, 0);
@@ -54,8 +52,7 @@ public static class FarmBackUI
     public static GameObject VideoButton(GameObject parent, string name, float x, float y, float w)
     {
         var video = Button(parent, name, x, y, w, 92, "button", "观看广告", 4);
-        var mark = Sprite(video, "icon", 42 - w / 2, 2, "shipin3", 58, 41, 6);
-        mark.Atlas = parent.Engine.Resources.Load<Atlas>(BuildUIArt.AtlasName);
+        ArtSprite(parent.Engine.Resources.Load<Atlas>(BuildUIArt.AtlasName), video, "icon", 42 - w / 2, 2, "shipin3", 58, 41, 6);
         var label = video.FindChild("Label")!;
         label.LocalPosition = new Vector3(28, 3, 0);
         label.GetComponent<UILabel>()!.Size = new Vector2(w - 100, 38);

@@ -22,8 +22,7 @@ public static class FishingUI
         Sprite(info, "board", 20, -10, "panel", 650, 230, 1, bSliced: true);
         Outlined(Label(info, "title", -32, 82, "钓鱼", 30, Color.White, 3, 300));
         Track(info, atlas);
-        var rod = Sprite(info, "fishbar", 255, 0, "rod_0", 120, 120, 4);
-        rod.Atlas = atlas;
+        ArtSprite(atlas, info, "fishbar", 255, 0, "rod_0", 120, 120, 4);
         Buttons(root, atlas, BoardY - 200);
         return root;
     }
@@ -31,19 +30,14 @@ public static class FishingUI
     /// <summary>The track, the fish, the bar and the meter under a game panel's "info" node; the cooking screen has the same.</summary>
     public static void Track(GameObject info, Atlas? atlas)
     {
-        var track = Sprite(info, "track", -32.5f, 0, "cb_track", 455, 96, 2, bSliced: true);
-        track.Atlas = atlas;
+        ArtSprite(atlas, info, "track", -32.5f, 0, "cb_track", 455, 96, 2, bSliced: true);
         // The bar is drawn at four times its sprite, so the sprite's width is a quarter of the bar's.
-        var bar = Sprite(info, "sp", 0, 0, "bar1", 20, 20, 3, bSliced: true);
-        bar.Atlas = atlas;
+        var bar = ArtSprite(atlas, info, "sp", 0, 0, "bar1", 20, 20, 3, bSliced: true);
         bar.GameObject.LocalScale = new Vector3(4, 4, 1);
-        var fish = Sprite(info, "fish", 0, 0, "fish_301", 66, 42, 5);
-        fish.Atlas = atlas;
-        var meterBack = Sprite(info, "meter", -32.5f, -70, "cb_meter", 430, 34, 2, bSliced: true);
-        meterBack.Atlas = atlas;
+        ArtSprite(atlas, info, "fish", 0, 0, "fish_301", 66, 42, 5);
+        ArtSprite(atlas, info, "meter", -32.5f, -70, "cb_meter", 430, 34, 2, bSliced: true);
         var slider = Node(info, "Slider", -240, -70).AddComponent<UISlider>();
-        var fill = Sprite(slider.GameObject, "Sprite", 4, 0, "bar2", 407, 22, 3, bSliced: true);
-        fill.Atlas = atlas;
+        var fill = ArtSprite(atlas, slider.GameObject, "Sprite", 4, 0, "bar2", 407, 22, 3, bSliced: true);
         fill.Pivot = new Vector2(0, 0.5f);
         slider.Foreground = fill;
         slider.ForegroundLength = 407;

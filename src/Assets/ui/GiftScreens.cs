@@ -9,16 +9,14 @@ internal static class GiftScreens
     /// <summary>A sprite of the gift paintings.</summary>
     public static UISprite Gift(GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth, bool bSliced = false)
     {
-        var sprite = Sprite(parent, name, x, y, spriteName, w, h, depth, bSliced: bSliced);
-        sprite.Atlas = parent.Engine.Resources.Load<Atlas>(GiftUIArt.AtlasName);
+        var sprite = ArtSprite(parent.Engine.Resources.Load<Atlas>(GiftUIArt.AtlasName), parent, name, x, y, spriteName, w, h, depth, bSliced: bSliced);
         return sprite;
     }
 
     /// <summary>A sprite of the farm's building paintings.</summary>
     public static UISprite Building(GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth)
     {
-        var sprite = Sprite(parent, name, x, y, spriteName, w, h, depth);
-        sprite.Atlas = parent.Engine.Resources.Load<Atlas>(Art.BuildingPainter.AtlasName);
+        var sprite = ArtSprite(parent.Engine.Resources.Load<Atlas>(Art.BuildingPainter.AtlasName), parent, name, x, y, spriteName, w, h, depth);
         return sprite;
     }
 

@@ -31,8 +31,7 @@ public static class GuajiUI
             var row = Node(grid, option.ToString(CultureInfo.InvariantCulture), 0, 260 - option * 110);
             var bg = Sprite(row, "bg", 0, 0, "slot", 500, 96, 2, bSliced: true).GameObject;
             bg.AddComponent<UICollider>();
-            var icon = Sprite(row, "icon", -200, 0, "gj_" + option.ToString(CultureInfo.InvariantCulture), 64, 64, 3);
-            icon.Atlas = art;
+            ArtSprite(art, row, "icon", -200, 0, "gj_" + option.ToString(CultureInfo.InvariantCulture), 64, 64, 3);
             var caption = Label(row, "Label", -150, 0, Captions[option - 1], 30, Ink, 3, 300);
             caption.Alignment = ELabelAlignment.Left;
             caption.Pivot = new Vector2(0f, 0.5f);

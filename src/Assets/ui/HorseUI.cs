@@ -42,14 +42,13 @@ public static class HorseUI
         var row = Node(grid, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, y);
         Art(row, "plate", 0, 0, "hs_row", 580, 220, 2, bSliced: true);
         Art(row, "paddock", -150, 0, "hs_paddock", 240, 180, 3);
-        var horse = Sprite(row, "pic", -150, 4, "horse" + n + "_idle_0", 192, 160, 4);
-        horse.Atlas = row.Engine.Resources.Load<Atlas>(HorseUIArt.RiderAtlasName);
+        var horse = ArtSprite(row.Engine.Resources.Load<Atlas>(HorseUIArt.RiderAtlasName), row, "pic", -150, 4, "horse" + n + "_idle_0", 192, 160, 4);
         Outlined(Label(row, "name", 120, 52, Names[n - 1], 32, Gold, 4, 300));
 
         var ad = Button(row, "ad", 120, -40, 250, 86, "button_orange", "解锁", 5);
         var label = ad.Find("Label")!;
         label.LocalPosition = new Vector3(30, 3, 0);
-        Sprite(ad, "video", -72, 0, "shipin3", 68, 48, 6).Atlas = row.Engine.Resources.Load<Atlas>(BuildUIArt.AtlasName);
+        ArtSprite(row.Engine.Resources.Load<Atlas>(BuildUIArt.AtlasName), ad, "video", -72, 0, "shipin3", 68, 48, 6);
         // The padlock lies over the mount's picture while the mount is locked; it goes with the button.
         Art(ad, "lock", -240, 0, "hs_lock", 66, 78, 7);
 
@@ -61,8 +60,7 @@ public static class HorseUI
 
     private static UISprite Art(GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth, bool bSliced = false)
     {
-        var sprite = Sprite(parent, name, x, y, spriteName, w, h, depth, bSliced: bSliced);
-        sprite.Atlas = parent.Engine.Resources.Load<Atlas>(HorseUIArt.AtlasName);
+        var sprite = ArtSprite(parent.Engine.Resources.Load<Atlas>(HorseUIArt.AtlasName), parent, name, x, y, spriteName, w, h, depth, bSliced: bSliced);
         return sprite;
     }
 }

@@ -50,8 +50,7 @@ public static class MapUI
         var model = Node(h1, "model", 10, -10);
         foreach (var (part, depth) in new[] { ("shirt", 31), ("legs", 32), ("shoes", 33), ("body", 34), ("hair", 35) })
         {
-            var sprite = Sprite(model, part, 0, 0, "", 40, 40, depth);
-            sprite.Atlas = part == "hair" ? null : hero;
+            ArtSprite(part == "hair" ? null : hero, model, part, 0, 0, "", 40, 40, depth);
         }
         model.Find("legs")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_legs_skirts_white_2";
         model.Find("shoes")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_shoes_white_2";

@@ -17,8 +17,7 @@ public static class NewItemUI
         var e = Node(info, "e", -120, 0);
         Sprite(e, "cell", 0, 0, "slot", 104, 104, 2, bSliced: true);
         Sprite(e, "icon", 0, 0, "i_equip_701", 84, 84, 3);
-        var quality = Sprite(e, "quality", 0, 0, "", 108, 108, 4);
-        quality.Atlas = scene.Engine.Resources.Load<Atlas>(ChestScreenArt.AtlasName);
+        ArtSprite(scene.Engine.Resources.Load<Atlas>(ChestScreenArt.AtlasName), e, "quality", 0, 0, "", 108, 108, 4);
         Outlined(Label(info, "name", 50, 28, "", 30, Color.White, 3, 230));
         Label(info, "att0", 50, -24, "", 24, Ink, 3, 230);
         return root;

@@ -170,8 +170,7 @@ public static class NiudanUI
     // A prize card: icon, the top prize's frame, its count and its name below.
     private static GameObject Slot(GameObject parent, string name, float x, float y, float scale)
     {
-        var card = Sprite(parent, name, x, y, "", 120 * scale, 120 * scale, 5);
-        card.Atlas = parent.Engine.Resources.Load<Atlas>(NiudanArt.AtlasName);
+        var card = ArtSprite(parent.Engine.Resources.Load<Atlas>(NiudanArt.AtlasName), parent, name, x, y, "", 120 * scale, 120 * scale, 5);
         card.SpriteName = "niudan_card";
         card.Type = EUISpriteType.Sliced;
         // The top prize's frame: a halo of its quality behind the card.

@@ -11,8 +11,7 @@ internal static class PeripheryBuild
     /// <summary>A sprite of the periphery paintings.</summary>
     public static UISprite Painted(GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth, bool bSliced = false)
     {
-        var sprite = Sprite(parent, name, x, y, spriteName, w, h, depth, bSliced: bSliced);
-        sprite.Atlas = parent.Engine.Resources.Load<Atlas>(PeripheryUIArt.AtlasName);
+        var sprite = ArtSprite(parent.Engine.Resources.Load<Atlas>(PeripheryUIArt.AtlasName), parent, name, x, y, spriteName, w, h, depth, bSliced: bSliced);
         return sprite;
     }
 

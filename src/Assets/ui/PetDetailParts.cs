@@ -42,8 +42,7 @@ public static class PetDetailParts
     {
         var item = Sprite(parent, "item", x, y, "pet_cell", w, h, 4, bSliced: true).GameObject;
         item.AddComponent<UICollider>();
-        var model = Sprite(item, "model", 0, 8, "", 96, 96, 5);
-        model.Atlas = item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);
+        ArtSprite(item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName), item, "model", 0, 8, "", 96, 96, 5);
         Outlined(Label(item, "lv", 0, -56, "lv.1", 22, Color.White, 7, 110));
         Outlined(Label(item, "star", 34, 20, "", 22, Gold, 7, 50));
         Sprite(item, "pro", -40, 52, "p1", 28, 28, 6);
@@ -117,8 +116,7 @@ public static class PetDetailParts
         grid.CellWidth = 120;
         grid.CellHeight = 120;
         var atlas = info.Engine.Resources.Load<Atlas>(BattleUiPainter.AtlasName);
-        var cell = Sprite(info, "skillitem", -240, y, "skill_1", 92, 92, 6);
-        cell.Atlas = atlas;
+        var cell = ArtSprite(atlas, info, "skillitem", -240, y, "skill_1", 92, 92, 6);
         cell.GameObject.AddComponent<UICollider>();
         cell.GameObject.AddComponent<UIButton>();
         DetailSprite(cell.GameObject, "frame", 0, 0, "pd_cell", 104, 104, 5, bSliced: true);
@@ -130,8 +128,7 @@ public static class PetDetailParts
     public static UISprite SkillIcon(GameObject parent, float x, float y, float size)
     {
         DetailSprite(parent, "iconframe", x, y, "pd_cell", size + 20, size + 20, 2, bSliced: true);
-        var icon = Sprite(parent, "icon", x, y, "skill_1", size, size, 3);
-        icon.Atlas = parent.Engine.Resources.Load<Atlas>(BattleUiPainter.AtlasName);
+        var icon = ArtSprite(parent.Engine.Resources.Load<Atlas>(BattleUiPainter.AtlasName), parent, "icon", x, y, "skill_1", size, size, 3);
         return icon;
     }
 

@@ -49,8 +49,7 @@ public static partial class PetUI
         var atlas = tab.Engine.Resources.Load<Atlas>(BattleUiPainter.AtlasName);
         for (int k = 0; k < 8; k++)
         {
-            var icon = Sprite(skill, N(k), 0, 0, "", 66, 66, 6);
-            icon.Atlas = atlas;
+            var icon = ArtSprite(atlas, skill, N(k), 0, 0, "", 66, 66, 6);
             icon.GameObject.AddComponent<UICollider>();
         }
     }
@@ -150,8 +149,7 @@ public static partial class PetUI
             var slot = Sprite(grid.GameObject, N(k), 0, 0, "slot", 330, 78, 4, bSliced: true).GameObject;
             slot.AddComponent<UICollider>();
             var skill = Node(slot, "skill", 0, 0);
-            var icon = Sprite(skill, "icon", -122, 0, "", 60, 60, 5);
-            icon.Atlas = atlas;
+            ArtSprite(atlas, skill, "icon", -122, 0, "", 60, 60, 5);
             Left(Label(skill, "name", 10, 14, "", 26, Ink, 5, 190));
             Left(Label(skill, "lv", 10, -18, "", 22, Muted, 5, 190));
             var up = Sprite(skill, "up", 130, 0, "arrow", 44, 44, 6, Leaf);

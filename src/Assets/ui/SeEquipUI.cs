@@ -36,7 +36,7 @@ public static class SeEquipUI
         var item = Sprite(info, "item", left, -600, "i_equip_701", 80, 80, 6).GameObject;
         item.AddComponent<UICollider>().Size = new Vector2(Cell - 10, Cell - 10);
         item.AddComponent<UIButton>();
-        Sprite(item, "quality", 0, 0, "q2", Cell - 16, Cell - 16, 5, bSliced: true).Atlas = bag;
+        ArtSprite(bag, item, "quality", 0, 0, "q2", Cell - 16, Cell - 16, 5, bSliced: true);
         Outlined(Label(item, "Label", 0, -46, "lv.1", 20, Gold, 7, 100));
         item.SetActive(false);
         Label(scroll, "none", 0, 0, "背包里没有适合这个位置的装备", 26, Color.White, 9, 560);

@@ -126,17 +126,14 @@ public static class ShiLianUI
         var grid = Node(info, "Grid", 0, 0);
         for (int i = 0; i < 3; i++)
         {
-            var card = Sprite(grid, i.ToString(CultureInfo.InvariantCulture), 0, 200 - i * 160, "sl_card", 540, 136, 42, bSliced: true);
-            card.Atlas = art;
+            var card = ArtSprite(art, grid, i.ToString(CultureInfo.InvariantCulture), 0, 200 - i * 160, "sl_card", 540, 136, 42, bSliced: true);
             card.GameObject.AddComponent<UICollider>();
-            var icon = Sprite(card.GameObject, "icon", -220, 0, "sl_bless", 64, 64, 43);
-            icon.Atlas = art;
+            ArtSprite(art, card.GameObject, "icon", -220, 0, "sl_bless", 64, 64, 43);
             var label = Outlined(Label(card.GameObject, "Label", 34, 0, "", 28, Color.White, 44, 420));
             label.Size = new Vector2(420, 110);
             label.MaxLineCount = 3;
         }
-        var select = Sprite(info, "select", 0, 200, "sl_select", 572, 166, 45, bSliced: true);
-        select.Atlas = art;
+        var select = ArtSprite(art, info, "select", 0, 200, "sl_select", 572, 166, 45, bSliced: true);
         Scale(select.GameObject, new Vector3(1.12f, 1.12f, 1), Vector3.One, 0.2f);
         Button(info, "ok", -140, -300, 230, 90, "button_orange", "确定", 44);
         var re = Button(info, "re", 140, -300, 230, 90, "button_blue", "刷新", 44);
@@ -156,8 +153,7 @@ public static class ShiLianUI
         grid.CellWidth = 520;
         grid.CellHeight = 76;
         grid.MaxPerLine = 1;
-        var item = Sprite(info, "item", 0, 280, "sl_card", 520, 68, 54, bSliced: true);
-        item.Atlas = root.Engine.Resources.Load<Atlas>(TrialArt.AtlasName);
+        var item = ArtSprite(root.Engine.Resources.Load<Atlas>(TrialArt.AtlasName), info, "item", 0, 280, "sl_card", 520, 68, 54, bSliced: true);
         var label = Outlined(Label(item.GameObject, "Label", -50, 0, "", 24, Color.White, 55, 400));
         label.Alignment = ELabelAlignment.Left;
         Outlined(Label(item.GameObject, "num", 200, 0, "x1", 24, Gold, 55, 110)).Alignment = ELabelAlignment.Right;

@@ -61,8 +61,7 @@ public static class SkillAddUI
     {
         var item = Sprite(info, "item", left, -700, "pet_cell", Cell - 12, Cell - 12, 4, bSliced: true).GameObject;
         item.AddComponent<UICollider>();
-        var model = Sprite(item, "model", 0, 10, "", 80, 80, 5);
-        model.Atlas = item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);
+        ArtSprite(item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName), item, "model", 0, 10, "", 80, 80, 5);
         Outlined(Label(item, "lv", 0, -40, "lv.1", 22, Color.White, 7, 100));
         Outlined(Label(item, "star", 32, 20, "", 22, Gold, 7, 50));
         Sprite(item, "quality", 38, 40, "q2", 30, 30, 6);
@@ -81,8 +80,7 @@ public static class SkillAddUI
         for (int i = 0; i < 3; i++)
         {
             var row = Node(node, i.ToString(CultureInfo.InvariantCulture), 0, -124 * i);
-            var plate = Sprite(row, "sebg", 0, 0, "eq_row", 580, 112, 3, bSliced: true);
-            plate.Atlas = atlas;
+            var plate = ArtSprite(atlas, row, "sebg", 0, 0, "eq_row", 580, 112, 3, bSliced: true);
             plate.GameObject.AddComponent<UICollider>();
             plate.GameObject.AddComponent<UIButton>();
             var icon = SkillIcon(row, -220, 0, 84);
@@ -91,8 +89,7 @@ public static class SkillAddUI
             icon.GameObject.AddComponent<UIButton>();
             row.Find("iconframe")!.GetComponent<UISprite>()!.Depth = 4;
             Outlined(LeftLabel(row, "name", -150, 0, "", 30, Color.White, 300)).Depth = 5;
-            var tick = Sprite(row, "se", 240, 0, "eq_tick", 52, 52, 6);
-            tick.Atlas = atlas;
+            ArtSprite(atlas, row, "se", 240, 0, "eq_tick", 52, 52, 6);
         }
     }
 

@@ -34,8 +34,7 @@ public static class TujianUI
         grid.MaxPerLine = PerLine;
         var item = Sprite(b, "item", left, 400, "pet_cell", CellWidth - 16, CellHeight - 16, 4, Cream, bSliced: true).GameObject;
         item.AddComponent<UICollider>();
-        var model = Sprite(item, "model", 0, -2, "", 128, 128, 5);
-        model.Atlas = item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName);
+        ArtSprite(item.Engine.Resources.Load<Atlas>(BattleArt.AtlasName), item, "model", 0, -2, "", 128, 128, 5);
         Sprite(item, "pro", -52, 64, "p1", 36, 36, 6);
         item.SetActive(false);
         return root;

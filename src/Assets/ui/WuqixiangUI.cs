@@ -20,8 +20,7 @@ public static class WuqixiangUI
         var box = Node(info2, "box", 0, 0);
         // "sp" holds the glowing closed chest; the screen hides it when the card comes up.
         var closed = Node(box, "sp", 0, 0);
-        var glow = Sprite(closed, "glow", 0, 0, "", 440, 440, 1);
-        glow.Atlas = chestAtlas;
+        var glow = ArtSprite(chestAtlas, closed, "glow", 0, 0, "", 440, 440, 1);
         glow.SpriteName = "chest_glow";
         Scale(glow.GameObject, new Vector3(0.8f, 0.8f, 1), new Vector3(1.1f, 1.1f, 1), 0.6f).Style = ETweenStyle.PingPong;
         var chest = Sprite(closed, "chest", 0, 0, "", 320, 280, 2);
@@ -34,8 +33,7 @@ public static class WuqixiangUI
         Sprite(info, "ribbon", 0, 290, "ui_ribbon_gold", 420, 90, 2, bSliced: true);
         Outlined(Label(info, "title", 0, 296, "武器箱", 40, Color.White, 3, 380));
         var icon = Sprite(info, "icon", 0, 170, "i_equip_701", 120, 120, 3);
-        var quality = Sprite(icon.GameObject, "quality", 0, 0, "", 136, 136, 4);
-        quality.Atlas = chestAtlas;
+        ArtSprite(chestAtlas, icon.GameObject, "quality", 0, 0, "", 136, 136, 4);
         Outlined(Label(info, "name", 0, 80, "", 34, Color.White, 3, 500));
         Label(info, "attm", 0, 30, "", 28, Ink, 3, 500);
         var ranatt = Node(info, "ranatt", 0, -20);
