@@ -40,26 +40,10 @@ public sealed partial class BagUI
         string shirt = HeroBodyData.Pick(HeroBodyData.shirtColor, data.HeroShirtColorIndex);
         int horse = data.HorseIndex;
         bool bRiding = horse > 0;
-        var hair = Child<UISprite>("info/h1/model/hair");
         string hairName = bRiding
             ? "character_tools_fishing_rod_catch_hairstyles_" + style + "_" + hairColor + "_1"
             : "character_idle_hairstyles_" + style + "_" + hairColor + "_2";
-        string atlasName = HeroBodyData.HairAtlasName(style);
-        if (hair.Atlas?.Name != atlasName)
-        {
-            mono!.LoadAsset(atlasName, res =>
-            {
-                if (res is Atlas atlas && !hair.IsDestroyed)
-                {
-                    hair.Atlas = atlas;
-                    SetPicture(hair, hairName);
-                }
-            });
-        }
-        else
-        {
-            SetPicture(hair, hairName);
-        }
+        HeroLook.WearHair(mono!, Child<UISprite>("info/h1/model/hair"), style, hairName, PreviewScale);
         var bodySprite = Child<UISprite>("info/h1/model/body");
         var shirtSprite = Child<UISprite>("info/h1/model/shirt");
         var legs = Child<UISprite>("info/h1/model/legs");
@@ -90,15 +74,7 @@ public sealed partial class BagUI
     }
 
     /// <summary>The preview draws its pictures at their own size and anchor, so every layer lines up with the body.</summary>
-    private static void SetPicture(UISprite sprite, string name)
-    {
-        sprite.SpriteName = name;
-        if (sprite.CurrentSprite is { } picture)
-        {
-            sprite.Size = picture.Size * PreviewScale;
-            sprite.Pivot = picture.Pivot;
-        }
-    }
+    private static void SetPicture(UISprite sprite, string name) => HeroLook.SetPicture(sprite, name, PreviewScale);
 
     public const float PreviewScale = 3f;
 

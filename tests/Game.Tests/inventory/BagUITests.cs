@@ -6,6 +6,7 @@ using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Inventory;
 
@@ -493,6 +494,22 @@ public sealed class BagUITests : IDisposable
         Assert.Equal(BagUI.FootModelPosition, View("info/h1/model").LocalPosition);
         Assert.Equal("character_idle_clothes_legs_skirts_white_2", View("info/h1/model/legs").GetComponent<UISprite>()!.SpriteName);
         Assert.Equal("character_idle_clothes_shoes_white_2", View("info/h1/model/shoes").GetComponent<UISprite>()!.SpriteName);
+    }
+
+    // The preview's hair comes from its style's atlas, standing or on the mount, at the preview's size.
+    [Theory]
+    [InlineData(0, "character_idle_hairstyles_")]
+    [InlineData(2, "character_tools_fishing_rod_catch_hairstyles_")]
+    public void ThePreviewWearsTheSavedHairStyle(int horse, string picture)
+    {
+        (Data.HeroHairIndex, Data.HeroHairColorIndex, Data.HorseIndex) = (1, 2, horse);
+        Open();
+        var hair = View("info/h1/model/hair").GetComponent<UISprite>()!;
+        string style = HeroBodyData.Hairstyles[1];
+        h.RunUntil(() => HeroLook.BWearsAtlas(hair, HeroBodyData.HairAtlasName(style)) && hair.CurrentSprite != null, 10);
+
+        Assert.Equal(picture + style + "_" + HeroBodyData.HairColor[2] + (horse > 0 ? "_1" : "_2"), hair.SpriteName);
+        Assert.Equal(hair.CurrentSprite!.Size * BagUI.PreviewScale, hair.Size);
     }
 
     [Fact]

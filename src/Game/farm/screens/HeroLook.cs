@@ -16,25 +16,7 @@ public static class HeroLook
     public static void Dress(UIBehaviourBase mono, GameObject model, IReadOnlyList<int> look, float scale)
     {
         string style = HeroBodyData.Pick(HeroBodyData.Hairstyles, look[0]);
-        var hair = Part(model, "hair");
-        string hairName = "character_idle_hairstyles_" + style + "_" + HeroBodyData.Pick(HeroBodyData.HairColor, look[1]) + "_2";
-        string atlasName = HeroBodyData.HairAtlasName(style);
-        if (!BWearsAtlas(hair, atlasName))
-        {
-            // Loads finish in the order asked, so the newest look is the one left showing.
-            mono.LoadAsset(atlasName, res =>
-            {
-                if (res is Atlas atlas && !hair.IsDestroyed)
-                {
-                    hair.Atlas = atlas;
-                    SetPicture(hair, hairName, scale);
-                }
-            });
-        }
-        else
-        {
-            SetPicture(hair, hairName, scale);
-        }
+        WearHair(mono, Part(model, "hair"), style, "character_idle_hairstyles_" + style + "_" + HeroBodyData.Pick(HeroBodyData.HairColor, look[1]) + "_2", scale);
         SetPicture(Part(model, "body"), "character_idle_body_" + HeroBodyData.Pick(HeroBodyData.BodyColor, look[2]) + "_2", scale);
         SetPicture(Part(model, "shirt"), "character_idle_clothes_chest_striped_shirt_" + HeroBodyData.Pick(HeroBodyData.shirtColor, look[3]) + "_2", scale);
         var legs = Part(model, "legs");
@@ -43,6 +25,26 @@ public static class HeroLook
         shoes.Color = HeroBodyData.Pick(HeroBodyData.ShoesColor, look[5]);
         SetPicture(legs, legs.SpriteName, scale);
         SetPicture(shoes, shoes.SpriteName, scale);
+    }
+
+    /// <summary>Shows a hair picture of <paramref name="style"/>, loading that style's atlas first when the sprite draws from another.</summary>
+    public static void WearHair(UIBehaviourBase mono, UISprite hair, string style, string hairName, float scale)
+    {
+        string atlasName = HeroBodyData.HairAtlasName(style);
+        if (BWearsAtlas(hair, atlasName))
+        {
+            SetPicture(hair, hairName, scale);
+            return;
+        }
+        // Loads finish in the order asked, so the newest look is the one left showing.
+        mono.LoadAsset(atlasName, res =>
+        {
+            if (res is Atlas atlas && !hair.IsDestroyed)
+            {
+                hair.Atlas = atlas;
+                SetPicture(hair, hairName, scale);
+            }
+        });
     }
 
     /// <summary>The saved hero's look, in the order <see cref="Dress"/> reads it.</summary>
