@@ -73,15 +73,20 @@ public static class PhotoUI
         item.SetActive(false);
     }
 
-    // The viewfinder: a touch-proof layer over the world, the hint, and the frame that is dragged.
+    // The viewfinder: a touch-proof layer over the world, the hint at the foot of the screen (the top
+    // bar stays over the world), and the frame that is dragged.
     private static void Frame(GameObject root)
     {
         var drag = Node(root, "dragitem", 0, 0);
         Node(drag, "bg").AddComponent<UICollider>().Size = new Vector2(Width + 2, Height + 2);
-        var hint = Node(drag, "tip", 0, 560);
+        var hint = Node(drag, "tip", 0, -600);
         Sprite(hint, "back", 0, 0, "panel_dark", 620, 70, 30, new Color(1, 1, 1, 0.75f), bSliced: true);
         Outlined(Label(hint, "Label", 0, 2, "拖动取景框选好画面，再按快门", 28, Color.White, 31, 600));
         var item = Node(drag, "item", 0, 0);
+        // An empty picture the frame's size: the frame is grabbed inside it, under its two buttons.
+        var grip = item.AddComponent<UITexture>();
+        grip.Size = new Vector2(280, 210);
+        grip.Depth = 31;
         item.AddComponent<UICollider>();
         item.AddComponent<Game.Farm.PhotoDragItem>();
         Painted(item, "bg", 0, 0, "ph_edge", 280, 210, 32, bSliced: true);

@@ -217,6 +217,7 @@ public sealed class PhotoUI : UILogicBase
         var (w, h) = PhotoSize(shotIndex);
         Child<UISprite>(FramePath + "/bg").Size = new Vector2(w, h);
         Child<UISprite>(FramePath + "/bg2").Size = new Vector2(w, h);
+        Child<UITexture>(FramePath).Size = new Vector2(w, h);
         PhotoDragItem.w = w;
         PhotoDragItem.h = h;
         var close = BBig(shotIndex) ? BigCloseAt : SmallCloseAt;

@@ -4,6 +4,7 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.Tests.Startup;
+using IslandFarm.Game.Tests.UI;
 using IslandFarm.Game.Tests.UI.Components;
 
 namespace IslandFarm.Game.Tests.Farm.Screens;
@@ -200,6 +201,45 @@ public sealed class PhotoUITests : IDisposable
         Assert.Equal(new Vector2(w, h), shot.Size);
         Assert.True(Shown("confim") && !Shown("dragitem"));
         Assert.Equal(IslandFarm.Game.Config.Language.GetLanguage(PhotoUI.SaveAskText), View("confim/info/des").GetComponent<UILabel>()!.Text);
+    }
+
+    // A surface pixel for a point in UI units (the headless surface is the design size).
+    private static Vector2 Pixel(float x, float y) => new(375 + x, 667 - y);
+
+    private void Press(Vector2 at, bool bHeld)
+    {
+        boot.Backend.Pointer = at;
+        boot.Backend.bPointerHeld = bHeld;
+        boot.Engine.Step();
+    }
+
+    // The pointer drags the frame (its shutter hidden meanwhile) to the screen's left edge, and a
+    // tap on the shutter below it takes the shot.
+    [Fact]
+    public void ThePointerDragsTheFrameAndTapsTheShutter()
+    {
+        // A new game's look editor and tutorial come first, as for a player.
+        boot.RunUntil(() => ChangeUI.Instance.bHasView, 30);
+        ChangeUI.Instance.ChangeHair(null);
+        boot.RunUntil(() => IslandFarm.Game.UI.TeachUI.Instance.bHasView, 60);
+        TeachUITests.ReadTutorial(boot);
+        boot.RunUntil(() => !LogoUI.Instance.bHasView && !IslandFarm.Game.UI.TeachUI.Instance.bHasView, 120);
+        Open();
+        Click(Slot(0).Find("btn")!);
+        boot.RunSeconds(0.3f);
+        Press(Pixel(0, 0), true);
+        for (int i = 1; i <= 10; i++)
+        {
+            Press(Pixel(-90 * i, 5 * i), true);
+        }
+        Assert.False(Shown("dragitem/item/btn"), "the shutter hides while the frame moves");
+        Press(Pixel(-900, 50), false);
+        Assert.Equal(new Vector3(-235, 50, 0), View("dragitem/item").LocalPosition);
+        Assert.True(Shown("dragitem/item/btn"));
+
+        Press(Pixel(-235, 50 - 175), true);
+        Press(Pixel(-235, 50 - 175), false);
+        Assert.True(Shown("confim"), "the shutter took the tap");
     }
 
     [Fact]
