@@ -32,9 +32,8 @@ public static class PhotoUI
         Outlined(Label(info, "title", 0, 604, "相册", 38, Color.White, 3, 260));
         Label(info, "tip", 0, 540, "点相机拍一张，点照片可删除", 24, Color.FromBytes(150, 110, 80), 3, 560);
         var tabs = Node(Node(info, "tag"), "Grid", 0, 486);
-        BagUI.Tab(tabs, "1", -100, "小照片", 180);
-        BagUI.Tab(tabs, "2", 100, "大照片", 180);
-        tabs.Find("2")!.GetComponent<UISprite>()!.Color = Game.Inventory.ItemPageUI.TabDim;
+        Tab(tabs, "1", -100, "小照片", Color.White);
+        Tab(tabs, "2", 100, "大照片", Game.Inventory.ItemPageUI.TabDim);
         Sprite(info, "well", 0, (ListTop + ListBottom) / 2, "panel_dark", 700, ListTop - ListBottom + 12, 2, new Color(1, 1, 1, 0.16f), bSliced: true);
         Page(info, "ssv", SmallCellHeight, 300, 225);
         Page(info, "bsv", BigCellHeight, 300, 255);
@@ -113,6 +112,14 @@ public static class PhotoUI
         Button(info, "ok", 130, -170, 200, 80, "button", "保存", 44);
         Button(info, "can", -130, -170, 200, 80, "button_orange", "重拍", 44);
         confim.SetActive(false);
+    }
+
+    // A tab without a button's own tint, which would put back the tint of its first frame.
+    private static void Tab(GameObject parent, string name, float x, string text, Color tint)
+    {
+        var tab = Sprite(parent, name, x, 0, "tab", 180, 60, 4, tint, bSliced: true).GameObject;
+        tab.AddComponent<UICollider>();
+        Label(tab, "Label", 0, 3, text, 26, Ink, 5, 160);
     }
 
     private static UISprite Painted(GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth, bool bSliced = false)

@@ -213,10 +213,19 @@ public sealed class PhotoUITests : IDisposable
         boot.Engine.Step();
     }
 
-    // The pointer drags the frame (its shutter hidden meanwhile) to the screen's left edge, and a
-    // tap on the shutter below it takes the shot.
+    private void Tap(float x, float y)
+    {
+        Press(Pixel(x, y), true);
+        Press(Pixel(x, y), false);
+        boot.RunSeconds(0.2f);
+    }
+
+    private static Color TabTint(int tab) => View("info/tag/Grid/" + tab).GetComponent<UISprite>()!.Color;
+
+    // Tapped tabs keep the chosen tint; the pointer drags the frame (its shutter hidden meanwhile)
+    // to the screen's left edge, and a tap on the shutter below it takes the shot.
     [Fact]
-    public void ThePointerDragsTheFrameAndTapsTheShutter()
+    public void ThePointerSwitchesPagesDragsTheFrameAndTapsTheShutter()
     {
         // A new game's look editor and tutorial come first, as for a player.
         boot.RunUntil(() => ChangeUI.Instance.bHasView, 30);
@@ -225,6 +234,14 @@ public sealed class PhotoUITests : IDisposable
         TeachUITests.ReadTutorial(boot);
         boot.RunUntil(() => !LogoUI.Instance.bHasView && !IslandFarm.Game.UI.TeachUI.Instance.bHasView, 120);
         Open();
+        boot.RunSeconds(0.5f);
+        Tap(100, 486);
+        Assert.Equal(2, Album.lasttag);
+        Assert.Equal((Color.White, IslandFarm.Game.Inventory.ItemPageUI.TabDim), (TabTint(2), TabTint(1)));
+        Tap(-100, 486);
+        Assert.Equal(1, Album.lasttag);
+        Assert.Equal((Color.White, IslandFarm.Game.Inventory.ItemPageUI.TabDim), (TabTint(1), TabTint(2)));
+
         Click(Slot(0).Find("btn")!);
         boot.RunSeconds(0.3f);
         Press(Pixel(0, 0), true);
