@@ -14,6 +14,9 @@ public static class PhotoUI
 {
     public const int PanelDepth = 60;
     public const int ListDepth = 61;
+
+    // The frame and the confirmation draw (and take touches) over the clipped lists.
+    public const int OverListDepth = 62;
     public const float CellWidth = 334f;
     public const float SmallCellHeight = 264f;
     public const float BigCellHeight = 296f;
@@ -77,6 +80,7 @@ public static class PhotoUI
     private static void Frame(GameObject root)
     {
         var drag = Node(root, "dragitem", 0, 0);
+        drag.AddComponent<UIPanel>().Depth = OverListDepth;
         Node(drag, "bg").AddComponent<UICollider>().Size = new Vector2(Width + 2, Height + 2);
         var hint = Node(drag, "tip", 0, -600);
         Sprite(hint, "back", 0, 0, "panel_dark", 620, 70, 30, new Color(1, 1, 1, 0.75f), bSliced: true);
@@ -101,6 +105,7 @@ public static class PhotoUI
     private static void Confirm(GameObject root)
     {
         var confim = Node(root, "confim", 0, 0);
+        confim.AddComponent<UIPanel>().Depth = OverListDepth;
         Blocker(confim, "shade", Shade, 40);
         var bg = Sprite(confim, "bg", 0, 0, "panel", 611, 465, 41, bSliced: true).GameObject;
         Sprite(bg, "Sprite", 0, 0, "panel_dark", 594, 447, 42, new Color(1, 1, 1, 0.12f), bSliced: true);

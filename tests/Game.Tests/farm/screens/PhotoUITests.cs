@@ -223,7 +223,8 @@ public sealed class PhotoUITests : IDisposable
     private static Color TabTint(int tab) => View("info/tag/Grid/" + tab).GetComponent<UISprite>()!.Color;
 
     // Tapped tabs keep the chosen tint; the pointer drags the frame (its shutter hidden meanwhile)
-    // to the screen's left edge, and a tap on the shutter below it takes the shot.
+    // to the screen's left edge, a tap on the shutter below it takes the shot, and the
+    // confirmations' buttons take their taps over the list.
     [Fact]
     public void ThePointerSwitchesPagesDragsTheFrameAndTapsTheShutter()
     {
@@ -257,6 +258,21 @@ public sealed class PhotoUITests : IDisposable
         Press(Pixel(-235, 50 - 175), true);
         Press(Pixel(-235, 50 - 175), false);
         Assert.True(Shown("confim"), "the shutter took the tap");
+        boot.RunSeconds(0.3f);
+        Tap(130, -170);
+        Assert.True(File.Exists(FileOf(0)), "OK took the tap");
+        Assert.True(Shown("info") && !Shown("dragitem"));
+
+        // The deletion asks over the list, which stays on show under it.
+        boot.RunSeconds(0.3f);
+        Tap(-167, 314);
+        Assert.True(Shown("info/ssv/Grid/0/del"));
+        Tap(-42, 405);
+        Assert.True(Shown("confim") && !Album.bConfimSave);
+        boot.RunSeconds(0.3f);
+        Tap(130, -170);
+        Assert.False(File.Exists(FileOf(0)), "OK over the list took the tap");
+        Assert.False(Shown("dragitem"));
     }
 
     [Fact]
