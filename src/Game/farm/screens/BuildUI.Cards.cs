@@ -140,7 +140,39 @@ public sealed partial class BuildUI
                 SetPicture(sp, "shipin3", new Vector2(102, 72));
                 ani.LocalPosition = new Vector3(0, 10, 0);
                 break;
+            case EBuildType.EBuildType_chongwu when !BHouse:
+                AnimateCompanion(sp);
+                break;
         }
+    }
+
+    public const string CompanionFramePrefix = "chongwu_";
+    public const float CompanionFramesPerSecond = 8f;
+
+    /// <summary>The companion card plays the frames "chongwu_1", "chongwu_2", ... in a loop, at the picture's size.</summary>
+    private static void AnimateCompanion(UISprite sp)
+    {
+        var frames = new List<Sprite>();
+        for (int i = 1; LoadPicture(CompanionFramePrefix + i.ToString(CultureInfo.InvariantCulture)) is { } frame; i++)
+        {
+            frames.Add(frame);
+        }
+        // The frames come from one painted sheet; pictures from anywhere else stay still.
+        if (frames.Count < 2 || frames.Any(f => f.Texture != frames[0].Texture))
+        {
+            return;
+        }
+        var atlas = new Atlas(CompanionFramePrefix, frames[0].Texture);
+        foreach (var frame in frames)
+        {
+            atlas.Add(frame);
+        }
+        sp.Atlas = atlas;
+        sp.SpriteName = frames[0].Name;
+        var animation = sp.GameObject.GetComponent<UISpriteAnimation>() ?? sp.GameObject.AddComponent<UISpriteAnimation>();
+        animation.NamePrefix = CompanionFramePrefix;
+        animation.FramesPerSecond = CompanionFramesPerSecond;
+        animation.bLoop = true;
     }
 
     private static bool BGuidedName(EBuildType type)
