@@ -17,7 +17,7 @@ public static class ShopCardArt
 
     public static readonly (string Alias, string Picture)[] CardPictures =
     {
-        ("jingling", "elf"), ("wurenji", "drone"), ("house4", "house260"), ("kd1", "mine"), ("kd2", "mine"), ("kd3", "mine"),
+        ("jingling", "elf"), ("wurenji", "drone"), ("house4", "house260"), ("kd1", "mine211"), ("kd2", "mine212"), ("kd3", "mine213"),
         ("crystal", "chuansongshi"), ("station", "workshop125"), ("shenxiang", "shenxiang70"), ("shilaimu_0", "shilaimu0_0"),
     };
 
