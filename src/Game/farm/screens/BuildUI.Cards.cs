@@ -351,8 +351,15 @@ public sealed partial class BuildUI
             case EBuildType.EBuildType_mushroom:
                 tip.Find("mushroom")!.SetActive(true);
                 t = crop?.Alltime ?? 0;
-                SetText("mushroom/1/gold", Gold(DataManager.Instance.GetItemConfig(251)));
-                SetText("mushroom/2/gold", Gold(DataManager.Instance.GetItemConfig(252)));
+                // NOTE: the two kinds a bed grows are its crop's first two loot items (what it
+                // drops), not fixed item ids, which here belong to other goods.
+                for (int kind = 1; kind <= 2; kind++)
+                {
+                    var item = crop?.Loot_id is { } ids && ids.Count >= kind ? DataManager.Instance.GetItemConfig(ids[kind - 1]) : null;
+                    string at = "mushroom/" + kind.ToString(CultureInfo.InvariantCulture);
+                    SetText(at + "/gold", Gold(item));
+                    SetIcon(tip.Find(at + "/loot")!.GetComponent<UISprite>()!, item, 2);
+                }
                 break;
             case EBuildType.EBuildType_noad:
                 Other((row.Desc ?? "") + ",+" + Language.GetLanguage(GetItemPopUI.DiamondTextId) + "x60");
@@ -414,8 +421,9 @@ public sealed partial class BuildUI
             for (int n = 1; n <= 3; n++)
             {
                 var item = DataManager.Instance.GetItemConfig(280 + n);
-                tip.Find("anipig/" + n.ToString(CultureInfo.InvariantCulture) + "/gold")!.GetComponent<UILabel>()!.Text =
-                    (item?.Sell_gold ?? 0).ToString(CultureInfo.InvariantCulture);
+                string at = "anipig/" + n.ToString(CultureInfo.InvariantCulture);
+                tip.Find(at + "/gold")!.GetComponent<UILabel>()!.Text = (item?.Sell_gold ?? 0).ToString(CultureInfo.InvariantCulture);
+                SetIcon(tip.Find(at + "/loot")!.GetComponent<UISprite>()!, item, 2);
             }
             return;
         }

@@ -80,6 +80,27 @@ public sealed class ShopRowsTests : IDisposable
         }
     }
 
+    // The piglet's tip prices the three things it digs up; the mushroom bed's the two kinds it grows.
+    [Theory]
+    [InlineData(2, 31, "anipig", new[] { 281, 282, 283 })]
+    [InlineData(3, 320, "mushroom", new[] { 151, 152 })]
+    public void TheTipShowsEachProduceWithItsPictureAndPrice(int tab, int id, string part, int[] items)
+    {
+        FarmData.Instance.Level = 20;
+        OpenShopOn(tab);
+        Shop.ShowTipClick(Card(id)!.Find("tip")!);
+        var tip = Shop.viewRoot!.Find("info/tippanel/" + part)!;
+        Assert.True(tip.ActiveInHierarchy);
+        for (int n = 1; n <= items.Length; n++)
+        {
+            var item = DataManager.Instance.GetItemConfig(items[n - 1])!;
+            var row = tip.Find(n.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
+            Assert.Equal(item.Sell_gold.ToString(System.Globalization.CultureInfo.InvariantCulture), row.Find("gold")!.GetComponent<UILabel>()!.Text);
+            var icon = row.Find("loot")!.GetComponent<UISprite>()!;
+            Assert.True(icon.Atlas?.Contains(icon.SpriteName) == true, $"no picture of item {item.Id}");
+        }
+    }
+
     [Fact]
     public void EveryFarmShopRowIsNamedAndDescribedInEnglish()
     {
@@ -170,11 +191,7 @@ public sealed class ShopRowsTests : IDisposable
         Click(Card(500)!);
         boot.RunUntil(() => EditManager.Instance.SeTrans != null, 300);
         Assert.Equal(0, EditUI.Instance.usegold);
-        var edit = EditManager.Instance;
-        for (int i = 0; i < 40 && !edit.bCanAdd; i++)
-        {
-            edit.CheckPos(i % 10 == 9 ? -576 : 64, i % 10 == 9 ? -64 : 0);
-        }
+        BuildUITests.FindFreeSpot();
         int gold = GameData.Instance.GetGold();
         EditUI.Instance.OkClick(null);
         Assert.Equal(elves + 1, Farm.GetJinglingCount(50));
