@@ -100,6 +100,13 @@ public static class AnimalPainter
         return b.Build(name, 1024);
     }
 
+    /// <summary>The frame size of a ranch animal by its sprite stem.</summary>
+    internal static (int W, int H) SizeOf(string resfix) => Beasts.First(k => k.Resfix == resfix) is var k ? (k.W, k.H) : default;
+
+    /// <summary>Paints a ranch animal's first standing frame with its frame's top-left at (x, y).</summary>
+    internal static void PaintStanding(Canvas c, int x, int y, string resfix) =>
+        Figure(c, x, y, Beasts.First(k => k.Resfix == resfix), 0, -1, EPose.Stand);
+
     public static void Register(GameEngine engine, ArtRegistry art)
     {
         art.AddAtlas(AtlasName, Paint);

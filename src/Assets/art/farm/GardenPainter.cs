@@ -21,13 +21,22 @@ internal static class GardenPainter
     private static readonly Color Straw = Color.FromBytes(236, 196, 96);
     private static readonly Color StrawDark = Color.FromBytes(196, 150, 60);
 
+    /// <summary>Each garden piece: sprite name, frame size, the rows of its footprint and its painting.</summary>
+    internal static readonly (string Name, int W, int H, int FootRows, Action<Canvas, int, int> Paint)[] Pieces =
+    {
+        ("flower_lavender", 32, 96, 1, (c, x, y) => LavenderBush(c, x, y + 32)),
+        ("tree_cherry", T, 2 * T, 1, CherryTree),
+        ("scarecrow", T, 2 * T, 1, (c, x, y) => Scarecrow(c, x, y + T)),
+        ("fountain", 2 * T, 3 * T, 2, (c, x, y) => Fountain(c, x, y + T)),
+        ("swing", 2 * T, 2 * T, 1, (c, x, y) => Swing(c, x, y + T)),
+    };
+
     public static void AddAll(AtlasBuilder b)
     {
-        b.Add("flower_lavender", 32, 96, (c, x, y) => LavenderBush(c, x, y + 32), pivot: FarmLandPainter.FootprintPivot(96, 1));
-        b.Add("tree_cherry", T, 2 * T, CherryTree, pivot: FarmLandPainter.FootprintPivot(2 * T, 1));
-        b.Add("scarecrow", T, 2 * T, (c, x, y) => Scarecrow(c, x, y + T), pivot: FarmLandPainter.FootprintPivot(2 * T, 1));
-        b.Add("fountain", 2 * T, 3 * T, (c, x, y) => Fountain(c, x, y + T), pivot: FarmLandPainter.FootprintPivot(3 * T, 2));
-        b.Add("swing", 2 * T, 2 * T, (c, x, y) => Swing(c, x, y + T), pivot: FarmLandPainter.FootprintPivot(2 * T, 1));
+        foreach (var (name, w, h, rows, paint) in Pieces)
+        {
+            b.Add(name, w, h, paint, pivot: FarmLandPainter.FootprintPivot(h, rows));
+        }
         for (int i = 1; i <= CompanionFrames; i++)
         {
             int frame = i;
