@@ -160,6 +160,11 @@ public sealed class ShopRowsTests : IDisposable
         var pictures = new List<SpriteRenderer>();
         placed.RootTrans!.GetComponentsInChildren(pictures);
         Assert.Contains(pictures, p => p.Sprite != null && p.GameObject.ActiveInHierarchy);
+        if (!string.IsNullOrEmpty(row.Modelsprite))
+        {
+            // Trees and flowers show the picture their row names.
+            Assert.Contains(pictures, p => p.Sprite?.Name == row.Modelsprite && p.GameObject.ActiveInHierarchy);
+        }
     }
 
     [Fact]
