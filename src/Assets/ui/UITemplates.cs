@@ -75,6 +75,8 @@ public static class UITemplates
         new(EUILogicType.SkillAddUI, () => Game.Pets.SkillAddUI.Instance, SkillAddUI.Build),
         new(EUILogicType.NiudanUI, () => Game.Pets.NiudanUI.Instance, NiudanUI.Build),
         new(EUILogicType.HorseUI, () => Game.Farm.HorseUI.Instance, HorseUI.Build),
+        new(EUILogicType.FarmBackUI, () => Game.Farm.FarmBackUI.Instance, FarmBackUI.Build),
+        new(EUILogicType.DieUI, () => Game.Farm.DieUI.Instance, DieUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -106,6 +108,7 @@ public static class UITemplates
         FarmDialogArt.Register(provider, engine);
         GiftUIArt.Register(provider, engine);
         HorseUIArt.Register(provider);
+        FarmBackUIArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));
