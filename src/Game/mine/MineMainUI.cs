@@ -41,6 +41,11 @@ public sealed class MineMainUI
         }
     }
 
+    /// <summary>Hides the screen's groups while a full screen is up (the stand-in screen has none).</summary>
+    public void Hide()
+    {
+    }
+
     public void Open()
     {
         PanelManager.Instance.CreatePanel(EUILogicType.MineMainUI);
