@@ -40,7 +40,7 @@ public static class GameSetUI
         Painted(yulan, "eye", -130, 0, "pp_eye", 52, 52, 16);
         yulan.Find("Label")!.LocalPosition = new Vector3(20, 3, 0);
         var photo = Button(moreGrid, "28", 0, -65, 360, 96, "button_blue", "相册", 14);
-        Sprite(photo, "camera", -130, 0, "ph_camera", 60, 50, 16).Atlas = root.Engine.Resources.Load<Atlas>(PhotoUIArt.AtlasName);
+        ArtSprite(root.Engine.Resources.Load<Atlas>(PhotoUIArt.AtlasName), photo, "camera", -130, 0, "ph_camera", 60, 50, 16);
         photo.Find("Label")!.LocalPosition = new Vector3(20, 3, 0);
         return root;
     }

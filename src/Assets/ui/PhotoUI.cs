@@ -52,12 +52,7 @@ public static class PhotoUI
     // One page: a clipped scroll view holding the grid and the slot template, two slots a row.
     private static void Page(GameObject info, string name, float cellHeight, float photoW, float photoH)
     {
-        var scroll = Node(info, name, 0, (ListTop + ListBottom) / 2);
-        var clip = scroll.AddComponent<UIPanel>();
-        clip.Depth = ListDepth;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(690, ListTop - ListBottom);
-        scroll.AddComponent<UIScrollView>();
+        var scroll = ScrollClip(info, name, 0, (ListTop + ListBottom) / 2, ListDepth, new Vector2(690, ListTop - ListBottom));
         float top = (ListTop - ListBottom) / 2 - cellHeight / 2 - 6;
         var grid = Node(scroll, "Grid", -CellWidth / 2, top).AddComponent<UIGrid>();
         grid.CellWidth = CellWidth;
@@ -127,10 +122,6 @@ public static class PhotoUI
         Label(tab, "Label", 0, 3, text, 26, Ink, 5, 160);
     }
 
-    private static UISprite Painted(GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth, bool bSliced = false)
-    {
-        var sprite = Sprite(parent, name, x, y, spriteName, w, h, depth, bSliced: bSliced);
-        sprite.Atlas = parent.Engine.Resources.Load<Atlas>(PhotoUIArt.AtlasName);
-        return sprite;
-    }
+    private static UISprite Painted(GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth, bool bSliced = false) =>
+        ArtSprite(parent.Engine.Resources.Load<Atlas>(PhotoUIArt.AtlasName), parent, name, x, y, spriteName, w, h, depth, bSliced: bSliced);
 }
