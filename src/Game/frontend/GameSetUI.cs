@@ -42,10 +42,8 @@ public sealed class GameSetUI : UILogicBase
         Child(HomePath).SetActive(bWorldMap);
         Child(HomePath).Parent?.GetComponent<UIGrid>()?.Reposition();
         mono.AddClick(Child(HomePath), HomeClick);
-        var more = Child("more");
-        more.SetActive(false);
-        mono.AddClick(Child(MorePath), _ => PanelManager.Instance.ShowObjWithEff(more));
-        mono.AddClick(Child("more/bg"), _ => PanelManager.Instance.HideObjWithEff(more));
+        var more = new HelpPopup(mono, Child("more"));
+        mono.AddClick(Child(MorePath), _ => more.Show());
         mono.AddClick(Child(YulanPath), _ =>
         {
             CloseUI();

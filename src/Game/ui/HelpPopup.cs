@@ -3,7 +3,7 @@ using IslandFarm.Engine;
 namespace IslandFarm.Game.UI;
 
 /// <summary>
-/// A help pop-up inside a screen: hidden when the screen opens, a tap on its backdrop "bg" fades it
+/// A help (or options) pop-up inside a screen: hidden when the screen opens, a tap on its backdrop "bg" fades it
 /// out, and <see cref="Show"/> fades it in, with a new text when one is given.
 /// </summary>
 public sealed class HelpPopup
