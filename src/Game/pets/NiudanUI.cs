@@ -48,6 +48,7 @@ public sealed partial class NiudanUI : UILogicBase
     public static NiudanUI Instance => UILogicManager.GetInstance<NiudanUI>();
 
     private HelpPopup? help;
+    private HelpPopup? adPopup;
 
     public override bool bFadeInOut => true;
 
@@ -67,11 +68,10 @@ public sealed partial class NiudanUI : UILogicBase
         mono.AddClick(Child("btns/jump"), JumpClick);
         mono.AddClick(Child("btns/attinfo"), OpenTipUI);
         mono.AddClick(Child("btns/adbtn"), OpenAdUI);
-        mono.AddClick(Child("adui/bg"), _ => PanelManager.Instance.HideObjWithEff(Child("adui")));
         mono.AddClick(Child("adui/Grid/1/Button"), AdOne);
         mono.AddClick(Child("adui/Grid/2/Button"), AdThree);
         Child("GetUI").SetActive(false);
-        Child("adui").SetActive(false);
+        adPopup = new HelpPopup(mono, Child("adui"));
         help = new HelpPopup(mono, Child("tipui"), Child<UILabel>("tipui/info/l1"));
         bNiuDanRun = false;
         ClearDailyCounter(mono.Engine.Prefs);
@@ -249,7 +249,7 @@ public sealed partial class NiudanUI : UILogicBase
 
     public void OpenAdUI(GameObject? obj)
     {
-        PanelManager.Instance.ShowObjWithEff(Child("adui"));
+        adPopup?.Show();
         UpdateAdLabel();
     }
 
