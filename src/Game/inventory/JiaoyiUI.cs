@@ -53,6 +53,7 @@ public sealed class JiaoyiUI : ItemPageUI
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/sellall/Label", Language.zhengyemaichu);
         mono.AddClick(Child("AB/Button"), Close);
         tag = 1;
         BindPage();
