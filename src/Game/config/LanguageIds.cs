@@ -175,6 +175,8 @@ public static partial class Language
     public const int chuanshoushuoming = 11138; // "About teaching"
     public const int tujiantip = 11139; // "Pets you have hatched light up; tap one for details"
     public const int yansetip = 11140; // "The higher a random attribute, the brighter its colour: green, blue, purple."
+    public const int kuangdong = 11141; // "Mine"
+    public const int kuangdongtip = 11142; // "The tunnels are still being dug"
     public const int maphint = 9481; // "Tap a price tag to buy the water beside your island"
     public const int yulantip = 9708; // "Slide to look around, drag the bar to zoom"
     public const int teamtip = 9301; // "Tap a pet to add or remove it, drag to swap"

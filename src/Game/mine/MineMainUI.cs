@@ -1,24 +1,23 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Mine;
 
 /// <summary>
-/// The mine's main screen logic. Stand-in until the mine lands: opening it starts the mine mode;
-/// its pause saves the mode when its view exists.
+/// The mine's main screen logic. Stand-in until the mine lands: opening it starts the mine mode and
+/// shows a card naming the mine with the way back to the farm; its pause saves the mode when its
+/// view exists.
 /// </summary>
-public sealed class MineMainUI
+public sealed class MineMainUI : UILogicBase
 {
-    private static MineMainUI? instance;
+    // Made once per registry: from then on the screen hears the bombs added in the mine.
+    public MineMainUI() => GameData.Instance.BombsAdded += UpdateBombBtn;
 
-    static MineMainUI() => GameReset.RegisterClassState(() => instance = null);
-
-    // Made once per run: from then on the screen hears the bombs added in the mine.
-    private MineMainUI() => GameData.Instance.BombsAdded += UpdateBombBtn;
-
-    public static MineMainUI Instance => instance ??= new MineMainUI();
+    public static MineMainUI Instance => UILogicManager.GetInstance<MineMainUI>();
 
     /// <summary>Bomb-button redraws while the view exists (the stand-in screen has no button).</summary>
     public int BombButtonRedraws { get; private set; }
@@ -37,6 +36,22 @@ public sealed class MineMainUI
     /// <summary>Times the screen's groups were shown again while it had a view (the stand-in screen has none).</summary>
     public int ShowCount { get; private set; }
 
+    public override void OnViewCreated(UIBehaviourBase mono)
+    {
+        base.OnViewCreated(mono);
+        ViewObject = mono.GameObject;
+        SetText("card/title", Language.kuangdong);
+        SetText("card/tip", Language.kuangdongtip);
+        SetText("back/Label", Language.fanhuinongchang);
+        mono.AddClick(Child("back"), _ => BackToFarm());
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        ViewObject = null;
+    }
+
     /// <summary>Shows the screen's groups again after a full screen closed, when its view exists.</summary>
     public void Show()
     {
@@ -50,6 +65,20 @@ public sealed class MineMainUI
     {
         PanelManager.Instance.CreatePanel(EUILogicType.MineMainUI);
         MineLogic.Instance.StartMode();
+    }
+
+    /// <summary>The way back: the mine mode ends, the game is saved and the farm opens again.</summary>
+    public void BackToFarm()
+    {
+        if (!MapModes.IsActive(MineLogic.Instance))
+        {
+            return;
+        }
+        MineLogic.Instance.BackFarm();
+        CloseUI();
+        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        GameData.Instance.Save();
+        MainUI.Instance.Open();
     }
 
     public void Onpause()
