@@ -37,6 +37,12 @@ public class UILogicBase
     /// <summary>Closing only deactivates the view, which stays for reuse (the busy overlay).</summary>
     public virtual bool bKeepViewOnClose => false;
 
+    /// <summary>
+    /// Opening the screen again while its view fades out builds a new view instead of bringing the
+    /// fading one back, for a screen whose set-up shows what its opening asked for.
+    /// </summary>
+    public virtual bool bFreshViewOnReopen => false;
+
     public virtual void OnViewCreated(UIBehaviourBase mono)
     {
         UIName = mono.GameObject.Name;
