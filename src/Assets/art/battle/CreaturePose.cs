@@ -42,8 +42,8 @@ internal readonly record struct CreaturePose(
         // The throw: a lean back, the fling forward with the mouth open, the follow-through.
         30 => new(Dx: -5, Sy: 0.95f, Sx: 1.03f),
         31 => new(Dx: -8, Dy: -3, Sy: 1.04f, Sx: 0.98f),
-        32 => new(Dx: 11, Dy: -4, Sx: 1.1f, Sy: 0.95f, bOpen: true),
-        33 => new(Dx: 5, Dy: -1, bOpen: true),
+        32 => new(Dx: 6, Dy: -4, Sx: 1.04f, Sy: 0.96f, bOpen: true),
+        33 => new(Dx: 3, Dy: -1, bOpen: true),
         _ => new(Aura: 0.2f),
     };
 }
