@@ -74,6 +74,7 @@ public static class UITemplates
         new(EUILogicType.SeEquipUI, () => Game.Pets.SeEquipUI.Instance, SeEquipUI.Build),
         new(EUILogicType.SkillAddUI, () => Game.Pets.SkillAddUI.Instance, SkillAddUI.Build),
         new(EUILogicType.NiudanUI, () => Game.Pets.NiudanUI.Instance, NiudanUI.Build),
+        new(EUILogicType.HorseUI, () => Game.Farm.HorseUI.Instance, HorseUI.Build),
         new(EUILogicType.MineMainUI, () => Game.Mine.MineMainUI.Instance, MineMainUI.Build),
     };
 
@@ -105,6 +106,7 @@ public static class UITemplates
         BuildUIArt.Register(provider);
         FarmDialogArt.Register(provider, engine);
         GiftUIArt.Register(provider, engine);
+        HorseUIArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));
