@@ -78,6 +78,7 @@ public static class UITemplates
         new(EUILogicType.FarmBackUI, () => Game.Farm.FarmBackUI.Instance, FarmBackUI.Build),
         new(EUILogicType.DieUI, () => Game.Farm.DieUI.Instance, DieUI.Build),
         new(EUILogicType.PhotoUI, () => Game.Farm.PhotoUI.Instance, PhotoUI.Build),
+        new(EUILogicType.MineMainUI, () => Game.Mine.MineMainUI.Instance, MineMainUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

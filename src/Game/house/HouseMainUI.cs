@@ -19,6 +19,10 @@ public sealed class HouseMainUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        SetText("card/title", Config.Language.xiaowu);
+        SetText("card/tip", Config.Language.buzhizhunbei);
+        SetText("card/chest/Label", Config.Language.chuwuxiang);
+        SetText("back/Label", Config.Language.fanhuinongchang);
         ViewObject = mono.GameObject;
         mono.AddClick(Child("back"), _ => HouseLogic.Instance.BackFarm());
         // The first house is laid out with its storage chest of uid 1; until rooms are furnished the card opens it.
