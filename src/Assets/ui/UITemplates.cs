@@ -74,6 +74,7 @@ public static class UITemplates
         new(EUILogicType.SeEquipUI, () => Game.Pets.SeEquipUI.Instance, SeEquipUI.Build),
         new(EUILogicType.SkillAddUI, () => Game.Pets.SkillAddUI.Instance, SkillAddUI.Build),
         new(EUILogicType.NiudanUI, () => Game.Pets.NiudanUI.Instance, NiudanUI.Build),
+        new(EUILogicType.FarmDataUI, () => Game.Farm.FarmDataUI.Instance, FarmDataUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

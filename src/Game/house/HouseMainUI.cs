@@ -73,6 +73,13 @@ public sealed class HouseMainUI : UILogicBase
     /// <summary>The group of the card and its buttons that full screens hide.</summary>
     public const string GroupsPath = "card";
 
+    /// <summary>The book button: the farm book over the house, whose groups hide meanwhile.</summary>
+    public void TujianClick(GameObject? obj)
+    {
+        FarmDataUI.Instance.Open();
+        Hide();
+    }
+
     public void Open()
     {
         State.GameData.LogicType = State.EGameLogicType.EGameLogicType_house;
