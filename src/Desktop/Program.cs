@@ -93,6 +93,10 @@ public static class Program
                 {
                     CapsuleDemo.Install(engine);
                 }
+                else if (options.bBookDemo)
+                {
+                    BookDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

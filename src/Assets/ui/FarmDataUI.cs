@@ -19,8 +19,8 @@ public static class FarmDataUI
     public const float CellHeight = 230;
     public const float FishCellWidth = 226;
     public const float FishCellHeight = 236;
-    public static readonly Vector2 ClipSize = new(690, 830);
-    public const float ClipY = -64;
+    public static readonly Vector2 ClipSize = new(690, 800);
+    public const float ClipY = -76;
 
     private static readonly string[] Tabs = { "田地", "动物", "其他", "鱼类" };
     private static readonly Color Muted = Color.FromBytes(130, 92, 60);
@@ -34,11 +34,11 @@ public static class FarmDataUI
         var root = Screen(scene, "FarmDataUI", PanelDepth);
         Blocker(root, "mask", Shade, 0);
         var info = Node(root, "info");
-        Sprite(info, "board", 0, -10, "panel", 730, 1200, 1, bSliced: true);
-        Sprite(info, "ribbon", 0, 585, "ui_ribbon_gold", 320, 80, 2, bSliced: true);
-        Outlined(Label(info, "title", 0, 590, "农场图鉴", 38, Color.White, 3, 280));
+        Sprite(info, "board", 0, -30, "panel", 730, 1180, 1, bSliced: true);
+        Sprite(info, "ribbon", 0, 556, "ui_ribbon_gold", 320, 80, 2, bSliced: true);
+        Outlined(Label(info, "title", 0, 561, "农场图鉴", 38, Color.White, 3, 280));
 
-        var bar = Node(info, "tag", 0, 480);
+        var bar = Node(info, "tag", 0, 458);
         var tabs = Node(bar, "Grid", -1.5f * 160, 0).AddComponent<UIGrid>();
         tabs.CellWidth = 160;
         tabs.MaxPerLine = 0;
@@ -51,8 +51,8 @@ public static class FarmDataUI
             Outlined(Label(tab.GameObject, "Label", 0, 2, Tabs[i - 1], 28, Color.White, 4, 140));
         }
 
-        Label(info, "tiplabel", 0, 398, "", 22, Muted, 3, 660);
-        var status = Label(info, "tiplabel2", 0, -522, "", 24, Berry, 3, 660);
+        Label(info, "tiplabel", 0, 380, "", 22, Muted, 3, 660);
+        var status = Label(info, "tiplabel2", 0, -518, "", 24, Berry, 3, 660);
         status.MaxLineCount = 2;
 
         List(info, "SV", PanelDepth + 1, CellWidth, CellHeight, 2);
@@ -61,12 +61,12 @@ public static class FarmDataUI
         FishTip(info);
 
         var ab = Node(root, "AB");
-        Button(ab, "Button", 0, -578, 240, 76, "button", "关闭", 20);
+        Button(ab, "Button", 0, -574, 240, 76, "button", "关闭", 20);
         return root;
     }
 
     // A clipped vertical list whose grid starts at the top of the window.
-    private static void List(GameObject parent, string name, int depth, float cellWidth, float cellHeight, int perLine, float y = ClipY, float height = 830)
+    private static void List(GameObject parent, string name, int depth, float cellWidth, float cellHeight, int perLine, float y = ClipY, float height = 800)
     {
         var sv = Node(parent, name, 0, y);
         var clip = sv.AddComponent<UIPanel>();
@@ -94,7 +94,7 @@ public static class FarmDataUI
     }
 
     private static void Star(GameObject parent, float x, float y) =>
-        Sprite(parent, "star", x, y, "pet_star", 40, 40, 7, StarDim);
+        Sprite(parent, "star", x, y, "pet_star", 36, 36, 7, StarDim);
 
     // The entry of pages 1 to 3: two plots of the ripe crop ("farm") or one picture ("ani").
     private static void Entry(GameObject info, Atlas? shopArt)
@@ -102,11 +102,11 @@ public static class FarmDataUI
         var item = Node(info, "item", 0, 0);
         var bg = Sprite(item, "bg", 0, 0, "bs_card", CellWidth - 20, CellHeight - 16, 3, bSliced: true);
         bg.Atlas = shopArt;
-        var farm = Node(item, "farm", 0, 50);
+        var farm = Node(item, "farm", 0, 56);
         Sprite(farm, "m1", -29, -22, "", 60, 60, 4);
         Sprite(farm, "m2", 23, -22, "", 60, 60, 4);
-        Sprite(item, "ani", 0, 40, "", 80, 80, 4);
-        Label(item, "name", 0, -40, "", 26, Ink, 5, 280);
+        Sprite(item, "ani", 0, 36, "", 80, 80, 4);
+        Label(item, "name", 0, -28, "", 26, Ink, 5, 280);
         CountBar(item, -18, -80, 220);
         Star(item, 122, -80);
         item.SetActive(false);
@@ -115,18 +115,19 @@ public static class FarmDataUI
     private static void FishPage(GameObject info, Atlas? shopArt)
     {
         var fish = Node(info, "fish");
-        Label(fish, "tiplabel", 0, 398, "", 22, Muted, 3, 660);
-        Outlined(Label(fish, "level", -190, 345, "", 28, Gold, 4, 260));
-        CountBar(fish, 120, 345, 300);
-        List(fish, "SV", PanelDepth + 2, FishCellWidth, FishCellHeight, 3, ClipY - 30, 770);
+        Label(fish, "tiplabel", 0, 380, "", 22, Muted, 3, 660);
+        Label(fish, "level", -190, 330, "", 28, Ink, 4, 260);
+        CountBar(fish, 120, 330, 300);
+        List(fish, "SV", PanelDepth + 2, FishCellWidth, FishCellHeight, 3, ClipY - 30, 740);
 
         var item = Node(fish, "item2", 0, 0);
         var bg = Sprite(item, "bg", 0, 0, "bs_card", FishCellWidth - 16, FishCellHeight - 14, 3, bSliced: true);
         bg.Atlas = shopArt;
         Sprite(item, "ani", 0, 36, "fish_301", 110, 70, 4);
-        Label(item, "name", 0, -44, "", 26, Ink, 5, 200);
-        CountBar(item, -14, -82, 150);
-        Star(item, 84, -82);
+        // White with an outline, as the "???" of a fish not caught yet must be.
+        Outlined(Label(item, "name", 0, -32, "", 26, Color.White, 5, 200));
+        CountBar(item, -18, -82, 140);
+        Star(item, 76, -82);
         var tip = Sprite(item, "tip", -78, 90, "bs_tip", 40, 40, 6);
         tip.Atlas = shopArt;
         tip.GameObject.AddComponent<UIButton>();

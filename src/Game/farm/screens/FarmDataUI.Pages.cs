@@ -14,8 +14,8 @@ public sealed partial class FarmDataUI
     public static readonly Color Unknown = new(0, 0, 0, 1);
 
     // The pictures stay inside their entry, whatever size the farm's art gives them.
-    private static readonly Vector2 CropBox = new(80, 110);
-    private static readonly Vector2 AnimalBox = new(180, 120);
+    private static readonly Vector2 CropBox = new(80, 90);
+    private static readonly Vector2 AnimalBox = new(180, 100);
 
     private void DrawEntry(GameObject entry, BuildConfig row, int tag)
     {
