@@ -19,6 +19,8 @@ public static class FarmDataUI
     public const float CellHeight = 230;
     public const float FishCellWidth = 226;
     public const float FishCellHeight = 236;
+    public const float CardHeight = CellHeight - 16;
+    public const float FishCardHeight = FishCellHeight - 14;
     public static readonly Vector2 ClipSize = new(690, 800);
     public const float ClipY = -76;
 
@@ -55,7 +57,7 @@ public static class FarmDataUI
         var status = Label(info, "tiplabel2", 0, -518, "", 24, Berry, 3, 660);
         status.MaxLineCount = 2;
 
-        List(info, "SV", PanelDepth + 1, CellWidth, CellHeight, 2);
+        List(info, "SV", PanelDepth + 1, CellWidth, CellHeight, CardHeight, 2);
         Entry(info, shopArt);
         FishPage(info, shopArt);
         FishTip(info);
@@ -65,8 +67,8 @@ public static class FarmDataUI
         return root;
     }
 
-    // A clipped vertical list whose grid starts at the top of the window.
-    private static void List(GameObject parent, string name, int depth, float cellWidth, float cellHeight, int perLine, float y = ClipY, float height = 800)
+    // A clipped vertical list whose first cards touch the top of the window, where the scroll view keeps them.
+    private static void List(GameObject parent, string name, int depth, float cellWidth, float cellHeight, float cardHeight, int perLine, float y = ClipY, float height = 800)
     {
         var sv = Node(parent, name, 0, y);
         var clip = sv.AddComponent<UIPanel>();
@@ -74,7 +76,7 @@ public static class FarmDataUI
         clip.bClip = true;
         clip.ClipSize = new Vector2(ClipSize.X, height);
         sv.AddComponent<UIScrollView>();
-        var grid = Node(sv, "Grid", -(perLine - 1) * cellWidth / 2, height / 2 - cellHeight / 2).AddComponent<UIGrid>();
+        var grid = Node(sv, "Grid", -(perLine - 1) * cellWidth / 2, height / 2 - cardHeight / 2).AddComponent<UIGrid>();
         grid.CellWidth = cellWidth;
         grid.CellHeight = cellHeight;
         grid.MaxPerLine = perLine;
@@ -100,7 +102,7 @@ public static class FarmDataUI
     private static void Entry(GameObject info, Atlas? shopArt)
     {
         var item = Node(info, "item", 0, 0);
-        var bg = Sprite(item, "bg", 0, 0, "bs_card", CellWidth - 20, CellHeight - 16, 3, bSliced: true);
+        var bg = Sprite(item, "bg", 0, 0, "bs_card", CellWidth - 20, CardHeight, 3, bSliced: true);
         bg.Atlas = shopArt;
         var farm = Node(item, "farm", 0, 56);
         Sprite(farm, "m1", -29, -22, "", 60, 60, 4);
@@ -118,10 +120,10 @@ public static class FarmDataUI
         Label(fish, "tiplabel", 0, 380, "", 22, Muted, 3, 660);
         Label(fish, "level", -190, 330, "", 28, Ink, 4, 260);
         CountBar(fish, 120, 330, 300);
-        List(fish, "SV", PanelDepth + 2, FishCellWidth, FishCellHeight, 3, ClipY - 30, 740);
+        List(fish, "SV", PanelDepth + 2, FishCellWidth, FishCellHeight, FishCardHeight, 3, ClipY - 30, 740);
 
         var item = Node(fish, "item2", 0, 0);
-        var bg = Sprite(item, "bg", 0, 0, "bs_card", FishCellWidth - 16, FishCellHeight - 14, 3, bSliced: true);
+        var bg = Sprite(item, "bg", 0, 0, "bs_card", FishCellWidth - 16, FishCardHeight, 3, bSliced: true);
         bg.Atlas = shopArt;
         Sprite(item, "ani", 0, 36, "fish_301", 110, 70, 4);
         // White with an outline, as the "???" of a fish not caught yet must be.

@@ -245,4 +245,45 @@ public sealed class FarmDataUITests : IDisposable
         Assert.NotEqual(Color.White, View("info/tag/Grid/1").GetComponent<UISprite>()!.Color);
         Assert.True(View("info/SV/Grid/11/ani").ActiveSelf);
     }
+
+    [Fact]
+    public void TheHouseBookButtonHidesTheHouseGroupsUntilTheBookCloses()
+    {
+        MainUI.Instance.CloseUI();
+        boot.Engine.Step();
+        var view = boot.Engine.Scene.CreateObject("house screen");
+        var groups = view.CreateChild(House.HouseMainUI.GroupsPath);
+        House.HouseMainUI.Instance.ViewObject = view;
+        House.HouseLogic.Instance.StartMode();
+
+        House.HouseMainUI.Instance.TujianClick(null);
+        boot.RunUntil(() => Book.bHasView, 30);
+        Assert.False(groups.ActiveSelf);
+        CloseBook();
+        Assert.True(groups.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnotherPageStartsAtTheTopOfItsList()
+    {
+        OpenBook();
+        var sv = View("info/SV").GetComponent<UIScrollView>()!;
+        var start = sv.GameObject.LocalPosition;
+        sv.MoveRelative(new Vector2(0, 120));
+        ShowPage(2);
+        ShowPage(1);
+        Assert.NotEqual(start.Y, sv.GameObject.LocalPosition.Y, 2);
+        boot.RunSeconds(FarmDataUI.ListResetDelay + 0.1f);
+        Assert.Equal(start.Y, sv.GameObject.LocalPosition.Y, 2); // the place the list was laid out at
+    }
+
+    [Fact]
+    public void TheBookDemoTurnsEveryPageAndSavesNothing()
+    {
+        Assets.Showcase.BookDemo.Install(boot.Engine);
+        boot.RunUntil(() => Book.bHasView && Book.viewRoot!.Find("info/fishtip")!.ActiveSelf, 800);
+        Assert.Equal(4, Book.lasttag);
+        Assert.True(SaveStore.Instance.bSavesOff);
+        Assert.Equal("鲈鱼", Text("info/fishtip/name"));
+    }
 }
