@@ -108,7 +108,7 @@ public static class FarmDataUI
         Sprite(farm, "m1", -29, -22, "", 60, 60, 4);
         Sprite(farm, "m2", 23, -22, "", 60, 60, 4);
         Sprite(item, "ani", 0, 36, "", 80, 80, 4);
-        Label(item, "name", 0, -28, "", 26, Ink, 5, 280);
+        Label(item, "name", 0, -32, "", 26, Ink, 5, 280);
         CountBar(item, -18, -80, 220);
         Star(item, 122, -80);
         item.SetActive(false);
