@@ -286,4 +286,22 @@ public sealed class FarmDataUITests : IDisposable
         Assert.True(SaveStore.Instance.bSavesOff);
         Assert.Equal("鲈鱼", Text("info/fishtip/name"));
     }
+
+    [Fact]
+    public void InALatinScriptTheGoalLinesMoveAside()
+    {
+        int type = Language.Type;
+        Language.Type = 3;
+        try
+        {
+            OpenBook();
+            Assert.Equal(new Vector3(-157, 351, 0), View("info/tiplabel").LocalPosition);
+            Assert.Equal(new Vector3(-255, 325, 0), View("info/fish/tiplabel").LocalPosition);
+            Assert.Equal(Language.GetLanguage(FarmDataUI.CloseText), Text("AB/Button/Label"));
+        }
+        finally
+        {
+            Language.Type = type;
+        }
+    }
 }
