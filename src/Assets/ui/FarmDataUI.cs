@@ -151,8 +151,8 @@ public static class FarmDataUI
         clip.bClip = true;
         clip.ClipSize = new Vector2(440, 170);
         sv.AddComponent<UIScrollView>();
-        var desc = Label(sv, "Label", 0, 40, "", 26, Ink, 3, 440);
-        desc.MaxLineCount = 6;
+        var desc = Label(sv, "Label", 0, 0, "", 26, Ink, 3, 440);
+        desc.MaxLineCount = 4;
         desc.Size = new Vector2(440, 160);
         Label(tip, "level", 0, -132, "", 26, Muted, 3, 460);
         tip.SetActive(false);
