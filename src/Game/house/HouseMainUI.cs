@@ -28,6 +28,7 @@ public sealed class HouseMainUI : UILogicBase
         var chest = Child("card/chest");
         chest.SetActive(State.GameData.Instance.HouseLogicID == FirstHouseID);
         mono.AddClick(chest, _ => OpenChest());
+        mono.AddClick(Child("card/tujian"), TujianClick);
     }
 
     public const int FirstHouseID = 6;

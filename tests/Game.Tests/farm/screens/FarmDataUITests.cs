@@ -251,12 +251,12 @@ public sealed class FarmDataUITests : IDisposable
     {
         MainUI.Instance.CloseUI();
         boot.Engine.Step();
-        var view = boot.Engine.Scene.CreateObject("house screen");
-        var groups = view.CreateChild(House.HouseMainUI.GroupsPath);
-        House.HouseMainUI.Instance.ViewObject = view;
-        House.HouseLogic.Instance.StartMode();
+        var house = House.HouseMainUI.Instance;
+        house.Open();
+        boot.RunUntil(() => house.bHasView, 30);
+        var groups = house.viewRoot!.Find(House.HouseMainUI.GroupsPath)!;
 
-        House.HouseMainUI.Instance.TujianClick(null);
+        Click(house.viewRoot!.Find("card/tujian")!);
         boot.RunUntil(() => Book.bHasView, 30);
         Assert.False(groups.ActiveSelf);
         CloseBook();
