@@ -75,6 +75,7 @@ public static class UITemplates
         new(EUILogicType.SkillAddUI, () => Game.Pets.SkillAddUI.Instance, SkillAddUI.Build),
         new(EUILogicType.NiudanUI, () => Game.Pets.NiudanUI.Instance, NiudanUI.Build),
         new(EUILogicType.FarmDataUI, () => Game.Farm.FarmDataUI.Instance, FarmDataUI.Build),
+        new(EUILogicType.HorseUI, () => Game.Farm.HorseUI.Instance, HorseUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -105,6 +106,7 @@ public static class UITemplates
         BuildUIArt.Register(provider);
         FarmDialogArt.Register(provider, engine);
         GiftUIArt.Register(provider, engine);
+        HorseUIArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -160,6 +160,22 @@ public sealed partial class FarmLogic
         AnimalList.Add(Place(GetAnimalsObj(1000, slot), tile));
     }
 
+    /// <summary>On the farm: hides the ranch horse that is ridden now and shows every other horse with a view.</summary>
+    public void CheckHorse()
+    {
+        if (GameData.LogicType != EGameLogicType.EGameLogicType_farm)
+        {
+            return;
+        }
+        foreach (var animal in AnimalList)
+        {
+            if (animal is Animals_horse && animal.BHaveView)
+            {
+                animal.RootTrans!.SetActive(animal.UID % 5 != GameData.Instance.HorseIndex);
+            }
+        }
+    }
+
     /// <summary>A villager at the tile and its trigger one row below.</summary>
     public void AddNpc(int id, Vector2 tile)
     {
@@ -319,7 +335,14 @@ public sealed partial class FarmLogic
 
     private void Removed(bool _, MapItemBase item) => RemovedItems.Add(item);
 
-    public void RemoveExItem(NpcEx item) => ExItemList.Remove(item);
+    /// <summary>Takes an action trigger out of the trigger list; an item that is no trigger is in none.</summary>
+    public void RemoveExItem(MapItemBase item)
+    {
+        if (item is NpcEx trigger)
+        {
+            ExItemList.Remove(trigger);
+        }
+    }
 
     public void RemoveAnimals(Animals item) => AnimalList.Remove(item);
 }

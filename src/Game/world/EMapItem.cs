@@ -4,6 +4,7 @@ namespace IslandFarm.Game.World;
 public enum EMapItem
 {
     EMapItem_tree = 1,
+    /// <summary>The log a felled tree leaves, and the grass tuft too: one kind that nothing works on.</summary>
     EMapItem_wooden = 2,
     EMapItem_crops = 3,
     EMapItem_stone = 4,

@@ -75,7 +75,9 @@ public sealed partial class Player
     /// <summary>Acts on <paramref name="mitem"/>: records it as the target and runs the action of its kind.</summary>
     public void DoAction(MapItemBase? mitem)
     {
-        if (mitem == null)
+        // NOTE: kind 2 is both the grass tuft and the log a felled tree leaves: neither is worked,
+        // so a tuft is never chopped as wood.
+        if (mitem == null || mitem.eMapItem == EMapItem.EMapItem_wooden)
         {
             return;
         }

@@ -545,8 +545,12 @@ public sealed class BagUITests : IDisposable
         FarmData.Instance.Level = level;
         Open();
         h.Click(View("info/horsebtn"));
-        Assert.Equal(opened, HorseUI.Instance.OpenCount);
-        Assert.Equal(opened == 1, HorseUI.Instance.bbag);
+        h.Step();
+        Assert.Equal(opened == 1, h.Host.BPanelOpen("HorseUI"));
+        if (opened == 1)
+        {
+            Assert.True(HorseUI.Instance.bbag);
+        }
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
@@ -9,7 +8,7 @@ namespace IslandFarm.Game.Farm;
 /// between the distance that starts the sway and the one that stops it keeps a tuft from flickering
 /// on and off for a hero who stops at the edge.
 /// </summary>
-public sealed class Grass : MapItemBase
+public sealed class Grass : TileItem
 {
     public const string ModelName = "grass_modelpkg";
 
@@ -22,34 +21,18 @@ public sealed class Grass : MapItemBase
     /// <summary>0 still, 1 swaying.</summary>
     public int m_state;
 
-    public Grass(int id, int uid) : base(id, uid, EMapItem.EMapItem_wooden)
+    public Grass(int id, int uid) : base(id, uid, EMapItem.EMapItem_wooden, ModelName)
     {
         // A tuft lies flat on the ground: it has no depth of its own.
         BSetZ = false;
-        modelstr = ModelName;
     }
 
-    public override void LoadAndInstance()
-    {
-        startPosition = UnitLayers.TileCentre((int)PosTile.X, (int)PosTile.Y);
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
-    }
+    /// <summary>NOTE: a tuft shares its kind with the felled tree's log; neither wants work.</summary>
+    public override bool BDoing() => false;
 
-    public void Instance()
-    {
-        // Cleared by a new field or a removed block before the model arrived.
-        if (BRemove || BHaveView)
-        {
-            return;
-        }
-        BaseInstance();
-        if (RootTrans == null)
-        {
-            return;
-        }
-        RootTrans.Name = "grass_" + ID;
-        m_state = 0;
-    }
+    protected override string ViewName => "grass_" + ID;
+
+    protected override void OnViewBuilt() => m_state = 0;
 
     /// <summary>Starts or stops the sway for the hero stopping at <paramref name="p"/>.</summary>
     public void EffectCheck(Vector3 p)
