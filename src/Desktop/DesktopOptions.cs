@@ -6,7 +6,7 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --tower-demo | --capsule-demo | --book-demo] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --tower-demo | --capsule-demo | --away-demo | --faint-demo | --book-demo] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
         "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
@@ -21,6 +21,8 @@ public sealed record DesktopOptions
         "  --cook-demo        start the game, stock the bag and open the cooking, then the crafting screen\n" +
         "  --tower-demo       start the game, go to the trial tower's map and open the tower\n" +
         "  --capsule-demo     start the game and draw the capsule machine once, then ten times\n" +
+        "  --away-demo        start the game and come back to the farm twice after eight hours away\n" +
+        "  --faint-demo       start the game and let the hero faint, for the revival dialog\n" +
         "  --book-demo        start the game, stock the farm and turn the farm book's pages\n" +
         "  --help             show this text";
 
@@ -47,6 +49,10 @@ public sealed record DesktopOptions
     public const string TowerDemoOption = "--tower-demo";
     /// <summary>Starts the game and draws the capsule machine once, then ten times, saving nothing.</summary>
     public const string CapsuleDemoOption = "--capsule-demo";
+    /// <summary>Starts the game and comes back to the farm twice after eight hours away, saving nothing.</summary>
+    public const string AwayDemoOption = "--away-demo";
+    /// <summary>Starts the game and lets the hero faint, for the revival dialog, saving nothing.</summary>
+    public const string FaintDemoOption = "--faint-demo";
     /// <summary>Starts the game, stocks the farm and turns the farm book's pages, saving nothing.</summary>
     public const string BookDemoOption = "--book-demo";
 
@@ -75,6 +81,8 @@ public sealed record DesktopOptions
     public bool bCookDemo { get; init; }
     public bool bTowerDemo { get; init; }
     public bool bCapsuleDemo { get; init; }
+    public bool bAwayDemo { get; init; }
+    public bool bFaintDemo { get; init; }
     public bool bBookDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
@@ -93,7 +101,7 @@ public sealed record DesktopOptions
                 inlineValue = arg[(eq + 1)..];
             }
             if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or ScreenGalleryOption or CookDemoOption
-                or TowerDemoOption or CapsuleDemoOption or BookDemoOption)
+                or TowerDemoOption or CapsuleDemoOption or AwayDemoOption or FaintDemoOption or BookDemoOption)
             {
                 if (inlineValue != null)
                 {
@@ -111,6 +119,8 @@ public sealed record DesktopOptions
                     CookDemoOption => options with { bCookDemo = true },
                     TowerDemoOption => options with { bTowerDemo = true },
                     CapsuleDemoOption => options with { bCapsuleDemo = true },
+                    AwayDemoOption => options with { bAwayDemo = true },
+                    FaintDemoOption => options with { bFaintDemo = true },
                     BookDemoOption => options with { bBookDemo = true },
                     _ => options with { bHelp = true },
                 };

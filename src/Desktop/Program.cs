@@ -93,6 +93,14 @@ public static class Program
                 {
                     CapsuleDemo.Install(engine);
                 }
+                else if (options.bAwayDemo)
+                {
+                    AwayDemo.Install(engine);
+                }
+                else if (options.bFaintDemo)
+                {
+                    FaintDemo.Install(engine);
+                }
                 else if (options.bBookDemo)
                 {
                     BookDemo.Install(engine);

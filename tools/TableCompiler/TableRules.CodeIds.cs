@@ -1,3 +1,5 @@
+using IslandFarm.Game.Farm;
+
 namespace IslandFarm.TableCompiler;
 
 // Ids that the game's code names by number: each must have its row, or the code that names it finds
@@ -41,6 +43,35 @@ public sealed partial class TableRules
         (1002, 0, "BuildItem (villager 205), FarmLogic.StartingFarm"),
         (2007, 52, "NpcExAction (warehouse)"),
         (2500, 66, "NpcExAction and BuildItem (trial tower)"),
+        (31, 5, "BuildUI tip (the piglet's truffles)"),
+        (56, 9, "BuildUI quota (bee box), EditManager (placing goes on)"),
+        (300, 18, "BuildUI quota (fish trap), EditManager (placing goes on)"),
+        (320, 22, "BuildUI quota (mushroom bed), EditManager (placing goes on)"),
+        (500, 7, "BuildUI counts and EditManager (places elf 50)"),
+        (501, 7, "BuildUI counts and EditManager (places drone 51)"),
+        (76, 0, "BuildUI.ABBack (diving suits)"),
+        (77, 0, "BuildUI.ABBack (diving nets)"),
+        (102, 0, "BuildUI.ABBack (every crop ripe)"),
+        (103, 0, "BuildUI.ABBack (every animal ready)"),
+        (104, 62, "BuildUI.ABBack (advert diamonds)"),
+        (121, 61, "BuildUI.ABBack (weapon chest)"),
+        (88, 0, "BuildUI.ItemClick (the mount screen)"),
+        (40, 5, "NewLifeUI.GiftRows, BuildUI cards (the slime)"),
+        (41, 5, "NewLifeUI.GiftRows, BuildUI cards (an animal card)"),
+        (42, 5, "NewLifeUI.GiftRows, BuildUI cards (an animal card)"),
+        (22, 0, "NewLifeUI.GiftRows"),
+        (23, 0, "NewLifeUI.GiftRows"),
+        (24, 0, "NewLifeUI.GiftRows"),
+        (25, 0, "NewLifeUI.GiftRows"),
+        (26, 0, "NewLifeUI.GiftRows"),
+    };
+
+    /// <summary>Build types the shop must offer a row of, or the screen behind them cannot be reached.</summary>
+    private static readonly (int Type, string NamedBy)[] CodeBuildTypes =
+    {
+        (16, "BuildUI.ChongwuADBack (the companion choice)"),
+        (56, "BuildUI.BuyNoadBack (no adverts)"),
+        (60, "BuildUI.ChargeBack (diamond packs)"),
     };
 
     /// <summary>Item rows and the code that names each.</summary>
@@ -53,7 +84,12 @@ public sealed partial class TableRules
         (601, "GameData.BombPackItemID"),
         (1000, "PetData.GetUnPetReward (experience balls)"),
         (1001, "GameData.WingsItemID"),
-        (2001, "GameData new game (starting warehouse), GameDataFile (companions become eggs)"),
+        (2001, "GameData new game (starting warehouse), GameDataFile (companions become eggs), BuildUI.JintlingDanADBack"),
+        (288, "BuildUI.ABBack (row 76)"),
+        (289, "BuildUI.ABBack (row 77)"),
+        (281, "BuildUI tip (the piglet's truffles)"),
+        (282, "BuildUI tip (the piglet's truffles)"),
+        (283, "BuildUI tip (the piglet's truffles)"),
         (560, "ShiLianData (lottery wheel)"),
         (5000, "ShiLianData (lottery wheel), ItemInfoUI"),
         (8000, "ShiLianData (lottery wheel), ItemInfoUI"),
@@ -137,11 +173,42 @@ public sealed partial class TableRules
                 c.Error("BuildConfig", row.Index, id, "Type", $"{have} is not the type {type} that {namedBy} relies on");
             }
         }
+        CheckShopRows();
         Named("ItemConfig", CodeItems, items);
         Named("CropsConfig", CodeCrops, crops);
         Named("NpcConfig", CodeNpcs, IdSet(c.Npcs));
         Named("TaskConfig", CodeTasks, tasks);
         Named("BuffConfig", CodeBuffs, buffs);
+    }
+
+    // The gift rows stay out of the shop until given; the shop's own offers exist once each kind.
+    private void CheckShopRows()
+    {
+        foreach (int id in NewLifeUI.GiftRows)
+        {
+            if (c.Builds.FirstOrDefault(b => b.Id == id) is { } gift && gift.Row.Blimitshow != 1)
+            {
+                c.Error("BuildConfig", gift.Index, id, "Blimitshow", "a row the new-building gift hands out is hidden until given (1)");
+            }
+        }
+        foreach (var (type, namedBy) in CodeBuildTypes)
+        {
+            if (!c.Builds.Any(b => b.Row.Type == type && b.Row.Tag is >= 1 and <= 4))
+            {
+                c.Error("BuildConfig", 0, null, null, $"no farm shop row of type {type}: {namedBy} cannot be reached");
+            }
+        }
+        int companions = c.Pets.Count;
+        foreach (var r in c.Builds.Where(b => b.Row.Type == 16 && b.Row.Limitnum != companions))
+        {
+            // The choice offers the companions not owned yet: a lower limit leaves some unreachable,
+            // a higher one lets an advert play for an empty choice.
+            c.Error("BuildConfig", r.Index, r.Id, "Limitnum", $"{r.Row.Limitnum} is not the {companions} companions the choice offers");
+        }
+        foreach (var r in c.Builds.Where(b => b.Row.Type == 60 && (b.Row.Diamond <= 0 || string.IsNullOrEmpty(b.Row.Iapid))))
+        {
+            c.Error("BuildConfig", r.Index, r.Id, r.Row.Diamond <= 0 ? "Diamond" : "Iapid", "a diamond pack names its diamonds and its product");
+        }
     }
 
     private void Named(string table, (int Id, string NamedBy)[] named, HashSet<int> known)

@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
@@ -20,7 +21,7 @@ public sealed class BookDemo : Component
     /// <summary>Harvest counts by crop row: some on the way, some past the goal.</summary>
     private static readonly (int Crop, int Num)[] Harvests =
     {
-        (1, 1000), (2, 236), (3, 999), (4, 18), (100, 1000), (103, 412), (102, 75), (200, 57), (320, 1203),
+        (1, 1000), (2, 236), (3, 999), (4, 18), (100, 1000), (103, 412), (102, 75), (101, 40), (200, 57), (320, 1203),
     };
 
     /// <summary>Catches by fish kind; kind 1 is mastered.</summary>
@@ -69,19 +70,23 @@ public sealed class BookDemo : Component
         step++;
     }
 
+    // The first row of a kind the shop sells without the new-building gift.
+    private static int RowOf(EBuildType type) =>
+        DataManager.Instance.GetBuildList().FirstOrDefault(r => r.Type == (int)type && r.Blimitshow != 1)?.Id ?? 0;
+
     private static void Stock()
     {
         SaveStore.Instance.bSavesOff = true;
-        DemoFarm.PlaceNearHero(301);
-        DemoFarm.PlaceNearHero(302);
+        DemoFarm.PlaceNearHero(RowOf(EBuildType.EBuildType_fengxiang));
+        DemoFarm.PlaceNearHero(RowOf(EBuildType.EBuildType_mushroom));
         for (int i = 0; i < 3; i++)
         {
-            DemoFarm.PlaceNearHero(31);
+            DemoFarm.PlaceNearHero(RowOf(EBuildType.EBuildType_flower));
         }
         var farm = FarmLogic.Instance;
         // Seven animals on the cow's spot: the ranch counts as crowded.
         var at = farm.AnimalList.Count > 0 ? farm.AnimalList[0].PosTile : farm.myPlayer!.GetTile();
-        foreach (int id in new[] { 11, 11, 11, 10, 10, 12 })
+        foreach (int id in new[] { 11, 11, 10, 10, 12, 31 })
         {
             farm.AddBuild(id, (int)at.X, (int)at.Y);
         }

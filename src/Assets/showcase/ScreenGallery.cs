@@ -90,6 +90,15 @@ public sealed class ScreenGalleryDriver : Component
         });
         AddPeripheryPages(page);
         AddGiftPages(page);
+        AddPhotoPages(page);
+    }
+
+    // The photo album on its small page, then its big page.
+    private void AddPhotoPages(float page)
+    {
+        Add(14 * page, () => Game.Farm.PhotoUI.Instance.Open());
+        Add(15 * page, () => Game.Farm.PhotoUI.Instance.TagClick(Engine.Scene.Find(PanelManager.ParentPath)!.FindChild("PhotoUI")!.Find("info/tag/Grid/2")!));
+        Add(16 * page - 0.5f, () => Game.Farm.PhotoUI.Instance.Close());
     }
 
     // The level gift opened from the top bar, the level tip at level 8 and the new-building gift.

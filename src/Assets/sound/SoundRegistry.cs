@@ -29,6 +29,7 @@ public static partial class SoundRegistry
         ("start_battle", BattleCall),
         ("shengdan", HolidayTune.Make),
         ("buy", Coin),
+        ("capture", Shutter),
     };
 
     public static void Register(GameEngine engine)

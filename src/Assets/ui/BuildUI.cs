@@ -164,6 +164,7 @@ public static class BuildUI
         for (int n = 1; n <= 3; n++)
         {
             var row = Node(pig, n.ToString(CultureInfo.InvariantCulture), -150 + 150 * (n - 1), 0);
+            Sprite(row, "loot", 0, 30, "", 64, 64, 3);
             GoldLine(row, 0, -40);
         }
 
@@ -171,6 +172,7 @@ public static class BuildUI
         for (int n = 1; n <= 2; n++)
         {
             var row = Node(mushroom, n.ToString(CultureInfo.InvariantCulture), -100 + 200 * (n - 1), 0);
+            Sprite(row, "loot", 0, 30, "", 64, 64, 3);
             GoldLine(row, 0, -40);
         }
         _ = art;

@@ -11,13 +11,22 @@ internal static class BuildUIArt
 {
     public const string AtlasName = "buildshop_atlaspkg";
 
-    public static void Register(CodeResourceProvider provider) => provider.Register(AtlasName, Paint);
+    /// <summary>The advert mark, also loaded by name for the no-adverts card, whose picture it is.</summary>
+    public const string VideoMark = "shipin3";
+
+    public static void Register(CodeResourceProvider provider)
+    {
+        Atlas? made = null;
+        Atlas Made(string name) => made ??= Paint(name);
+        provider.Register(AtlasName, Made);
+        provider.Register<Sprite>(VideoMark, _ => Made(AtlasName).Get(VideoMark));
+    }
 
     public static Atlas Paint(string name)
     {
         var b = new AtlasBuilder();
         b.Add("bs_card", 200, 230, Card);
-        b.Add("shipin3", 102, 72, Video);
+        b.Add(VideoMark, 102, 72, Video);
         b.Add("bs_tip", 48, 48, Tip);
         b.Add("bs_pill", 64, 32, Pill);
         b.Add("bs_tab", 128, 72, Tab);

@@ -8,7 +8,7 @@ namespace IslandFarm.Assets.UI;
 
 /// <summary>
 /// The settings screen: a card with the camera and walking-speed sliders, the way home and the
-/// button to the second page, which holds the free-look mode.
+/// button to the second page, which holds the free-look mode and the photo album.
 /// </summary>
 public static class GameSetUI
 {
@@ -36,9 +36,12 @@ public static class GameSetUI
         Sprite(card, "ribbon", 0, 166, "ui_ribbon", 340, 80, 12, bSliced: true);
         Outlined(Label(card, "title", 0, 172, "更多设置", 34, Color.White, 13, 300));
         var moreGrid = Node(more, "Grid", 0, 40);
-        var yulan = Button(moreGrid, "16", 0, -10, 360, 96, "button", "预览", 14);
+        var yulan = Button(moreGrid, "16", 0, 45, 360, 96, "button", "预览", 14);
         Painted(yulan, "eye", -130, 0, "pp_eye", 52, 52, 16);
         yulan.Find("Label")!.LocalPosition = new Vector3(20, 3, 0);
+        var photo = Button(moreGrid, "28", 0, -65, 360, 96, "button_blue", "相册", 14);
+        Sprite(photo, "camera", -130, 0, "ph_camera", 60, 50, 16).Atlas = root.Engine.Resources.Load<Atlas>(PhotoUIArt.AtlasName);
+        photo.Find("Label")!.LocalPosition = new Vector3(20, 3, 0);
         return root;
     }
 

@@ -107,30 +107,71 @@ internal static class GiftUIArt
         c.RoundRect(x + 9, y + 9, 78, 75, 12, C(255, 231, 160), outline: 0, bShade: false);
     }
 
-    // A gift picture: a round sky badge with what the gift row brings. The first is the slime the
-    // first shrine always gives; two more are animal cards; the others new buildings in five colours.
+    /// <summary>
+    /// What each gift position pictures, in the gift list's order (rows 40, 41, 24, 23, 42, 26, 25
+    /// and 22): the slime, the ostrich, the scarecrow, the cherry tree, the goat, the swing, the
+    /// fountain and the lavender, each as the farm shows it, enlarged by its factor.
+    /// </summary>
+    private static readonly (string Art, float Scale)[] GiftArt =
+    {
+        ("", 1f), ("animal_ostrich", 1.35f), ("scarecrow", 1.05f), ("tree_cherry", 1.05f),
+        ("animal_goat", 1.9f), ("swing", 0.9f), ("fountain", 0.85f), ("flower_lavender", 1.5f),
+    };
+
+    // A gift picture: a round sky badge with what the gift row brings standing on the grass.
     private static void Picture(Canvas c, int x, int y, int k)
     {
         c.Circle(x + 100, y + 100, 92, Palette.GoldDark, outline: 0, bShade: false);
         c.Circle(x + 100, y + 96, 92, C(255, 236, 170), outline: 2.5f, bShade: false);
         c.Circle(x + 100, y + 96, 78, Palette.Sky, outline: 1.5f, bShade: false);
         c.Ellipse(x + 100, y + 146, 66, 16, Palette.Grass, outline: 1.5f, bShade: false);
-        switch (k)
+        var (art, scale) = GiftArt[k % GiftArt.Length];
+        if (art.Length == 0)
         {
-            case 0:
-                Slime(c, x + 100, y + 118);
-                break;
-            case 1:
-            case 4:
-                Critter(c, x + 100, y + 120, k == 1 ? C(250, 236, 214) : C(196, 150, 110));
-                break;
-            default:
-                var roofs = new[] { Palette.Red, Palette.Blue, Palette.Purple, Palette.Orange, Palette.Green };
-                Hut(c, x + 100, y + 140, roofs[(k + 3) % roofs.Length], k);
-                break;
+            Slime(c, x + 100, y + 118);
+        }
+        else if (art.StartsWith("animal_", StringComparison.Ordinal))
+        {
+            var (w, h) = AnimalPainter.SizeOf(art);
+            Stamp(c, x, y, 150, w, h, scale, (t, px, py) => AnimalPainter.PaintStanding(t, px, py, art));
+        }
+        else
+        {
+            var piece = GardenPainter.Pieces.First(p => p.Name == art);
+            // The footprint's lower half sits on the grass; the painting's empty top is cut off.
+            Stamp(c, x, y, 150 + (int)(piece.FootRows * 20 * scale), piece.W, piece.H, scale, piece.Paint);
         }
         c.Star(x + 40, y + 42, 12, 5, Palette.White, 1f);
         c.Star(x + 160, y + 52, 9, 4, Palette.White, 1f);
+    }
+
+    /// <summary>
+    /// Paints a w x h picture on its own and lays it over the badge whose top-left is (x, y),
+    /// enlarged by scale, centred with its bottom at bottom; what falls outside the sky is left out.
+    /// </summary>
+    private static void Stamp(Canvas c, int x, int y, int bottom, int w, int h, float scale, Action<Canvas, int, int> paint)
+    {
+        var picture = new Texture(w, h);
+        paint(new Canvas(picture), 0, 0);
+        int dw = (int)(w * scale), dh = (int)(h * scale);
+        int x0 = x + 100 - dw / 2, y0 = y + bottom - dh;
+        var px = picture.Pixels;
+        for (int j = 0; j < dh; j++)
+        {
+            int sy = Math.Min(h - 1, (int)(j / scale));
+            for (int i = 0; i < dw; i++)
+            {
+                int sx = Math.Min(w - 1, (int)(i / scale));
+                int p = (sy * w + sx) * 4;
+                int ox = x0 + i, oy = y0 + j;
+                float dx = ox - x - 100f, dy = oy - y - 96f;
+                if (px[p + 3] == 0 || dx * dx + dy * dy > 77f * 77f)
+                {
+                    continue;
+                }
+                c.Blend(ox, oy, Color.FromBytes(px[p], px[p + 1], px[p + 2]), px[p + 3] / 255f);
+            }
+        }
     }
 
     private static void Slime(Canvas c, float cx, float cy)
@@ -143,36 +184,6 @@ internal static class GiftUIArt
         c.Circle(cx - 14, cy - 4, 6, Palette.Outline, outline: 0, bShade: false);
         c.Circle(cx + 14, cy - 4, 6, Palette.Outline, outline: 0, bShade: false);
         c.Line(cx - 8, cy + 10, cx + 8, cy + 10, 3, Palette.Outline, outline: 0);
-    }
-
-    private static void Critter(Canvas c, float cx, float cy, Color fur)
-    {
-        c.Ellipse(cx, cy + 20, 50, 8, Palette.Outline.WithAlpha(0.25f), outline: 0, bShade: false);
-        c.RoundRect(cx - 30, cy - 4, 12, 26, 5, fur, outline: 2f);
-        c.RoundRect(cx + 18, cy - 4, 12, 26, 5, fur, outline: 2f);
-        c.Ellipse(cx, cy - 14, 44, 28, fur, outline: 2.5f);
-        c.Circle(cx + 30, cy - 40, 22, fur, outline: 2.5f);
-        c.Ellipse(cx + 22, cy - 64, 6, 12, fur, outline: 2f);
-        c.Ellipse(cx + 40, cy - 62, 6, 12, fur, outline: 2f);
-        c.Circle(cx + 36, cy - 42, 4, Palette.Outline, outline: 0, bShade: false);
-        c.Circle(cx + 48, cy - 34, 4, Palette.Pink, outline: 0, bShade: false);
-    }
-
-    private static void Hut(Canvas c, float cx, float by, Color roof, int k)
-    {
-        c.RoundRect(cx - 46, by - 64, 92, 64, 6, DecorPainter.Wall, outline: 2.5f);
-        c.Polygon(roof, 2.5f, (cx - 58, by - 60), (cx, by - 112), (cx + 58, by - 60));
-        c.RoundRect(cx - 14, by - 38, 28, 38, 4, Palette.Wood, outline: 2f);
-        c.RoundRect(cx - 38, by - 50, 18, 16, 3, Palette.WaterLight, outline: 1.5f);
-        c.RoundRect(cx + 20, by - 50, 18, 16, 3, Palette.WaterLight, outline: 1.5f);
-        if (k % 2 == 0)
-        {
-            c.Star(cx, by - 78, 10, 4, Palette.Gold, 1.5f);
-        }
-        else
-        {
-            c.Circle(cx, by - 78, 8, Palette.Gold, outline: 1.5f);
-        }
     }
 
     private static GameObject FxSprite(GameObject parent, string name, Atlas? atlas, string spriteName, float size, int depth)

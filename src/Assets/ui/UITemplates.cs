@@ -76,6 +76,9 @@ public static class UITemplates
         new(EUILogicType.NiudanUI, () => Game.Pets.NiudanUI.Instance, NiudanUI.Build),
         new(EUILogicType.FarmDataUI, () => Game.Farm.FarmDataUI.Instance, FarmDataUI.Build),
         new(EUILogicType.HorseUI, () => Game.Farm.HorseUI.Instance, HorseUI.Build),
+        new(EUILogicType.FarmBackUI, () => Game.Farm.FarmBackUI.Instance, FarmBackUI.Build),
+        new(EUILogicType.DieUI, () => Game.Farm.DieUI.Instance, DieUI.Build),
+        new(EUILogicType.PhotoUI, () => Game.Farm.PhotoUI.Instance, PhotoUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -107,6 +110,8 @@ public static class UITemplates
         FarmDialogArt.Register(provider, engine);
         GiftUIArt.Register(provider, engine);
         HorseUIArt.Register(provider);
+        FarmBackUIArt.Register(provider);
+        PhotoUIArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -10,9 +10,6 @@ public static class BattleRandom
 {
     private static readonly Queue<int> script = new();
 
-    /// <summary>Draws taken since the last reset, scripted or not.</summary>
-    public static int Draws { get; private set; }
-
     /// <summary>An integer from min to max, both included; equal bounds draw nothing.</summary>
     public static int Range(int min, int max)
     {
@@ -20,7 +17,6 @@ public static class BattleRandom
         {
             return min;
         }
-        Draws++;
         return script.Count > 0 ? script.Dequeue() : BattleFuncion.GetRandom(min, max);
     }
 
@@ -41,6 +37,5 @@ public static class BattleRandom
     public static void Reset()
     {
         script.Clear();
-        Draws = 0;
     }
 }

@@ -75,9 +75,6 @@ public sealed partial class BattleResultUI : UILogicBase
     // NOTE: the entries carry type 0 where the reward popup uses 1 and 2; nothing here reads the type.
     public List<RewardData> rewardList = new();
 
-    /// <summary>How often the screen was opened (once per finished battle).</summary>
-    public int OpenCount { get; private set; }
-
     public static BattleResultUI Instance => UILogicManager.GetInstance<BattleResultUI>();
 
     /// <summary>Opened by the battle once its end is decided and <see cref="Battlelogic.bSuccess"/> is set.</summary>
@@ -85,7 +82,6 @@ public sealed partial class BattleResultUI : UILogicBase
     {
         BattleUnitInfoUI.Instance.Close();
         Pets.SkillInfoUI.Instance.Close();
-        OpenCount++;
         PanelManager.Instance.CreatePanel(EUILogicType.BattleResultUI);
     }
 

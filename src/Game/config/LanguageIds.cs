@@ -110,7 +110,7 @@ public static partial class Language
     public const int divingConfim = 1396; // "Start diving?" (kept spelling)
     public const int qleft0 = 1397; // "Left"
     public const int querenfanhuihaidao = 1398;
-    public const int AdLabe = 1399; // "Watch ad" (kept spelling)
+    public const int AdLabe = 1399; // "Claim x%s", the multiplier in place of %s (kept spelling)
     public const int zhijielingqu = 1400;
     public const int dianjikongbaiquyu = 1401;
     public const int yuwanglimit = 1402; // "You cannot carry more nets"

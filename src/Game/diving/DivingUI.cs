@@ -1,4 +1,3 @@
-using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
@@ -17,24 +16,10 @@ public sealed class DivingUI : Singleton<DivingUI>
 {
     public const float StandInDiveSeconds = 0.5f;
 
-    /// <summary>The screen's view once built; missing means the screen has no view.</summary>
-    public GameObject? ViewObject { get; set; }
-
-    public int ShowCount;
-
-    public int OpenCount;
-
     /// <summary>Whether the screen's groups (stick, action buttons, menus) are shown; free-look hides them.</summary>
     public bool bControlsShown { get; private set; } = true;
 
-    public void Show()
-    {
-        bControlsShown = true;
-        if (!GameObject.IsMissing(ViewObject))
-        {
-            ShowCount++;
-        }
-    }
+    public void Show() => bControlsShown = true;
 
     /// <summary>Hides the screen's groups while a full screen is up.</summary>
     public void Hide() => bControlsShown = false;
@@ -42,7 +27,6 @@ public sealed class DivingUI : Singleton<DivingUI>
     /// <summary>Opens the diving screen, which starts the diving mode.</summary>
     public void Open()
     {
-        OpenCount++;
         DivingLogic.Instance.StartMode();
         StateEnv.ScheduleOnce(StandInDiveSeconds, BackToFarm);
     }

@@ -201,9 +201,16 @@ public static class FarmFile
         return s;
     }
 
+    /// <summary>
+    /// Buildings that moved to another row: the sunflower left 31 to the piglet, the bee box and the
+    /// mushroom bed took the ids the shop's quota names. Files written before keep the old ids.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, int> MovedBuilds = new Dictionary<int, int> { [31] = 32, [301] = 56, [302] = 320 };
+
     private static FarmSave.Build ReadBuild(SaveReader r, Func<int, BuildConfig?> buildRow)
     {
         int id = r.ReadInt(), uid = r.ReadInt(), x = r.ReadInt(), y = r.ReadInt();
+        id = MovedBuilds.GetValueOrDefault(id, id);
         // An old record of building 80 is read as 82's, but was written without a look field.
         int rowId = id == 80 ? 82 : id;
         var extra = ExtraOf(rowId, buildRow(rowId));

@@ -181,8 +181,6 @@ public sealed partial class FarmLogic
     /// <summary>Picks the item next to the hero that needs work and starts the action on it.</summary>
     public void CheckDoing(bool bCheckEx)
     {
-        CheckDoingCount++;
-        bLastCheckTriggers = bCheckEx;
         var player = myPlayer;
         if (player == null || FarmState is EFarmState.seed or EFarmState.@null || BZhuaqi())
         {

@@ -88,11 +88,6 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     /// <summary>Items that asked to be unregistered, whichever list held them.</summary>
     public List<MapItemBase> RemovedItems { get; } = new();
 
-    /// <summary>How often the automatic action was asked for, and with which flag last.</summary>
-    public int CheckDoingCount;
-
-    public bool bLastCheckTriggers;
-
     /// <summary>The selection marker's tile.</summary>
     public Vector2 SelectTile;
 

@@ -10,7 +10,7 @@ namespace IslandFarm.Game.Frontend;
 
 /// <summary>
 /// The settings screen. So far it carries the camera-zoom and walking-speed sliders, the way home
-/// from the world map and, on its second page, the free-look mode; music, quality, mail,
+/// from the world map and, on its second page, the free-look mode and the photo album; music, quality, mail,
 /// achievements and the cloud save come with the rest of the settings.
 /// </summary>
 public sealed class GameSetUI : UILogicBase
@@ -21,6 +21,7 @@ public sealed class GameSetUI : UILogicBase
     public const string HomePath = "setting/Grid/9";
     public const string MorePath = "setting/Grid/15";
     public const string YulanPath = "more/Grid/16";
+    public const string PhotoPath = "more/Grid/28";
 
     public static GameSetUI Instance => UILogicManager.GetInstance<GameSetUI>();
 
@@ -50,6 +51,14 @@ public sealed class GameSetUI : UILogicBase
             CloseUI();
             YulanUI.Instance.Open();
         });
+        mono.AddClick(Child(PhotoPath), _ => OpenPhoto());
+    }
+
+    /// <summary>The photo button: the album opens and the settings screen makes way.</summary>
+    public void OpenPhoto()
+    {
+        Farm.PhotoUI.Instance.Open();
+        CloseUI();
     }
 
     /// <summary>The way home from the world map: a confirmation, and the settings screen closes.</summary>

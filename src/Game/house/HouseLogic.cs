@@ -16,9 +16,6 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
 
     public PetTrail Trail { get; } = new(PetTrail.OtherRise, PetTrail.OtherMissingOffset);
 
-    /// <summary>How often leaving for the farm was asked for.</summary>
-    public int BackFarmCount;
-
     public EHouseLogicState HouseState = EHouseLogicState.normal;
 
     /// <summary>The build id of the floor in force.</summary>
@@ -79,7 +76,6 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     /// <summary>Leaves the house for the farm: the fade, the game saved, and the farm's screen under the fade.</summary>
     public void BackFarm()
     {
-        BackFarmCount++;
         if (!MapModes.IsActive(this))
         {
             return;

@@ -16,9 +16,6 @@ public sealed class HouseMainUI : UILogicBase
     /// <summary>The screen's view once built; missing means the screen has no view.</summary>
     public GameObject? ViewObject { get; set; }
 
-    /// <summary>Times the screen's groups were shown again while it had a view.</summary>
-    public int ShowCount { get; private set; }
-
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
@@ -57,7 +54,6 @@ public sealed class HouseMainUI : UILogicBase
     {
         if (!GameObject.IsMissing(ViewObject))
         {
-            ShowCount++;
             ViewObject!.Find(GroupsPath)?.SetActive(true);
         }
     }

@@ -287,13 +287,9 @@ public sealed partial class BagUI : ItemPageUI
 
     // Callbacks of the pet and equipment screens.
 
-    /// <summary>Hatchings reported back, also while the bag is closed.</summary>
-    public int EggBackCount;
-
     /// <summary>After eggs of the selected stack hatched.</summary>
     public void EggBack()
     {
-        EggBackCount++;
         if (!bHasView)
         {
             return;

@@ -5,14 +5,11 @@ namespace IslandFarm.Game.Mine;
 /// <summary>Stand-in until this screen lands: opening it records what it was opened with.</summary>
 public sealed class MineInTipUI : Singleton<MineInTipUI>
 {
-    public int OpenCount;
-
     public int ID;
     public int UID;
 
     public void Open(int id, int uid)
     {
-        OpenCount++;
         ID = id;
         UID = uid;
     }

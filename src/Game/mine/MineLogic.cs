@@ -26,9 +26,6 @@ public sealed class MineLogic : MapModeBase<MineLogic>
     /// <summary>Layer moves asked for by the triggers (-1 up, +1 down), in order.</summary>
     public List<int> LayerMoves { get; } = new();
 
-    /// <summary>How often leaving for the farm was asked for.</summary>
-    public int BackFarmCount;
-
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_mine;
 
     public override Player? GetPlayer() => myPlayer;
@@ -62,7 +59,6 @@ public sealed class MineLogic : MapModeBase<MineLogic>
     /// <summary>Leaves the mine for the farm, taking the mine's followers away; the farm's own start belongs to the mine code.</summary>
     public void BackFarm()
     {
-        BackFarmCount++;
         foreach (var pet in PetList)
         {
             pet.ReleaseResource();

@@ -20,30 +20,30 @@ public sealed class MineMainUI
 
     public static MineMainUI Instance => instance ??= new MineMainUI();
 
-    /// <summary>Bomb-button redraws while the view exists (the stand-in screen has no button).</summary>
-    public int BombButtonRedraws { get; private set; }
-
+    /// <summary>Redraws the bomb button; the stand-in screen has none.</summary>
     public void UpdateBombBtn()
     {
-        if (!GameObject.IsMissing(ViewObject))
-        {
-            BombButtonRedraws++;
-        }
     }
 
     /// <summary>The screen's view once built; missing means the screen has no view.</summary>
     public GameObject? ViewObject { get; set; }
 
-    /// <summary>Times the screen's groups were shown again while it had a view (the stand-in screen has none).</summary>
-    public int ShowCount { get; private set; }
-
-    /// <summary>Shows the screen's groups again after a full screen closed, when its view exists.</summary>
+    /// <summary>Shows the screen's parts (the children of its view) again after a full screen closed, when its view exists.</summary>
     public void Show()
     {
-        if (!GameObject.IsMissing(ViewObject))
+        if (GameObject.IsMissing(ViewObject))
         {
-            ShowCount++;
+            return;
         }
+        foreach (var part in ViewObject!.Children)
+        {
+            part.SetActive(true);
+        }
+    }
+
+    /// <summary>Hides the screen's groups while a full screen is up (the stand-in screen has none).</summary>
+    public void Hide()
+    {
     }
 
     /// <summary>The book button: the farm book over the mine.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
@@ -153,6 +154,33 @@ public sealed partial class Player : UnitBase
                 wakuangsound = AudioTools.PlaySound(DigSound, 0.3f);
                 EndAction = MineActionBack;
                 break;
+            case EAIState.EAIState_die:
+                MainUI.Instance.Hide();
+                setAction(HurtActionID, false);
+                EndAction = DieActionBack;
+                break;
+        }
+    }
+
+    public const int HurtActionID = 14;
+
+    /// <summary>Seconds the fainted hero lies before the revival dialog opens.</summary>
+    public const float DieDialogSeconds = 1f;
+
+    // The hero stays on the last picture of the fall; the dialog comes a second later.
+    private void DieActionBack()
+    {
+        EndAction = null;
+        TimerManager.Instance.Schedule(DieDialogSeconds, DieEnd, true);
+    }
+
+    /// <summary>Opens the revival dialog, while the hero still lies fainted.</summary>
+    public void DieEnd(Timer timer)
+    {
+        TimerManager.Instance.Dispose(timer.OnTimerTick);
+        if (CurrentState == EAIState.EAIState_die && BHaveView && FarmLogic.Instance.myPlayer == this)
+        {
+            DieUI.Instance.Open();
         }
     }
 

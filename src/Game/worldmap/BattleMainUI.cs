@@ -42,12 +42,6 @@ public sealed class BattleMainUI : UILogicBase
         set => (viewObject, viewRoot) = (value, value);
     }
 
-    /// <summary>Times the controls were shown again while the view existed.</summary>
-    public int ShowCount { get; private set; }
-
-    /// <summary>Wings-button refreshes while the view existed.</summary>
-    public int WingsButtonRedraws { get; private set; }
-
     /// <summary>The view exists and is shown (a battle hides it).</summary>
     public bool BShown => !GameObject.IsMissing(ViewObject) && ViewObject!.ActiveInHierarchy;
 
@@ -173,7 +167,6 @@ public sealed class BattleMainUI : UILogicBase
         {
             return;
         }
-        WingsButtonRedraws++;
         var button = ViewObject!.Find(WingsButtonPath);
         if (button == null)
         {
@@ -208,7 +201,6 @@ public sealed class BattleMainUI : UILogicBase
         {
             return;
         }
-        ShowCount++;
         SetControls(true);
         ViewObject!.Find("gotobattle")?.SetActive(false);
         UpdateChiBangBtn();

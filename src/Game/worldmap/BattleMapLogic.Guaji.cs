@@ -49,7 +49,6 @@ public sealed partial class BattleMapLogic
     /// <summary>Chooses the next target and starts walking to it; with nothing to do, to the exit.</summary>
     public void GuajiThink()
     {
-        GuajiThinkCount++;
         var hero = myPlayer;
         if (battleMapState != EBattleMapState.EBattleMapState_normal || GuajiTag == 0 || hero == null)
         {

@@ -65,9 +65,6 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     public float stateTime;
     public float lastLootSoundTime = -100f, boxTipTime = -100f, footTime = -100f;
 
-    /// <summary>How often the map was released, its file written, auto-play planned, and the next map asked for (for the log and tests).</summary>
-    public int ClearCount, SaveCount, GuajiThinkCount, NextMapCount;
-
     public BattleMapLogic() => GameData.Instance.WorldMapFollowersChanged += UpdatePet;
 
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_battlemap;
@@ -284,7 +281,6 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     /// <summary>Leaves for the scene's next map: saves, fades, and reopens the main screen on a new map.</summary>
     public void NextMap()
     {
-        NextMapCount++;
         GameData.Instance.Save();
         Save();
         ChangeDayEffectUI.Instance.Open(MapFadeSeconds);
@@ -321,7 +317,6 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     /// <summary>Releases the whole map; the mode is no longer installed.</summary>
     public void Clear()
     {
-        ClearCount++;
         Joystick.Release(JoyHolding, JoyEnd);
         foreach (var loot in LootItemList)
         {
@@ -523,7 +518,6 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         GameData.Instance.BattleMapID = BattleMapID;
         var hero = myPlayer != null ? MapCell.Of(myPlayer.Position) : MapCell.FromTile(Map.HeroPos);
         SaveStore.Instance.Write(FileName, BattleMapFile.Capture(this, Map, hero).ToBytes());
-        SaveCount++;
     }
 
     /// <summary>Restores the saved map, or generates one when there is no file, it is damaged, or <see cref="bNew"/> is set.</summary>

@@ -4,6 +4,7 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.Battle;
@@ -89,10 +90,11 @@ public sealed class BattleFixture : IDisposable
 
     /// <summary>Steps until the battle has handed its result on.</summary>
     public void RunToEnd(int maxFrames = 30 * 600) =>
-        Ui.RunUntil(() => Logic.battleState == EBattleState.EBattleState_null && Logic.UnitList.Count > 0 && StandInResults > 0, maxFrames);
+        Ui.RunUntil(() => Logic.battleState == EBattleState.EBattleState_null && Logic.UnitList.Count > 0 && BResultOpening, maxFrames);
 
-    /// <summary>How often the result screen was opened.</summary>
-    public int StandInResults => BattleResultUI.Instance.OpenCount;
+    /// <summary>The result screen is open or on its way (its template loads on a later frame).</summary>
+    public static bool BResultOpening =>
+        PanelManager.Instance.BPanelOpen(EUILogicType.BattleResultUI) || PanelManager.Instance.openListPanel.Contains(UILogicManager.GetUIName(EUILogicType.BattleResultUI));
 
     /// <summary>A unit built without a screen: its attributes computed at once.</summary>
     public BattleUnit Unit(int id, int index, EUnitType side, Action<BattleUnit>? setup = null)

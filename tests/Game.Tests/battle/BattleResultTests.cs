@@ -3,6 +3,7 @@ using IslandFarm.Game.Battle;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.BattleMap;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 
@@ -125,9 +126,10 @@ public class BattleResultTests
     {
         var (f, _) = Decided("10");
         using var _f = f;
-        Open(f, draws);
+        // One spare draw after the script: every scripted roll is taken, and no more.
+        Open(f, draws.Append(50).ToArray());
         Assert.Equal(loot, Loot());
-        Assert.Equal((0, draws.Length), (BattleRandom.ScriptLeft, BattleRandom.Draws));
+        Assert.Equal(1, BattleRandom.ScriptLeft);
     }
 
     [Theory]
@@ -261,6 +263,7 @@ public class BattleResultTests
         var (f, _) = Decided("10");
         using var _f = f;
         BattleMapLogic.Instance.GuajiTag = 1;
+        AutoPlayTarget.Place();
         var view = Open(f, 100, 30, 10, 25, 10);
         f.Ui.Wait(3.6f);
         if (bTapAd)
@@ -277,8 +280,9 @@ public class BattleResultTests
         {
             Assert.Equal(EBattleMapState.EBattleMapState_normal, BattleMapLogic.Instance.battleMapState);
             Assert.False(f.Ui.Host.BPanelOpen("BattleUI"));
+            Assert.False(AutoPlayTarget.BPlanned(AutoPlayTarget.Group));
             f.Ui.Wait(0.55f);
-            Assert.Equal(1, BattleMapLogic.Instance.GuajiThinkCount);
+            Assert.True(AutoPlayTarget.BPlanned(AutoPlayTarget.Group));
         }
     }
 
@@ -309,9 +313,10 @@ public class BattleResultTests
     }
 
     // A world-map defeat with auto-play on at these hit points, and the tip button pressed once it shows.
-    private static BattleFixture BackAfterDefeat(int hp)
+    private static (BattleFixture F, MapMarker Map) BackAfterDefeat(int hp)
     {
         var (f, _) = Decided("10", bSuccess: false);
+        var marker = new MapMarker(f.Ui.Engine.Scene);
         f.Data.HP = hp;
         BattleMapLogic.Instance.GuajiTag = 1;
         GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
@@ -320,7 +325,7 @@ public class BattleResultTests
         f.Ui.Click("BattleResultUI", "fail/tip");
         f.Ui.Wait(0.45f);
         f.Ui.Step();
-        return f;
+        return (f, marker);
     }
 
     [Theory]
@@ -328,10 +333,12 @@ public class BattleResultTests
     [InlineData(12)]
     public void BackWithHitPointsLeftReturnsToTheWorldMapAndSavesIt(int hp)
     {
-        using var f = BackAfterDefeat(hp);
+        var (f, marker) = BackAfterDefeat(hp);
+        using var _f = f;
         var map = BattleMapLogic.Instance;
-        Assert.Equal((EBattleMapState.EBattleMapState_normal, 1, 0, 1), (map.battleMapState, map.SaveCount, map.ClearCount, map.GuajiTag));
+        Assert.Equal((EBattleMapState.EBattleMapState_normal, false, 1), (map.battleMapState, marker.BReleased, map.GuajiTag));
         Assert.True(SaveStore.Instance.Exists(GameData.FileName));
+        Assert.True(SaveStore.Instance.Exists(BattleMapLogic.FileName));
         Assert.NotNull(map.BattleMonster);
         Assert.False(f.Ui.Host.BPanelOpen("BattleResultUI") || f.Ui.Host.BPanelOpen("BattleUI"));
         Assert.True(f.Ui.Host.BPanelOpen("TopMenuUI"));
@@ -340,16 +347,18 @@ public class BattleResultTests
     [Fact]
     public void BackWithoutHitPointsOpensTheFarmAndSavesNothing()
     {
-        using var f = BackAfterDefeat(3);
+        var (f, marker) = BackAfterDefeat(3);
+        using var _f = f;
         var map = BattleMapLogic.Instance;
-        Assert.Equal((0, 1, 0), (map.SaveCount, map.ClearCount, map.GuajiTag));
+        Assert.Equal((false, true, 0), (SaveStore.Instance.Exists(BattleMapLogic.FileName), marker.BReleased, map.GuajiTag));
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
         Assert.False(SaveStore.Instance.Exists(GameData.FileName));
         Assert.True(f.Ui.Host.BPanelOpen("MainUI") && f.Ui.Host.BPanelOpen("TopMenuUI"));
         Assert.False(f.Ui.Host.BPanelOpen("BattleResultUI") || f.Ui.Host.BPanelOpen("BattleUI"));
-        // The auto-play return that was pending finds no screen any more.
+        // The auto-play return that was pending finds no screen any more: the farm's units stay.
+        var farmUnits = new MapMarker(f.Ui.Engine.Scene);
         f.Ui.Wait(3f);
-        Assert.Equal(1, map.ClearCount);
+        Assert.False(farmUnits.BReleased);
     }
 
     [Fact]

@@ -230,7 +230,7 @@ public class BattleScreenTests
         Assert.Equal((0, EBattleMapState.EBattleMapState_normal), (map.GuajiTag, map.battleMapState));
         Assert.Same(group, map.BattleMonster);
         Assert.Equal((gold, eggs, pets, layer), (f.Data.GetGold(), f.Data.GetItemNum(2000), f.Data.PetList.Count, ShiLianData.Instance.Layer));
-        Assert.Equal(0, f.StandInResults);
+        Assert.False(BattleFixture.BResultOpening);
         // A given-up trial battle opens the tower twice: once on the map's return, once from here.
         Assert.Equal(bTrial, PanelManager.Instance.BPanelOpen(EUILogicType.ShiLianUI));
         Assert.False(ShiLianUI.Instance.bbattleopen);
@@ -256,7 +256,7 @@ public class BattleScreenTests
         f.Ui.Click("BattlePauseUI", "info/jieshu");
         f.Ui.Wait(2f);
         Assert.Null(f.Ui.View("BattleUI"));
-        Assert.Equal(0, f.StandInResults);
+        Assert.False(BattleFixture.BResultOpening);
     }
 
     // Giving up in the middle of an attack: the attack's pending steps find no battle and do nothing.

@@ -180,10 +180,11 @@ public class BattleSetupTests
         int b = candidates[(int)twister.rand(0u, 2u)];
         candidates.Remove(b);
         int c = candidates[(int)twister.rand(0u, 1u)];
+        // The shared random source is left alone: a spare scripted draw stays unused.
+        BattleRandom.Script(50);
         Assert.Equal((b, c), Battlelogic.TrialEnemyPair(1001, 100, 1));
-        int before = BattleRandom.Draws;
+        Assert.Equal(1, BattleRandom.ScriptLeft);
         DataManager.Instance.GetSceneConfig(1001)!.Monster_id = new List<int> { 9 };
-        Assert.Equal(0, BattleRandom.Draws - before);
     }
 
     [Fact]

@@ -158,9 +158,9 @@ public class CaptureTests
         Assert.Equal(EBattleState.EBattleState_zhuapu, f.Logic.battleState);
         f.Ui.Wait(0.6f);
         Assert.Equal(EBattleState.EBattleState_End, f.Logic.battleState);
-        Assert.Equal(0, f.StandInResults);
+        Assert.False(BattleFixture.BResultOpening);
         f.Ui.Wait(1.05f);
-        Assert.Equal(1, f.StandInResults);
+        Assert.True(BattleFixture.BResultOpening);
         Assert.True(f.Logic.bSuccess);
         Assert.Equal(eggs + 1, f.Data.GetItemNum(slime.heroConfig.Eggid));
     }

@@ -48,10 +48,10 @@ public class DamageTests
         target.baseAtt[4] = dodge;
         target.baseAtt[8] = toughness;
         var skill = new SkillBase(1, caster, 1);
-        BattleRandom.Script(script);
-        int before = BattleRandom.Draws;
+        // One spare draw after the script: a draw too many takes it, and the count shows it.
+        BattleRandom.Script(script.Append(50).ToArray());
         var result = skill.GetDamage(target, pct, true);
-        Assert.Equal((damage, kind, draws), (result.Damage, result.Type, BattleRandom.Draws - before));
+        Assert.Equal((damage, kind, draws), (result.Damage, result.Type, script.Length + 1 - BattleRandom.ScriptLeft));
         Assert.Same(caster, result.AttackUnit);
         Assert.Same(skill, result.skill);
     }

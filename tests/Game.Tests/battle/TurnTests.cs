@@ -106,7 +106,7 @@ public class TurnTests
                 turns.Add(actor + ":" + string.Join(",", f.Logic.UnitList.Select(u => u.HP)));
             }
             state = f.Logic.battleState;
-            return f.StandInResults > 0;
+            return BattleFixture.BResultOpening;
         }, 30 * 400);
         turns.Add("success=" + f.Logic.bSuccess);
         return turns;
@@ -165,7 +165,7 @@ public class TurnTests
             {
                 floated.UnionWith(u.m_HudTextComponent?.Texts ?? Enumerable.Empty<string>());
             }
-            return f.StandInResults > 0;
+            return BattleFixture.BResultOpening;
         }, 30 * 120);
         Assert.True(f.Logic.bSuccess);
         Assert.Contains(floated, t => t.StartsWith('-'));

@@ -123,7 +123,7 @@ public sealed class FarmExitTests : IDisposable
         Assert.Equal(left, data.GetItemNum(used));
         f.Harness.RunSeconds(0.45f);
         Assert.Equal(EGameLogicType.EGameLogicType_diving, GameData.LogicType);
-        Assert.Equal(1, DivingUI.Instance.OpenCount);
+        Assert.True(MapModes.IsActive(DivingLogic.Instance));
         // The stand-in dive has no seabed: it ends on the farm half a second later.
         f.Harness.RunSeconds(0.6f);
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);

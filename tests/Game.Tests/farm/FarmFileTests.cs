@@ -81,6 +81,23 @@ public sealed class FarmFileTests
         Assert.Empty(errors);
     }
 
+    // Files written while the sunflower was row 31 and the bee box and mushroom bed rows 301 and
+    // 302 come back under the rows they have now, and are written under those.
+    [Theory]
+    [InlineData(31, 32)]
+    [InlineData(301, 56)]
+    [InlineData(302, 320)]
+    [InlineData(32, 32)]
+    [InlineData(300, 300)]
+    public void ABuildingOfAMovedRowIsReadUnderItsNewId(int stored, int read)
+    {
+        var save = Read(OneBuilding(stored, 21, 60, 61));
+        var b = Assert.Single(save.Builds);
+        Assert.Equal((read, 21, 60, 61), (b.Id, b.Uid, b.X, b.Y));
+        Assert.Equal(OneBuilding(read, 21, 60, 61), FarmFile.Write(save, Row));
+        Assert.Empty(errors);
+    }
+
     [Fact]
     public void EverySectionInOrder()
     {

@@ -69,13 +69,13 @@ public sealed class FarmLootTests : IDisposable
     [InlineData(23)]
     public void TheMoneyBagAndTheGoldenAxeAddNothing(int id)
     {
-        int bags = QianDaiUI.Instance.OpenCount, axes = AxeGoldUI.Instance.OpenCount;
-        int before = GameData.Instance.GetItemNum(id);
+        static string Bag() => string.Join(" ", GameData.Instance.ItemList.Select(i => i.ID + "x" + i.GetNum()));
+        string before = Bag();
         Farm.CreateLootItem(id, 1, Vector3.Zero, Vector3.Zero, false);
         Farm.GetLootItem(Farm.LootItemList[0]);
-        Assert.Equal(before, GameData.Instance.GetItemNum(id));
-        Assert.Equal(bags + (id == 24 ? 1 : 0), QianDaiUI.Instance.OpenCount);
-        Assert.Equal(axes + (id == 23 ? 1 : 0), AxeGoldUI.Instance.OpenCount);
+        // Picked up, and nothing at all comes into the bag: the old edition's popups grant nothing.
+        Assert.Empty(Farm.LootItemList);
+        Assert.Equal(before, Bag());
     }
 
     [Theory]

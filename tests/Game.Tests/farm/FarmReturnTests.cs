@@ -19,6 +19,10 @@ public sealed class FarmReturnTests : IDisposable
 
     private static readonly DateTime AnnouncementDay = new(2025, 3, 15, 12, 0, 0, DateTimeKind.Utc);
 
+    private static bool PopupAsked => PanelManager.Instance.openListPanel.Contains(nameof(EUILogicType.FarmBackUI));
+
+    private static (int Gold, int Index) Offer => (FarmBackUI.Instance.gold, FarmBackUI.Instance.Index);
+
     private static bool SignAsked => PanelManager.Instance.BPanelOpen(EUILogicType.SignUI) || PanelManager.Instance.openListPanel.Contains("SignUI");
 
         private int MinutesAgo(int minutes) => FarmFixture.Minute(f.Now) - minutes;
@@ -50,7 +54,11 @@ public sealed class FarmReturnTests : IDisposable
 
         f.Farm.CheckBackGold(MinutesAgo(minutes));
 
-        Assert.Equal(offer == 0 ? new (int, int)[0] : new[] { (offer, 0) }, FarmBackUI.Instance.Offers);
+        Assert.Equal(offer != 0, PopupAsked);
+        if (offer != 0)
+        {
+            Assert.Equal((offer, 0), Offer);
+        }
         Assert.Equal(offer == 0, SignAsked);
         Assert.Equal(exp0 + exp, FarmData.Instance.Exp);
         // NOTE: only an absence of more than 5 minutes brings the elves home from the mine.
@@ -62,9 +70,13 @@ public sealed class FarmReturnTests : IDisposable
     {
         int gold = GameData.Instance.GetGold();
         f.Farm.CheckBackGold(MinutesAgo(100));
+        Assert.Equal((112, 0), Offer);
+        FarmBackUI.Instance.OkClick(null);
         f.Farm.CheckBackGold(MinutesAgo(100));
-        Assert.Equal(new[] { (112, 0), (168, 1) }, FarmBackUI.Instance.Offers);
+        Assert.Equal((168, 1), Offer);
+        FarmBackUI.Instance.OkClick(null);
         Assert.Equal(gold + 112 + 168, GameData.Instance.GetGold());
+        Assert.False(PopupAsked);
     }
 
     [Fact]
@@ -74,10 +86,11 @@ public sealed class FarmReturnTests : IDisposable
         for (int seed = 0; seed < 40; seed++)
         {
             BattleFuncion.SetRandomSeed(seed);
-            FarmBackUI.Instance.Offers.Clear();
             f.Farm.backgoldtimes = 0;
             f.Farm.CheckBackGold(MinutesAgo(seed % 2 == 0 ? 482 : 5000));
-            offers.Add(FarmBackUI.Instance.Offers.Single().Gold);
+            Assert.True(PopupAsked);
+            offers.Add(FarmBackUI.Instance.gold);
+            FarmBackUI.Instance.OkClick(null);
         }
         // a = 240 .. 260 gives 1.5 a gold for the one elf.
         Assert.All(offers, o => Assert.InRange(o, 360, 390));

@@ -15,7 +15,7 @@ namespace IslandFarm.Game.Tests.Farm;
 public sealed class ProducerTests : IDisposable
 {
     private const float Frame = 0.5f;
-    private const int BeeBoxBuild = 301, FishTrapBuild = 300, MushroomBuild = 302, FlowerBuild = 31;
+    private const int BeeBoxBuild = 56, FishTrapBuild = 300, MushroomBuild = 320, FlowerBuild = 32;
 
     private readonly FarmFixture f = new();
     private readonly ScriptedRandom rolls = new();

@@ -40,7 +40,7 @@ public class AdManagerTests : IDisposable
 
         Assert.True(shown);
         Assert.Equal(bGrantedAtOnce ? 1 : 0, granted);
-        Assert.Equal(bGrantedAtOnce ? 0 : 1, service.ShowCount);
+        Assert.Equal(!bGrantedAtOnce, service.Overlay != null);
         Assert.Equal(bGrantedAtOnce ? new[] { AdManager.FreeRewardTextId } : Array.Empty<int>(), f.Prompts.Toasts);
     }
 

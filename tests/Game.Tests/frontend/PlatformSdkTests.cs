@@ -73,7 +73,7 @@ public class PlatformSdkTests : IDisposable
     {
         f.Sdk.InitSDK();
         f.Sdk.InitSDK();
-        Assert.Equal(1, f.Platform.InitCount);
+        Assert.Single(f.Log.Texts(ELogLevel.Info), LocalPlatformSdk.InitialisedLine);
         Assert.Equal("", f.Platform.CoreOptions!.ClientId);
         Assert.Equal("", f.Platform.CoreOptions.ClientToken);
         Assert.Equal(new ComplianceOptions(bShowSwitchAccount: false, bUseAgeRange: true), f.Platform.Compliance);

@@ -33,6 +33,16 @@ public class HatchTests
         return h;
     }
 
+    /// <summary>Opens the bag with the egg stack selected, as when the player hatches from it.</summary>
+    private static Engine.GameObject OpenBagOn(UIHarness h, ItemData egg)
+    {
+        BagUI.Instance.Open();
+        h.RunUntil(() => BagUI.Instance.bHasView, 30);
+        var bag = h.View("BagUI")!;
+        h.Click(bag.Find("info/grid/parent/" + egg.UID.ToString(System.Globalization.CultureInfo.InvariantCulture))!);
+        return bag;
+    }
+
     private static string Counters() => $"{Data.petS_CD},{Data.petSR_CD},{Data.petSSR_CD}";
 
     [Theory]
@@ -93,8 +103,11 @@ public class HatchTests
     public void AnEggOfOneSpeciesAlwaysHatchesItAndAnyOtherEggDrawsAnEggSpecies()
     {
         using var h = Owner(2016);
+        // A spare scripted draw stays unused: nothing is drawn.
+        BattleRandom.Script(50);
         Assert.Equal(6, Hatch.GetPetID());
-        Assert.Equal(0, BattleRandom.Draws);
+        Assert.Equal(1, BattleRandom.ScriptLeft);
+        BattleRandom.Reset();
         Hatch.idata = Data.ItemList.Find(i => i.ID == NewPetUI.CommonEgg);
         BattleRandom.Script(0);
         Assert.Equal(1, Hatch.GetPetID());
@@ -132,6 +145,7 @@ public class HatchTests
     {
         using var h = Owner(2016);
         int eggs = Data.GetItemNum(2016);
+        var bag = OpenBagOn(h, Hatch.idata!);
         Hatch.Open(Hatch.idata!, false);
         BattleRandom.Script(3);
         h.Step();
@@ -146,14 +160,16 @@ public class HatchTests
         Assert.Equal(5, Hatch.state);
         Assert.True(view.Find("info/pet/model/ok")!.ActiveInHierarchy);
         int hatched = ChengjiuData.Instance.typedata[NewPetUI.EggsHatchedType] % ChengjiuData.StepUnit;
-        int backs = BagUI.Instance.EggBackCount;
         h.Click("NewPetUI", "info/pet/model/ok");
         h.Step();
         Assert.Equal((6, 5), (Data.PetList[^1].ID, Data.PetList[^1].Quality));
         Assert.Equal(eggs - 1, Data.GetItemNum(2016));
         Assert.Contains(6, Data.TujianIDList);
         Assert.Equal(hatched + 1, ChengjiuData.Instance.typedata[NewPetUI.EggsHatchedType] % ChengjiuData.StepUnit);
-        Assert.Equal(backs + 1, BagUI.Instance.EggBackCount);
+        // The bag behind shows the stack one egg shorter, in the info panel and on the slot.
+        string left = (eggs - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((left, left), (bag.Find("info/item/Label")!.GetComponent<Engine.UILabel>()!.Text,
+            bag.Find("info/grid/parent/" + Hatch.idata!.UID.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/Label")!.GetComponent<Engine.UILabel>()!.Text));
         Assert.False(h.Host.BPanelOpen("NewPetUI"));
     }
 

@@ -1,6 +1,7 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.BattleMap;
 
 namespace IslandFarm.Game.Tests.Startup;
 
@@ -51,13 +52,14 @@ public class TitleOverlayTests : IDisposable
         var map = IslandFarm.Game.WorldMap.BattleMapLogic.Instance;
         GameData.LogicType = mode;
         map.GuajiTag = tag;
-        int before = map.GuajiThinkCount;
+        AutoPlayTarget.Place();
+        map.battleMapState = IslandFarm.Game.WorldMap.EBattleMapState.EBattleMapState_normal;
         RunTo(0.5);
         LogoUI.Instance.Click(null);
         RunTo(1.4);
-        Assert.Equal(before, map.GuajiThinkCount);
+        Assert.False(AutoPlayTarget.BPlanned(AutoPlayTarget.Group));
         RunTo(1.6);
-        Assert.Equal(before + plans, map.GuajiThinkCount);
+        Assert.Equal(plans == 1, AutoPlayTarget.BPlanned(AutoPlayTarget.Group));
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public class RewardPopupTests
         h.Wait(0.1f);
         h.Step();
         Assert.True(view.IsDestroyed);
-        Assert.Equal(1, ads.InterstitialCount);
+        Assert.Single(h.Log.Texts(ELogLevel.Info), IslandFarm.Game.Frontend.AdManager.InterstitialSkippedLine);
     }
 
     [Fact]

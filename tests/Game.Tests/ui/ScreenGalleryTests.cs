@@ -21,7 +21,7 @@ public class ScreenGalleryTests
                 engine.Log.AddSink(log);
                 ScreenGallery.Start(engine);
                 var seen = new HashSet<string>();
-                for (int frame = 0; frame < 44 * 30; frame++)
+                for (int frame = 0; frame < 48 * 30; frame++)
                 {
                     engine.Step();
                     foreach (var view in engine.Scene.Find(PanelManager.ParentPath)!.Children.Concat(engine.Scene.Find(PanelManager.TipsPath)!.Children))
@@ -32,7 +32,7 @@ public class ScreenGalleryTests
                         }
                     }
                 }
-                Assert.Superset(new HashSet<string> { "TopMenuUI", "PopWordUI", "MessageBoxUI", "GetItemPopUI", "ItemInfoUI", "WaitLoadingUI", "ChangeDayEffectUI", "TeachUI", "PiaoliupingUI", "SignUI", "GameSetUI", "YulanUI", "OpenGiftUI", "LevelTipUI", "NewLifeUI" }, seen);
+                Assert.Superset(new HashSet<string> { "TopMenuUI", "PopWordUI", "MessageBoxUI", "GetItemPopUI", "ItemInfoUI", "WaitLoadingUI", "ChangeDayEffectUI", "TeachUI", "PiaoliupingUI", "SignUI", "GameSetUI", "YulanUI", "OpenGiftUI", "LevelTipUI", "NewLifeUI", "PhotoUI" }, seen);
                 Assert.Equal(new[] { "TopMenuUI" }, engine.Scene.Find(PanelManager.ParentPath)!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
                 Assert.Null(engine.Scene.Find(PanelManager.TipsPath)!.FindChild("ChangeDayEffectUI"));
             }

@@ -77,7 +77,7 @@ public class TopMenuTests
             Assert.Equal(1, DependResourceManager.Instance.Requests.Count(r => r.resourceName == "MessageBoxUI_uipkg"));
             Assert.Equal("生命值耗尽了，先回农场休息吧", h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
             h.Click("MessageBoxUI", "ButtonOK/Button");
-            Assert.Equal(1, MineLogic.Instance.BackFarmCount);
+            Assert.False(IslandFarm.Game.World.MapModes.IsActive(MineLogic.Instance));
         }
     }
 

@@ -79,12 +79,11 @@ public sealed class TriggerTests : IDisposable
         Note(CookUI.Instance.UID > 0, $"cook {CookUI.Instance.UID}");
         bool bCangku = PanelManager.Instance.openListPanel.Contains("CangkuUI") || PanelManager.Instance.BPanelOpen("CangkuUI");
         Note(bCangku, $"cangku {CangkuUI.Instance.CTag}");
-        Note(MineInTipUI.Instance.OpenCount > 0, $"minein {MineInTipUI.Instance.ID} {MineInTipUI.Instance.UID}");
+        Note(MineInTipUI.Instance.ID > 0, $"minein {MineInTipUI.Instance.ID} {MineInTipUI.Instance.UID}");
         Note(Opening(EUILogicType.BigMapUI), "bigmap");
         Note(Opening(EUILogicType.ShiLianUI), $"shilian {ShiLianUI.Instance.bbattleopen}");
         Note(PanelManager.Instance.openListPanel.Contains("NpcTalkUI") || NpcTalkUI.Instance.bHasView, $"talk {NpcTalkUI.Instance.NpcID}");
         Note(FarmLogic.Instance.HouseInID > 0, $"house {FarmLogic.Instance.HouseInID}");
-        Note(HouseLogic.Instance.BackFarmCount > 0, "backfarm");
         Note(ConfirmText() != 0, $"confirm {ConfirmText()}");
         var toasts = Toasts();
         Note(toasts.Count > 0, $"toast {string.Join(" ", toasts)}");
@@ -105,7 +104,6 @@ public sealed class TriggerTests : IDisposable
     [InlineData(230, 230, "confirm 1175")]
     [InlineData(212, 30, "minein 212 30")]
     [InlineData(310, 1, "bigmap")]
-    [InlineData(500, 500, "backfarm")]
     [InlineData(2007, 77, "cangku 77")]
     [InlineData(2500, 1, "shilian False")]
     [InlineData(203, 1, "talk 203")]
@@ -124,6 +122,21 @@ public sealed class TriggerTests : IDisposable
         {
             Assert.Equal(new Vector2(4, 5), FarmLogic.Instance.SelectTile);
         }
+    }
+
+    [Fact]
+    public void TheHouseDoorLeavesTheHouseForTheFarm()
+    {
+        var hero = world.Hero(4, 6);
+        Add(500, 500, 4, 6);
+        WorldFixture.Enter(EGameLogicType.EGameLogicType_house);
+        FarmLogic.Instance.JoyEnd();
+        Assert.Equal(("", EAIState.EAIState_idle), (Opened(), hero.CurrentState));
+        // The house gives way to the farm under the fade, not at once.
+        Assert.True(MapModes.IsActive(HouseLogic.Instance));
+        world.Run(HouseLogic.BackSwitchSeconds + WorldFixture.Frame);
+        Assert.False(MapModes.IsActive(HouseLogic.Instance));
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
     }
 
     [Theory]
@@ -145,13 +158,15 @@ public sealed class TriggerTests : IDisposable
         world.Hero(4, 6);
         Add(230, 230, 4, 6);
         FarmLogic.Instance.JoyEnd();
+        int scene = BattleMapLogic.Instance.BattleMapID;
+        int next = DataManager.Instance.GetSceneConfig(scene)!.Nextid;
         MessageBoxUI.Instance.back_confim!(true);
-        Assert.Equal(0, BattleMapLogic.Instance.NextMapCount);
+        Assert.Equal((scene, false), (BattleMapLogic.Instance.BattleMapID, SaveStore.Instance.Exists(BattleMapLogic.FileName)));
         Assert.Equal(new[] { NpcExAction.NoPetText }, Toasts());
 
         GameData.Instance.AddPet(1, 1);
         MessageBoxUI.Instance.back_confim!(true);
-        Assert.Equal(1, BattleMapLogic.Instance.NextMapCount);
+        Assert.Equal((next, true), (BattleMapLogic.Instance.BattleMapID, SaveStore.Instance.Exists(BattleMapLogic.FileName)));
     }
 
     [Theory]
@@ -226,12 +241,15 @@ public sealed class TriggerTests : IDisposable
         // Closed again, the idle re-checks (trigger flag cleared) must not bring it back.
         PanelManager.Instance.ClosePanel("NiudanUI");
         world.Harness.RunUntil(() => !CapsuleOpen(), maxFrames: 60);
+        // Work waiting beside the hero shows when an idle re-check has run.
+        var work = new MapItemBase(8, 1, EMapItem.EMapItem_tree) { HP = 1, PosTile = new Vector2(5, 6), startPosition = UnitLayers.TileCentre(5, 6) };
+        FarmLogic.Instance.AddMapItem(work);
         for (int i = 0; i < 20; i++)
         {
             hero.Update();
             world.Harness.Step();
         }
-        Assert.True(FarmLogic.Instance.CheckDoingCount > 1);
+        Assert.Equal(0, work.HP);
         Assert.False(CapsuleOpen());
         FarmLogic.Instance.JoyEnd();
         world.Harness.Step();

@@ -80,17 +80,20 @@ public sealed class UnitBaseTests : IDisposable
     {
         var hero = world.Hero();
         var farm = FarmLogic.Instance;
-        farm.CheckDoingCount = 0;
+        // Work waiting one tile right of the hero, and a trigger under its feet.
+        var work = new MapItemBase(8, 1, EMapItem.EMapItem_tree) { HP = 1, PosTile = new Vector2(6, 5), startPosition = UnitLayers.TileCentre(6, 5) };
+        farm.AddMapItem(work);
+        farm.ExItemList.Add(new NpcEx(81, 1) { PosTile = new Vector2(5, 5) });
         for (int i = 0; i < 5; i++)
         {
             hero.Update();
             world.Harness.Step();
         }
         // 0.5 s has passed; the check comes when the time left falls below 0.
-        Assert.Equal(0, farm.CheckDoingCount);
+        Assert.Null(hero.ActionTarget);
         hero.Update();
-        Assert.Equal(1, farm.CheckDoingCount);
-        Assert.False(farm.bLastCheckTriggers);
+        // The check takes up the work, not the trigger.
+        Assert.Same(work, hero.ActionTarget);
         Assert.Equal(0.5f, hero.idleTime, 3);
 
         // Entering idle again restarts the half second.
@@ -100,9 +103,10 @@ public sealed class UnitBaseTests : IDisposable
         Assert.Equal(0.5f, hero.idleTime, 3);
 
         WorldFixture.Enter(EGameLogicType.EGameLogicType_mine);
+        hero.ActionTarget = null;
         hero.idleTime = -1;
         hero.Update();
-        Assert.Equal(1, farm.CheckDoingCount);
+        Assert.Null(hero.ActionTarget);
     }
 
     [Fact]

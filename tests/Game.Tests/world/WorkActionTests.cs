@@ -67,23 +67,30 @@ public sealed class WorkActionTests : IDisposable
     public void EachRanchAnimalHasItsVoice(int id, string? name, float volume) =>
         Assert.Equal(name == null ? null : (name, volume), Player.AnimalVoice(id));
 
+    /// <summary>Work waiting on the farm one tile right of the hero, and a trigger under the hero's feet.</summary>
+    private static MapItemBase WaitingWork()
+    {
+        var next = new MapItemBase(8, 1, EMapItem.EMapItem_tree) { HP = 1, PosTile = new Vector2(6, 5), startPosition = UnitLayers.TileCentre(6, 5) };
+        FarmLogic.Instance.AddMapItem(next);
+        FarmLogic.Instance.ExItemList.Add(new NpcEx(81, 1) { PosTile = new Vector2(5, 5) });
+        return next;
+    }
+
     [Fact]
     public void AnItemWantingTwoHitsGetsTwoFullActionsThenTheFarmChoosesAgain()
     {
         var hero = world.Hero();
         var tree = Item(EMapItem.EMapItem_tree, hp: 2);
+        var next = WaitingWork();
         hero.DoAction(tree);
-        int checks = FarmLogic.Instance.CheckDoingCount;
         hero.EndAction!();
         Assert.Equal(1, tree.HP);
         Assert.Same(tree, hero.ActionTarget);
         Assert.Equal(4, hero.AniID);
-        Assert.Equal(checks, FarmLogic.Instance.CheckDoingCount);
         hero.EndAction!();
         Assert.Equal(0, tree.HP);
-        Assert.Null(hero.ActionTarget);
-        Assert.Equal(checks + 1, FarmLogic.Instance.CheckDoingCount);
-        Assert.False(FarmLogic.Instance.bLastCheckTriggers);
+        // The farm chose again, among the map's items only: the trigger underfoot is left alone.
+        Assert.Same(next, hero.ActionTarget);
     }
 
     [Fact]
@@ -137,7 +144,7 @@ public sealed class WorkActionTests : IDisposable
         var hero = world.Hero();
         var node = Item(EMapItem.EMapItem_mapmine, hp: 2);
         FarmLogic.Instance.SetSelect(-1000, 100);
-        int checks = FarmLogic.Instance.CheckDoingCount;
+        WaitingWork();
         hero.DoAction(node);
         hero.EndAction!();
         Assert.Equal(1, node.HP);
@@ -145,8 +152,8 @@ public sealed class WorkActionTests : IDisposable
         Assert.Equal("MapmineBack", hero.EndAction?.Method.Name);
         hero.EndAction!();
         Assert.Equal(0, node.HP);
+        // The farm's waiting work is not taken up.
         Assert.Null(hero.ActionTarget);
-        Assert.Equal(checks, FarmLogic.Instance.CheckDoingCount);
         Assert.Equal(new Vector2(-1000, 100), FarmLogic.Instance.SelectTile);
     }
 
@@ -158,7 +165,6 @@ public sealed class WorkActionTests : IDisposable
     {
         var hero = world.Hero();
         hero.ChangeFace(EfaceType.EfaceType_down);
-        int backs = PlantSeedUI.Instance.PlantBackCount;
         hero.PlantSeed(1, column, 6);
         Assert.Equal(EAIState.EAIState_plantseed, hero.CurrentState);
         Assert.Equal(8, hero.AniID);
@@ -169,6 +175,5 @@ public sealed class WorkActionTests : IDisposable
         Assert.Null(crop.BuildParent);
         Assert.Equal(1, crop.ID);
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
-        Assert.Equal(backs + 1, PlantSeedUI.Instance.PlantBackCount);
     }
 }

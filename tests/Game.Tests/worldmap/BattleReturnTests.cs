@@ -47,14 +47,14 @@ public sealed class BattleReturnTests : IDisposable
     public void WithAutoPlayOnTheMapPlansAgainHalfASecondLater()
     {
         f.Hero(2, 2);
+        f.Logic.AddMonster(new List<int> { 1, 0, 0, 0, 0, 0 }, new Pos(6, 2));
         f.Logic.GuajiTag = 1;
         Battlelogic.Instance.BattleModel = EBattleModel.EBattleModel_normal;
-        int thinks = f.Logic.GuajiThinkCount;
 
         Return(true);
         f.Harness.Step(4);
-        Assert.Equal(thinks, f.Logic.GuajiThinkCount);
+        Assert.False(AutoPlayTarget.BPlanned(new MapCell(2, 6)));
         f.Harness.Step(2);
-        Assert.Equal(thinks + 1, f.Logic.GuajiThinkCount);
+        Assert.True(AutoPlayTarget.BPlanned(new MapCell(2, 6)));
     }
 }

@@ -108,9 +108,9 @@ public sealed class RegionMapTests : IDisposable
         OpenOn(201, 15);
         BigMapUI.Instance.RegionToRegion(1);
         Assert.Equal(GameData.FileName, Written());
-        int clears = BattleMapLogic.Instance.ClearCount;
+        var marker = new MapMarker(ui.Engine.Scene);
         ui.Wait(0.35f);
-        Assert.Equal((clears + 1, 201), (BattleMapLogic.Instance.ClearCount, BattleMapLogic.Instance.BattleMapID));
+        Assert.Equal((true, 201), (marker.BReleased, BattleMapLogic.Instance.BattleMapID));
         ui.Wait(0.2f);
         Assert.Equal((1, 1), (BattleMapLogic.Instance.BattleMapID, GameData.Instance.BattleMapID));
         ui.Wait(0.3f);
@@ -126,11 +126,11 @@ public sealed class RegionMapTests : IDisposable
         BigMapUI.Instance.RegionToFarm();
         Assert.Equal(GameData.FileName + " " + BattleMapLogic.FileName, Written());
         Assert.Equal(1, BattleMapLogic.Instance.BattleMapID);
-        int clears = BattleMapLogic.Instance.ClearCount;
+        var marker = new MapMarker(ui.Engine.Scene);
         ui.Wait(0.35f);
-        Assert.Equal(clears, BattleMapLogic.Instance.ClearCount);
+        Assert.False(marker.BReleased);
         ui.Wait(0.1f);
-        Assert.Equal(clears + 1, BattleMapLogic.Instance.ClearCount);
+        Assert.True(marker.BReleased);
         ui.Wait(0.3f);
         Assert.Null(ui.View("BigMapUI"));
     }

@@ -75,7 +75,7 @@ public sealed class WalkTests : IDisposable
 
         f.Frame(12);
 
-        Assert.Equal(1, f.Logic.NextMapCount);
+        Assert.True(SaveStore.Instance.Exists(BattleMapLogic.FileName));
         Assert.Null(MessageBoxUI.Instance.back_confim);
         Assert.Equal(102, f.Logic.BattleMapID);
         Assert.True(f.Logic.bNew || f.Logic.battleMapState == EBattleMapState.EBattleMapState_normal);
@@ -91,11 +91,11 @@ public sealed class WalkTests : IDisposable
 
         f.Logic.JoyEnd();
 
-        Assert.Equal(0, f.Logic.NextMapCount);
+        Assert.Equal((101, false), (f.Logic.BattleMapID, SaveStore.Instance.Exists(BattleMapLogic.FileName)));
         Assert.Equal(Language.GetLanguage(NpcExAction.DownText), MessageBoxUI.Instance.tipstr);
         GameData.Instance.AddPet(1, 1);
         MessageBoxUI.Instance.back_confim!(true);
-        Assert.Equal(1, f.Logic.NextMapCount);
+        Assert.Equal((102, true), (f.Logic.BattleMapID, SaveStore.Instance.Exists(BattleMapLogic.FileName)));
     }
 
     [Fact]
@@ -119,15 +119,18 @@ public sealed class WalkTests : IDisposable
     {
         f.Hero(2, 2);
         f.Logic.AddMapMine(501, 10, new Pos(3, 2));
+        // Auto-play hunts groups: its plan after the rest heads for this one.
+        f.Logic.AddMonster(new List<int> { 1, 0, 0, 0, 0, 0 }, new Pos(2, 6));
+        f.Logic.GuajiTag = 1;
+        var group = new MapCell(6, 2);
         f.Harness.Step(2);
         f.Logic.MoveList.AddRange(new[] { new Vector2(2, 2), new Vector2(3, 2) });
-        int thinks = f.Logic.GuajiThinkCount;
 
         f.Frame(3);
         Assert.Equal(EBattleMapState.EBattleMapState_Mine, f.Logic.battleMapState);
         f.Frame(9);
-        Assert.Equal((EBattleMapState.EBattleMapState_Mine, thinks), (f.Logic.battleMapState, f.Logic.GuajiThinkCount));
+        Assert.Equal((EBattleMapState.EBattleMapState_Mine, false), (f.Logic.battleMapState, AutoPlayTarget.BPlanned(group)));
         f.Harness.Step(2);
-        Assert.Equal((EBattleMapState.EBattleMapState_normal, thinks + 1), (f.Logic.battleMapState, f.Logic.GuajiThinkCount));
+        Assert.Equal((EBattleMapState.EBattleMapState_normal, true), (f.Logic.battleMapState, AutoPlayTarget.BPlanned(group)));
     }
 }

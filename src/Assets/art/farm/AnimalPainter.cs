@@ -5,7 +5,7 @@ using IslandFarm.Game.World;
 namespace IslandFarm.Assets.Art;
 
 /// <summary>
-/// The ranch animals ("animal_atlaspkg"): chicken, pig, sheep, cow and ostrich with four standing
+/// The ranch animals ("animal_atlaspkg"): chicken, pig, sheep, cow, goat and ostrich with four standing
 /// frames (grazing, pecking) and four walking frames (eight for the ostrich, with its look-about
 /// "Ostrich_idle2_" and feather shake "Ostrich_idle3_"), painted facing left; the horses "horse1" to
 /// "horse3" (two standing, six galloping frames, facing right) and the slimes "shilaimu0" to
@@ -27,6 +27,7 @@ public static class AnimalPainter
         new("animal_sheep", 64, 56, Color.FromBytes(250, 248, 240), Color.FromBytes(70, 64, 70), "i_wool", 0.9f),
         new("animal_cow", 72, 60, Palette.White, Color.FromBytes(54, 48, 52), "i_milk", 1f),
         new("animal_ostrich", 64, 88, Color.FromBytes(70, 60, 62), Color.FromBytes(236, 178, 160), "i_egg", 1f),
+        new("animal_goat", 60, 56, Color.FromBytes(236, 226, 206), Color.FromBytes(150, 120, 92), "i_milk", 0.85f),
     };
 
     private static readonly (Color Coat, Color Mane)[] Horses =
@@ -98,6 +99,13 @@ public static class AnimalPainter
         b.Add("animal_bubble", 30, 34, Bubble, pivot: new Vector2(0.5f, 0f));
         return b.Build(name, 1024);
     }
+
+    /// <summary>The frame size of a ranch animal by its sprite stem.</summary>
+    internal static (int W, int H) SizeOf(string resfix) => Beasts.First(k => k.Resfix == resfix) is var k ? (k.W, k.H) : default;
+
+    /// <summary>Paints a ranch animal's first standing frame with its frame's top-left at (x, y).</summary>
+    internal static void PaintStanding(Canvas c, int x, int y, string resfix) =>
+        Figure(c, x, y, Beasts.First(k => k.Resfix == resfix), 0, -1, EPose.Stand);
 
     public static void Register(GameEngine engine, ArtRegistry art)
     {
@@ -202,7 +210,8 @@ public static class AnimalPainter
         float bodyTop = ground - 12 * s - bodyH - bob;
         float left = cx - bodyW / 2, right = cx + bodyW / 2;
         bool bSheep = k.Resfix == "animal_sheep", bCow = k.Resfix == "animal_cow", bPig = k.Resfix == "animal_pig";
-        Color leg = bSheep ? k.Dark : bPig ? k.Dark : Color.FromBytes(230, 222, 214);
+        bool bGoat = k.Resfix == "animal_goat";
+        Color leg = bSheep || bPig || bGoat ? k.Dark : Color.FromBytes(230, 222, 214);
         // Far legs first, a shade darker, then the near ones.
         float legTop = bodyTop + bodyH - 4;
         void Leg(float lx, float off, Color col)
@@ -259,6 +268,12 @@ public static class AnimalPainter
             c.Line(hx - 6, hy - hr + 2, hx - 9, hy - hr - 4, 2.5f, Palette.Parchment, outline: 1f);
             c.Line(hx + 5, hy - hr + 2, hx + 8, hy - hr - 4, 2.5f, Palette.Parchment, outline: 1f);
         }
+        if (bGoat)
+        {
+            // Two swept-back horns behind the head.
+            c.Line(hx + 2, hy - hr + 3, hx + 9, hy - hr - 6, 3, k.Dark, outline: 1f);
+            c.Line(hx + 9, hy - hr - 6, hx + 13, hy - hr - 2, 2.5f, k.Dark, outline: 1f);
+        }
         var face = bSheep ? k.Dark : k.Body;
         c.Ellipse(hx + 6, hy - 3, 5, 3, face, outline: 1.5f);
         c.Ellipse(hx, hy, hr * 0.9f, hr, face, outline: 2f);
@@ -277,6 +292,10 @@ public static class AnimalPainter
         {
             var muzzle = bCow ? Color.FromBytes(250, 190, 196) : Color.FromBytes(90, 84, 90);
             c.Ellipse(hx - hr + 4, hy + 4, 6, 4.5f, muzzle, outline: 1.5f);
+        }
+        if (bGoat)
+        {
+            c.Polygon(k.Dark, 1f, (hx - hr + 5, hy + 7), (hx - hr + 1, hy + 15), (hx - hr + 9, hy + 8));
         }
         Eye(c, hx - 3, hy - 2);
         c.Circle(hx + 2, hy + 3, 2, Palette.Pink.WithAlpha(0.5f), outline: 0, bShade: false);

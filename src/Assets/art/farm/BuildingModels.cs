@@ -9,7 +9,7 @@ namespace IslandFarm.Assets.Art;
 /// ("model" post, connectors "left" and "up"), the wide door ("left", leaves "l" and "r"), the tall
 /// door (halves "pu/u" and "pd/d", connector "pd/dd"), the bridge, the path ("model" and the tile
 /// path's edges "l", "r", "u", "d"), the boat (body "model/sp", wake "model/s" with one child per
-/// heading), the lamp, the parasol and the deck chair, the flower ("m1", "m2"),
+/// heading), the lamp, the parasol and the deck chair, the flower ("m1", "m2"), the planted tree ("m"),
 /// and the empty placeholder of the bee box, fish trap and mushroom bed. Connectors, edges and the wake start hidden;
 /// the building shows what its neighbours call for. Each answers to its bare name and to any
 /// folder path ending in it.
@@ -103,6 +103,8 @@ internal static class BuildingModels
             Piece(t, "m2", "flower_sun", x: FarmLandPainter.Tile / 2, y: -6);
         });
         Model("taiyangsan_modelpkg", t => Piece(t, "model", "taiyangsan_1"));
+        // A planted tree: its row names its picture, which the building puts in "m".
+        Model("shu_modelpkg", t => Piece(t, "m", "tree_apple"));
         Model("tangyi_modelpkg", t => Piece(t, "model", "tangyi_1"));
     }
 }

@@ -52,6 +52,7 @@ internal static class BuildingPainter
         AddBoat(b);
         DecorPainter.AddAll(b);
         LandmarkPainter.AddAll(b);
+        GardenPainter.AddAll(b);
         return b.Build(name, 1024);
     }
 

@@ -53,6 +53,12 @@ public static class ProducerPainter
             }
         }
         b.Add("mush_water", 28, 30, WaterBubble, pivot: new Vector2(0.5f, 0f));
+        // The shop card: the log with a ripe crop, the two pictures stacked on their common pivot.
+        b.Add("mushroom_card", BedW, 60, (c, x, y) =>
+        {
+            Log(c, x, y + 6);
+            Mushrooms(c, x, y, 1, 4);
+        });
         return b.Build(name, 1024);
     }
 

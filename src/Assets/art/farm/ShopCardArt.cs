@@ -5,7 +5,7 @@ namespace IslandFarm.Assets.Art;
 
 /// <summary>
 /// The build shop's card pictures that are other names of farm art (the elf, the drone, the big
-/// house, the mines, the teleport stone, the workstation), and the confetti burst
+/// house, the mines, the teleport stone, the workstation, the shrine, the slime), and the confetti burst
 /// "confetti_effectpkg" that the shop's rewards throw: thirty paper scraps flying out and drifting
 /// down for three seconds, laid out in units of 1/200 so that the shop's scale of 200 makes them
 /// screen-sized.
@@ -17,8 +17,8 @@ public static class ShopCardArt
 
     public static readonly (string Alias, string Picture)[] CardPictures =
     {
-        ("jingling", "elf"), ("wurenji", "drone"), ("house4", "house260"), ("kd1", "mine"), ("kd2", "mine"), ("kd3", "mine"),
-        ("crystal", "chuansongshi"), ("station", "workshop125"),
+        ("jingling", "elf"), ("wurenji", "drone"), ("house4", "house260"), ("kd1", "mine211"), ("kd2", "mine212"), ("kd3", "mine213"),
+        ("crystal", "chuansongshi"), ("station", "workshop125"), ("shenxiang", "shenxiang70"), ("shilaimu_0", "shilaimu0_0"),
     };
 
     private static readonly Color[] Colours =

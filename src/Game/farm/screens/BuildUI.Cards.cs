@@ -140,7 +140,39 @@ public sealed partial class BuildUI
                 SetPicture(sp, "shipin3", new Vector2(102, 72));
                 ani.LocalPosition = new Vector3(0, 10, 0);
                 break;
+            case EBuildType.EBuildType_chongwu when !BHouse:
+                AnimateCompanion(sp);
+                break;
         }
+    }
+
+    public const string CompanionFramePrefix = "chongwu_";
+    public const float CompanionFramesPerSecond = 8f;
+
+    /// <summary>The companion card plays the frames "chongwu_1", "chongwu_2", ... in a loop, at the picture's size.</summary>
+    private static void AnimateCompanion(UISprite sp)
+    {
+        var frames = new List<Sprite>();
+        for (int i = 1; LoadPicture(CompanionFramePrefix + i.ToString(CultureInfo.InvariantCulture)) is { } frame; i++)
+        {
+            frames.Add(frame);
+        }
+        // The frames come from one painted sheet; pictures from anywhere else stay still.
+        if (frames.Count < 2 || frames.Any(f => f.Texture != frames[0].Texture))
+        {
+            return;
+        }
+        var atlas = new Atlas(CompanionFramePrefix, frames[0].Texture);
+        foreach (var frame in frames)
+        {
+            atlas.Add(frame);
+        }
+        sp.Atlas = atlas;
+        sp.SpriteName = frames[0].Name;
+        var animation = sp.GameObject.GetComponent<UISpriteAnimation>() ?? sp.GameObject.AddComponent<UISpriteAnimation>();
+        animation.NamePrefix = CompanionFramePrefix;
+        animation.FramesPerSecond = CompanionFramesPerSecond;
+        animation.bLoop = true;
     }
 
     private static bool BGuidedName(EBuildType type)
@@ -319,8 +351,15 @@ public sealed partial class BuildUI
             case EBuildType.EBuildType_mushroom:
                 tip.Find("mushroom")!.SetActive(true);
                 t = crop?.Alltime ?? 0;
-                SetText("mushroom/1/gold", Gold(DataManager.Instance.GetItemConfig(251)));
-                SetText("mushroom/2/gold", Gold(DataManager.Instance.GetItemConfig(252)));
+                // NOTE: the two kinds a bed grows are its crop's first two loot items (what it
+                // drops), not fixed item ids, which here belong to other goods.
+                for (int kind = 1; kind <= 2; kind++)
+                {
+                    var item = crop?.Loot_id is { } ids && ids.Count >= kind ? DataManager.Instance.GetItemConfig(ids[kind - 1]) : null;
+                    string at = "mushroom/" + kind.ToString(CultureInfo.InvariantCulture);
+                    SetText(at + "/gold", Gold(item));
+                    SetIcon(tip.Find(at + "/loot")!.GetComponent<UISprite>()!, item, 2);
+                }
                 break;
             case EBuildType.EBuildType_noad:
                 Other((row.Desc ?? "") + ",+" + Language.GetLanguage(GetItemPopUI.DiamondTextId) + "x60");
@@ -382,8 +421,9 @@ public sealed partial class BuildUI
             for (int n = 1; n <= 3; n++)
             {
                 var item = DataManager.Instance.GetItemConfig(280 + n);
-                tip.Find("anipig/" + n.ToString(CultureInfo.InvariantCulture) + "/gold")!.GetComponent<UILabel>()!.Text =
-                    (item?.Sell_gold ?? 0).ToString(CultureInfo.InvariantCulture);
+                string at = "anipig/" + n.ToString(CultureInfo.InvariantCulture);
+                tip.Find(at + "/gold")!.GetComponent<UILabel>()!.Text = (item?.Sell_gold ?? 0).ToString(CultureInfo.InvariantCulture);
+                SetIcon(tip.Find(at + "/loot")!.GetComponent<UISprite>()!, item, 2);
             }
             return;
         }

@@ -37,9 +37,6 @@ public sealed class PlantSeedUI : UILogicBase
     /// <summary>The index of the selected tile.</summary>
     public int ClickIndex;
 
-    /// <summary>How many planting actions the hero has reported back, with the screen open or not.</summary>
-    public int PlantBackCount;
-
     private readonly TimerTickCallback closeTick;
 
     public PlantSeedUI() => closeTick = CloseAfterShrink;
@@ -211,7 +208,6 @@ public sealed class PlantSeedUI : UILogicBase
     /// <summary>The hero's planting action has ended and its crop stands.</summary>
     public void HeroPlantBack()
     {
-        PlantBackCount++;
         if (!bHasView)
         {
             return;

@@ -109,8 +109,8 @@ public sealed class AdManager : Component
 
     public void HideBanner() { }
 
-    /// <summary>Interstitials asked for; the desktop shows none.</summary>
-    public int InterstitialCount { get; private set; }
+    public const string InterstitialSkippedLine = "interstitial advert asked for; the desktop shows none";
 
-    public void ShowInst() => InterstitialCount++;
+    /// <summary>The interstitial advert hook; the desktop shows none and only notes the request in the log.</summary>
+    public void ShowInst() => GameLog.Info(InterstitialSkippedLine);
 }

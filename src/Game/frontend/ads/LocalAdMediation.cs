@@ -27,8 +27,6 @@ public sealed class LocalAdMediation : IAdMediation
 
     public IReadOnlyDictionary<string, string> CustomData { get; private set; } = new Dictionary<string, string>();
 
-    public int ShowCount { get; private set; }
-
     /// <summary>The overlay now playing, or null.</summary>
     public AdVideoOverlay? Overlay => overlay is { IsDestroyed: false } ? overlay : null;
 
@@ -76,7 +74,6 @@ public sealed class LocalAdMediation : IAdMediation
             PlayFailed?.Invoke(placementId, "{\"code\":\"not ready\"}");
             return;
         }
-        ShowCount++;
         var host = engine.Scene.CreateObject("AdVideoOverlay");
         host.bDontDestroyOnLoad = true;
         overlay = host.AddComponent<AdVideoOverlay>();

@@ -1,3 +1,5 @@
+using IslandFarm.Game.Frame;
+
 namespace IslandFarm.Game.Frontend;
 
 /// <summary>How the local platform answers a login.</summary>
@@ -40,7 +42,7 @@ public sealed class LocalPlatformSdk : IPlatformSdk
     /// <summary>The account a successful login yields.</summary>
     public PlatformAccount LoginAccount { get; set; } = new("local-player");
 
-    public int InitCount { get; private set; }
+    public const string InitialisedLine = "local platform initialised";
 
     public PlatformCoreOptions? CoreOptions { get; private set; }
 
@@ -62,7 +64,7 @@ public sealed class LocalPlatformSdk : IPlatformSdk
 
     public void Init(PlatformCoreOptions core, ComplianceOptions compliance)
     {
-        InitCount++;
+        GameLog.Info(InitialisedLine);
         CoreOptions = core;
         Compliance = compliance;
     }

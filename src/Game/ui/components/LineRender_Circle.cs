@@ -19,9 +19,6 @@ public sealed class LineRender_Circle : Component
     public List<Vector2> pointList = new();
     public Vector3 lastcpoint = Vector3.One;
 
-    /// <summary>How many times the points were made.</summary>
-    public int Rebuilds { get; private set; }
-
     protected override void Start()
     {
         line = GetComponent<PolylineRenderer>() ?? GameObject.AddComponent<PolylineRenderer>();
@@ -45,7 +42,6 @@ public sealed class LineRender_Circle : Component
             return;
         }
         lastcpoint = position;
-        Rebuilds++;
         pointList.Clear();
         // The node's turn when the points are made sets where the circle starts.
         float start = GameObject.LocalRotation;

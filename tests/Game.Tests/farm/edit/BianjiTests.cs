@@ -390,8 +390,8 @@ public sealed class BianjiTests : IDisposable
     // A field, a bee box or a mushroom bed asks first; a lone fence goes at once.
     [Theory]
     [InlineData(1, 64, 49, true)]
-    [InlineData(301, 64, 57, true)]
-    [InlineData(302, 64, 57, true)]
+    [InlineData(56, 64, 57, true)]
+    [InlineData(320, 64, 57, true)]
     [InlineData(FenceID, 64, 57, false)]
     public void OnlyFieldsBeeBoxesMushroomBedsAndBatchesAsk(int id, int column, int row, bool bAsks)
     {

@@ -257,8 +257,8 @@ public sealed class EditPlacementTests : IDisposable
     [InlineData(EBuildType.EBuildType_jingling, 50, 1, true)]
     [InlineData(EBuildType.EBuildType_jingling, 50, 2, false)]
     [InlineData(EBuildType.EBuildType_jingling, 58, 0, false)]
-    [InlineData(EBuildType.EBuildType_fengxiang, 301, 1, true)]
-    [InlineData(EBuildType.EBuildType_fengxiang, 301, 2, false)]
+    [InlineData(EBuildType.EBuildType_fengxiang, 56, 1, true)]
+    [InlineData(EBuildType.EBuildType_fengxiang, 56, 2, false)]
     [InlineData(EBuildType.EBuildType_house, 4, 0, false)]
     public void PlacingGoesOnByTypeAndFarmLevel(EBuildType type, int id, int count, bool bGoesOn)
     {

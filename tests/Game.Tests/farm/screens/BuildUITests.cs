@@ -62,7 +62,7 @@ public sealed class BuildUITests : IDisposable
     }
 
     // Drags the ghost tile by tile until its spot is free.
-    private static void FindFreeSpot()
+    internal static void FindFreeSpot()
     {
         var edit = EditManager.Instance;
         for (int i = 0; i < 40 && !edit.bCanAdd; i++)

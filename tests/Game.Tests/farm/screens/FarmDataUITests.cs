@@ -58,6 +58,10 @@ public sealed class FarmDataUITests : IDisposable
         list.Add(new CropsData { ID = farmid, Num = n });
     }
 
+    /// <summary>The first row of a kind that the shop and the book list without the new-building gift.</summary>
+    private static int RowOf(EBuildType type) =>
+        DataManager.Instance.GetBuildList().First(r => r.Type == (int)type && r.Blimitshow != 1).Id;
+
     private static List<Vector3> Herd(int onOneSpot, Vector3? last = null)
     {
         var spots = Enumerable.Repeat(new Vector3(1000, -1000, 0), onOneSpot).ToList();
@@ -139,15 +143,18 @@ public sealed class FarmDataUITests : IDisposable
     public void TheProducerPageListsBothKindsAndTheHoneyTimeOfTheFarm(int flowers, string ending)
     {
         var farm = FarmLogic.Instance;
-        farm.BuildList.Add(new BuildItem(301, 700));
+        int beeBox = RowOf(EBuildType.EBuildType_fengxiang);
+        farm.BuildList.Add(new BuildItem(beeBox, 700));
         for (int i = 0; i < flowers; i++)
         {
-            farm.BuildList.Add(new BuildItem(31, 701 + i));
+            farm.BuildList.Add(new BuildItem(RowOf(EBuildType.EBuildType_flower), 701 + i));
         }
         OpenBook();
         ShowPage(3);
-        Assert.Equal(new[] { "301", "302" }, View("info/SV/Grid").Children.Select(c => c.Name));
-        Assert.Equal(600, View("info/SV/Grid/301/bg").GetComponent<UISprite>()!.Size.X);
+        var producers = DataManager.Instance.GetBuildList()
+            .Where(r => r.Type is (int)EBuildType.EBuildType_fengxiang or (int)EBuildType.EBuildType_mushroom && r.Blimitshow != 1);
+        Assert.Equal(producers.Select(r => r.Id.ToString()), View("info/SV/Grid").Children.Select(c => c.Name));
+        Assert.Equal(600, View("info/SV/Grid/" + beeBox + "/bg").GetComponent<UISprite>()!.Size.X);
         string line = Text("info/tiplabel2");
         Assert.StartsWith(Language.GetLanguage(FarmDataUI.HoneyTimeText) + ":", line);
         Assert.EndsWith(ending, line);

@@ -157,11 +157,27 @@ public sealed class MainUITests : IDisposable
     {
         Screen.CloseUI();
         boot.Engine.Step();
-        var view = boot.Engine.Scene.CreateObject("mode screen");
-        Mine.MineMainUI.Instance.ViewObject = view;
-        House.HouseMainUI.Instance.ViewObject = view;
-        WorldMap.BattleMainUI.Instance.ViewObject = view;
-        Diving.DivingUI.Instance.ViewObject = view;
+        // Each mode screen gets a view with the parts its showing turns on, all hidden for now.
+        GameObject ModeView(string name, params string[] parts)
+        {
+            var view = boot.Engine.Scene.CreateObject(name);
+            foreach (string path in parts)
+            {
+                var part = view;
+                foreach (string step in path.Split('/'))
+                {
+                    part = part.FindChild(step) ?? part.CreateChild(step);
+                }
+                part.SetActive(false);
+            }
+            return view;
+        }
+        string[] mineParts = { "parts" }, houseParts = { House.HouseMainUI.GroupsPath };
+        string[] worldMapParts = { "TR/right", WorldMap.BattleMainUI.StickGroupPath, "BR", "Right" };
+        var mine = Mine.MineMainUI.Instance.ViewObject = ModeView("mine screen", mineParts);
+        var house = House.HouseMainUI.Instance.ViewObject = ModeView("house screen", houseParts);
+        var worldMap = WorldMap.BattleMainUI.Instance.ViewObject = ModeView("world-map screen", worldMapParts);
+        Diving.DivingUI.Instance.Hide();
         switch (mode)
         {
             case EMode.Mine:
@@ -181,10 +197,11 @@ public sealed class MainUITests : IDisposable
         Screen.Hide();
         Screen.Show();
 
-        Assert.Equal(mode == EMode.Mine ? 1 : 0, Mine.MineMainUI.Instance.ShowCount);
-        Assert.Equal(mode == EMode.House ? 1 : 0, House.HouseMainUI.Instance.ShowCount);
-        Assert.Equal(mode == EMode.WorldMap ? 1 : 0, WorldMap.BattleMainUI.Instance.ShowCount);
-        Assert.Equal(mode == EMode.Diving ? 1 : 0, Diving.DivingUI.Instance.ShowCount);
+        static bool Shown(GameObject view, string[] parts) => parts.All(p => view.Find(p)!.ActiveInHierarchy);
+        Assert.Equal(mode == EMode.Mine, Shown(mine, mineParts));
+        Assert.Equal(mode == EMode.House, Shown(house, houseParts));
+        Assert.Equal(mode == EMode.WorldMap, Shown(worldMap, worldMapParts));
+        Assert.Equal(mode == EMode.Diving, Diving.DivingUI.Instance.bControlsShown);
     }
 
     [Theory]
@@ -361,7 +378,6 @@ public sealed class MainUITests : IDisposable
         // A farm and a day on which the announcement may show, so asking for it opens it.
         now = new DateTime(2025, 3, 15, 12, 0, 0, DateTimeKind.Utc);
         FarmData.Instance.Level = SignUI.MinFarmLevel;
-        var offers = FarmBackUI.Instance.Offers;
         Assert.Single(FarmLogic.Instance.JinglingList);
         GameData.saveTime = (float)boot.Engine.Time.Time;
         float saved = GameData.saveTime;
@@ -371,6 +387,8 @@ public sealed class MainUITests : IDisposable
         Assert.False(SignOpen);
         SetFocus(true);
         Assert.True(SignOpen);
+        Assert.DoesNotContain(nameof(EUILogicType.FarmBackUI), PanelManager.Instance.openListPanel);
+        Assert.False(FarmBackUI.Instance.bHasView);
         boot.RunUntil(() => SignUI.Instance.bHasView, 5);
         SignUI.Instance.CloseUI();
         boot.RunUntil(() => !SignOpen, 30);
@@ -383,12 +401,13 @@ public sealed class MainUITests : IDisposable
         now = now.AddMinutes(100);
         int exp = FarmData.Instance.Exp;
         SetFocus(true);
-        Assert.Equal(new[] { (112, 0) }, offers);
+        Assert.Equal((112, 0), (FarmBackUI.Instance.gold, FarmBackUI.Instance.Index));
+        Assert.True(PanelManager.Instance.openListPanel.Contains(nameof(EUILogicType.FarmBackUI)) || FarmBackUI.Instance.bHasView);
         Assert.Equal(exp + 5, FarmData.Instance.Exp);
 
         // NOTE: a second return without a loss in between pays nothing again.
         Screen.TimeCheck(true);
-        Assert.Single(offers);
+        Assert.Equal((112, 0), (FarmBackUI.Instance.gold, FarmBackUI.Instance.Index));
         Assert.False(SignOpen, "the announcement shows once a run");
         Assert.Equal(0, Screen.backtime);
 

@@ -160,7 +160,8 @@ public sealed class NpcTalkUITests : IDisposable
         Click(View(Screen, "info/next"));
         Assert.Equal(Language.GetLanguage(1218), Text(Screen, "info/func/Button/Label"));
         Click(View(Screen, "info/func/Button"));
-        Assert.Equal((1, 1), (BallUI.Instance.OpenCount, BallMenuUI.Instance.OpenCount));
+        var notes = probe.Boot.Log.Texts(ELogLevel.Info).ToList();
+        Assert.Equal((1, 1), (notes.Count(t => t == BallUI.NotBuiltLine), notes.Count(t => t == BallMenuUI.NotBuiltLine)));
         probe.Boot.Engine.Step();
         Assert.False(Screen.bHasView);
         probe.Boot.RunSeconds(0.3f);

@@ -173,6 +173,8 @@ public sealed class PlantSeedUITests : IDisposable
     {
         int uid = OpenWithSeeds(2, 18);
         Click(View("info/edit/ok"));
+        // The screen waits for the hero: its count and buttons come back when the action reports its end.
+        Assert.Equal(("2", false), (View("info/icon/num").GetComponent<UILabel>()!.Text, View("info/edit").ActiveSelf));
         RunUntilPlanted();
         Assert.True(Screen.bHasView);
         Assert.Equal(Enumerable.Range(1, 8), Screen.plantposlist);

@@ -122,11 +122,13 @@ public class MaterialEffectTests
         node.LocalRotation = 45;
         s.Game.Step(3);
         Assert.Equal(points, line.Points);
-        Assert.Equal(1, circle.Rebuilds);
         node.LocalPosition = new Vector3(110, 50, 0);
         s.Game.Step();
-        Assert.Equal(2, circle.Rebuilds);
-        Assert.Equal(2f, Vector2.Distance(line.Points[0], new Vector2(110, 50)), 3);
+        // Made again round the new place, starting at the turn the node has now.
+        Assert.All(line.Points, p => Assert.Equal(2f, Vector2.Distance(p, new Vector2(110, 50)), 3));
+        float start = 45 * MathF.PI / 180f;
+        Assert.Equal(110 + 2 * MathF.Cos(start), line.Points[0].X, 3);
+        Assert.Equal(50 + 2 * MathF.Sin(start), line.Points[0].Y, 3);
     }
 
     [Fact]

@@ -1,0 +1,49 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.World;
+using IslandFarm.Game.WorldMap;
+
+namespace IslandFarm.Game.Tests.BattleMap;
+
+/// <summary>
+/// A marker hung in the map's unit layer, where every unit's view hangs: releasing the world map
+/// renews that layer, and the marker goes with it.
+/// </summary>
+internal sealed class MapMarker
+{
+    private readonly GameObject marker;
+
+    public MapMarker(Scene scene) => marker = scene.Find(UnitLayers.UnitRootPath)!.CreateChild("marker");
+
+    /// <summary>The unit layer holding the marker was released (seen once its frame has ended).</summary>
+    public bool BReleased => marker.IsDestroyed;
+}
+
+/// <summary>
+/// A world-map hero (no view) at cell (1, 1) of a small open map with a monster group at (5, 1),
+/// for tests whose game has no world map of its own: an auto-play plan shows as a path to the group.
+/// </summary>
+internal static class AutoPlayTarget
+{
+    public static readonly MapCell Hero = new(1, 1), Group = new(1, 5);
+
+    public static void Place()
+    {
+        var map = BattleMapManager.Instance;
+        var grid = WorldMapFixture.Grid(8, 4);
+        map.map_data = grid;
+        map.height = grid.GetLength(0);
+        map.width = grid.GetLength(1);
+        map.InitAstar();
+        var logic = BattleMapLogic.Instance;
+        logic.myPlayer = new Player(1) { PosTile = Hero.ToTile() };
+        logic.MonsterList.Add(new Monster(new List<int> { 1, 0, 0, 0, 0, 0 }, logic.GetUID()) { TilePos = Group.TilePos });
+        logic.MoveList.Clear();
+    }
+
+    /// <summary>Auto-play has planned: the hero has a path, and it ends on the group.</summary>
+    public static bool BPlanned(MapCell target)
+    {
+        var moves = BattleMapLogic.Instance.MoveList;
+        return moves.Count > 0 && MapCell.FromTile(moves[^1]) == target;
+    }
+}
