@@ -8,7 +8,7 @@ namespace IslandFarm.Assets.Showcase;
 
 /// <summary>
 /// The farm book demo: once the farm is up it gets a bee box, a mushroom bed, flowers, a crowded
-/// ranch, harvest counts and caught fish, and the book opens from the farm's book button; then it
+/// ranch, the gift's animals, harvest counts and caught fish, and the book opens from the farm's book button; then it
 /// turns to each page in turn (every 90 frames, three seconds) and last opens a fish's tip. The run saves nothing.
 /// </summary>
 public sealed class BookDemo : Component
@@ -90,6 +90,9 @@ public sealed class BookDemo : Component
         {
             farm.AddBuild(id, (int)at.X, (int)at.Y);
         }
+        // The animals the new-building gift would grant stand in the book too.
+        GameData.Instance.NewLifeIDList.AddRange(DataManager.Instance.GetBuildList()
+            .Where(r => r.Type == (int)EBuildType.EBuildType_dongwu && r.Blimitshow == 1 && !GameData.Instance.NewLifeIDList.Contains(r.Id)).Select(r => r.Id));
         var crops = FarmData.Instance.CropsDataList;
         foreach (var (crop, num) in Harvests)
         {

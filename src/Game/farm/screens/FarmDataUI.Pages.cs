@@ -91,12 +91,18 @@ public sealed partial class FarmDataUI
         }
     }
 
-    // A picture of the farm's own art; an animal sheet may name its standing frame by the animal alone.
+    // A picture of the farm's own art. An animal sheet may name its standing frame by the animal
+    // alone, and a sheet in colours (the slime's) by its first colour's first frame.
     private static Sprite? FarmPicture(string name)
     {
         const string Idle = "_idle_0";
         var sprite = FarmScene.LoadSprite(name);
-        return sprite == null && name.EndsWith(Idle, StringComparison.Ordinal) ? FarmScene.LoadSprite(name[..^Idle.Length]) : sprite;
+        if (sprite != null || !name.EndsWith(Idle, StringComparison.Ordinal))
+        {
+            return sprite;
+        }
+        string stem = name[..^Idle.Length];
+        return FarmScene.LoadSprite(stem) ?? FarmScene.LoadSprite(stem + "1_0");
     }
 
     private static void Show(UISprite sp, Sprite picture, Vector2 size, Vector2 box)

@@ -311,4 +311,15 @@ public sealed class FarmDataUITests : IDisposable
             Language.Type = type;
         }
     }
+
+    [Fact]
+    public void EveryAnimalTheGiftGrantsShowsItsPicture()
+    {
+        var granted = DataManager.Instance.GetBuildList().Where(r => r.Type == (int)EBuildType.EBuildType_dongwu && r.Blimitshow == 1).Select(r => r.Id).ToList();
+        GameData.Instance.NewLifeIDList.AddRange(granted);
+        OpenBook();
+        ShowPage(2);
+        Assert.All(View("info/SV/Grid").Children, entry => Assert.NotNull(entry.Find("ani")!.GetComponent<UISprite>()!.CurrentSprite));
+        Assert.Superset(granted.Select(id => id.ToString()).ToHashSet(), View("info/SV/Grid").Children.Select(c => c.Name).ToHashSet());
+    }
 }
