@@ -29,6 +29,7 @@ public sealed class HouseMainUI : UILogicBase
         var chest = Child("card/chest");
         chest.SetActive(State.GameData.Instance.HouseLogicID == FirstHouseID);
         mono.AddClick(chest, _ => OpenChest());
+        mono.AddClick(Child("card/tujian"), TujianClick);
     }
 
     public const int FirstHouseID = 6;
@@ -72,6 +73,13 @@ public sealed class HouseMainUI : UILogicBase
 
     /// <summary>The group of the card and its buttons that full screens hide.</summary>
     public const string GroupsPath = "card";
+
+    /// <summary>The book button: the farm book over the house, whose groups hide meanwhile.</summary>
+    public void TujianClick(GameObject? obj)
+    {
+        FarmDataUI.Instance.Open();
+        Hide();
+    }
 
     public void Open()
     {

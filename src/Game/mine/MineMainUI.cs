@@ -69,6 +69,9 @@ public sealed class MineMainUI : UILogicBase
         }
     }
 
+    /// <summary>The book button: the farm book over the mine.</summary>
+    public void TujianClick(GameObject? obj) => Farm.FarmDataUI.Instance.Open();
+
     public void Open()
     {
         PanelManager.Instance.CreatePanel(EUILogicType.MineMainUI);
