@@ -6,7 +6,7 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --tower-demo | --capsule-demo | --away-demo | --faint-demo] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --tower-demo | --capsule-demo | --away-demo | --faint-demo | --book-demo] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
         "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
@@ -23,6 +23,7 @@ public sealed record DesktopOptions
         "  --capsule-demo     start the game and draw the capsule machine once, then ten times\n" +
         "  --away-demo        start the game and come back to the farm twice after eight hours away\n" +
         "  --faint-demo       start the game and let the hero faint, for the revival dialog\n" +
+        "  --book-demo        start the game, stock the farm and turn the farm book's pages\n" +
         "  --help             show this text";
 
     /// <summary>Shows the engine showcase instead of starting the game.</summary>
@@ -52,6 +53,8 @@ public sealed record DesktopOptions
     public const string AwayDemoOption = "--away-demo";
     /// <summary>Starts the game and lets the hero faint, for the revival dialog, saving nothing.</summary>
     public const string FaintDemoOption = "--faint-demo";
+    /// <summary>Starts the game, stocks the farm and turns the farm book's pages, saving nothing.</summary>
+    public const string BookDemoOption = "--book-demo";
 
     public string? DataPath { get; init; }
 
@@ -80,6 +83,7 @@ public sealed record DesktopOptions
     public bool bCapsuleDemo { get; init; }
     public bool bAwayDemo { get; init; }
     public bool bFaintDemo { get; init; }
+    public bool bBookDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -97,7 +101,7 @@ public sealed record DesktopOptions
                 inlineValue = arg[(eq + 1)..];
             }
             if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or ScreenGalleryOption or CookDemoOption
-                or TowerDemoOption or CapsuleDemoOption or AwayDemoOption or FaintDemoOption)
+                or TowerDemoOption or CapsuleDemoOption or AwayDemoOption or FaintDemoOption or BookDemoOption)
             {
                 if (inlineValue != null)
                 {
@@ -117,6 +121,7 @@ public sealed record DesktopOptions
                     CapsuleDemoOption => options with { bCapsuleDemo = true },
                     AwayDemoOption => options with { bAwayDemo = true },
                     FaintDemoOption => options with { bFaintDemo = true },
+                    BookDemoOption => options with { bBookDemo = true },
                     _ => options with { bHelp = true },
                 };
                 continue;

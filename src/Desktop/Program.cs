@@ -101,6 +101,10 @@ public static class Program
                 {
                     FaintDemo.Install(engine);
                 }
+                else if (options.bBookDemo)
+                {
+                    BookDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

@@ -1,10 +1,8 @@
-using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Showcase;
 
@@ -70,32 +68,5 @@ public sealed class CookDemo : Component
         }
     }
 
-    /// <summary>The uid of a building of that id, placed on free land near the hero when the farm has none.</summary>
-    private static int Building(int id)
-    {
-        var farm = FarmLogic.Instance;
-        var found = farm.BuildList.Find(b => b.ID == id);
-        if (found != null)
-        {
-            return found.UID;
-        }
-        var hero = farm.myPlayer!.GetTile();
-        var map = MapManager.Instance;
-        for (int d = 2; d < 12; d++)
-        {
-            for (int dy = -d; dy <= d; dy++)
-            {
-                for (int dx = -d; dx <= d; dx++)
-                {
-                    var tile = new Tile((int)hero.X + dx, (int)hero.Y + dy);
-                    if (map.BCanAdd(tile, 4, 3) && Vector2.Distance(hero, new Vector2(tile.Column, tile.Row)) >= 2)
-                    {
-                        farm.AddBuild(id, tile.Column, tile.Row);
-                        return farm.BuildList.Find(b => b.ID == id)?.UID ?? 0;
-                    }
-                }
-            }
-        }
-        return 0;
-    }
+    private static int Building(int id) => FarmLogic.Instance.BuildList.Find(b => b.ID == id)?.UID ?? DemoFarm.PlaceNearHero(id);
 }

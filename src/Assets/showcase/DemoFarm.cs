@@ -1,7 +1,9 @@
+using System.Numerics;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Showcase;
 
@@ -47,5 +49,30 @@ public static class DemoFarm
             return true;
         }
         return PanelManager.Instance.BPanelOpen(type);
+    }
+
+    /// <summary>Places a building of that id on the nearest free land two or more tiles from the hero; its uid, 0 when no land is free.</summary>
+    public static int PlaceNearHero(int id)
+    {
+        var farm = FarmLogic.Instance;
+        var hero = farm.myPlayer!.GetTile();
+        var map = MapManager.Instance;
+        for (int d = 2; d < 12; d++)
+        {
+            for (int dy = -d; dy <= d; dy++)
+            {
+                for (int dx = -d; dx <= d; dx++)
+                {
+                    var tile = new Tile((int)hero.X + dx, (int)hero.Y + dy);
+                    if (map.BCanAdd(tile, 4, 3) && Vector2.Distance(hero, new Vector2(tile.Column, tile.Row)) >= 2)
+                    {
+                        int before = farm.BuildList.Count;
+                        farm.AddBuild(id, tile.Column, tile.Row);
+                        return farm.BuildList.Count > before ? farm.BuildList.Find(b => b.ID == id && b.PosTile == new Vector2(tile.Column, tile.Row))?.UID ?? 0 : 0;
+                    }
+                }
+            }
+        }
+        return 0;
     }
 }

@@ -16,6 +16,10 @@ public static class BagUI
     public const int PanelDepth = 5;
     public const float Cell = 114;
 
+    // The slot's icon spans 96 units from 4 above the centre; the tag fills the 18 units below it.
+    private const float LevelTagHeight = 18;
+    private const float LevelTagY = -44 - LevelTagHeight / 2;
+
     public static GameObject Build(Scene scene)
     {
         var engine = scene.Engine;
@@ -150,7 +154,11 @@ public static class BagUI
         quality.Atlas = bag;
         Sprite(item, "icon", 0, 4, "", 96, 96, 9);
         Outlined(Label(item, "Label", 26, -36, "1", 24, Color.White, 10, 90));
-        Outlined(Label(item, "level", -22, 36, "lv.1", 20, Gold, 10, 70));
+        // The level hangs on a small tag in the gap under the picture, between this row's icons and
+        // the next row's, so it covers no picture.
+        var level = Label(item, "level", 0, LevelTagY, "lv.1", 15, Gold, 11, 60);
+        var tag = Sprite(level.GameObject, "bg", 0, 0, "lv_tag", 58, LevelTagHeight, 10, bSliced: true);
+        tag.Atlas = bag;
         var padlock = Sprite(item, "lock", 36, 36, "lock", 30, 30, 11);
         padlock.Atlas = bag;
         padlock.GameObject.SetActive(false);

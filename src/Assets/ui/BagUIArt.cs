@@ -5,8 +5,8 @@ using IslandFarm.Engine;
 namespace IslandFarm.Assets.UI;
 
 /// <summary>
-/// The bag's own pieces ("bag_atlaspkg": the lock, the quality badges, the gold and green buttons,
-/// the flying coin) and the item icons the bag can show that the common screens did not paint yet
+/// The bag's own pieces ("bag_atlaspkg": the lock, the quality badges, the level tag, the gold and
+/// green buttons, the flying coin) and the item icons the bag can show that the common screens did not paint yet
 /// (fireworks, the letter, truffles, diving suits and nets, the winter decorations), painted into
 /// the common screens' atlas at its icon size.
 /// </summary>
@@ -51,6 +51,12 @@ internal static class BagUIArt
             c.Circle(x + 20, y + 20, 9, Palette.GoldDark, outline: 0, bShade: false);
             c.Circle(x + 19, y + 19, 7, Palette.Gold, outline: 0);
         });
+        // The level tag under an equipment slot's picture: a dark pill with a thin gold rim.
+        b.Add("lv_tag", 40, 20, (c, x, y) =>
+        {
+            c.RoundRect(x + 1, y + 1, 38, 18, 9, Palette.GoldDark, outline: 0, bShade: false);
+            c.RoundRect(x + 2.5f, y + 2.5f, 35, 15, 7.5f, Palette.Outline.WithAlpha(0.92f), outline: 0, bShade: false);
+        }, new Vector4(10, 9, 10, 9));
         b.Add("bag_tab", 64, 48, (c, x, y) => c.RoundRect(x + 2, y + 2, 60, 44, 12, Palette.White), border);
         return b.Build(name, 256);
     }

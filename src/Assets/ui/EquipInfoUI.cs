@@ -39,7 +39,7 @@ public static class EquipInfoUI
         ArtSprite(bag, info, "quality", -200, 300, "q2", 168, 168, 3, bSliced: true);
         Sprite(info, "icon", -200, 304, "i_equip_701", 132, 132, 4);
         Outlined(LeftLabel(info, "name", -90, 350, "", 36, Color.White, 330)).Depth = 4;
-        LeftLabel(info, "lv", -90, 296, "等级: 1", 28, Ink, 330).Depth = 4;
+        LeftLabel(info, "lv", -90, 296, "", 28, Ink, 330).Depth = 4;
         LeftLabel(info, "attm", -90, 248, "", 28, Berry, 330).Depth = 4;
 
         Section(info, "Label1", 160, "随机属性");

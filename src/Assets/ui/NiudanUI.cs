@@ -210,7 +210,7 @@ public static class NiudanUI
         Outlined(Label(ad, "title", 0, 214, "免费次数", 32, Color.White, 3, 300));
         var grid = Node(ad, "Grid", 0, 0);
         AdRow(grid, "1", 70, "观看1次广告，获得2次扭蛋机会", "观看广告");
-        AdRow(grid, "2", -90, "观看2次广告，获得5次扭蛋机会", "观看广告(0/2)");
+        AdRow(grid, "2", -90, "观看2次广告，获得5次扭蛋机会", "");
         CloseHint(ad, -190, Muted, 22);
     }
 

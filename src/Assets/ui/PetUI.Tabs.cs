@@ -32,7 +32,7 @@ public static partial class PetUI
 
     private static void Overview(GameObject tab)
     {
-        Left(Label(tab, "level", 130, 366, "等级:1", 28, Ink, 5, 200));
+        Left(Label(tab, "level", 130, 366, "", 28, Ink, 5, 200));
         var lockbtn = Sprite(tab, "lockbtn", 326, 418, "unlock", 52, 52, 6);
         Tappable(lockbtn);
         Small(Button(tab, "attinfo", 310, 366, 92, 48, "button_blue", "详情", 5), 22);

@@ -74,10 +74,12 @@ public static class UITemplates
         new(EUILogicType.SeEquipUI, () => Game.Pets.SeEquipUI.Instance, SeEquipUI.Build),
         new(EUILogicType.SkillAddUI, () => Game.Pets.SkillAddUI.Instance, SkillAddUI.Build),
         new(EUILogicType.NiudanUI, () => Game.Pets.NiudanUI.Instance, NiudanUI.Build),
+        new(EUILogicType.FarmDataUI, () => Game.Farm.FarmDataUI.Instance, FarmDataUI.Build),
         new(EUILogicType.HorseUI, () => Game.Farm.HorseUI.Instance, HorseUI.Build),
         new(EUILogicType.FarmBackUI, () => Game.Farm.FarmBackUI.Instance, FarmBackUI.Build),
         new(EUILogicType.DieUI, () => Game.Farm.DieUI.Instance, DieUI.Build),
         new(EUILogicType.PhotoUI, () => Game.Farm.PhotoUI.Instance, PhotoUI.Build),
+        new(EUILogicType.MineMainUI, () => Game.Mine.MineMainUI.Instance, MineMainUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

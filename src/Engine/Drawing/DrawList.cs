@@ -126,7 +126,9 @@ public sealed class CameraPass
         commands.Clear();
         if (commands.Capacity < n)
         {
-            commands.Capacity = n;
+            // Grown by doubling, as the submission list grows: a scene that gains a draw now and
+            // then would otherwise copy the whole list each time.
+            commands.Capacity = Math.Max(n, 2 * commands.Capacity);
         }
         for (int i = 0; i < n; i++)
         {

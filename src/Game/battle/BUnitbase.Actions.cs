@@ -45,7 +45,13 @@ public partial class BUnitbase
                 InitAni(8, 9);
                 break;
             case EAIState.EAIState_AI_playskill:
-                if (currentSkill?.bnormalskill != false || Anitag(12) <= 0)
+                if (currentSkill?.CastFrames is { } cast)
+                {
+                    // NOTE: a skill with frames of its own runs them from the first; the attack
+                    // frames set up here would otherwise replace what its start asked for.
+                    ForceSetAni(cast.First, cast.Last, bShowLast: false);
+                }
+                else if (currentSkill?.bnormalskill != false || Anitag(12) <= 0)
                 {
                     InitAni(6, 7);
                 }

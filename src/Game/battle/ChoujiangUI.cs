@@ -61,6 +61,7 @@ public sealed class ChoujiangUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/hint", Language.choujiangtip);
         mono.AddClick(Child("bg"), _ => Close());
         for (int i = 0; i < ShiLianData.SlotCount; i++)
         {

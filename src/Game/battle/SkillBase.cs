@@ -28,6 +28,12 @@ public partial class SkillBase
     public string HitEffect = DefaultHitEffect;
     public int skillAttackPoint;
     public int damageTimes;
+
+    /// <summary>
+    /// Frame numbers the caster runs while the skill plays, first to last, for a skill with a motion
+    /// of its own; null for the caster's attack or big-skill frames.
+    /// </summary>
+    public virtual (int First, int Last)? CastFrames => null;
     public int currentDamageTimes;
     public float damageTime;
     public bool otherEffCheck;

@@ -15,6 +15,10 @@ public static class FarmScene
 {
     public const string MapRootPath = "MapRoot/map";
 
+    /// <summary>The picture of the bought block's marker "newmapselect", and the size of a land block.</summary>
+    public const string BlockMarkerSprite = "block_select";
+    public static readonly Vector2 BlockSize = new(448, 384);
+
     /// <summary>Sorting depth of the ground: behind every unit, whose depth is |y| / 4.</summary>
     public const float GroundDepth = -8f;
 
@@ -57,7 +61,14 @@ public static class FarmScene
         }
         if (map.Find("newmapselect") == null)
         {
-            Child(map, "newmapselect").SetActive(false);
+            // The bought block's marker: a frame over the whole block, above the ground, under every unit.
+            var marker = Child(map, "newmapselect");
+            var frame = Child(marker, "b").AddComponent<SpriteRenderer>();
+            frame.Sprite = LoadSprite(BlockMarkerSprite);
+            frame.DrawMode = ESpriteDrawMode.Sliced;
+            frame.Size = BlockSize;
+            frame.SortingDepth = GroundDepth + 1;
+            marker.SetActive(false);
         }
         Child(map, "curve");
         Child(map, "yun");

@@ -33,6 +33,7 @@ public sealed class GameSetUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText(PhotoPath + "/Label", Language.xiangce);
         mono.AddClick(Child("bg"), _ => CloseUI());
         var prefs = mono.Engine.Prefs;
         Child<UISlider>(ZoomSliderPath).Value = prefs.GetFloat(SliderThumbL.CameraSizeKey, SliderThumbL.CameraSizeDefault);

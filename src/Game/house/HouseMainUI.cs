@@ -19,12 +19,17 @@ public sealed class HouseMainUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        SetText("card/title", Config.Language.xiaowu);
+        SetText("card/tip", Config.Language.buzhizhunbei);
+        SetText("card/chest/Label", Config.Language.chuwuxiang);
+        SetText("back/Label", Config.Language.fanhuinongchang);
         ViewObject = mono.GameObject;
         mono.AddClick(Child("back"), _ => HouseLogic.Instance.BackFarm());
         // The first house is laid out with its storage chest of uid 1; until rooms are furnished the card opens it.
         var chest = Child("card/chest");
         chest.SetActive(State.GameData.Instance.HouseLogicID == FirstHouseID);
         mono.AddClick(chest, _ => OpenChest());
+        mono.AddClick(Child("card/tujian"), TujianClick);
     }
 
     public const int FirstHouseID = 6;
@@ -68,6 +73,13 @@ public sealed class HouseMainUI : UILogicBase
 
     /// <summary>The group of the card and its buttons that full screens hide.</summary>
     public const string GroupsPath = "card";
+
+    /// <summary>The book button: the farm book over the house, whose groups hide meanwhile.</summary>
+    public void TujianClick(GameObject? obj)
+    {
+        FarmDataUI.Instance.Open();
+        Hide();
+    }
 
     public void Open()
     {

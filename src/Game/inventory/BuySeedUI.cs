@@ -34,6 +34,10 @@ public sealed class BuySeedUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        SetText("info/title", Language.zhongzishangdian);
+        SetText("info/tip", Language.zhongzijiage);
+        SetText("info/Button/word", Language.buys);
+        SetText("AB/Button/Label", Language.guanbijiemian);
         seednum = new int[buyseedid.Length];
         MainUI.Instance.Hide();
         mono.AddClick(Child("AB/Button"), Close);

@@ -60,6 +60,10 @@ public sealed class CangkuUI : ItemPageUI
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/title", Language.cangku);
+        SetText("info/cangku/name", Language.chuwuxiang);
+        SetText("info/hint", Language.cangkutip);
+        SetText("info/del/info/btn/tip", Language.anzhulianxu);
         mono.AddClick(Child("AB/Button"), Close);
         selectTrans = Child("info/select");
         selectTrans.LocalPosition = MarkerParked;

@@ -67,6 +67,8 @@ public sealed class FishingUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        SetText("info/title", Language.diaoyu);
+        SetText("btn/tip", Language.anzhuzuoyou);
         fishingConfig = DataManager.Instance.GetFishingConfig(ID);
         Game.fishMoveIndex = 0;
         yuganBar = Child<UISprite>("info/fishbar");

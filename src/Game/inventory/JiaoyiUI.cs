@@ -31,6 +31,9 @@ public sealed class JiaoyiUI : ItemPageUI
 
     public override bool bFadeInOut => true;
 
+    // The list, the figure and the greeting are the trader's of the latest opening.
+    public override bool bFreshViewOnReopen => true;
+
     protected override int TabCount => PageTabs;
 
     protected override int PageSaleTextId => 1177;
@@ -53,6 +56,7 @@ public sealed class JiaoyiUI : ItemPageUI
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/sellall/Label", Language.zhengyemaichu);
         mono.AddClick(Child("AB/Button"), Close);
         tag = 1;
         BindPage();

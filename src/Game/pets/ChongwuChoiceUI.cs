@@ -54,6 +54,8 @@ public sealed class ChongwuChoiceUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/title", Language.xuanzehuoban);
+        SetText("info/tip", Language.huobantip);
         // NOTE: the backdrop is the way out without a choice; the shop stays open behind it.
         mono.AddClick(Child("bg"), _ => CloseUI());
         var template = Child("info/item");

@@ -95,6 +95,21 @@ public sealed partial class EquipInfoUI : UILogicBase
         base.OnViewCreated(mono);
         mono.AddClick(Child("bg"), Close);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/Label1", Language.suijishuxing);
+        SetText("info/attre/Label", Language.xilian);
+        SetText("info/Label2", Language.zhuangbeijineng);
+        SetText("info/skillnone", Language.zanwuzhuangbeijineng);
+        SetText("info/Label3", Language.qianghuaxiaohao);
+        SetText("info/up/Label", Language.qianghua);
+        SetText("re/title", Language.shuxingxilian);
+        SetText("re/now", Language.dangqianshuxing);
+        SetText("re/new", Language.xilianjieguo);
+        SetText("re/hint", Language.suodingtip);
+        SetText("re/cost", Language.xiaohao);
+        SetText("re/up/Label", Language.xilian);
+        SetText("re/change/ok/Label", Language.baoliuxinshuxing);
+        SetText("re/change/can/Label", Language.baochiyuanshuxing);
+        Child<UILabel>("tipui/info/l1").Text = Language.GetLanguage(TipText1) + "\n" + Language.GetLanguage(TipText2);
         var data = GameData.Instance;
         idata = data.GetItemData(UID);
         if (idata == null && OpenType == FromWarehouse)

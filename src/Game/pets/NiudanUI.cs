@@ -60,6 +60,10 @@ public sealed partial class NiudanUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("title", Language.niudanji);
+        SetText("adui/Grid/1/Label", Language.niudanad1);
+        SetText("adui/Grid/2/Label", Language.niudanad2);
+        SetText("tipui/info/l1", TextRules);
         mono.AddClick(Child("AB/Button"), CloseClick);
         mono.AddClick(Child("btns/Button"), NiudanClick);
         mono.AddClick(Child("btns/Button2"), Niudan10Click);

@@ -40,6 +40,8 @@ public static class PetDetail
         {
             child(path + "/Label").GetComponent<UILabel>()!.Text = Language.GetLanguage(textId) + "：";
         }
+        child("info/attack/Label").GetComponent<UILabel>()!.Text = Language.GetLanguage(Language.gongji) + "：";
+        child("info/hp/Label").GetComponent<UILabel>()!.Text = Language.GetLanguage(Language.shengming) + "：";
         child("info/Label1").GetComponent<UILabel>()!.Text = Language.GetLanguage(SkillsText) + ":";
     }
 

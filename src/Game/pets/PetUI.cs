@@ -167,6 +167,11 @@ public sealed partial class PetUI : UILogicBase
         Set("info/right/2/2/att/1/Label", 1319, "：");
         Set("info/right/2/2/att/2/Label", 1250, "：");
         Set("info/right/2/2/att/3/Label", 1251, "：");
+        Set("info/right/2/2/note", Language.shengxingtip, "");
+        Set("info/right/5/tip", Language.weishijiacheng, "");
+        Set("info/right/5/tip2", FavouriteText, "：");
+        Set("jinsheng/hint", Language.jinshengtip, "");
+        Set("sefood/hint", Language.weishitip, "");
     }
 
     private void BindButtons(UIBehaviourBase mono)

@@ -32,6 +32,8 @@ public sealed class SeEquipUI : UILogicBase
         base.OnViewCreated(mono);
         mono.AddClick(Child("bg"), _ => CloseUI());
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/title", Language.xuanzezhuangbei);
+        SetText("info/ScrollView/none", Language.meiyouheshizhuangbei);
         var data = GameData.Instance;
         data.SortItem();
         var items = Fitting(data.ItemList, PetUI.Instance.LastEquipIndex).Take(MaxEntries).ToList();

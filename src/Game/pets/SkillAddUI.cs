@@ -79,6 +79,12 @@ public sealed class SkillAddUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/title", Language.jinengchuanshou);
+        SetText("info/Label1", Language.xuanzexianji);
+        SetText("info/tip", Language.meiyouxianji);
+        SetText("info/Label2", Language.kechuanshoujineng);
+        SetText("info/btn/Label", Language.chuanshou);
+        SetText("TipPanel/info/title", Language.chuanshoushuoming);
         if (Language.Type > 1)
         {
             Child<UILabel>("info/btn/tip").Text = Language.GetLanguage(ButtonTipText);

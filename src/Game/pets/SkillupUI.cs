@@ -84,6 +84,9 @@ public sealed class SkillupUI : UILogicBase
             mono.Engine.Log.Error("SkillupUI skill config null id=" + SkillID);
         }
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/title", Language.jinengshengji);
+        SetText("info/use/Grid/caption", Language.shengjixiaohao);
+        SetText("info/use/b2/Label", Language.yiwang);
         Child<UISprite>("info/skill/icon").SpriteName = sconfig?.Icon ?? "";
         Child<UILabel>("info/skill/name").Text = sconfig?.Name ?? "";
         init();

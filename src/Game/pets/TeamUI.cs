@@ -49,6 +49,7 @@ public sealed class TeamUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/hint", Language.teamtip);
         mono.AddClick(Child("bg"), Close);
         ctime = 0;
         GameData.Instance.SortPetList();

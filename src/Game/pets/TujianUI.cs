@@ -37,6 +37,7 @@ public sealed class TujianUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/tip", Language.tujiantip);
         mono.AddClick(Child("AB/Button"), _ => CloseUI());
         var template = Child("info/b/item");
         var parent = Child("info/b/ScrollView/parent");

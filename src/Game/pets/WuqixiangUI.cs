@@ -63,6 +63,7 @@ public sealed class WuqixiangUI : UILogicBase
         state = 0;
         stime = 0;
         Language.ChangLanguage(mono.GameObject);
+        SetText("TipPanel/text", Language.yansetip);
         Child("info2").SetActive(true);
         Child("info").SetActive(false);
         mono.UpdateAction = Update;

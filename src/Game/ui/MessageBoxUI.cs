@@ -53,6 +53,7 @@ public sealed class MessageBoxUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        SetText("title", Language.tishi);
         Child<UILabel>("infoLabel").Text = tipstr;
         Child("ButtonOK").SetActive(massageType == EMassageType.Tip);
         Child("ButtonConfim").SetActive(massageType == EMassageType.Confim);

@@ -128,6 +128,13 @@ public sealed class PanelManager : Component
     public void CreatePanel(string name, Action? callback, GameObject? previous, int moveType)
     {
         var view = FindView(name);
+        if (view != null && Policy(name)?.bFreshViewOnReopen == true && pendingFadeDestroy.Remove(name, out var fading))
+        {
+            // The fading view goes now; the screen loads afresh below.
+            StopRoutine(fading);
+            view.Destroy();
+            view = null;
+        }
         if (view != null)
         {
             CancelFadeOut(name, view);

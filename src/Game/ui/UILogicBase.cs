@@ -37,6 +37,12 @@ public class UILogicBase
     /// <summary>Closing only deactivates the view, which stays for reuse (the busy overlay).</summary>
     public virtual bool bKeepViewOnClose => false;
 
+    /// <summary>
+    /// Opening the screen again while its view fades out builds a new view instead of bringing the
+    /// fading one back, for a screen whose set-up shows what its opening asked for.
+    /// </summary>
+    public virtual bool bFreshViewOnReopen => false;
+
     public virtual void OnViewCreated(UIBehaviourBase mono)
     {
         UIName = mono.GameObject.Name;
@@ -76,4 +82,17 @@ public class UILogicBase
     /// <summary>The widget of a given kind on the view's child at a path.</summary>
     protected T Child<T>(string path) where T : class =>
         Child(path).GetComponent<T>() ?? throw new InvalidOperationException($"{UIName} child \"{path}\" has no {typeof(T).Name}");
+
+    /// <summary>
+    /// Sets the label at a path to a text of the text table, so a fixed caption reads in the player's
+    /// language. Before the table is read (a start-up failure) the template's own text stays.
+    /// </summary>
+    protected void SetText(string path, int textId)
+    {
+        var label = Child<UILabel>(path);
+        if (Config.Language.LanguageDic.Count > 0)
+        {
+            label.Text = Config.Language.GetLanguage(textId);
+        }
+    }
 }

@@ -34,6 +34,7 @@ public sealed class WaitLoadingUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        SetText("Label", Config.Language.qingshaohou);
         if (!bshow)
         {
             mono.GameObject.SetActive(false);

@@ -32,6 +32,7 @@ public sealed class YulanUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("T/Label", Language.yulantip);
         SetMainScreen(false);
         Child<UISlider>("B/info/Slider").Value = StartZoom;
         mono.AddClick(Child("B/info/Button"), CloseClick);

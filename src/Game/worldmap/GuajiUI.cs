@@ -31,6 +31,7 @@ public sealed class GuajiUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/tip", Language.guajitip);
         int tag = BattleMapLogic.Instance.GuajiTag;
         for (int option = 1; option <= OptionCount; option++)
         {

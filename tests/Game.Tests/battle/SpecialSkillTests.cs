@@ -1,5 +1,8 @@
+using System.Globalization;
+using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Battle.Skills;
+using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.Tests.Battle;
 
@@ -103,6 +106,57 @@ public class SpecialSkillTests
         Assert.DoesNotContain(b.buffManager.buffList, x => x.BuffID == Skill_118.FreezeBuff);
         Assert.Contains(b.buffManager.buffList, x => x.BuffID == Skill_118.StunBuff);
         Assert.DoesNotContain(a.buffManager.buffList, x => x.BuffID == Skill_118.StunBuff);
+    }
+
+    // The frames a caster runs from the start of its play: the bomb throw runs its own throw frames
+    // from the first, a normal attack the row's attack frames.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheCasterRunsTheSkillsFramesFromTheFirst(bool bThrow)
+    {
+        using var f = new BattleFixture();
+        var stage = new SkillStage(f);
+        var caster = stage.Put(EUnitType.Hero, 4, -200);
+        var enemy = stage.Put(EUnitType.Monster, 3, 200);
+        SkillBase skill = bThrow
+            ? new Skill_toudan_127(127, caster, 1) { skillConfig = SkillStage.DamageRow(127, 5, 100, 5) }
+            : new SkillBase(1, caster, 1) { bnormalskill = true, skillConfig = SkillStage.DamageRow(1, 4, 100, 1) };
+        skill.TargetList = new List<BUnitbase> { enemy };
+        caster.currentSkill = skill;
+        var tags = caster.heroConfig!.Anitag!;
+        var (first, last) = bThrow ? (Skill_toudan_127.ThrowFirstFrame, Skill_toudan_127.ThrowLastFrame) : (tags[6], tags[7]);
+
+        caster.StartPlaySkill();
+        var shown = new List<int> { caster.SpriteAniIndex };
+        for (int i = 0; i < 30 && caster.SpriteAniIndex != tags[0]; i++)
+        {
+            f.Logic.FrameTime = 0.05f;
+            caster.UpdateAI();
+            if (shown[^1] != caster.SpriteAniIndex)
+            {
+                shown.Add(caster.SpriteAniIndex);
+            }
+        }
+        var frames = Enumerable.Range(first, last - first + 1).ToList();
+        Assert.Equal(frames, shown.Take(frames.Count));
+        Assert.DoesNotContain(shown.Skip(frames.Count), n => n >= first && n <= last);
+    }
+
+    // Any pet can be taught the bomb throw, so every hero row's model has the throw frames beside
+    // the frames its own row names.
+    [Fact]
+    public void EveryHeroModelHasItsRowsFramesAndTheThrowFrames()
+    {
+        using var f = new BattleFixture();
+        var atlas = f.Ui.Engine.Resources.Load<Atlas>("battle_atlaspkg")!;
+        var throwFrames = Enumerable.Range(Skill_toudan_127.ThrowFirstFrame, Skill_toudan_127.ThrowLastFrame - Skill_toudan_127.ThrowFirstFrame + 1);
+        var missing = DataManager.Instance.GetHeroList()
+            .SelectMany(row => (row.Anitag ?? new List<int>()).Concat(throwFrames).Select(n => row.Model + n.ToString(CultureInfo.InvariantCulture)))
+            .Distinct()
+            .Where(name => !atlas.Contains(name))
+            .ToList();
+        Assert.Empty(missing);
     }
 
     // enemies | scripted draws | the bombs' targets (by position in the enemy list)

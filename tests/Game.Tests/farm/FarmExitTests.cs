@@ -95,6 +95,29 @@ public sealed class FarmExitTests : IDisposable
         Assert.Equal((212, 30, 3), (data.MineMapID, data.MineMapUID, data.MineMapLayer));
     }
 
+    // Until the mine has layers its screen is a card with the way back: the tap ends the mine mode,
+    // saves the farm as the place to start in and opens the farm again.
+    [Fact]
+    public void TheMineScreenShowsItsCardAndItsButtonLeadsBackToTheFarm()
+    {
+        f.Farm.GoToKD(212, 30, 3);
+        f.Harness.RunUntil(() => MineMainUI.Instance.bHasView, 30);
+        var view = MineMainUI.Instance.viewObject!;
+        Assert.Equal("矿洞", view.Find("card/title")!.GetComponent<Engine.UILabel>()!.Text);
+        Assert.True(MapModes.IsActive(MineLogic.Instance));
+
+        view.Find("back")!.GetComponent<Engine.UIEventListener>()!.OnClick!(view.Find("back")!);
+        f.Harness.RunUntil(() => MainUI.Instance.bHasView && MapModes.IsActive(f.Farm), 60);
+
+        Assert.True(MapModes.IsActive(f.Farm));
+        Assert.False(MineMainUI.Instance.bHasView);
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
+        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
+        GameData.Instance.Load();
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
+        Assert.Equal("", string.Join("\n", f.Harness.Errors));
+    }
+
     // The saved main file already lacks the suit: a way back that saves nothing cannot restore it.
     [Theory]
     [InlineData(1, 1, 1, 1, 287)]

@@ -37,6 +37,12 @@ public sealed class LandBlockTests : IDisposable
 
         var marker = Marker;
         Assert.True(marker.ActiveSelf);
+        // The marker is a sliced frame over the whole block, above the ground.
+        var frame = marker.Find("b")!.GetComponent<Engine.SpriteRenderer>()!;
+        Assert.Equal(FarmScene.BlockMarkerSprite, frame.Sprite?.Name);
+        Assert.NotEqual(Vector4.Zero, frame.Sprite!.Border);
+        Assert.Equal((Engine.ESpriteDrawMode.Sliced, new Vector2(448, 384)), (frame.DrawMode, frame.Size!.Value));
+        Assert.True(frame.SortingDepth > FarmScene.GroundDepth);
         Assert.Equal(new Vector3(2016, -4032, 0), marker.LocalPosition);
         Assert.Same(marker, Camera.m_LookTarget);
         Assert.Equal(counted + 1, ChengjiuData.Count(ChengjiuData.Instance.typedata[11]));

@@ -67,6 +67,22 @@ public sealed class BagUITests : IDisposable
 
     private void Press(bool pressed) => Bag.SellClick(View("info/del/info/sell"), pressed);
 
+    // The level tag of a slot covers neither its own picture nor the picture of the slot below it.
+    [Fact]
+    public void TheSlotsLevelTagSitsBetweenTwoRowsOfPictures()
+    {
+        var slot = Assets.UI.BagUI.Build(h.Engine.Scene).Find("info/item")!;
+        var icon = slot.Find("icon")!;
+        var tag = slot.Find("level/bg")!;
+        (float Bottom, float Top) Rows(GameObject o) =>
+            (o.Position.Y - o.GetComponent<UISprite>()!.Size.Y / 2, o.Position.Y + o.GetComponent<UISprite>()!.Size.Y / 2);
+        var (iconBottom, _) = Rows(icon);
+        var (tagBottom, tagTop) = Rows(tag);
+        float nextIconTop = Rows(icon).Top - Assets.UI.BagUI.Cell;
+        Assert.True(tagTop <= iconBottom + 0.01f, $"the tag reaches {tagTop}, the picture starts at {iconBottom}");
+        Assert.True(tagBottom >= nextIconTop - 0.01f, $"the tag reaches {tagBottom}, the picture below ends at {nextIconTop}");
+    }
+
     [Fact]
     public void TwentyFiveEntriesGiveAFullPageAndOneOnPageTwoAndAPagePastTheEndHidesThePageSale()
     {

@@ -57,6 +57,32 @@ public sealed class JiaoyiUITests : IDisposable
         return Data.GetItemDataByID(id)!;
     }
 
+    // Opened again while its view fades out, the screen comes back as a new view with the goods and
+    // the greeting of the trader asked for, and stays open after the old fade's time.
+    [Fact]
+    public void ReopeningDuringTheCloseFadeShowsTheLatestTradersGoods()
+    {
+        var fish = Add(Fish, 3);
+        var carrot = Add(Carrot, 2);
+        Open(JiaoyiUI.FishTrader);
+        var old = h.View("JiaoyiUI")!;
+        Assert.Equal(new[] { fish.UID.ToString(CultureInfo.InvariantCulture) }, Slots.Select(s => s.Name));
+
+        Trader.Close(null);
+        h.Wait(0.1f);
+        Assert.False(old.IsDestroyed);
+        Trader.Open(JiaoyiUI.ProduceTrader);
+        h.RunUntil(() => old.IsDestroyed && Trader.bHasView, 30);
+
+        Assert.True(old.IsDestroyed);
+        Assert.NotSame(old, h.View("JiaoyiUI"));
+        Assert.Equal(new[] { carrot.UID.ToString(CultureInfo.InvariantCulture) }, Slots.Select(s => s.Name));
+        Assert.Equal(Language.GetLanguage(JiaoyiUI.TraderOf(JiaoyiUI.ProduceTrader).Greeting), View("info/talk").GetComponent<UILabel>()!.Text);
+        h.Wait(0.6f);
+        Assert.True(h.Host.GetPanelState("JiaoyiUI"));
+        Assert.True(Trader.bHasView);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 2)]

@@ -21,7 +21,7 @@ public class RewardPopupTests
         GetItemPopUI.Instance.Open(new List<RewardData> { new(1, 2, 5), new(2, 8000, 2), new(2, 301, 1), new(1, 3, 9) }, false);
         h.Step();
         var rows = Rows(h);
-        Assert.Equal(new[] { "钻石", "经验", "小鲫鱼", "爬塔币" }, rows.Select(r => Text(r, "name")));
+        Assert.Equal(new[] { "钻石", "祝福", "小鲫鱼", "爬塔币" }, rows.Select(r => Text(r, "name")));
         Assert.Equal(new[] { "x5", "x2", "x1", "x9" }, rows.Select(r => Text(r, "num")));
         var sprites = rows.Select(r => r.Find("sp")!.GetComponent<UISprite>()!).ToArray();
         Assert.Equal("zuanshi", sprites[0].SpriteName);

@@ -8,8 +8,8 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Assets.Art.Battle;
 
 /// <summary>
-/// Registers the battle's painted art: the atlas "battle_atlaspkg" (every creature's 28 frames as
-/// "hero_N_frame", backgrounds, bar and markers, effects), the creature model "hero_modelpkg" with
+/// Registers the battle's painted art: the atlas "battle_atlaspkg" (every creature's frames 0 to 27
+/// and the throw frames 30 to 33 as "hero_N_frame", backgrounds, bar and markers, effects), the creature model "hero_modelpkg" with
 /// its "model", "eff", "point_hit" and "point_shoot", the unit bars "unitbase_modelpkg" and
 /// "unitbossbase_modelpkg", the floating texts "eff_ui_HudText_effectpkg" and the small effects.
 /// Each answers to its bare name and to any folder path ending in it.
@@ -18,6 +18,9 @@ public static class BattleArt
 {
     public const string AtlasName = "battle_atlaspkg";
     public const int FrameCount = 28;
+
+    /// <summary>The throw frames a skill with a throwing motion runs (the bomb throw).</summary>
+    public const int ThrowFirst = 30, ThrowLast = 33;
     public const float ModelSize = 120f;
 
     /// <summary>The effects the battle shows by name, with their sprite and size.</summary>
@@ -58,9 +61,8 @@ public static class BattleArt
         var pivot = new Vector2(0.5f, 1f);
         foreach (int species in CreaturePainter.Species.Keys)
         {
-            for (int frame = 0; frame < FrameCount; frame++)
+            foreach (int f in Enumerable.Range(0, FrameCount).Concat(Enumerable.Range(ThrowFirst, ThrowLast - ThrowFirst + 1)))
             {
-                int f = frame;
                 atlas.Add(FrameName(species, f), CreatureBrush.Size, CreatureBrush.Size,
                     (c, x, y) => CreaturePainter.Paint(species, new CreatureBrush(c, x, y, CreaturePose.Of(f))), pivot: pivot);
             }

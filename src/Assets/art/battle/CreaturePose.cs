@@ -8,8 +8,8 @@ internal readonly record struct CreaturePose(
     float Dx = 0, float Dy = 0, float Sx = 1, float Sy = 1,
     float Flash = 0, float Grey = 0, bool bOpen = false, bool bEyesShut = false, float Aura = 0)
 {
-    /// <summary>The pose of each frame number 0 to 27 of a fighter: idle 0-3, walk 4-7, death 8-11,
-    /// attack 12-15 (the hit lands on 14), hit 16-17, win 18-21, skill 22-27 (the hit lands on 25).</summary>
+    /// <summary>The pose of each frame number of a fighter: idle 0-3, walk 4-7, death 8-11, attack
+    /// 12-15 (the hit lands on 14), hit 16-17, win 18-21, skill 22-27 (the hit lands on 25), throw 30-33.</summary>
     public static CreaturePose Of(int frame) => frame switch
     {
         0 => new(Dx: 0),
@@ -39,6 +39,11 @@ internal readonly record struct CreaturePose(
         24 => new(Dy: -4, Sy: 1.06f, Aura: 0.85f, bOpen: true),
         25 => new(Dx: 10, Dy: -3, Sx: 1.12f, Aura: 1f, bOpen: true),
         26 => new(Dx: 5, Aura: 0.5f, bOpen: true),
+        // The throw: a lean back, the fling forward with the mouth open, the follow-through.
+        30 => new(Dx: -5, Sy: 0.95f, Sx: 1.03f),
+        31 => new(Dx: -8, Dy: -3, Sy: 1.04f, Sx: 0.98f),
+        32 => new(Dx: 6, Dy: -4, Sx: 1.04f, Sy: 0.96f, bOpen: true),
+        33 => new(Dx: 3, Dy: -1, bOpen: true),
         _ => new(Aura: 0.2f),
     };
 }

@@ -31,6 +31,11 @@ internal static class FarmLandPainter
     private static readonly Color GrassLight = Color.FromBytes(123, 191, 86);
     private static readonly Color WetSand = Color.FromBytes(214, 186, 120);
 
+    /// <summary>The marker over a land block being bought, sliced to the block's size.</summary>
+    public const string BlockMarker = "block_select";
+    private const int BlockMarkerSize = 96;
+    private const int BlockMarkerBorder = 40;
+
     public static Atlas Paint(string name)
     {
         var b = new AtlasBuilder();
@@ -44,6 +49,9 @@ internal static class FarmLandPainter
             c.Shape(edge, x + 2, y + 2, 60, 60, Palette.White.WithAlpha(0.15f), outline: 0f, bShade: false);
             c.Shape((px, py) => MathF.Abs(edge(px, py) + 2f) - 2f, x + 2, y + 2, 60, 60, Palette.White.WithAlpha(0.9f), outline: 0f, bShade: false);
         });
+        // The bought block's marker, drawn sliced over the whole block while the camera glides there:
+        // a gold frame with corner brackets round a faint fill, so the water beneath stays in sight.
+        b.Add(BlockMarker, BlockMarkerSize, BlockMarkerSize, BlockFrame, new Vector4(BlockMarkerBorder));
         foreach (var piece in ShorePieces)
         {
             for (int f = 0; f < WaveFrames; f++)
@@ -61,6 +69,25 @@ internal static class FarmLandPainter
         }
         FarmFolkPainter.AddAll(b);
         return b.Build(name, 1024);
+    }
+
+    private static void BlockFrame(Canvas c, int x, int y)
+    {
+        const int S = BlockMarkerSize;
+        c.Fill(x + 10, y + 10, S - 20, S - 20, Palette.Gold.WithAlpha(0.16f));
+        var rim = Sdf.RoundRect(x + S / 2f, y + S / 2f, S / 2f - 8, S / 2f - 8, 14);
+        // A dark edge under the gold line, so the frame reads on sand, grass and sea alike.
+        c.Shape((px, py) => MathF.Abs(rim(px, py)) - 4.5f, x, y, S, S, Palette.Outline.WithAlpha(0.5f), outline: 0f, bShade: false);
+        c.Shape((px, py) => MathF.Abs(rim(px, py)) - 2.5f, x, y, S, S, Palette.Gold, outline: 0f, bShade: false);
+        const int Arm = 26, Bar = 7;
+        foreach (var (cx, cy, sx, sy) in new[] { (x + 3, y + 3, 1, 1), (x + S - 3, y + 3, -1, 1), (x + 3, y + S - 3, 1, -1), (x + S - 3, y + S - 3, -1, -1) })
+        {
+            int bx = sx > 0 ? cx : cx - Arm, by = sy > 0 ? cy : cy - Bar;
+            c.RoundRect(bx, by, Arm, Bar, 3, Palette.White, outline: 1.5f, bShade: false);
+            bx = sx > 0 ? cx : cx - Bar;
+            by = sy > 0 ? cy : cy - Arm;
+            c.RoundRect(bx, by, Bar, Arm, 3, Palette.White, outline: 1.5f, bShade: false);
+        }
     }
 
     private static void Land(Canvas c, int x, int y, Color fill, uint seed)

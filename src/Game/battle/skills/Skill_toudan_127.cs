@@ -31,13 +31,15 @@ public sealed class Skill_toudan_127 : SkillBase
         damageTimes = 2;
     }
 
+    /// <summary>The throw: the caster runs frames 30 to 33 while the bombs fly.</summary>
+    public override (int First, int Last)? CastFrames => (ThrowFirstFrame, ThrowLastFrame);
+
     public override void OnPlay()
     {
         base.OnPlay();
         ResourceManager.Instance.CreateResource(bombm);
         time = 0;
         index = 0;
-        player.ForceSetAni(ThrowFirstFrame, ThrowLastFrame);
         var enemies = Logic.GetSkillTarget(player, ETargetType.ETarget_enemy_all, true);
         if (enemies.Count > MaxBombs)
         {

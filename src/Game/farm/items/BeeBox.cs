@@ -69,8 +69,14 @@ public sealed class BeeBox : Producer
             }
         }
         // Every bee box stands with its building; a box met before its building is counted alone.
-        float share = MathF.Min(1f, flowers / (float)FlowersPerBox / Math.Max(1, boxes));
-        statetime = (int)((config?.Alltime ?? 0) - FlowerSeconds * share);
+        statetime = FillTime(config?.Alltime ?? 0, flowers, Math.Max(1, boxes));
+    }
+
+    /// <summary>The honey time: the row's time less up to 150 seconds, all of it from five flowers a box.</summary>
+    public static int FillTime(int alltime, int flowers, int boxes)
+    {
+        float share = MathF.Min(1f, flowers / (float)FlowersPerBox / boxes);
+        return (int)(alltime - FlowerSeconds * share);
     }
 
     public override void Update()

@@ -25,6 +25,8 @@ public sealed class DieUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/title", Language.yundao);
+        SetText("info/line", Language.fuhuotip);
         MainUI.Instance.Hide();
         mono.AddClick(Child("info/Button"), GoldClick);
         mono.AddClick(Child("info/Button1"), MovieClick);

@@ -26,6 +26,10 @@ public sealed class HorseUI : UILogicBase
     public const int RideTextId = 10400;
     public const int RidingTextId = 10401;
 
+    /// <summary>The mounts' names by row, and the unlock button's text.</summary>
+    public static readonly int[] NameTextIds = { 10403, 10404, 10405 };
+    public const int UnlockTextId = 10406;
+
     public static HorseUI Instance => UILogicManager.GetInstance<HorseUI>();
 
     public override bool bFadeInOut => true;
@@ -57,6 +61,8 @@ public sealed class HorseUI : UILogicBase
         {
             string row = RowPath(n);
             Child(row + "/diamond").SetActive(false);
+            SetText(row + "/name", NameTextIds[n - 1]);
+            SetText(row + "/ad/Label", UnlockTextId);
             ShowRow(n);
             mono.AddClick(Child(row + "/ad"), AdClick);
             if (bbag)

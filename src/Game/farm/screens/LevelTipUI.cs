@@ -42,6 +42,8 @@ public sealed class LevelTipUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/chuansongshi/Label", Language.chuansongshitip);
+        SetText("info/niudanji/Label", Language.niudanjitip);
         mono.AddClick(Child("info/ButtonCancle/Button"), Close);
         mono.AddClick(Child("info/ButtonConfim/Button"), OkClick);
         bool atTipLevel = FarmData.Instance.Level == TipLevel;

@@ -358,8 +358,6 @@ public sealed partial class MainUI : UILogicBase
         _ => 10,
     };
 
-    private void SetText(string path, int textId) => Child<UILabel>(path).Text = Language.GetLanguage(textId);
-
     /// <summary>The save of a focus loss (the farm's registered save does it while the farm runs).</summary>
     public void Onpause()
     {

@@ -113,6 +113,7 @@ public sealed class MapUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/hint", Language.maphint);
         mono.AddClick(Child("AB/Button"), Close);
         bClosing = false;
         bBianji = false;

@@ -74,6 +74,11 @@ public sealed class PhotoUI : UILogicBase
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
+        SetText("info/title", Language.xiangce);
+        SetText("info/tip", Language.paizhaotip);
+        SetText("info/tag/Grid/1/Label", Language.xiaozhaopian);
+        SetText("info/tag/Grid/2/Label", Language.dazhaopian);
+        SetText("dragitem/tip/Label", Language.qujingtip);
         mono.AddClick(Child("AB/Button"), _ => Close());
         mono.AddClick(Child("info/tag/Grid/1"), TagClick);
         mono.AddClick(Child("info/tag/Grid/2"), TagClick);
