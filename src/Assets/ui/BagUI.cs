@@ -31,13 +31,11 @@ public static class BagUI
         // The hero preview and the mount buttons.
         var h1 = Node(info, "h1", -230, 300);
         Sprite(h1, "well", 0, 0, "panel_dark", 250, 280, 2, new Color(1, 1, 1, 0.22f), bSliced: true);
-        var horse = Sprite(h1, "horse", 0, -40, "horse1_idle_0", 160, 120, 3);
-        horse.Atlas = horses;
+        ArtSprite(horses, h1, "horse", 0, -40, "horse1_idle_0", 160, 120, 3);
         var model = Node(h1, "model", 0, -20);
         foreach (var (part, depth) in new[] { ("shirt", 4), ("legs", 5), ("shoes", 6), ("body", 7), ("hair", 8) })
         {
-            var sprite = Sprite(model, part, 0, 0, "", 100, 100, depth);
-            sprite.Atlas = part == "hair" ? null : hero;
+            ArtSprite(part == "hair" ? null : hero, model, part, 0, 0, "", 100, 100, depth);
         }
         model.Find("legs")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_legs_skirts_white_2";
         model.Find("shoes")!.GetComponent<UISprite>()!.SpriteName = "character_idle_clothes_shoes_white_2";
@@ -89,15 +87,13 @@ public static class BagUI
         des.Overflow = ELabelOverflow.ResizeHeight;
         var sell = Button(detail, "sell", -148, -98, 140, 84, "button_orange", "", 4);
         sell.Find("Label")!.SetActive(false);
-        var coin = Sprite(sell, "Sprite", -38, 14, "bag_coin", 32, 32, 5);
-        coin.Atlas = bag;
+        ArtSprite(bag, sell, "Sprite", -38, 14, "bag_coin", 32, 32, 5);
         Outlined(Label(sell, "gold", 16, 14, "0", 28, Gold, 5, 80));
         Outlined(Label(sell, "tip", 0, -20, "按住出售", 22, Color.White, 5, 130));
         var all = Button(detail, "sellall", 0, -98, 140, 84, "btn-golden2", "全部卖出", 4);
         all.GetComponent<UISprite>()!.Atlas = bag;
         Small(all);
-        var lockButton = Sprite(detail, "lock", 190, 110, "unlock", 52, 52, 5);
-        lockButton.Atlas = bag;
+        var lockButton = ArtSprite(bag, detail, "lock", 190, 110, "unlock", 52, 52, 5);
         lockButton.GameObject.AddComponent<UIButton>();
         lockButton.GameObject.AddComponent<UICollider>();
         return detail;
@@ -123,8 +119,7 @@ public static class BagUI
         Tab(tabs, "6", 230, "整理", 150);
         var pageSale = Button(info, "sellall", 200, -560, 250, 76, "btn-golden2", "全部卖出", 4);
         pageSale.GetComponent<UISprite>()!.Atlas = bag;
-        var fly = Sprite(info, "flygold", 0, 0, "bag_coin", 40, 40, 30);
-        fly.Atlas = bag;
+        var fly = ArtSprite(bag, info, "flygold", 0, 0, "bag_coin", 40, 40, 30);
         UIBuild.Position(fly.GameObject, Vector3.Zero, Vector3.Zero, 0.4f);
     }
 
@@ -150,17 +145,14 @@ public static class BagUI
     {
         var item = Node(info, "item", -30, 350);
         item.AddComponent<UICollider>().Size = new Vector2(Cell - 8, Cell - 8);
-        var quality = Sprite(item, "quality", 0, 0, "q1", Cell - 12, Cell - 12, 8, bSliced: true);
-        quality.Atlas = bag;
+        var quality = ArtSprite(bag, item, "quality", 0, 0, "q1", Cell - 12, Cell - 12, 8, bSliced: true);
         Sprite(item, "icon", 0, 4, "", 96, 96, 9);
         Outlined(Label(item, "Label", 26, -36, "1", 24, Color.White, 10, 90));
         // The level hangs on a small tag in the gap under the picture, between this row's icons and
         // the next row's, so it covers no picture.
         var level = Label(item, "level", 0, LevelTagY, "lv.1", 15, Gold, 11, 60);
-        var tag = Sprite(level.GameObject, "bg", 0, 0, "lv_tag", 58, LevelTagHeight, 10, bSliced: true);
-        tag.Atlas = bag;
-        var padlock = Sprite(item, "lock", 36, 36, "lock", 30, 30, 11);
-        padlock.Atlas = bag;
+        ArtSprite(bag, level.GameObject, "bg", 0, 0, "lv_tag", 58, LevelTagHeight, 10, bSliced: true);
+        var padlock = ArtSprite(bag, item, "lock", 36, 36, "lock", 30, 30, 11);
         padlock.GameObject.SetActive(false);
         quality.GameObject.SetActive(false);
         item.Find("level")!.SetActive(false);

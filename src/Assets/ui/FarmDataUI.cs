@@ -46,8 +46,7 @@ public static class FarmDataUI
         tabs.MaxPerLine = 0;
         for (int i = 1; i <= 4; i++)
         {
-            var tab = Sprite(tabs.GameObject, i.ToString(CultureInfo.InvariantCulture), 160 * (i - 1), 0, "bs_tab", 150, 78, 3);
-            tab.Atlas = shopArt;
+            var tab = ArtSprite(shopArt, tabs.GameObject, i.ToString(CultureInfo.InvariantCulture), 160 * (i - 1), 0, "bs_tab", 150, 78, 3);
             tab.GameObject.AddComponent<UIButton>();
             tab.GameObject.AddComponent<UICollider>();
             Outlined(Label(tab.GameObject, "Label", 0, 2, Tabs[i - 1], 28, Color.White, 4, 140));
@@ -70,12 +69,7 @@ public static class FarmDataUI
     // A clipped vertical list whose first cards touch the top of the window, where the scroll view keeps them.
     private static void List(GameObject parent, string name, int depth, float cellWidth, float cellHeight, float cardHeight, int perLine, float y = ClipY, float height = 800)
     {
-        var sv = Node(parent, name, 0, y);
-        var clip = sv.AddComponent<UIPanel>();
-        clip.Depth = depth;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(ClipSize.X, height);
-        sv.AddComponent<UIScrollView>();
+        var sv = ScrollClip(parent, name, 0, y, depth, new Vector2(ClipSize.X, height));
         var grid = Node(sv, "Grid", -(perLine - 1) * cellWidth / 2, height / 2 - cardHeight / 2).AddComponent<UIGrid>();
         grid.CellWidth = cellWidth;
         grid.CellHeight = cellHeight;
@@ -102,8 +96,7 @@ public static class FarmDataUI
     private static void Entry(GameObject info, Atlas? shopArt)
     {
         var item = Node(info, "item", 0, 0);
-        var bg = Sprite(item, "bg", 0, 0, "bs_card", CellWidth - 20, CardHeight, 3, bSliced: true);
-        bg.Atlas = shopArt;
+        ArtSprite(shopArt, item, "bg", 0, 0, "bs_card", CellWidth - 20, CardHeight, 3, bSliced: true);
         var farm = Node(item, "farm", 0, 56);
         Sprite(farm, "m1", -29, -22, "", 60, 60, 4);
         Sprite(farm, "m2", 23, -22, "", 60, 60, 4);
@@ -123,15 +116,13 @@ public static class FarmDataUI
         List(fish, "SV", PanelDepth + 2, FishCellWidth, FishCellHeight, FishCardHeight, 3, ClipY - 30, 740);
 
         var item = Node(fish, "item2", 0, 0);
-        var bg = Sprite(item, "bg", 0, 0, "bs_card", FishCellWidth - 16, FishCardHeight, 3, bSliced: true);
-        bg.Atlas = shopArt;
+        ArtSprite(shopArt, item, "bg", 0, 0, "bs_card", FishCellWidth - 16, FishCardHeight, 3, bSliced: true);
         Sprite(item, "ani", 0, 36, "fish_301", 110, 70, 4);
         // White with an outline, as the "???" of a fish not caught yet must be.
         Outlined(Label(item, "name", 0, -32, "", 26, Color.White, 5, 200));
         CountBar(item, -18, -82, 140);
         Star(item, 76, -82);
-        var tip = Sprite(item, "tip", -78, 90, "bs_tip", 40, 40, 6);
-        tip.Atlas = shopArt;
+        var tip = ArtSprite(shopArt, item, "tip", -78, 90, "bs_tip", 40, 40, 6);
         tip.GameObject.AddComponent<UIButton>();
         tip.GameObject.AddComponent<UICollider>();
         item.SetActive(false);
@@ -145,12 +136,7 @@ public static class FarmDataUI
         Blocker(tip, "bg", new Color(0, 0, 0, 0.45f), 0);
         Sprite(tip, "board", 0, 0, "panel", 520, 360, 1, bSliced: true);
         Label(tip, "name", 0, 130, "", 34, Ink, 3, 460);
-        var sv = Node(tip, "sv", 0, -28);
-        var clip = sv.AddComponent<UIPanel>();
-        clip.Depth = PanelDepth + 5;
-        clip.bClip = true;
-        clip.ClipSize = new Vector2(440, 170);
-        sv.AddComponent<UIScrollView>();
+        var sv = ScrollClip(tip, "sv", 0, -28, PanelDepth + 5, new Vector2(440, 170));
         var desc = Label(sv, "Label", 0, 0, "", 26, Ink, 3, 440);
         desc.MaxLineCount = 4;
         desc.Size = new Vector2(440, 160);
