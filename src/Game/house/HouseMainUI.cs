@@ -22,6 +22,7 @@ public sealed class HouseMainUI : UILogicBase
         SetText("card/title", Config.Language.xiaowu);
         SetText("card/tip", Config.Language.buzhizhunbei);
         SetText("card/chest/Label", Config.Language.chuwuxiang);
+        SetText("card/tujian/Label", Config.Language.tujian);
         SetText("back/Label", Config.Language.fanhuinongchang);
         ViewObject = mono.GameObject;
         mono.AddClick(Child("back"), _ => HouseLogic.Instance.BackFarm());

@@ -79,6 +79,9 @@ public sealed partial class FarmDataUI : UILogicBase
         Language.ChangLanguage(mono.GameObject);
         Child<UILabel>("AB/Button/Label").Text = Language.GetLanguage(CloseText);
         Child<UILabel>("info/tiplabel").Text = Language.GetLanguage(GoalTipText);
+        SetText("info/title", Language.nongchangtujian);
+        SetText("info/tag/Grid/3/Label", Language.qita);
+        SetText("info/tag/Grid/4/Label", Language.yulei);
         Child<UILabel>("info/fish/tiplabel").Text = Language.GetLanguage(FishTipText);
         if (Language.Type > 2)
         {
