@@ -17,6 +17,9 @@ public sealed class GameHarness : IDisposable
     public GameHarness(bool bBoot = true, bool bStartUpChain = false)
     {
         GameReset.ResetAll();
+        // The reset seeds the shared generator from the clock: a test that draws unscripted would
+        // see other rolls on every run, and a rare one turns it red once in a while.
+        BattleFuncion.SetRandomSeed(RandomSeed);
         if (!bStartUpChain)
         {
             GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new LevelOnlyStep());
@@ -35,6 +38,9 @@ public sealed class GameHarness : IDisposable
             Boot();
         }
     }
+
+    /// <summary>The shared generator's seed in every new harness; a test wanting other rolls seeds or scripts them.</summary>
+    public const int RandomSeed = 20260601;
 
     public GameEngine Engine { get; }
 

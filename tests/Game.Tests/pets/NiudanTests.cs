@@ -129,6 +129,11 @@ public class NiudanTests
     {
         var (h, view) = Open(held: held);
         using var _ = h;
+        // Common prizes (roll, entry): a roll of 1 would be a top prize, whose single draw brings the detail button.
+        for (int i = 0; i < spent; i++)
+        {
+            BattleRandom.Script(80, 0);
+        }
         h.Click("NiudanUI", "btns/Button2");
         h.Wait(ShortRun);
         Assert.Equal(held - spent, Data.NiuDan_HaveTimes);
