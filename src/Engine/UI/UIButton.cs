@@ -2,7 +2,9 @@ namespace IslandFarm.Engine;
 
 /// <summary>
 /// A clickable widget: runs <see cref="OnClick"/> and tints its target widget by state: the normal
-/// colour, times the hover, pressed or disabled shade. A disabled button lets the pointer through and shows the disabled tint.
+/// colour, times the hover, pressed or disabled shade. A colour the screen gives the target (a chosen
+/// tab's tint) becomes the normal colour, so hovering or tapping never brings back an older one.
+/// A disabled button lets the pointer through and shows the disabled tint.
 /// <see cref="DataId"/> is a free integer the screens keep on the button.
 /// </summary>
 public sealed class UIButton : Component, IUIPointerHandler
@@ -11,6 +13,9 @@ public sealed class UIButton : Component, IUIPointerHandler
     private bool bHover;
     private bool bPressedNow;
     private Color? normal;
+
+    // The colour the button last gave its target: anything else found there was set by the screen.
+    private Color? written;
 
     /// <summary>The widget tinted by state; null takes the widget on the same object.</summary>
     public UIWidget? TweenTarget { get; set; }
@@ -82,7 +87,13 @@ public sealed class UIButton : Component, IUIPointerHandler
         {
             return;
         }
+        var now = target.Color.WithAlpha(1f);
+        if (written is { } mine && now != mine)
+        {
+            normal = now;
+        }
         var k = !bEnabled ? Disabled : bPressedNow ? Pressed : bHover ? Hover : Color.White;
         target.Color = (Normal * k).WithAlpha(target.Alpha);
+        written = target.Color.WithAlpha(1f);
     }
 }

@@ -56,6 +56,47 @@ public class ControlTests
     }
 
     [Fact]
+    public void AButtonKeepsTheColourItsScreenGaveItThroughHoverAndTaps()
+    {
+        using var ui = new UIFixture();
+        var dim = new Color(0.6f, 0.6f, 0.6f);
+        var tabs = new List<UIWidget>();
+        void Choose(GameObject chosen)
+        {
+            foreach (var t in tabs)
+            {
+                t.Color = t.GameObject == chosen ? Color.White : dim;
+            }
+        }
+        foreach (float x in new[] { -100f, 100f })
+        {
+            var o = ui.Object(x < 0 ? "a" : "b", null, x, 0);
+            var w = o.AddComponent<UITexture>();
+            w.Size = new Vector2(50, 50);
+            w.Color = dim;
+            o.AddComponent<UICollider>();
+            o.AddComponent<UIButton>().OnClick = Choose;
+            tabs.Add(w);
+        }
+        ui.Frames(1);
+        var (a, b) = (tabs[0], tabs[1]);
+
+        var hover = a.GetComponent<UIButton>()!.Hover;
+        ui.Tap(-100, 0);
+        // Hovering shades the chosen colour, and leaving restores it rather than the first one.
+        ui.MoveTo(-90, 0);
+        Assert.Equal(Color.White * hover, a.Color);
+        ui.MoveTo(300, 0);
+        Assert.Equal((Color.White, dim), (a.Color, b.Color));
+
+        ui.Tap(100, 0);
+        ui.MoveTo(-100, 0);
+        Assert.Equal(dim * hover, a.Color);
+        ui.MoveTo(300, 0);
+        Assert.Equal((dim, Color.White), (a.Color, b.Color));
+    }
+
+    [Fact]
     public void ToggleFlipsAndRadioGroupsKeepOneOn()
     {
         using var ui = new UIFixture();
