@@ -154,16 +154,12 @@ public sealed partial class BuildUI : UILogicBase
         AudioTools.PlaySound(ClickSound, 1, 1, false);
     }
 
-    // A tab's tint, kept by its button as the colour it returns to after a touch.
+    // A tab's tint; its button keeps it as the colour it returns to after a touch.
     private static void Tint(GameObject tab, Color color)
     {
         if (tab.GetComponent<UISprite>() is { } sp)
         {
             sp.Color = color;
-        }
-        if (tab.GetComponent<UIButton>() is { } button)
-        {
-            button.Normal = color;
         }
     }
 

@@ -147,12 +147,7 @@ public sealed partial class FarmDataUI : UILogicBase
         for (int i = 1; i <= 4; i++)
         {
             var tab = Child(TabPath(i));
-            var color = i == tag ? Color.White : ItemPageUI.TabDim;
-            tab.GetComponent<UISprite>()!.Color = color;
-            if (tab.GetComponent<UIButton>() is { } button)
-            {
-                button.Normal = color; // the colour a touched tab returns to
-            }
+            tab.GetComponent<UISprite>()!.Color = i == tag ? Color.White : ItemPageUI.TabDim;
         }
         InitTag(tag);
         if (tag <= 3)
