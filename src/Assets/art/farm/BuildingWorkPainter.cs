@@ -8,7 +8,7 @@ namespace IslandFarm.Assets.Art;
 /// The looks of the buildings at work ("buildwork_atlaspkg"): the wooden and the golden chest shut
 /// ("box_0", "box2_0") and open ("box_3", "box2_3"), the sprinkler's body and its spray in four
 /// frames ("sprinklers_0".."3", "water_0".."3"), the job bar, the workshops and the cooking pot;
-/// and their models: the chests with the count label "num", the sprinkler with "model" and
+/// and their models: the chests with the count label "num" on its badge "num/bg", the sprinkler with "model" and
 /// "water", the workshops with "sp" and "bar", the pot with its lid "gai" and "bar", and the
 /// field's crop sign "ftag_modelpkg" with its picture "m". A view's point is the top-left corner
 /// of its footprint.
@@ -39,6 +39,7 @@ internal static class BuildingWorkPainter
             b.Add("sprinklers_" + i, T, 80, (c, x, y) => Sprinkler(c, x, y, frame), pivot: OneTile);
             b.Add("water_" + i, 2 * T, 2 * T, (c, x, y) => Water(c, x, y, frame), pivot: new Vector2(0.5f, 0.5f));
         }
+        b.Add("box_numbg", 48, 28, (c, x, y) => c.RoundRect(x + 1, y + 1, 46, 26, 12, Palette.Outline.WithAlpha(0.75f), outline: 0), pivot: new Vector2(0.5f, 0.5f));
         b.Add("zhizuobar_bg", 60, 12, (c, x, y) => c.RoundRect(x + 1, y + 1, 58, 10, 4, Palette.Outline.WithAlpha(0.8f), outline: 0), pivot: new Vector2(0.5f, 0.5f));
         b.Add("zhizuobar_fill", 54, 6, (c, x, y) => c.Fill(x, y, 54, 6, Palette.Green), pivot: new Vector2(0f, 0.5f));
         b.Add("workshop110", 2 * T, 160, (c, x, y) => Workshop(c, x, y, Palette.Wood), pivot: TwoTiles);
@@ -95,6 +96,12 @@ internal static class BuildingWorkPainter
         var t = Body(scene, name, atlas, sprite);
         var num = t.CreateChild("num");
         num.LocalPosition = new Vector3(32, 22, 0);
+        // A dark pill behind the count keeps it readable on grass and sand; shown with the count.
+        var badge = num.CreateChild("bg");
+        var pill = badge.AddComponent<SpriteRenderer>();
+        pill.Sprite = atlas.Get("box_numbg");
+        pill.SortingDepth = 0.45f;
+        badge.SetActive(false);
         var label = num.AddComponent<TextRenderer>();
         label.FontSize = 22;
         label.Color = Palette.White;

@@ -160,11 +160,13 @@ public partial class BuildItem
     /// <summary>The chest's count label: the items in it, blank when none.</summary>
     public void UpdateBoxNum()
     {
-        var label = RootTrans?.FindChild("num")?.GetComponent<TextRenderer>();
+        var num = RootTrans?.FindChild("num");
+        var label = num?.GetComponent<TextRenderer>();
         if (label != null)
         {
             int sum = BoxTotal();
             label.Text = sum > 0 ? sum.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            num!.FindChild("bg")?.SetActive(sum > 0);
         }
     }
 

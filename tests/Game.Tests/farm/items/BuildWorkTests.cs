@@ -143,7 +143,9 @@ public sealed class BuildWorkTests : IDisposable
         Assert.Equal("box_3", Lid(chest));
         Assert.Equal(poured, Poured(131, 132, 133));
         Assert.Equal(left, Stock(chest));
-        Assert.Equal(label, chest.RootTrans!.FindChild("num")!.GetComponent<TextRenderer>()!.Text);
+        var num = chest.RootTrans!.FindChild("num")!;
+        Assert.Equal(label, num.GetComponent<TextRenderer>()!.Text);
+        Assert.Equal(label.Length > 0, num.FindChild("bg")!.ActiveInHierarchy);
         Assert.All(f.Farm.LootItemList, l => Assert.True(l.bMoveToHero));
     }
 
