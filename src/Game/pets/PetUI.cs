@@ -21,7 +21,7 @@ public sealed partial class PetUI : UILogicBase
 {
     public const int MaxListCells = 201;
     public const int BackgroundCells = 50;
-    public const float FrameSeconds = 0.25f;
+    public const float FrameSeconds = PetModel.FrameSeconds;
     public const float LeftBackSeconds = 0.28f;
     public const float RightBackSeconds = 0.25f;
     public const float SlideSeconds = 0.2f;
@@ -508,24 +508,22 @@ public sealed partial class PetUI : UILogicBase
             return;
         }
         var config = petData?.heroConfig;
-        stateTime += TimeControl.Instance.GetDeltaTime();
+        float dt = TimeControl.Instance.GetDeltaTime();
+        if (!bAction)
+        {
+            PetModel.Animate(config, PetModelSp, ref stateTime, ref spIndex, dt);
+            return;
+        }
+        stateTime += dt;
         if (stateTime <= FrameSeconds)
         {
             return;
         }
         stateTime -= FrameSeconds;
-        spIndex++;
-        if (bAction)
+        if (++spIndex > AniTag(config, 7))
         {
-            if (spIndex > AniTag(config, 7))
-            {
-                spIndex = AniTag(config, 0);
-                bAction = false;
-            }
-        }
-        else if (spIndex > AniTag(config, 1))
-        {
-            spIndex = AniTag(config, 0);
+            spIndex = PetModel.FirstFrame(config);
+            bAction = false;
         }
         PetModelSp.SpriteName = PetModel.FrameName(config, spIndex);
     }
