@@ -44,20 +44,12 @@ public sealed class MineMainUI : UILogicBase
     }
 
     /// <summary>Shows the screen's parts (the children of its view) again after a full screen closed, when its view exists.</summary>
-    public void Show()
-    {
-        if (GameObject.IsMissing(ViewObject))
-        {
-            return;
-        }
-        foreach (var part in ViewObject!.Children)
-        {
-            part.SetActive(true);
-        }
-    }
+    public void Show() => SetPartsActive(true);
 
     /// <summary>Hides the screen's parts while a full screen is up, when its view exists.</summary>
-    public void Hide()
+    public void Hide() => SetPartsActive(false);
+
+    private void SetPartsActive(bool active)
     {
         if (GameObject.IsMissing(ViewObject))
         {
@@ -65,7 +57,7 @@ public sealed class MineMainUI : UILogicBase
         }
         foreach (var part in ViewObject!.Children)
         {
-            part.SetActive(false);
+            part.SetActive(active);
         }
     }
 
