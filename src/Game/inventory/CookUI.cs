@@ -542,6 +542,19 @@ public sealed class CookUI : UILogicBase
         tween.PlayForward();
     }
 
+    // Replays the object's scale tween, when it has one, between the two scales.
+    private static void PlayScale(GameObject target, Vector3 from, Vector3 to)
+    {
+        if (target.GetComponent<TweenScale>() is not { } tween)
+        {
+            return;
+        }
+        tween.From = from;
+        tween.To = to;
+        tween.ResetToBeginning();
+        tween.PlayForward();
+    }
+
     /// <summary>The screen's per-frame step while a run is on.</summary>
     public void CookStep()
     {
@@ -586,25 +599,13 @@ public sealed class CookUI : UILogicBase
                 stateTime = 10000;
                 var panel = Child("cooking");
                 PanelManager.Instance.ShowObjWithEff(panel);
-                if (panel.GetComponent<TweenScale>() is { } grow)
-                {
-                    grow.From = Vector3.Zero;
-                    grow.To = Vector3.One;
-                    grow.ResetToBeginning();
-                    grow.PlayForward();
-                }
+                PlayScale(panel, Vector3.Zero, Vector3.One);
                 Game.waitTime = GameWait;
                 break;
             case 5:
                 var card = Child("info/cook/cookshow");
                 card.SetActive(true);
-                if (card.GetComponent<TweenScale>() is { } pop)
-                {
-                    pop.From = Vector3.Zero;
-                    pop.To = Vector3.One;
-                    pop.ResetToBeginning();
-                    pop.PlayForward();
-                }
+                PlayScale(card, Vector3.Zero, Vector3.One);
                 Child("info/cook/guo/fire").SetActive(false);
                 break;
         }
@@ -626,13 +627,7 @@ public sealed class CookUI : UILogicBase
         PlayLid(Vector3.Zero, LidUp);
         var panel = Child("cooking");
         PanelManager.Instance.HideObjWithEff(panel);
-        if (panel.GetComponent<TweenScale>() is { } shrink)
-        {
-            shrink.From = Vector3.One;
-            shrink.To = Vector3.Zero;
-            shrink.ResetToBeginning();
-            shrink.PlayForward();
-        }
+        PlayScale(panel, Vector3.One, Vector3.Zero);
         cookState = 5;
         stateTime = DishSeconds;
 
