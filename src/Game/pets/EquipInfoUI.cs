@@ -62,13 +62,6 @@ public sealed partial class EquipInfoUI : UILogicBase
         PanelManager.Instance.CreatePanel(EUILogicType.EquipInfoUI);
     }
 
-    /// <summary>The per-level gain of an item's main attribute from its row's increment.</summary>
-    public static float GetEquipQualityAdd(int q) => q;
-
-    /// <summary>The main attribute at a level: value1 + value2 x (level - 1), truncated.</summary>
-    public static int MainValue(ItemConfig? config, int level) =>
-        config == null ? 0 : (int)(config.Value1 + GetEquipQualityAdd(config.Value2) * (level - 1));
-
     /// <summary>The random rows an item of a quality shows: quality - 1, at most three.</summary>
     public static int RowCount(int quality) => Math.Clamp(quality - 1, 0, 3);
 
@@ -202,7 +195,7 @@ public sealed partial class EquipInfoUI : UILogicBase
         }
         var config = idata?.Config;
         string main = config == null ? "" : Language.GetLanguage(Language.GetAttName((EAttID)config.Attid));
-        Child<UILabel>("info/attm").Text = main + ": " + Num(MainValue(config, edata.Level));
+        Child<UILabel>("info/attm").Text = main + ": " + Num(EquipData.MainValue(config, edata.Level));
         Child<UILabel>("info/lv").Text = Language.GetLanguage(LevelText) + ": " + Num(edata.Level);
         ShowRows("info/Grid/", edata.RanType, edata.RanValue);
     }

@@ -22,6 +22,10 @@ public sealed class EquipData
 
     private static int maxRanValue;
 
+    /// <summary>The main attribute of an item's row at a level: value1 + value2 x (level - 1); 0 without a row.</summary>
+    public static int MainValue(ItemConfig? config, int level) =>
+        config == null ? 0 : config.Value1 + config.Value2 * (level - 1);
+
     public int UID { get; set; }
 
     public int Level { get; set; } = 1;

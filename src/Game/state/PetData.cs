@@ -255,7 +255,7 @@ public sealed class PetData
             var row = item.Config;
             if (row != null && row.Attid >= 0 && row.Attid < AttCount)
             {
-                att[row.Attid] += row.Value1 + Pets.EquipInfoUI.GetEquipQualityAdd(row.Value2) * (equip.Level - 1);
+                att[row.Attid] += EquipData.MainValue(row, equip.Level);
             }
             for (int s = 0; s < 3 && s < equip.Quality - 1; s++)
             {
