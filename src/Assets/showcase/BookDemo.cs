@@ -2,7 +2,6 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI;
 
 namespace IslandFarm.Assets.Showcase;
 
@@ -43,7 +42,7 @@ public sealed class BookDemo : Component
         {
             return;
         }
-        bool bReady = DemoFarm.BReady() && FarmLogic.Instance.myPlayer != null && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI);
+        bool bReady = DemoFarm.BReady() && FarmLogic.Instance.myPlayer != null;
         waited = bReady ? waited + 1 : 0;
         if (waited < (step == 0 ? SettleFrames : PageFrames))
         {

@@ -1,9 +1,6 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI;
 
 namespace IslandFarm.Assets.Showcase;
 
@@ -30,16 +27,10 @@ public sealed class CapsuleDemo : Component
     protected override void Update()
     {
         var machine = NiudanUI.Instance;
-        // A new game's tutorial would cover the machine.
-        if (PanelManager.Instance.BPanelOpen(EUILogicType.TeachUI))
-        {
-            PanelManager.Instance.ClosePanel(UILogicManager.GetUIName(EUILogicType.TeachUI));
-        }
         bool bReady = step switch
         {
-            0 => DataManager.Instance.bLoaded && MainUI.Instance.bHasView && !PanelManager.Instance.BPanelOpen(EUILogicType.LoadingUI),
-            1 or 3 => machine.bHasView && !machine.bNiuDanRun,
-            2 or 4 => machine.bHasView && !machine.bNiuDanRun,
+            0 => DemoFarm.BReady(),
+            <= 4 => machine.bHasView && !machine.bNiuDanRun,
             _ => false,
         };
         waited = bReady ? waited + Engine.Time.UnscaledDeltaTime : 0;

@@ -210,11 +210,7 @@ internal static class GiftUIArt
         grow.To = new Vector3(1.2f, 1.2f, 1);
         grow.Duration = 0.6f;
         grow.Method = ETweenMethod.EaseOut;
-        var fade = rays.AddComponent<TweenAlpha>();
-        fade.From = 1f;
-        fade.To = 0f;
-        fade.Duration = 0.8f;
-        fade.StartDelay = 0.6f;
+        UIBuild.Fade(rays, 1f, 0f, 0.8f, 0.6f);
         for (int i = 0; i < 6; i++)
         {
             float angle = i * MathF.Tau / 6 + 0.3f;
@@ -224,11 +220,7 @@ internal static class GiftUIArt
             fly.To = new Vector3(MathF.Cos(angle) * 0.55f, MathF.Sin(angle) * 0.55f, 0);
             fly.Duration = 0.7f;
             fly.Method = ETweenMethod.EaseOut;
-            var out_ = spark.AddComponent<TweenAlpha>();
-            out_.From = 1f;
-            out_.To = 0f;
-            out_.Duration = 0.5f;
-            out_.StartDelay = 0.5f;
+            UIBuild.Fade(spark, 1f, 0f, 0.5f, 0.5f);
         }
         return t;
     }

@@ -181,6 +181,17 @@ public static class UIBuild
         return tween;
     }
 
+    /// <summary>A fade that plays as soon as its object is made, after <paramref name="delay"/> seconds.</summary>
+    public static TweenAlpha Fade(GameObject obj, float from, float to, float seconds, float delay)
+    {
+        var fade = obj.AddComponent<TweenAlpha>();
+        fade.From = from;
+        fade.To = to;
+        fade.Duration = seconds;
+        fade.StartDelay = delay;
+        return fade;
+    }
+
     public static TweenScale Scale(GameObject obj, Vector3 from, Vector3 to, float duration, int group = 0)
     {
         var tween = obj.AddComponent<TweenScale>();

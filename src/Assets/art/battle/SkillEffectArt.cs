@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
 using IslandFarm.Game.UI;
 
@@ -158,15 +159,6 @@ public static class SkillEffectArt
         pop.StartDelay = delay;
     }
 
-    private static void Fade(GameObject obj, float from, float to, float seconds, float delay)
-    {
-        var fade = obj.AddComponent<TweenAlpha>();
-        fade.From = from;
-        fade.To = to;
-        fade.Duration = seconds;
-        fade.StartDelay = delay;
-    }
-
     // The fireball drops from high up and to the left onto the target's feet, then flames burst there.
     private static GameObject BuildFireRain(Scene scene, Atlas? atlas)
     {
@@ -180,12 +172,12 @@ public static class SkillEffectArt
         fall.To = new Vector3(0, 10, 0);
         fall.Duration = FallSeconds;
         fall.Method = ETweenMethod.EaseIn;
-        Fade(ball, 1, 0, 0.04f, FallSeconds);
+        UIBuild.Fade(ball, 1, 0, 0.04f, FallSeconds);
         var flames = Node(t, "flames", 0, 0);
         Sprite(flames, atlas, "fx_flames", 96, 72, 61, new Vector2(0.5f, 0.1f));
         flames.LocalScale = new Vector3(0, 0, 1);
         Pop(flames, 0.2f, 0.12f, FallSeconds);
-        Fade(flames, 1, 0, 0.15f, FallSeconds + 0.12f);
+        UIBuild.Fade(flames, 1, 0, 0.15f, FallSeconds + 0.12f);
         return t;
     }
 
@@ -202,7 +194,7 @@ public static class SkillEffectArt
         rise.Duration = 0.8f;
         rise.Method = ETweenMethod.EaseOut;
         Pop(ghost, 0.3f, 0.25f);
-        Fade(ghost, 1, 0, 0.5f, 0.6f);
+        UIBuild.Fade(ghost, 1, 0, 0.5f, 0.6f);
         return t;
     }
 
@@ -234,7 +226,7 @@ public static class SkillEffectArt
         var blast = Node(t, "blast", 0, 0);
         Sprite(blast, atlas, "fx_blast", 110, 110, 63);
         Pop(blast, 0.3f, 0.15f);
-        Fade(blast, 1, 0, 0.3f, 0.25f);
+        UIBuild.Fade(blast, 1, 0, 0.3f, 0.25f);
         return t;
     }
 

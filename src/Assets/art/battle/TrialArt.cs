@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
 using IslandFarm.Game.UI;
 
@@ -209,11 +210,7 @@ public static class TrialArt
         grow.From = new Vector3(0.3f, 0.3f, 1);
         grow.To = new Vector3(1.2f, 1.2f, 1);
         grow.Duration = 0.5f;
-        var fade = t.AddComponent<TweenAlpha>();
-        fade.From = 1f;
-        fade.To = 0f;
-        fade.Duration = 0.8f;
-        fade.StartDelay = 0.4f;
+        UIBuild.Fade(t, 1f, 0f, 0.8f, 0.4f);
         return t;
     }
 }

@@ -65,33 +65,31 @@ public static class ProducerPainter
     public static void Register(GameEngine engine, ArtRegistry art)
     {
         art.AddAtlas(AtlasName, Paint);
-        Atlas? Load() => engine.Resources.Load<Atlas>(AtlasName);
-        art.Named("fengxiang_modelpkg", () =>
+        // Each producer is a template of sprites from the one atlas.
+        void Template(string name, Action<GameObject, Atlas?> fill) => art.Named(name, () =>
         {
-            var atlas = Load();
-            var t = engine.Scene.CreateTemplate("fengxiang_modelpkg");
+            var atlas = engine.Resources.Load<Atlas>(AtlasName);
+            var t = engine.Scene.CreateTemplate(name);
+            fill(t, atlas);
+            return t;
+        });
+        Template("fengxiang_modelpkg", (t, atlas) =>
+        {
             Child(t, "model", atlas, "beebox", Vector3.Zero, 0f);
             Child(t, "bees", atlas, "bees_0", new Vector3(0, 44, 0), 1f / 64f);
             Child(t, "loot", atlas, "beebox_loot", new Vector3(0, 58, 0), 2f / 64f).SetActive(false);
-            return t;
         });
-        art.Named("buyu_modelpkg", () =>
+        Template("buyu_modelpkg", (t, atlas) =>
         {
-            var atlas = Load();
-            var t = engine.Scene.CreateTemplate("buyu_modelpkg");
             Child(t, "model", atlas, "buyu", Vector3.Zero, 0f);
             Child(t, "loot", atlas, "buyu_loot", new Vector3(0, 26, 0), 1f / 64f).SetActive(false);
-            return t;
         });
-        art.Named("mushroom_modelpkg", () =>
+        Template("mushroom_modelpkg", (t, atlas) =>
         {
-            var atlas = Load();
-            var t = engine.Scene.CreateTemplate("mushroom_modelpkg");
             Child(t, "bed", atlas, "mushroom_bed", Vector3.Zero, 0f);
             // The mushrooms stand on the log's mossy top.
             Child(t, "mush", atlas, "m1_0", new Vector3(0, 14, 0), 1f / 64f);
             Child(t, "water", atlas, "mush_water", new Vector3(56, 34, 0), 2f / 64f).SetActive(false);
-            return t;
         });
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
 
 namespace IslandFarm.Assets.Art;
@@ -68,11 +69,7 @@ public static class ShopCardArt
             fall.To = new Vector3(Range(rng, -0.3f, 0.3f), -1.6f, 0);
             fall.Duration = 2.2f;
             fall.StartDelay = 0.6f;
-            var fade = scrap.AddComponent<TweenAlpha>();
-            fade.From = 1f;
-            fade.To = 0f;
-            fade.Duration = 0.6f;
-            fade.StartDelay = 2.3f;
+            UIBuild.Fade(scrap, 1f, 0f, 0.6f, 2.3f);
         }
         return root;
     }

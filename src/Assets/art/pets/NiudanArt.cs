@@ -166,11 +166,7 @@ public static class NiudanArt
             spin.From = 0;
             spin.To = (Unit(ref random) - 0.5f) * 1440;
             spin.Duration = fly.Duration;
-            var fade = piece.AddComponent<TweenAlpha>();
-            fade.From = 1f;
-            fade.To = 0f;
-            fade.StartDelay = 1.4f;
-            fade.Duration = 1.2f;
+            UI.UIBuild.Fade(piece, 1f, 0f, 1.2f, 1.4f);
         }
         return t;
     }

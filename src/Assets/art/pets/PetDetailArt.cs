@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
 using IslandFarm.Game.UI;
 
@@ -106,12 +107,8 @@ public static class PetDetailArt
         grow.From = new Vector3(0.3f, 0.3f, 1);
         grow.To = new Vector3(1.2f, 1.2f, 1);
         grow.Duration = 0.6f;
-        grow.Curve = UI.UIBuild.PopCurve;
-        var fade = t.AddComponent<TweenAlpha>();
-        fade.From = 1f;
-        fade.To = 0f;
-        fade.StartDelay = 0.6f;
-        fade.Duration = 0.9f;
+        grow.Curve = UIBuild.PopCurve;
+        UIBuild.Fade(t, 1f, 0f, 0.9f, 0.6f);
         return t;
     }
 }
