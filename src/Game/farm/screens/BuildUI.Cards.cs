@@ -153,7 +153,7 @@ public sealed partial class BuildUI
     private static void AnimateCompanion(UISprite sp)
     {
         var frames = new List<Sprite>();
-        for (int i = 1; LoadPicture(CompanionFramePrefix + i.ToString(CultureInfo.InvariantCulture)) is { } frame; i++)
+        for (int i = 1; FarmPictures.Load(CompanionFramePrefix + i.ToString(CultureInfo.InvariantCulture)) is { } frame; i++)
         {
             frames.Add(frame);
         }
@@ -199,7 +199,7 @@ public sealed partial class BuildUI
         {
             SetPicture(sp, "shilaimu_0", new Vector2(100, 100));
         }
-        else if (crop != null && LoadPicture(crop.Resfix + "_idle_0") is { } picture)
+        else if (crop != null && FarmPictures.Load(crop.Resfix + "_idle_0") is { } picture)
         {
             float f = row.Id is 41 or 42 ? 4 : 3;
             SetPicture(sp, picture, picture.Size * f);
@@ -221,7 +221,7 @@ public sealed partial class BuildUI
         var farm = card.Find("farm")!;
         farm.SetActive(true);
         var crop = DataManager.Instance.GetCropsConfig(cropId);
-        if (crop == null || LoadPicture(crop.Resfix + "_04") is not { } picture)
+        if (crop == null || FarmPictures.Load(crop.Resfix + "_04") is not { } picture)
         {
             return;
         }
@@ -243,20 +243,6 @@ public sealed partial class BuildUI
         }
     }
 
-    private static Sprite? LoadPicture(string name)
-    {
-        if (name.Length == 0)
-        {
-            return null;
-        }
-        var sprite = FarmScene.LoadSprite(name);
-        if (sprite == null && name.EndsWith("_idle_0", StringComparison.Ordinal))
-        {
-            sprite = FarmScene.LoadSprite(name[..^"_idle_0".Length]);
-        }
-        return sprite;
-    }
-
     // A named picture from the farm's art or the screens' atlases, at a size kept inside the card.
     private static void SetPicture(UISprite sp, string name, Vector2 size)
     {
@@ -266,7 +252,7 @@ public sealed partial class BuildUI
             sp.Size = Fit(size, CardPictureBox);
             return;
         }
-        if (LoadPicture(name) is { } picture)
+        if (FarmPictures.Load(name) is { } picture)
         {
             SetPicture(sp, picture, size);
         }
@@ -276,10 +262,7 @@ public sealed partial class BuildUI
 
     private static void SetPicture(UISprite sp, Sprite picture, Vector2 size, Vector2 box)
     {
-        var atlas = new Atlas(picture.Name, picture.Texture);
-        atlas.Add(picture);
-        sp.Atlas = atlas;
-        sp.SpriteName = picture.Name;
+        FarmPictures.Show(sp, picture);
         sp.Size = Fit(size, box);
     }
 
@@ -319,7 +302,7 @@ public sealed partial class BuildUI
             {
                 tip.Find("farm")!.SetActive(true);
                 t = crop?.Alltime ?? 0;
-                if (crop != null && LoadPicture(crop.Resfix + "_04") is { } picture)
+                if (crop != null && FarmPictures.Load(crop.Resfix + "_04") is { } picture)
                 {
                     float y = crop.Bnew == 1 ? -31 : crop.Bnew == 2 ? -42 : -6;
                     float x2 = crop.Bnew == 1 ? -183 : -180;
@@ -401,7 +384,7 @@ public sealed partial class BuildUI
         {
             SetPicture(sprite, "shilaimu_0", new Vector2(100, 100));
         }
-        else if (crop != null && LoadPicture(crop.Resfix + "_idle_0") is { } picture)
+        else if (crop != null && FarmPictures.Load(crop.Resfix + "_idle_0") is { } picture)
         {
             SetPicture(sprite, picture, picture.Size * (row.Id is 41 or 42 ? 4 : 3), box);
         }
@@ -446,7 +429,7 @@ public sealed partial class BuildUI
             sp.Size = Fit(factor * UITools.AtlasSize(sp), new Vector2(90, 90));
             return;
         }
-        if (LoadPicture(icon) is { } picture)
+        if (FarmPictures.Load(icon) is { } picture)
         {
             SetPicture(sp, picture, picture.Size * factor, new Vector2(90, 90));
             return;
