@@ -239,7 +239,7 @@ public sealed partial class BuildUI
         }
         foreach (var m in new[] { m1, m2 })
         {
-            SetPicture(m.GetComponent<UISprite>()!, picture, picture.Size * f, new Vector2(80, 110));
+            FarmPictures.Show(m.GetComponent<UISprite>()!, picture, picture.Size * f, new Vector2(80, 110));
         }
     }
 
@@ -249,7 +249,7 @@ public sealed partial class BuildUI
         if (sp.Atlas != null && sp.Atlas.Contains(name) && FarmScene.LoadSprite(name) == null)
         {
             sp.SpriteName = name;
-            sp.Size = Fit(size, CardPictureBox);
+            sp.Size = FarmPictures.Fit(size, CardPictureBox);
             return;
         }
         if (FarmPictures.Load(name) is { } picture)
@@ -258,24 +258,7 @@ public sealed partial class BuildUI
         }
     }
 
-    private static void SetPicture(UISprite sp, Sprite picture, Vector2 size) => SetPicture(sp, picture, size, CardPictureBox);
-
-    private static void SetPicture(UISprite sp, Sprite picture, Vector2 size, Vector2 box)
-    {
-        FarmPictures.Show(sp, picture);
-        sp.Size = Fit(size, box);
-    }
-
-    /// <summary>A size shrunk to fit a box, keeping its shape; small sizes stay.</summary>
-    public static Vector2 Fit(Vector2 size, Vector2 box)
-    {
-        if (size.X <= 0 || size.Y <= 0)
-        {
-            return size;
-        }
-        float f = MathF.Min(1f, MathF.Min(box.X / size.X, box.Y / size.Y));
-        return size * f;
-    }
+    private static void SetPicture(UISprite sp, Sprite picture, Vector2 size) => FarmPictures.Show(sp, picture, size, CardPictureBox);
 
     public void ShowTipClick(GameObject tipButton)
     {
@@ -310,8 +293,8 @@ public sealed partial class BuildUI
                     var m2 = tip.Find("farm/m2")!;
                     m1.LocalPosition = new Vector3(-125, y, 0);
                     m2.LocalPosition = new Vector3(x2, y, 0);
-                    SetPicture(m1.GetComponent<UISprite>()!, picture, picture.Size * 4, new Vector2(110, 140));
-                    SetPicture(m2.GetComponent<UISprite>()!, picture, picture.Size * 4, new Vector2(110, 140));
+                    FarmPictures.Show(m1.GetComponent<UISprite>()!, picture, picture.Size * 4, new Vector2(110, 140));
+                    FarmPictures.Show(m2.GetComponent<UISprite>()!, picture, picture.Size * 4, new Vector2(110, 140));
                 }
                 SetText("farm/gold", Gold(loot));
                 SetIcon(tip.Find("farm/loot")!.GetComponent<UISprite>()!, loot, loot?.Id is 114 or 115 or 116 or 117 or 119 or 125 ? 2 : 3);
@@ -386,7 +369,7 @@ public sealed partial class BuildUI
         }
         else if (crop != null && FarmPictures.Load(crop.Resfix + "_idle_0") is { } picture)
         {
-            SetPicture(sprite, picture, picture.Size * (row.Id is 41 or 42 ? 4 : 3), box);
+            FarmPictures.Show(sprite, picture, picture.Size * (row.Id is 41 or 42 ? 4 : 3), box);
         }
         if (row.Id is 41 or 42)
         {
@@ -426,12 +409,12 @@ public sealed partial class BuildUI
         if (icon.Length > 0 && sp.HasSprite(icon))
         {
             sp.SpriteName = icon;
-            sp.Size = Fit(factor * UITools.AtlasSize(sp), new Vector2(90, 90));
+            sp.Size = FarmPictures.Fit(factor * UITools.AtlasSize(sp), new Vector2(90, 90));
             return;
         }
         if (FarmPictures.Load(icon) is { } picture)
         {
-            SetPicture(sp, picture, picture.Size * factor, new Vector2(90, 90));
+            FarmPictures.Show(sp, picture, picture.Size * factor, new Vector2(90, 90));
             return;
         }
         sp.SpriteName = "";

@@ -36,7 +36,7 @@ public sealed partial class FarmDataUI
             bool bBig = row.Farmid is 145 or 146;
             if (picture != null)
             {
-                Show(sp, picture, picture.Size * (bBig ? 4 : 3), AnimalBox);
+                FarmPictures.Show(sp, picture, picture.Size * (bBig ? 4 : 3), AnimalBox);
             }
             if (picture != null && bBig)
             {
@@ -54,7 +54,7 @@ public sealed partial class FarmDataUI
         bool bBee = (EBuildType)row.Type == EBuildType.EBuildType_fengxiang;
         if (FarmPictures.LoadAnyColour(bBee ? "beebox" : "mushroom") is { } producer)
         {
-            Show(sp, producer, bBee ? new Vector2(64, 72) : new Vector2(52, 72), AnimalBox);
+            FarmPictures.Show(sp, producer, bBee ? new Vector2(64, 72) : new Vector2(52, 72), AnimalBox);
         }
         var bg = entry.Find("bg")!.GetComponent<UISprite>()!;
         bg.Size = new Vector2(600, bg.Size.Y);
@@ -86,15 +86,9 @@ public sealed partial class FarmDataUI
         }
         if (FarmPictures.LoadAnyColour(crop.Resfix + "_04") is { } ripe)
         {
-            Show(m1.GetComponent<UISprite>()!, ripe, ripe.Size * f, CropBox);
-            Show(m2.GetComponent<UISprite>()!, ripe, ripe.Size * f, CropBox);
+            FarmPictures.Show(m1.GetComponent<UISprite>()!, ripe, ripe.Size * f, CropBox);
+            FarmPictures.Show(m2.GetComponent<UISprite>()!, ripe, ripe.Size * f, CropBox);
         }
-    }
-
-    private static void Show(UISprite sp, Sprite picture, Vector2 size, Vector2 box)
-    {
-        FarmPictures.Show(sp, picture);
-        sp.Size = BuildUI.Fit(size, box);
     }
 
     /// <summary>The fishing table's rows that the book lists: the first row of each fish kind.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IslandFarm.Engine;
 
 namespace IslandFarm.Game.Farm;
@@ -33,5 +34,23 @@ public static class FarmPictures
         atlas.Add(picture);
         sp.Atlas = atlas;
         sp.SpriteName = picture.Name;
+    }
+
+    /// <summary>Shows one picture as <see cref="Show(UISprite, Sprite)"/> at a size kept inside a box.</summary>
+    public static void Show(UISprite sp, Sprite picture, Vector2 size, Vector2 box)
+    {
+        Show(sp, picture);
+        sp.Size = Fit(size, box);
+    }
+
+    /// <summary>A size shrunk to fit a box, keeping its shape; small sizes stay.</summary>
+    public static Vector2 Fit(Vector2 size, Vector2 box)
+    {
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return size;
+        }
+        float f = MathF.Min(1f, MathF.Min(box.X / size.X, box.Y / size.Y));
+        return size * f;
     }
 }
