@@ -195,15 +195,7 @@ public sealed partial class BuildUI
         ani.LocalPosition = new Vector3(0, 15, 0);
         ani.LocalScale = new Vector3(-1, 1, 1);
         var crop = DataManager.Instance.GetCropsConfig(row.Farmid);
-        if (row.Id == 40)
-        {
-            SetPicture(sp, "shilaimu_0", new Vector2(100, 100));
-        }
-        else if (crop != null && FarmPictures.Load(crop.Resfix + "_idle_0") is { } picture)
-        {
-            float f = row.Id is 41 or 42 ? 4 : 3;
-            SetPicture(sp, picture, picture.Size * f);
-        }
+        ShowAnimal(sp, row, crop, CardPictureBox);
         if (row.Id is 41 or 42)
         {
             ani.LocalScale = Vector3.One;
@@ -212,6 +204,19 @@ public sealed partial class BuildUI
         if (row.Id == 34)
         {
             ani.LocalScale = Vector3.One;
+        }
+    }
+
+    // The animal's standing picture: the slime's own, else its sheet's, larger for the big animals.
+    private static void ShowAnimal(UISprite sp, BuildConfig row, CropsConfig? crop, Vector2 box)
+    {
+        if (row.Id == 40)
+        {
+            SetPicture(sp, "shilaimu_0", new Vector2(100, 100));
+        }
+        else if (crop != null && FarmPictures.Load(crop.Resfix + "_idle_0") is { } picture)
+        {
+            FarmPictures.Show(sp, picture, picture.Size * (row.Id is 41 or 42 ? 4 : 3), box);
         }
     }
 
@@ -362,15 +367,7 @@ public sealed partial class BuildUI
         sp.LocalPosition = new Vector3(-138, -28, 0);
         sp.LocalScale = new Vector3(-1, 1, 1);
         var sprite = sp.GetComponent<UISprite>()!;
-        var box = new Vector2(160, 160);
-        if (row.Id == 40)
-        {
-            SetPicture(sprite, "shilaimu_0", new Vector2(100, 100));
-        }
-        else if (crop != null && FarmPictures.Load(crop.Resfix + "_idle_0") is { } picture)
-        {
-            FarmPictures.Show(sprite, picture, picture.Size * (row.Id is 41 or 42 ? 4 : 3), box);
-        }
+        ShowAnimal(sprite, row, crop, new Vector2(160, 160));
         if (row.Id is 41 or 42)
         {
             sp.LocalPosition = new Vector3(-138, 18, 0);
