@@ -153,7 +153,7 @@ public sealed partial class BuildUI
     private static void AnimateCompanion(UISprite sp)
     {
         var frames = new List<Sprite>();
-        for (int i = 1; LoadPicture(CompanionFramePrefix + i.ToString(CultureInfo.InvariantCulture)) is { } frame; i++)
+        for (int i = 1; FarmPictures.Load(CompanionFramePrefix + i.ToString(CultureInfo.InvariantCulture)) is { } frame; i++)
         {
             frames.Add(frame);
         }
@@ -195,15 +195,7 @@ public sealed partial class BuildUI
         ani.LocalPosition = new Vector3(0, 15, 0);
         ani.LocalScale = new Vector3(-1, 1, 1);
         var crop = DataManager.Instance.GetCropsConfig(row.Farmid);
-        if (row.Id == 40)
-        {
-            SetPicture(sp, "shilaimu_0", new Vector2(100, 100));
-        }
-        else if (crop != null && LoadPicture(crop.Resfix + "_idle_0") is { } picture)
-        {
-            float f = row.Id is 41 or 42 ? 4 : 3;
-            SetPicture(sp, picture, picture.Size * f);
-        }
+        ShowAnimal(sp, row, crop, CardPictureBox);
         if (row.Id is 41 or 42)
         {
             ani.LocalScale = Vector3.One;
@@ -215,13 +207,26 @@ public sealed partial class BuildUI
         }
     }
 
+    // The animal's standing picture: the slime's own, else its sheet's, larger for the big animals.
+    private static void ShowAnimal(UISprite sp, BuildConfig row, CropsConfig? crop, Vector2 box)
+    {
+        if (row.Id == 40)
+        {
+            SetPicture(sp, "shilaimu_0", new Vector2(100, 100));
+        }
+        else if (crop != null && FarmPictures.Load(crop.Resfix + "_idle_0") is { } picture)
+        {
+            FarmPictures.Show(sp, picture, picture.Size * (row.Id is 41 or 42 ? 4 : 3), box);
+        }
+    }
+
     /// <summary>A tab-1 card's field: the ripe crop on two plots.</summary>
     public void InitFarm(GameObject card, int cropId)
     {
         var farm = card.Find("farm")!;
         farm.SetActive(true);
         var crop = DataManager.Instance.GetCropsConfig(cropId);
-        if (crop == null || LoadPicture(crop.Resfix + "_04") is not { } picture)
+        if (crop == null || FarmPictures.Load(crop.Resfix + "_04") is not { } picture)
         {
             return;
         }
@@ -239,22 +244,8 @@ public sealed partial class BuildUI
         }
         foreach (var m in new[] { m1, m2 })
         {
-            SetPicture(m.GetComponent<UISprite>()!, picture, picture.Size * f, new Vector2(80, 110));
+            FarmPictures.Show(m.GetComponent<UISprite>()!, picture, picture.Size * f, new Vector2(80, 110));
         }
-    }
-
-    private static Sprite? LoadPicture(string name)
-    {
-        if (name.Length == 0)
-        {
-            return null;
-        }
-        var sprite = FarmScene.LoadSprite(name);
-        if (sprite == null && name.EndsWith("_idle_0", StringComparison.Ordinal))
-        {
-            sprite = FarmScene.LoadSprite(name[..^"_idle_0".Length]);
-        }
-        return sprite;
     }
 
     // A named picture from the farm's art or the screens' atlases, at a size kept inside the card.
@@ -263,36 +254,16 @@ public sealed partial class BuildUI
         if (sp.Atlas != null && sp.Atlas.Contains(name) && FarmScene.LoadSprite(name) == null)
         {
             sp.SpriteName = name;
-            sp.Size = Fit(size, CardPictureBox);
+            sp.Size = FarmPictures.Fit(size, CardPictureBox);
             return;
         }
-        if (LoadPicture(name) is { } picture)
+        if (FarmPictures.Load(name) is { } picture)
         {
             SetPicture(sp, picture, size);
         }
     }
 
-    private static void SetPicture(UISprite sp, Sprite picture, Vector2 size) => SetPicture(sp, picture, size, CardPictureBox);
-
-    private static void SetPicture(UISprite sp, Sprite picture, Vector2 size, Vector2 box)
-    {
-        var atlas = new Atlas(picture.Name, picture.Texture);
-        atlas.Add(picture);
-        sp.Atlas = atlas;
-        sp.SpriteName = picture.Name;
-        sp.Size = Fit(size, box);
-    }
-
-    /// <summary>A size shrunk to fit a box, keeping its shape; small sizes stay.</summary>
-    public static Vector2 Fit(Vector2 size, Vector2 box)
-    {
-        if (size.X <= 0 || size.Y <= 0)
-        {
-            return size;
-        }
-        float f = MathF.Min(1f, MathF.Min(box.X / size.X, box.Y / size.Y));
-        return size * f;
-    }
+    private static void SetPicture(UISprite sp, Sprite picture, Vector2 size) => FarmPictures.Show(sp, picture, size, CardPictureBox);
 
     public void ShowTipClick(GameObject tipButton)
     {
@@ -319,7 +290,7 @@ public sealed partial class BuildUI
             {
                 tip.Find("farm")!.SetActive(true);
                 t = crop?.Alltime ?? 0;
-                if (crop != null && LoadPicture(crop.Resfix + "_04") is { } picture)
+                if (crop != null && FarmPictures.Load(crop.Resfix + "_04") is { } picture)
                 {
                     float y = crop.Bnew == 1 ? -31 : crop.Bnew == 2 ? -42 : -6;
                     float x2 = crop.Bnew == 1 ? -183 : -180;
@@ -327,8 +298,8 @@ public sealed partial class BuildUI
                     var m2 = tip.Find("farm/m2")!;
                     m1.LocalPosition = new Vector3(-125, y, 0);
                     m2.LocalPosition = new Vector3(x2, y, 0);
-                    SetPicture(m1.GetComponent<UISprite>()!, picture, picture.Size * 4, new Vector2(110, 140));
-                    SetPicture(m2.GetComponent<UISprite>()!, picture, picture.Size * 4, new Vector2(110, 140));
+                    FarmPictures.Show(m1.GetComponent<UISprite>()!, picture, picture.Size * 4, new Vector2(110, 140));
+                    FarmPictures.Show(m2.GetComponent<UISprite>()!, picture, picture.Size * 4, new Vector2(110, 140));
                 }
                 SetText("farm/gold", Gold(loot));
                 SetIcon(tip.Find("farm/loot")!.GetComponent<UISprite>()!, loot, loot?.Id is 114 or 115 or 116 or 117 or 119 or 125 ? 2 : 3);
@@ -396,15 +367,7 @@ public sealed partial class BuildUI
         sp.LocalPosition = new Vector3(-138, -28, 0);
         sp.LocalScale = new Vector3(-1, 1, 1);
         var sprite = sp.GetComponent<UISprite>()!;
-        var box = new Vector2(160, 160);
-        if (row.Id == 40)
-        {
-            SetPicture(sprite, "shilaimu_0", new Vector2(100, 100));
-        }
-        else if (crop != null && LoadPicture(crop.Resfix + "_idle_0") is { } picture)
-        {
-            SetPicture(sprite, picture, picture.Size * (row.Id is 41 or 42 ? 4 : 3), box);
-        }
+        ShowAnimal(sprite, row, crop, new Vector2(160, 160));
         if (row.Id is 41 or 42)
         {
             sp.LocalPosition = new Vector3(-138, 18, 0);
@@ -443,12 +406,12 @@ public sealed partial class BuildUI
         if (icon.Length > 0 && sp.HasSprite(icon))
         {
             sp.SpriteName = icon;
-            sp.Size = Fit(factor * UITools.AtlasSize(sp), new Vector2(90, 90));
+            sp.Size = FarmPictures.Fit(factor * UITools.AtlasSize(sp), new Vector2(90, 90));
             return;
         }
-        if (LoadPicture(icon) is { } picture)
+        if (FarmPictures.Load(icon) is { } picture)
         {
-            SetPicture(sp, picture, picture.Size * factor, new Vector2(90, 90));
+            FarmPictures.Show(sp, picture, picture.Size * factor, new Vector2(90, 90));
             return;
         }
         sp.SpriteName = "";

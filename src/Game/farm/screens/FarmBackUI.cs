@@ -152,21 +152,30 @@ public sealed class FarmBackUI : UILogicBase
         }
         adlabel = Child<UILabel>("Label2");
         moveT = Child("s/move");
-        gscale = StartScale;
+        ShowScale(ScaleAt(moveT.LocalPosition.X));
         mono.UpdateAction = ReadNeedle;
-        ReadNeedle();
     }
 
+    // Each frame: the label's text is built again only when the needle enters another band.
     private void ReadNeedle()
     {
         if (moveT == null || moveT.IsDestroyed)
         {
             return;
         }
-        gscale = ScaleAt(moveT.LocalPosition.X);
+        int scale = ScaleAt(moveT.LocalPosition.X);
+        if (scale != gscale)
+        {
+            ShowScale(scale);
+        }
+    }
+
+    private void ShowScale(int scale)
+    {
+        gscale = scale;
         if (adlabel != null)
         {
-            adlabel.Text = ScaleText(gscale);
+            adlabel.Text = ScaleText(scale);
         }
     }
 

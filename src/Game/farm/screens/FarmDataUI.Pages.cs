@@ -32,11 +32,11 @@ public sealed partial class FarmDataUI
         if (tag == 2)
         {
             var crop = DataManager.Instance.GetCropsConfig(row.Farmid);
-            var picture = crop == null ? null : FarmPicture(crop.Resfix + "_idle_0");
+            var picture = crop == null ? null : FarmPictures.LoadAnyColour(crop.Resfix + "_idle_0");
             bool bBig = row.Farmid is 145 or 146;
             if (picture != null)
             {
-                Show(sp, picture, picture.Size * (bBig ? 4 : 3), AnimalBox);
+                FarmPictures.Show(sp, picture, picture.Size * (bBig ? 4 : 3), AnimalBox);
             }
             if (picture != null && bBig)
             {
@@ -52,9 +52,9 @@ public sealed partial class FarmDataUI
         ani.LocalPosition = new Vector3(0, 15, 0);
         ani.LocalScale = Vector3.One;
         bool bBee = (EBuildType)row.Type == EBuildType.EBuildType_fengxiang;
-        if (FarmPicture(bBee ? "beebox" : "mushroom") is { } producer)
+        if (FarmPictures.LoadAnyColour(bBee ? "beebox" : "mushroom") is { } producer)
         {
-            Show(sp, producer, bBee ? new Vector2(64, 72) : new Vector2(52, 72), AnimalBox);
+            FarmPictures.Show(sp, producer, bBee ? new Vector2(64, 72) : new Vector2(52, 72), AnimalBox);
         }
         var bg = entry.Find("bg")!.GetComponent<UISprite>()!;
         bg.Size = new Vector2(600, bg.Size.Y);
@@ -84,34 +84,11 @@ public sealed partial class FarmDataUI
             m1.LocalPosition = new Vector3(-29, -31, 0);
             m2.LocalPosition = new Vector3(23, -31, 0);
         }
-        if (FarmPicture(crop.Resfix + "_04") is { } ripe)
+        if (FarmPictures.LoadAnyColour(crop.Resfix + "_04") is { } ripe)
         {
-            Show(m1.GetComponent<UISprite>()!, ripe, ripe.Size * f, CropBox);
-            Show(m2.GetComponent<UISprite>()!, ripe, ripe.Size * f, CropBox);
+            FarmPictures.Show(m1.GetComponent<UISprite>()!, ripe, ripe.Size * f, CropBox);
+            FarmPictures.Show(m2.GetComponent<UISprite>()!, ripe, ripe.Size * f, CropBox);
         }
-    }
-
-    // A picture of the farm's own art. An animal sheet may name its standing frame by the animal
-    // alone, and a sheet in colours (the slime's) by its first colour's first frame.
-    private static Sprite? FarmPicture(string name)
-    {
-        const string Idle = "_idle_0";
-        var sprite = FarmScene.LoadSprite(name);
-        if (sprite != null || !name.EndsWith(Idle, StringComparison.Ordinal))
-        {
-            return sprite;
-        }
-        string stem = name[..^Idle.Length];
-        return FarmScene.LoadSprite(stem) ?? FarmScene.LoadSprite(stem + "1_0");
-    }
-
-    private static void Show(UISprite sp, Sprite picture, Vector2 size, Vector2 box)
-    {
-        var atlas = new Atlas(picture.Name, picture.Texture);
-        atlas.Add(picture);
-        sp.Atlas = atlas;
-        sp.SpriteName = picture.Name;
-        sp.Size = BuildUI.Fit(size, box);
     }
 
     /// <summary>The fishing table's rows that the book lists: the first row of each fish kind.</summary>

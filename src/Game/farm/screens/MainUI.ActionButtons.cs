@@ -52,10 +52,7 @@ public sealed partial class MainUI
         var sprite = FindPicture(picture.Sprite);
         if (sprite != null)
         {
-            var atlas = new Atlas(sprite.Name, sprite.Texture);
-            atlas.Add(sprite);
-            sp.Atlas = atlas;
-            sp.SpriteName = sprite.Name;
+            FarmPictures.Show(sp, sprite);
         }
         else
         {
@@ -85,15 +82,7 @@ public sealed partial class MainUI
     // stands for (an animal's sheet name without "_idle_0", "elf" for "jingling").
     private static Sprite? FindPicture(string name)
     {
-        if (name.Length == 0)
-        {
-            return null;
-        }
-        var sprite = FarmScene.LoadSprite(name);
-        if (sprite == null && name.EndsWith("_idle_0", StringComparison.Ordinal))
-        {
-            sprite = FarmScene.LoadSprite(name[..^"_idle_0".Length]);
-        }
+        var sprite = FarmPictures.Load(name);
         if (sprite == null && name == "jingling")
         {
             sprite = FarmScene.LoadSprite("elf");

@@ -59,7 +59,7 @@ public sealed partial class MainUI
         }
         else
         {
-            ShowPicture(sp, picture);
+            FarmPictures.Show(sp, picture);
             var size = icon.Size ?? (icon.Scale > 0 ? picture.Size * icon.Scale : sp.Size);
             // Kept inside the round button, however large the building's own picture.
             float fit = MathF.Min(1f, 64f / MathF.Max(size.X, size.Y));
@@ -68,18 +68,10 @@ public sealed partial class MainUI
         }
         if (icon.Sp2Sprite != null && FindPicture(icon.Sp2Sprite) is { } crop)
         {
-            ShowPicture(sp2, crop);
+            FarmPictures.Show(sp2, crop);
             var size = crop.Size * icon.Sp2Scale;
             sp2.Size = size * MathF.Min(1f, 40f / MathF.Max(size.X, size.Y));
             sp2.GameObject.SetActive(true);
         }
-    }
-
-    private static void ShowPicture(UISprite sp, Sprite sprite)
-    {
-        var atlas = new Atlas(sprite.Name, sprite.Texture);
-        atlas.Add(sprite);
-        sp.Atlas = atlas;
-        sp.SpriteName = sprite.Name;
     }
 }
