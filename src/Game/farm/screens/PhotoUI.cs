@@ -50,6 +50,10 @@ public sealed class PhotoUI : UILogicBase
     public bool binitB;
     public bool bInitS;
     public int delIndex;
+
+    // A deleted photo's texture stays on the fading confirmation; it is freed when the confirmation
+    // shows another picture or the album closes.
+    private Texture? deletedTexture;
     public int shotIndex;
     public int w1 = 280;
     public int h1 = 210;
@@ -271,6 +275,13 @@ public sealed class PhotoUI : UILogicBase
         var widget = Child<UITexture>(ConfirmTexturePath);
         widget.Texture = texture;
         widget.MakePixelPerfect();
+        FreeDeleted();
+    }
+
+    private void FreeDeleted()
+    {
+        deletedTexture?.Dispose();
+        deletedTexture = null;
     }
 
     private void SetConfirmTexts(int des, int ok, int can)
@@ -320,7 +331,10 @@ public sealed class PhotoUI : UILogicBase
         var deleted = SlotNode(delIndex);
         deleted.Find("btn")!.SetActive(true);
         deleted.Find("del")!.SetActive(false);
-        deleted.Find("Texture")!.GetComponent<UITexture>()!.Texture = null;
+        var slotTexture = deleted.Find("Texture")!.GetComponent<UITexture>()!;
+        FreeDeleted();
+        deletedTexture = slotTexture.Texture;
+        slotTexture.Texture = null;
         string path = FilePath.GetDataFilePath(ScreenShotForCamera.FileName(delIndex));
         if (FileUtils.FileExists(path))
         {
@@ -367,6 +381,7 @@ public sealed class PhotoUI : UILogicBase
         try
         {
             FreeTextures(1);
+            FreeDeleted();
             if (binitB)
             {
                 FreeTextures(2);
