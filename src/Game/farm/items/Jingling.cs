@@ -160,7 +160,7 @@ public class Jingling : MapItemBase
 
     protected void UpdatePanelDepth()
     {
-        int depth = (int)(MathF.Abs(Position.Y) * 0.25f);
+        int depth = UnitLayers.DepthOf(Position.Y);
         if (modelPanel != null && modelPanel.Depth != depth)
         {
             modelPanel.Depth = depth;
