@@ -169,9 +169,9 @@ public sealed partial class FarmLogic
         }
         foreach (var animal in AnimalList)
         {
-            if (animal is Animals_horse && animal.BHaveView)
+            if (animal is Animals_horse horse && horse.BHaveView)
             {
-                animal.RootTrans!.SetActive(animal.UID % 5 != GameData.Instance.HorseIndex);
+                horse.RootTrans!.SetActive(horse.Look != GameData.Instance.HorseIndex);
             }
         }
     }

@@ -15,6 +15,21 @@ public sealed class SpriteAlphaTween : UITweener
 
     public float To { get; set; } = 1f;
 
+    /// <summary>
+    /// Fades the sprites below <paramref name="view"/> from one alpha to another over
+    /// <paramref name="seconds"/>, from the start, reusing the view's fade if it has one.
+    /// </summary>
+    public static SpriteAlphaTween Fade(GameObject view, float from, float to, float seconds)
+    {
+        var fade = view.GetOrAddComponent<SpriteAlphaTween>();
+        fade.From = from;
+        fade.To = to;
+        fade.Duration = seconds;
+        fade.ResetToBeginning();
+        fade.PlayForward();
+        return fade;
+    }
+
     /// <summary>Sets the alpha of every sprite below <paramref name="view"/> at once.</summary>
     public static void SetAlpha(GameObject view, float alpha)
     {

@@ -108,7 +108,7 @@ public sealed partial class FarmLogic
             return;
         }
         var p = BianjiCameraTrans!.LocalPosition - new Vector3(x, y, 0);
-        if (GetCamera() is { } camera && OwnedLandBounds() is RectF area && CurrentEngine is { } engine)
+        if (GetCamera() is { } camera && (bianjiArea ?? OwnedLandBounds()) is RectF area && CurrentEngine is { } engine)
         {
             float halfHeight = camera.GetCamera().OrthographicSize;
             float halfWidth = halfHeight * engine.App.RenderWidth / Math.Max(1, engine.App.RenderHeight);
@@ -119,6 +119,9 @@ public sealed partial class FarmLogic
 
     // The view's bounds while walking, put back when rearranging ends.
     private Func<Vector2, RectF?>? walkingBounds;
+
+    // The owned land's bounds, taken once as rearranging begins: a drag need not scan the map each frame.
+    private RectF? bianjiArea;
 
     /// <summary>Every owned block with the shore's margin: while rearranging the view may go to any island.</summary>
     public RectF? OwnedLandBounds()
@@ -155,13 +158,17 @@ public sealed partial class FarmLogic
         if (bOn)
         {
             walkingBounds ??= camera.FollowBounds;
-            var area = OwnedLandBounds();
+            var area = bianjiArea = OwnedLandBounds();
             camera.FollowBounds = _ => area;
         }
-        else if (walkingBounds != null)
+        else
         {
-            camera.FollowBounds = walkingBounds;
-            walkingBounds = null;
+            bianjiArea = null;
+            if (walkingBounds != null)
+            {
+                camera.FollowBounds = walkingBounds;
+                walkingBounds = null;
+            }
         }
     }
 

@@ -221,7 +221,7 @@ public class Animals : MapItemBase
     {
         if (modelPanel != null)
         {
-            modelPanel.Depth = (int)(Math.Abs(Position.Y) * 0.25f);
+            modelPanel.Depth = UnitLayers.DepthOf(Position.Y);
         }
     }
 

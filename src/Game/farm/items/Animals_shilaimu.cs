@@ -100,18 +100,6 @@ public sealed class Animals_shilaimu : Animals
 
     protected override int FrameRestart() => spMaxIndex - 4;
 
-    public override void Update()
-    {
-        if (!BHaveView || BCarried)
-        {
-            return;
-        }
-        float dt = Delta;
-        StepProduce(dt);
-        StepFrames(dt);
-        StepWalkOrIdle(dt);
-    }
-
     protected override void FaceAlong(Vector3 from, Vector3 to) => SetFace(Animals_horse.FourWayFace(from, to));
 
     public override MainUI.DelIcon SetDelSp() =>

@@ -252,13 +252,8 @@ public class Crops : MapItemBase
         ModelChild?.SetActive(false);
         if (Exists(HoolTrans))
         {
-            var fade = HoolTrans!.GetOrAddComponent<SpriteAlphaTween>();
-            fade.From = 1f;
-            fade.To = 0f;
-            fade.Duration = 1f;
-            fade.StartDelay = 0f;
-            fade.ResetToBeginning();
-            fade.PlayForward();
+            // The delay is read when the tween first runs, so clearing it after the start still counts.
+            SpriteAlphaTween.Fade(HoolTrans!, 1f, 0f, 1f).StartDelay = 0f;
         }
         if (BuildParent == null)
         {

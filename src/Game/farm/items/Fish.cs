@@ -93,12 +93,7 @@ public sealed class Fish : MapItemBase
         {
             return;
         }
-        var fade = RootTrans.GetOrAddComponent<SpriteAlphaTween>();
-        fade.From = from;
-        fade.To = to;
-        fade.Duration = FadeSeconds;
-        fade.ResetToBeginning();
-        fade.PlayForward();
+        SpriteAlphaTween.Fade(RootTrans, from, to, FadeSeconds);
     }
 
     public void ChangeState(EAIState state)

@@ -83,12 +83,7 @@ public sealed class Jiangguo : TileItem
         ShowSprite(SpritePrefix + StateGrowing);
         if (ViewChild("model") is { } model)
         {
-            var fade = model.GetOrAddComponent<SpriteAlphaTween>();
-            fade.From = 1f;
-            fade.To = 0f;
-            fade.Duration = FadeSeconds;
-            fade.ResetToBeginning();
-            fade.PlayForward();
+            SpriteAlphaTween.Fade(model, 1f, 0f, FadeSeconds);
         }
         OpenTile();
         Drop(BerryItem, BerryCount);

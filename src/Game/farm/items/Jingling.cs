@@ -160,7 +160,7 @@ public class Jingling : MapItemBase
 
     protected void UpdatePanelDepth()
     {
-        int depth = (int)(MathF.Abs(Position.Y) * 0.25f);
+        int depth = UnitLayers.DepthOf(Position.Y);
         if (modelPanel != null && modelPanel.Depth != depth)
         {
             modelPanel.Depth = depth;
@@ -726,7 +726,7 @@ public class Jingling : MapItemBase
     {
         bLastNodeBeside = false;
         BuildItem? best = null;
-        int bestN = 100000;
+        List<Vector2>? bestPath = null;
         foreach (var b in Farm.BuildList)
         {
             if (b.buildType != EBuildType.EBuildType_baoxiang)
@@ -734,11 +734,11 @@ public class Jingling : MapItemBase
                 continue;
             }
             var path = PathToChest(MyTile, b);
-            if (path != null && path.Count < bestN)
+            if (path != null && path.Count < (bestPath?.Count ?? 100000))
             {
                 best = b;
-                bestN = path.Count;
-                if (bestN < 6)
+                bestPath = path;
+                if (path.Count < 6)
                 {
                     break;
                 }
@@ -748,16 +748,8 @@ public class Jingling : MapItemBase
         if (best != null)
         {
             DoingAimBox = best;
-            var path = PathToChest(MyTile, best);
-            if (path == null)
-            {
-                // The route stays empty: the elf walks to its last walk point and delivers from there.
-                GameLog.Warning("not find path box");
-            }
-            else
-            {
-                MoveList.AddRange(path.Take(path.Count - 1));
-            }
+            // The chosen chest's route is kept from the search: no second search for it.
+            MoveList.AddRange(bestPath!.Take(bestPath!.Count - 1));
             ChangeState(EAIState.EAIState_MoveBox);
             return;
         }

@@ -89,12 +89,7 @@ public sealed class Piaoliuping : MapItemBase
         RootTrans = view;
         modelTrans = view;
         ChangeState(EAIState.EAIState_idle);
-        var fade = view.GetOrAddComponent<SpriteAlphaTween>();
-        fade.From = 0f;
-        fade.To = 1f;
-        fade.Duration = 1f;
-        fade.ResetToBeginning();
-        fade.PlayForward();
+        SpriteAlphaTween.Fade(view, 0f, 1f, 1f);
     }
 
     public void ChangeState(EAIState state)
