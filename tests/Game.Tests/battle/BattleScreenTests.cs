@@ -187,7 +187,7 @@ public class BattleScreenTests
             f.Ui.Click("BattleUI", button);
             f.Ui.Step();
             Assert.NotNull(f.Ui.View("BattlePauseUI"));
-            Assert.Equal(BattlePauseUI.PausedTimeScale, f.Ui.Engine.Time.TimeScale);
+            Assert.Equal(0.01f, f.Ui.Engine.Time.TimeScale);
             float before = f.Logic.BattleTime;
             f.Ui.Step(30);
             Assert.InRange(f.Logic.BattleTime - before, 0.005f, 0.02f);

@@ -238,7 +238,7 @@ public sealed class MapGenerationTests
         using var f = new MapFixture();
         f.Generate(MapFixture.Scene(boxes: 0, groups: 0, eggs: -1, mines: 0), seed: 1);
         var map = f.Map;
-        Assert.Equal(BattleMapManager.PathSearchLimit, map.aStarPath!.SearchLimit);
+        Assert.Equal(300, map.aStarPath!.SearchLimit);
         var path = map.FindPath(new(1, 1), new(6, 5))!;
         Assert.Equal((1, 1), (path[0].X, path[0].Y));
         Assert.Equal((6, 5), (path[^1].X, path[^1].Y));
