@@ -245,9 +245,10 @@ public class DamageTermTests
 
     // ---- effect entries ----
 
-    private static SkillBase Entry(Duel d, ESkillType type, ETargetType target, int value1, int value2 = 0, int levelAdd = 0, int level = 1, int chance = 100)
+    /// <summary>A skill of one effect entry cast by a unit on the entry's own target type, without a projectile.</summary>
+    private static SkillBase Entry(BUnitbase caster, ESkillType type, ETargetType target, int value1, int value2 = 0, int levelAdd = 0, int level = 1, int chance = 100)
     {
-        var skill = new SkillBase(Bounce, d.Caster, level);
+        var skill = new SkillBase(Bounce, caster, level);
         skill.skillConfig = new SkillConfig
         {
             Id = 9001, Cast_target_type = (int)target, Bnormal = 0,
@@ -259,6 +260,9 @@ public class DamageTermTests
         skill.jianModel = "";
         return skill;
     }
+
+    private static SkillBase Entry(Duel d, ESkillType type, ETargetType target, int value1, int value2 = 0, int levelAdd = 0, int level = 1, int chance = 100) =>
+        Entry(d.Caster, type, target, value1, value2, levelAdd, level, chance);
 
     // type | value1, level add, level | target's defence | target's hit points after, caster's after
     [Theory]
@@ -429,19 +433,9 @@ public class DamageTermTests
         var caster = stage.Put(EUnitType.Hero, 4, -200);
         var target = stage.Put(EUnitType.Monster, 4, 200);
         target.baseAtt[(int)EAttID.EAID_Defence] = 40;
-        var skill = new SkillBase(Bounce, caster, 1)
-        {
-            skillConfig = new SkillConfig
-            {
-                Id = 9001, Cast_target_type = (int)ETargetType.ETarget_enemy_one,
-                Skill_type = new() { (int)ESkillType.ESkillType_wushifangyu }, Skill_target_list = new() { (int)ETargetType.ETarget_enemy_one },
-                Skill_value1 = new() { 100 }, Skill_value2 = new() { 0 }, Skill_value3 = new() { 0 },
-                Skill_leveladd = new() { 0 }, Skill_target_pct = new() { 100 },
-            },
-            castTargetType = ETargetType.ETarget_enemy_one,
-            jianModel = "arrow_effectpkg",
-            TargetList = new() { target },
-        };
+        var skill = Entry(caster, ESkillType.ESkillType_wushifangyu, ETargetType.ETarget_enemy_one, 100);
+        skill.jianModel = "arrow_effectpkg";
+        skill.TargetList = new() { target };
         skill.SkillEffect(0);
         Assert.Equal(10000, target.HP);
         f.Ui.RunUntil(() => target.HP < 10000, 120);
