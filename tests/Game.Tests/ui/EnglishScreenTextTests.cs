@@ -17,9 +17,7 @@ public partial class EnglishScreenTextTests
     [Fact]
     public void EveryScreenOpenedInEnglishShowsNoChineseCaption()
     {
-        using var h = new UIHarness();
-        Language.Type = 3;
-        Language.ChangeTableLanguage();
+        using var h = EnglishGame();
         var found = new List<string>();
         foreach (var name in UILogicManager.Registrations.Select(r => r.Name).Where(n => !StartUpScreens.Contains(n)))
         {
@@ -48,9 +46,7 @@ public partial class EnglishScreenTextTests
     [Fact]
     public void EveryTabOfTheBuildShopShowsItsCardsAndTipsInEnglish()
     {
-        using var h = new UIHarness();
-        Language.Type = 3;
-        Language.ChangeTableLanguage();
+        using var h = EnglishGame();
         var found = new List<string>();
         const string name = "BuildUI";
         h.Host.CreatePanel(name, null);
@@ -82,6 +78,15 @@ public partial class EnglishScreenTextTests
         Assert.Equal("Weapon chest", view.Find("info/tippanel/name")!.GetComponent<UILabel>()!.Text);
         Assert.Contains(shown, l => l.Text.Contains("Gives one random weapon", StringComparison.Ordinal));
         Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    // The game in English, its table texts translated.
+    private static UIHarness EnglishGame()
+    {
+        var h = new UIHarness();
+        Language.Type = 3;
+        Language.ChangeTableLanguage();
+        return h;
     }
 
     private static void Collect(string name, GameObject view, List<string> found)
