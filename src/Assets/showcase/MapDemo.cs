@@ -71,13 +71,24 @@ public sealed class MapDemo : Component
     {
         shown = 0;
         var logic = BattleMapLogic.Instance;
-        foreach (var item in logic.MonsterList.Cast<Game.World.MapItemBase>().Concat(logic.BoxList).Concat(logic.mapMineList))
+        // Everything the last map placed goes with it, the eggs lying on its floor included.
+        var placed = logic.MonsterList.Cast<Game.World.MapItemBase>().Concat(logic.BoxList).Concat(logic.mapMineList)
+            .Concat(logic.ExItemList).Concat(logic.BuildList);
+        foreach (var item in placed)
         {
             item.ReleaseResource();
+        }
+        foreach (var loot in logic.LootItemList)
+        {
+            loot.ReleaseResource();
         }
         logic.MonsterList.Clear();
         logic.BoxList.Clear();
         logic.mapMineList.Clear();
+        logic.LootItemList.Clear();
+        logic.ExItemList.Clear();
+        logic.BuildList.Clear();
+        logic.mapItemList.Clear();
         var map = BattleMapManager.Instance;
         map.ClearMap();
         logic.BattleMapID = Scenes[next++ % Scenes.Length];

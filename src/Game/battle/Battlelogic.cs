@@ -113,6 +113,9 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
         battleState = EBattleState.EBattleState_null;
         TimerManager.Instance.Schedule(StartDelay, StartTimer, true);
         int stored = AppMain.CurrentEngine?.Prefs.GetInt(SpeedKey, 0) ?? 0;
+        // NOTE: any stored speed above 1 is kept as it is, even one the button never writes: a 3
+        // shows "x3" and plays at normal speed (EngineScale knows only 2 and 4), and the next tap
+        // goes back to x1. The preference is the player's; the screen reads it and leaves it alone.
         TimeScale = stored > 1 ? stored : 1;
         var speed = Find("info2/Button");
         if (speed != null)

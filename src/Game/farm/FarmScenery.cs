@@ -1,4 +1,3 @@
-using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.World;
 
@@ -25,7 +24,7 @@ public static class FarmScenery
         foreach (var (sprite, column, row) in Pieces)
         {
             var piece = tileItem.Scene.CreateObject(sprite + "_" + column + "_" + row, tileItem);
-            var pos = FarmItem.TileCentre(new Vector2(column, row));
+            var pos = UnitLayers.TileCentre(column, row);
             // Trees and rocks stand on their foot a little below the tile's centre.
             piece.LocalPosition = pos with { Y = pos.Y - 20 };
             var sr = piece.AddComponent<SpriteRenderer>();

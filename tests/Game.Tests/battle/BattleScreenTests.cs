@@ -173,6 +173,44 @@ public class BattleScreenTests
         Assert.Null(details.Unit);
     }
 
+    // Six against six: twelve panels in rows of three, the fourth row below the strip's window at
+    // first. Dragging the strip up (on a panel, as a finger would) brings it into view.
+    [Fact]
+    public void TheSideListOfSixAgainstSixScrollsToItsFourthRow()
+    {
+        using var f = new BattleFixture();
+        for (int p = 0; p < 6; p++)
+        {
+            f.AddPet(2 + p, p);
+        }
+        f.SetGroup(101, 1, 2, 5, 1, 2, 5);
+        var view = f.OpenBattle(bAuto: false);
+        var scroll = view.Find("info2/ScrollView")!;
+        var grid = view.Find("info2/ScrollView/Grid")!;
+        Assert.Equal(12, grid.Children.Count(c => c.ActiveSelf));
+        var last = grid.FindChild("105")!;
+        var clip = scroll.GetComponent<UIPanel>()!;
+        // The panel's lower edge in the window's units, and the window's lower edge.
+        float Bottom() => grid.LocalPosition.Y + last.LocalPosition.Y - 44;
+        Assert.True(Bottom() < clip.LocalClipRect.Y, "the fourth row starts below the window");
+        var backend = f.Ui.Backend;
+        var start = grid.FindChild("3")!;
+        var at = start.Position;
+        backend.Pointer = new System.Numerics.Vector2(375 + at.X, 667 - at.Y);
+        backend.bPointerHeld = true;
+        f.Ui.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            backend.Pointer = new System.Numerics.Vector2(375 + at.X, 667 - at.Y - 25 * i);
+            f.Ui.Step();
+        }
+        backend.bPointerHeld = false;
+        f.Ui.Step(60);
+        Assert.True(Bottom() >= clip.LocalClipRect.Y - 0.5f, $"panel bottom {Bottom()} window bottom {clip.LocalClipRect.Y}");
+        // Let go, the list rests with its last row at the window's lower edge.
+        Assert.InRange(Bottom() - clip.LocalClipRect.Y, -0.5f, 8f);
+    }
+
     [Fact]
     public void PausingCreepsAndContinuingRestoresTheChosenSpeed()
     {
@@ -187,7 +225,7 @@ public class BattleScreenTests
             f.Ui.Click("BattleUI", button);
             f.Ui.Step();
             Assert.NotNull(f.Ui.View("BattlePauseUI"));
-            Assert.Equal(BattlePauseUI.PausedTimeScale, f.Ui.Engine.Time.TimeScale);
+            Assert.Equal(0.01f, f.Ui.Engine.Time.TimeScale);
             float before = f.Logic.BattleTime;
             f.Ui.Step(30);
             Assert.InRange(f.Logic.BattleTime - before, 0.005f, 0.02f);

@@ -69,7 +69,7 @@ public class PetScreenTests
         Assert.Equal(new[] { best.UID, 0, 0, 0, 0, 0 }, Data.TeamUIdList);
         Assert.Same(best, Screen.petData);
         var cells = CellUids(view);
-        Assert.Equal(PetUI.MaxListCells, cells.Count);
+        Assert.Equal(201, cells.Count);
         Assert.Equal(best.UID, cells[0]);
         Assert.Equal(Data.PetList.Where(p => p.UID != best.UID).Take(200).Select(p => p.UID), cells.Skip(1));
         Assert.True(Cell(view, best.UID).Find("team")!.ActiveSelf);

@@ -17,9 +17,7 @@ public partial class EnglishScreenTextTests
     [Fact]
     public void EveryScreenOpenedInEnglishShowsNoChineseCaption()
     {
-        using var h = new UIHarness();
-        Language.Type = 3;
-        Language.ChangeTableLanguage();
+        using var h = EnglishGame();
         var found = new List<string>();
         foreach (var name in UILogicManager.Registrations.Select(r => r.Name).Where(n => !StartUpScreens.Contains(n)))
         {
@@ -38,17 +36,70 @@ public partial class EnglishScreenTextTests
             {
                 continue;
             }
-            var labels = new List<UILabel>();
-            view.GetComponentsInChildren(labels, includeInactive: true);
-            foreach (var label in labels)
-            {
-                if (!string.IsNullOrEmpty(label.Text) && Chinese().IsMatch(label.Text))
-                {
-                    found.Add($"{name}/{PathOf(label.GameObject, view)} \"{label.Text}\"");
-                }
-            }
+            Collect(name, view, found);
         }
         Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    // Every tab of the build shop in English: its cards and each card's tip show the table's texts
+    // translated, the weapon chest's fixed name and description among them.
+    [Fact]
+    public void EveryTabOfTheBuildShopShowsItsCardsAndTipsInEnglish()
+    {
+        using var h = EnglishGame();
+        var found = new List<string>();
+        const string name = "BuildUI";
+        h.Host.CreatePanel(name, null);
+        h.Step();
+        var view = h.View(name)!;
+        // The chest's card reads its own texts whatever the table row calls it.
+        var chest = DataManager.Instance.GetBuildConfig(121)!;
+        chest.Name = "chest";
+        chest.Desc = "a chest";
+        var tips = new HashSet<string>();
+        for (int tab = 1; tab <= 4; tab++)
+        {
+            h.Click(view.Find("info/tag/Grid/" + tab)!);
+            h.Step();
+            foreach (var card in view.Find("info/SV/Grid")!.Children.ToList())
+            {
+                tips.Add(card.Name);
+                h.Click(card.Find("tip")!);
+                Collect(name + " tab " + tab + " tip of " + card.Name, view.Find("info/tippanel")!, found);
+            }
+            Collect(name + " tab " + tab, view, found);
+        }
+        // The weapon chest stands on the fourth tab.
+        Assert.Contains("121", tips);
+        var chestCard = view.Find("info/SV/Grid/121")!;
+        h.Click(chestCard.Find("tip")!);
+        var shown = new List<UILabel>();
+        view.Find("info/tippanel")!.GetComponentsInChildren(shown, includeInactive: false);
+        Assert.Equal("Weapon chest", view.Find("info/tippanel/name")!.GetComponent<UILabel>()!.Text);
+        Assert.Contains(shown, l => l.Text.Contains("Gives one random weapon", StringComparison.Ordinal));
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    // The game in English, its table texts translated.
+    private static UIHarness EnglishGame()
+    {
+        var h = new UIHarness();
+        Language.Type = 3;
+        Language.ChangeTableLanguage();
+        return h;
+    }
+
+    private static void Collect(string name, GameObject view, List<string> found)
+    {
+        var labels = new List<UILabel>();
+        view.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels)
+        {
+            if (!string.IsNullOrEmpty(label.Text) && Chinese().IsMatch(label.Text))
+            {
+                found.Add($"{name}/{PathOf(label.GameObject, view)} \"{label.Text}\"");
+            }
+        }
     }
 
     private static string PathOf(GameObject node, GameObject root)

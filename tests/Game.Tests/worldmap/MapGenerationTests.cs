@@ -212,6 +212,70 @@ public sealed class MapGenerationTests
         Assert.Empty(f.Ui.Errors);
     }
 
+    // Holes (0), cells that draw nothing (-1, -7) and floor of every kind (1, 7, 10, 12, 20, 30, 50, 200).
+    private const string MixedLayout =
+        "0,0,0,0,0,0,0,0,0,0\n" +
+        "0,30,1,1,7,1,1,1,12,0\n" +
+        "0,1,-1,1,1,0,1,10,1,0\n" +
+        "0,1,1,1,-7,1,1,1,1,0\n" +
+        "0,50,1,0,0,1,200,1,1,0\n" +
+        "0,1,1,1,1,1,1,-1,1,0\n" +
+        "0,1,0,1,10,1,1,1,20,0\n" +
+        "0,1,1,1,1,-1,1,1,1,0\n" +
+        "0,0,0,0,0,0,0,0,0,0\n";
+
+    // Each region decorates with its own pictures, and only cells with a positive code get a tile
+    // or a decoration (a decoration on a hole or a cell that draws nothing would float on the water).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void DecorationsUseTheirRegionsArtAndStandOnlyOnDrawnCells(int showType)
+    {
+        using var f = new MapFixture(MixedLayout);
+        var scene = MapFixture.Scene(boxes: 0, groups: 0, eggs: -1, mines: 0);
+        scene.Showtype = showType;
+        var drawn = new List<MapCell>();
+        int seed = 0;
+        // A map with at least two decorations (about one cell in fourteen has one).
+        do
+        {
+            f.Map.ClearMap();
+            f.Generate(scene, seed: 300 + seed++);
+        }
+        while (f.Map.Decorations.Count(d => d.Decoration > 0) < 2);
+        f.Ui.Step(2);
+        var map = f.Map;
+        for (int r = 1; r < map.height - 1; r++)
+        {
+            for (int c = 1; c < map.width - 1; c++)
+            {
+                if (map.map_data[r, c] > 0)
+                {
+                    drawn.Add(new MapCell(r, c));
+                }
+            }
+        }
+        Assert.Equal(drawn, map.Decorations.Select(d => d.Cell));
+        var info = f.Ui.Engine.Scene.Find(BattleMapManager.TileParentPath)!;
+        var tiles = info.Children.Where(t => t != map.MapResT).ToList();
+        Assert.Equal(drawn.Select(d => d.Row + "_" + d.Column).OrderBy(n => n), tiles.Select(t => t.Name).OrderBy(n => n));
+        foreach (var (cell, n) in map.Decorations)
+        {
+            var zs = info.FindChild(cell.Row + "_" + cell.Column)!.FindChild("zs");
+            Assert.Equal(n > 0, zs?.ActiveSelf ?? false);
+            if (n > 0)
+            {
+                var sprite = zs!.GetComponent<MapSprite>()!;
+                Assert.Equal("aa" + showType + "_" + n, sprite.SpriteName);
+                Assert.NotNull(sprite.Renderer.Sprite);
+            }
+        }
+        Assert.Empty(f.Ui.Errors);
+    }
+
     [Fact]
     public void AMapDrawnAgainLeavesOnlyItsOwnTiles()
     {
@@ -238,7 +302,7 @@ public sealed class MapGenerationTests
         using var f = new MapFixture();
         f.Generate(MapFixture.Scene(boxes: 0, groups: 0, eggs: -1, mines: 0), seed: 1);
         var map = f.Map;
-        Assert.Equal(BattleMapManager.PathSearchLimit, map.aStarPath!.SearchLimit);
+        Assert.Equal(300, map.aStarPath!.SearchLimit);
         var path = map.FindPath(new(1, 1), new(6, 5))!;
         Assert.Equal((1, 1), (path[0].X, path[0].Y));
         Assert.Equal((6, 5), (path[^1].X, path[^1].Y));
