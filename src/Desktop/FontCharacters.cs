@@ -12,9 +12,16 @@ public static class FontCharacters
     /// <summary>Common characters of the game's texts; a face lacking any of them cannot show the game's Chinese.</summary>
     public const string ChineseSample = "中文的农场金币";
 
-    public static bool HasChinese(byte[] face)
+    /// <summary>Letters and digits of the game's numbers and labels; some Chinese faces map none of them.</summary>
+    public const string LatinSample = "0123456789ALVWaelvx";
+
+    public static bool HasChinese(byte[] face) => MapsAll(face, ChineseSample);
+
+    public static bool HasLatin(byte[] face) => MapsAll(face, LatinSample);
+
+    private static bool MapsAll(byte[] face, string sample)
     {
-        foreach (char c in ChineseSample)
+        foreach (char c in sample)
         {
             if (!Maps(face, c))
             {

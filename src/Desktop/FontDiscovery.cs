@@ -19,6 +19,15 @@ public static class FontDiscovery
         "DroidSansFallback.ttf",
     ];
 
+    /// <summary>Fonts with Latin letters and digits, for a Chinese face that has none, best first.</summary>
+    public static readonly IReadOnlyList<string> LatinCandidateFiles =
+    [
+        "NotoSans-Regular.ttf",
+        "DejaVuSans.ttf",
+        "LiberationSans-Regular.ttf",
+        "FreeSans.ttf",
+    ];
+
     public const string MissingFontWarning =
         "no Chinese font found; text is drawn with the built-in font. Install fonts-noto-cjk or fonts-wqy-microhei, or pass --font PATH";
 
@@ -52,6 +61,14 @@ public static class FontDiscovery
         {
             return commandLinePath;
         }
+        return FindFirst(CandidateFiles, folders);
+    }
+
+    /// <summary>The best of <see cref="LatinCandidateFiles"/> found below <paramref name="folders"/>, else null.</summary>
+    public static string? FindLatin(IReadOnlyList<string> folders) => FindFirst(LatinCandidateFiles, folders);
+
+    private static string? FindFirst(IReadOnlyList<string> candidates, IReadOnlyList<string> folders)
+    {
         var found = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         var walk = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
         foreach (string folder in folders)
@@ -65,7 +82,7 @@ public static class FontDiscovery
                 found.TryAdd(Path.GetFileName(file), file);
             }
         }
-        foreach (string name in CandidateFiles)
+        foreach (string name in candidates)
         {
             if (found.TryGetValue(name, out string? path))
             {

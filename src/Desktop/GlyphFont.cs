@@ -26,6 +26,8 @@ internal sealed unsafe class GlyphFont : IDisposable
     private const int Fallback = '?';
 
     private readonly byte[]? faceBytes;
+    // A second face for the letters and digits the main face lacks (some Chinese faces map only CJK).
+    private readonly byte[]? latinBytes;
     private readonly string name;
     private readonly Dictionary<int, int> advances = new();
     private readonly List<int> fresh = new();
@@ -41,10 +43,12 @@ internal sealed unsafe class GlyphFont : IDisposable
     private bool bFull;
 
     /// <param name="faceBytes">a standalone TrueType or OpenType face, or null for raylib's built-in font</param>
-    public GlyphFont(string name, byte[]? faceBytes, Action<string> warn)
+    /// <param name="latinBytes">a face that draws the characters <paramref name="faceBytes"/> does not map, or null</param>
+    public GlyphFont(string name, byte[]? faceBytes, Action<string> warn, byte[]? latinBytes = null)
     {
         this.name = name;
         this.faceBytes = faceBytes;
+        this.latinBytes = latinBytes;
         this.warn = warn;
         if (faceBytes == null)
         {
@@ -130,25 +134,55 @@ internal sealed unsafe class GlyphFont : IDisposable
         {
             return;
         }
-        var ids = fresh.ToArray();
+        int[] ids, borrowed = [];
+        if (latinBytes == null)
+        {
+            ids = fresh.ToArray();
+        }
+        else
+        {
+            ids = fresh.Where(c => FontCharacters.Maps(faceBytes!, c)).ToArray();
+            borrowed = fresh.Where(c => !FontCharacters.Maps(faceBytes!, c)).ToArray();
+        }
         fresh.Clear();
-        GlyphInfo* loaded;
-        fixed (byte* data = faceBytes)
-        fixed (int* cps = ids)
-        {
-            loaded = Raylib.LoadFontData(data, faceBytes!.Length, BaseSize, cps, ids.Length, FontType.Default);
-        }
-        if (loaded == null)
-        {
-            bFailed = true;
-            warn($"font \"{name}\" could not be read as a font");
-            return;
-        }
         if (atlasHeight == 0)
         {
             CreateAtlas(FirstAtlasHeight);
         }
         int bandTop = shelfY;
+        if (!Rasterise(faceBytes!, ids, ref bandTop) || !Rasterise(latinBytes, borrowed, ref bandTop))
+        {
+            return;
+        }
+        int bandBottom = Math.Min(atlasHeight, shelfY + shelfHeight);
+        if (bandBottom > bandTop)
+        {
+            fixed (byte* pixels = &atlas[bandTop * AtlasWidth * 2])
+            {
+                Rlgl.UpdateTexture(texture.Id, 0, bandTop, AtlasWidth, bandBottom - bandTop, PixelFormat.UncompressedGrayAlpha, pixels);
+            }
+        }
+    }
+
+    /// <summary>Rasterises <paramref name="ids"/> from one face into the atlas; false when the face cannot be read.</summary>
+    private bool Rasterise(byte[]? face, int[] ids, ref int bandTop)
+    {
+        if (ids.Length == 0 || face == null)
+        {
+            return true;
+        }
+        GlyphInfo* loaded;
+        fixed (byte* data = face)
+        fixed (int* cps = ids)
+        {
+            loaded = Raylib.LoadFontData(data, face.Length, BaseSize, cps, ids.Length, FontType.Default);
+        }
+        if (loaded == null)
+        {
+            bFailed = true;
+            warn($"font \"{name}\" could not be read as a font");
+            return false;
+        }
         for (int i = 0; i < ids.Length && !bFull; i++)
         {
             ref var g = ref loaded[i];
@@ -161,14 +195,7 @@ internal sealed unsafe class GlyphFont : IDisposable
             }
         }
         Raylib.UnloadFontData(loaded, ids.Length);
-        int bandBottom = Math.Min(atlasHeight, shelfY + shelfHeight);
-        if (bandBottom > bandTop)
-        {
-            fixed (byte* pixels = &atlas[bandTop * AtlasWidth * 2])
-            {
-                Rlgl.UpdateTexture(texture.Id, 0, bandTop, AtlasWidth, bandBottom - bandTop, PixelFormat.UncompressedGrayAlpha, pixels);
-            }
-        }
+        return true;
     }
 
     /// <summary>Copies a glyph into the next free cell of the atlas (rows of shelves), growing it when needed.</summary>

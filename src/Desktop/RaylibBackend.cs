@@ -569,7 +569,7 @@ public sealed unsafe class RaylibBackend : IBackend
                 Write(ELogLevel.Warning, $"font \"{path}\" has no Chinese characters, which the game's texts need; looking for another font");
                 return null;
             }
-            var glyphs = new GlyphFont(path, face, warn);
+            var glyphs = new GlyphFont(path, face, warn, FontCharacters.HasLatin(face) ? null : LatinFaceFor(path));
             if (glyphs.bBuiltIn)
             {
                 glyphs.Dispose();
@@ -583,6 +583,27 @@ public sealed unsafe class RaylibBackend : IBackend
             Write(ELogLevel.Warning, $"font \"{path}\" could not be read: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>A face for the letters and digits that the Chinese face at <paramref name="path"/> lacks, or null.</summary>
+    private byte[]? LatinFaceFor(string path)
+    {
+        string? latin = FontDiscovery.FindLatin(FontDiscovery.SystemFolders());
+        try
+        {
+            byte[]? face = latin == null ? null : TrueTypeCollection.ExtractFirstFace(File.ReadAllBytes(latin));
+            if (face != null && FontCharacters.HasLatin(face))
+            {
+                Write(ELogLevel.Info, $"font \"{path}\" has no Latin letters or digits; they are drawn with {latin}");
+                return face;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Write(ELogLevel.Warning, $"font \"{latin}\" could not be read: {e.Message}");
+        }
+        Write(ELogLevel.Warning, $"font \"{path}\" has no Latin letters or digits and no font with them was found; install fonts-dejavu-core or pass --font PATH");
+        return null;
     }
 
     private GlyphFont Track(GlyphFont font)

@@ -7,6 +7,9 @@ public class FontCharactersTests
     // (first, last, glyph of first) runs of one character map subtable.
     private static readonly (int First, int Last, int Glyph)[] LatinOnly = [(0x20, 0x7E, 3)];
     private static readonly (int First, int Last, int Glyph)[] LatinAndChinese = [(0x20, 0x7E, 3), (0x4E00, 0x9FA5, 200)];
+    // As some fallback faces have it: the space and the Chinese block, no letters or digits.
+    private static readonly (int First, int Last, int Glyph)[] ChineseOnly = [(0x20, 0x20, 3), (0x4E00, 0x9FA5, 200)];
+    private static readonly (int First, int Last, int Glyph)[] DigitsMissing = [(0x20, 0x2F, 3), (0x3A, 0x7E, 20), (0x4E00, 0x9FA5, 200)];
 
     [Theory]
     [InlineData(4, false, false)]
@@ -21,6 +24,27 @@ public class FontCharactersTests
         Assert.False(FontCharacters.Maps(face, 0x1F));
         Assert.Equal(bExpected, FontCharacters.Maps(face, '农'));
         Assert.Equal(bExpected, FontCharacters.HasChinese(face));
+    }
+
+    public static TheoryData<(int, int, int)[], bool, bool> LatinCases => new()
+    {
+        { LatinOnly, true, false },
+        { LatinAndChinese, true, true },
+        { ChineseOnly, false, true },
+        { DigitsMissing, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LatinCases))]
+    public void AFaceWithoutLettersOrDigitsIsTold((int, int, int)[] runs, bool bLatin, bool bChinese)
+    {
+        foreach (int format in new[] { 4, 12 })
+        {
+            byte[] face = Face(format, runs);
+
+            Assert.Equal(bLatin, FontCharacters.HasLatin(face));
+            Assert.Equal(bChinese, FontCharacters.HasChinese(face));
+        }
     }
 
     [Fact]

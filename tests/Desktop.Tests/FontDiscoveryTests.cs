@@ -48,4 +48,19 @@ public sealed class FontDiscoveryTests : IDisposable
         Assert.Null(FontDiscovery.Find(null, [.. Folders, Path.Combine(root, "missing")]));
         Assert.Null(FontDiscovery.Find("  ", []));
     }
+
+    [Theory]
+    [InlineData("system/truetype/freefont/FreeSans.ttf|system/truetype/dejavu/DejaVuSans.ttf", "system/truetype/dejavu/DejaVuSans.ttf")]
+    [InlineData("system/truetype/dejavu/DejaVuSans.ttf|home-fonts/NotoSans-Regular.ttf", "home-fonts/NotoSans-Regular.ttf")]
+    [InlineData("system/truetype/droid/DroidSansFallbackFull.ttf|system/truetype/freefont/FreeSans.ttf", "system/truetype/freefont/FreeSans.ttf")]
+    [InlineData("system/truetype/droid/DroidSansFallbackFull.ttf|system/truetype/wqy/wqy-microhei.ttc", null)]
+    public void ALatinFontIsFoundForAFaceWithoutLetters(string present, string? expected)
+    {
+        foreach (string file in present.Split('|'))
+        {
+            Put(file);
+        }
+
+        Assert.Equal(expected == null ? null : Path.Combine(root, expected), FontDiscovery.FindLatin(Folders));
+    }
 }
