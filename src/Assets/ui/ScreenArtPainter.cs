@@ -69,15 +69,24 @@ internal static class ScreenArtPainter
         b.Add("ui_gift", 76, 76, Gift);
         b.Add("ui_moon", 160, 160, Moon);
         b.Add("ui_spinner", 96, 96, Spinner);
-        foreach (string icon in ItemIcons)
+        foreach (string icon in ItemIcons.Concat(BagUIArt.ItemIcons).Concat(Art.Items.ItemIconArt.Names).Distinct())
         {
             string n = icon;
-            b.Add(n, IconPixels, IconPixels, (c, x, y) => ItemIcon(c, x, y, n));
-        }
-        foreach (string icon in BagUIArt.ItemIcons)
-        {
-            string n = icon;
-            b.Add(n, IconPixels, IconPixels, (c, x, y) => BagUIArt.PaintItem(c, x, y, n));
+            b.Add(n, IconPixels, IconPixels, (c, x, y) =>
+            {
+                if (Art.Items.ItemIconArt.Paints(n))
+                {
+                    Art.Items.ItemIconArt.Paint(c, x, y, IconPixels, n);
+                }
+                else if (BagUIArt.ItemIcons.Contains(n))
+                {
+                    BagUIArt.PaintItem(c, x, y, n);
+                }
+                else
+                {
+                    ItemIcon(c, x, y, n);
+                }
+            });
         }
         var built = b.Build(name, 1024);
         // Icons count half their pixels in the atlas, so the four-times rule draws them at 96 units.

@@ -69,6 +69,11 @@ internal static class LootPainter
 
     private static void PaintIcon(Canvas c, int x, int y, string name)
     {
+        if (Items.ItemIconArt.Paints(name))
+        {
+            Items.ItemIconArt.Paint(c, x, y, Px, name);
+            return;
+        }
         float cx = x + Px / 2f, cy = y + Px / 2f;
         var hue = HueOf(name);
         switch (name)
