@@ -47,6 +47,8 @@ internal static class ItemIconArt
         ForageIcons.AddTo(set);
         PantryIcons.AddTo(set);
         SeaIcons.AddTo(set);
+        MineralIcons.AddTo(set);
+        GemIcons.AddTo(set);
         return set.Paintings;
     }
 
