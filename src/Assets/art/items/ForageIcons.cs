@@ -2,11 +2,10 @@ using IslandFarm.Engine;
 
 namespace IslandFarm.Assets.Art.Items;
 
-/// <summary>What grows wild on the islands: berries off the bushes, herbs, petals, weeds, cactus, bamboo, vines, coconuts and seaweed.</summary>
+/// <summary>What grows wild on the islands: berries off the farm's bushes, herbs, petals, weeds, cactus, bamboo, vines, coconuts and seaweed.</summary>
 internal static class ForageIcons
 {
     // The wild bushes' berries.
-    private static readonly Color Berry = Color.FromBytes(200, 40, 72);
     private static readonly Color Bamboo = Color.FromBytes(150, 196, 88);
     private static readonly Color BambooDark = Color.FromBytes(104, 150, 60);
     private static readonly Color Husk = Color.FromBytes(132, 84, 50);
@@ -20,7 +19,7 @@ internal static class ForageIcons
             IconBrush.Leaf(c, 24, 12, 38, 6, 8, Palette.Leaf);
             foreach (var (bx, by, r) in new[] { (16f, 24f, 8f), (31f, 25f, 8f), (23f, 36f, 8.5f) })
             {
-                c.Circle(bx, by, r, Berry);
+                c.Circle(bx, by, r, WildPainter.Berry);
                 IconBrush.Gleam(c, bx - r * 0.35f, by - r * 0.4f, 2.2f, 1.6f);
             }
         });

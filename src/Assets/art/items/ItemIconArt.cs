@@ -6,7 +6,7 @@ namespace IslandFarm.Assets.Art.Items;
 /// gems, tools, wood and cloth, keepsakes) on a 48-unit box. The screens paint them at 48 pixels, the
 /// dropped loot smaller; the same picture either way.
 /// </summary>
-internal static class ItemIconArt
+public static class ItemIconArt
 {
     /// <summary>The size of the box every icon is drawn on.</summary>
     public const int Box = 48;
@@ -20,7 +20,7 @@ internal static class ItemIconArt
     public static bool Paints(string name) => Paintings.ContainsKey(name);
 
     /// <summary>Paints the icon of <paramref name="name"/> into the square cell at (x, y), <paramref name="size"/> pixels across.</summary>
-    public static void Paint(Canvas c, float x, float y, float size, string name)
+    internal static void Paint(Canvas c, float x, float y, float size, string name)
     {
         c.View(x, y, size / Box);
         try
@@ -49,6 +49,11 @@ internal static class ItemIconArt
         SeaIcons.AddTo(set);
         MineralIcons.AddTo(set);
         GemIcons.AddTo(set);
+        ToolIcons.AddTo(set);
+        WoodcraftIcons.AddTo(set);
+        KeepsakeIcons.AddTo(set);
+        EggIcons.AddTo(set);
+        FestiveIcons.AddTo(set);
         return set.Paintings;
     }
 

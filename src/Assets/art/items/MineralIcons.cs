@@ -12,11 +12,8 @@ internal static class MineralIcons
     private static readonly Color RockLit = Palette.StoneLight;
     private static readonly Color Copper = Color.FromBytes(222, 128, 70);
     private static readonly Color CopperDark = Color.FromBytes(166, 84, 44);
-    private static readonly Color Iron = Color.FromBytes(184, 104, 64);
     private static readonly Color Silver = Color.FromBytes(220, 226, 236);
     private static readonly Color SilverDark = Color.FromBytes(150, 160, 178);
-    private static readonly Color Crystal = Color.FromBytes(150, 210, 250);
-    private static readonly Color CrystalDeep = Color.FromBytes(110, 140, 236);
     private static readonly Color Ruby = Color.FromBytes(226, 48, 70);
     private static readonly Color Sapphire = Color.FromBytes(50, 96, 220);
     private static readonly Color Coal = Color.FromBytes(52, 50, 58);
@@ -28,7 +25,7 @@ internal static class MineralIcons
     public static void AddTo(IconSet set)
     {
         set.Add("i_ore_511", c => VeinedRock(c, Copper, 1));
-        set.Add("i_ore_512", c => VeinedRock(c, Iron, 2));
+        set.Add("i_ore_512", c => VeinedRock(c, WildPainter.Iron, 2));
         set.Add("i_ore_513", c => VeinedRock(c, Silver, 3));
         set.Add("i_ore_514", c =>
         {
@@ -39,7 +36,7 @@ internal static class MineralIcons
             }
             IconBrush.Twinkle(c, 38, 12, 4, Palette.White);
         });
-        set.Add("i_ore_515", c => GemRock(c, Crystal, CrystalDeep, 3));
+        set.Add("i_ore_515", c => GemRock(c, WildPainter.Crystal, WildPainter.CrystalDeep, 3));
         set.Add("i_ore_516", c => GemRock(c, Ruby, Ruby, 1));
         set.Add("i_ore_517", c => GemRock(c, Sapphire, Sapphire, 2));
         set.Add("i_ore_121", c =>
@@ -81,9 +78,9 @@ internal static class MineralIcons
         {
             // The cluster the islands' crystal rocks grow, broken off on its stone.
             c.Polygon(Rock, 2f, (6, 44), (10, 36), (38, 35), (43, 44));
-            IconBrush.Crystal(c, 15, 40, 11, 18, 5.5f, CrystalDeep);
-            IconBrush.Crystal(c, 34, 40, 38, 16, 5.5f, CrystalDeep);
-            IconBrush.Crystal(c, 24, 40, 24, 4, 8, Crystal);
+            IconBrush.Crystal(c, 15, 40, 11, 18, 5.5f, WildPainter.CrystalDeep);
+            IconBrush.Crystal(c, 34, 40, 38, 16, 5.5f, WildPainter.CrystalDeep);
+            IconBrush.Crystal(c, 24, 40, 24, 4, 8, WildPainter.Crystal);
         });
         set.Add("i_ore_502", c =>
         {
