@@ -46,7 +46,7 @@ internal static class ScreenArtPainter
             string n = icon;
             b.Add(n, IconPixels, IconPixels, (c, x, y) => ItemIconArt.Paint(c, x, y, IconPixels, n));
         }
-        var built = b.Build(name, 1024);
+        var built = b.Build(name, 1024, bParallel: true);
         // Icons count half their pixels in the atlas, so the four-times rule draws them at 96 units.
         var atlas = new Atlas(name, built.Texture);
         foreach (string sprite in built.SpriteNames)

@@ -21,7 +21,7 @@ internal static class LootPainter
             string n = icon;
             b.Add(n, Px, Px, (c, x, y) => Items.ItemIconArt.Paint(c, x, y, Px, n));
         }
-        var painted = b.Build(name, 1024);
+        var painted = b.Build(name, 1024, bParallel: true);
         // Same pixels, 3 to a unit.
         var atlas = new Atlas(name, painted.Texture);
         foreach (var n in painted.SpriteNames)
