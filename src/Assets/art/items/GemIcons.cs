@@ -3,7 +3,7 @@ using IslandFarm.Engine;
 namespace IslandFarm.Assets.Art.Items;
 
 /// <summary>
-/// The cut gems, each in a cut of its own, the diamond, the pets' attribute shards (a chip of
+/// The cut gems, each in a cut of its own (amber as a polished drop, jade as a disc), the diamond, the pets' attribute shards (a chip of
 /// crystal in the attribute's colour with its mark) and the gem chips.
 /// </summary>
 internal static class GemIcons
@@ -48,10 +48,16 @@ internal static class GemIcons
         });
         set.Add("i_gem_555", c =>
         {
-            // Pear cut, point up.
-            c.Shape(Sdf.Union(Sdf.Circle(24, 30, 13), Sdf.Polygon(new (float, float)[] { (11.5f, 27), (36.5f, 27), (24, 4) })), 10, 4, 28, 40, Sapphire);
-            c.Polygon(Color.FromBytes(120, 160, 240), 0f, (24, 10), (30, 26), (24, 36), (18, 26));
-            IconBrush.Gleam(c, 18, 26, 2.5f, 4);
+            // Oval cut: a ring of facets round an oval table.
+            c.Ellipse(24, 25, 15, 19, Sapphire);
+            c.Ellipse(24, 25, 8, 11, Color.FromBytes(110, 150, 240), outline: 1f, bShade: false);
+            var facet = Palette.Navy.WithAlpha(0.5f);
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                c.Line(24 + 8 * MathF.Cos(a), 25 + 11 * MathF.Sin(a), 24 + 14 * MathF.Cos(a), 25 + 18 * MathF.Sin(a), 1, facet, outline: 0);
+            }
+            IconBrush.Gleam(c, 20, 19, 2.5f, 3.5f);
         });
         set.Add("i_gem_556", c =>
         {

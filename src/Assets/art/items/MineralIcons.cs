@@ -26,7 +26,7 @@ internal static class MineralIcons
     {
         set.Add("i_ore_511", c => VeinedRock(c, Copper, 1));
         set.Add("i_ore_512", c => VeinedRock(c, WildPainter.Iron, 2));
-        set.Add("i_ore_513", c => VeinedRock(c, Silver, 3));
+        set.Add("i_ore_513", c => VeinedRock(c, Palette.White, 3));
         set.Add("i_ore_514", c =>
         {
             IconBrush.Lump(c, Rock, RockLit);
@@ -200,10 +200,11 @@ internal static class MineralIcons
                 }
                 break;
             default:
-                c.Line(14, 38, 24, 18, 3, metal, outline: 1f);
-                c.Line(24, 18, 36, 24, 3, metal, outline: 1f);
-                c.Line(20, 30, 36, 36, 2.5f, metal, outline: 1f);
-                IconBrush.Twinkle(c, 36, 14, 4, Palette.White);
+                foreach (var (x, y, r) in new[] { (14f, 30f, 4f), (22f, 22f, 3.5f), (30f, 30f, 4.5f), (35f, 20f, 3f), (22f, 36f, 3f) })
+                {
+                    c.Polygon(metal, 1.2f, (x - r, y), (x - r * 0.2f, y - r), (x + r, y - r * 0.3f), (x + r * 0.4f, y + r));
+                }
+                IconBrush.Twinkle(c, 36, 12, 4, Palette.White);
                 break;
         }
     }
