@@ -140,9 +140,17 @@ internal static class MineralIcons
             c.Polygon(Color.FromBytes(214, 214, 222), 2f, (6, 20), (36, 20), (42, 14), (42, 36), (36, 42), (6, 42));
             c.Polygon(Palette.White, 1.5f, (6, 20), (12, 12), (42, 12), (36, 20));
             c.RoundRect(6, 20, 30, 22, 1, Palette.Foam);
-            c.Line(10, 26, 20, 32, 1.3f, Palette.Stone, outline: 0);
-            c.Line(20, 32, 30, 28, 1.3f, Palette.Stone, outline: 0);
-            c.Line(24, 38, 34, 36, 1.1f, Palette.StoneLight, outline: 0);
+            float px = 6, py = 38;
+            for (int i = 1; i <= 8; i++)
+            {
+                float x = 6 + i * 3.75f, y = 38 - i * 2.2f + 2 * MathF.Sin(i * 1.7f);
+                c.Line(px, py, x, y, 1.3f, Palette.Stone, outline: 0);
+                px = x;
+                py = y;
+            }
+            c.Line(22, 30, 30, 34, 1f, Palette.StoneLight, outline: 0);
+            c.Line(38, 22, 41, 30, 1.2f, Palette.Stone, outline: 0);
+            c.Line(20, 14, 32, 16, 1f, Palette.StoneLight, outline: 0);
         });
         set.Add("i_mat_clay", c =>
         {
