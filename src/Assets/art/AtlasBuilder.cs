@@ -35,7 +35,12 @@ internal sealed class AtlasBuilder
         return this;
     }
 
-    public Atlas Build(string atlasName, int textureWidth = 512)
+    /// <summary>
+    /// Packs and paints the atlas. With <paramref name="bParallel"/> the paintings run on several
+    /// threads, each on its own canvas: only for paintings that touch nothing but their canvas (the
+    /// cells never overlap, so the pixels are the same either way).
+    /// </summary>
+    public Atlas Build(string atlasName, int textureWidth = 512, bool bParallel = false)
     {
         var places = new List<(int X, int Y)>();
         int x = Padding, y = Padding, rowHeight = 0;
@@ -55,17 +60,26 @@ internal sealed class AtlasBuilder
         string key = Key(atlasName, textureWidth);
         bool bPainted = Painted.TryGetValue(key, out var pixels);
         var texture = new Texture(textureWidth, height, bPainted ? (byte[])pixels!.Clone() : null) { Name = atlasName };
-        var canvas = bPainted ? null : new Canvas(texture);
+        if (!bPainted)
+        {
+            if (bParallel)
+            {
+                Parallel.For(0, items.Count, () => new Canvas(texture), (i, _, canvas) => PaintItem(canvas, i, places[i]), _ => { });
+            }
+            else
+            {
+                var canvas = new Canvas(texture);
+                for (int i = 0; i < items.Count; i++)
+                {
+                    PaintItem(canvas, i, places[i]);
+                }
+            }
+        }
         var atlas = new Atlas(atlasName, texture);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var (px, py) = places[i];
-            if (canvas != null)
-            {
-                canvas.Clip = (px - Bleed, py - Bleed, px + item.W + Bleed, py + item.H + Bleed);
-                item.Paint(canvas, px, py);
-            }
             atlas.Add(new Sprite(item.Name, texture, new RectF(px, py, item.W, item.H), item.Pivot, item.Border, item.PixelsPerUnit));
         }
         if (!bPainted)
@@ -74,6 +88,14 @@ internal sealed class AtlasBuilder
         }
         texture.Apply();
         return atlas;
+    }
+
+    private Canvas PaintItem(Canvas canvas, int i, (int X, int Y) place)
+    {
+        var item = items[i];
+        canvas.Clip = (place.X - Bleed, place.Y - Bleed, place.X + item.W + Bleed, place.Y + item.H + Bleed);
+        item.Paint(canvas, place.X, place.Y);
+        return canvas;
     }
 
     // The atlas's name, width and every painting's name and size: what the pixels depend on.

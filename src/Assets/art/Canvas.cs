@@ -12,6 +12,39 @@ internal sealed class Canvas
 
     public Texture Texture { get; }
 
+    // The view: a painting point p lands on pixel origin + scale * p.
+    private float viewX, viewY, viewScale = 1f;
+
+    /// <summary>
+    /// Paints the shapes that follow scaled by <paramref name="scale"/> with their (0, 0) on pixel
+    /// (<paramref name="originX"/>, <paramref name="originY"/>); outlines keep their width in pixels.
+    /// One picture serves cells of several sizes this way. <see cref="Blend"/> stays in pixels.
+    /// </summary>
+    public void View(float originX, float originY, float scale)
+    {
+        viewX = originX;
+        viewY = originY;
+        viewScale = scale;
+    }
+
+    /// <summary>Paints <paramref name="paint"/> within the current view, moved to (x, y) of it and scaled by <paramref name="scale"/>.</summary>
+    public void Inset(float x, float y, float scale, Action<Canvas> paint)
+    {
+        var (vx, vy, vs) = (viewX, viewY, viewScale);
+        View(vx + vs * x, vy + vs * y, vs * scale);
+        try
+        {
+            paint(this);
+        }
+        finally
+        {
+            View(vx, vy, vs);
+        }
+    }
+
+    /// <summary>Back to painting in pixels.</summary>
+    public void ResetView() => View(0, 0, 1);
+
     /// <summary>Pixels outside this box (x0, y0 inclusive; x1, y1 exclusive) are left alone; null paints the whole texture.</summary>
     public (int X0, int Y0, int X1, int Y1)? Clip { get; set; }
 
@@ -50,6 +83,11 @@ internal sealed class Canvas
     /// </summary>
     public void Shape(Func<float, float, float> sdf, float x0, float y0, float w, float h, Color fill, float outline = 2f, bool bShade = true)
     {
+        float zoom = viewScale;
+        x0 = viewX + zoom * x0;
+        y0 = viewY + zoom * y0;
+        w *= zoom;
+        h *= zoom;
         int ix0 = (int)MathF.Floor(x0 - outline - 1), iy0 = (int)MathF.Floor(y0 - outline - 1);
         int ix1 = (int)MathF.Ceiling(x0 + w + outline + 1), iy1 = (int)MathF.Ceiling(y0 + h + outline + 1);
         for (int y = iy0; y <= iy1; y++)
@@ -57,7 +95,7 @@ internal sealed class Canvas
             for (int x = ix0; x <= ix1; x++)
             {
                 float px = x + 0.5f, py = y + 0.5f;
-                float d = sdf(px, py);
+                float d = sdf((px - viewX) / zoom, (py - viewY) / zoom) * zoom;
                 if (d < 0.5f)
                 {
                     var c = fill;
@@ -127,15 +165,24 @@ internal sealed class Canvas
         for (int i = 0; i < count; i++)
         {
             int sx = x + rng.Next(Math.Max(1, w - size)), sy = y + rng.Next(Math.Max(1, h - size));
+            int px = (int)(viewX + viewScale * sx), py = (int)(viewY + viewScale * sy);
             for (int k = 0; k < size; k++)
             {
-                Blend(sx + k, sy, c, 0.8f);
+                Blend(px + k, py, c, 0.8f);
             }
         }
     }
 
     public void Fill(int x, int y, int w, int h, Color c)
     {
+        if (viewScale != 1f || viewX != 0f || viewY != 0f)
+        {
+            int x1 = (int)MathF.Round(viewX + viewScale * (x + w)), y1 = (int)MathF.Round(viewY + viewScale * (y + h));
+            x = (int)MathF.Round(viewX + viewScale * x);
+            y = (int)MathF.Round(viewY + viewScale * y);
+            w = x1 - x;
+            h = y1 - y;
+        }
         for (int j = y; j < y + h; j++)
         {
             for (int i = x; i < x + w; i++)

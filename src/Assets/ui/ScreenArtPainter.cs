@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Assets.Art;
+using IslandFarm.Assets.Art.Items;
 using IslandFarm.Engine;
 
 namespace IslandFarm.Assets.UI;
@@ -7,8 +8,8 @@ namespace IslandFarm.Assets.UI;
 /// <summary>
 /// The pieces of the common screens ("screens_atlaspkg"): heart quarters, currency badges,
 /// ribbons, toast plates, the moon, the busy ring, the level badge, the gift and the item icons
-/// the reward popup and the item card show. Item icons are painted at twice their atlas size so
-/// they stay crisp at the four-times size the screens draw them.
+/// the reward popup, the bag and the item card show (<see cref="ItemIconArt"/>). Item icons are
+/// painted at twice their atlas size so they stay crisp at the four-times size the screens draw them.
 /// </summary>
 internal static class ScreenArtPainter
 {
@@ -17,35 +18,6 @@ internal static class ScreenArtPainter
     public const float IconPixelsPerUnit = 2f;
 
     private static readonly Vector4 Border20 = new(20, 20, 20, 20);
-
-    /// <summary>Icon names of the shipped items; each gets a shape by its kind.</summary>
-    public static readonly string[] ItemIcons =
-    {
-        "i_axe", "i_bomb", "i_bombpack", "i_boot", "i_branch", "i_can", "i_crop_1", "i_crop_2", "i_crop_3", "i_crop_4",
-        "i_crop_5", "i_crop_6", "i_diamond", "i_egg", "i_egg_1", "i_egg_10", "i_egg_11", "i_egg_12", "i_egg_2", "i_egg_3",
-        "i_egg_4", "i_egg_5", "i_egg_6", "i_egg_7", "i_egg_8", "i_egg_9", "i_egg_gold", "i_egg_pet", "i_equip_701",
-        "i_equip_702", "i_equip_703", "i_equip_704", "i_equip_705", "i_equip_706",
-        "i_exp", "i_fish_301", "i_fish_302", "i_fish_303", "i_fish_304",
-        "i_fish_305", "i_fish_306", "i_fish_309", "i_fish_310", "i_food_291", "i_food_421", "i_food_422", "i_food_423",
-        "i_food_424", "i_food_435", "i_gold", "i_honey", "i_honeytea", "i_juice", "i_milk", "i_mushroom_1", "i_mushroom_2",
-        "i_mushroom_3", "i_net", "i_ore_511", "i_ore_512", "i_ore_513", "i_ore_514", "i_ore_515", "i_ore_516", "i_ore_517",
-        "i_pickaxe", "i_plank", "i_ration", "i_reroll", "i_rod", "i_seaweed", "i_seed_1", "i_seed_2", "i_seed_3", "i_seed_4",
-        "i_seed_5", "i_seed_6", "i_shard_1", "i_shard_2", "i_shard_3", "i_shard_4", "i_shard_5", "i_shard_6", "i_shard_7",
-        "i_stone", "i_table", "i_towercoin", "i_treasure", "i_weaponchest", "i_wings", "i_wood", "i_wool",
-        "i_mat_rope", "i_mat_cloth", "i_mat_nails", "i_mat_glass", "i_mat_clay", "i_mat_shell", "i_mat_feather",
-        "i_mat_bone", "i_mat_thread", "i_mat_resin", "i_mat_wax", "i_mat_coconut", "i_mat_pearl", "i_mat_herb",
-        "i_ore_121", "i_ore_122", "i_ore_123", "i_ore_124", "i_mat_berry", "i_stone_129", "i_mat_weeds", "i_mat_dust",
-        "i_ore_205", "i_mat_hardwood", "i_stone_284", "i_ore_502", "i_shard_504", "i_capture",
-        "i_gem_551", "i_gem_552", "i_gem_553", "i_gem_554", "i_gem_555", "i_gem_556", "i_gem_557",
-        "i_mat_conch", "i_mat_coral", "i_mat_starfish", "i_mat_vine", "i_mat_bamboo", "i_mat_cactus", "i_stone_125",
-        "i_ore_126", "i_mat_petal",
-    };
-
-    private static readonly Color[] Tints =
-    {
-        Palette.Red, Palette.Orange, Palette.Gold, Palette.Green, Palette.Blue, Palette.Purple, Palette.Pink,
-        Palette.Sky, Palette.Leaf, Palette.Stone,
-    };
 
     public static Atlas Paint(string name)
     {
@@ -69,17 +41,12 @@ internal static class ScreenArtPainter
         b.Add("ui_gift", 76, 76, Gift);
         b.Add("ui_moon", 160, 160, Moon);
         b.Add("ui_spinner", 96, 96, Spinner);
-        foreach (string icon in ItemIcons)
+        foreach (string icon in ItemIconArt.Names)
         {
             string n = icon;
-            b.Add(n, IconPixels, IconPixels, (c, x, y) => ItemIcon(c, x, y, n));
+            b.Add(n, IconPixels, IconPixels, (c, x, y) => ItemIconArt.Paint(c, x, y, IconPixels, n));
         }
-        foreach (string icon in BagUIArt.ItemIcons)
-        {
-            string n = icon;
-            b.Add(n, IconPixels, IconPixels, (c, x, y) => BagUIArt.PaintItem(c, x, y, n));
-        }
-        var built = b.Build(name, 1024);
+        var built = b.Build(name, 1024, bParallel: true);
         // Icons count half their pixels in the atlas, so the four-times rule draws them at 96 units.
         var atlas = new Atlas(name, built.Texture);
         foreach (string sprite in built.SpriteNames)
@@ -175,100 +142,5 @@ internal static class ScreenArtPainter
             float alpha = 0.25f + 0.75f * i / 7f;
             c.Circle(x + 48 + 32 * MathF.Cos(a), y + 48 + 32 * MathF.Sin(a), 8, Palette.White.WithAlpha(alpha), outline: 1.5f);
         }
-    }
-
-    private static void ItemIcon(Canvas c, int x, int y, string name)
-    {
-        var tint = Tints[(int)(Hash(name) % (uint)Tints.Length)];
-        string kind = name[2..];
-        int cut = kind.IndexOf('_');
-        if (cut > 0)
-        {
-            kind = kind[..cut];
-        }
-        switch (kind)
-        {
-            case "gold":
-                Coin(c, x + 24, y + 24, 19);
-                break;
-            case "diamond":
-                Diamond(c, x + 2, y + 6, 44, 36);
-                break;
-            case "towercoin":
-                c.Circle(x + 24, y + 24, 19, Palette.Purple);
-                c.Star(x + 24, y + 24, 11, 5, Palette.Gold);
-                break;
-            case "exp":
-                c.Star(x + 24, y + 25, 20, 9, Palette.LeafLight);
-                break;
-            case "egg":
-                c.Ellipse(x + 24, y + 26, 15, 19, name == "i_egg_gold" ? Palette.Gold : Palette.Parchment);
-                c.Circle(x + 18, y + 22, 4, tint, outline: 0);
-                c.Circle(x + 29, y + 31, 3, tint, outline: 0);
-                break;
-            case "equip":
-                Art.Pets.EquipArt.Icon(c, x, y, name);
-                break;
-            case "fish":
-                c.Ellipse(x + 22, y + 24, 16, 10, tint);
-                c.Polygon(tint, 2f, (x + 36, y + 24), (x + 46, y + 14), (x + 46, y + 34));
-                c.Circle(x + 14, y + 22, 2.5f, Palette.Outline, outline: 0, bShade: false);
-                break;
-            case "crop" or "seed" or "mushroom" or "seaweed":
-                c.Line(x + 24, y + 42, x + 24, y + 22, 4, Palette.LeafDark, outline: 1.5f);
-                c.Ellipse(x + 16, y + 24, 9, 5, Palette.Leaf);
-                c.Ellipse(x + 32, y + 20, 9, 5, Palette.Leaf);
-                c.Circle(x + 24, y + 14, kind == "seed" ? 5 : 9, tint);
-                break;
-            case "gem":
-                // A cut stone: flat table on top, pointed below.
-                c.Polygon(tint, 2f, (x + 15, y + 10), (x + 33, y + 10), (x + 42, y + 21), (x + 24, y + 42), (x + 6, y + 21));
-                c.Polygon(new Color(1, 1, 1, 0.55f), 0f, (x + 17, y + 13), (x + 25, y + 13), (x + 20, y + 21), (x + 11, y + 21));
-                break;
-            case "ore" or "stone" or "shard":
-                c.Polygon(tint, 2f, (x + 10, y + 34), (x + 16, y + 14), (x + 30, y + 8), (x + 40, y + 22), (x + 36, y + 40), (x + 18, y + 42));
-                c.Polygon(new Color(1, 1, 1, 0.5f), 0f, (x + 17, y + 17), (x + 27, y + 12), (x + 22, y + 24));
-                break;
-            case "food" or "juice" or "honeytea" or "milk" or "honey" or "ration":
-                c.RoundRect(x + 10, y + 14, 28, 28, 8, tint);
-                c.RoundRect(x + 14, y + 8, 20, 8, 3, Palette.Parchment, outline: 1.5f);
-                break;
-            case "weaponchest" or "treasure" or "table":
-                c.RoundRect(x + 6, y + 16, 36, 26, 4, Palette.Wood);
-                c.RoundRect(x + 6, y + 12, 36, 10, 4, Palette.WoodDark);
-                c.RoundRect(x + 20, y + 20, 8, 8, 2, Palette.Gold, outline: 1.5f);
-                break;
-            case "mat":
-                // A bundle of goods tied with string.
-                c.RoundRect(x + 9, y + 12, 30, 28, 10, tint);
-                c.Line(x + 24, y + 12, x + 24, y + 40, 3, Palette.Parchment, outline: 1f);
-                c.Ellipse(x + 24, y + 11, 7, 4, Palette.Parchment, outline: 1.5f);
-                break;
-            case "capture":
-                // The capture net: a ring of mesh on a handle.
-                c.Line(x + 30, y + 30, x + 44, y + 44, 5, Palette.WoodDark, outline: 1.5f);
-                c.Circle(x + 20, y + 20, 15, new Color(1, 1, 1, 0.45f), outline: 0, bShade: false);
-                for (int k = -2; k <= 2; k++)
-                {
-                    c.Line(x + 20 + 5 * k, y + 8, x + 20 + 5 * k, y + 32, 1.2f, Palette.Stone, outline: 0);
-                    c.Line(x + 8, y + 20 + 5 * k, x + 32, y + 20 + 5 * k, 1.2f, Palette.Stone, outline: 0);
-                }
-                c.Shape((px, py) => MathF.Abs(MathF.Sqrt((px - x - 20) * (px - x - 20) + (py - y - 20) * (py - y - 20)) - 15) - 2, x + 1, y + 1, 38, 38, Palette.Red, 1.5f);
-                break;
-            default:
-                c.RoundRect(x + 8, y + 8, 32, 32, 9, tint);
-                c.Star(x + 24, y + 24, 8, 3.5f, Palette.White);
-                break;
-        }
-    }
-
-    private static uint Hash(string s)
-    {
-        uint h = 2166136261;
-        foreach (char ch in s)
-        {
-            h = (h ^ ch) * 16777619;
-        }
-        return h;
     }
 }

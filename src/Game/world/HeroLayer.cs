@@ -20,6 +20,12 @@ public sealed class HeroLayer
 
     public string Prefix { get; private set; } = "";
 
+    /// <summary>
+    /// While set, the layer's atlas is on its way and cannot hold the pictures asked for: they show
+    /// nothing and are not reported missing; whoever set it shows them again once the atlas is there.
+    /// </summary>
+    public bool bAwaitingAtlas { get; set; }
+
     /// <summary>The name of the picture shown last.</summary>
     public string Shown => Sprite?.SpriteName ?? "";
 
@@ -76,7 +82,7 @@ public sealed class HeroLayer
             return null;
         }
         var sprite = Sprite.Atlas?.Get(name);
-        if (sprite == null && Sprite.Atlas != null)
+        if (sprite == null && Sprite.Atlas != null && !bAwaitingAtlas)
         {
             GameLog.Warning("hero sprite missing name=" + name);
         }

@@ -59,6 +59,7 @@ public sealed partial class Player
         string skin = HeroBodyData.Pick(HeroBodyData.BodyColor, data.HeroBodyIndex);
         string style = HeroBodyData.Pick(HeroBodyData.Hairstyles, data.HeroHairIndex);
         hairStyle = style;
+        AwaitHairAtlas();
         string hairColor = HeroBodyData.Pick(HeroBodyData.HairColor, data.HeroHairColorIndex);
         string shirt = HeroBodyData.Pick(HeroBodyData.shirtColor, data.HeroShirtColorIndex);
         string res = row.Resfix ?? "", other = row.Otherfix ?? "";
@@ -163,6 +164,7 @@ public sealed partial class Player
             pendingHairAtlas = atlasName;
             ResourceManager.Instance.CreateResource(atlasName, (_, _) => OnHairAtlas(atlasName));
         }
+        AwaitHairAtlas();
         ApplyTints();
     }
 
@@ -174,6 +176,7 @@ public sealed partial class Player
             return; // released, or a later look asked for another style
         }
         pendingHairAtlas = null;
+        AwaitHairAtlas();
         hair.Atlas = ResourceManager.Instance.GetResource<Atlas>(atlasName);
         if (HeroBodyData.HairAtlasName(hairStyle) != atlasName)
         {
@@ -187,6 +190,17 @@ public sealed partial class Player
         }
         hairSprite!.SetPrefix(hairStr, AniStartIndex, MaxLoop);
         hairSprite.Show(BHairStill(AniID) && currentAniIndex > 0 ? 0 : AniStartIndex + Math.Min(currentAniIndex, MaxLoop - 1));
+    }
+
+    // The hair pictures of a style live in its atlas only: while that atlas is still loading, the old
+    // one is asked for none of them (the arrival shows them).
+    private void AwaitHairAtlas()
+    {
+        if (hairSprite != null)
+        {
+            string style = hairStyle.Length > 0 ? hairStyle : HeroBodyData.Pick(HeroBodyData.Hairstyles, GameData.Instance.HeroHairIndex);
+            hairSprite.bAwaitingAtlas = pendingHairAtlas != null && pendingHairAtlas == HeroBodyData.HairAtlasName(style);
+        }
     }
 
     /// <summary>Shows picture n on every layer; the frame step keeps the hair on picture 0 while a fish is held or awaited.</summary>

@@ -40,15 +40,20 @@ internal sealed class FarmFixture : IDisposable
 
     public static bool IsHeroModel(string name) => name == Player.ModelName || name.EndsWith("/" + Player.ModelName, StringComparison.Ordinal);
 
-    /// <summary>A provider of the stand-in hero view and empty hero sheets, for boots that do not look at the hero.</summary>
-    public static CodeResourceProvider HeroStandIn(Func<Scene> scene)
+    /// <summary>
+    /// A provider of the stand-in hero view and empty hero sheets, for boots that do not look at the
+    /// hero; with <paramref name="bPaintedHair"/> the hair styles' atlases are the painted ones.
+    /// </summary>
+    public static CodeResourceProvider HeroStandIn(Func<Scene> scene, bool bPaintedHair = false)
     {
         GameObject? hero = null;
         var provider = new CodeResourceProvider();
         provider.RegisterPattern<GameObject>(IsHeroModel, _ => hero ??= HeroTemplate(scene()));
-        provider.RegisterPattern<Atlas>(IsHeroSheet, EmptyAtlas);
+        provider.RegisterPattern<Atlas>(n => IsHeroSheet(n) && !(bPaintedHair && IsHairSheet(n)), EmptyAtlas);
         return provider;
     }
+
+    private static bool IsHairSheet(string path) => path[(path.LastIndexOf('/') + 1)..].StartsWith("f_hair_", StringComparison.Ordinal);
 
     /// <summary>The hero's and the mounts' sheets, which the stand-in view replaces by empty ones.</summary>
     public static bool IsHeroSheet(string path)

@@ -322,8 +322,8 @@ public static class CropPainter
         }
     }
 
-    /// <summary>The produce by itself, for signs and cards.</summary>
-    private static void Produce(Canvas c, float cx, float cy, int kind)
+    /// <summary>The produce by itself, for signs, cards and the item icons, centred on (cx, cy) in a 48-pixel cell.</summary>
+    internal static void Produce(Canvas c, float cx, float cy, int kind)
     {
         switch (kind)
         {

@@ -16,14 +16,14 @@ public static class ProducerPainter
 {
     public const string AtlasName = "producer_atlaspkg";
 
-    private static readonly Color Honey = Color.FromBytes(246, 180, 40);
-    private static readonly Color HoneyDark = Color.FromBytes(200, 124, 20);
+    internal static readonly Color Honey = Color.FromBytes(246, 180, 40);
+    internal static readonly Color HoneyDark = Color.FromBytes(200, 124, 20);
     private static readonly Color Net = Color.FromBytes(120, 92, 60);
     private static readonly Color Moss = Color.FromBytes(110, 160, 70);
     private static readonly Color Bark = Color.FromBytes(120, 82, 52);
     private static readonly Color BarkDark = Color.FromBytes(86, 56, 36);
-    private static readonly Color Cap1 = Color.FromBytes(214, 64, 52);
-    private static readonly Color Cap2 = Color.FromBytes(196, 150, 96);
+    internal static readonly Color Cap1 = Color.FromBytes(214, 64, 52);
+    internal static readonly Color Cap2 = Color.FromBytes(196, 150, 96);
     private static readonly Color Stem = Color.FromBytes(246, 236, 214);
 
     // The bed's log reaches from half a tile left of its own tile's centre to the far end of the second tile.
@@ -185,7 +185,7 @@ public static class ProducerPainter
     }
 
     /// <summary>One mushroom: its stem standing on (bx, by), its cap of the given half-width on top.</summary>
-    private static void Cap(Canvas c, float bx, float by, float halfW, float height, Color cap)
+    internal static void Cap(Canvas c, float bx, float by, float halfW, float height, Color cap)
     {
         float stemW = MathF.Max(3f, halfW * 0.55f);
         c.RoundRect(bx - stemW / 2, by - height * 0.6f, stemW, height * 0.6f, stemW / 3, Stem, outline: 1.2f);

@@ -22,14 +22,14 @@ public static class WildPainter
     public const int ChipFrames = 6;
 
     private static readonly Vector2 Feet = new(0.5f, 0.1f);
-    private static readonly Color Bark = Color.FromBytes(132, 88, 54);
-    private static readonly Color BarkDark = Color.FromBytes(96, 62, 38);
+    internal static readonly Color Bark = Color.FromBytes(132, 88, 54);
+    internal static readonly Color BarkDark = Color.FromBytes(96, 62, 38);
     private static readonly Color Crown = Color.FromBytes(86, 168, 76);
     private static readonly Color CrownDark = Color.FromBytes(58, 128, 60);
-    private static readonly Color Iron = Color.FromBytes(184, 104, 64);
-    private static readonly Color Crystal = Color.FromBytes(150, 210, 250);
-    private static readonly Color CrystalDeep = Color.FromBytes(110, 140, 236);
-    private static readonly Color Berry = Color.FromBytes(200, 40, 72);
+    internal static readonly Color Iron = Color.FromBytes(184, 104, 64);
+    internal static readonly Color Crystal = Color.FromBytes(150, 210, 250);
+    internal static readonly Color CrystalDeep = Color.FromBytes(110, 140, 236);
+    internal static readonly Color Berry = Color.FromBytes(200, 40, 72);
 
     /// <summary>The crown's sway: over one way, back past upright, and still again.</summary>
     private static readonly AnimationCurve SwayCurve = new((0f, 0f), (0.2f, 1f), (0.5f, -0.6f), (0.8f, 0.25f), (1f, 0f));

@@ -312,13 +312,14 @@ internal sealed class HeroFigure
 
     private void AddHair(EView view, float hx, float hy, string style, Color hair)
     {
-        if (style == "bald")
-        {
-            return;
-        }
         var H = EHeroLayer.Hair;
         const float z = 8.5f;
         bool bSide = view == EView.Side;
+        if (style == "bald")
+        {
+            AddShavedHead(view, hx, hy, hair);
+            return;
+        }
         // The cap: a disc over the head with the face cut out of it.
         Func<float, float, float> cap, face;
         if (bSide)
@@ -386,6 +387,33 @@ internal sealed class HeroFigure
                     break;
                 }
         }
+    }
+
+    /// <summary>
+    /// The shaved style: a close crop over the scalp in the hair's colour, thin enough for the skin to
+    /// show through, with the face left bare and a shine on the crown.
+    /// </summary>
+    private void AddShavedHead(EView view, float hx, float hy, Color hair)
+    {
+        var H = EHeroLayer.Hair;
+        const float z = 8.5f;
+        Func<float, float, float> head, face;
+        if (view == EView.Side)
+        {
+            head = Sdf.Circle(PX(hx), PY(hy), 14f);
+            face = Sdf.Ellipse(PX(hx + 6f), PY(hy - 5.5f), 12.5f, 12f);
+        }
+        else
+        {
+            head = Sdf.Ellipse(PX(hx), PY(hy), 14.5f, 13.6f);
+            face = view == EView.Front ? Sdf.Ellipse(PX(hx), PY(hy - 5.6f), 13.4f, 11.4f) : Sdf.Ellipse(PX(hx), PY(hy - 14f), 12f, 5f);
+        }
+        float bx0 = PX(hx) - 15, by0 = PY(hy) - 15, bx1 = PX(hx) + 15, by1 = PY(hy) + 15;
+        Clip(H, z, head, face, false, bx0, by0, bx1, by1, hair.WithAlpha(0.45f));
+        // The crop's edge along the brow and temples, a shade darker.
+        Clip(H, z + 0.05f, (x, y) => MathF.Abs(face(x, y)) - 0.9f, head, true, bx0, by0, bx1, by1, Darker(hair, 0.8f).WithAlpha(0.45f));
+        float shineX = view == EView.Side ? hx - 3f : hx - 4.5f;
+        Ellipse(H, z + 0.1f, shineX, hy + 9f, 4.2f, 2.2f, Palette.White.WithAlpha(0.4f), 0f, false);
     }
 
     /// <summary>

@@ -179,3 +179,41 @@ public sealed class FreeChangeUITests : IDisposable
         boot.RunUntil(() => TeachUI.Instance.bHasView, 5);
     }
 }
+
+/// <summary>The looks the editor stores, worn by the hero with the hair styles' painted atlases.</summary>
+public sealed class ChangeUIHairTests : IDisposable
+{
+    private readonly FarmScreenProbe probe = new(FarmFixture.HeroStandIn(() => AppMain.CurrentEngine!.Scene, bPaintedHair: true));
+
+    public void Dispose() => probe.Dispose();
+
+    // Every style in every colour the editor can store dresses the hero on the island without a
+    // missing picture: the hero asks for the stand, walk and idle pictures of the new look at once.
+    [Fact]
+    public void EveryLookTheEditorStoresShowsOnTheHeroWithoutAMissingPicture()
+    {
+        for (int style = 0; style < HeroBodyData.Hairstyles.Length; style++)
+        {
+            for (int colour = 0; colour < HeroBodyData.HairColor.Length; colour++)
+            {
+                if (!ChangeUI.Instance.bHasView)
+                {
+                    probe.OpenUntilShown(ChangeUI.Instance, () => ChangeUI.Instance.Open(false));
+                }
+                GameData.Instance.AddGold(ChangeUI.Price);
+                ChangeUI.Instance.data[0] = style;
+                ChangeUI.Instance.data[1] = colour;
+                ChangeUI.Instance.UpdateHero();
+                Click(View(ChangeUI.Instance, "info/change"));
+                var hero = FarmLogic.Instance.myPlayer!;
+                var hair = hero.modelTrans!.Find("model/hair")!.GetComponent<MapSprite>()!;
+                probe.Boot.RunUntil(() => hair.Atlas?.Name.EndsWith(HeroBodyData.HairAtlasName(HeroBodyData.Hairstyles[style]), StringComparison.Ordinal) == true, 60);
+                hero.setAction(2, true);
+                probe.Boot.RunSeconds(0.5f);
+                probe.Boot.RunUntil(() => !ChangeUI.Instance.bHasView, 5);
+            }
+        }
+        var missing = probe.Boot.Log.Texts(ELogLevel.Warning).Where(t => t.Contains("sprite", StringComparison.Ordinal)).ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing.Distinct()));
+    }
+}

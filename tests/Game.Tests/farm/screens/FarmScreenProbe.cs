@@ -13,8 +13,10 @@ namespace IslandFarm.Game.Tests.Farm.Screens;
 /// </summary>
 internal sealed class FarmScreenProbe : IDisposable
 {
-    public FarmScreenProbe()
+    /// <param name="before">a provider asked before the painted art (the hero's stand-in by default)</param>
+    public FarmScreenProbe(IResourceProvider? before = null)
     {
+        Boot = new BootFixture(before: before);
         GameClock.Instance.Set(() => FarmFixture.Start);
         Boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null && ChangeUI.Instance.bHasView, 120);
         ChangeUI.Instance.ChangeHair(null);
@@ -27,7 +29,7 @@ internal sealed class FarmScreenProbe : IDisposable
         Boot.RunUntil(() => PopWordUI.Instance.bHasView && !ChangeUI.Instance.bHasView, 30);
     }
 
-    public BootFixture Boot { get; } = new();
+    public BootFixture Boot { get; }
 
     public void Dispose() => Boot.Dispose();
 
