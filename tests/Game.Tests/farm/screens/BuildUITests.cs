@@ -61,11 +61,11 @@ public sealed class BuildUITests : IDisposable
         GameData.Instance.AddGold(gold);
     }
 
-    // Drags the ghost tile by tile until its spot is free.
-    internal static void FindFreeSpot()
+    // Drags the ghost tile by tile, ten to a row, row after row, until its spot is free.
+    internal static void FindFreeSpot(int tries = 40)
     {
         var edit = EditManager.Instance;
-        for (int i = 0; i < 40 && !edit.bCanAdd; i++)
+        for (int i = 0; i < tries && !edit.bCanAdd; i++)
         {
             edit.CheckPos(i % 10 == 9 ? -576 : 64, i % 10 == 9 ? -64 : 0);
         }
