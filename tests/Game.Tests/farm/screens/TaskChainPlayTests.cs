@@ -4,6 +4,7 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 using IslandFarm.Game.Tests.Startup;
 using static IslandFarm.Game.Tests.Farm.Screens.FarmScreenProbe;
 
@@ -13,6 +14,7 @@ namespace IslandFarm.Game.Tests.Farm.Screens;
 /// A new game played through the guided tasks one by one with the buttons and cards a player
 /// touches: each deed leaves its task ready, the task button pays it and the next task shows.
 /// Farm experience, which a player earns by harvesting, is handed over where a task needs a level.
+/// The play ends with the last task current: it is done by a dive, which the diving mode reports.
 /// </summary>
 public sealed class TaskChainPlayTests : IDisposable
 {
@@ -168,6 +170,23 @@ public sealed class TaskChainPlayTests : IDisposable
         BuyAndPlace(3, 125);
         Claim(TaskManager.QianshuiTaskID, 4001);
         Assert.True(TaskManager.BTaskQianshui());
+
+        // The smithy's tile opens its crafting; a diving suit made there completes the next task.
+        var smithy = Farm.BuildList.Last(b => b.ID == 125);
+        var tile = Farm.ExItemList.First(t => t.ID == 125 && t.UID == smithy.UID);
+        NpcExAction.Run(Farm.myPlayer!, tile);
+        Boot.RunUntil(() => ZhizuoUI.Instance.bHasView, 60);
+        var suit = DataManager.Instance.GetZhizuoConfigList().First(r => r.Aimid == 287);
+        for (int i = 0; i < suit.Need_id!.Count; i++)
+        {
+            GameData.Instance.AddItem(suit.Need_id[i], suit.Need_num![i]);
+        }
+        ZhizuoUI.Instance.LeftItemClick(View(ZhizuoUI.Instance, "info/left/ScrollView/Grid/" + suit.Id));
+        ZhizuoUI.Instance.ZhizuoBtnClick(null);
+        Assert.False(Tasks.BTaskGet(), "the suit is still being made");
+        Boot.RunSeconds(suit.Time + 1);
+        // The last task waits for a dive.
+        Claim(4001, 4002);
         Assert.Empty(Errors);
     }
 }
