@@ -49,6 +49,18 @@ public static class FarmScenery
         }
     }
 
+    /// <summary>Whether a scenery piece stands on the tile.</summary>
+    public static bool BOn(Tile tile) => Pieces.Any(p => p.Column == tile.Column && p.Row == tile.Row);
+
+    /// <summary>
+    /// Whether a building of one row whose trigger tile lies just below it (the teleport stone, the
+    /// capsule machine, the cooking pot) would have that tile under a piece of scenery, where the
+    /// trigger could be neither seen nor stepped on.
+    /// </summary>
+    public static bool BTriggerHidden(EBuildType type, int rows, Tile origin) =>
+        rows == 1 && type is EBuildType.EBuildType_chuansongshi or EBuildType.EBuildType_niudanji or EBuildType.EBuildType_guo
+        && BOn(origin.Offset(0, 1));
+
     /// <summary>
     /// Marks again the scenery inside a footprint that was just cleared, so that a building of an
     /// older island that stood over a rock leaves the rock taken when it moves away.

@@ -413,4 +413,17 @@ public sealed class EditPlacementTests : IDisposable
         map.UpdateBuildData(new Tile(column - 1, row - 1), 0, 2, 2);
         Assert.False(map.BCanAdd(new Tile(column, row), 1, 1));
     }
+
+    // A teleport stone's trigger lies on the tile below it: right above a rock it would hide there.
+    [Theory]
+    [InlineData(63, 54, false)] // the rock at (63, 55) below
+    [InlineData(64, 54, true)]
+    public void ATeleportStoneIsNotPlacedWhereItsTileWouldLieUnderScenery(int column, int row, bool bValid)
+    {
+        Start(310);
+        var (c0, r0) = GhostTile();
+        Edit.CheckPos(64 * (column - c0), -64 * (row - r0));
+        Assert.Equal((column, row), GhostTile());
+        Assert.Equal(bValid, Edit.bCanAdd);
+    }
 }
