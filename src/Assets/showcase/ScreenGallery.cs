@@ -13,7 +13,8 @@ namespace IslandFarm.Assets.Showcase;
 /// comes up, and then every few seconds the next page shows: a question box with a toast, the
 /// reward popup, the item card, the busy overlay and the day-change fade, while gold, hearts and
 /// experience change underneath; then the tutorial, a drift-bottle letter, the announcement, the
-/// settings and free-look. Frame 90 shows the question box; each page lasts 90 frames.
+/// settings and free-look, the gifts and the photo album. Frame 90 shows the question box; each page
+/// lasts 90 frames; the run ends once the last page has closed.
 /// </summary>
 public static class ScreenGallery
 {
@@ -37,6 +38,9 @@ public static class ScreenGallery
 public sealed class ScreenGalleryDriver : Component
 {
     public const float PageSeconds = 3f;
+
+    /// <summary>Seconds from the first page to the end of the run: the album closes half a second before.</summary>
+    public const float EndSeconds = 16 * PageSeconds;
     private readonly List<(float At, Action Show)> steps = new();
     private double startTime;
     private int next;
@@ -91,6 +95,7 @@ public sealed class ScreenGalleryDriver : Component
         AddPeripheryPages(page);
         AddGiftPages(page);
         AddPhotoPages(page);
+        Add(EndSeconds, () => Engine.App.Quit());
     }
 
     // The photo album on its small page, then its big page.

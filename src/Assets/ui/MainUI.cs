@@ -14,6 +14,9 @@ namespace IslandFarm.Assets.UI;
 /// </summary>
 public static class MainUI
 {
+    /// <summary>How far below the screen's centre the rearranging hint stands.</summary>
+    public const float EditHintFromCentre = 580f;
+
     public const int ButtonSize = 100;
     public const float BarCellWidth = -118f;
 
@@ -57,14 +60,15 @@ public static class MainUI
         Round(right, "seting", 0, 0, "mu_set", "设置");
         Round(right, "moregame", 0, -130, "mu_more", "更多游戏");
         Round(right, "team", 0, -260, "mu_team", "队伍");
-        // The rearranging toggle: its hint to the left, its caption below.
+        // The rearranging toggle with its caption below. Its hint stands on a dark strip at the foot
+        // of the screen, where the bottom bar gives way in that mode, clear of the farm in the middle.
         var edit = Art(right, "bianji", 0, -390, "mu_btn", ButtonSize, ButtonSize, 2).GameObject;
         edit.AddComponent<UIButton>();
         edit.AddComponent<UICollider>();
         Art(edit, "icon", 0, 4, "mu_edit", 60, 60, 3);
-        var hint = Outlined(Label(edit, "Label", -70, 0, "", 22, Color.White, 4, 260));
-        hint.Alignment = ELabelAlignment.Right;
-        hint.Pivot = new Vector2(1, 0.5f);
+        var editAt = new Vector2(375 - 62, 667 - 172 - 390);
+        var hint = Outlined(Label(edit, "Label", -editAt.X, -EditHintFromCentre - editAt.Y, "", 28, Color.White, 4, 600));
+        Sprite(hint.GameObject, "bg", 0, 0, "panel_dark", 620, 64, 3, new Color(1, 1, 1, 0.75f), bSliced: true).GameObject.SetActive(false);
         Outlined(Label(edit, "Label2", 0, -50, "", 22, Gold, 4, 130));
         // The rearranging buttons stand below the toggle, where the action column and the bar give way in that mode.
         var del = Round(right, "del", 0, -520, "mu_del", "", "sp");

@@ -15,6 +15,9 @@ public static class MapUI
     public const int PanelDepth = 20;
     public static readonly Vector2 Window = new(680, 930);
 
+    /// <summary>A block's drawn size on the map, its gap included.</summary>
+    public static readonly Vector2 BlockSize = new(146, 126);
+
     public static GameObject Build(Scene scene)
     {
         var engine = scene.Engine;
@@ -37,10 +40,13 @@ public static class MapUI
         Label(top, "tip", -110, 0, "", 28, Ink, 4, 420);
         Label(info, "hint", 0, -578, "点击价格牌，买下与岛相连的海域", 24, Ink, 3, 600);
 
-        var window = ScrollClip(info, "ScrollView", 0, -78, PanelDepth + 1, Window, default, EScrollMovement.Unrestricted);
+        // The hero's block is put at the window's origin by its top-left corner; the origin lies a
+        // block left of and above the window's centre, so that the starting island of two by two
+        // blocks sits in the middle with the price tags on every side inside the frame.
+        var window = ScrollClip(info, "ScrollView", -BlockSize.X, -78 + BlockSize.Y, PanelDepth + 1, Window, new Vector2(BlockSize.X, -BlockSize.Y), EScrollMovement.Unrestricted);
         window.GetComponent<UIScrollView>()!.bRestrictWithinPanel = false;
         // A drag anywhere in the window scrolls, also over the sea between blocks.
-        var drag = Sprite(window, "drag", 0, 0, "white", Window.X, Window.Y, 0, new Color(1, 1, 1, 0f));
+        var drag = Sprite(window, "drag", BlockSize.X, -BlockSize.Y, "white", Window.X, Window.Y, 0, new Color(1, 1, 1, 0f));
         drag.GameObject.AddComponent<UICollider>();
         var map = Node(window, "map");
 

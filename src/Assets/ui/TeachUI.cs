@@ -21,7 +21,8 @@ public static class TeachUI
         Outlined(Label(info, "title", 90, 182, "新手指引", 34, Color.White, 4, 320));
         var text = Text(info, "infoLabel", 0, 20, "", 34, Ink, 5, 570, 200);
         text.GameObject.AddComponent<TypewriterEffect>().CharsPerSecond = 24f;
-        Button(info, "next", 180, -128, 220, 76, "button", "下一页", 6);
+        // One label for every page, the last one included: it goes on, to the next page or out.
+        Button(info, "next", 180, -128, 220, 76, "button", "继续", 6);
         Label(info, "page", -200, -128, "1 / 7", 28, Color.FromBytes(150, 110, 70), 5, 160);
         return root;
     }

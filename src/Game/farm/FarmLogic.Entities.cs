@@ -72,11 +72,13 @@ public sealed partial class FarmLogic
                 Jingling elf = config.Id == 51 ? new Wurenji(id, GetUID()) : new Jingling(id, GetUID());
                 JinglingList.Add(Place(elf, tile));
             }
+            TaskManager.Instance.TaskBuildCheck(config.Type);
             return;
         }
         if (type == EBuildType.EBuildType_dongwu)
         {
             AnimalList.Add(Place(GetAnimalsObj(config.Farmid, 99), tile));
+            TaskManager.Instance.TaskBuildCheck(config.Type);
             return;
         }
         var build = new BuildItem(id, GetUID());
@@ -93,6 +95,7 @@ public sealed partial class FarmLogic
         {
             CheckSashuiqiCover();
         }
+        TaskManager.Instance.TaskBuildCheck(config.Type);
         switch (type)
         {
             case EBuildType.EBuildType_farm:

@@ -6,7 +6,8 @@ namespace IslandFarm.Game.Farm;
 /// <summary>
 /// The island's own trees, rocks and bushes: the scenery piece "tileitem" that the tile views copy
 /// under the view root. They stand on tiles of the blocks that can never be given up, clear of the
-/// starting buildings, and block walking like any building that stands on its tile.
+/// starting buildings, and stand on their tile like a one-tile building: walking is blocked and the
+/// footprint layer is marked, so nothing can be placed or moved onto them.
 /// </summary>
 public static class FarmScenery
 {
@@ -33,7 +34,7 @@ public static class FarmScenery
         }
     }
 
-    /// <summary>Blocks the scenery's tiles in the path grid, on land only.</summary>
+    /// <summary>Blocks the scenery's tiles in the path grid and marks them in the footprint layer, on land only.</summary>
     public static void BlockTiles(MapManager map)
     {
         foreach (var (_, column, row) in Pieces)
@@ -42,6 +43,35 @@ public static class FarmScenery
             if (map.GetMapInfo(tile) > 0)
             {
                 map.UpdateTileStateInGrid(tile, false);
+                map.build_data[row, column] = 1;
+            }
+        }
+    }
+
+    /// <summary>Whether a scenery piece stands on the tile.</summary>
+    public static bool BOn(Tile tile) => Pieces.Any(p => p.Column == tile.Column && p.Row == tile.Row);
+
+    /// <summary>
+    /// Whether a building of one row whose trigger tile lies just below it (the teleport stone, the
+    /// capsule machine, the cooking pot) would have that tile under a piece of scenery, where the
+    /// trigger could be neither seen nor stepped on.
+    /// </summary>
+    public static bool BTriggerHidden(EBuildType type, int rows, Tile origin) =>
+        rows == 1 && type is EBuildType.EBuildType_chuansongshi or EBuildType.EBuildType_niudanji or EBuildType.EBuildType_guo
+        && BOn(origin.Offset(0, 1));
+
+    /// <summary>
+    /// Marks again the scenery inside a footprint that was just cleared, so that a building of an
+    /// older island that stood over a rock leaves the rock taken when it moves away.
+    /// </summary>
+    public static void MarkInside(MapManager map, Tile origin, int rows, int columns)
+    {
+        foreach (var (_, column, row) in Pieces)
+        {
+            if (column >= origin.Column && column < origin.Column + columns && row >= origin.Row && row < origin.Row + rows
+                && map.GetMapInfo(new Tile(column, row)) > 0)
+            {
+                map.build_data[row, column] = 1;
             }
         }
     }

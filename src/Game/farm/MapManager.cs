@@ -96,6 +96,10 @@ public sealed partial class MapManager : Singleton<MapManager>
             return;
         }
         Fill(build_data, column, row, value, rows, columns);
+        if (value == 0)
+        {
+            FarmScenery.MarkInside(this, origin, rows, columns);
+        }
     }
 
     /// <summary>Writes a footprint of rows x columns from its top-left tile into the animal layer.</summary>

@@ -104,6 +104,31 @@ public sealed class GameCamera : Component
 
     public Camera GetCamera() => camera ??= GameObject.GetOrAddComponent<Camera>();
 
+    /// <summary>Where a map point shows on the screen: UI units from the screen's centre, y up.</summary>
+    public Vector2 ScreenUnitsOf(Vector3 world)
+    {
+        var cam = GetCamera();
+        float scale = GlobalScripts.ScreenHeight / (2f * Math.Max(1f, cam.OrthographicSize));
+        var centre = cam.GameObject.Position;
+        return new Vector2((world.X - centre.X) * scale, (world.Y - centre.Y) * scale);
+    }
+
+    /// <summary>
+    /// The hero's figure on the screen as its feet and the top of its head, in UI units from the
+    /// screen's centre; null without a camera or a hero.
+    /// </summary>
+    public static (Vector2 Feet, Vector2 Head)? HeroOnScreen()
+    {
+        if (Instance is not { } cam || MapModes.Active.HeroPosition is not { } feet)
+        {
+            return null;
+        }
+        return (cam.ScreenUnitsOf(feet), cam.ScreenUnitsOf(feet + new Vector3(0, HeroFigureHeight, 0)));
+    }
+
+    /// <summary>How far the hero's figure reaches above its feet on the map, a mount's rider included.</summary>
+    public const float HeroFigureHeight = 130f;
+
     /// <summary>Follows <paramref name="trans"/>; with <paramref name="bRightNow"/> the camera jumps there at once.</summary>
     public void SetTarget(GameObject? trans, bool bRightNow)
     {

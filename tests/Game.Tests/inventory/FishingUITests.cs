@@ -102,4 +102,63 @@ public sealed class FishingUITests : IDisposable
         Assert.True(boot.Log.Contains(ELogLevel.Error, "1  not find  no_such_fish"));
         Assert.Equal((int)Screen.View!.Fish.GetComponent<UISprite>()!.Size.X, Screen.Game.fishWidth);
     }
+
+    public static TheoryData<int, int> FishRowsAndLevels()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (int id in new[] { 1, 2, 3, 4, 5, 6 })
+        {
+            data.Add(id, 1);
+            data.Add(id, FishingUI.LevelCap);
+        }
+        return data;
+    }
+
+    // Plays many games of a fish's row as the screen sets them up, at 30 frames a second, with
+    // the bar either left alone or steered by holding the button towards the fish; the share won.
+    private static double WinShare(CatchBar game, int seed, bool bSteer)
+    {
+        var rng = new Random(seed);
+        game.Draw = (min, max) => rng.Next(min, max + 1);
+        int won = 0;
+        const int Games = 300;
+        for (int i = 0; i < Games; i++)
+        {
+            game.Start(game.barwidth, FishingUI.StartWait);
+            game.fishMoveTime = 0;
+            bool? outcome = null;
+            game.Ended = b => outcome = b;
+            for (int frame = 0; frame < 30 * 120 && outcome == null; frame++)
+            {
+                if (bSteer)
+                {
+                    game.LeftPress(game.FishX < game.BarX - 10);
+                    game.RightPress(game.FishX > game.BarX + 10);
+                }
+                game.Step(1f / 30);
+            }
+            won += outcome == true ? 1 : 0;
+        }
+        return (double)won / Games;
+    }
+
+    // A fish is landed by playing: left alone the bar rarely holds it (the widest bar included),
+    // steered towards it the bar mostly does.
+    [Theory]
+    [MemberData(nameof(FishRowsAndLevels))]
+    public void LeftAloneTheBarRarelyLandsAFishAndSteeringMostlyDoes(int id, int level)
+    {
+        FishingData.Instance.Level = level;
+        Hooked();
+        Open(id);
+        Assert.NotEqual(0, DataManager.Instance.GetFishingConfig(id)!.Uid);
+        var game = Screen.Game;
+        Screen.Close(null);
+        boot.RunSeconds(0.2f);
+
+        double idle = WinShare(game, 39 + id, bSteer: false);
+        double steered = WinShare(game, 39 + id, bSteer: true);
+        Assert.True(idle <= 0.15, $"fish {id} at level {level}: {idle:P0} landed with no input");
+        Assert.True(steered >= 0.8, $"fish {id} at level {level}: only {steered:P0} landed when steered");
+    }
 }

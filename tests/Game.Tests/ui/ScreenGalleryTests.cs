@@ -21,7 +21,9 @@ public class ScreenGalleryTests
                 engine.Log.AddSink(log);
                 ScreenGallery.Start(engine);
                 var seen = new HashSet<string>();
-                for (int frame = 0; frame < 48 * 30; frame++)
+                int frames = 0;
+                // The run ends by itself after the last page; a frame cap keeps a broken end from hanging the test.
+                for (; frames < 60 * 30 && !engine.App.bQuitting; frames++)
                 {
                     engine.Step();
                     foreach (var view in engine.Scene.Find(PanelManager.ParentPath)!.Children.Concat(engine.Scene.Find(PanelManager.TipsPath)!.Children))
@@ -32,6 +34,8 @@ public class ScreenGalleryTests
                         }
                     }
                 }
+                Assert.True(engine.App.bQuitting, "the gallery did not end after its last page");
+                Assert.InRange(frames, 47 * 30, 50 * 30);
                 Assert.Superset(new HashSet<string> { "TopMenuUI", "PopWordUI", "MessageBoxUI", "GetItemPopUI", "ItemInfoUI", "WaitLoadingUI", "ChangeDayEffectUI", "TeachUI", "PiaoliupingUI", "SignUI", "GameSetUI", "YulanUI", "OpenGiftUI", "LevelTipUI", "NewLifeUI", "PhotoUI" }, seen);
                 Assert.Equal(new[] { "TopMenuUI" }, engine.Scene.Find(PanelManager.ParentPath)!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
                 Assert.Null(engine.Scene.Find(PanelManager.TipsPath)!.FindChild("ChangeDayEffectUI"));

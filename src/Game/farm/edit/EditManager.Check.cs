@@ -50,7 +50,7 @@ public sealed partial class EditManager
             EBuildType.EBuildType_qiao => map.BCanAddqiao(tile),
             EBuildType.EBuildType_path => BPathSpot(tile),
             _ when row.Tag is 5 or 6 or 7 => BHouseSpot(type, tile, x, y, columns, rows),
-            _ => map.BCanAdd(tile, rows, columns),
+            _ => map.BCanAdd(tile, rows, columns) && !FarmScenery.BTriggerHidden(type, rows, tile),
         };
         if (bValid)
         {

@@ -114,7 +114,7 @@ public sealed partial class FarmLogic
             EBuildType.EBuildType_buyuxianjing => map.BCanAddBuyuxianjing(tile),
             EBuildType.EBuildType_boat => map.BCanAddBoat(tile, b.H, b.W),
             EBuildType.EBuildType_path => EditManager.BPathSpot(tile),
-            _ => map.BCanAdd(tile, b.H, b.W),
+            _ => map.BCanAdd(tile, b.H, b.W) && !FarmScenery.BTriggerHidden(b.buildType, b.H, tile),
         };
         if (bValid)
         {

@@ -15,7 +15,7 @@ public sealed partial class BuildUI
     public const int HoneyText = 1223;
 
     /// <summary>The largest picture a card holds; bigger pictures shrink to fit, keeping their shape.</summary>
-    public static readonly Vector2 CardPictureBox = new(170, 120);
+    public static readonly Vector2 CardPictureBox = new(160, 118);
 
     /// <summary>A tab-3 or tab-4 card's picture: sprite, size and position (null keeps the template's).</summary>
     public readonly record struct CardLook(string Sprite, Vector2 Size, Vector3? Pos);
@@ -59,7 +59,8 @@ public sealed partial class BuildUI
         {
             EBuildType.EBuildType_shu when !string.IsNullOrEmpty(row.Modelsprite) => new(row.Modelsprite!, size, new(0, 20, 0)),
             EBuildType.EBuildType_flower => new(row.Modelsprite ?? "", new(40, 80), new(0, 20, 0)),
-            EBuildType.EBuildType_jingling when row.Id is 50 or 500 => new("jingling", new(330, 220), at),
+            // The elf spreads its wings wide: drawn smaller and higher, so the wings stay inside the picture window.
+            EBuildType.EBuildType_jingling when row.Id is 50 or 500 => new("jingling", new(132, 88), new(0, 30, 0)),
             EBuildType.EBuildType_jingling => new("wurenji", new(70, 70), new(0, 30, 0)),
             EBuildType.EBuildType_shenxiang => new("shenxiang", new(60, 117), at),
             EBuildType.EBuildType_chongwu => new("chongwu_1", new(90, 90), at),

@@ -119,7 +119,7 @@ public sealed partial class BuildUI
         var type = (EBuildType)row.Type;
         if (EarlyRefusal(row) is { } early)
         {
-            PopWordUI.Instance.Pop(early, 0);
+            PopWordUI.Instance.Pop(early, ToastOffset);
             return;
         }
         switch (type)
@@ -127,7 +127,7 @@ public sealed partial class BuildUI
             case EBuildType.EBuildType_noad:
                 if (GlobalFunction.BBuyNoAd())
                 {
-                    PopWordUI.Instance.Pop(BoughtText);
+                    PopWordUI.Instance.Pop(Language.GetLanguage(BoughtText), ToastOffset);
                     return;
                 }
                 MessageBoxUI.Instance.OpenMassageConfim(NoAdConfirmText, b =>
@@ -162,7 +162,7 @@ public sealed partial class BuildUI
         }
         if (Refusal(row, out int c) is { } refusal)
         {
-            PopWordUI.Instance.Pop(refusal, 0);
+            PopWordUI.Instance.Pop(refusal, ToastOffset);
             return;
         }
         if (type == EBuildType.EBuildType_jinglingdan)
@@ -180,7 +180,7 @@ public sealed partial class BuildUI
         {
             if (GameData.Instance.GetGold() < ConfigRules.BuildPrice(row, c))
             {
-                PopWordUI.Instance.Pop(EditUI.NotEnoughGoldText);
+                PopWordUI.Instance.Pop(Language.GetLanguage(EditUI.NotEnoughGoldText), ToastOffset);
                 return;
             }
             if (type == EBuildType.EBuildType_yugang)

@@ -21,6 +21,12 @@ public sealed partial class BuildUI : UILogicBase
 {
     public const int LevelLockText = 1080;
     public const int LevelNeedText = 1081;
+
+    /// <summary>
+    /// The shop's refusal toasts rise from below the middle of its list, so that they have faded
+    /// before they would reach the tabs and the title.
+    /// </summary>
+    public const float ToastOffset = -250f;
     public const int GrowTimeText = 1082;
     public const int FieldQuotaText = 1122;
     public const int AnimalQuotaText = 1123;

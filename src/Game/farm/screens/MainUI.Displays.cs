@@ -184,11 +184,35 @@ public sealed partial class MainUI
         {
             return;
         }
-        Child("fishing").SetActive(true);
+        var fishing = Child("fishing");
+        if (GameCamera.HeroOnScreen() is { } hero)
+        {
+            fishing.LocalPosition = new Vector3(0, CastBarY(hero.Feet.Y, hero.Head.Y, GlobalScripts.ScreenHeight), 0);
+        }
+        fishing.SetActive(true);
         FishingDisBar = Child<UISprite>("fishing/bar");
         FishingDisBar.SpriteName = "bar2";
         FishingDisBar.Width = 0;
         Child("fishing/ButtonOK").SetActive(true);
+    }
+
+    /// <summary>Where the casting bar stands when nothing is in its way, below the screen's middle.</summary>
+    public const float CastBarY0 = -150f;
+
+    // The bar's track reaches 17 units above its point, its button 112 below.
+    private const float CastBarTop = 17f;
+    private const float CastBarBottom = 112f;
+    private const float CastBarGap = 30f;
+
+    /// <summary>
+    /// Where the casting bar stands for a hero whose feet and head show at these heights: at its
+    /// usual place or lower, below the hero's feet; above the hero's head when below would leave the
+    /// screen. Heights are UI units from the screen's centre.
+    /// </summary>
+    public static float CastBarY(float feetY, float headY, int screenHeight)
+    {
+        float below = Math.Min(CastBarY0, feetY - CastBarGap - CastBarTop);
+        return below - CastBarBottom >= -screenHeight / 2f ? below : headY + CastBarGap + CastBarBottom;
     }
 
     /// <summary>The swinging cast distance (0 to 100) on the bar: its width, and "bar1" above half way.</summary>

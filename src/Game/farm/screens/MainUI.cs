@@ -326,6 +326,8 @@ public sealed partial class MainUI : UILogicBase
                 label.Text = Language.GetLanguage(EditHintSelectedText);
                 break;
         }
+        // The hint's strip shows only under a hint.
+        label.GameObject.Find("bg")?.SetActive(label.Text.Length > 0);
     }
 
     /// <summary>Puts the screen's captions into the current language.</summary>

@@ -231,9 +231,10 @@ public sealed class PhotoUI : UILogicBase
         PhotoDragItem.h = h;
         var close = BBig(shotIndex) ? BigCloseAt : SmallCloseAt;
         Child(FramePath + "/close").LocalPosition = new Vector3(close, 0);
-        // The shutter sits below the frame's lower edge.
-        Child(FramePath + "/btn").LocalPosition = new Vector3(0, -h / 2 - 70, 0);
-        Child<PhotoDragItem>(FramePath).CheckXY();
+        // The shutter sits below the frame's lower edge, or above it where the hero or the screen's edge is in the way.
+        var frame = Child<PhotoDragItem>(FramePath);
+        frame.CheckXY();
+        frame.PlaceShutter();
     }
 
     public void PhotoShoot()

@@ -380,4 +380,50 @@ public sealed class EditPlacementTests : IDisposable
         Assert.Equal(9106, house.DibanID);
         Assert.Equal(EHouseLogicState.normal, house.HouseState);
     }
+
+    public static TheoryData<string, int, int> SceneryPieces()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var (sprite, column, row) in FarmScenery.Pieces)
+        {
+            data.Add(sprite, column, row);
+        }
+        return data;
+    }
+
+    // The island's trees, rocks and bushes take their tile: the ghost turns red over them and the
+    // bar's OK places nothing, even after a footprint around them is cleared.
+    [Theory]
+    [MemberData(nameof(SceneryPieces))]
+    public void NothingIsPlacedOnTheIslandsScenery(string sprite, int column, int row)
+    {
+        BuildRows.Put(9108, (int)EBuildType.EBuildType_zhuangshi);
+        Start(9108);
+        var (c0, r0) = GhostTile();
+        Edit.CheckPos(64 * (column - c0), -64 * (row - r0));
+        Assert.Equal((column, row), GhostTile());
+        Assert.False(Edit.bCanAdd, sprite + " at " + column + ", " + row);
+        Assert.Equal(EditManager.InvalidTint, Edit.SeTrans!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color);
+        int builds = f.Farm.BuildList.Count;
+        EditUI.Instance.OkClick(null);
+        Assert.Equal(builds, f.Farm.BuildList.Count);
+
+        // A two-by-two footprint over the piece given back (a building moving away) leaves it taken.
+        var map = MapManager.Instance;
+        map.UpdateBuildData(new Tile(column - 1, row - 1), 0, 2, 2);
+        Assert.False(map.BCanAdd(new Tile(column, row), 1, 1));
+    }
+
+    // A teleport stone's trigger lies on the tile below it: right above a rock it would hide there.
+    [Theory]
+    [InlineData(63, 54, false)] // the rock at (63, 55) below
+    [InlineData(64, 54, true)]
+    public void ATeleportStoneIsNotPlacedWhereItsTileWouldLieUnderScenery(int column, int row, bool bValid)
+    {
+        Start(310);
+        var (c0, r0) = GhostTile();
+        Edit.CheckPos(64 * (column - c0), -64 * (row - r0));
+        Assert.Equal((column, row), GhostTile());
+        Assert.Equal(bValid, Edit.bCanAdd);
+    }
 }

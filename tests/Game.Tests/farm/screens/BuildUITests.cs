@@ -61,11 +61,11 @@ public sealed class BuildUITests : IDisposable
         GameData.Instance.AddGold(gold);
     }
 
-    // Drags the ghost tile by tile until its spot is free.
-    internal static void FindFreeSpot()
+    // Drags the ghost tile by tile, ten to a row, row after row, until its spot is free.
+    internal static void FindFreeSpot(int tries = 40)
     {
         var edit = EditManager.Instance;
-        for (int i = 0; i < 40 && !edit.bCanAdd; i++)
+        for (int i = 0; i < tries && !edit.bCanAdd; i++)
         {
             edit.CheckPos(i % 10 == 9 ? -576 : 64, i % 10 == 9 ? -64 : 0);
         }
@@ -98,6 +98,23 @@ public sealed class BuildUITests : IDisposable
         Assert.Equal(new Vector3(0, -78, 0), View("info/SV").LocalPosition);
         Assert.NotEqual(Color.White, View("info/tag/Grid/1").GetComponent<UISprite>()!.Color);
         Assert.Equal(4, Shop.currenttag);
+    }
+
+    // A refused card's toast rises over the card list and ends below the tabs, not over them.
+    [Fact]
+    public void ARefusalToastRisesOverTheListAndEndsBelowTheTabs()
+    {
+        OpenShop();
+        Click(Card(602)); // the wheat field opens at farm level 2
+        var layer = PopWordUI.Instance.viewRoot!;
+        var toast = layer.Children.Last(c => c.Name == "word_item" && c.ActiveSelf && !c.IsDestroyQueued);
+        Assert.Equal(Language.GetLanguage(BuildUI.LevelNeedText).Replace("s%", "2", StringComparison.Ordinal), toast.GetComponent<UILabel>()!.Text);
+        var rise = toast.GetComponent<TweenPosition>()!;
+        float halfHeight = toast.FindChild("Sprite")!.GetComponent<UISprite>()!.Size.Y / 2;
+        float top = layer.Position.Y + (rise.To.Y + halfHeight) * layer.LossyScale.Y;
+        var tab = View("info/tag/Grid/1");
+        float tabBottom = tab.Position.Y - tab.GetComponent<UISprite>()!.Size.Y / 2 * tab.LossyScale.Y;
+        Assert.True(top < tabBottom, $"the toast ends at {top}, over the tabs from {tabBottom}");
     }
 
     [Fact]

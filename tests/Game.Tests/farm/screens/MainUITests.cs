@@ -133,8 +133,10 @@ public sealed class MainUITests : IDisposable
         }
         Screen.UpdateBianjiTip(7);
         Assert.False(string.IsNullOrEmpty(Text("TR/right/bianji/Label")), "other values leave the hint as it was");
+        Assert.True(View("TR/right/bianji/Label/bg").ActiveSelf, "the hint's strip shows under it");
         Screen.UpdateBianjiTip(0);
         Assert.Equal("", Text("TR/right/bianji/Label"));
+        Assert.False(View("TR/right/bianji/Label/bg").ActiveSelf, "no strip without a hint");
     }
 
     public enum EMode

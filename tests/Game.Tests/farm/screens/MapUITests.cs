@@ -101,6 +101,35 @@ public sealed class MapUITests : IDisposable
         probe.Boot.RunUntil(() => View(Screen, "info/ScrollView/map").Children.Any(c => c.Name.EndsWith("house6_modelpkg", StringComparison.Ordinal) && c.Children.Count > 0), 30);
     }
 
+    // The hero's island and every price tag of a new game show whole inside the sea window, the
+    // right-hand tags too (the outlying starting islands lie further out, reached by scrolling).
+    [Fact]
+    public void ANewGamesIslandAndItsTagsFitInsideTheWindow()
+    {
+        Open();
+        var window = View(Screen, "info/ScrollView");
+        var clip = window.GetComponent<UIPanel>()!.LocalClipRect;
+        var content = View(Screen, "info/ScrollView/map").LocalPosition;
+        int[] island = { 809, 810, 909, 910 };
+        foreach (var block in Blocks())
+        {
+            var tag = block.Children[^1].FindChild("bg");
+            var sprites = island.Contains(int.Parse(block.Name)) ? new[] { block.Find("kuang") } : new[] { tag };
+            foreach (var sprite in sprites)
+            {
+                var widget = sprite?.GetComponent<UISprite>();
+                if (widget == null || !sprite!.ActiveInHierarchy)
+                {
+                    continue;
+                }
+                var at = content + block.LocalPosition + (sprite.Parent == block ? Vector3.Zero : sprite.Parent!.LocalPosition) + sprite.LocalPosition;
+                var half = widget.Size / 2;
+                Assert.True(at.X - half.X >= clip.X && at.X + half.X <= clip.XMax && at.Y - half.Y >= clip.Y && at.Y + half.Y <= clip.YMax,
+                    block.Name + "/" + sprite.Name + " at " + at + " leaves the window " + clip);
+            }
+        }
+    }
+
     [Fact]
     public void ATagBuysItsBlockOnlyWithTheGoldAndTheFarmGlidesThere()
     {

@@ -46,6 +46,23 @@ public sealed class PhotoFrameTests : IDisposable
         Assert.Equal(new Vector3(keptX, keptY, 0), frame.LocalPosition);
     }
 
+    // Screen 1334 high; the shutter (112 across) stands 70 from the frame's edge: below unless that
+    // leaves the screen or covers the hero (feet to head, within 96 across), then above. The frame is at x 0.
+    [Theory]
+    [InlineData(0f, 210, false, 0f, 0f, -175f)] // no hero: below
+    [InlineData(0f, 210, true, 300f, -250f, -175f)] // the hero stands aside
+    [InlineData(0f, 210, true, 0f, -250f, 175f)] // the hero stands just below the frame
+    [InlineData(0f, 210, true, 90f, -250f, 175f)] // partly under the shutter
+    [InlineData(0f, 210, true, 0f, 0f, -175f)] // the hero inside the frame, as in the photo
+    [InlineData(-562f, 210, false, 0f, 0f, 175f)] // a frame at the foot of the screen
+    [InlineData(0f, 450, true, 0f, -350f, 295f)] // the big frame
+    [InlineData(0f, 450, true, 0f, 0f, -295f)]
+    public void TheShutterStandsWhereItCoversNeitherTheHeroNorLeavesTheScreen(float frameY, int h, bool bHero, float heroX, float heroFeetY, float shutterY)
+    {
+        (Vector2, Vector2)? hero = bHero ? (new Vector2(heroX, heroFeetY), new Vector2(heroX, heroFeetY + 130)) : null;
+        Assert.Equal(shutterY, PhotoDragItem.ShutterY(new Vector2(0, frameY), h, hero, 1334));
+    }
+
     // A 6 x 5 source whose pixel (x, row from the top) holds red x and green row.
     private static Texture Numbered()
     {
