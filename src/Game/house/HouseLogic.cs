@@ -110,6 +110,12 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     /// <summary>Where the hero starts: the tile above the door.</summary>
     public static Vector2 HeroStartTile(int w, int h) => new(w / 2, h - 2);
 
+    /// <summary>The room with its walls (the back wall above row 0, the side walls and the near wall below the last row).</summary>
+    public static RectF RoomArea(int w, int h) => new(-WallThickness, -(64 * h + WallThickness + 12), 64 * w + 2 * WallThickness, 64 * h + WallThickness + 12 + BackWallHeight);
+
+    /// <summary>What the room's walls take round the floor, in map units.</summary>
+    public const int WallThickness = 24, BackWallHeight = 176;
+
     /// <summary>The house row of a house id, house 6's when the table has none; with the id in force.</summary>
     public static (int ID, HouseConfig? Row) HouseOf(int id)
     {
@@ -128,7 +134,9 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         StartMode();
         if (GameCamera.Instance is { } camera)
         {
-            camera.FollowBounds = null;
+            // The view keeps to the room with its walls; a room smaller than the view stays centred.
+            var room = RoomArea(Columns, Rows);
+            camera.FollowBounds = _ => room;
             camera.ReSetNormalSize();
         }
         BuildList.Clear();
