@@ -80,7 +80,7 @@ public sealed class HouseGridTests : IDisposable
         Assert.Equal(1, map.build_data[9, 7]);
         Assert.Equal(1, map.build_data_ditan[9, 7]);
         Assert.Equal(1, map.build_data_ditan[8, 6]);
-        Assert.Equal(3, Enumerable.Range(0, 10).Sum(c => Enumerable.Range(0, 8).Count(r => map.build_data_ditan[c, r] > 0)) - 1);
+        Assert.Equal(4, map.build_data_ditan.Cast<int>().Sum()); // columns 8 and 9 of rows 6 and 7
         map.UpdateBuildData(10, 0, 1, 1, 1); // origin outside: nothing
         Assert.Equal(1, map.build_data.Cast<int>().Sum());
     }

@@ -346,4 +346,51 @@ public sealed class HouseLogicTests : IDisposable
         House.Save();
         Assert.False(File.Exists(FileOf(6)));
     }
+
+    [Fact]
+    public void AnAquariumShowsItsLookAndItsDecorationsLowerAndTallerInFront()
+    {
+        world.Harness.Resources.RegisterPattern<GameObject>(n => n.EndsWith("tanktest_modelpkg", StringComparison.Ordinal), _ => TankTemplate(world.Engine.Scene));
+        BuildRows.Put(2202, (int)EBuildType.EBuildType_yugang, w: 4, h: 2, brun: 1).Model = "tanktest_modelpkg";
+        Enter(6);
+        var tank = FishTankUI.Instance.tankdata = new FishTankData { ID = 2202, w1 = 8, w2 = 2, w3 = 5 };
+        tank.ZSList.Add(new FishTankItem { UID = 11, ID = 60, X = -30, Y = -20 }); // 60 high: depth 580
+        tank.ZSList.Add(new FishTankItem { UID = 12, ID = 140, X = 40, Y = -20 }); // 40 high: depth 560
+        House.AddBuild(2202, 1, 2);
+        world.Harness.Step(2);
+        var view = House.BuildList[0].RootTrans!;
+        Assert.Same(tank, House.BuildList[0].TankData);
+        Assert.Equal(House.BuildList[0].UID, tank.UID);
+        Assert.Contains(tank, House.TankDataList);
+        Assert.Equal(FishTankTableData.TankColor[8], view.FindChild("tank")!.GetComponent<SpriteRenderer>()!.Color);
+        var tall = view.Find("mpos/11")!;
+        var low = view.Find("mpos/12")!;
+        Assert.Equal((new Vector3(-30, -20, 0), "p60", "f40"), (tall.LocalPosition, tall.GetComponent<MapSprite>()!.SpriteName, low.GetComponent<MapSprite>()!.SpriteName));
+        Assert.Equal(new Vector2(12, 60), tall.GetComponent<SpriteRenderer>()!.Size);
+        Assert.True(tall.GetComponent<SpriteRenderer>()!.SortingDepth > low.GetComponent<SpriteRenderer>()!.SortingDepth);
+        Assert.Empty(world.Harness.Errors);
+
+        var bare = new HouseBuildItem(2202, 99) { PosTile = new Vector2(5, 2) };
+        bare.LoadAndInstance();
+        world.Harness.Step(2);
+        Assert.True(bare.BHaveView);
+        Assert.Equal(new[] { "fishTankdata==null" }, world.Harness.Errors);
+    }
+
+    private static GameObject TankTemplate(Scene scene)
+    {
+        var t = scene.CreateTemplate("tanktest");
+        t.AddComponent<MapPanel>();
+        var pictures = new Atlas("tankpictures", new Texture(64, 64));
+        pictures.Add(new Sprite("p60", pictures.Texture, new RectF(0, 0, 12, 60)));
+        pictures.Add(new Sprite("f40", pictures.Texture, new RectF(0, 0, 20, 40)));
+        foreach (var child in new[] { "tank", "bg", "b1", "b2", "b3", "item" })
+        {
+            t.CreateChild(child).AddComponent<SpriteRenderer>();
+            t.FindChild(child)!.AddComponent<MapSprite>().Atlas = pictures;
+        }
+        t.FindChild("item")!.SetActive(false);
+        t.CreateChild("mpos");
+        return t;
+    }
 }
