@@ -310,7 +310,12 @@ public sealed class HouseBuildItem : MapItemBase
             return;
         }
         statetime = ClockTick;
-        ShiZhongTemp?.SetActive(!ShiZhongTemp.ActiveSelf);
+        // The blink shows and hides the dot's picture: switching the node or its renderer would have
+        // the scene re-walk its lists every second.
+        if (ShiZhongTemp?.GetComponent<SpriteRenderer>() is { } dot)
+        {
+            dot.Color = dot.Color.WithAlpha(BBlinkShown(dot) ? 0f : 1f);
+        }
         shizhongindex++;
         if (shizhongindex >= ClockTicksPerSetting)
         {
@@ -318,6 +323,9 @@ public sealed class HouseBuildItem : MapItemBase
             InitShizhong();
         }
     }
+
+    /// <summary>Whether a clock's blinking dot shows now.</summary>
+    public static bool BBlinkShown(SpriteRenderer dot) => dot.Color.A > 0f;
 
     public override void OnDie()
     {

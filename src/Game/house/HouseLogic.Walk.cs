@@ -43,7 +43,7 @@ public sealed partial class HouseLogic
             bool bWalksOut = GetTile(next) == GetTile(pos) && pos.X >= WallMargin && pos.Y <= -WallMargin;
             if (!bWalksOut)
             {
-                var slid = Slide(pos, angle, SlideSpeed * dt, map.BCouldReach);
+                var slid = Slide(pos, angle, SlideSpeed * dt, map.Reach);
                 if (slid == null)
                 {
                     return;

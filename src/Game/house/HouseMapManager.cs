@@ -120,6 +120,11 @@ public sealed class HouseMapManager : Singleton<HouseMapManager>
         return GetMapInfo((int)(pos.X / Tile), Math.Abs((int)(pos.Y / Tile))) > 0;
     }
 
+    /// <summary><see cref="BCouldReach"/> as one delegate for the whole run (the walk asks it every blocked frame).</summary>
+    public Func<Vector3, bool> Reach => reach ??= BCouldReach;
+
+    private Func<Vector3, bool>? reach;
+
     /// <summary>The walkable cell, or -1 outside the grid.</summary>
     public int GetMapInfo(int column, int row) => BInside(column, row) ? mdata[column, row] : -1;
 

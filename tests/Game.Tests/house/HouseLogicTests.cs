@@ -193,14 +193,16 @@ public sealed class HouseLogicTests : IDisposable
         House.AddBuild(9206, 3, 3);
         world.Harness.Step(2);
         var clock = House.BuildList[0];
-        var dot = clock.RootTrans!.FindChild("dd")!;
-        bool before = dot.ActiveSelf;
+        var dot = clock.RootTrans!.FindChild("dd")!.GetComponent<SpriteRenderer>()!;
+        bool before = HouseBuildItem.BBlinkShown(dot);
         clock.ClockStep(0.9f);
-        Assert.Equal(before, dot.ActiveSelf);
+        Assert.Equal(before, HouseBuildItem.BBlinkShown(dot));
         clock.ClockStep(0.2f);
-        Assert.NotEqual(before, dot.ActiveSelf);
+        Assert.NotEqual(before, HouseBuildItem.BBlinkShown(dot));
+        clock.ClockStep(1.01f);
+        Assert.Equal(before, HouseBuildItem.BBlinkShown(dot));
         GameClock.Instance.Set(new DateTime(2026, 3, 4, 15, 41, 0, DateTimeKind.Local));
-        for (int i = 1; i < HouseBuildItem.ClockTicksPerSetting - 1; i++)
+        for (int i = 2; i < HouseBuildItem.ClockTicksPerSetting - 1; i++)
         {
             clock.ClockStep(1.01f);
         }
