@@ -234,6 +234,33 @@ public sealed class HouseLogicTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void TheTrailMovesOnlyWithFollowersAndOnlyAfterMoreThanThreeUnits(int pets)
+    {
+        for (int id = 1; id <= pets; id++)
+        {
+            GameData.Instance.AddPet(id, 3);
+        }
+        Enter(6);
+        Assert.Equal(pets, House.PetList.Count);
+        var hero = House.myPlayer!;
+        var start = House.Trail.heroPostList[0];
+        GlobalVariable.PlayerMoveSpeed = 230; // the harness's reset puts it back
+        world.Harness.SetFrameSeconds(0.01f); // 2.3 units a step
+        world.Harness.Step();
+        House.Walk(90);
+        Assert.Equal(start, House.Trail.heroPostList[0]);
+        House.Walk(90);
+        Assert.Equal(pets > 0, House.Trail.heroPostList[0] != start);
+        Assert.Equal(45, House.Trail.heroPostList.Count);
+        if (pets > 0)
+        {
+            Assert.Equal(hero.Position, House.Trail.heroPostList[0]);
+        }
+    }
+
+    [Theory]
     [InlineData(45f, "up", "right", "up")]
     [InlineData(45f, "", "right", "right")]
     [InlineData(45f, "", "", "")]
