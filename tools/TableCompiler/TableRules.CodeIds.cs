@@ -43,6 +43,23 @@ public sealed partial class TableRules
         (1002, 0, "BuildItem (villager 205), FarmLogic.StartingFarm"),
         (2007, 52, "NpcExAction (warehouse)"),
         (2500, 66, "NpcExAction and BuildItem (trial tower)"),
+        (2001, 0, "HouseLogic.DefaultPieces (houses 6 and 1001)"),
+        (2002, 0, "HouseLogic.DefaultPieces (house 1001)"),
+        (2003, 0, "HouseLogic.DefaultPieces (house 1001)"),
+        (2004, 0, "HouseLogic.DefaultPieces (house 1001)"),
+        (2005, 0, "HouseLogic.DefaultPieces (house 1001)"),
+        (2006, 0, "HouseLogic.DefaultPieces (house 1001)"),
+        (2008, 0, "HouseLogic.DefaultPieces (house 1001)"),
+        (2009, 0, "HouseLogic.DefaultPieces (house 1001)"),
+        (2010, 0, "HouseLogic.DefaultPieces (house 1001)"),
+        (2011, 0, "HouseLogic.DefaultPieces (house 1001)"),
+        (2100, 0, "HouseLogic.DefaultPieces (house 1001)"),
+        (2102, 0, "HouseLogic.DefaultPieces (house 1001)"),
+        (2007, 52, "HouseLogic.DefaultPieces (the storage chest of house 6)"),
+        (2103, 54, "HouseLogic.DefaultDibanID (the floor of every house until another is laid)"),
+        (2201, 53, "FishTankTableData (tank type 0)"),
+        (2202, 53, "FishTankTableData (tank type 1)"),
+        (2203, 53, "FishTankTableData (tank type 2)"),
         (31, 5, "BuildUI tip (the piglet's truffles)"),
         (56, 9, "BuildUI quota (bee box), EditManager (placing goes on)"),
         (300, 18, "BuildUI quota (fish trap), EditManager (placing goes on)"),
@@ -173,12 +190,36 @@ public sealed partial class TableRules
                 c.Error("BuildConfig", row.Index, id, "Type", $"{have} is not the type {type} that {namedBy} relies on");
             }
         }
+        CheckHouseRows();
         CheckShopRows();
         Named("ItemConfig", CodeItems, items);
         Named("CropsConfig", CodeCrops, crops);
         Named("NpcConfig", CodeNpcs, IdSet(c.Npcs));
         Named("TaskConfig", CodeTasks, tasks);
         Named("BuffConfig", CodeBuffs, buffs);
+    }
+
+    // The hero acts only on the storage chest 2007 (its trigger carries the chest's own build id), so
+    // another chest row would stand in a house without opening; a look variant needs its picture stem;
+    // a tank row outside 2201 to 2203 would read past the aquarium tables.
+    private void CheckHouseRows()
+    {
+        foreach (var r in c.Builds)
+        {
+            var row = r.Row;
+            if (row.Type == 52 && r.Id != 2007)
+            {
+                c.Error("BuildConfig", r.Index, r.Id, "Type", "the only storage chest is 2007: the hero opens the warehouse from no other chest's trigger");
+            }
+            if (row.Type == 53 && r.Id is not (>= 2201 and <= 2203))
+            {
+                c.Error("BuildConfig", r.Index, r.Id, "Type", "aquariums are 2201 to 2203: the aquarium tables hold three tank types");
+            }
+            if (row.Changemax > 0 && string.IsNullOrEmpty(row.Changestr))
+            {
+                c.Error("BuildConfig", r.Index, r.Id, "Changestr", "a row with look variants names their picture stem");
+            }
+        }
     }
 
     // The gift rows stay out of the shop until given; the shop's own offers exist once each kind.

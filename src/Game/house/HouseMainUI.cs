@@ -1,16 +1,27 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.House;
 
 /// <summary>
-/// The house's main screen logic. Stand-in until the house lands: opening it starts the house
-/// mode and shows a card saying which house this is, with the first house's storage chest and the
-/// way back to the farm; its pause saves the mode when its view exists.
+/// The house's main screen logic. Stand-in until the house screen lands: its set-up starts the house
+/// mode and installs the house's per-frame step; it has the way back to the farm, the farm book and
+/// the stick; its pause saves the mode when its view exists.
 /// </summary>
 public sealed class HouseMainUI : UILogicBase
 {
+    public const string Music = "z_bg2_soundpkg";
+    public const float MusicVolume = 0.6f;
+    public const string StickGroupPath = "Joystick";
+    public const string BackPath = "TR/right/back";
+
+    /// <summary>The group of the book button that full screens hide (with the others).</summary>
+    public const string GroupsPath = "BR";
+
+    private static readonly string[] ControlGroups = { "TR/right", StickGroupPath, GroupsPath };
+
     public static HouseMainUI Instance => UILogicManager.GetInstance<HouseMainUI>();
 
     /// <summary>The screen's view once built; missing means the screen has no view.</summary>
@@ -19,34 +30,26 @@ public sealed class HouseMainUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
-        SetText("card/title", Config.Language.xiaowu);
-        SetText("card/tip", Config.Language.buzhizhunbei);
-        SetText("card/chest/Label", Config.Language.chuwuxiang);
-        SetText("card/tujian/Label", Config.Language.tujian);
-        SetText("back/Label", Config.Language.fanhuinongchang);
         ViewObject = mono.GameObject;
-        mono.AddClick(Child("back"), _ => HouseLogic.Instance.BackFarm());
-        // The first house is laid out with its storage chest of uid 1; until rooms are furnished the card opens it.
-        var chest = Child("card/chest");
-        chest.SetActive(State.GameData.Instance.HouseLogicID == FirstHouseID);
-        mono.AddClick(chest, _ => OpenChest());
-        mono.AddClick(Child("card/tujian"), TujianClick);
-    }
-
-    public const int FirstHouseID = 6;
-
-    /// <summary>The uid of the storage chest the first house holds when it is laid out.</summary>
-    public const int FirstChestUID = 1;
-
-    /// <summary>As the hero's action on the chest: the camera closes in and the warehouse opens on its page.</summary>
-    public static void OpenChest()
-    {
-        if (Frame.GameCamera.Instance != null)
+        mono.Engine.Time.TimeScale = 1f;
+        AudioTools.PlayMusic(Music, MusicVolume, true);
+        Config.Language.ChangLanguage(mono.GameObject);
+        mono.AddClick(Child(BackPath), _ => HouseLogic.Instance.BackFarm());
+        mono.AddClick(Child(GroupsPath + "/tujian"), TujianClick);
+        GameCamera.Instance?.ReSetNormalSize();
+        try
         {
-            Frame.GameCamera.Instance.size = World.NpcExAction.CloseUpSize;
+            HouseLogic.Instance.Init();
         }
-        Inventory.CangkuUI.Instance.Open(FirstChestUID);
+        catch (Exception e)
+        {
+            GameLog.Error("house start failed: " + e);
+        }
+        mono.UpdateAction = Update;
     }
+
+    /// <summary>The per-frame action: the house's step.</summary>
+    public void Update() => HouseLogic.Instance.Update();
 
     public override void Destroy()
     {
@@ -55,25 +58,22 @@ public sealed class HouseMainUI : UILogicBase
     }
 
     /// <summary>Shows the screen's groups again after a full screen closed, when its view exists.</summary>
-    public void Show()
-    {
-        if (!GameObject.IsMissing(ViewObject))
-        {
-            ViewObject!.Find(GroupsPath)?.SetActive(true);
-        }
-    }
+    public void Show() => SetGroups(true);
 
     /// <summary>Hides the screen's groups while a full screen covers it, when its view exists.</summary>
-    public void Hide()
+    public void Hide() => SetGroups(false);
+
+    private void SetGroups(bool bShow)
     {
-        if (!GameObject.IsMissing(ViewObject))
+        if (GameObject.IsMissing(ViewObject))
         {
-            ViewObject!.Find(GroupsPath)?.SetActive(false);
+            return;
+        }
+        foreach (var path in ControlGroups)
+        {
+            ViewObject!.Find(path)?.SetActive(bShow);
         }
     }
-
-    /// <summary>The group of the card and its buttons that full screens hide.</summary>
-    public const string GroupsPath = "card";
 
     /// <summary>The book button: the farm book over the house, whose groups hide meanwhile.</summary>
     public void TujianClick(GameObject? obj)
@@ -82,12 +82,7 @@ public sealed class HouseMainUI : UILogicBase
         Hide();
     }
 
-    public void Open()
-    {
-        State.GameData.LogicType = State.EGameLogicType.EGameLogicType_house;
-        PanelManager.Instance.CreatePanel(EUILogicType.HouseMainUI);
-        HouseLogic.Instance.StartMode();
-    }
+    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.HouseMainUI);
 
     public void Onpause()
     {
@@ -96,13 +91,5 @@ public sealed class HouseMainUI : UILogicBase
             return;
         }
         HouseLogic.Instance.SaveMode();
-    }
-
-    /// <summary>Back on the farm: the house screen goes and the farm's opens.</summary>
-    public void BackToFarm()
-    {
-        CloseUI();
-        State.GameData.LogicType = State.EGameLogicType.EGameLogicType_farm;
-        MainUI.Instance.Open();
     }
 }

@@ -1,49 +1,104 @@
+using System.Numerics;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.House;
 
 /// <summary>
-/// The house interior's tile map. Stand-in until the house lands: a grid of the house's size with
-/// a footprint layer and a carpet layer, and the two placement queries the shared edit mode asks.
+/// The tile grids of the house being shown, each indexed [column, row]: where the hero may walk
+/// (<see cref="mdata"/>), which tiles furniture or the door takes (<see cref="build_data"/>) and which
+/// carpets take (<see cref="build_data_ditan"/>). Furniture and carpets keep separate layers, so a
+/// table may stand on a carpet. <see cref="height"/> counts columns and <see cref="width"/> rows.
+/// Rebuilt on every entry of a house.
 /// </summary>
 public sealed class HouseMapManager : Singleton<HouseMapManager>
 {
-    /// <summary>Columns and rows of the house grid; 0 until a house is built, so nothing fits.</summary>
-    public int width;
+    public const int Tile = 64;
 
-    public int height;
+    /// <summary>Walkable grid: above 0 walkable, 0 blocked.</summary>
+    public int[,] mdata = new int[1, 1];
 
-    /// <summary>Footprint and carpet layers, [row, column].</summary>
     public int[,] build_data = new int[0, 0];
 
-    public int[,] ditan_data = new int[0, 0];
+    public int[,] build_data_ditan = new int[0, 0];
 
-    /// <summary>A new empty grid of the size.</summary>
-    public void InitGrid(int columns, int rows)
+    /// <summary>Number of rows (the length of the second index).</summary>
+    public int width;
+
+    /// <summary>Number of columns (the length of the first index).</summary>
+    public int height;
+
+    /// <summary>Three empty grids of <paramref name="w"/> columns and <paramref name="h"/> rows, every tile walkable.</summary>
+    public void InitMapData(int w, int h)
     {
-        width = columns;
-        height = rows;
-        build_data = new int[rows, columns];
-        ditan_data = new int[rows, columns];
+        w = Math.Max(0, w);
+        h = Math.Max(0, h);
+        mdata = new int[w, h];
+        build_data = new int[w, h];
+        build_data_ditan = new int[w, h];
+        height = w;
+        width = h;
+        for (int c = 0; c < w; c++)
+        {
+            for (int r = 0; r < h; r++)
+            {
+                mdata[c, r] = 1;
+            }
+        }
     }
 
-    /// <summary>Whether a piece of w x h fits from column x, row y with no footprint under it.</summary>
+    /// <summary>Writes a footprint into the build layer when its origin lies inside.</summary>
+    public void UpdateBuildData(int x, int y, int value, int w, int h)
+    {
+        if (BInside(x, y))
+        {
+            Fill(build_data, x, y, value, w, h);
+        }
+    }
+
+    /// <summary>Writes a footprint into the carpet layer; an origin outside logs an error line.</summary>
+    public void UpdateBuildData_ditan(int x, int y, int value, int w, int h)
+    {
+        if (!BInside(x, y))
+        {
+            GameLog.Error(x + "UpdateBuildData width=" + width + " y  " + y + "   " + height);
+            return;
+        }
+        Fill(build_data_ditan, x, y, value, w, h);
+    }
+
+    // NOTE: a footprint from the defaults or a house file may run past the right or bottom edge;
+    // only the cells inside the grid are written.
+    private void Fill(int[,] layer, int x, int y, int value, int w, int h)
+    {
+        int c1 = Math.Min(x + w, height), r1 = Math.Min(y + h, width);
+        for (int c = x; c < c1; c++)
+        {
+            for (int r = y; r < r1; r++)
+            {
+                layer[c, r] = value;
+            }
+        }
+    }
+
+    private bool BInside(int column, int row) => column >= 0 && column < height && row >= 0 && row < width;
+
+    /// <summary>Whether a footprint of <paramref name="w"/> columns by <paramref name="h"/> rows fits from (x, y) on the build layer.</summary>
     public bool BCanAdd(int x, int y, int w, int h) => BFree(build_data, x, y, w, h);
 
     /// <summary>The same on the carpet layer.</summary>
-    public bool BCanAdd_ditan(int x, int y, int w, int h) => BFree(ditan_data, x, y, w, h);
+    public bool BCanAdd_ditan(int x, int y, int w, int h) => BFree(build_data_ditan, x, y, w, h);
 
     private bool BFree(int[,] layer, int x, int y, int w, int h)
     {
-        if (x < 0 || y < 0 || x + w > width || y + h > height)
+        if (x < 0 || y < 0 || x + w > height || y + h > width)
         {
             return false;
         }
-        for (int r = y; r < y + h; r++)
+        for (int c = x; c < x + w; c++)
         {
-            for (int c = x; c < x + w; c++)
+            for (int r = y; r < y + h; r++)
             {
-                if (layer[r, c] != 0)
+                if (layer[c, r] > 0)
                 {
                     return false;
                 }
@@ -51,4 +106,37 @@ public sealed class HouseMapManager : Singleton<HouseMapManager>
         }
         return true;
     }
+
+    /// <summary>
+    /// Whether the hero may stand at a map point: never in the band along the left (x &lt;= 4) and
+    /// top (y &gt;= -4) walls, otherwise as the walkable grid says for the tile under it.
+    /// </summary>
+    public bool BCouldReach(Vector3 pos)
+    {
+        if (pos.X <= 4 || pos.Y >= -4)
+        {
+            return false;
+        }
+        return GetMapInfo((int)(pos.X / Tile), Math.Abs((int)(pos.Y / Tile))) > 0;
+    }
+
+    /// <summary><see cref="BCouldReach"/> as one delegate for the whole run (the walk asks it every blocked frame).</summary>
+    public Func<Vector3, bool> Reach => reach ??= BCouldReach;
+
+    private Func<Vector3, bool>? reach;
+
+    /// <summary>The walkable cell, or -1 outside the grid.</summary>
+    public int GetMapInfo(int column, int row) => BInside(column, row) ? mdata[column, row] : -1;
+
+    /// <summary>Sets a walkable cell; outside the grid nothing happens.</summary>
+    public void UpdateTileState(int column, int row, int value)
+    {
+        if (BInside(column, row))
+        {
+            mdata[column, row] = value;
+        }
+    }
+
+    /// <summary>The same as <see cref="UpdateTileState(int, int, int)"/>; nothing calls it.</summary>
+    public void UpdateMapTile(int column, int row, int value) => UpdateTileState(column, row, value);
 }

@@ -100,6 +100,11 @@ public class TableCompilerTests
         { "kill shield that is no shield", "BuffConfig row 21 (id 206), field Value2: 29 names no row of BuffConfig with Buff_type 19 (a shield)" },
         { "companion without a hero row", "PetConfig row 1 (id 4242), field Id: has no HeroConfig row of the same id for its follower" },
         { "companion that is an egg species", "PetConfig row 2 (id 1), field Id: is a pet species from eggs; a companion needs an id of its own" },
+        { "a second storage chest", "BuildConfig row 40 (id 2002), field Type: the only storage chest is 2007: the hero opens the warehouse from no other chest's trigger" },
+        { "an aquarium outside the tank types", "BuildConfig row 40 (id 2002), field Type: aquariums are 2201 to 2203: the aquarium tables hold three tank types" },
+        { "variants without their pictures", "BuildConfig row 40 (id 2002), field Changestr: a row with look variants names their picture stem" },
+        { "a default piece the house code names", "BuildConfig: the building 2005 is missing: HouseLogic.DefaultPieces (house 1001) names it" },
+        { "the floor of another type", "BuildConfig row 92 (id 2103), field Type: 50 is not the type 54 that HouseLogic.DefaultDibanID (the floor of every house until another is laid) relies on" },
     };
 
     [Theory]
@@ -169,6 +174,11 @@ public class TableCompilerTests
             "kill shield that is no shield" => CompileWith("BuffConfig", r => Row(r, 206)["Value2"] = 29),
             "companion without a hero row" => CompileWith("PetConfig", r => r[0]!["Id"] = 4242),
             "companion that is an egg species" => CompileWith("PetConfig", r => r[1]!["Id"] = 1),
+            "a second storage chest" => CompileWith("BuildConfig", r => Row(r, 2002)["Type"] = 52),
+            "an aquarium outside the tank types" => CompileWith("BuildConfig", r => Row(r, 2002)["Type"] = 53),
+            "variants without their pictures" => CompileWith("BuildConfig", r => Row(r, 2002)["Changemax"] = 2),
+            "a default piece the house code names" => CompileWith("BuildConfig", r => r.Remove(Row(r, 2005))),
+            "the floor of another type" => CompileWith("BuildConfig", r => Row(r, 2103)["Type"] = 50),
             _ => throw new ArgumentException(breakage),
         };
 

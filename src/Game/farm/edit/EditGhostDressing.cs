@@ -47,7 +47,7 @@ public static class EditGhostDressing
                 BuildItem.ShowSprite(model.FindChild("m2"), row.Modelsprite ?? "");
                 break;
             case EBuildType.EBuildType_yugang:
-                DressTank(model, FishTankUI.Instance.tankdata);
+                FishTankTableData.ShowLook(model, FishTankUI.Instance.tankdata.w1, FishTankUI.Instance.tankdata.w2, FishTankUI.Instance.tankdata.w3);
                 break;
         }
     }
@@ -68,26 +68,5 @@ public static class EditGhostDressing
         sr.Sprite = sprite;
         sr.Size = new Vector2((int)(sprite.Size.X * scale), (int)(sprite.Size.Y * scale));
         return true;
-    }
-
-    private static void DressTank(GameObject model, FishTankData tank)
-    {
-        var colours = FishTankTableData.TankColor;
-        if (model.FindChild("tank")?.GetComponent<SpriteRenderer>() is { } glass && tank.w1 >= 0 && tank.w1 < colours.Length)
-        {
-            glass.Color = colours[tank.w1];
-        }
-        if (model.FindChild("bg") is { } bg)
-        {
-            string water = "background_" + tank.w2 + "a";
-            BuildItem.ShowSprite(bg, water);
-            foreach (var child in bg.Children)
-            {
-                BuildItem.ShowSprite(child, water);
-            }
-        }
-        BuildItem.ShowSprite(model.FindChild("b1"), "tiles_" + tank.w3 + "c");
-        BuildItem.ShowSprite(model.FindChild("b2"), "tiles_" + tank.w3);
-        BuildItem.ShowSprite(model.FindChild("b3"), "tiles_" + tank.w3 + "b");
     }
 }

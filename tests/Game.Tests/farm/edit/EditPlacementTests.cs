@@ -163,12 +163,12 @@ public sealed class EditPlacementTests : IDisposable
         if (spot.StartsWith("house", StringComparison.Ordinal))
         {
             var house = HouseMapManager.Instance;
-            house.InitGrid(6, 5);
+            house.InitMapData(6, 5);
             tile = new Tile(2, 1);
             (x, y) = (128, -64);
             if (spot == "house taken")
             {
-                house.build_data[1, 2] = 1;
+                house.build_data[2, 1] = 1; // [column, row]
             }
             else if (spot == "house left of origin")
             {

@@ -263,7 +263,7 @@ public sealed class FarmDataUITests : IDisposable
         boot.RunUntil(() => house.bHasView, 30);
         var groups = house.viewRoot!.Find(House.HouseMainUI.GroupsPath)!;
 
-        Click(house.viewRoot!.Find("card/tujian")!);
+        Click(house.viewRoot!.Find(House.HouseMainUI.GroupsPath + "/tujian")!);
         boot.RunUntil(() => Book.bHasView, 30);
         Assert.False(groups.ActiveSelf);
         CloseBook();

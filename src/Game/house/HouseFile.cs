@@ -1,0 +1,139 @@
+namespace IslandFarm.Game.House;
+
+/// <summary>
+/// The house file "house5_{id}": little-endian int32 values, no header. The UID counter, the number
+/// of pieces, each piece as build id, UID, column, row and, only when its build row has look
+/// variants (changemax above 0), its variant; the floor's build id; the number of aquarium records
+/// and each record. Because a piece's length depends on its build row, reading asks for the row.
+/// </summary>
+public sealed class HouseFile
+{
+    public readonly record struct Piece(int ID, int UID, int Column, int Row, int ChangeType);
+
+    // A piece takes at least four integers and an aquarium record seven; a larger count than the
+    // bytes left can hold can only come from a damaged file.
+    private const int PieceBytes = 16, RecordBytes = 28;
+
+    public int Counter;
+
+    public bool BCounterRead;
+
+    public List<Piece> Pieces { get; } = new();
+
+    public int DibanID = HouseLogic.DefaultDibanID;
+
+    public bool BFloorRead;
+
+    public List<FishTankData> Tanks { get; } = new();
+
+    /// <summary>Null when the whole file was read, else what stopped the reading (what was read before it stays).</summary>
+    public string? Error;
+
+    /// <summary>
+    /// The file's bytes. <paramref name="changeMaxOf"/> gives a build id's number of look variants,
+    /// which decides whether the variant is written.
+    /// </summary>
+    public static byte[] Write(int counter, IReadOnlyList<Piece> pieces, Func<int, int> changeMaxOf, int dibanID, IReadOnlyList<FishTankData> tanks)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new BinaryWriter(stream))
+        {
+            w.Write(counter);
+            w.Write(pieces.Count);
+            foreach (var p in pieces)
+            {
+                w.Write(p.ID);
+                w.Write(p.UID);
+                w.Write(p.Column);
+                w.Write(p.Row);
+                if (changeMaxOf(p.ID) > 0)
+                {
+                    w.Write(p.ChangeType);
+                }
+            }
+            w.Write(dibanID);
+            w.Write(tanks.Count);
+            foreach (var tank in tanks)
+            {
+                tank.Save(w);
+            }
+        }
+        return stream.ToArray();
+    }
+
+    /// <summary>
+    /// Reads a house file as far as it goes. <paramref name="changeMaxOf"/> gives a build id's number
+    /// of look variants, or null when the id has no build row, which stops the reading there.
+    /// </summary>
+    public static HouseFile Read(byte[] bytes, Func<int, int?> changeMaxOf)
+    {
+        var f = new HouseFile();
+        using var r = new BinaryReader(new MemoryStream(bytes, writable: false));
+        try
+        {
+            f.Counter = r.ReadInt32();
+            f.BCounterRead = true;
+            var (n, fits) = Count(r, PieceBytes, "piece");
+            for (int i = 0; i < fits; i++)
+            {
+                int id = r.ReadInt32(), uid = r.ReadInt32();
+                int? changeMax = changeMaxOf(id);
+                if (changeMax == null)
+                {
+                    throw new InvalidDataException("piece " + i + " names the build id " + id + ", which has no row");
+                }
+                int column = r.ReadInt32(), row = r.ReadInt32();
+                int change = changeMax > 0 ? r.ReadInt32() : 0;
+                f.Pieces.Add(new Piece(id, uid, column, row, change));
+            }
+            CheckCount(n, fits, "piece");
+            f.DibanID = r.ReadInt32();
+            f.BFloorRead = true;
+        }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
+        {
+            f.Error = "pieces: " + e.Message;
+            return f;
+        }
+        try
+        {
+            var (m, fits) = Count(r, RecordBytes, "aquarium record");
+            for (int i = 0; i < fits; i++)
+            {
+                var tank = new FishTankData();
+                tank.Load(r);
+                f.Tanks.Add(tank);
+            }
+            CheckCount(m, fits, "aquarium record");
+        }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
+        {
+            f.Error = "aquarium records: " + e.Message;
+        }
+        return f;
+    }
+
+    /// <summary>
+    /// A count from the file and how many entries of at least <paramref name="entryBytes"/> the bytes
+    /// left can hold: the reading never goes past those, so a damaged count cannot make it run on.
+    /// </summary>
+    internal static (int Count, int Fits) Count(BinaryReader r, int entryBytes, string what)
+    {
+        int n = r.ReadInt32();
+        if (n < 0)
+        {
+            throw new InvalidDataException(what + " count " + n);
+        }
+        long left = r.BaseStream.Length - r.BaseStream.Position;
+        return (n, (int)Math.Min(n, left / entryBytes));
+    }
+
+    /// <summary>A count larger than the file holds is damage, found once the entries that fit are read.</summary>
+    internal static void CheckCount(int count, int read, string what)
+    {
+        if (read < count)
+        {
+            throw new InvalidDataException(what + " count " + count + " but the file holds " + read);
+        }
+    }
+}
