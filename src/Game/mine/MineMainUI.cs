@@ -129,10 +129,6 @@ public sealed class MineMainUI : UILogicBase
         {
             part.SetActive(active);
         }
-        if (active)
-        {
-            UpdateBombBtn();
-        }
     }
 
     /// <summary>The book button: the farm book over the mine.</summary>

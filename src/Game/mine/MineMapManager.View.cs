@@ -32,7 +32,9 @@ public sealed partial class MineMapManager
     public GameObject? dimianParent;
 
     /// <summary>The floor-decoration sprite numbers.</summary>
-    public readonly int[] abbottomTile = { 7, 8, 9, 10, 11, 26, 27, 28, 29, 30, 31, 50, 51, 52, 53 };
+    public static readonly IReadOnlyList<int> DecorationNumbers = new[] { 7, 8, 9, 10, 11, 26, 27, 28, 29, 30, 31, 50, 51, 52, 53 };
+
+    public readonly int[] abbottomTile = DecorationNumbers.ToArray();
 
     public readonly List<ItemConfig> mineItemList = new();
     public readonly List<GameObject> effObjList = new();
@@ -256,7 +258,11 @@ public sealed partial class MineMapManager
             {
                 eff.LocalPosition = at;
                 eff.SetActive(true);
-                eff.FindChild("Sprite")?.GetComponent<MapSpriteAnimation>()?.ResetToBeginning();
+                if (eff.FindChild("Sprite")?.GetComponent<MapSpriteAnimation>() is { } anim)
+                {
+                    anim.Enabled = true;
+                    anim.ResetToBeginning();
+                }
                 HideLater(eff);
                 return;
             }
