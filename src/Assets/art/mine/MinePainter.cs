@@ -144,18 +144,55 @@ internal static class MinePainter
 
     // ---- wall pieces ----
 
-    // Rock grain that repeats every tile, so neighbouring pieces join without a seam.
+    // Rock grain that repeats every tile, so neighbouring pieces join without a seam: broken slabs
+    // (the nearest of a few jittered points per tile) each a little lighter or darker, with dark joints.
     private static Color TopGrain(Look look, int px, int py, int style)
     {
         float n = Noise(px, py, 16, Tile, 11u + (uint)style) * 0.6f + Noise(px, py, 8, Tile, 23u) * 0.4f;
-        var c = Color.Lerp(look.Top, look.TopLight, n * 0.55f);
-        // Flat slabs: a darker seam where the coarse noise crosses its middle.
-        float seam = MathF.Abs(Noise(px + 7, py + 3, 32, Tile, 41u + (uint)style) - 0.5f);
-        if (seam < 0.03f)
+        var c = Color.Lerp(look.Top, look.TopLight, n * 0.5f);
+        var (slab, joint) = Slab(px, py, (uint)style);
+        c = Shade(c, 0.9f + slab * 0.2f);
+        if (joint < 1.6f)
         {
-            c = Shade(c, 0.82f);
+            c = Shade(c, 0.72f);
+        }
+        else if (joint < 3f)
+        {
+            c = Shade(c, 1.08f);
         }
         return c;
+    }
+
+    private const int SlabCell = 32;
+
+    // The slab under a pixel (its tint, 0..1) and the distance to the nearest joint, repeating every tile.
+    private static (float Slab, float Joint) Slab(int px, int py, uint seed)
+    {
+        int n = Tile / SlabCell;
+        int cx = px / SlabCell, cy = py / SlabCell;
+        float d1 = float.MaxValue, d2 = float.MaxValue, tint = 0;
+        for (int oy = -1; oy <= 1; oy++)
+        {
+            for (int ox = -1; ox <= 1; ox++)
+            {
+                int gx = cx + ox, gy = cy + oy;
+                int wx = ((gx % n) + n) % n, wy = ((gy % n) + n) % n;
+                float jx = gx * SlabCell + 4 + Hash(wx, wy, seed + 101u) * (SlabCell - 8);
+                float jy = gy * SlabCell + 4 + Hash(wx, wy, seed + 202u) * (SlabCell - 8);
+                float d = MathF.Sqrt((px - jx) * (px - jx) + (py - jy) * (py - jy));
+                if (d < d1)
+                {
+                    d2 = d1;
+                    d1 = d;
+                    tint = Hash(wx, wy, seed + 303u);
+                }
+                else if (d < d2)
+                {
+                    d2 = d;
+                }
+            }
+        }
+        return (tint, (d2 - d1) * 0.5f);
     }
 
     private static Color FrontGrain(Look look, int px, int py, int style)
@@ -174,13 +211,16 @@ internal static class MinePainter
     private static void Wall(Canvas c, int x, int y, Look look, Piece p, int style)
     {
         const int Round = 12;
+        // A top face seen over open floor starts this far down its cell, so a unit standing on that
+        // floor shows whole above the rock.
+        const int TopStart = 22;
         for (int py = 0; py < Tile; py++)
         {
             for (int px = 0; px < Tile; px++)
             {
                 // Distances to the open sides of this piece.
                 int dl = p.L ? px : 99, dr = p.R ? Tile - 1 - px : 99;
-                int dt = p.T ? py - 4 : 99, db = p.B ? Tile - 1 - py : 99;
+                int dt = p.T ? py - TopStart : 99, db = p.B ? Tile - 1 - py : 99;
                 if (dt < 0)
                 {
                     continue;
