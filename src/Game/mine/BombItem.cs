@@ -70,8 +70,19 @@ public sealed class BombItem : MapItemBase
     public override void SetZ() => SetPanelDepth((int)MathF.Abs(Position.Y * 0.25f));
 
     /// <summary>The fuse's text: the seconds to one decimal, halves to even, "3" for a whole number.</summary>
-    public static string FuseLabel(float seconds) =>
-        Math.Round((double)seconds, 1, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+    public static string FuseLabel(float seconds)
+    {
+        double tenths = Math.Round((double)seconds, 1, MidpointRounding.ToEven);
+        int index = (int)Math.Round(tenths * 10);
+        // The fuse's 31 texts are made once: the label changes every frame.
+        if (index >= 0 && index < FuseTexts.Length && Math.Abs(tenths * 10 - index) < 1e-6)
+        {
+            return FuseTexts[index] ??= tenths.ToString(CultureInfo.InvariantCulture);
+        }
+        return tenths.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static readonly string?[] FuseTexts = new string?[(int)(FuseSeconds * 10) + 1];
 
     private static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
 

@@ -56,9 +56,10 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     public EfaceType lastJoyFaceType = EfaceType.EfaceType_null;
     public float footTime = -100f;
     public Player? myPlayer;
-    public int MineMapID = 211;
-    public int MineMapUID = 100;
-    public int MineLayer = 1;
+    // NOTE: 0 until the farm or a resumed game names the mine: a new game's main save keeps its layout.
+    public int MineMapID;
+    public int MineMapUID;
+    public int MineLayer;
 
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_mine;
 

@@ -41,15 +41,15 @@ internal static class MineArt
     {
         var t = scene.CreateTemplate(MineMapManager.TemplatesResource);
         var map = t.CreateChild("map");
-        Sprite(map, atlas, TemplatePrefix + "map", 0).Renderer.Pivot = new Vector2(0, 1);
+        WorldMapArt.Sprite(map, atlas, TemplatePrefix + "map", 0).Renderer.Pivot = new Vector2(0, 1);
         t.CreateChild("depth").AddComponent<MapPanel>();
-        Sprite(t.CreateChild("dimian"), atlas, "", 0);
-        Sprite(t.CreateChild(MineMapManager.OreNode), atlas, "", 1);
-        Sprite(t.CreateChild(MineMapManager.CrackNode), atlas, "", 2);
+        WorldMapArt.Sprite(t.CreateChild("dimian"), atlas, "", 0);
+        WorldMapArt.Sprite(t.CreateChild(MineMapManager.OreNode), atlas, "", 1);
+        WorldMapArt.Sprite(t.CreateChild(MineMapManager.CrackNode), atlas, "", 2);
         var walls = t.CreateChild("10");
         foreach (var shape in MineShape.Names)
         {
-            Sprite(walls.CreateChild(shape), atlas, TemplatePrefix + shape, 0);
+            WorldMapArt.Sprite(walls.CreateChild(shape), atlas, TemplatePrefix + shape, 0);
         }
         return t;
     }
@@ -59,20 +59,11 @@ internal static class MineArt
         var t = scene.CreateTemplate(MineMapManager.EffectResource);
         t.AddComponent<MapPanel>();
         var sprite = t.CreateChild("Sprite");
-        Sprite(sprite, atlas, "mine_eff_0", 0);
+        WorldMapArt.Sprite(sprite, atlas, "mine_eff_0", 0);
         var anim = sprite.AddComponent<MapSpriteAnimation>();
         anim.NamePrefix = "mine_eff_";
         anim.FramesPerSecond = 12f;
         anim.bLoop = false;
         return t;
-    }
-
-    private static MapSprite Sprite(GameObject obj, Atlas? atlas, string picture, int order)
-    {
-        obj.AddComponent<SpriteRenderer>().SortingDepth = order / 64f;
-        var s = obj.AddComponent<MapSprite>();
-        s.Atlas = atlas;
-        s.SpriteName = picture;
-        return s;
     }
 }
