@@ -7,6 +7,8 @@ namespace IslandFarm.Assets.Showcase;
 /// <summary>
 /// The mine start: once the farm is up, a mine building is put two tiles right of the hero when
 /// the farm has none, and the hero acts on its entrance, which leads into the mine's first layer.
+/// Unlike the other demos it saves as the game does (its first-run screens put away), so a game
+/// closed in the mine starts again in that layer from the same data folder.
 /// </summary>
 public sealed class MineDemo : Component
 {
@@ -48,6 +50,7 @@ public sealed class MineDemo : Component
             return;
         }
         Enabled = false;
+        Game.State.SaveStore.Instance.bSavesOff = false;
         var mine = farm.BuildList.Find(b => b.ID is >= 211 and <= 213);
         if (mine != null)
         {
