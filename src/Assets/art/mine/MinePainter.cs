@@ -371,18 +371,14 @@ internal static class MinePainter
         }
     }
 
-    // The way down: a dark shaft in a timber frame with the top of a ladder.
+    // The sign over the way down: a timber plank on two posts with a down arrow in the style's colour.
     private static void WayDown(Canvas c, int x, int y, Look look)
     {
-        c.RoundRect(x + 8, y + 10, 48, 44, 8, Palette.WoodDark, 2);
-        c.RoundRect(x + 13, y + 15, 38, 34, 6, Color.FromBytes(16, 12, 14), 1.5f, bShade: false);
-        c.Line(x + 22, y + 18, x + 22, y + 50, 3, Palette.Wood, 1);
-        c.Line(x + 42, y + 18, x + 42, y + 50, 3, Palette.Wood, 1);
-        for (int i = 0; i < 4; i++)
-        {
-            c.Line(x + 22, y + 22 + i * 8, x + 42, y + 22 + i * 8, 2.5f, Palette.Wood, 1);
-        }
-        c.Polygon(look.Accent, 1.5f, (x + 26, y + 2), (x + 38, y + 2), (x + 38, y + 6), (x + 44, y + 6), (x + 32, y + 14), (x + 20, y + 6), (x + 26, y + 6));
+        c.Line(x + 16, y + 30, x + 16, y + 56, 4, Palette.WoodDark, 1.5f);
+        c.Line(x + 48, y + 30, x + 48, y + 56, 4, Palette.WoodDark, 1.5f);
+        c.RoundRect(x + 6, y + 10, 52, 28, 6, Palette.Wood, 2);
+        c.Fill(x + 10, y + 23, 44, 1, Palette.WoodDark);
+        c.Polygon(look.Accent, 1.5f, (x + 27, y + 14), (x + 37, y + 14), (x + 37, y + 22), (x + 43, y + 22), (x + 32, y + 34), (x + 21, y + 22), (x + 27, y + 22));
     }
 
     // The way up seen from below: a lit tunnel mouth under a timber lintel.
