@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.World;
@@ -74,13 +73,7 @@ public class MineFrameBenchmark
     [Benchmark]
     public void Walk()
     {
-        if (frame % 45 == 0)
-        {
-            bool bUp = frame / 45 % 2 == 0;
-            game.Backend.ReleaseKey(bUp ? EKey.S : EKey.W);
-            game.Backend.PressKey(bUp ? EKey.W : EKey.S);
-        }
-        frame++;
+        game.HoldWalkKey(frame++);
         // The bombs keep burning: their fuse is set back before it runs out.
         foreach (var bomb in MineLogic.Instance.bombItemList)
         {
