@@ -46,6 +46,17 @@ internal sealed class BenchGame : IDisposable
         return game;
     }
 
+    /// <summary>Holds the walking key for frame <paramref name="frame"/>: up for 45 frames, then down for 45.</summary>
+    public void HoldWalkKey(int frame)
+    {
+        if (frame % 45 == 0)
+        {
+            bool bUp = frame / 45 % 2 == 0;
+            Backend.ReleaseKey(bUp ? EKey.S : EKey.W);
+            Backend.PressKey(bUp ? EKey.W : EKey.S);
+        }
+    }
+
     /// <summary>Steps <paramref name="frames"/> frames.</summary>
     public void Run(int frames)
     {

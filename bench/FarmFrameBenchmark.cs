@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 
 namespace IslandFarm.Bench;
@@ -38,13 +37,7 @@ public class FarmFrameBenchmark
     [Benchmark]
     public void Walk()
     {
-        if (frame % 45 == 0)
-        {
-            bool bUp = frame / 45 % 2 == 0;
-            game.Backend.ReleaseKey(bUp ? EKey.S : EKey.W);
-            game.Backend.PressKey(bUp ? EKey.W : EKey.S);
-        }
-        frame++;
+        game.HoldWalkKey(frame++);
         game.Engine.Step();
     }
 

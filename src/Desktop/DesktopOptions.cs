@@ -6,7 +6,7 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --tower-demo | --capsule-demo | --away-demo | --faint-demo | --book-demo] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --tower-demo | --capsule-demo | --away-demo | --faint-demo | --book-demo | --mine-demo] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
         "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
@@ -24,6 +24,7 @@ public sealed record DesktopOptions
         "  --away-demo        start the game and come back to the farm twice after eight hours away\n" +
         "  --faint-demo       start the game and let the hero faint, for the revival dialog\n" +
         "  --book-demo        start the game, stock the farm and turn the farm book's pages\n" +
+        "  --mine-demo        start the game, build a mine by the hero if the farm has none and go in\n" +
         "  --help             show this text";
 
     /// <summary>Shows the engine showcase instead of starting the game.</summary>
@@ -55,6 +56,8 @@ public sealed record DesktopOptions
     public const string FaintDemoOption = "--faint-demo";
     /// <summary>Starts the game, stocks the farm and turns the farm book's pages, saving nothing.</summary>
     public const string BookDemoOption = "--book-demo";
+    /// <summary>Starts the game, builds a mine by the hero when the farm has none, and the hero goes in.</summary>
+    public const string MineDemoOption = "--mine-demo";
 
     public string? DataPath { get; init; }
 
@@ -84,6 +87,7 @@ public sealed record DesktopOptions
     public bool bAwayDemo { get; init; }
     public bool bFaintDemo { get; init; }
     public bool bBookDemo { get; init; }
+    public bool bMineDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -101,7 +105,7 @@ public sealed record DesktopOptions
                 inlineValue = arg[(eq + 1)..];
             }
             if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or ScreenGalleryOption or CookDemoOption
-                or TowerDemoOption or CapsuleDemoOption or AwayDemoOption or FaintDemoOption or BookDemoOption)
+                or TowerDemoOption or CapsuleDemoOption or AwayDemoOption or FaintDemoOption or BookDemoOption or MineDemoOption)
             {
                 if (inlineValue != null)
                 {
@@ -122,6 +126,7 @@ public sealed record DesktopOptions
                     AwayDemoOption => options with { bAwayDemo = true },
                     FaintDemoOption => options with { bFaintDemo = true },
                     BookDemoOption => options with { bBookDemo = true },
+                    MineDemoOption => options with { bMineDemo = true },
                     _ => options with { bHelp = true },
                 };
                 continue;

@@ -105,6 +105,10 @@ public static class Program
                 {
                     BookDemo.Install(engine);
                 }
+                else if (options.bMineDemo)
+                {
+                    MineDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

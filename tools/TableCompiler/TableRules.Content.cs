@@ -391,6 +391,16 @@ public sealed partial class TableRules
             {
                 c.Error("MineConfig", r.Index, r.Id, "Layer", $"mine {row.Type} layer {row.Layer} repeats row {seen[(row.Type, row.Layer)]}");
             }
+            // Width is the layer's rows and Height its columns: generation needs at least 10 rows and
+            // 8 columns, and a cell packs into row x 100 + column.
+            if (row.Width < Game.Mine.MineMapManager.MinRows || row.Width >= Game.Mine.MineMapManager.MaxSize)
+            {
+                c.Error("MineConfig", r.Index, r.Id, "Width", $"{row.Width} rows: a layer has 10 to 99");
+            }
+            if (row.Height < Game.Mine.MineMapManager.MinColumns || row.Height >= Game.Mine.MineMapManager.MaxSize)
+            {
+                c.Error("MineConfig", r.Index, r.Id, "Height", $"{row.Height} columns: a layer has 8 to 99");
+            }
             MinCount("MineConfig", r, "Lootnum", row.Lootnum, row.Lootid?.Count ?? 0, "one cell count per Lootid entry");
             foreach (int ore in row.Lootid ?? new List<int>())
             {

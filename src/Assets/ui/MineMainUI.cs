@@ -1,23 +1,62 @@
+using IslandFarm.Assets.Art;
+using IslandFarm.Assets.Art.WorldMap;
 using IslandFarm.Engine;
 using static IslandFarm.Assets.UI.UIBuild;
 
 namespace IslandFarm.Assets.UI;
 
 /// <summary>
-/// The mine screen while the mine has no layers of its own yet: a stone card over the dark rock
-/// colour, saying the tunnels are still being dug, with the button back to the farm.
+/// The mine's main screen over the open layer: the mine's name and layer at the top left, the
+/// crazy-mining plate with its timer on the left, the bomb button with its count on the right, the
+/// back button at the top right, the bag and farm-book buttons at the bottom right, and the stick.
 /// </summary>
 public static class MineMainUI
 {
+    public const int ButtonSize = 100;
+
     public static GameObject Build(Scene scene)
     {
+        var resources = scene.Engine.Resources;
+        var plates = resources.Load<Atlas>(MainUIArt.AtlasName);
+        var hud = resources.Load<Atlas>(WorldMapHudArt.AtlasName);
+        var icons = resources.Load<Atlas>(Art.Hero.LootPainter.AtlasName);
+        GameObject Round(GameObject parent, string name, float x, float y, Atlas? atlas, string icon, string caption)
+        {
+            var button = ArtSprite(plates, parent, name, x, y, "mu_btn", ButtonSize, ButtonSize, 2).GameObject;
+            button.AddComponent<UIButton>();
+            button.AddComponent<UICollider>();
+            ArtSprite(atlas, button, "icon", 0, 4, icon, 60, 60, 4);
+            Outlined(Label(button, "Label", 0, -50, caption, 22, Color.White, 5, 130));
+            return button;
+        }
+
         var root = Screen(scene, "MineMainUI", 0);
-        Blocker(root, "bg", Color.FromBytes(46, 40, 44), 0);
-        Sprite(root, "floor", 0, -420, "white", Width + 2, 500, 1, Color.FromBytes(84, 70, 62));
-        var card = Sprite(root, "card", 0, 80, "panel", 560, 260, 2, bSliced: true).GameObject;
-        Outlined(Label(card, "title", 0, 60, "矿洞", 48, Gold, 3, 500));
-        Label(card, "tip", 0, -20, "矿洞深处还在开凿中", 30, Ink, 3, 500);
-        Button(root, "back", 0, -160, 320, 96, "button", "返回农场", 4);
+
+        var tl = Node(root, "TL", -375, 667);
+        var info = Node(tl, "info", 200, -206);
+        ArtSprite(hud, info, "bg", 0, 0, "wm_plate", 340, 64, 1, bSliced: true);
+        Outlined(Label(info, "mname", 0, 0, "矿洞", 28, Color.White, 2, 320));
+
+        var left = Node(root, "Left", -375, 0);
+        var wakuang = ArtSprite(hud, left, "wakuang", 110, 120, "wm_plate", 190, 64, 1, bSliced: true).GameObject;
+        Outlined(Label(wakuang, "Label", 0, 0, "3倍挖矿", 26, Gold, 2, 180));
+
+        var side = Node(root, "Right", 375, 0);
+        var column = Node(side, "btn", -62, -50);
+        var bomb = Round(column, "zhadan", 0, 0, icons, "i_bomb", "炸弹");
+        ArtSprite(hud, bomb, "count", 34, 34, "wm_count", 36, 36, 5);
+        Outlined(Label(bomb, "num", 34, 35, "0", 20, Color.White, 6, 40));
+
+        var tr = Node(root, "TR", 375, 667);
+        var right = Node(tr, "right", -62, -172);
+        Round(right, "back", 0, 0, hud, "wm_back", "返回");
+
+        var br = Node(root, "BR", 375, -667);
+        Round(br, "bag", -70, 86, plates, "mu_bag", "背包");
+        Round(br, "tujian", -188, 86, plates, "mu_book", "图鉴");
+
+        var stick = Node(root, Game.Mine.MineMainUI.StickGroupPath, 0, 0);
+        Game.Frame.Joystick.CreateView(stick, resources.Load<Atlas>(UiPainter.AtlasName), Game.UI.PanelManager.UILayer);
         return root;
     }
 }

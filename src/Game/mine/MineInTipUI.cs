@@ -1,8 +1,12 @@
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Mine;
 
-/// <summary>Stand-in until this screen lands: opening it records what it was opened with.</summary>
+/// <summary>
+/// Stand-in until the mine's entrance dialog lands: opening it records what it was opened with and
+/// enters the first layer of that mine building, with no elves.
+/// </summary>
 public sealed class MineInTipUI : Singleton<MineInTipUI>
 {
     public int ID;
@@ -12,5 +16,7 @@ public sealed class MineInTipUI : Singleton<MineInTipUI>
     {
         ID = id;
         UID = uid;
+        State.GameData.Instance.MineJinglingNum = 0;
+        FarmLogic.Instance.GoToKD(id, uid, 1);
     }
 }

@@ -95,23 +95,29 @@ public sealed class FarmExitTests : IDisposable
         Assert.Equal((212, 30, 3), (data.MineMapID, data.MineMapUID, data.MineMapLayer));
     }
 
-    // Until the mine has layers its screen is a card with the way back: the tap ends the mine mode,
-    // saves the farm as the place to start in and opens the farm again.
+    // The mine screen starts the layer; its back button saves the layer, ends the mine mode under
+    // the fade, saves the farm as the place to start in and opens the farm again.
     [Fact]
-    public void TheMineScreenShowsItsCardAndItsButtonLeadsBackToTheFarm()
+    public void TheMineScreenStartsTheLayerAndItsButtonLeadsBackToTheFarm()
     {
         f.Farm.GoToKD(212, 30, 3);
-        f.Harness.RunUntil(() => MineMainUI.Instance.bHasView, 30);
+        f.Harness.RunUntil(() => MineMainUI.Instance.bHasView && MineLogic.Instance.mineState == EMineState.EMineState_normal, 30);
         var view = MineMainUI.Instance.viewObject!;
-        Assert.Equal("矿洞", view.Find("card/title")!.GetComponent<Engine.UILabel>()!.Text);
+        Assert.Equal("深层矿洞:第3层", view.Find("TL/info/mname")!.GetComponent<Engine.UILabel>()!.Text);
         Assert.True(MapModes.IsActive(MineLogic.Instance));
+        Assert.NotNull(MineMapManager.Instance.FindPiece(3, 2) ?? MineMapManager.Instance.FindPiece(3, 3));
 
-        view.Find("back")!.GetComponent<Engine.UIEventListener>()!.OnClick!(view.Find("back")!);
+        var back = view.Find("TR/right/back")!;
+        back.GetComponent<Engine.UIEventListener>()!.OnClick!(back);
+        Assert.True(SaveStore.Instance.Exists("mine5_212_30_3"));
         f.Harness.RunUntil(() => MainUI.Instance.bHasView && MapModes.IsActive(f.Farm), 60);
 
         Assert.True(MapModes.IsActive(f.Farm));
         Assert.False(MineMainUI.Instance.bHasView);
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
+        Assert.Equal(0, GameData.Instance.MineMapID);
+        // The way back saves nothing after the farm took over; the farm's next save stores it as the place to start in.
+        f.Farm.SaveMode();
         GameData.LogicType = EGameLogicType.EGameLogicType_mine;
         GameData.Instance.Load();
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);

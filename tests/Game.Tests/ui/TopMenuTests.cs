@@ -77,6 +77,7 @@ public class TopMenuTests
             Assert.Equal(1, DependResourceManager.Instance.Requests.Count(r => r.resourceName == "MessageBoxUI_uipkg"));
             Assert.Equal("生命值耗尽了，先回农场休息吧", h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
             h.Click("MessageBoxUI", "ButtonOK/Button");
+            h.Wait(MineLogic.BackFarmDelay + 0.1f);
             Assert.False(IslandFarm.Game.World.MapModes.IsActive(MineLogic.Instance));
         }
     }

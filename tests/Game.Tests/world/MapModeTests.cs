@@ -51,6 +51,9 @@ public sealed class MapModeTests
         Assert.Same(miner, Pet.GetPlayer());
 
         MineLogic.Instance.BackFarm();
+        // The mine gives way under the fade, 0.5 s later.
+        Assert.Same(MineLogic.Instance, MapModes.Installed);
+        boot.RunUntil(() => MapModes.Installed == null, 30);
         Assert.Null(MapModes.Installed);
         Assert.Equal(EGameLogicType.EGameLogicType_mine, GameData.LogicType); // stored until the farm starts again
     }

@@ -147,9 +147,12 @@ public sealed class TriggerTests : IDisposable
     {
         world.Hero(4, 6);
         Add(id, id, 4, 6);
+        MineLogic.Instance.MineLayer = 3;
         FarmLogic.Instance.JoyEnd();
         MessageBoxUI.Instance.back_confim!(yes);
-        Assert.Equal(move == 0 ? Array.Empty<int>() : new[] { move }, MineLogic.Instance.LayerMoves);
+        Assert.Equal(3 + move, MineLogic.Instance.MineLayer);
+        // A move also records where a restarted game resumes; refusing records nothing.
+        Assert.Equal(move == 0 ? 0 : 3 + move, GameData.Instance.MineMapLayer);
     }
 
     [Fact]

@@ -121,20 +121,27 @@ public sealed class WorkActionTests : IDisposable
     public void TheMinePickDigsWhileTheRockAheadHolds()
     {
         WorldFixture.Enter(EGameLogicType.EGameLogicType_mine);
-        var hero = world.Hero();
+        var hero = world.Hero(5, 5);
         MineLogic.Instance.myPlayer = hero;
-        MineMapManager.Instance.DiggableHits = 2;
+        var map = MineMapManager.Instance;
+        map.mdata = new int[12, 10];
+        map.mDamagedata = new int[12, 10];
+        (map.height, map.width, map.inpos) = (12, 10, new Pos(1, 1));
+        map.mdata[5, 6] = MineMapManager.Rock;
+        hero.ChangeFace(EfaceType.EfaceType_right);
         hero.ChangeState(EAIState.EAIState_Mine);
         hero.EndAction!();
-        Assert.Single(MineMapManager.Instance.Hits);
+        // Nothing is drawn here, so the swing finds no top piece: logged, and the hit does not count.
+        Assert.Contains("  not find x 5 y 6", world.Harness.Errors);
+        Assert.Equal(0, map.mDamagedata[5, 6]);
         Assert.Equal(EAIState.EAIState_Mine, hero.CurrentState);
         Assert.Equal(Player.DigActionID, hero.AniID);
+        map.mdata[5, 6] = MineMapManager.Floor;
         hero.EndAction!();
-        Assert.Equal(2, MineMapManager.Instance.Hits.Count);
-        Assert.False(MineMapManager.Instance.Hits[1].BJingling);
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState); // the mine's check: nothing more to dig
+        int logged = world.Harness.Errors.Count();
         hero.EndAction?.Invoke();
-        Assert.Equal(2, MineMapManager.Instance.Hits.Count); // no longer digging: nothing happens
+        Assert.Equal(logged, world.Harness.Errors.Count()); // no longer digging: nothing happens
     }
 
     [Fact]

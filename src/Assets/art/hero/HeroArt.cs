@@ -43,9 +43,11 @@ public static class HeroArt
         art.Named("mine_chukou_modelpkg", () =>
         {
             var t = BuildMarker(engine.Scene, "mine_chukou_modelpkg", Load(MarkerPainter.AtlasName), "mine_ladder", Vector3.Zero);
+            // The sign over the shaft, in the layer's style: its pictures are the mine's.
             var sp = t.CreateChild("sp");
+            sp.LocalPosition = new Vector3(0, 30, 0);
             sp.AddComponent<SpriteRenderer>().SortingDepth = 2f / 64f;
-            sp.AddComponent<MapSprite>().Atlas = Load(MarkerPainter.AtlasName);
+            sp.AddComponent<MapSprite>().Atlas = Load(Mine.MinePainter.AtlasName);
             return t;
         });
     }

@@ -83,7 +83,8 @@ internal static class WorldMapArt
         return t;
     }
 
-    private static MapSprite Sprite(GameObject obj, Atlas? atlas, string picture, int order)
+    /// <summary>A sprite renderer at order / 64 within its panel with an atlas picture on it.</summary>
+    internal static MapSprite Sprite(GameObject obj, Atlas? atlas, string picture, int order)
     {
         obj.AddComponent<SpriteRenderer>().SortingDepth = order / 64f;
         var s = obj.AddComponent<MapSprite>();

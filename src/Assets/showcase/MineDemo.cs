@@ -1,0 +1,60 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Assets.Showcase;
+
+/// <summary>
+/// The mine start: once the farm is up, a mine building is put two tiles right of the hero when
+/// the farm has none, and the hero acts on its entrance, which leads into the mine's first layer.
+/// Unlike the other demos it saves as the game does (its first-run screens put away), so a game
+/// closed in the mine starts again in that layer from the same data folder.
+/// </summary>
+public sealed class MineDemo : Component
+{
+    public const string ObjectName = "MineDemo";
+    public const int MineBuilding = 211;
+
+    private float waited;
+    private bool bBuilt;
+
+    public static void Install(GameEngine engine)
+    {
+        var obj = engine.Scene.CreateObject(ObjectName);
+        obj.bDontDestroyOnLoad = true;
+        obj.AddComponent<MineDemo>();
+    }
+
+    protected override void Update()
+    {
+        waited = DemoFarm.BReady() ? waited + Engine.Time.UnscaledDeltaTime : 0;
+        if (waited < BattleDemo.SettleSeconds)
+        {
+            return;
+        }
+        var farm = FarmLogic.Instance;
+        var hero = farm.myPlayer;
+        if (hero == null)
+        {
+            return;
+        }
+        if (!bBuilt)
+        {
+            bBuilt = true;
+            if (!farm.BuildList.Exists(b => b.ID is >= 211 and <= 213))
+            {
+                var tile = hero.GetTile();
+                Engine.Log.Info("mine demo: a mine is built next to the hero");
+                farm.AddBuild(MineBuilding, (int)tile.X + 2, (int)tile.Y);
+            }
+            return;
+        }
+        Enabled = false;
+        Game.State.SaveStore.Instance.bSavesOff = false;
+        var mine = farm.BuildList.Find(b => b.ID is >= 211 and <= 213);
+        if (mine != null)
+        {
+            hero.DoAction(new NpcEx(mine.ID, mine.UID));
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using IslandFarm.Game.Mine;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Tests.MineMode;
+
+/// <summary>The drawn layer: the wall piece of each neighbourhood, overlays, decorations and redraw bounds.</summary>
+public sealed class MineViewTests : IDisposable
+{
+    private readonly MineFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    // Neighbourhoods as "U|L C R|DL D DR|DDL DD DDR", '#' solid; one case per piece of the decision tree.
+    [Theory]
+    [InlineData("#|###|###|.#.", "middle")]
+    [InlineData("#|###|###|...", "downup")]
+    [InlineData(".|##.|###|...", "downrightup")]
+    [InlineData("#|###|##.|.#.", "right")]
+    [InlineData("#|.##|###|...", "downup2")]
+    [InlineData("#|.##|##.|...", "down1")]
+    [InlineData("#|.#.|###|.#.", "updown")]
+    [InlineData("#|###|.##|.#.", "left")]
+    [InlineData("#|###|.##|...", "downleftup")]
+    [InlineData("#|###|...|...", "down")]
+    [InlineData("#|##.|...|...", "downright")]
+    [InlineData("#|.##|...|...", "downleft")]
+    [InlineData(".|.#.|...|...", "1")]
+    [InlineData(".|...|###|.#.", "up")]
+    [InlineData(".|...|###|...", "leftright")]
+    [InlineData(".|...|##.|.#.", "upright")]
+    [InlineData(".|...|##.|...", "right1")]
+    [InlineData(".|...|.##|.#.", "upleft")]
+    [InlineData(".|...|.##|...", "left1")]
+    [InlineData(".|#..|.#.|...", "1up")]
+    [InlineData(".|...|.#.|#..", "up1")]
+    [InlineData(".|#.#|#.#|###", null)]
+    public void EachNeighbourhoodDrawsItsPiece(string pattern, string? expected)
+    {
+        var parts = pattern.Split('|');
+        // The cell sits at row 4, column 4 of an open 10 x 10 grid.
+        var rows = Enumerable.Repeat("..........", 10).Select(r => r.ToCharArray()).ToArray();
+        rows[3][4] = parts[0][0];
+        for (int i = 0; i < 3; i++)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                rows[4 + i][3 + k] = parts[1 + i][k];
+            }
+        }
+        f.SetGrid(rows.Select(r => new string(r)).ToArray());
+        Assert.Equal(expected, f.Map.ShapeAt(4, 4));
+        var piece = f.Map.FindPiece(4, 4);
+        if (expected == null)
+        {
+            Assert.Null(piece);
+        }
+        else
+        {
+            Assert.Equal("mine1_" + expected, piece!.GetComponent<MapSprite>()!.SpriteName);
+            Assert.Equal(MineMapManager.RowDepth(4), piece.Parent!.GetComponent<MapPanel>()!.Depth);
+        }
+    }
+
+    [Fact]
+    public void AnOreShowsOnThePieceAboveItAndOnItsOwnFrontOverOpenFloor()
+    {
+        f.SetGrid(
+            "..........", "..........", "..........",
+            "..........",
+            "....o.....",  // row 4: an ore over open floor
+            "..........",
+            "....#.....",  // row 6: rock over an ore
+            "....o.....",  // row 7: an ore over open floor
+            "..........",
+            "..........", "..........", "..........");
+        int seed = f.Map.baseRandom;
+        string Ore(int h, int c) => "ore_511_" + (f.Map.width * h + c + seed) % 3;
+        string? Shown(int row, int column) => f.Map.FindPiece(row, column)?.FindChild("ores")?.GetComponent<MapSprite>()?.SpriteName;
+        Assert.Equal(Ore(4, 4), Shown(3, 4)); // its top, on the open cell's piece above
+        Assert.Equal(Ore(4, 4), Shown(4, 4)); // its front
+        Assert.Null(Shown(5, 4));             // open floor over plain rock
+        Assert.Equal(Ore(7, 4), Shown(6, 4)); // the rock's piece shows the ore below it
+        Assert.Equal(Ore(7, 4), Shown(7, 4));
+        Assert.Null(f.Map.FindPiece(8, 4));   // open over open: nothing drawn
+    }
+
+    [Fact]
+    public void TheSameLayerShownTwiceGetsTheSameDecorations()
+    {
+        string Decorations()
+        {
+            var parent = f.Map.dimianParent!;
+            return string.Join(",", parent.Children.Where(c => !c.IsDestroyQueued).Select(c => c.LocalPosition + c.GetComponent<MapSprite>()!.SpriteName));
+        }
+        var rows = Enumerable.Repeat("..........", 12).ToArray();
+        f.SetGrid(rows);
+        string first = Decorations();
+        f.SetGrid(rows);
+        Assert.NotEmpty(first);
+        Assert.Equal(first, Decorations());
+        var seeded = new Game.Frame.MersenneTwister(unchecked((uint)f.Map.baseRandom));
+        int expected = 0;
+        for (int r = 2; r <= 9; r++)
+        {
+            for (int c = 2; c <= 7; c++)
+            {
+                expected += seeded.rand(0, 10) >= 8 ? 1 : 0;
+            }
+        }
+        Assert.Equal(expected, f.Map.dimianParent!.Children.Count(c => !c.IsDestroyQueued));
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(1, 5)]
+    [InlineData(-1, 5)]
+    [InlineData(10, 5)] // rows - 2
+    [InlineData(5, 1)]
+    [InlineData(5, 8)]  // columns - 2
+    public void BorderCellsAreNeverDrawn(int row, int column)
+    {
+        f.SetGrid(Enumerable.Repeat("##########", 12).ToArray());
+        f.Map.InitSTile(row, column, true);
+        Assert.False(f.Map.BDrawn(row, column));
+        Assert.Null(f.Map.FindPiece(row, column));
+    }
+
+    [Fact]
+    public void ABlastInRowTwoRedrawsNothingAboveTheDrawnRows()
+    {
+        f.SetGrid(
+            "..........", "..........", "..........",
+            "..######..", "..######..", "..######..", "..######..", "..######..", "..######..", "..######..",
+            "..........", "..........");
+        f.Map.BombMapPos(2, 4);
+        Assert.Empty(f.Harness.Errors);
+        Assert.Equal(MineMapManager.Floor, f.Map.mdata[3, 4]);
+        Assert.Equal(MineMapManager.Rock, f.Map.mdata[4, 4]);
+    }
+}
