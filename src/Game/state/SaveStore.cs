@@ -22,6 +22,10 @@ public sealed class SaveStore : Singleton<SaveStore>
 
     private readonly HashSet<string> notCopied = new();
 
+    // The files of the save that runs inside WriteTogether, and whether one of them was asked for now.
+    private List<(string Path, byte[] Bytes)>? together;
+    private bool bTogetherNow;
+
     /// <summary>The data folder the save folder lies in; null means the engine's (tests bind their own).</summary>
     public string? DataFolder { get; set; }
 
@@ -66,7 +70,63 @@ public sealed class SaveStore : Singleton<SaveStore>
         {
             return;
         }
+        if (together != null)
+        {
+            together.Add((PathOf(fileName), bytes));
+            bTogetherNow = true;
+            return;
+        }
         AtomicFile.WriteAllBytes(PathOf(fileName), bytes);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="saves"/> as one save: the files they write replace the old ones all
+    /// together or not at all (every temporary file is on disk before the first rename), so the
+    /// main save and a mode's file never disagree (a refund saved without the removal of its
+    /// building). The files are written now when any save asked for now, else queued. A failure is
+    /// the one line "save not written: &lt;reason&gt;; the previous file stays" and false; the old files stay whole.
+    /// </summary>
+    public bool WriteTogether(Action saves)
+    {
+        if (together != null)
+        {
+            saves();
+            return true;
+        }
+        var files = new List<(string Path, byte[] Bytes)>();
+        together = files;
+        bTogetherNow = false;
+        try
+        {
+            saves();
+        }
+        finally
+        {
+            together = null;
+        }
+        if (files.Count == 0)
+        {
+            return true;
+        }
+        if (!bTogetherNow)
+        {
+            lock (QueueLock)
+            {
+                queue = queue.ContinueWith(_ => WriteQueued(files), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            }
+            return true;
+        }
+        Drain();
+        try
+        {
+            AtomicFile.WriteAll(files);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StateEnv.Log.Error(NotWritten(files, e));
+            return false;
+        }
     }
 
     /// <summary>
@@ -81,9 +141,15 @@ public sealed class SaveStore : Singleton<SaveStore>
             return;
         }
         string path = PathOf(fileName);
+        if (together != null)
+        {
+            together.Add((path, bytes));
+            return;
+        }
+        var files = new List<(string Path, byte[] Bytes)> { (path, bytes) };
         lock (QueueLock)
         {
-            queue = queue.ContinueWith(_ => WriteQueued(path, bytes), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            queue = queue.ContinueWith(_ => WriteQueued(files), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 
@@ -140,24 +206,28 @@ public sealed class SaveStore : Singleton<SaveStore>
     /// <summary>True when this run must not write the file: it was damaged and could not be kept aside.</summary>
     public bool BProtected(string fileName) => notCopied.Contains(fileName);
 
-    private static void WriteQueued(string path, byte[] bytes)
+    private static void WriteQueued(List<(string Path, byte[] Bytes)> files)
     {
         try
         {
-            AtomicFile.WriteAllBytes(path, bytes);
+            AtomicFile.WriteAll(files);
         }
         catch (Exception e)
         {
-            Failures.Enqueue(path + ": " + e.Message);
+            Failures.Enqueue(NotWritten(files, e));
         }
     }
+
+    /// <summary>The one line of a save that failed, naming its files and the system's reason.</summary>
+    public static string NotWritten(IReadOnlyList<(string Path, byte[] Bytes)> files, Exception e) =>
+        "save not written: " + string.Join(", ", files.Select(f => f.Path)) + ": " + e.Message + "; the previous file stays";
 
     // NOTE: the log is not safe to write from the worker, so its failures wait for the main thread.
     private static void ReportFailures()
     {
         while (Failures.TryDequeue(out string? failure))
         {
-            StateEnv.Log.Error("save not written, the previous file stays: " + failure);
+            StateEnv.Log.Error(failure);
         }
     }
 }
