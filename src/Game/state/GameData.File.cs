@@ -107,11 +107,13 @@ public sealed partial class GameData
             return;
         }
         bool bClean = GameDataFile.Read(this, bytes);
-        if (!bClean && !KeepDamaged())
+        // An offset no game draws is damage too: the values stored with it are replaced, so the
+        // file is kept aside before the repaired game can be saved over it.
+        bool bTrusted = GameDataRepair.Repair(this);
+        if ((!bClean || !bTrusted) && !KeepDamaged())
         {
             bsave = false;
         }
-        GameDataRepair.Repair(this);
     }
 
     /// <summary>
