@@ -541,7 +541,12 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
             Map.CreateMapData();
             return;
         }
-        file.Restore(this, Map);
+        string? damage = file.Restore(this, Map);
+        if (damage != null)
+        {
+            store.KeepDamaged(FileName, "battlemap", "a new map is made: " + damage);
+            Map.CreateMapData();
+        }
     }
 
     /// <summary>The map goes into the game data first, then both files.</summary>
