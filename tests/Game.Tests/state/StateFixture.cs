@@ -40,7 +40,12 @@ internal sealed class FixtureTables : IStateTables
     public static FixtureTables Standard()
     {
         var t = new FixtureTables();
-        foreach (int id in new[] { 100, 101, 250, 283, 287, 560, 600, 1000, 1001, 2001, 2104, 5000, 8000 })
+        foreach (int id in new[] { 250, 283, 287, 560, 600, 1000, 1001, 2001, 2104, 5000, 8000, 8002 })
+        {
+            t.Item(id, 1);
+        }
+        // The lottery's small prizes.
+        for (int id = 100; id <= 130; id++)
         {
             t.Item(id, 1);
         }
