@@ -147,5 +147,12 @@ public sealed partial class GameData
     /// </summary>
     private static bool KeepDamaged() => SaveStore.Instance.KeepDamaged(FileName, "gamedata");
 
-    private static void EnsureFolder() => Directory.CreateDirectory(SaveStore.Instance.Folder);
+    // With saving off the folder may be unusable; nothing is written to it then.
+    private static void EnsureFolder()
+    {
+        if (!SaveStore.Instance.bSavesOff)
+        {
+            Directory.CreateDirectory(SaveStore.Instance.Folder);
+        }
+    }
 }

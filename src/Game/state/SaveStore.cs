@@ -41,6 +41,35 @@ public sealed class SaveStore : Singleton<SaveStore>
     /// <summary>The path of a save file; creates nothing.</summary>
     public string PathOf(string fileName) => Folder + fileName;
 
+    /// <summary>The text the player sees when this run cannot save.</summary>
+    public const int SavesOffText = 630301;
+
+    /// <summary>
+    /// Makes sure the save folder can be written: it is created when missing, and a small file is
+    /// written in it and removed. When that fails (a read-only folder, "android" a file) this run
+    /// plays what can be read with saving off, and the reason is returned (null when all is well).
+    /// </summary>
+    public string? CheckFolder()
+    {
+        string probe = Folder + ".probe";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+                // Opening it for writing is the whole test; it goes when closed.
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bSavesOff = true;
+            string reason = "the save folder " + Folder + " cannot be written (" + e.Message + "); saving is off for this run";
+            StateEnv.Log.Warning(reason);
+            return reason;
+        }
+    }
+
     /// <summary>True when the file exists (after the queued writes are done).</summary>
     public bool Exists(string fileName)
     {

@@ -99,4 +99,15 @@ public sealed class DiskFaultTests : IDisposable
         sink.Dispose();
         Assert.Single(capture.Entries);
     }
+
+    [Fact]
+    public void AnEngineWhoseLogNameIsTakenByAFolderStillStartsAndSaysSo()
+    {
+        Directory.CreateDirectory(At("islandfarm.log"));
+        using var engine = new GameEngine(new HeadlessBackend(), new EngineOptions { DataPath = dir });
+        var capture = new CaptureLogSink();
+        engine.Log.AddSink(capture);
+        engine.Log.Info("still running");
+        Assert.Single(capture.Entries);
+    }
 }

@@ -217,4 +217,30 @@ public class SaveStoreTests : StateTest
         Assert.True(AtomicFile.FlushFolder(DataPath));
         Assert.False(AtomicFile.FlushFolder(Path.Combine(DataPath, "missing")) && OperatingSystem.IsLinux());
     }
+
+    [Fact]
+    public void ASaveFolderThatIsAFilePlaysWithSavingOffAndSaysSoOnce()
+    {
+        File.WriteAllText(Path.Combine(DataPath, "android"), "not a folder");
+
+        string? reason = Store.CheckFolder();
+
+        Assert.NotNull(reason);
+        Assert.True(Store.bSavesOff);
+        Assert.Equal(new[] { reason }, Log.Entries.Where(e => e.Level == ELogLevel.Warning).Select(e => e.Text));
+        Assert.StartsWith("the save folder " + Store.Folder + " cannot be written (", reason, StringComparison.Ordinal);
+        // A new game starts and its saves write nothing, and nothing throws.
+        GameData.Instance.LoadOrInit();
+        GameData.Instance.Save();
+        Assert.True(Store.WriteTogether(() => GameData.Instance.Save()));
+        Assert.Equal("not a folder", File.ReadAllText(Path.Combine(DataPath, "android")));
+    }
+
+    [Fact]
+    public void AWritableSaveFolderIsMadeAndLeftEmpty()
+    {
+        Assert.Null(Store.CheckFolder());
+        Assert.False(Store.bSavesOff);
+        Assert.Empty(Directory.GetFileSystemEntries(Store.Folder));
+    }
 }
