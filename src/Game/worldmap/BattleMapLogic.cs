@@ -318,6 +318,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     public void Clear()
     {
         Joystick.Release(JoyHolding, JoyEnd);
+        ResetGuajiPlans();
         foreach (var loot in LootItemList)
         {
             loot.ReleaseResource();
