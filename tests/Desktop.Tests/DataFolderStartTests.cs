@@ -3,6 +3,7 @@ using IslandFarm.Engine;
 namespace IslandFarm.Desktop.Tests;
 
 /// <summary>A data folder or a screenshot path that cannot be used ends in one clear line, never a trace.</summary>
+[Collection("console")]
 public sealed class DataFolderStartTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("datafolder").FullName;

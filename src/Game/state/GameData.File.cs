@@ -57,7 +57,7 @@ public sealed partial class GameData
         ChengjiuData.Instance.AddChengjiuData(20, 1);
     }
 
-    /// <summary>Writes the whole file now when the object holds a game; a failed write throws and leaves the old file whole.</summary>
+    /// <summary>Writes the whole file now when the object holds a game; a failed write is one log line and leaves the old file whole.</summary>
     public void Save() => Save(bInBackground: false);
 
     /// <summary>
@@ -79,7 +79,7 @@ public sealed partial class GameData
         }
         else
         {
-            SaveStore.Instance.Write(FileName, bytes);
+            SaveStore.Instance.Save(FileName, bytes);
         }
         // NOTE: "save" and "load" are notes, not errors: a clean run's log holds no error line.
         StateEnv.Log.Info("save");

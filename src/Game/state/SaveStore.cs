@@ -109,6 +109,12 @@ public sealed class SaveStore : Singleton<SaveStore>
     }
 
     /// <summary>
+    /// Writes one game file now as a save of its own (or as part of the save running in
+    /// <see cref="WriteTogether"/>): a failure is its one line and false, never an exception.
+    /// </summary>
+    public bool Save(string fileName, byte[] bytes) => WriteTogether(() => Write(fileName, bytes));
+
+    /// <summary>
     /// Runs <paramref name="saves"/> as one save: the files they write replace the old ones all
     /// together or not at all (every temporary file is on disk before the first rename), so the
     /// main save and a mode's file never disagree (a refund saved without the removal of its

@@ -179,7 +179,7 @@ public sealed class ShiLianData : Singleton<ShiLianData>
         }
     });
 
-    public void Save() => SaveStore.Instance.Write(FileName, ToBytes());
+    public void Save() => SaveStore.Instance.Save(FileName, ToBytes());
 
     /// <summary>
     /// Reads the file, or starts a fresh run when there is none. A damaged file keeps what was

@@ -518,7 +518,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     {
         GameData.Instance.BattleMapID = BattleMapID;
         var hero = myPlayer != null ? MapCell.Of(myPlayer.Position) : MapCell.FromTile(Map.HeroPos);
-        SaveStore.Instance.Write(FileName, BattleMapFile.Capture(this, Map, hero).ToBytes());
+        SaveStore.Instance.Save(FileName, BattleMapFile.Capture(this, Map, hero).ToBytes());
     }
 
     /// <summary>Restores the saved map, or generates one when there is no file, it is damaged, or <see cref="bNew"/> is set.</summary>

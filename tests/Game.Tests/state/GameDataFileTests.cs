@@ -355,8 +355,12 @@ public class GameDataFileTests : StateTest
         File.CreateSymbolicLink(SavePath + AtomicFile.TempSuffix, "/dev/full");
         Data.AddGold(5000);
 
-        Assert.ThrowsAny<Exception>(() => Data.Save());
+        // One line, not an exception that would end the action that saved.
+        Data.Save();
         Assert.Equal(before, File.ReadAllBytes(SavePath));
+        string error = Assert.Single(Errors);
+        Assert.StartsWith("save not written: " + SavePath + ": ", error, StringComparison.Ordinal);
+        Assert.EndsWith("; the previous file stays", error, StringComparison.Ordinal);
         Assert.False(Path.Exists(SavePath + AtomicFile.TempSuffix));
     }
 }
