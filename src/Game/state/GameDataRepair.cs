@@ -62,7 +62,6 @@ public static class GameDataRepair
     /// <summary>Repairs what was read; false when the value offset was out of range and the values stored with it were replaced.</summary>
     public static bool Repair(GameData d)
     {
-        Action<string, long, long> Note = GameDataRepair.Note;
         bool bTrusted = d.baseRandom is >= MinBaseRandom and <= MaxBaseRandom;
         if (!bTrusted)
         {
@@ -95,8 +94,8 @@ public static class GameDataRepair
             Note("TiLi", d.TiLi, tili);
             d.TiLi = tili;
         }
-        DropEmpty(d.ItemList, "bag", Note);
-        DropEmpty(d.CangkuItemList, "warehouse", Note);
+        DropEmpty(d.ItemList, "bag");
+        DropEmpty(d.CangkuItemList, "warehouse");
         int highestItemUid = d.ItemList.Concat(d.CangkuItemList).Select(i => i.UID).DefaultIfEmpty(0).Max();
         if (d.itemUIDIndex <= highestItemUid)
         {
@@ -109,12 +108,12 @@ public static class GameDataRepair
             Note("petUID", d.petUID, highestPetUid + 1);
             d.petUID = highestPetUid + 1;
         }
-        d.HeroBodyIndex = Look("HeroBodyIndex", d.HeroBodyIndex, HeroBodyData.BodyColor.Length, 0, Note);
-        d.HeroHairIndex = Look("HeroHairIndex", d.HeroHairIndex, HeroBodyData.Hairstyles.Length, 0, Note);
-        d.HeroHairColorIndex = Look("HeroHairColorIndex", d.HeroHairColorIndex, HeroBodyData.HairColor.Length, 8, Note);
-        d.HeroShirtColorIndex = Look("HeroShirtColorIndex", d.HeroShirtColorIndex, HeroBodyData.shirtColor.Length, 6, Note);
-        d.ShoesColorIndex = Look("ShoesColorIndex", d.ShoesColorIndex, HeroBodyData.ShoesColor.Length, 0, Note);
-        d.LegColorIndex = Look("LegColorIndex", d.LegColorIndex, HeroBodyData.ShoesColor.Length, 2, Note);
+        d.HeroBodyIndex = Look("HeroBodyIndex", d.HeroBodyIndex, HeroBodyData.BodyColor.Length, 0);
+        d.HeroHairIndex = Look("HeroHairIndex", d.HeroHairIndex, HeroBodyData.Hairstyles.Length, 0);
+        d.HeroHairColorIndex = Look("HeroHairColorIndex", d.HeroHairColorIndex, HeroBodyData.HairColor.Length, 8);
+        d.HeroShirtColorIndex = Look("HeroShirtColorIndex", d.HeroShirtColorIndex, HeroBodyData.shirtColor.Length, 6);
+        d.ShoesColorIndex = Look("ShoesColorIndex", d.ShoesColorIndex, HeroBodyData.ShoesColor.Length, 0);
+        d.LegColorIndex = Look("LegColorIndex", d.LegColorIndex, HeroBodyData.ShoesColor.Length, 2);
         if (d.HouseLogicID < 0)
         {
             Note("HouseLogicID", d.HouseLogicID, 0);
@@ -219,7 +218,7 @@ public static class GameDataRepair
         return 0;
     }
 
-    private static void DropEmpty(List<ItemData> items, string list, Action<string, long, long> note)
+    private static void DropEmpty(List<ItemData> items, string list)
     {
         for (int i = items.Count - 1; i >= 0; i--)
         {
@@ -232,19 +231,19 @@ public static class GameDataRepair
             else if (count > int.MaxValue)
             {
                 // The count is held minus the offset; one the offset takes past an int cannot be counted.
-                note($"{list} count of item {items[i].ID}", count, int.MaxValue);
+                Note($"{list} count of item {items[i].ID}", count, int.MaxValue);
                 items[i].num = int.MaxValue - ItemData.random;
             }
         }
     }
 
-    private static int Look(string field, int value, int tableLength, int newGame, Action<string, long, long> note)
+    private static int Look(string field, int value, int tableLength, int newGame)
     {
         if (value >= 0 && value < tableLength)
         {
             return value;
         }
-        note(field, value, newGame);
+        Note(field, value, newGame);
         return newGame;
     }
 }
