@@ -157,7 +157,14 @@ public static class FarmRepair
             }
             if (Moved($"animal {a.Id}", a.X, a.Y) is var (x, y))
             {
-                s.Animals[i] = a with { X = x, Y = y };
+                a = a with { X = x, Y = y };
+                s.Animals[i] = a;
+            }
+            // The animal's countdown runs down while the farm is away, like a crop timer.
+            if (a.LootCD < lowestTimer)
+            {
+                Note($"animal {a.Id} uid {a.Uid} LootCD {a.LootCD} repaired to 0");
+                s.Animals[i] = a with { LootCD = 0 };
             }
         }
         for (int i = s.Crops.Count - 1; i >= 0; i--)

@@ -96,6 +96,7 @@ public sealed class FarmRepairTests
         ["building uid -1"] = (s => s.Builds[0] = s.Builds[0] with { Uid = -1 }, "farm5_: building 6 uid -1 repaired to 41", s => s.Builds[0].Uid == 41),
         ["animal without row"] = (s => s.Animals.Add(new FarmSave.Animal(4242, 98, 66, 55, false, 0, 0)), "farm5_: animal id 4242 has no row, skipped", s => s.Animals.Count == 1),
         ["crop timer"] = (s => s.Crops[0] = s.Crops[0] with { Time = int.MinValue }, "farm5_: crop 1 uid 24 Time -2147483648 repaired to 0", s => s.Crops[0].Time == 0),
+        ["animal countdown"] = (s => s.Animals[0] = s.Animals[0] with { LootCD = int.MinValue }, "farm5_: animal 21 uid 99 LootCD -2147483648 repaired to 0", s => s.Animals[0].LootCD == 0),
         ["loot of 0"] = (s => s.Loots[0] = s.Loots[0] with { Num = 0 }, "farm5_: loot 110 count 0, skipped", s => s.Loots.Count == 0),
         ["boat uid"] = (s => s.BoatUID = 77, "farm5_: BoatUID 77 names no boat, repaired to 0", s => s.BoatUID == 0),
         ["hero in the sea"] = (s => (s.HeroX, s.HeroY) = (5, 5), "farm5_: HeroX 5 HeroY 5 off the owned land, the hero starts on (69, 52)", s => (s.HeroX, s.HeroY) == (69, 52)),
