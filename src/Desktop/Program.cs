@@ -8,7 +8,7 @@ namespace IslandFarm.Desktop;
 
 public static class Program
 {
-    /// <summary>Exit code for a command line the game cannot run with.</summary>
+    /// <summary>Exit code for a command line the game cannot run with, a data folder that cannot be used among them.</summary>
     public const int BadOptionsExitCode = 2;
 
     public static int Main(string[] args)
@@ -28,6 +28,12 @@ public static class Program
         {
             Console.Out.WriteLine(DesktopOptions.Usage);
             return 0;
+        }
+        string? unusable = DataFolder.Unusable(DataFolder.ResolveForProcess(options.DataPath));
+        if (unusable != null)
+        {
+            Console.Error.WriteLine($"IslandFarm: {unusable}");
+            return BadOptionsExitCode;
         }
         return Run(options, options.bHeroDemo ? ShowcaseLevel.HeroLevelName : options.bShowcase ? ShowcaseLevel.LevelName : null);
     }
@@ -114,7 +120,7 @@ public static class Program
 
             if (options.ScreenshotPath != null)
             {
-                SaveScreenshot(engine, backend, options.ScreenshotPath);
+                SaveScreenshot(engine.Log, backend.CaptureSurface, options.ScreenshotPath);
             }
             return 0;
         }
@@ -151,16 +157,24 @@ public static class Program
         engine.Levels.LoadAsync(MainSceneLevel.LevelName);
     }
 
-    private static void SaveScreenshot(GameEngine engine, RaylibBackend backend, string path)
+    /// <summary>Writes the last frame as a PNG; a folder that cannot be written is one log line, and the run's result stands.</summary>
+    public static void SaveScreenshot(Log log, Func<Texture> capture, string path)
     {
-        var shot = backend.CaptureSurface();
         string fullPath = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(fullPath);
-        if (folder != null)
+        try
         {
-            Directory.CreateDirectory(folder);
+            var shot = capture();
+            string? folder = Path.GetDirectoryName(fullPath);
+            if (folder != null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+            AtomicFile.WriteAllBytes(fullPath, Png.Encode(shot));
+            log.Info($"screenshot saved: {fullPath} ({shot.Width} x {shot.Height})");
         }
-        AtomicFile.WriteAllBytes(fullPath, Png.Encode(shot));
-        engine.Log.Info($"screenshot saved: {fullPath} ({shot.Width} x {shot.Height})");
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"screenshot not saved: {fullPath}: {e.Message}");
+        }
     }
 }

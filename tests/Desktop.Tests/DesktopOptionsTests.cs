@@ -1,5 +1,7 @@
 namespace IslandFarm.Desktop.Tests;
 
+// The console is swapped for a capture in this collection's tests, so they never run at once.
+[Collection("console")]
 public class DesktopOptionsTests
 {
     [Theory]

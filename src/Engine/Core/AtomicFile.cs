@@ -14,24 +14,47 @@ public static class AtomicFile
 
     public const string DamagedSuffix = ".bad";
 
+    /// <summary>Files larger than this that fail to load are moved aside by a rename instead of copied.</summary>
+    public const long MoveDamagedAbove = 16L << 20;
+
+    /// <summary>
+    /// Replaces the file with the bytes. A failure throws and leaves the old file whole, with no
+    /// temporary file behind.
+    /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        string temp = WriteTemp(full, bytes);
+        Commit(full, temp);
+    }
+
+    /// <summary>
+    /// Replaces several files as one: every temporary file is written and flushed first, and only
+    /// when all of them are on disk do the renames run. A failure before the renames throws, removes
+    /// the temporary files and leaves every old file whole.
+    /// </summary>
+    public static void WriteAll(IReadOnlyList<(string Path, byte[] Bytes)> files)
+    {
+        var temps = new List<(string Full, string Temp)>(files.Count);
+        try
         {
-            Directory.CreateDirectory(folder);
+            foreach (var (path, bytes) in files)
+            {
+                string full = Path.GetFullPath(path);
+                temps.Add((full, WriteTemp(full, bytes)));
+            }
         }
-        string temp = full + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        catch
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            foreach (var (_, temp) in temps)
+            {
+                TryDelete(temp);
+            }
+            throw;
         }
-        File.Move(temp, full, overwrite: true);
-        if (!string.IsNullOrEmpty(folder))
+        foreach (var (full, temp) in temps)
         {
-            FlushFolder(folder);
+            Commit(full, temp);
         }
     }
 
@@ -39,8 +62,10 @@ public static class AtomicFile
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
     /// <summary>
-    /// Keeps a copy of a file that failed to load as "&lt;name&gt;.bad" before anything is written
-    /// over it; returns the copy's path, or null when the file does not exist.
+    /// Keeps a file that failed to load as "&lt;name&gt;.bad" before anything is written over it;
+    /// an earlier "&lt;name&gt;.bad" becomes "&lt;name&gt;.bad.1" first. A large file is moved aside
+    /// by a rename (it holds no game worth reading again); others are copied, so the readable part
+    /// stays in place until the next save. Returns the kept path, or null when the file does not exist.
     /// </summary>
     public static string? KeepDamagedCopy(string path)
     {
@@ -49,8 +74,76 @@ public static class AtomicFile
             return null;
         }
         string bad = path + DamagedSuffix;
-        File.Copy(path, bad, overwrite: true);
+        if (File.Exists(bad))
+        {
+            File.Move(bad, bad + ".1", overwrite: true);
+        }
+        if (new FileInfo(path).Length > MoveDamagedAbove)
+        {
+            File.Move(path, bad);
+        }
+        else
+        {
+            File.Copy(path, bad, overwrite: false);
+        }
         return bad;
+    }
+
+    // The bytes in "<name>.tmp", flushed to disk; a stale temporary (a file or a folder) goes first.
+    private static string WriteTemp(string full, ReadOnlySpan<byte> bytes)
+    {
+        string? folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        string temp = full + TempSuffix;
+        if (Directory.Exists(temp))
+        {
+            Directory.Delete(temp, recursive: true);
+        }
+        try
+        {
+            using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        return temp;
+    }
+
+    private static void Commit(string full, string temp)
+    {
+        try
+        {
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        string? folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            FlushFolder(folder);
+        }
+    }
+
+    private static void TryDelete(string temp)
+    {
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old file is whole; a temporary that cannot be removed is replaced by the next write.
+        }
     }
 
     /// <summary>

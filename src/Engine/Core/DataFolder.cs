@@ -31,6 +31,27 @@ public static class DataFolder
         return Path.Combine(homeFolder, ".local", "share", "islandfarm");
     }
 
+    /// <summary>
+    /// Why the data folder cannot be used at all (it is a file, or it cannot be created), or null.
+    /// A folder that exists but cannot be written is usable: the game plays it with saving off.
+    /// </summary>
+    public static string? Unusable(string path)
+    {
+        if (File.Exists(path))
+        {
+            return $"the data folder {path} is a file, not a folder";
+        }
+        try
+        {
+            Directory.CreateDirectory(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the data folder {path} cannot be created: {e.Message}";
+        }
+    }
+
     /// <summary>Resolves against this process's environment and home folder.</summary>
     public static string ResolveForProcess(string? commandLineValue) =>
         Resolve(commandLineValue, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));

@@ -30,8 +30,17 @@ public sealed class GameEngine : IDisposable
             Directory.CreateDirectory(options.DataPath);
             if (options.LogFileName != null)
             {
-                fileSink = new FileLogSink(Path.Combine(options.DataPath, options.LogFileName), options.bLogFileTimes);
-                Log.AddSink(fileSink);
+                // A read-only folder, or a folder where the log's name is taken, still runs: the log goes to the other sinks.
+                string logPath = Path.Combine(options.DataPath, options.LogFileName);
+                try
+                {
+                    fileSink = new FileLogSink(logPath, options.bLogFileTimes);
+                    Log.AddSink(fileSink);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning($"log file not written: {logPath}: {e.Message}");
+                }
             }
         }
         Time = new EngineTime();
@@ -152,7 +161,7 @@ public sealed class GameEngine : IDisposable
         {
             Prefs.Save();
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"preferences not saved: {e.Message}");
         }

@@ -51,7 +51,7 @@ public sealed class Log
             {
                 sinks[i].Write(entry);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
                 // A full disk or a removed log file must not take the game down with it.
             }
@@ -133,7 +133,26 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => writer.Dispose();
+    /// <summary>Closes the file; a last flush that fails (a full disk) loses those lines and throws nothing.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // NOTE: the writer keeps the unwritten lines and would try again; the stream is closed without them.
+            try
+            {
+                writer.BaseStream.Dispose();
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more can be done for a file the system refuses to close.
+            }
+        }
+    }
 
     // The last run's log replaces the one before it; a failure to keep it loses only that copy.
     private static void KeepPrevious(string path)

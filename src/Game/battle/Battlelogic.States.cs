@@ -196,6 +196,14 @@ public sealed partial class Battlelogic
     {
         ActionUnit = null;
         SelectTarget = null;
+        // NOTE: a side can be beaten outside an action (a hit that lands after its action ended, a
+        // turn cut short by the watchdog); no unit then takes a turn against nobody: the battle ends.
+        if (BEndCheck() > 0)
+        {
+            HideOption();
+            ChangeState(EBattleState.EBattleState_End);
+            return;
+        }
         ActionUnit = UnitList.Find(u => !u.BDie() && u.BAction());
         if (ActionUnit == null)
         {

@@ -83,10 +83,18 @@ public sealed class DataManager : Singleton<DataManager>
     /// <summary>Requests all tables; <paramref name="callback"/> runs after the last one and the text dictionaries.</summary>
     public void LoadAllData(ResourceLoadFinish? callback)
     {
-        // The data folder must exist before the steps after the load write to it.
+        // The data folder must exist before the steps after the load write to it; one that cannot
+        // be made turns saving off in the start-up chain, which says so (SaveStore.CheckFolder).
         if (AppMain.CurrentEngine?.App.DataPath != null)
         {
-            FileUtils.ensureFolder(FilePath.GetDataFilePath(""));
+            try
+            {
+                FileUtils.ensureFolder(FilePath.GetDataFilePath(""));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                GameLog.Info("save folder not made: " + e.Message);
+            }
         }
         m_LoadAllDataCallBack = callback;
         m_iLoadCount = 0;

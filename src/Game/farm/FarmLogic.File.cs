@@ -38,7 +38,7 @@ public sealed partial class FarmLogic
         }
         else
         {
-            SaveStore.Instance.Write(FileName, bytes);
+            SaveStore.Instance.Save(FileName, bytes);
         }
     }
 

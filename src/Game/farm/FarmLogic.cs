@@ -142,8 +142,11 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         // written while rearranging: saving only the game data would keep the gold and bring the
         // building back.
         MainUI.Instance.LeaveBianji();
-        GameData.Instance.Save();
-        Save();
+        SaveStore.Instance.WriteTogether(() =>
+        {
+            GameData.Instance.Save();
+            Save();
+        });
     }
 
     // Focus loss and quit save the farm only while it is the mode that runs.
@@ -298,8 +301,11 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         {
             Trace("autosave");
             // The bytes are built in this frame; the writes, flushes and renames run off it.
-            GameData.Instance.Save(bInBackground: true);
-            Save(bInBackground: true);
+            SaveStore.Instance.WriteTogether(() =>
+            {
+                GameData.Instance.Save(bInBackground: true);
+                Save(bInBackground: true);
+            });
             updateIndex = 0;
             if (PiaoliuList.Count < GameData.Instance.PiaoliuNum)
             {

@@ -26,6 +26,11 @@ public static class GameSaves
             {
                 saves[i]();
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk or a refused folder is the player's to know about, not a fault in the game.
+                GameLog.Error("save not written: " + e.Message + "; the previous file stays");
+            }
             catch (Exception e)
             {
                 GameLog.Exception(e);

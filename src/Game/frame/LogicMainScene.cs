@@ -21,6 +21,9 @@ public class LogicMainScene : LogicSceneBase
     public const string UnitRootPath = "MapRoot/map/unit";
     public const float CloseLoadingDelay = 0.5f;
     public const float PictureQualityDelay = 1f;
+
+    /// <summary>After the loading screen has closed, the word that this run saves nothing.</summary>
+    public const float SavesOffToastDelay = 0.5f;
     public const string PictureQualityKey = "huazhi";
 
     /// <summary>Kept loaded for the whole run: requested once without a callback, never released.</summary>
@@ -107,6 +110,7 @@ public class LogicMainScene : LogicSceneBase
         }
 
         Trace("gamedata");
+        bool bSavesOff = SaveStore.Instance.CheckFolder() != null;
         LoadMainSave();
 
         Trace("shiliandata");
@@ -114,6 +118,11 @@ public class LogicMainScene : LogicSceneBase
 
         Trace("toasts");
         PopWordUI.Instance.Open();
+        if (bSavesOff)
+        {
+            // Once the loading screen is gone, so the player reads it.
+            StateEnv.ScheduleOnce(CloseLoadingDelay + SavesOffToastDelay, () => PopWordUI.Instance.Pop(SaveStore.SavesOffText));
+        }
 
         Trace("clear units");
         GlobalFunction.ClearChild(Engine.Scene.Find(UnitRootPath));

@@ -116,6 +116,7 @@ public sealed class EquipData
         r.ReadInt();
         if (e.Quality > MaxQuality)
         {
+            GameDataRepair.Note($"equipment {e.UID} Quality", e.Quality, MaxQuality);
             e.Quality = MaxQuality;
         }
         return e;

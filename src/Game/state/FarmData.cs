@@ -115,10 +115,7 @@ public sealed class FarmData : Singleton<FarmData>
     {
         Level = r.ReadInt();
         Exp = r.ReadInt();
-        if (Level < 2)
-        {
-            Level = 1;
-        }
+        Level = GameDataRepair.Clamp("farm Level", Level, 1, GameDataRepair.MaxFarmLevel);
         ReSetMaxExp();
         CropsDataList.Clear();
         r.ReadPairs((id, num) => CropsDataList.Add(new CropsData { ID = id, Num = num }));

@@ -215,10 +215,7 @@ public sealed class FishingData : Singleton<FishingData>
     {
         Level = r.ReadInt();
         Exp = r.ReadInt();
-        if (Level < 1)
-        {
-            Level = 1;
-        }
+        Level = GameDataRepair.Clamp("fishing Level", Level, 1, GameDataRepair.MaxFishingLevel);
         ReSetMaxExp();
         FishIDList.Clear();
         r.ReadPairs((uid, num) => FishIDList.Add(new FishData { UID = uid, Num = num }));

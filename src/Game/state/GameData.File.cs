@@ -57,7 +57,7 @@ public sealed partial class GameData
         ChengjiuData.Instance.AddChengjiuData(20, 1);
     }
 
-    /// <summary>Writes the whole file now when the object holds a game; a failed write throws and leaves the old file whole.</summary>
+    /// <summary>Writes the whole file now when the object holds a game; a failed write is one log line and leaves the old file whole.</summary>
     public void Save() => Save(bInBackground: false);
 
     /// <summary>
@@ -79,7 +79,7 @@ public sealed partial class GameData
         }
         else
         {
-            SaveStore.Instance.Write(FileName, bytes);
+            SaveStore.Instance.Save(FileName, bytes);
         }
         // NOTE: "save" and "load" are notes, not errors: a clean run's log holds no error line.
         StateEnv.Log.Info("save");
@@ -107,11 +107,13 @@ public sealed partial class GameData
             return;
         }
         bool bClean = GameDataFile.Read(this, bytes);
-        if (!bClean && !KeepDamaged())
+        // An offset no game draws is damage too: the values stored with it are replaced, so the
+        // file is kept aside before the repaired game can be saved over it.
+        bool bTrusted = GameDataRepair.Repair(this);
+        if ((!bClean || !bTrusted) && !KeepDamaged())
         {
             bsave = false;
         }
-        GameDataRepair.Repair(this);
     }
 
     /// <summary>
@@ -145,5 +147,12 @@ public sealed partial class GameData
     /// </summary>
     private static bool KeepDamaged() => SaveStore.Instance.KeepDamaged(FileName, "gamedata");
 
-    private static void EnsureFolder() => Directory.CreateDirectory(SaveStore.Instance.Folder);
+    // With saving off the folder may be unusable; nothing is written to it then.
+    private static void EnsureFolder()
+    {
+        if (!SaveStore.Instance.bSavesOff)
+        {
+            Directory.CreateDirectory(SaveStore.Instance.Folder);
+        }
+    }
 }

@@ -129,10 +129,16 @@ public static class GameDataFile
             r.ReadIntList(d.ChongwuIDList);
             d.MineJinglingNum = r.ReadInt();
             int logic = r.ReadInt();
-            GameData.LogicType = logic is >= 0 and <= 4 ? (EGameLogicType)logic : EGameLogicType.EGameLogicType_farm;
+            if (logic is < 0 or > 4)
+            {
+                GameDataRepair.Note("LogicType", logic, 0);
+                logic = 0;
+            }
+            GameData.LogicType = (EGameLogicType)logic;
             d.HouseLogicID = r.ReadInt();
             if (d.HouseLogicID > MaxHouseID)
             {
+                GameDataRepair.Note("HouseLogicID", d.HouseLogicID, 0);
                 d.HouseLogicID = 0;
             }
             ReadItems(r, d.CangkuItemList);
@@ -271,6 +277,7 @@ public static class GameDataFile
             }
             if (d.HorseIndex is < 0 or > 3)
             {
+                GameDataRepair.Note("HorseIndex", d.HorseIndex, 0);
                 d.HorseIndex = 0;
             }
         }, () => d.HorseIndex = 0);

@@ -4,26 +4,68 @@ namespace IslandFarm.Game.State;
 
 /// <summary>
 /// Brings the values read from the main save file into their ranges, one log line per repair
-/// naming the file, the field and the value: the value offset of a new game (100 to 999, the real
-/// values kept), currencies not below 0, hit points 0 to 12, stamina 0
+/// naming the file, the field and the value: currencies not below 0, hit points 0 to 12, stamina 0
 /// to 200, bag and warehouse entries with a count of at least 1, the hero's look inside its tables
-/// (else the new game's look), uid counters above every uid in use. A file whose values are in
-/// range loads exactly as it is.
+/// (else the new game's look), uid counters above every uid in use, pets and equipment inside
+/// their ranges and tables, the team naming only owned pets, the counters that cannot be negative.
+/// A value offset no game draws (outside 100 to 999) makes every value stored with it
+/// untrustworthy: those take a new game's values, and the caller keeps the file aside.
+/// A file whose values are in range loads exactly as it is.
 /// </summary>
 public static class GameDataRepair
 {
     public const int MinBaseRandom = 100;
     public const int MaxBaseRandom = 999;
 
-    public static void Repair(GameData d)
-    {
-        var log = StateEnv.Log;
-        void Note(string field, long value, long repaired) =>
-            log.Warning($"{GameData.FileName}: {field} {value} repaired to {repaired}");
+    /// <summary>The longest crazy mining a save can hold, in seconds (the mine cuts more to this).</summary>
+    public const int MaxCrazyMineTime = 180;
 
-        if (d.baseRandom is < MinBaseRandom or > MaxBaseRandom)
+    public const int MaxFarmLevel = 100;
+
+    public const int MaxFishingLevel = 20;
+
+    public const int MaxEquipLevel = 20;
+
+    public const int MinEquipQuality = 2;
+
+    public const int MinPetQuality = 1;
+
+    public const int MaxStar = 5;
+
+    public const int FirstEquipSkill = 201;
+
+    public const int LastEquipSkill = 223;
+
+    /// <summary>The values a random attribute row is rolled with, in tenths.</summary>
+    public const int MinRanValue = 10;
+
+    public const int MaxRanValue = 80;
+
+    /// <summary>The line of one repaired field of the main save file.</summary>
+    public static void Note(string field, long value, long repaired) =>
+        StateEnv.Log.Warning($"{GameData.FileName}: {field} {value} repaired to {repaired}");
+
+    /// <summary>
+    /// <paramref name="value"/> brought into <paramref name="min"/> to <paramref name="max"/>,
+    /// with its line when it was outside.
+    /// </summary>
+    public static int Clamp(string field, int value, int min, int max)
+    {
+        int repaired = Math.Clamp(value, min, max);
+        if (repaired != value)
         {
-            RebaseOffsets(d, Note);
+            Note(field, value, repaired);
+        }
+        return repaired;
+    }
+
+    /// <summary>Repairs what was read; false when the value offset was out of range and the values stored with it were replaced.</summary>
+    public static bool Repair(GameData d)
+    {
+        bool bTrusted = d.baseRandom is >= MinBaseRandom and <= MaxBaseRandom;
+        if (!bTrusted)
+        {
+            TakeOffsetValuesFromANewGame(d);
         }
         if (d.GetGold() < 0)
         {
@@ -52,8 +94,8 @@ public static class GameDataRepair
             Note("TiLi", d.TiLi, tili);
             d.TiLi = tili;
         }
-        DropEmpty(d.ItemList, "bag", Note);
-        DropEmpty(d.CangkuItemList, "warehouse", Note);
+        DropEmpty(d.ItemList, "bag");
+        DropEmpty(d.CangkuItemList, "warehouse");
         int highestItemUid = d.ItemList.Concat(d.CangkuItemList).Select(i => i.UID).DefaultIfEmpty(0).Max();
         if (d.itemUIDIndex <= highestItemUid)
         {
@@ -66,12 +108,12 @@ public static class GameDataRepair
             Note("petUID", d.petUID, highestPetUid + 1);
             d.petUID = highestPetUid + 1;
         }
-        d.HeroBodyIndex = Look("HeroBodyIndex", d.HeroBodyIndex, HeroBodyData.BodyColor.Length, 0, Note);
-        d.HeroHairIndex = Look("HeroHairIndex", d.HeroHairIndex, HeroBodyData.Hairstyles.Length, 0, Note);
-        d.HeroHairColorIndex = Look("HeroHairColorIndex", d.HeroHairColorIndex, HeroBodyData.HairColor.Length, 8, Note);
-        d.HeroShirtColorIndex = Look("HeroShirtColorIndex", d.HeroShirtColorIndex, HeroBodyData.shirtColor.Length, 6, Note);
-        d.ShoesColorIndex = Look("ShoesColorIndex", d.ShoesColorIndex, HeroBodyData.ShoesColor.Length, 0, Note);
-        d.LegColorIndex = Look("LegColorIndex", d.LegColorIndex, HeroBodyData.ShoesColor.Length, 2, Note);
+        d.HeroBodyIndex = Look("HeroBodyIndex", d.HeroBodyIndex, HeroBodyData.BodyColor.Length, 0);
+        d.HeroHairIndex = Look("HeroHairIndex", d.HeroHairIndex, HeroBodyData.Hairstyles.Length, 0);
+        d.HeroHairColorIndex = Look("HeroHairColorIndex", d.HeroHairColorIndex, HeroBodyData.HairColor.Length, 8);
+        d.HeroShirtColorIndex = Look("HeroShirtColorIndex", d.HeroShirtColorIndex, HeroBodyData.shirtColor.Length, 6);
+        d.ShoesColorIndex = Look("ShoesColorIndex", d.ShoesColorIndex, HeroBodyData.ShoesColor.Length, 0);
+        d.LegColorIndex = Look("LegColorIndex", d.LegColorIndex, HeroBodyData.ShoesColor.Length, 2);
         if (d.HouseLogicID < 0)
         {
             Note("HouseLogicID", d.HouseLogicID, 0);
@@ -82,30 +124,101 @@ public static class GameDataRepair
             Note("TeachIndex", d.TeachIndex, 0);
             d.TeachIndex = 0;
         }
-        if (d.CrazyMineTime < 0)
+        if (d.CrazyMineTime is < 0 or > MaxCrazyMineTime)
         {
-            Note("CrazyMineTime", (long)d.CrazyMineTime, 0);
-            d.CrazyMineTime = 0;
+            int time = (int)Math.Clamp(d.CrazyMineTime, 0, MaxCrazyMineTime);
+            Note("CrazyMineTime", (long)d.CrazyMineTime, time);
+            d.CrazyMineTime = time;
+        }
+        d.MineJinglingNum = Clamp("MineJinglingNum", d.MineJinglingNum, 0, int.MaxValue);
+        d.ADDiamondBuyTimes = Clamp("ADDiamondBuyTimes", d.ADDiamondBuyTimes, 0, int.MaxValue);
+        // Map 0 is the first map of a new game; any other id needs its scene row.
+        if (d.BattleMapID != 0 && StateTables.Current.GetSceneConfig(d.BattleMapID) == null)
+        {
+            Note("BattleMapID", d.BattleMapID, 0);
+            d.BattleMapID = 0;
+        }
+        d.BattleMaxLayer = Clamp("BattleMaxLayer", d.BattleMaxLayer, 0, int.MaxValue);
+        var counters = ChengjiuData.Instance.typedata;
+        for (int i = 0; i < counters.Length; i++)
+        {
+            counters[i] = Clamp("achievement " + i, counters[i], 0, int.MaxValue);
+        }
+        RepairPets(d);
+        RepairEquipment(d);
+        return bTrusted;
+    }
+
+    // Gold, diamonds, tower coins, hit points and stamina were stored with the offset; decoded with
+    // one no game draws they are noise (a billion gold), so they start as in a new game.
+    private static void TakeOffsetValuesFromANewGame(GameData d)
+    {
+        int from = d.baseRandom;
+        int to = StateRandom.GetRandom(MinBaseRandom, MaxBaseRandom);
+        StateEnv.Log.Warning($"{GameData.FileName}: baseRandom {from} repaired to {to}; gold, diamonds, tower coins, HP and TiLi start as in a new game");
+        d.baseRandom = to;
+        d._gold = -to;
+        d._diamond = -to;
+        d._bone = -to;
+        d._hp = to + GameData.MaxHp;
+        d._tili = to + GameData.MaxTiLi;
+    }
+
+    private static void RepairPets(GameData d)
+    {
+        foreach (var pet in d.PetList)
+        {
+            if (pet.Exp < 0)
+            {
+                Note($"pet {pet.UID} Exp", pet.Exp, 0);
+                pet.Exp = 0;
+            }
+            pet.Star = Clamp($"pet {pet.UID} Star", pet.Star, 0, MaxStar);
+        }
+        var team = d.TeamUIdList;
+        for (int i = 0; i < team.Count; i++)
+        {
+            if (team[i] != 0 && (team[i] < 0 || d.GetPetData(team[i]) == null))
+            {
+                Note($"team slot {i}", team[i], 0);
+                team[i] = 0;
+            }
         }
     }
 
-    // An offset a new game never draws: the real values are kept (as far as an int holds them) under
-    // the nearest offset a game can have, so the later repairs see real values, not wrapped ones.
-    private static void RebaseOffsets(GameData d, Action<string, long, long> note)
+    private static void RepairEquipment(GameData d)
     {
-        int from = d.baseRandom;
-        int to = Math.Clamp(from, MinBaseRandom, MaxBaseRandom);
-        note("baseRandom", from, to);
-        static int Fit(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
-        d._gold = Fit((long)d._gold + from - to);
-        d._diamond = Fit((long)d._diamond + from - to);
-        d._bone = Fit((long)d._bone + from - to);
-        d._hp = Fit((long)d._hp - from + to);
-        d._tili = Fit((long)d._tili - from + to);
-        d.baseRandom = to;
+        foreach (var e in d.EquipDataList)
+        {
+            string of = $"equipment {e.UID} ";
+            e.Level = Clamp(of + "Level", e.Level, 1, MaxEquipLevel);
+            e.Quality = Clamp(of + "Quality", e.Quality, MinEquipQuality, EquipData.MaxQuality);
+            e.SkillID = EquipSkill(of + "SkillID", e.SkillID);
+            e.SkillID2 = EquipSkill(of + "SkillID2", e.SkillID2);
+            for (int slot = 0; slot < e.RanType.Length; slot++)
+            {
+                if (Array.IndexOf(EquipData.atttype, e.RanType[slot]) < 0)
+                {
+                    Note(of + "RanType " + slot, e.RanType[slot], EquipData.atttype[0]);
+                    e.RanType[slot] = EquipData.atttype[0];
+                }
+                e.RanValue[slot] = Clamp(of + "RanValue " + slot, e.RanValue[slot], MinRanValue, MaxRanValue);
+            }
+        }
     }
 
-    private static void DropEmpty(List<ItemData> items, string list, Action<string, long, long> note)
+    // An equipment skill is one of the skill buffs, or 0 for none.
+    private static int EquipSkill(string field, int id)
+    {
+        if (id is 0 or (>= FirstEquipSkill and <= LastEquipSkill))
+        {
+            return id;
+        }
+        Note(field, id, 0);
+        return 0;
+    }
+
+    private static void DropEmpty(List<ItemData> items, string list)
     {
         for (int i = items.Count - 1; i >= 0; i--)
         {
@@ -115,16 +228,22 @@ public static class GameDataRepair
                 StateEnv.Log.Warning($"{GameData.FileName}: {list} count {count} of item {items[i].ID}, entry dropped");
                 items.RemoveAt(i);
             }
+            else if (count > int.MaxValue)
+            {
+                // The count is held minus the offset; one the offset takes past an int cannot be counted.
+                Note($"{list} count of item {items[i].ID}", count, int.MaxValue);
+                items[i].num = int.MaxValue - ItemData.random;
+            }
         }
     }
 
-    private static int Look(string field, int value, int tableLength, int newGame, Action<string, long, long> note)
+    private static int Look(string field, int value, int tableLength, int newGame)
     {
         if (value >= 0 && value < tableLength)
         {
             return value;
         }
-        note(field, value, newGame);
+        Note(field, value, newGame);
         return newGame;
     }
 }

@@ -20,6 +20,9 @@ public interface IStateTables
 
     TaskConfig? GetTaskConfig(int id);
 
+    /// <summary>A world-map or battle scene row.</summary>
+    SceneConfig? GetSceneConfig(int id);
+
     /// <summary>All achievement rows in table order.</summary>
     IReadOnlyList<ChengjiuConfig> GetChengjiuList();
 

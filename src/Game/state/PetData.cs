@@ -340,10 +340,11 @@ public sealed class PetData
         r.ReadInt();
         r.ReadInt();
 
-        if (pet.Quality > EquipData.MaxQuality)
-        {
-            pet.Quality = EquipData.MaxQuality;
-        }
+        // The repairs Init makes for every pet, here with their lines: level 1 to 60, quality 1 to 6 (0 is a new pet's 2).
+        string of = $"pet {pet.UID} ";
+        pet.Level = GameDataRepair.Clamp(of + "Level", pet.Level, 1, GameData.MaxHeroLevel);
+        int lowest = pet.Quality <= 0 ? GameDataRepair.MinEquipQuality : GameDataRepair.MinPetQuality;
+        pet.Quality = GameDataRepair.Clamp(of + "Quality", pet.Quality, lowest, EquipData.MaxQuality);
         pet.Init();
         if (pet.heroConfig == null)
         {

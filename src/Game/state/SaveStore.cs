@@ -22,6 +22,10 @@ public sealed class SaveStore : Singleton<SaveStore>
 
     private readonly HashSet<string> notCopied = new();
 
+    // The files of the save that runs inside WriteTogether, and whether one of them was asked for now.
+    private List<(string Path, byte[] Bytes)>? together;
+    private bool bTogetherNow;
+
     /// <summary>The data folder the save folder lies in; null means the engine's (tests bind their own).</summary>
     public string? DataFolder { get; set; }
 
@@ -36,6 +40,35 @@ public sealed class SaveStore : Singleton<SaveStore>
 
     /// <summary>The path of a save file; creates nothing.</summary>
     public string PathOf(string fileName) => Folder + fileName;
+
+    /// <summary>The text the player sees when this run cannot save.</summary>
+    public const int SavesOffText = 630301;
+
+    /// <summary>
+    /// Makes sure the save folder can be written: it is created when missing, and a small file is
+    /// written in it and removed. When that fails (a read-only folder, "android" a file) this run
+    /// plays what can be read with saving off, and the reason is returned (null when all is well).
+    /// </summary>
+    public string? CheckFolder()
+    {
+        string probe = Folder + ".probe";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+                // Opening it for writing is the whole test; it goes when closed.
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bSavesOff = true;
+            string reason = "the save folder " + Folder + " cannot be written (" + e.Message + "); saving is off for this run";
+            StateEnv.Log.Warning(reason);
+            return reason;
+        }
+    }
 
     /// <summary>True when the file exists (after the queued writes are done).</summary>
     public bool Exists(string fileName)
@@ -66,7 +99,69 @@ public sealed class SaveStore : Singleton<SaveStore>
         {
             return;
         }
+        if (together != null)
+        {
+            together.Add((PathOf(fileName), bytes));
+            bTogetherNow = true;
+            return;
+        }
         AtomicFile.WriteAllBytes(PathOf(fileName), bytes);
+    }
+
+    /// <summary>
+    /// Writes one game file now as a save of its own (or as part of the save running in
+    /// <see cref="WriteTogether"/>): a failure is its one line and false, never an exception.
+    /// </summary>
+    public bool Save(string fileName, byte[] bytes) => WriteTogether(() => Write(fileName, bytes));
+
+    /// <summary>
+    /// Runs <paramref name="saves"/> as one save: the files they write replace the old ones all
+    /// together or not at all (every temporary file is on disk before the first rename), so the
+    /// main save and a mode's file never disagree (a refund saved without the removal of its
+    /// building). The files are written now when any save asked for now, else queued. A failure is
+    /// the one line "save not written: &lt;reason&gt;; the previous file stays" and false; the old files stay whole.
+    /// </summary>
+    public bool WriteTogether(Action saves)
+    {
+        if (together != null)
+        {
+            saves();
+            return true;
+        }
+        var files = new List<(string Path, byte[] Bytes)>();
+        together = files;
+        bTogetherNow = false;
+        try
+        {
+            saves();
+        }
+        finally
+        {
+            together = null;
+        }
+        if (files.Count == 0)
+        {
+            return true;
+        }
+        if (!bTogetherNow)
+        {
+            lock (QueueLock)
+            {
+                queue = queue.ContinueWith(_ => WriteQueued(files), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            }
+            return true;
+        }
+        Drain();
+        try
+        {
+            AtomicFile.WriteAll(files);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StateEnv.Log.Error(NotWritten(files, e));
+            return false;
+        }
     }
 
     /// <summary>
@@ -81,9 +176,15 @@ public sealed class SaveStore : Singleton<SaveStore>
             return;
         }
         string path = PathOf(fileName);
+        if (together != null)
+        {
+            together.Add((path, bytes));
+            return;
+        }
+        var files = new List<(string Path, byte[] Bytes)> { (path, bytes) };
         lock (QueueLock)
         {
-            queue = queue.ContinueWith(_ => WriteQueued(path, bytes), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            queue = queue.ContinueWith(_ => WriteQueued(files), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 
@@ -140,24 +241,28 @@ public sealed class SaveStore : Singleton<SaveStore>
     /// <summary>True when this run must not write the file: it was damaged and could not be kept aside.</summary>
     public bool BProtected(string fileName) => notCopied.Contains(fileName);
 
-    private static void WriteQueued(string path, byte[] bytes)
+    private static void WriteQueued(List<(string Path, byte[] Bytes)> files)
     {
         try
         {
-            AtomicFile.WriteAllBytes(path, bytes);
+            AtomicFile.WriteAll(files);
         }
         catch (Exception e)
         {
-            Failures.Enqueue(path + ": " + e.Message);
+            Failures.Enqueue(NotWritten(files, e));
         }
     }
+
+    /// <summary>The one line of a save that failed, naming its files and the system's reason.</summary>
+    public static string NotWritten(IReadOnlyList<(string Path, byte[] Bytes)> files, Exception e) =>
+        "save not written: " + string.Join(", ", files.Select(f => f.Path)) + ": " + e.Message + "; the previous file stays";
 
     // NOTE: the log is not safe to write from the worker, so its failures wait for the main thread.
     private static void ReportFailures()
     {
         while (Failures.TryDequeue(out string? failure))
         {
-            StateEnv.Log.Error("save not written, the previous file stays: " + failure);
+            StateEnv.Log.Error(failure);
         }
     }
 }

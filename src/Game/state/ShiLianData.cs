@@ -179,7 +179,7 @@ public sealed class ShiLianData : Singleton<ShiLianData>
         }
     });
 
-    public void Save() => SaveStore.Instance.Write(FileName, ToBytes());
+    public void Save() => SaveStore.Instance.Save(FileName, ToBytes());
 
     /// <summary>
     /// Reads the file, or starts a fresh run when there is none. A damaged file keeps what was
@@ -221,6 +221,23 @@ public sealed class ShiLianData : Singleton<ShiLianData>
             log.Warning($"{FileName}: Layer {Layer} repaired to 1");
             Layer = 1;
         }
+        int last = LastLayer();
+        if (Layer > last)
+        {
+            log.Warning($"{FileName}: Layer {Layer} repaired to {last}");
+            Layer = last;
+        }
+        if (MaxLayer > last)
+        {
+            log.Warning($"{FileName}: MaxLayer {MaxLayer} repaired to {last}");
+            MaxLayer = last;
+        }
+        if (BaseRandom is < MinSeed or > MaxSeed)
+        {
+            int seed = StateRandom.GetRandom(MinSeed, MaxSeed);
+            log.Warning($"{FileName}: BaseRandom {BaseRandom} repaired to {seed}");
+            BaseRandom = seed;
+        }
         if (MaxLayer < Layer)
         {
             log.Warning($"{FileName}: MaxLayer {MaxLayer} repaired to {Layer}");
@@ -259,7 +276,54 @@ public sealed class ShiLianData : Singleton<ShiLianData>
                 log.Warning($"{FileName}: choujiangTag {choujiangTag[i]} repaired to 0");
                 choujiangTag[i] = 0;
             }
+            if (choujiangNum[i] < 0)
+            {
+                log.Warning($"{FileName}: choujiangNum {choujiangNum[i]} of slot {i} repaired to 0");
+                choujiangNum[i] = 0;
+            }
+            // A prize that cannot be paid is no longer won; the slot stays as the wheel shows it.
+            if (choujiangTag[i] == 1 && (choujiangNum[i] < 1 || StateTables.Current.GetItemConfig(choujiangID[i]) == null))
+            {
+                log.Warning($"{FileName}: choujiangID {choujiangID[i]} of slot {i} cannot be paid, choujiangTag repaired to 0");
+                choujiangTag[i] = 0;
+            }
         }
+    }
+
+    /// <summary>The seeds a tower run draws.</summary>
+    public const int MinSeed = 1;
+
+    public const int MaxSeed = 1000;
+
+    /// <summary>Trial scenes above this id are built from this row, each layer's numbers a step higher.</summary>
+    public const int TrialBaseScene = 1100;
+
+    public const int TrialFirstScene = 1000;
+
+    /// <summary>
+    /// The tower's last layer: the last one whose scene the tables can give. Above scene 1100 each
+    /// scene is built from row 1100, its monster level 15, hit-point percent 10 and attack value 20
+    /// higher per scene, so the tower ends where those numbers no longer fit; without row 1100 it
+    /// ends at the layer of scene 1100.
+    /// </summary>
+    public static int LastLayer()
+    {
+        var b = StateTables.Current.GetSceneConfig(TrialBaseScene);
+        long lastScene = TrialBaseScene;
+        if (b != null)
+        {
+            long attack = b.Att_value is { Count: > 4 } values ? values[4] : 0;
+            long steps = Math.Min((int.MaxValue - (long)b.Mlevel) / 15, Math.Min((int.MaxValue - (long)b.Hpaddpct) / 10, (int.MaxValue - attack) / 20));
+            lastScene += Math.Max(steps, 0);
+        }
+        // Layer L battles on scene 1000 + L - L / 3, which never falls as L grows.
+        long k = lastScene - TrialFirstScene;
+        long layer = k * 3 / 2 + 2;
+        while (layer - layer / 3 > k)
+        {
+            layer--;
+        }
+        return (int)Math.Min(layer, int.MaxValue - 1);
     }
 
     public void FromBytes(byte[] bytes)

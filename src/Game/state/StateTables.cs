@@ -25,6 +25,8 @@ public static class StateTables
 
         public TaskConfig? GetTaskConfig(int id) => DataManager.Instance.GetTaskConfig(id);
 
+        public SceneConfig? GetSceneConfig(int id) => DataManager.Instance.GetSceneConfig(id);
+
         /// <summary>The achievement (chengjiu) table rows.</summary>
         public IReadOnlyList<ChengjiuConfig> GetChengjiuList() => DataManager.Instance.GetChengjiuList();
 

@@ -111,10 +111,14 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
     {
     }
 
+    /// <summary>The main save and the mode's file, written as one save.</summary>
     public virtual void SaveMode()
     {
-        GameData.Instance.Save();
-        Save();
+        SaveStore.Instance.WriteTogether(() =>
+        {
+            GameData.Instance.Save();
+            Save();
+        });
     }
 
     /// <summary>Whether focus loss saves now: while the mode is installed.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.State;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.WorldMap;
@@ -169,9 +171,32 @@ public sealed class BattleMapFile
 
     private static bool Flag(BinaryReader r) => r.ReadByte() != 0;
 
-    /// <summary>Puts the stored map back: the grid from its layout and seed, then every item with its stored uid.</summary>
-    public void Restore(BattleMapLogic logic, BattleMapManager map)
+    /// <summary>The layouts a world map is built from: the numbered ones and the boss layout.</summary>
+    public const int LastLayout = 19;
+
+    public const int FirstOre = 501;
+
+    public const int LastOre = 507;
+
+    /// <summary>
+    /// Puts the stored map back: the grid from its layout and seed, then every item with its stored
+    /// uid. What the file holds is checked against the tables and the layout first: an item with no
+    /// row, an impossible count or a cell off the map is left out with one "[W]" line. A scene with
+    /// no row, a layout the game has not, or a hero or exit off the map cannot be repaired: then
+    /// nothing of the items is restored and the reason is returned (the caller makes a new map).
+    /// </summary>
+    /// <returns>null when the map was restored, else why the file is damaged</returns>
+    public string? Restore(BattleMapLogic logic, BattleMapManager map)
     {
+        var tables = DataManager.Instance;
+        if (tables.GetSceneConfig(SceneId) == null)
+        {
+            return "scene " + SceneId + " has no row";
+        }
+        if (Layout is < 1 or > LastLayout && Layout != BattleMapManager.BossLayout)
+        {
+            return "layout " + Layout + " does not exist";
+        }
         logic.BattleMapID = SceneId;
         map.mid = ManagerSceneId;
         map.randommapID = Layout;
@@ -179,9 +204,30 @@ public sealed class BattleMapFile
         map.baseRandom = Seed;
         map.OutPos = new Pos(ExitRow, ExitColumn);
         map.LoadMap(SceneId);
+        bool OnMap(int column, int row) => row >= 0 && row < map.height && column >= 0 && column < map.width;
+        if (!OnMap(HeroColumn, HeroRow))
+        {
+            return $"hero cell ({HeroColumn}, {HeroRow}) is off the map";
+        }
+        if (!OnMap(ExitColumn, ExitRow))
+        {
+            return $"exit cell ({ExitColumn}, {ExitRow}) is off the map";
+        }
+        void Drop(string what) => StateEnv.Log.Warning($"{BattleMapLogic.FileName}: {what}, dropped");
+
         logic.BoxList.Clear();
         foreach (var c in Chests)
         {
+            if (c.ID != 1 && tables.GetItemConfig(c.ID) == null)
+            {
+                Drop($"chest {c.UID} id {c.ID} has no row");
+                continue;
+            }
+            if (!OnMap(c.Column, c.Row))
+            {
+                Drop($"chest {c.UID} cell ({c.Column}, {c.Row}) is off the map");
+                continue;
+            }
             var box = new Box(c.ID, c.UID) { TilePos = new MapCell(c.Row, c.Column).TilePos, BOpen = c.BOpen, BBig = c.BBig };
             box.LoadAndInstance();
             logic.BoxList.Add(box);
@@ -189,7 +235,27 @@ public sealed class BattleMapFile
         logic.MonsterList.Clear();
         foreach (var g in Groups)
         {
-            var group = new Monster(new List<int>(g.IDs), g.UID) { TilePos = new MapCell(g.Row, g.Column).TilePos };
+            // Monster id 0 is an empty place of the group.
+            var ids = new List<int>(g.IDs);
+            for (int i = 0; i < ids.Count; i++)
+            {
+                if (ids[i] != 0 && tables.GetHeroData(ids[i]) == null)
+                {
+                    StateEnv.Log.Warning($"{BattleMapLogic.FileName}: group {g.UID} monster {ids[i]} has no row, repaired to 0");
+                    ids[i] = 0;
+                }
+            }
+            if (!ids.Any(id => id > 0))
+            {
+                Drop($"group {g.UID} has no monster");
+                continue;
+            }
+            if (!OnMap(g.Column, g.Row))
+            {
+                Drop($"group {g.UID} cell ({g.Column}, {g.Row}) is off the map");
+                continue;
+            }
+            var group = new Monster(ids, g.UID) { TilePos = new MapCell(g.Row, g.Column).TilePos };
             group.LoadAndInstance();
             logic.MonsterList.Add(group);
         }
@@ -197,6 +263,22 @@ public sealed class BattleMapFile
         foreach (var l in Loots)
         {
             var at = new Vector3(l.X, l.Y, 0);
+            var cell = MapCell.Of(at);
+            if (tables.GetItemConfig(l.ID) == null)
+            {
+                Drop($"loot id {l.ID} has no row");
+                continue;
+            }
+            if (l.Num < 1)
+            {
+                Drop($"loot {l.ID} count {l.Num}");
+                continue;
+            }
+            if (l.Y > 0 || !OnMap(cell.Column, cell.Row))
+            {
+                Drop($"loot {l.ID} at ({l.X}, {l.Y}) is off the map");
+                continue;
+            }
             var loot = new LootItem(l.ID, l.Num) { startPosition = at, AttackPos = at, BRanPos = false };
             loot.LoadAndInstance();
             logic.LootItemList.Add(loot);
@@ -204,9 +286,20 @@ public sealed class BattleMapFile
         logic.mapMineList.Clear();
         foreach (var o in Ores)
         {
+            if (o.ID is < FirstOre or > LastOre)
+            {
+                Drop($"ore node {o.UID} id {o.ID} is no ore");
+                continue;
+            }
+            if (!OnMap(o.Column, o.Row))
+            {
+                Drop($"ore node {o.UID} cell ({o.Column}, {o.Row}) is off the map");
+                continue;
+            }
             var node = new MapMine(o.ID, o.UID) { TilePos = new MapCell(o.Row, o.Column).TilePos };
             node.LoadAndInstance();
             logic.mapMineList.Add(node);
         }
+        return null;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.WorldMap;
@@ -13,6 +15,23 @@ public sealed partial class BattleMapLogic
 {
     public const int GuajiText = 1286;
     public const int NoPath = 1000;
+
+    /// <summary>The toast when auto-play finds nothing it can reach, not even the exit.</summary>
+    public const int GuajiStopText = 630302;
+
+    /// <summary>Plans in a row from one cell for one target, after which that target is given up on this map.</summary>
+    public const int StallPlans = 5;
+
+    // Targets (cell index) that plan after plan brought no step and no action; left alone on this map.
+    private readonly HashSet<int> stalledTargets = new();
+    private (int Hero, int Target, int Plans) lastPlan = (-1, -1, 0);
+
+    /// <summary>Forgets the targets given up on the map before (a new or restored map).</summary>
+    public void ResetGuajiPlans()
+    {
+        stalledTargets.Clear();
+        lastPlan = (-1, -1, 0);
+    }
 
     /// <summary>The main screen's auto-play label; set when the mode starts.</summary>
     public UILabel? guajiLabel;
@@ -56,17 +75,29 @@ public sealed partial class BattleMapLogic
         }
         var start = MapCell.Of(hero.Position);
         var none = (Cell: (MapCell?)null, Len: NoPath);
-        var group = GuajiTag % 2 == 1 ? Nearest(start, MonsterList.Select(m => MapCell.FromTilePos(m.TilePos)), 4, false) : none;
+        bool Live(MapCell cell) => !stalledTargets.Contains(cell.PosIndex);
+        var group = GuajiTag % 2 == 1 ? Nearest(start, MonsterList.Select(m => MapCell.FromTilePos(m.TilePos)).Where(Live), 4, false) : none;
         bool bTens = GuajiTag / 10 % 10 == 1;
         // NOTE: a chest the boss keeps shut is left alone; walking into it again would stall auto-play.
-        var chest = bTens && !BChestsShut ? Nearest(start, BoxList.Where(b => !b.BOpen).Select(b => MapCell.FromTilePos(b.TilePos)), 3, true) : none;
-        var loot = bTens ? Nearest(start, LootItemList.Where(l => l.State == LootItem.StateLie).Select(l => MapCell.Of(l.Position)), 3, false) : none;
-        var node = GuajiTag >= 1000 ? Nearest(start, mapMineList.Select(m => MapCell.FromTilePos(m.TilePos)), 4, false) : none;
+        var chest = bTens && !BChestsShut ? Nearest(start, BoxList.Where(b => !b.BOpen).Select(b => MapCell.FromTilePos(b.TilePos)).Where(Live), 3, true) : none;
+        // NOTE: loot without a view is never picked up (nothing flies to the hero), so it is no target:
+        // planning for it again and again kept the hero standing beside the chest it came from.
+        var loot = bTens ? Nearest(start, LootItemList.Where(l => l.State == LootItem.StateLie && l.modelTrans != null).Select(l => MapCell.Of(l.Position)).Where(Live), 3, false) : none;
+        var node = GuajiTag >= 1000 ? Nearest(start, mapMineList.Select(m => MapCell.FromTilePos(m.TilePos)).Where(Live), 4, false) : none;
         (MapCell? Cell, bool BChest) choice =
             group.Cell != null && group.Len < loot.Len && group.Len < chest.Len && group.Len < node.Len ? (group.Cell, false)
             : node.Cell != null && node.Len < loot.Len && node.Len < chest.Len ? (node.Cell, false)
             : chest.Cell != null && chest.Len < loot.Len ? (chest.Cell, true)
             : (loot.Cell, false);
+        if (choice.Cell is { } planned && BStalled(start, planned))
+        {
+            // The same plan from the same cell again and again: nothing happens there, so the
+            // target is given up on this map and the next one is chosen.
+            GameLog.Info("auto-play gives up on the target at " + planned.Column + "," + planned.Row + " of map " + BattleMapID);
+            stalledTargets.Add(planned.PosIndex);
+            GuajiThink();
+            return;
+        }
         var path = choice.Cell is { } target ? PathTo(start, target, choice.BChest) : null;
         if (path == null || path.Count == 0)
         {
@@ -81,6 +112,10 @@ public sealed partial class BattleMapLogic
             }
             if (path is not { Count: > 0 })
             {
+                // Nothing to reach and no way out: auto-play stops and says so rather than standing still.
+                GameLog.Info("auto-play stopped: nothing to reach on map " + BattleMapID);
+                SetGuajiTag(0);
+                PopWordUI.Instance.Pop(GuajiStopText);
                 return;
             }
         }
@@ -90,6 +125,15 @@ public sealed partial class BattleMapLogic
         {
             hero.ChangeState(EAIState.EAIState_walk);
         }
+    }
+
+    // True on the StallPlans-th plan in a row from one cell for one target.
+    private bool BStalled(MapCell hero, MapCell target)
+    {
+        lastPlan = lastPlan.Hero == hero.PosIndex && lastPlan.Target == target.PosIndex
+            ? lastPlan with { Plans = lastPlan.Plans + 1 }
+            : (hero.PosIndex, target.PosIndex, 1);
+        return lastPlan.Plans >= StallPlans;
     }
 
     /// <summary>In a boss scene the chests stay shut while any monster group is left.</summary>

@@ -318,6 +318,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     public void Clear()
     {
         Joystick.Release(JoyHolding, JoyEnd);
+        ResetGuajiPlans();
         foreach (var loot in LootItemList)
         {
             loot.ReleaseResource();
@@ -517,7 +518,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     {
         GameData.Instance.BattleMapID = BattleMapID;
         var hero = myPlayer != null ? MapCell.Of(myPlayer.Position) : MapCell.FromTile(Map.HeroPos);
-        SaveStore.Instance.Write(FileName, BattleMapFile.Capture(this, Map, hero).ToBytes());
+        SaveStore.Instance.Save(FileName, BattleMapFile.Capture(this, Map, hero).ToBytes());
     }
 
     /// <summary>Restores the saved map, or generates one when there is no file, it is damaged, or <see cref="bNew"/> is set.</summary>
@@ -541,7 +542,12 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
             Map.CreateMapData();
             return;
         }
-        file.Restore(this, Map);
+        string? damage = file.Restore(this, Map);
+        if (damage != null)
+        {
+            store.KeepDamaged(FileName, "battlemap", "a new map is made: " + damage);
+            Map.CreateMapData();
+        }
     }
 
     /// <summary>The map goes into the game data first, then both files.</summary>

@@ -105,6 +105,24 @@ public class ActionBarTests
     [InlineData(new[] { 100f, 50f, 100f }, new[] { 0f, 0f, -20f })]
     public void MarkersAreDrawnAtLeastTwentyApart(float[] xs, float[] offsets) => Assert.Equal(offsets, Battlelogic.SpaceMarkers(xs));
 
+    [Theory]
+    [InlineData(EUnitType.Monster)]
+    [InlineData(EUnitType.Hero)]
+    public void ATurnThatComesAfterASideIsBeatenEndsTheBattleInsteadOfPlayingASkillAtNobody(EUnitType beaten)
+    {
+        using var f = new BattleFixture();
+        var actor = Unit(f, 3, beaten == EUnitType.Monster ? EUnitType.Hero : EUnitType.Monster, 10);
+        var loser = Unit(f, 3, beaten, 10);
+        loser.HP = 0;
+        actor.tagx = BUnitbase.EndTagX;
+
+        f.Logic.ChangeState(EBattleState.EBattleState_Skill_think);
+
+        Assert.Equal(EBattleState.EBattleState_End, f.Logic.battleState);
+        Assert.Null(f.Logic.ActionUnit);
+        Assert.DoesNotContain(f.Ui.Errors, e => e.Contains("target", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheEndCheckCountsLivingUnitsBySide()
     {

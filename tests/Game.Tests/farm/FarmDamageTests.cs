@@ -87,8 +87,8 @@ public sealed class FarmDamageTests : IDisposable
         Assert.Equal(0, Assert.Single(f.Farm.CropsList).State);
         Assert.Equal(31, f.Farm.MUID);
         Assert.Equal((69, 52), (f.Farm.HeroX, f.Farm.HeroY));
-        Assert.Single(f.Harness.Errors, e => e == "farm block id out of range id=2525");
         var notes = f.Harness.Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("farm5_: ", StringComparison.Ordinal)).ToList();
+        Assert.Contains("farm5_: block id 2525 out of the block table, dropped", notes);
         Assert.Contains("farm5_: building id 4242 has no row, skipped", notes);
         Assert.Contains("farm5_: crop 1 uid 24 State 77 repaired to 0", notes);
         Assert.Contains("farm5_: MUID 20 below building uid 31, repaired to 31", notes);

@@ -14,7 +14,7 @@ public sealed class FarmRepairTests
         [82] = new BuildConfig { Id = 82, Type = 25, W = 1, H = 1 },
     };
 
-    private static readonly Dictionary<int, CropsConfig> CropRows = new() { [1] = new CropsConfig { Id = 1 } };
+    private static readonly Dictionary<int, CropsConfig> CropRows = new() { [1] = new CropsConfig { Id = 1 }, [21] = new CropsConfig { Id = 21 } };
 
     private readonly List<string> warnings = new();
 
@@ -63,7 +63,8 @@ public sealed class FarmRepairTests
         Assert.Equal(9, Repair(s));
 
         Assert.Equal((69, 52), (s.HeroX, s.HeroY));
-        Assert.Equal((137, 49), (s.Builds[0].X, s.Builds[0].Y));
+        // Not against the grid's edge in the sea: on the nearest owned land where the house fits.
+        Assert.Equal((70, 52), (s.Builds[0].X, s.Builds[0].Y));
         Assert.DoesNotContain(s.Builds, b => b.Id == 777);
         Assert.Equal(90, s.MUID);
         Assert.DoesNotContain(s.Crops, c => c.Id == 888);
@@ -76,13 +77,44 @@ public sealed class FarmRepairTests
             "farm5_: HeroX -2147483648 HeroY 52 off the grid, the hero starts on (69, 52)",
             "farm5_: elf 33 tile (71, -3) repaired to (71, 0)",
             "farm5_: building id 777 has no row, skipped",
-            "farm5_: building 6 uid 1 tile (5000, 49) repaired to (137, 49)",
+            "farm5_: building 6 uid 1 tile (5000, 49) repaired to (70, 52)",
             "farm5_: MUID 40 below building uid 90, repaired to 90",
             "farm5_: crop id 888 has no row, skipped",
             "farm5_: crop 200 uid 26 State 4 repaired to 0",
             "farm5_: crop 1 uid 24 State 77 repaired to 0",
             "farm5_: loot 110 position (4520, 100) repaired to (4520, 0)",
         }.Order(), warnings.Order());
+    }
+
+    public static TheoryData<string> ImpossibleFarmValues => new(ImpossibleFarm.Keys);
+
+    private static readonly Dictionary<string, (Action<FarmSave> Damage, string Line, Func<FarmSave, bool> Sane)> ImpossibleFarm = new()
+    {
+        ["block out of the table"] = (s => s.Blocks[4] = 2525, "farm5_: block id 2525 out of the block table, dropped", s => !s.Blocks.Contains(2525)),
+        ["fixed block missing"] = (s => s.Blocks.Remove(909), "farm5_: block 909 of the starting island missing, put back", s => s.Blocks.Contains(909)),
+        ["building uid 0"] = (s => s.Builds[0] = s.Builds[0] with { Uid = 0 }, "farm5_: building 6 uid 0 repaired to 41", s => s.Builds[0].Uid == 41 && s.MUID == 41),
+        ["building uid -1"] = (s => s.Builds[0] = s.Builds[0] with { Uid = -1 }, "farm5_: building 6 uid -1 repaired to 41", s => s.Builds[0].Uid == 41),
+        ["animal without row"] = (s => s.Animals.Add(new FarmSave.Animal(4242, 98, 66, 55, false, 0, 0)), "farm5_: animal id 4242 has no row, skipped", s => s.Animals.Count == 1),
+        ["crop timer"] = (s => s.Crops[0] = s.Crops[0] with { Time = int.MinValue }, "farm5_: crop 1 uid 24 Time -2147483648 repaired to 0", s => s.Crops[0].Time == 0),
+        ["animal countdown"] = (s => s.Animals[0] = s.Animals[0] with { LootCD = int.MinValue }, "farm5_: animal 21 uid 99 LootCD -2147483648 repaired to 0", s => s.Animals[0].LootCD == 0),
+        ["loot of 0"] = (s => s.Loots[0] = s.Loots[0] with { Num = 0 }, "farm5_: loot 110 count 0, skipped", s => s.Loots.Count == 0),
+        ["boat uid"] = (s => s.BoatUID = 77, "farm5_: BoatUID 77 names no boat, repaired to 0", s => s.BoatUID == 0),
+        ["hero in the sea"] = (s => (s.HeroX, s.HeroY) = (5, 5), "farm5_: HeroX 5 HeroY 5 off the owned land, the hero starts on (69, 52)", s => (s.HeroX, s.HeroY) == (69, 52)),
+    };
+
+    [Theory]
+    [MemberData(nameof(ImpossibleFarmValues))]
+    public void EachImpossibleFarmValueIsRepairedWithItsLine(string what)
+    {
+        var (damage, line, sane) = ImpossibleFarm[what];
+        var s = InRange();
+        damage(s);
+
+        Assert.Equal(1, Repair(s));
+        Assert.Equal(line, Assert.Single(warnings));
+        Assert.True(sane(s), what);
+        warnings.Clear();
+        Assert.Equal(0, Repair(s));
     }
 
     [Theory]

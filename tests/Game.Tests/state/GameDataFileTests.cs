@@ -173,6 +173,11 @@ public class GameDataFileTests : StateTest
         spec.Hp = 123;
         spec.WuqiXiangCD = -3;
         spec.Team = new[] { 31, 32, 33 };
+        spec.PetUID = 34;
+        foreach (int uid in new[] { 31, 32, 33 })
+        {
+            spec.Pets.Add(b => b.Int(1, uid, 1, 0, 0, 2).Bool(false).Int(0, 0).Int(1).Int(100, 1).List(0, 0, 0, 0).Int(0).Int(0, 0).Int(0, 0, 0));
+        }
         spec.Chongwu = new[] { 1, 2 };
         spec.Farm = (0, 5, new[] { 55, 1000 });
         spec.Fishing = (0, 5, Array.Empty<int>());
@@ -346,10 +351,16 @@ public class GameDataFileTests : StateTest
     {
         NewGame().Save();
         byte[] before = File.ReadAllBytes(SavePath);
-        Directory.CreateDirectory(SavePath + AtomicFile.TempSuffix);
+        // A full disk: the temporary file is the system's full device.
+        File.CreateSymbolicLink(SavePath + AtomicFile.TempSuffix, "/dev/full");
         Data.AddGold(5000);
 
-        Assert.ThrowsAny<Exception>(() => Data.Save());
+        // One line, not an exception that would end the action that saved.
+        Data.Save();
         Assert.Equal(before, File.ReadAllBytes(SavePath));
+        string error = Assert.Single(Errors);
+        Assert.StartsWith("save not written: " + SavePath + ": ", error, StringComparison.Ordinal);
+        Assert.EndsWith("; the previous file stays", error, StringComparison.Ordinal);
+        Assert.False(Path.Exists(SavePath + AtomicFile.TempSuffix));
     }
 }

@@ -60,9 +60,10 @@ public class SaveRepairTests : StateTest
     }
 
     [Theory]
-    [InlineData(5000, 999)]
-    [InlineData(-7, 100)]
-    public void AnOffsetNoGameDrawsIsMovedIntoRangeKeepingTheRealValues(int offset, int repaired)
+    [InlineData(5000)]
+    [InlineData(-7)]
+    [InlineData(999999999)]
+    public void ValuesStoredWithAnOffsetNoGameDrawsStartAsInANewGameAndTheFileIsKept(int offset)
     {
         var spec = NewGameSpec();
         spec.BaseRandom = offset;
@@ -71,12 +72,83 @@ public class SaveRepairTests : StateTest
         spec.Bone = -offset;
         spec.Hp = offset + 9;
         spec.Tili = offset + 150;
+        spec.Bag.Add((101, 5, 9, 1, false));
+        byte[] bytes = spec.Build().ToArray();
+        Random.Push(456);
+        Load(bytes);
+
+        Assert.Equal(456, Data.baseRandom);
+        Assert.Equal((0, 0, 0, 12, 200), (Data.GetGold(), Data.GetDiamond(), Data.GetTBGold(), Data.HP, Data.TiLi));
+        // The item counts do not depend on the offset and stay.
+        Assert.Equal(15, Data.GetItemNum(101));
+        Assert.Equal($"gamedata5_: baseRandom {offset} repaired to 456; gold, diamonds, tower coins, HP and TiLi start as in a new game", Assert.Single(Repairs));
+        Assert.Equal(bytes, File.ReadAllBytes(SavePath + ".bad"));
+        Assert.Contains(Errors, e => e.StartsWith("gamedata damaged, kept as " + SavePath + ".bad", StringComparison.Ordinal));
+    }
+
+    private static readonly Dictionary<string, (Action<SaveFileSpec> Damage, string Line)> Impossible = new()
+    {
+        ["farm level"] = (s => s.Farm = (5000, 0, Array.Empty<int>()), "gamedata5_: farm Level 5000 repaired to 100"),
+        ["farm level 0"] = (s => s.Farm = (0, 0, Array.Empty<int>()), "gamedata5_: farm Level 0 repaired to 1"),
+        ["fishing level"] = (s => s.Fishing = (-3, 0, Array.Empty<int>()), "gamedata5_: fishing Level -3 repaired to 1"),
+        ["fishing level high"] = (s => s.Fishing = (21, 0, Array.Empty<int>()), "gamedata5_: fishing Level 21 repaired to 20"),
+        ["logic type"] = (s => s.LogicType = 7, "gamedata5_: LogicType 7 repaired to 0"),
+        ["house"] = (s => s.HouseID = 10001, "gamedata5_: HouseLogicID 10001 repaired to 0"),
+        ["house below 0"] = (s => s.HouseID = -2, "gamedata5_: HouseLogicID -2 repaired to 0"),
+        ["horse"] = (s => s.HorseIndex = 4, "gamedata5_: HorseIndex 4 repaired to 0"),
+        ["elves"] = (s => s.MineJingling = -1, "gamedata5_: MineJinglingNum -1 repaired to 0"),
+        ["world map"] = (s => s.BattleMapID = -5, "gamedata5_: BattleMapID -5 repaired to 0"),
+        ["world map without row"] = (s => s.BattleMapID = 77, "gamedata5_: BattleMapID 77 repaired to 0"),
+        ["crazy mining"] = (s => s.CrazyMine = 5000, "gamedata5_: CrazyMineTime 5000 repaired to 180"),
+        ["advert diamonds"] = (s => s.ADDiamond = -1, "gamedata5_: ADDiamondBuyTimes -1 repaired to 0"),
+        ["achievement"] = (s => s.Chengjiu[3] = -20, "gamedata5_: achievement 3 -20 repaired to 0"),
+        ["bag count"] = (s => s.Bag.Add((101, int.MaxValue, 9, 1, false)), "gamedata5_: bag count of item 101 2147483657 repaired to 2147483647"),
+        ["team slot"] = (s => s.Team = new[] { 0, 44, 0, 0, 0, 0 }, "gamedata5_: team slot 1 44 repaired to 0"),
+        ["pet level"] = (s => s.Pets.Add(Pet(level: 5000)), "gamedata5_: pet 10 Level 5000 repaired to 60"),
+        ["pet quality"] = (s => s.Pets.Add(Pet(quality: 9)), "gamedata5_: pet 10 Quality 9 repaired to 6"),
+        ["pet quality 0"] = (s => s.Pets.Add(Pet(quality: 0)), "gamedata5_: pet 10 Quality 0 repaired to 2"),
+        ["pet experience"] = (s => s.Pets.Add(Pet(exp: -8)), "gamedata5_: pet 10 Exp -8 repaired to 0"),
+        ["pet star"] = (s => s.Pets.Add(Pet(star: 9)), "gamedata5_: pet 10 Star 9 repaired to 5"),
+        ["equipment level"] = (s => s.Equips.Add(Equip(level: 99)), "gamedata5_: equipment 11 Level 99 repaired to 20"),
+        ["equipment level 0"] = (s => s.Equips.Add(Equip(level: 0)), "gamedata5_: equipment 11 Level 0 repaired to 1"),
+        ["equipment quality"] = (s => s.Equips.Add(Equip(quality: 9)), "gamedata5_: equipment 11 Quality 9 repaired to 6"),
+        ["equipment quality low"] = (s => s.Equips.Add(Equip(quality: 1)), "gamedata5_: equipment 11 Quality 1 repaired to 2"),
+        ["equipment skill"] = (s => s.Equips.Add(Equip(skill: 5000)), "gamedata5_: equipment 11 SkillID 5000 repaired to 0"),
+        ["equipment skill 2"] = (s => s.Equips.Add(Equip(skill2: 200)), "gamedata5_: equipment 11 SkillID2 200 repaired to 0"),
+        ["equipment attribute"] = (s => s.Equips.Add(Equip(ranType: 6)), "gamedata5_: equipment 11 RanType 0 6 repaired to 4"),
+        ["equipment value"] = (s => s.Equips.Add(Equip(ranValue: 900)), "gamedata5_: equipment 11 RanValue 0 900 repaired to 80"),
+    };
+
+    public static TheoryData<string> OneImpossibleValue => new(Impossible.Keys);
+
+    [Theory]
+    [MemberData(nameof(OneImpossibleValue))]
+    public void OneImpossibleValueIsRepairedWithItsLineAndWrittenBackInRange(string what)
+    {
+        var (damage, line) = Impossible[what];
+        var spec = NewGameSpec();
+        spec.PetUID = 20;
+        damage(spec);
         Load(spec.Build().ToArray());
 
-        Assert.Equal(repaired, Data.baseRandom);
-        Assert.Equal((700, 30, 0, 9, 150), (Data.GetGold(), Data.GetDiamond(), Data.GetTBGold(), Data.HP, Data.TiLi));
-        Assert.Equal($"gamedata5_: baseRandom {offset} repaired to {repaired}", Assert.Single(Repairs));
+        Assert.True(Repairs.Contains(line), what + ": " + string.Join(" | ", Repairs));
+        Assert.Single(Repairs);
+        Assert.False(File.Exists(SavePath + ".bad"));
+
+        // What is written back loads with no repair at all.
+        Data.Save();
+        Log.Clear();
+        Data.Load();
+        Assert.Empty(Repairs);
     }
+
+    // A pet of hero 1 with uid 10, in range unless a value is given.
+    private static Action<SaveBytes> Pet(int level = 1, int exp = 0, int star = 0, int quality = 2) =>
+        b => b.Int(1, 10, level, exp, star, quality).Bool(false).Int(0, 0).Int(1).Int(100, 1).List(0, 0, 0, 0).Int(0).Int(0, 0).Int(0, 0, 0);
+
+    // The equipment record of bag uid 11, in range unless a value is given.
+    private static Action<SaveBytes> Equip(int level = 1, int quality = 5, int skill = 201, int skill2 = 0, int ranType = 4, int ranValue = 70) =>
+        b => b.Int(11, level, quality).Int(ranType, ranValue, 5, 71, 7, 72).Int(skill, skill2).Int(0, 0);
 
     [Fact]
     public void AnInRangeFileNeedsNoRepair()

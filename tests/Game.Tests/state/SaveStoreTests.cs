@@ -55,10 +55,76 @@ public class SaveStoreTests : StateTest
     public void FailedWriteThrowsAndLeavesTheOldFileWhole(string name)
     {
         Store.Write(name, new byte[] { 1, 2 });
-        Directory.CreateDirectory(Store.PathOf(name) + AtomicFile.TempSuffix);
+        FillDisk(name);
 
         Assert.ThrowsAny<Exception>(() => Store.Write(name, new byte[] { 3 }));
         Assert.Equal(new byte[] { 1, 2 }, Store.Read(name));
+        Assert.False(Path.Exists(Store.PathOf(name) + AtomicFile.TempSuffix));
+    }
+
+    [Theory]
+    [MemberData(nameof(FileKinds))]
+    public void AStaleTemporaryFolderIsClearedBeforeTheWrite(string name)
+    {
+        Store.Write(name, new byte[] { 1, 2 });
+        Directory.CreateDirectory(Path.Combine(Store.PathOf(name) + AtomicFile.TempSuffix, "left"));
+
+        Store.Write(name, new byte[] { 3 });
+        Assert.Equal(new byte[] { 3 }, Store.Read(name));
+        Assert.False(Path.Exists(Store.PathOf(name) + AtomicFile.TempSuffix));
+    }
+
+    [Fact]
+    public void TheMainSaveAndTheFarmFileAreWrittenTogetherOrNotAtAll()
+    {
+        Store.Write(GameData.FileName, new byte[] { 1 });
+        Store.Write(FarmLogic.FileName, new byte[] { 2 });
+        FillDisk(FarmLogic.FileName);
+
+        bool bWritten = Store.WriteTogether(() =>
+        {
+            Store.Write(GameData.FileName, new byte[] { 10 });
+            Store.Write(FarmLogic.FileName, new byte[] { 20 });
+        });
+
+        Assert.False(bWritten);
+        Assert.Equal(new byte[] { 1 }, Store.Read(GameData.FileName));
+        Assert.Equal(new byte[] { 2 }, Store.Read(FarmLogic.FileName));
+        Assert.False(Path.Exists(Store.PathOf(GameData.FileName) + AtomicFile.TempSuffix));
+        Assert.False(Path.Exists(Store.PathOf(FarmLogic.FileName) + AtomicFile.TempSuffix));
+        string error = Assert.Single(Errors);
+        Assert.StartsWith("save not written: " + Store.PathOf(GameData.FileName) + ", " + Store.PathOf(FarmLogic.FileName) + ": ", error, StringComparison.Ordinal);
+        Assert.EndsWith("; the previous file stays", error, StringComparison.Ordinal);
+
+        Assert.True(Store.WriteTogether(() =>
+        {
+            Store.WriteInBackground(GameData.FileName, new byte[] { 11 });
+            Store.WriteInBackground(FarmLogic.FileName, new byte[] { 21 });
+        }));
+        Assert.Equal(new byte[] { 11 }, Store.Read(GameData.FileName));
+        Assert.Equal(new byte[] { 21 }, Store.Read(FarmLogic.FileName));
+    }
+
+    [Fact]
+    public void ASaveOnQuitThatTheDiskRefusesIsOneLineAndTheOtherSavesStillRun()
+    {
+        bool bSecondRan = false;
+        GameSaves.Register(() => Store.Write(GameData.FileName, new byte[] { 1 }));
+        GameSaves.Register(() => throw new IOException("No space left on device"));
+        GameSaves.Register(() => bSecondRan = true);
+
+        GameSaves.SaveAll();
+
+        Assert.True(bSecondRan);
+        Assert.Equal(new[] { "save not written: No space left on device; the previous file stays" }, Errors);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == ELogLevel.Exception);
+    }
+
+    // The disk is full for the next write of the file: its temporary file is the system's full device.
+    private void FillDisk(string name)
+    {
+        Directory.CreateDirectory(Store.Folder);
+        File.CreateSymbolicLink(Store.PathOf(name) + AtomicFile.TempSuffix, "/dev/full");
     }
 
     [Theory]
@@ -122,13 +188,14 @@ public class SaveStoreTests : StateTest
     public void AFailedQueuedWriteIsLoggedOnTheMainThreadAndKeepsTheOldFile()
     {
         Store.Write(FarmLogic.FileName, new byte[] { 5 });
-        Directory.CreateDirectory(Store.PathOf(FarmLogic.FileName) + AtomicFile.TempSuffix);
+        FillDisk(FarmLogic.FileName);
         Store.WriteInBackground(FarmLogic.FileName, new byte[] { 6 });
         SaveStore.Drain();
 
         Assert.Equal(new byte[] { 5 }, Store.Read(FarmLogic.FileName));
         var error = Assert.Single(Errors);
-        Assert.StartsWith("save not written, the previous file stays: " + Store.PathOf(FarmLogic.FileName), error, StringComparison.Ordinal);
+        Assert.StartsWith("save not written: " + Store.PathOf(FarmLogic.FileName) + ": ", error, StringComparison.Ordinal);
+        Assert.EndsWith("; the previous file stays", error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -149,5 +216,31 @@ public class SaveStoreTests : StateTest
     {
         Assert.True(AtomicFile.FlushFolder(DataPath));
         Assert.False(AtomicFile.FlushFolder(Path.Combine(DataPath, "missing")) && OperatingSystem.IsLinux());
+    }
+
+    [Fact]
+    public void ASaveFolderThatIsAFilePlaysWithSavingOffAndSaysSoOnce()
+    {
+        File.WriteAllText(Path.Combine(DataPath, "android"), "not a folder");
+
+        string? reason = Store.CheckFolder();
+
+        Assert.NotNull(reason);
+        Assert.True(Store.bSavesOff);
+        Assert.Equal(new[] { reason }, Log.Entries.Where(e => e.Level == ELogLevel.Warning).Select(e => e.Text));
+        Assert.StartsWith("the save folder " + Store.Folder + " cannot be written (", reason, StringComparison.Ordinal);
+        // A new game starts and its saves write nothing, and nothing throws.
+        GameData.Instance.LoadOrInit();
+        GameData.Instance.Save();
+        Assert.True(Store.WriteTogether(() => GameData.Instance.Save()));
+        Assert.Equal("not a folder", File.ReadAllText(Path.Combine(DataPath, "android")));
+    }
+
+    [Fact]
+    public void AWritableSaveFolderIsMadeAndLeftEmpty()
+    {
+        Assert.Null(Store.CheckFolder());
+        Assert.False(Store.bSavesOff);
+        Assert.Empty(Directory.GetFileSystemEntries(Store.Folder));
     }
 }

@@ -160,4 +160,55 @@ public class ShiLianDataTests : StateTest
         Assert.Contains("shilian load error", Errors);
         Assert.Equal(cut, File.ReadAllBytes(TrialPath + ".bad"));
     }
+
+    // Layer, seed, deepest layer, and slot 0 of the wheel (id, count, tag); the rest of the wheel is in range.
+    public static TheoryData<string, int, int, int, int, int, int, string> ImpossibleTrialValues => new()
+    {
+        { "layer", int.MaxValue, 100, int.MaxValue, 8000, 1, 1, "shiliandata: Layer 2147483647 repaired to {last}" },
+        { "deepest layer", 4, 100, int.MaxValue, 8000, 1, 1, "shiliandata: MaxLayer 2147483647 repaired to {last}" },
+        { "seed", 4, -9, 9, 8000, 1, 1, "shiliandata: BaseRandom -9 repaired to 77" },
+        { "seed high", 4, 1001, 9, 8000, 1, 1, "shiliandata: BaseRandom 1001 repaired to 77" },
+        { "prize count", 4, 100, 9, 8000, -3, 0, "shiliandata: choujiangNum -3 of slot 0 repaired to 0" },
+        { "prize id", 4, 100, 9, 424242, 1, 1, "shiliandata: choujiangID 424242 of slot 0 cannot be paid, choujiangTag repaired to 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ImpossibleTrialValues))]
+    public void ImpossibleTrialValuesAreRepairedWithTheirLine(string what, int layer, int seed, int maxLayer, int id, int num, int tag, string line)
+    {
+        Tables.Scenes[ShiLianData.TrialBaseScene] = new SceneConfig { Id = ShiLianData.TrialBaseScene, Mlevel = 30, Hpaddpct = 50 };
+        var bytes = new SaveBytes().Int(layer, seed, maxLayer).Int(0).List().Int(id, num, tag);
+        for (int i = 1; i < 12; i++)
+        {
+            bytes.Int(100, 10, 1);
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(TrialPath)!);
+        File.WriteAllBytes(TrialPath, bytes.ToArray());
+        Random.Push(77);
+        Trial.Load();
+
+        int last = ShiLianData.LastLayer();
+        var lines = Log.Entries.Where(e => e.Level == Engine.ELogLevel.Warning).Select(e => e.Text).ToList();
+        Assert.Contains(line.Replace("{last}", last.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), lines);
+        // A layer above the last one also raises nothing beyond it: at most the deepest layer follows.
+        Assert.InRange(lines.Count, 1, 2);
+        Assert.InRange(Trial.Layer, 1, last);
+        Assert.InRange(Trial.MaxLayer, Trial.Layer, last);
+        Assert.InRange(Trial.BaseRandom, 1, 1000);
+        Assert.True(Trial.choujiangTag[0] == 0 || Trial.choujiangNum[0] > 0, what);
+        // The next layer and its scene still count up.
+        Trial.NextLayer();
+        Assert.True(Trial.Layer > 1);
+    }
+
+    [Fact]
+    public void TheTowersLastLayerIsWhereItsBuiltScenesStillFit()
+    {
+        Tables.Scenes[ShiLianData.TrialBaseScene] = new SceneConfig { Id = ShiLianData.TrialBaseScene, Mlevel = int.MaxValue - 15 * 4 };
+        // Four scenes above 1100 fit: scene 1104 is layer 156 (1000 + 156 - 52).
+        Assert.Equal(156, ShiLianData.LastLayer());
+        Tables.Scenes.Remove(ShiLianData.TrialBaseScene);
+        // Without the row the tower ends on scene 1100: layer 150.
+        Assert.Equal(150, ShiLianData.LastLayer());
+    }
 }

@@ -17,6 +17,7 @@ internal sealed class FixtureTables : IStateTables
     public Dictionary<int, BuffConfig> Buffs { get; } = new();
     public Dictionary<int, LevelConfig> Levels { get; } = new();
     public Dictionary<int, TaskConfig> Tasks { get; } = new();
+    public Dictionary<int, SceneConfig> Scenes { get; } = new();
     public List<ChengjiuConfig> Chengjiu { get; } = new();
     public List<FishingConfig> Fishing { get; } = new();
     public Dictionary<int, string> Texts { get; } = new();
@@ -27,6 +28,7 @@ internal sealed class FixtureTables : IStateTables
     public BuffConfig? GetBuffData(int id) => Buffs.GetValueOrDefault(id);
     public LevelConfig? GetLevelConfig(int level) => Levels.GetValueOrDefault(level);
     public TaskConfig? GetTaskConfig(int id) => Tasks.GetValueOrDefault(id);
+    public SceneConfig? GetSceneConfig(int id) => Scenes.GetValueOrDefault(id);
     public IReadOnlyList<ChengjiuConfig> GetChengjiuList() => Chengjiu;
     public IReadOnlyList<FishingConfig> GetFishingConfigList() => Fishing;
     public string GetLanguage(int id) => Texts.GetValueOrDefault(id, "");
@@ -38,7 +40,12 @@ internal sealed class FixtureTables : IStateTables
     public static FixtureTables Standard()
     {
         var t = new FixtureTables();
-        foreach (int id in new[] { 100, 101, 250, 283, 287, 560, 600, 1000, 1001, 2001, 2104, 5000, 8000 })
+        foreach (int id in new[] { 250, 283, 287, 560, 600, 1000, 1001, 2001, 2104, 5000, 8000, 8002 })
+        {
+            t.Item(id, 1);
+        }
+        // The lottery's small prizes.
+        for (int id = 100; id <= 130; id++)
         {
             t.Item(id, 1);
         }
@@ -68,6 +75,10 @@ internal sealed class FixtureTables : IStateTables
         t.Tasks[11] = new TaskConfig { Id = 11, Type = 10, Gold = 80, Nextid = 0 };
         t.Tasks[3000] = new TaskConfig { Id = 3000, Type = 0, Gold = 100, Nextid = 0 };
         t.Tasks[4000] = new TaskConfig { Id = 4000, Type = 0, Gold = 100, Nextid = 0 };
+        foreach (int scene in new[] { 1, 2, 1001, 1100 })
+        {
+            t.Scenes[scene] = new SceneConfig { Id = scene };
+        }
         t.Texts[1237] = "农场升到s%级";
         t.Texts[1238] = "钓鱼升到s%级";
         return t;

@@ -138,4 +138,88 @@ public sealed class BattleMapFileTests : IDisposable
         var bytes = Ints(Head.Concat(new[] { -1, 0, 0, 0 }).ToArray());
         Assert.Throws<InvalidDataException>(() => BattleMapFile.FromBytes(bytes));
     }
+
+    // The head with one value changed: (index in the head, value).
+    public static TheoryData<string, int, int> UnrepairableHeads => new()
+    {
+        { "scene 999 has no row", 0, 999 },
+        { "layout 0 does not exist", 2, 0 },
+        { "layout 5000 does not exist", 2, 5000 },
+        { "hero cell (999999999, 4) is off the map", 3, 999999999 },
+        { "hero cell (3, -1) is off the map", 4, -1 },
+        { "exit cell (6, -2147483648) is off the map", 6, int.MinValue },
+        { "exit cell (5000, 8) is off the map", 7, 5000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnrepairableHeads))]
+    public void AHeadThatCannotBeRepairedIsKeptAsideAndANewMapIsMade(string reason, int index, int value)
+    {
+        var head = (int[])Head.Clone();
+        head[index] = value;
+        byte[] bytes = Ints(head.Concat(new[] { 1, 1, 70, 2, 5 }).ToArray()).Concat(new byte[] { 0, 0 }).Concat(Ints(0, 0, 0)).ToArray();
+        SaveStore.Instance.Write(BattleMapLogic.FileName, bytes);
+        f.Logic.Clear();
+        f.Logic.BattleMapID = WorldMapFixture.NormalScene;
+        f.Logic.bNew = false;
+
+        f.Logic.Load();
+
+        string path = SaveStore.Instance.PathOf(BattleMapLogic.FileName);
+        Assert.Equal(bytes, File.ReadAllBytes(path + ".bad"));
+        Assert.Contains("battlemap damaged, kept as " + path + ".bad; a new map is made: " + reason, f.Harness.Log.Texts(ELogLevel.Error));
+        Assert.Equal(WorldMapFixture.NormalScene, f.Logic.BattleMapID);
+        Assert.DoesNotContain(f.Logic.BoxList, b => b.UID == 70);
+        Assert.InRange(f.Map.HeroPos.X, 0, f.Map.width - 1);
+        Assert.InRange(f.Map.OutPos.x, 0, f.Map.height - 1);
+    }
+
+    [Fact]
+    public void ItemsWithNoRowAnImpossibleCountOrOffTheMapAreLeftOutWithOneLineEach()
+    {
+        byte[] bytes = Ints(Head)
+            .Concat(Ints(3))
+            .Concat(Ints(1, 70, 2, 5)).Concat(new byte[] { 0, 0 })
+            .Concat(Ints(424242, 71, 2, 6)).Concat(new byte[] { 0, 0 })
+            .Concat(Ints(1, 72, 900, 5)).Concat(new byte[] { 0, 0 })
+            .Concat(Ints(3))
+            .Concat(Ints(6, 0, 0, 12, 0, 0, 0, 80, 5, 6))
+            .Concat(Ints(6, 0, 0, 424242, 0, 0, 0, 81, 5, 7))
+            .Concat(Ints(6, 0, 12, 424242, 0, 0, 0, 82, 6, 6))
+            .Concat(Ints(4))
+            .Concat(Ints(2001, 0, 3, 100, -200))
+            .Concat(Ints(424242, 0, 3, 100, -200))
+            .Concat(Ints(2001, 0, 0, 100, -200))
+            .Concat(Ints(2001, 0, 3, 100, 99999))
+            .Concat(Ints(3))
+            .Concat(Ints(503, 90, 7, 2))
+            .Concat(Ints(500, 91, 7, 3))
+            .Concat(Ints(505, 92, -1, 3))
+            .ToArray();
+        SaveStore.Instance.Write(BattleMapLogic.FileName, bytes);
+        f.Logic.Clear();
+        f.Logic.bNew = false;
+
+        f.Logic.Load();
+
+        Assert.Equal(new[] { 70 }, f.Logic.BoxList.Select(b => b.UID));
+        Assert.Equal(new[] { 80, 82 }, f.Logic.MonsterList.Select(m => m.UID));
+        Assert.Equal(new[] { 0, 12, 0, 0, 0, 0 }, f.Logic.MonsterList[1].MIDList);
+        Assert.Equal(new[] { 3 }, f.Logic.LootItemList.Select(l => l.Num));
+        Assert.Equal(new[] { 90 }, f.Logic.mapMineList.Select(m => m.UID));
+        Assert.Equal(new[]
+        {
+            "battlemap_: chest 71 id 424242 has no row, dropped",
+            "battlemap_: chest 72 cell (900, 5) is off the map, dropped",
+            "battlemap_: group 81 monster 424242 has no row, repaired to 0",
+            "battlemap_: group 81 has no monster, dropped",
+            "battlemap_: group 82 monster 424242 has no row, repaired to 0",
+            "battlemap_: loot id 424242 has no row, dropped",
+            "battlemap_: loot 2001 count 0, dropped",
+            "battlemap_: loot 2001 at (100, 99999) is off the map, dropped",
+            "battlemap_: ore node 91 id 500 is no ore, dropped",
+            "battlemap_: ore node 92 cell (-1, 3) is off the map, dropped",
+        }, f.Harness.Log.Texts(ELogLevel.Warning).Where(t => t.StartsWith("battlemap_: ", StringComparison.Ordinal)));
+        Assert.False(File.Exists(SaveStore.Instance.PathOf(BattleMapLogic.FileName) + ".bad"));
+    }
 }

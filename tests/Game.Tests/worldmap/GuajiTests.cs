@@ -172,7 +172,7 @@ public sealed class BossGuajiTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public void AShutChestIsPassedByForTheGroupsAndAMapWithoutAnExitLeavesTheHeroStanding()
+    public void AShutChestIsPassedByForTheGroupsAndAMapWithoutAnExitStopsAutoPlayWithAMessage()
     {
         var hero = f.Hero(1, 1);
         f.Logic.AddBox(1, new Pos(2, 1), bBig: true);
@@ -194,6 +194,40 @@ public sealed class BossGuajiTests : IDisposable
         hero.ChangeState(EAIState.EAIState_idle);
         f.Logic.GuajiThink();
         Assert.Empty(f.Logic.MoveList);
-        Assert.Equal((EAIState.EAIState_idle, 11), (hero.CurrentState, f.Logic.GuajiTag));
+        // Not left standing with the label blinking: auto-play is off, and the player is told.
+        Assert.Equal((EAIState.EAIState_idle, 0), (hero.CurrentState, f.Logic.GuajiTag));
+        f.Harness.Step(2);
+        Assert.Contains(IslandFarm.Game.Config.Language.GetLanguage(BattleMapLogic.GuajiStopText), f.Toasts());
+        Assert.Contains("auto-play stopped: nothing to reach on map " + WorldMapFixture.BossScene, f.Harness.Log.Texts(Engine.ELogLevel.Info));
+    }
+
+    [Fact]
+    public void APlanThatNeverComesToAnythingIsGivenUpAndTheNextTargetIsTaken()
+    {
+        var hero = f.Hero(1, 1);
+        // Loot the hero stands on that is never taken (its pick-up is held off), and a group further away.
+        var at = new MapCell(1, 1).Centre;
+        f.Logic.CreateLootItem(2001, at, at, false);
+        f.Harness.Step(2);
+        var loot = f.Logic.LootItemList[^1];
+        loot.State = LootItem.StateLie;
+        f.Logic.AddMonster(new List<int> { 1, 0, 0, 0, 0, 0 }, new Pos(5, 5));
+        f.Harness.Step(2);
+        f.Logic.GuajiTag = 11;
+
+        for (int i = 1; i < BattleMapLogic.StallPlans; i++)
+        {
+            f.Logic.MoveList.Clear();
+            loot.State = LootItem.StateLie;
+            f.Logic.GuajiThink();
+            Assert.Equal(new Vector2(1, 1), f.Logic.MoveList[^1]);
+        }
+        f.Logic.MoveList.Clear();
+        loot.State = LootItem.StateLie;
+        f.Logic.GuajiThink();
+
+        Assert.Equal(new Vector2(5, 5), f.Logic.MoveList[^1]);
+        Assert.Equal(11, f.Logic.GuajiTag);
+        Assert.Equal(EAIState.EAIState_walk, hero.CurrentState);
     }
 }
