@@ -84,12 +84,12 @@ public sealed class BossData
         HP = Math.Min(reader.ReadInt32(), GetBossMaxHP());
     }
 
-    // L(L + 60)(L + 61) + 1000 passes the int range from L = 1251 on; it is worked out in 64 bits
+    // L(L + 60)(L + 61) + 1000 passes the int range from L = 1251 on; it is worked out in wide integers
     // and held at the int range so a strong boss never turns weak or negative.
     public static int MaxHp(int level)
     {
-        long l = level;
-        long hp = l * (l + 60) * (l + 61) + 1000;
-        return (int)Math.Clamp(hp, int.MinValue, int.MaxValue);
+        Int128 l = level;
+        Int128 hp = l * (l + 60) * (l + 61) + 1000;
+        return (int)Int128.Clamp(hp, int.MinValue, int.MaxValue);
     }
 }

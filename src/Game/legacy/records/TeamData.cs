@@ -57,7 +57,7 @@ public sealed class TeamData : Singleton<TeamData>
     /// <summary>Spends gold; the gold stops at 0.</summary>
     public void UseGold(int n)
     {
-        gold = (int)Math.Max((long)gold - n, -randomseed);
+        gold = (int)Math.Clamp((long)gold - n, -randomseed, int.MaxValue);
         GameEventMgr.Instance.ExecuteEvent(BattleConfig.GoldChange_event);
     }
 
