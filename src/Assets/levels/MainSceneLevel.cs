@@ -23,6 +23,7 @@ public static class MainSceneLevel
     {
         UI.UITemplates.Register(engine);
         engine.Resources.AddProvider(new Maps.MapResourceProvider());
+        engine.Resources.AddProvider(new Maps.MapResourceProvider(Maps.MapResourceProvider.LegacyFolder));
         engine.Levels.Register(LevelName, scene =>
         {
             Build(scene);

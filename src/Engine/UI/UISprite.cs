@@ -23,6 +23,15 @@ public sealed class UISprite : UIWidget
 
     public bool bFlipX { get; set; }
 
+    /// <summary>How much of the sprite shows, filled from its left edge (0 to 1); 1 shows it whole.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+
+    private float fillAmount = 1f;
+
     /// <summary>The sprite now shown, or null.</summary>
     public Sprite? CurrentSprite => string.IsNullOrEmpty(SpriteName) ? null : Atlas?.Get(SpriteName);
 
@@ -45,6 +54,17 @@ public sealed class UISprite : UIWidget
             return;
         }
         var rect = LocalRect;
+        if (fillAmount < 1f)
+        {
+            if (fillAmount <= 0f)
+            {
+                return;
+            }
+            var source = sprite.Rect;
+            var part = new RectF(source.X, source.Y, source.Width * fillAmount, source.Height);
+            context.Quad(sprite.Texture, part, rect.X, rect.Y, rect.X + rect.Width * fillAmount, rect.YMax, context.Tint(Color));
+            return;
+        }
         if (bFlipX)
         {
             rect = new RectF(rect.XMax, rect.Y, -rect.Width, rect.Height);

@@ -440,6 +440,15 @@ public partial class BUnitbase
 
     // ---- floating texts ----
 
+    /// <summary>The unit's floating texts and its bars: "hp" and "mp" under the bar object, and the full-rage glow.</summary>
+    public void baseInstance()
+    {
+        CreateHudTextComponent();
+        HpBar = BarTrans?.Find("hp")?.GetComponent<UISlider>();
+        MpBar = BarTrans?.Find("mp")?.GetComponent<UISlider>();
+        MpBarEff = BarTrans?.Find("mp/Foreground")?.GetComponent<TweenColor>();
+    }
+
     public void CreateHudTextComponent()
     {
         if (ModelTrans == null || ResourceManager.Instance.GetResource(GlobalVariable.HudTextName) is not GameObject template)

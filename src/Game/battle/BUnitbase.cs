@@ -97,6 +97,30 @@ public partial class BUnitbase
 
     public virtual void OnDie() => Logic.ShakeEffect(0.4f, 10f);
 
+    // Timed buffs go first, so only a lasting type-25 buff heals the field.
+    /// <summary>After a death: the timed buffs go, and a lasting buff of type 25 heals every living unit fully.</summary>
+    protected void DeathHeal()
+    {
+        buffManager.RemoveCDBuff();
+        if (buffManager.BHaveBuffType(EBuffType.BuffType_die_addOtherHeroHP))
+        {
+            foreach (var u in Logic.UnitList.Where(u => !u.BDie()).ToList())
+            {
+                u.IncHp(u.MaxHp, null, true, "");
+            }
+        }
+    }
+
+    /// <summary>Back with 1 hit point plus <paramref name="pct"/> of the maximum (healing bonus applied), model and bars shown.</summary>
+    protected void Revive(float pct)
+    {
+        HP = 1;
+        IncHp((int)(MaxHp * pct), null, true, SkillBase.HealEffect);
+        BarTrans?.SetActive(true);
+        ModelTrans?.SetActive(true);
+        Logic.SetHeroRevive(this);
+    }
+
     public virtual void Updatekb(int value)
     {
     }

@@ -111,7 +111,7 @@ public sealed class BattleUnit : BUnitbase
         {
             panel.Depth = 100;
         }
-        BaseInstance();
+        baseInstance();
         try
         {
             if (model.Find("point_shoot") == null)
@@ -144,14 +144,6 @@ public sealed class BattleUnit : BUnitbase
         {
             GameLog.Exception(e);
         }
-    }
-
-    private void BaseInstance()
-    {
-        CreateHudTextComponent();
-        HpBar = BarTrans?.Find("hp")?.GetComponent<UISlider>();
-        MpBar = BarTrans?.Find("mp")?.GetComponent<UISlider>();
-        MpBarEff = BarTrans?.Find("mp/Foreground")?.GetComponent<TweenColor>();
     }
 
     public void InitAtt()
@@ -339,26 +331,11 @@ public sealed class BattleUnit : BUnitbase
         }
     }
 
-    // Timed buffs go first, so only a lasting type-25 buff heals the field.
     public override void OnDie()
     {
         base.OnDie();
-        buffManager.RemoveCDBuff();
-        if (buffManager.BHaveBuffType(EBuffType.BuffType_die_addOtherHeroHP))
-        {
-            foreach (var u in Logic.UnitList.Where(u => !u.BDie()).ToList())
-            {
-                u.IncHp(u.MaxHp, null, true, "");
-            }
-        }
+        DeathHeal();
     }
 
-    public override void ReviveHero(float pct)
-    {
-        HP = 1;
-        IncHp((int)(MaxHp * pct), null, true, "HealOne_effectpkg");
-        BarTrans?.SetActive(true);
-        ModelTrans?.SetActive(true);
-        Logic.SetHeroRevive(this);
-    }
+    public override void ReviveHero(float pct) => Revive(pct);
 }

@@ -34,6 +34,9 @@ public sealed class PlatformSettings
     /// <summary>The store page the announcement's button opens; empty leaves the button doing nothing.</summary>
     public string StorePageUrl { get; init; } = "";
 
+    /// <summary>The key of the old framework's encrypted object files: 32 ASCII characters, empty when unset.</summary>
+    public string LegacyEncryptKey { get; init; } = "";
+
     public static PlatformSettings Empty { get; } = new();
 
     /// <summary>Reads the settings file of <paramref name="dataPath"/>; a missing or unreadable file gives empty settings.</summary>
@@ -79,6 +82,7 @@ public sealed class PlatformSettings
             AdCustomKey = Text(root, "adCustomKey"),
             MoreGamesUrl = Text(root, "moreGamesUrl"),
             StorePageUrl = Text(root, "storePageUrl"),
+            LegacyEncryptKey = Text(root, "legacyEncryptKey"),
         };
     }
 
