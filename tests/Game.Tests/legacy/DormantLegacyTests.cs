@@ -1,4 +1,9 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Legacy.Events;
 using IslandFarm.Game.Legacy.Net;
+using IslandFarm.Game.Legacy.Time;
+using IslandFarm.Game.Legacy.Updater;
+using IslandFarm.Game.Legacy.Web;
 using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.Legacy;
@@ -12,6 +17,18 @@ public class DormantLegacyTests
         game.RunSeconds(1f);
 
         Assert.False(ClientSession.HasInstance);
+        Assert.False(ServerTimeManager.HasInstance);
+        Assert.False(EventManager.HasInstance);
+        Assert.False(LogicEventMgr.HasInstance);
+        Assert.False(MessageEventMgr.HasInstance);
+        Assert.False(UpdateManager.HasInstance);
+        Assert.False(UpdataDataManger.HasInstance);
+        var components = new List<Component>();
+        foreach (var root in game.Scene.RootObjects)
+        {
+            root.GetComponentsInChildren(components);
+        }
+        Assert.DoesNotContain(components, c => c is HttpService or HttpHelpMono or DownLoadHelper);
         Assert.Empty(game.Errors);
     }
 }

@@ -28,9 +28,11 @@ public class NetTcpClientTests
 
         public void ConnectTo(LoopbackPeer peer, string host = "127.0.0.1")
         {
+            int before = Connects.Count;
             Assert.True(Client.Connect(host, peer.Port));
             peer.Accept();
-            LoopbackPeer.WaitUntil(() => Connects.Contains(0), "the connect event");
+            LoopbackPeer.WaitUntil(() => Connects.Count > before, "the connect event");
+            Assert.Equal(0, Connects.Last());
         }
 
         public void WaitFrames(int count) => LoopbackPeer.WaitUntil(() => Frames.Count >= count, $"{count} frames");
