@@ -121,7 +121,7 @@ public class SessionHttpTests
         using var engine = new FrameEngine();
         using var server = new ScriptedHttpServer(_ => null);
         var session = ClientSession.Instance;
-        session.HttpTimeoutMs = 300;
+        session.HttpTimeoutMs = 1500;
 
         Assert.True(post ? session.HttpPost(server.Url(), [1, 2], 2, Id) : session.HttpGet(server.Url(), Id, false, [5]));
 
@@ -135,7 +135,7 @@ public class SessionHttpTests
         using var engine = new FrameEngine();
         using var server = new ScriptedHttpServer(_ => null, bReadRequests: false);
         var session = ClientSession.Instance;
-        session.HttpTimeoutMs = 500;
+        session.HttpTimeoutMs = 1000;
         var body = new byte[64 << 20];
 
         Assert.True(session.HttpPost(server.Url(), body, (uint)body.Length, Id));

@@ -245,13 +245,13 @@ public class UpdaterTests
     {
         public readonly List<(string, string)> Copies = new();
 
-        public bool CopyFile(string packagedName, string destination)
+        public bool CopyPackaged(string packagedName, string destination)
         {
             Copies.Add((packagedName, destination));
             return false;
         }
 
-        public float GetPercent() => 0.25f;
+        public float CopiedFraction() => 0.25f;
     }
 
     [Fact]
@@ -369,11 +369,11 @@ public class UpdaterTests
             var copier = new PackagedFileCopier { SourceFolder = source };
             string destination = rig.PathOf("Resource.zip");
 
-            Assert.True(copier.CopyFile("Resource.zip", destination));
-            Assert.False(copier.CopyFile("Missing.zip", rig.PathOf("Missing.zip")));
+            Assert.True(copier.CopyPackaged("Resource.zip", destination));
+            Assert.False(copier.CopyPackaged("Missing.zip", rig.PathOf("Missing.zip")));
 
             Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(destination));
-            Assert.Equal(1f, copier.GetPercent());
+            Assert.Equal(1f, copier.CopiedFraction());
         }
         finally
         {

@@ -67,7 +67,7 @@ public sealed class DownLoadHelper : Component, IDownloadStep
     {
         get
         {
-            Percent = copier?.GetPercent() ?? Percent;
+            Percent = copier?.CopiedFraction() ?? Percent;
             return Percent;
         }
         set => Percent = value;
@@ -80,7 +80,7 @@ public sealed class DownLoadHelper : Component, IDownloadStep
         GameLog.Info("DoFirstStartCopy in");
         string destination = FilePath.GetDataFilePath(PackagedArchive);
         FileUtils.ensureFolder(destination);
-        copier!.CopyFile(PackagedArchive, destination);
+        copier!.CopyPackaged(PackagedArchive, destination);
         GameLog.Info("DoFirstStartCopy end");
     }
 

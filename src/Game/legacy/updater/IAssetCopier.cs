@@ -4,8 +4,8 @@ namespace IslandFarm.Game.Legacy.Updater;
 public interface IAssetCopier
 {
     /// <summary>Copies the packaged file to the destination path; true when it was copied.</summary>
-    bool CopyFile(string packagedName, string destination);
+    bool CopyPackaged(string packagedName, string destination);
 
     /// <summary>The copy's progress from 0 to 1.</summary>
-    float GetPercent();
+    float CopiedFraction();
 }

@@ -10,7 +10,7 @@ public sealed class PackagedFileCopier : IAssetCopier
     /// <summary>The folder the packaged files are read from; the content folder unless a test names another.</summary>
     internal string SourceFolder { get; set; } = FilePath.StreamingAssetsPath;
 
-    public bool CopyFile(string packagedName, string destination)
+    public bool CopyPackaged(string packagedName, string destination)
     {
         string source = Path.Combine(SourceFolder, packagedName);
         if (!File.Exists(source))
@@ -23,5 +23,5 @@ public sealed class PackagedFileCopier : IAssetCopier
         return true;
     }
 
-    public float GetPercent() => percent;
+    public float CopiedFraction() => percent;
 }
