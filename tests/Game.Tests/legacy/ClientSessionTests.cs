@@ -81,6 +81,23 @@ public class ClientSessionTests
         Assert.Equal(expected, rig.Session.Status);
     }
 
+    [Theory]
+    [InlineData(10f, ESessionStatus.ESS_Loading)]
+    [InlineData(10.01f, ESessionStatus.ESS_None)]
+    public void TheLoadingStateOnlyWaitsForItsDeadline(float later, ESessionStatus expected)
+    {
+        using var rig = new SessionRig();
+        rig.ConnectAndPlay(); // connected at game clock 100: the deadline is 10 s on
+        rig.Session.SetClientSessionState((int)ESessionStatus.ESS_Loading);
+
+        rig.Game += later;
+        rig.Session.Poll();
+
+        Assert.Equal(expected, rig.Session.Status);
+        rig.Session.HandleError(ESessionError.ESE_LoadingTimeout);
+        Assert.Equal(ESessionStatus.ESS_None, rig.Session.Status);
+    }
+
     [Fact]
     public void ARefusedConnectDropsToIdleAndLogsTheFailure()
     {
