@@ -136,7 +136,7 @@ public class SessionHttpTests
         using var server = new ScriptedHttpServer(_ => null, bReadRequests: false);
         var session = ClientSession.Instance;
         session.HttpTimeoutMs = 1000;
-        var body = new byte[64 << 20];
+        var body = new byte[16 << 20]; // far beyond what the loopback buffers take while nobody reads
 
         Assert.True(session.HttpPost(server.Url(), body, (uint)body.Length, Id));
 

@@ -4,7 +4,8 @@ namespace IslandFarm.Game.Legacy.Net;
 
 /// <summary>
 /// The log as the network completions reach it: they run on background threads, so their lines
-/// are written one at a time rather than racing each other into the sinks.
+/// are written one at a time rather than racing each other into the sinks, and a sink that fails
+/// there loses the line instead of taking the process down with an unhandled exception.
 /// </summary>
 internal static class NetLog
 {
@@ -14,7 +15,14 @@ internal static class NetLog
     {
         lock (gate)
         {
-            GameLog.Info(text);
+            try
+            {
+                GameLog.Info(text);
+            }
+            catch (Exception)
+            {
+                // Nothing can be reported from here; the connection's own handling goes on.
+            }
         }
     }
 
@@ -22,7 +30,14 @@ internal static class NetLog
     {
         lock (gate)
         {
-            GameLog.Error(text);
+            try
+            {
+                GameLog.Error(text);
+            }
+            catch (Exception)
+            {
+                // Nothing can be reported from here; the connection's own handling goes on.
+            }
         }
     }
 
@@ -30,7 +45,14 @@ internal static class NetLog
     {
         lock (gate)
         {
-            GameLog.Exception(exception);
+            try
+            {
+                GameLog.Exception(exception);
+            }
+            catch (Exception)
+            {
+                // Nothing can be reported from here; the connection's own handling goes on.
+            }
         }
     }
 }

@@ -239,7 +239,11 @@ public sealed class NetTcpClient
         }
         catch (Exception e)
         {
-            NetLog.Exception(e);
+            // After our own Close the pending read ends with an error too: that one is no fault.
+            if (reading.Connected)
+            {
+                NetLog.Exception(e);
+            }
             Shutdown(reading);
         }
     }
@@ -331,8 +335,12 @@ public sealed class NetTcpClient
         }
         catch (Exception e)
         {
+            bool bFault = writing.Connected;
             Shutdown(writing);
-            NetLog.Exception(e);
+            if (bFault)
+            {
+                NetLog.Exception(e);
+            }
         }
     }
 
