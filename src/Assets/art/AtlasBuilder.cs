@@ -53,27 +53,35 @@ internal sealed class AtlasBuilder
         }
         int height = Math.Max(1, y + rowHeight + Padding);
         string key = Key(atlasName, textureWidth);
-        bool bPainted = Painted.TryGetValue(key, out var pixels);
-        var texture = new Texture(textureWidth, height, bPainted ? (byte[])pixels!.Clone() : null) { Name = atlasName };
-        var canvas = bPainted ? null : new Canvas(texture);
+        // The layout is known now; the pixels are painted when the atlas is first drawn or read.
+        var texture = new Texture(textureWidth, height, t => Paint(t, key, places)) { Name = atlasName };
         var atlas = new Atlas(atlasName, texture);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var (px, py) = places[i];
-            if (canvas != null)
-            {
-                canvas.Clip = (px - Bleed, py - Bleed, px + item.W + Bleed, py + item.H + Bleed);
-                item.Paint(canvas, px, py);
-            }
             atlas.Add(new Sprite(item.Name, texture, new RectF(px, py, item.W, item.H), item.Pivot, item.Border, item.PixelsPerUnit));
-        }
-        if (!bPainted)
-        {
-            Painted.TryAdd(key, texture.Pixels);
         }
         texture.Apply();
         return atlas;
+    }
+
+    private void Paint(Texture texture, string key, List<(int X, int Y)> places)
+    {
+        if (Painted.TryGetValue(key, out var pixels))
+        {
+            Buffer.BlockCopy(pixels, 0, texture.Pixels, 0, pixels.Length);
+            return;
+        }
+        var canvas = new Canvas(texture);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var (px, py) = places[i];
+            canvas.Clip = (px - Bleed, py - Bleed, px + item.W + Bleed, py + item.H + Bleed);
+            item.Paint(canvas, px, py);
+        }
+        Painted.TryAdd(key, texture.Pixels);
     }
 
     // The atlas's name, width and every painting's name and size: what the pixels depend on.
