@@ -52,6 +52,8 @@ public static class Program
             engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath, bConsoleLog = true, bLogFileTimes = true });
             backend.Log = engine.Log;
             engine.Log.Info($"data folder: {dataPath}");
+            // Painted art is kept between runs, so later starts read what the first screen shows.
+            IslandFarm.Assets.Art.PaintCache.Folder = Path.Combine(dataPath, "artcache");
 
             if (showcaseLevel != null)
             {
@@ -107,6 +109,7 @@ public static class Program
                 }
             }
             engine.Run(options.Frames);
+            IslandFarm.Assets.Art.PaintCache.Flush();
 
             if (options.ScreenshotPath != null)
             {

@@ -54,8 +54,9 @@ internal sealed class AtlasBuilder
         int height = Math.Max(1, y + rowHeight + Padding);
         string key = Key(atlasName, textureWidth);
         // The layout is known now; the pixels are painted when the atlas is first drawn or read.
-        var texture = new Texture(textureWidth, height, t => Paint(t, key, places)) { Name = atlasName };
-        var atlas = new Atlas(atlasName, texture);
+        Atlas? atlas = null;
+        var texture = new Texture(textureWidth, height, t => Paint(t, key, places, atlas!)) { Name = atlasName };
+        atlas = new Atlas(atlasName, texture);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -66,11 +67,17 @@ internal sealed class AtlasBuilder
         return atlas;
     }
 
-    private void Paint(Texture texture, string key, List<(int X, int Y)> places)
+    private void Paint(Texture texture, string key, List<(int X, int Y)> places, Atlas atlas)
     {
         if (Painted.TryGetValue(key, out var pixels))
         {
             Buffer.BlockCopy(pixels, 0, texture.Pixels, 0, pixels.Length);
+            return;
+        }
+        string? kept = PaintCache.PathOf(key);
+        if (PaintCache.TryReadPixels(kept, texture))
+        {
+            Painted.TryAdd(key, texture.Pixels);
             return;
         }
         var canvas = new Canvas(texture);
@@ -82,6 +89,19 @@ internal sealed class AtlasBuilder
             item.Paint(canvas, px, py);
         }
         Painted.TryAdd(key, texture.Pixels);
+        PaintCache.Write(kept, atlas);
+    }
+
+    /// <summary>Forgets this process's copies of the atlases of that name, as a new run starts without them.</summary>
+    internal static void ForgetPainted(string atlasName)
+    {
+        foreach (string key in Painted.Keys)
+        {
+            if (key.StartsWith(atlasName + "|", StringComparison.Ordinal))
+            {
+                Painted.TryRemove(key, out _);
+            }
+        }
     }
 
     // The atlas's name, width and every painting's name and size: what the pixels depend on.

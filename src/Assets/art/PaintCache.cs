@@ -1,0 +1,163 @@
+using System.IO.Compression;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using IslandFarm.Engine;
+
+namespace IslandFarm.Assets.Art;
+
+/// <summary>
+/// Painted atlases kept on disk between runs, so a start reads the pictures its first screen shows
+/// instead of painting them again. A file is named by a hash of what its pixels depend on: the
+/// painter's inputs (names and sizes) and the painting code itself (this build of the art), so a
+/// new build or a changed picture list never reads an old file. A missing, short or damaged file
+/// is painted afresh; a failed write only costs the next start its head start.
+/// </summary>
+public static class PaintCache
+{
+    private const uint Magic = 0x31435049; // "IPC1"
+    private static readonly string CodeVersion = typeof(PaintCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    private static readonly object Gate = new();
+    private static readonly List<Task> Writes = new();
+
+    /// <summary>The folder the pictures are kept in; null (the default) keeps none.</summary>
+    public static string? Folder { get; set; }
+
+    /// <summary>Waits for the files being written (a test, or a quit that wants them all kept).</summary>
+    public static void Flush()
+    {
+        Task[] pending;
+        lock (Gate)
+        {
+            pending = Writes.ToArray();
+            Writes.Clear();
+        }
+        Task.WaitAll(pending);
+    }
+
+    internal static string? PathOf(string inputs)
+    {
+        string? folder = Folder;
+        if (folder == null)
+        {
+            return null;
+        }
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(CodeVersion + "\n" + inputs));
+        return Path.Combine(folder, Convert.ToHexString(hash, 0, 16).ToLowerInvariant() + ".atlas");
+    }
+
+    /// <summary>The atlas kept at <paramref name="path"/>, or null when there is none or it cannot be read.</summary>
+    internal static Atlas? TryRead(string? path, string atlasName)
+    {
+        if (path == null || !File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            using var file = File.OpenRead(path);
+            using var zip = new ZLibStream(file, CompressionMode.Decompress);
+            using var reader = new BinaryReader(zip, Encoding.UTF8);
+            if (reader.ReadUInt32() != Magic)
+            {
+                return null;
+            }
+            int w = reader.ReadInt32(), h = reader.ReadInt32(), count = reader.ReadInt32();
+            if (w <= 0 || h <= 0 || w > 16384 || h > 16384 || count < 0)
+            {
+                return null;
+            }
+            var sprites = new (string Name, RectF Rect, Vector2 Pivot, Vector4 Border, float Ppu)[count];
+            for (int i = 0; i < count; i++)
+            {
+                sprites[i] = (reader.ReadString(), new RectF(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()),
+                    new Vector2(reader.ReadSingle(), reader.ReadSingle()),
+                    new Vector4(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()), reader.ReadSingle());
+            }
+            var pixels = new byte[w * h * 4];
+            zip.ReadExactly(pixels);
+            var texture = new Texture(w, h, pixels) { Name = atlasName };
+            var atlas = new Atlas(atlasName, texture);
+            foreach (var s in sprites)
+            {
+                atlas.Add(new Sprite(s.Name, texture, s.Rect, s.Pivot, s.Border, s.Ppu));
+            }
+            texture.Apply();
+            return atlas;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The kept pixels of an atlas of that size, or null.</summary>
+    internal static bool TryReadPixels(string? path, Texture into)
+    {
+        var atlas = TryRead(path, into.Name);
+        if (atlas == null || atlas.Texture.Width != into.Width || atlas.Texture.Height != into.Height)
+        {
+            return false;
+        }
+        Buffer.BlockCopy(atlas.Texture.Pixels, 0, into.Pixels, 0, into.Pixels.Length);
+        return true;
+    }
+
+    /// <summary>Keeps a painted atlas, written behind the game; its pixels must not change afterwards.</summary>
+    internal static void Write(string? path, Atlas atlas)
+    {
+        if (path == null)
+        {
+            return;
+        }
+        var task = Task.Run(() =>
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                AtomicFile.WriteAllBytes(path, Encode(atlas));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The next start paints it again.
+            }
+        });
+        lock (Gate)
+        {
+            Writes.RemoveAll(t => t.IsCompleted);
+            Writes.Add(task);
+        }
+    }
+
+    private static byte[] Encode(Atlas atlas)
+    {
+        var texture = atlas.Texture;
+        using var memory = new MemoryStream();
+        using (var zip = new ZLibStream(memory, CompressionLevel.Fastest, leaveOpen: true))
+        using (var writer = new BinaryWriter(zip, Encoding.UTF8))
+        {
+            writer.Write(Magic);
+            writer.Write(texture.Width);
+            writer.Write(texture.Height);
+            writer.Write(atlas.SpriteNames.Count);
+            foreach (string name in atlas.SpriteNames)
+            {
+                var s = atlas.Get(name)!;
+                writer.Write(name);
+                writer.Write(s.Rect.X);
+                writer.Write(s.Rect.Y);
+                writer.Write(s.Rect.Width);
+                writer.Write(s.Rect.Height);
+                writer.Write(s.Pivot.X);
+                writer.Write(s.Pivot.Y);
+                writer.Write(s.Border.X);
+                writer.Write(s.Border.Y);
+                writer.Write(s.Border.Z);
+                writer.Write(s.Border.W);
+                writer.Write(s.PixelsPerUnit);
+            }
+            writer.Write(texture.Pixels);
+        }
+        return memory.ToArray();
+    }
+}
