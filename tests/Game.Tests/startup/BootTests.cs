@@ -53,4 +53,16 @@ public class BootTests
         Assert.NotNull(barSprite.CurrentSprite);
         Assert.Contains(barSprite.Atlas.Texture.Pixels, b => b != 0);
     }
+
+    [Fact]
+    public void TheLogSaysOnceHowLongTheStartTookToTheFirstFarmFrame()
+    {
+        using var boot = new BootFixture();
+        boot.RunUntil(() => MainUI.Instance.bHasView, maxFrames: 60);
+        Assert.DoesNotContain(boot.Log.Texts(ELogLevel.Info), t => t.StartsWith("first farm frame after ", StringComparison.Ordinal));
+        boot.RunSeconds(1f);
+        var lines = boot.Log.Texts(ELogLevel.Info).Where(t => t.StartsWith("first farm frame after ", StringComparison.Ordinal)).ToList();
+        var line = Assert.Single(lines);
+        Assert.Matches(@"^first farm frame after \d+ ms$", line);
+    }
 }
