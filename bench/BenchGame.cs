@@ -24,12 +24,16 @@ internal sealed class BenchGame : IDisposable
     /// <summary>Frames stepped until the farm screen had its view.</summary>
     public int BootFrames { get; private set; }
 
-    /// <summary>Loads the main level and steps until the farm draws its first frame.</summary>
-    public static BenchGame BootToFarm()
+    /// <summary>
+    /// Loads the main level and steps until the farm draws its first frame. With <paramref name="bPaintDrawn"/>
+    /// the art each frame draws is painted as a window's upload would (the frame benches leave it out:
+    /// in steady play it is painted already).
+    /// </summary>
+    public static BenchGame BootToFarm(bool bPaintDrawn = false)
     {
         GameReset.ResetAll();
         string dataPath = Directory.CreateTempSubdirectory("islandfarm-bench").FullName;
-        var backend = new HeadlessBackend();
+        var backend = new HeadlessBackend { bUploadTextures = bPaintDrawn };
         var engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath });
         var game = new BenchGame(engine, backend, dataPath);
         LoadingUIContent.Register(engine);
@@ -44,6 +48,28 @@ internal sealed class BenchGame : IDisposable
         }
         engine.Step();
         return game;
+    }
+
+    private int walkFrame;
+
+    /// <summary>Steps a frame with one of <paramref name="keys"/> held, each in turn for 45 frames (1.5 s).</summary>
+    public void WalkStep(EKey[] keys)
+    {
+        if (walkFrame % 45 == 0)
+        {
+            int turn = walkFrame / 45;
+            Backend.ReleaseKey(keys[(turn + keys.Length - 1) % keys.Length]);
+            Backend.PressKey(keys[turn % keys.Length]);
+        }
+        walkFrame++;
+        Engine.Step();
+    }
+
+    /// <summary>Steps the farm frame in which the autosave runs.</summary>
+    public void AutosaveFrame()
+    {
+        IslandFarm.Game.Farm.FarmLogic.Instance.updateIndex = IslandFarm.Game.Farm.FarmLogic.AutosaveFrames;
+        Engine.Step();
     }
 
     /// <summary>Steps <paramref name="frames"/> frames.</summary>

@@ -56,4 +56,23 @@ public class PaintedTextureTests
         Assert.Equal(16, tex.Pixels.Length);
         Assert.Equal(1, paints);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHeadlessFrameReadsWhatItDrawsOnlyWhenItUploads(bool bUpload)
+    {
+        using var t = new TestEngine();
+        t.Backend.bUploadTextures = bUpload;
+        var drawn = new Texture(8, 8, p => p.SetPixel(0, 0, Color.White));
+        var hidden = new Texture(8, 8, p => p.SetPixel(0, 0, Color.White));
+        t.Scene.CreateObject("cam").AddComponent<Camera>().OrthographicSize = 667;
+        t.Scene.CreateObject("s").AddComponent<SpriteRenderer>().Sprite = new Sprite("s", drawn, new RectF(0, 0, 8, 8));
+        var off = t.Scene.CreateObject("off");
+        off.LocalPosition = new System.Numerics.Vector3(5000, 0, 0);
+        off.AddComponent<SpriteRenderer>().Sprite = new Sprite("h", hidden, new RectF(0, 0, 8, 8));
+        t.Frames(2);
+        Assert.Equal(!bUpload, drawn.bPaintPending);
+        Assert.True(hidden.bPaintPending);
+    }
 }
