@@ -74,7 +74,7 @@ internal sealed class AtlasBuilder
             Buffer.BlockCopy(pixels, 0, texture.Pixels, 0, pixels.Length);
             return;
         }
-        string? kept = PaintCache.PathOf(key);
+        string? kept = PaintCache.FileOf(key);
         if (PaintCache.TryReadPixels(kept, texture))
         {
             Painted.TryAdd(key, texture.Pixels);

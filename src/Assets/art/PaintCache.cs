@@ -16,12 +16,20 @@ namespace IslandFarm.Assets.Art;
 public static class PaintCache
 {
     private const uint Magic = 0x31435049; // "IPC1"
-    private static readonly string CodeVersion = typeof(PaintCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
     private static readonly object Gate = new();
     private static readonly List<Task> Writes = new();
 
+    /// <summary>
+    /// The build of the painting code the files are named for: this art assembly's module id, unless
+    /// the baker names them for the game build it bakes for (the same sources built for a platform).
+    /// </summary>
+    public static string CodeVersion { get; set; } = typeof(PaintCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+
     /// <summary>The folder the pictures are kept in; null (the default) keeps none.</summary>
     public static string? Folder { get; set; }
+
+    /// <summary>A folder of pictures baked by the build (read only, looked in after <see cref="Folder"/>); null for none.</summary>
+    public static string? BakedFolder { get; set; }
 
     /// <summary>Waits for the files being written (a test, or a quit that wants them all kept).</summary>
     public static void Flush()
@@ -35,21 +43,37 @@ public static class PaintCache
         Task.WaitAll(pending);
     }
 
-    internal static string? PathOf(string inputs)
+    /// <summary>The file name of the atlas made from <paramref name="inputs"/>; null when no folder is set.</summary>
+    internal static string? FileOf(string inputs)
     {
-        string? folder = Folder;
-        if (folder == null)
+        if (Folder == null && BakedFolder == null)
         {
             return null;
         }
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(CodeVersion + "\n" + inputs));
-        return Path.Combine(folder, Convert.ToHexString(hash, 0, 16).ToLowerInvariant() + ".atlas");
+        return Convert.ToHexString(hash, 0, 16).ToLowerInvariant() + ".atlas";
     }
 
-    /// <summary>The atlas kept at <paramref name="path"/>, or null when there is none or it cannot be read.</summary>
-    internal static Atlas? TryRead(string? path, string atlasName)
+    /// <summary>The atlas kept as <paramref name="file"/> (in the data folder, else baked), or null when there is none or it cannot be read.</summary>
+    internal static Atlas? TryRead(string? file, string atlasName)
     {
-        if (path == null || !File.Exists(path))
+        if (file == null)
+        {
+            return null;
+        }
+        foreach (string? folder in new[] { Folder, BakedFolder })
+        {
+            if (folder != null && TryReadFile(Path.Combine(folder, file), atlasName) is { } atlas)
+            {
+                return atlas;
+            }
+        }
+        return null;
+    }
+
+    private static Atlas? TryReadFile(string path, string atlasName)
+    {
+        if (!File.Exists(path))
         {
             return null;
         }
@@ -92,9 +116,9 @@ public static class PaintCache
     }
 
     /// <summary>The kept pixels of an atlas of that size, or null.</summary>
-    internal static bool TryReadPixels(string? path, Texture into)
+    internal static bool TryReadPixels(string? file, Texture into)
     {
-        var atlas = TryRead(path, into.Name);
+        var atlas = TryRead(file, into.Name);
         if (atlas == null || atlas.Texture.Width != into.Width || atlas.Texture.Height != into.Height)
         {
             return false;
@@ -104,17 +128,19 @@ public static class PaintCache
     }
 
     /// <summary>Keeps a painted atlas, written behind the game; its pixels must not change afterwards.</summary>
-    internal static void Write(string? path, Atlas atlas)
+    internal static void Write(string? file, Atlas atlas)
     {
-        if (path == null)
+        string? folder = Folder;
+        if (file == null || folder == null)
         {
             return;
         }
+        string path = Path.Combine(folder, file);
         var task = Task.Run(() =>
         {
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                Directory.CreateDirectory(folder);
                 AtomicFile.WriteAllBytes(path, Encode(atlas));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -68,6 +68,36 @@ public class PaintCacheTests
     }
 
     [Fact]
+    public void AnAtlasBakedByTheBuildIsReadWhenTheDataFolderHasNone()
+    {
+        string name = "baketest_" + Guid.NewGuid().ToString("N") + "_atlaspkg";
+        int paints = 0;
+        WithFolder(baked =>
+        {
+            byte[] painted = Build(name, () => paints++).Texture.Pixels;
+            PaintCache.Flush();
+            string data = Directory.CreateTempSubdirectory("islandfarm-paintcache-data").FullName;
+            try
+            {
+                PaintCache.Folder = data;
+                PaintCache.BakedFolder = baked;
+                AtlasBuilder.ForgetPainted(name);
+                Assert.Equal(painted, Build(name, () => paints++).Texture.Pixels);
+                Assert.Equal(3, paints);
+                PaintCache.Flush();
+                // Nothing painted, so nothing kept again (other tests painting meanwhile may keep theirs here).
+                PaintCache.BakedFolder = null;
+                Assert.DoesNotContain(Directory.GetFiles(data), f => PaintCache.TryRead(Path.GetFileName(f), name)?.Contains("cell2") == true);
+            }
+            finally
+            {
+                PaintCache.BakedFolder = null;
+                Directory.Delete(data, recursive: true);
+            }
+        });
+    }
+
+    [Fact]
     public void TheKeptHeroAtlasHasTheFreshPixelsAndEveryPictureInItsPlace()
     {
         WithFolder(folder =>

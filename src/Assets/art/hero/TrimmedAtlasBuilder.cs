@@ -61,7 +61,7 @@ internal sealed class TrimmedAtlasBuilder
 
     public Atlas Build(string atlasName, int textureWidth = 2048)
     {
-        string? kept = PaintCache.PathOf(Key(atlasName, textureWidth));
+        string? kept = PaintCache.FileOf(Key(atlasName, textureWidth));
         if (PaintCache.TryRead(kept, atlasName) is { } cached)
         {
             return cached;
