@@ -53,7 +53,7 @@ public static class Program
             backend.Log = engine.Log;
             engine.Log.Info($"data folder: {dataPath}");
             // Painted art is kept between runs, so later starts read what the first screen shows.
-            IslandFarm.Assets.Art.PaintCache.Folder = Path.Combine(dataPath, "artcache");
+            IslandFarm.Assets.Art.PaintCache.KeepIn(Path.Combine(dataPath, "artcache"));
             IslandFarm.Assets.Art.PaintCache.BakedFolder = Path.Combine(AppContext.BaseDirectory, "art");
 
             if (showcaseLevel != null)

@@ -31,7 +31,38 @@ public static class PaintCache
     /// <summary>A folder of pictures baked by the build (read only, looked in after <see cref="Folder"/>); null for none.</summary>
     public static string? BakedFolder { get; set; }
 
-    /// <summary>Waits for the files being written (a test, or a quit that wants them all kept).</summary>
+    /// <summary>
+    /// Keeps pictures under <paramref name="folder"/>, in a folder of this build's own; the folders of
+    /// earlier builds, never read again, are deleted behind the game.
+    /// </summary>
+    public static void KeepIn(string folder)
+    {
+        string mine = Path.Combine(folder, CodeVersion);
+        Folder = mine;
+        Track(Task.Run(() =>
+        {
+            try
+            {
+                if (!Directory.Exists(folder))
+                {
+                    return;
+                }
+                foreach (string old in Directory.GetDirectories(folder))
+                {
+                    if (!string.Equals(old, mine, StringComparison.Ordinal))
+                    {
+                        Directory.Delete(old, recursive: true);
+                    }
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left for the next start.
+            }
+        }));
+    }
+
+    /// <summary>Waits for the files being written and old ones being deleted (a test, or a quit that wants them all kept).</summary>
     public static void Flush()
     {
         Task[] pending;
@@ -57,26 +88,34 @@ public static class PaintCache
     /// <summary>The atlas kept as <paramref name="file"/> (in the data folder, else baked), or null when there is none or it cannot be read.</summary>
     internal static Atlas? TryRead(string? file, string atlasName)
     {
+        Atlas? atlas = null;
+        return Find(file, path => (atlas = TryReadFile(path, atlasName, null)) != null) ? atlas : null;
+    }
+
+    /// <summary>Reads the kept pixels of an atlas of that size straight into <paramref name="into"/>; false when there are none.</summary>
+    internal static bool TryReadPixels(string? file, Texture into) => Find(file, path => TryReadFile(path, into.Name, into) != null);
+
+    // Tries the kept file in the data folder, then the baked one.
+    private static bool Find(string? file, Func<string, bool> read)
+    {
         if (file == null)
         {
-            return null;
+            return false;
         }
         foreach (string? folder in new[] { Folder, BakedFolder })
         {
-            if (folder != null && TryReadFile(Path.Combine(folder, file), atlasName) is { } atlas)
+            if (folder != null && File.Exists(Path.Combine(folder, file)) && read(Path.Combine(folder, file)))
             {
-                return atlas;
+                return true;
             }
         }
-        return null;
+        return false;
     }
 
-    private static Atlas? TryReadFile(string path, string atlasName)
+    // With a texture to fill, only its pixels are read into it (the layout is the caller's own) and the
+    // answer is an atlas over that texture; else the whole atlas. Null when the file cannot be read.
+    private static Atlas? TryReadFile(string path, string atlasName, Texture? into)
     {
-        if (!File.Exists(path))
-        {
-            return null;
-        }
         try
         {
             using var file = File.OpenRead(path);
@@ -87,7 +126,7 @@ public static class PaintCache
                 return null;
             }
             int w = reader.ReadInt32(), h = reader.ReadInt32(), count = reader.ReadInt32();
-            if (w <= 0 || h <= 0 || w > 16384 || h > 16384 || count < 0)
+            if (w <= 0 || h <= 0 || w > 16384 || h > 16384 || count < 0 || (into != null && (into.Width != w || into.Height != h)))
             {
                 return null;
             }
@@ -97,6 +136,20 @@ public static class PaintCache
                 sprites[i] = (reader.ReadString(), new RectF(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()),
                     new Vector2(reader.ReadSingle(), reader.ReadSingle()),
                     new Vector4(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()), reader.ReadSingle());
+            }
+            if (into != null)
+            {
+                try
+                {
+                    zip.ReadExactly(into.Pixels);
+                }
+                catch
+                {
+                    // Half read: the caller paints over clear pixels.
+                    Array.Clear(into.Pixels);
+                    throw;
+                }
+                return new Atlas(atlasName, into);
             }
             var pixels = new byte[w * h * 4];
             zip.ReadExactly(pixels);
@@ -113,18 +166,6 @@ public static class PaintCache
         {
             return null;
         }
-    }
-
-    /// <summary>The kept pixels of an atlas of that size, or null.</summary>
-    internal static bool TryReadPixels(string? file, Texture into)
-    {
-        var atlas = TryRead(file, into.Name);
-        if (atlas == null || atlas.Texture.Width != into.Width || atlas.Texture.Height != into.Height)
-        {
-            return false;
-        }
-        Buffer.BlockCopy(atlas.Texture.Pixels, 0, into.Pixels, 0, into.Pixels.Length);
-        return true;
     }
 
     /// <summary>Keeps a painted atlas, written behind the game; its pixels must not change afterwards.</summary>
@@ -148,6 +189,11 @@ public static class PaintCache
                 // The next start paints it again.
             }
         });
+        Track(task);
+    }
+
+    private static void Track(Task task)
+    {
         lock (Gate)
         {
             Writes.RemoveAll(t => t.IsCompleted);

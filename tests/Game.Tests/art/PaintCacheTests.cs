@@ -98,6 +98,22 @@ public class PaintCacheTests
     }
 
     [Fact]
+    public void EachBuildKeepsItsOwnFolderAndTheFoldersOfEarlierBuildsGo()
+    {
+        WithFolder(folder =>
+        {
+            string old = Directory.CreateDirectory(Path.Combine(folder, "0123456789abcdef0123456789abcdef")).FullName;
+            File.WriteAllBytes(Path.Combine(old, "a.atlas"), new byte[] { 1, 2, 3 });
+            File.WriteAllBytes(Path.Combine(folder, "loose.txt"), new byte[] { 1 });
+            PaintCache.KeepIn(folder);
+            PaintCache.Flush();
+            Assert.Equal(Path.Combine(folder, PaintCache.CodeVersion), PaintCache.Folder);
+            Assert.False(Directory.Exists(old));
+            Assert.True(File.Exists(Path.Combine(folder, "loose.txt"))); // only build folders are cleared
+        });
+    }
+
+    [Fact]
     public void TheKeptHeroAtlasHasTheFreshPixelsAndEveryPictureInItsPlace()
     {
         WithFolder(folder =>
