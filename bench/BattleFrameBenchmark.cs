@@ -30,9 +30,13 @@ public class BattleFrameBenchmark
     public void Frame()
     {
         BenchBattle.Heal();
-        game.Engine.Step();
+        game.TimedStep();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
+    public void Cleanup()
+    {
+        game.ReportFrames("battle");
+        game.Dispose();
+    }
 }

@@ -52,6 +52,36 @@ internal sealed class BenchGame : IDisposable
 
     private int walkFrame;
 
+    // Each measured frame's time, so the single frames' p99 and worst can be printed (the runner's
+    // statistics are over its iterations' averages).
+    private long[]? frameTicks;
+    private int timedFrames;
+
+    /// <summary>Steps one frame and keeps its time.</summary>
+    public void TimedStep()
+    {
+        frameTicks ??= new long[1 << 20];
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Engine.Step();
+        if (timedFrames < frameTicks.Length)
+        {
+            frameTicks[timedFrames++] = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        }
+    }
+
+    /// <summary>Prints the kept frames' median, p99 and worst against the frame budget.</summary>
+    public void ReportFrames(string what, double budgetMs = 2)
+    {
+        if (frameTicks == null || timedFrames == 0)
+        {
+            return;
+        }
+        var ms = frameTicks.Take(timedFrames).Select(t => t * 1000.0 / System.Diagnostics.Stopwatch.Frequency).Order().ToArray();
+        double p99 = ms[(int)Math.Min(ms.Length - 1, Math.Ceiling(ms.Length * 0.99) - 1)];
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"// {what}: {ms.Length} frames, median {ms[ms.Length / 2]:0.###} ms, p99 {p99:0.###} ms, worst {ms[^1]:0.###} ms; p99 / budget {budgetMs} ms = {p99 / budgetMs:0.00}"));
+    }
+
     /// <summary>Steps a frame with one of <paramref name="keys"/> held, each in turn for 45 frames (1.5 s).</summary>
     public void WalkStep(EKey[] keys)
     {
@@ -62,7 +92,7 @@ internal sealed class BenchGame : IDisposable
             Backend.PressKey(keys[turn % keys.Length]);
         }
         walkFrame++;
-        Engine.Step();
+        TimedStep();
     }
 
     /// <summary>Steps the farm frame in which the autosave runs.</summary>

@@ -34,13 +34,17 @@ public class FarmFrameBenchmark
     }
 
     [Benchmark]
-    public void Idle() => game.Engine.Step();
+    public void Idle() => game.TimedStep();
 
     [Benchmark]
     public void Walk() => game.WalkStep(UpAndDown);
 
     [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
+    public void Cleanup()
+    {
+        game.ReportFrames("farm of " + Items + " items");
+        game.Dispose();
+    }
 }
 
 /// <summary>A frame in which a crop field's nine crops grow a stage together. Budget: p99 under 2 ms, no allocation.</summary>

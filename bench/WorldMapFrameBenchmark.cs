@@ -36,12 +36,16 @@ public class WorldMapFrameBenchmark
     }
 
     [Benchmark]
-    public void Stand() => game.Engine.Step();
+    public void Stand() => game.TimedStep();
 
     /// <summary>Up, left, down, right in turn: the hero walks a small square and stays near the start.</summary>
     [Benchmark]
     public void Walk() => game.WalkStep(Keys);
 
     [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
+    public void Cleanup()
+    {
+        game.ReportFrames("world map");
+        game.Dispose();
+    }
 }
