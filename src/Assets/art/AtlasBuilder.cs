@@ -81,12 +81,27 @@ internal sealed class AtlasBuilder
             return;
         }
         var canvas = new Canvas(texture);
+        bool bFailed = false;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var (px, py) = places[i];
             canvas.Clip = (px - Bleed, py - Bleed, px + item.W + Bleed, py + item.H + Bleed);
-            item.Paint(canvas, px, py);
+            try
+            {
+                item.Paint(canvas, px, py);
+            }
+            catch (Exception e)
+            {
+                // The atlas is painted while a frame draws it: a faulty picture stays blank and says so
+                // instead of ending the frame; the atlas is not kept, so the next run says so again.
+                bFailed = true;
+                IslandFarm.Game.Frame.GameLog.Error($"painting \"{item.Name}\" of atlas {texture.Name} failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+        if (bFailed)
+        {
+            return;
         }
         Painted.TryAdd(key, texture.Pixels);
         PaintCache.Write(kept, atlas);

@@ -114,6 +114,24 @@ public class PaintCacheTests
     }
 
     [Fact]
+    public void AFaultyPictureStaysBlankIsLoggedAndIsNotKept()
+    {
+        string name = "faulttest_" + Guid.NewGuid().ToString("N") + "_atlaspkg";
+        using var game = new IslandFarm.Game.Tests.Harness.GameHarness();
+        WithFolder(folder =>
+        {
+            var builder = new AtlasBuilder();
+            builder.Add("good", 4, 4, (c, x, y) => c.Fill(x, y, 4, 4, Color.White));
+            builder.Add("bad", 4, 4, (_, _, _) => throw new InvalidOperationException("no brush"));
+            var atlas = builder.Build(name, 32);
+            Assert.Contains(atlas.Texture.Pixels, b => b != 0);
+            Assert.Contains(game.Log.Texts(ELogLevel.Error), t => t.Contains("\"bad\"", StringComparison.Ordinal) && t.Contains("no brush", StringComparison.Ordinal));
+            PaintCache.Flush();
+            Assert.DoesNotContain(Directory.GetFiles(folder, "*.atlas"), f => PaintCache.TryRead(Path.GetFileName(f), name)?.Contains("bad") == true);
+        });
+    }
+
+    [Fact]
     public void TheKeptHeroAtlasHasTheFreshPixelsAndEveryPictureInItsPlace()
     {
         WithFolder(folder =>
