@@ -1,11 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using IslandFarm.Assets.Levels;
-using IslandFarm.Assets.UI;
-using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.State;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Bench;
 
@@ -13,45 +7,32 @@ namespace IslandFarm.Bench;
 /// One turn of a six-against-six battle on the battle screen: the acting unit's skill and targets
 /// are chosen, the play starts, every effect entry lands on its targets (damage, rage, floating
 /// numbers, panels), the play ends and the turn closes. Hit points are restored before each turn.
+/// Each iteration runs a fixed number of turns after two seconds of frames that clear what the
+/// turns before left on screen, so the figure does not depend on how many turns ran.
 /// Budget: under 1 ms.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(TurnsPerIteration)]
+[Budget(1, EBudgetStatistic.Median)]
 public class BattleTurnBenchmark
 {
-    private GameEngine engine = null!;
-    private string dataPath = null!;
+    private const int TurnsPerIteration = 24;
+
+    private BenchGame game = null!;
     private int next;
 
     [GlobalSetup]
     public void Setup()
     {
-        GameReset.ResetAll();
-        dataPath = Directory.CreateTempSubdirectory("islandfarm-bench").FullName;
-        engine = new GameEngine(new HeadlessBackend(), new EngineOptions { DataPath = dataPath });
-        LoadingUIContent.Register(engine);
-        engine.Levels.LoadAsync(MainSceneLevel.LevelName);
-        for (int i = 0; i < 300; i++)
-        {
-            engine.Step();
-        }
-        var data = GameData.Instance;
-        int[] species = { 2, 3, 9, 1, 4, 11 };
-        for (int p = 0; p < 6; p++)
-        {
-            data.AddPet(species[p], 4);
-            data.TeamUIdList[p] = data.PetList[^1].UID;
-        }
-        BattleMapLogic.Instance.BattleMapID = 102;
-        BattleMapLogic.Instance.BattleMonster = new Monster { MIDList = new() { 1, 5, 2, 2, 1, 5 } };
-        IslandFarm.Game.Battle.BattleUI.Instance.Open();
-        for (int i = 0; i < 60 && Battlelogic.Instance.battleState == EBattleState.EBattleState_null; i++)
-        {
-            engine.Step();
-        }
-        if (Battlelogic.Instance.UnitList.Count != 12)
-        {
-            throw new InvalidOperationException("the battle did not start; see " + Path.Combine(dataPath, "islandfarm.log"));
-        }
+        game = BenchGame.BootToFarm();
+        BenchBattle.Open(game, bAuto: false);
+    }
+
+    [IterationSetup]
+    public void Settle()
+    {
+        BenchBattle.Heal();
+        game.Run(60);
     }
 
     [Benchmark]
@@ -59,10 +40,7 @@ public class BattleTurnBenchmark
     {
         var logic = Battlelogic.Instance;
         var units = logic.UnitList;
-        foreach (var u in units)
-        {
-            u.HP = u.MaxHp;
-        }
+        BenchBattle.Heal();
         var actor = units[next++ % units.Count];
         logic.ActionUnit = actor;
         int id = logic.ChooseSkill(actor);
@@ -80,10 +58,5 @@ public class BattleTurnBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        engine.Dispose();
-        GameReset.ResetAll();
-        Directory.Delete(dataPath, recursive: true);
-    }
+    public void Cleanup() => game.Dispose();
 }

@@ -24,12 +24,16 @@ internal sealed class BenchGame : IDisposable
     /// <summary>Frames stepped until the farm screen had its view.</summary>
     public int BootFrames { get; private set; }
 
-    /// <summary>Loads the main level and steps until the farm draws its first frame.</summary>
-    public static BenchGame BootToFarm()
+    /// <summary>
+    /// Loads the main level and steps until the farm draws its first frame. With <paramref name="bPaintDrawn"/>
+    /// the art each frame draws is painted as a window's upload would (the frame benches leave it out:
+    /// in steady play it is painted already).
+    /// </summary>
+    public static BenchGame BootToFarm(bool bPaintDrawn = false)
     {
         GameReset.ResetAll();
         string dataPath = Directory.CreateTempSubdirectory("islandfarm-bench").FullName;
-        var backend = new HeadlessBackend();
+        var backend = new HeadlessBackend { bUploadTextures = bPaintDrawn };
         var engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath });
         var game = new BenchGame(engine, backend, dataPath);
         LoadingUIContent.Register(engine);
@@ -55,6 +59,58 @@ internal sealed class BenchGame : IDisposable
             Backend.ReleaseKey(bUp ? EKey.S : EKey.W);
             Backend.PressKey(bUp ? EKey.W : EKey.S);
         }
+    }
+
+    private int walkFrame;
+
+    // Each measured frame's time, so the single frames' p99 and worst can be printed (the runner's
+    // statistics are over its iterations' averages).
+    private long[]? frameTicks;
+    private int timedFrames;
+
+    /// <summary>Steps one frame and keeps its time.</summary>
+    public void TimedStep()
+    {
+        frameTicks ??= new long[1 << 20];
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Engine.Step();
+        if (timedFrames < frameTicks.Length)
+        {
+            frameTicks[timedFrames++] = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        }
+    }
+
+    /// <summary>Prints the kept frames' median, p99 and worst against the frame budget.</summary>
+    public void ReportFrames(string what, double budgetMs = 2)
+    {
+        if (frameTicks == null || timedFrames == 0)
+        {
+            return;
+        }
+        var ms = frameTicks.Take(timedFrames).Select(t => t * 1000.0 / System.Diagnostics.Stopwatch.Frequency).Order().ToArray();
+        double p99 = ms[(int)Math.Min(ms.Length - 1, Math.Ceiling(ms.Length * 0.99) - 1)];
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"// {what}: {ms.Length} frames, median {ms[ms.Length / 2]:0.###} ms, p99 {p99:0.###} ms, worst {ms[^1]:0.###} ms; p99 / budget {budgetMs} ms = {p99 / budgetMs:0.00}"));
+    }
+
+    /// <summary>Steps a frame with one of <paramref name="keys"/> held, each in turn for 45 frames (1.5 s).</summary>
+    public void WalkStep(EKey[] keys)
+    {
+        if (walkFrame % 45 == 0)
+        {
+            int turn = walkFrame / 45;
+            Backend.ReleaseKey(keys[(turn + keys.Length - 1) % keys.Length]);
+            Backend.PressKey(keys[turn % keys.Length]);
+        }
+        walkFrame++;
+        TimedStep();
+    }
+
+    /// <summary>Steps the farm frame in which the autosave runs.</summary>
+    public void AutosaveFrame()
+    {
+        IslandFarm.Game.Farm.FarmLogic.Instance.updateIndex = IslandFarm.Game.Farm.FarmLogic.AutosaveFrames;
+        Engine.Step();
     }
 
     /// <summary>Steps <paramref name="frames"/> frames.</summary>

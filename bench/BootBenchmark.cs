@@ -5,12 +5,13 @@ namespace IslandFarm.Bench;
 
 /// <summary>
 /// Start-up to the first frame of the farm, headless, from an empty data folder: the level, the
-/// start-up chain, the tables, the painted art and the farm's first step. Each run is a fresh engine,
-/// so everything the engine keeps is made again; the first run also pays for compiling the code.
-/// Budget: under 1.5 s.
+/// start-up chain, the tables, the art the farm shows painted (as a window's first frame uploads it)
+/// and the farm's first step. Each run is the first boot of a fresh process, so compiling the code
+/// is in every figure. Budget: under 1.5 s.
 /// </summary>
-[SimpleJob(RunStrategy.ColdStart, launchCount: 3, warmupCount: 0, iterationCount: 3)]
+[SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1)]
 [MemoryDiagnoser]
+[Budget(1500, EBudgetStatistic.Median)]
 public class BootBenchmark
 {
     private BenchGame? game;
@@ -18,7 +19,7 @@ public class BootBenchmark
     [Benchmark]
     public int BootToFarm()
     {
-        game = BenchGame.BootToFarm();
+        game = BenchGame.BootToFarm(bPaintDrawn: true);
         return game.BootFrames;
     }
 

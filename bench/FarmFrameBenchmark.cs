@@ -1,22 +1,24 @@
 using BenchmarkDotNet.Attributes;
+using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 
 namespace IslandFarm.Bench;
 
 /// <summary>
 /// Headless frames of the real game: logic, screens and drawing submission, on the starting farm and
-/// on a full farm of 400 items, standing and walking (the movement keys held, up for 1.5 s, then down,
-/// so the hero stays on land). Budget: median under 2 ms, no steady-state allocation. Turning left or
-/// right restarts the walking action, which names its pictures anew: an event, not measured here.
+/// on full farms of 400 and 1,000 items, standing and walking (the movement keys held, up for 1.5 s,
+/// then down, so the hero stays on land). Budget: p99 under 2 ms, no steady-state allocation.
 /// </summary>
 [MemoryDiagnoser]
+[Budget(2)]
 public class FarmFrameBenchmark
 {
+    private static readonly EKey[] UpAndDown = { EKey.W, EKey.S };
+
     private BenchGame game = null!;
-    private int frame;
 
     /// <summary>Items on the farm: 0 keeps the starting farm.</summary>
-    [Params(0, 400)]
+    [Params(0, 400, 1000)]
     public int Items { get; set; }
 
     [GlobalSetup]
@@ -32,36 +34,22 @@ public class FarmFrameBenchmark
     }
 
     [Benchmark]
-    public void Idle() => game.Engine.Step();
+    public void Idle() => game.TimedStep();
 
     [Benchmark]
-    public void Walk()
-    {
-        game.HoldWalkKey(frame++);
-        game.Engine.Step();
-    }
-
-    /// <summary>
-    /// The autosave's share of its frame: the bytes of both files built (the writes, flushes and
-    /// renames run off the frame). Budget: under 8 ms.
-    /// </summary>
-    [Benchmark]
-    public void AutosaveInFrame() => IslandFarm.Game.Farm.FarmLogic.Instance.WarmSave();
-
-    /// <summary>The autosave written in the frame as before: built, written, flushed and renamed.</summary>
-    [Benchmark]
-    public void AutosaveWritten()
-    {
-        IslandFarm.Game.State.GameData.Instance.Save();
-        IslandFarm.Game.Farm.FarmLogic.Instance.Save();
-    }
+    public void Walk() => game.WalkStep(UpAndDown);
 
     [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
+    public void Cleanup()
+    {
+        game.ReportFrames("farm of " + Items + " items");
+        game.Dispose();
+    }
 }
 
-/// <summary>A frame in which a crop field's nine crops grow a stage together. Budget: no allocation.</summary>
+/// <summary>A frame in which a crop field's nine crops grow a stage together. Budget: p99 under 2 ms, no allocation.</summary>
 [MemoryDiagnoser]
+[Budget(2)]
 public class CropStageBenchmark
 {
     private BenchGame game = null!;

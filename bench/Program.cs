@@ -1,3 +1,3 @@
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(IslandFarm.Bench.FrameBenchmark).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(IslandFarm.Bench.BenchConfig).Assembly).Run(args, IslandFarm.Bench.BenchConfig.Create());

@@ -10,16 +10,18 @@ using IslandFarm.Game.WorldMap;
 namespace IslandFarm.Bench;
 
 /// <summary>
-/// Generating a world map for a layer-4 scene: the layout read, the items placed, the tiles with
-/// their edges and decorations built on the next frame, and a path searched from the hero to the
-/// exit. The map is cleared before each one. Budget: under 50 ms.
+/// Generating a world map: the layout read, the items placed, the tiles with their edges and
+/// decorations built on the next frame, and a path searched from the hero to the exit. Each call
+/// makes the next of every world-map scene in turn, so the figure covers them all. The map is cleared
+/// before each one. Budget: under 50 ms.
 /// </summary>
 [MemoryDiagnoser]
+[Budget(50, EBudgetStatistic.Max)]
 public class WorldMapGenerationBenchmark
 {
-    private const int Scene = 104;
-
     private GameEngine engine = null!;
+    private int[] scenes = null!;
+    private int next;
     private string dataPath = null!;
     private readonly NoItems items = new();
 
@@ -35,6 +37,11 @@ public class WorldMapGenerationBenchmark
         {
             engine.Step();
         }
+        scenes = IslandFarm.Game.Config.DataManager.Instance.GetSceneConfig().Where(c => c.Layer > 0).Select(c => c.Id).ToArray();
+        if (scenes.Length == 0)
+        {
+            throw new InvalidOperationException("no world-map scene in the tables");
+        }
         Generate();
         if (BattleMapManager.Instance.MapResT == null)
         {
@@ -47,7 +54,7 @@ public class WorldMapGenerationBenchmark
     {
         var map = BattleMapManager.Instance;
         map.ClearMap();
-        map.CreateMapData(Scene, items);
+        map.CreateMapData(scenes[next++ % scenes.Length], items);
         engine.Step();
         if (map.parent == null || map.parent.Children.Count < map.Decorations.Count)
         {

@@ -58,6 +58,9 @@ public static class Program
             engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath, bConsoleLog = true, bLogFileTimes = true });
             backend.Log = engine.Log;
             engine.Log.Info($"data folder: {dataPath}");
+            // Painted art is kept between runs, so later starts read what the first screen shows.
+            IslandFarm.Assets.Art.PaintCache.KeepIn(Path.Combine(dataPath, "artcache"));
+            IslandFarm.Assets.Art.PaintCache.BakedFolder = Path.Combine(AppContext.BaseDirectory, "art");
 
             if (showcaseLevel != null)
             {
@@ -117,6 +120,7 @@ public static class Program
                 }
             }
             engine.Run(options.Frames);
+            IslandFarm.Assets.Art.PaintCache.Flush();
 
             if (options.ScreenshotPath != null)
             {

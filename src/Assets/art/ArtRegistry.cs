@@ -14,6 +14,7 @@ public sealed class ArtRegistry
 {
     private readonly GameEngine engine;
     private readonly List<string> atlasNames = new();
+    private readonly List<string> paintedAtlases = new();
     private readonly Dictionary<string, object?> made = new();
 
     private ArtRegistry(GameEngine engine, CodeResourceProvider provider)
@@ -26,6 +27,9 @@ public sealed class ArtRegistry
 
     /// <summary>The atlases searched for sprites, textures and models by sprite name, in order.</summary>
     public IReadOnlyList<string> AtlasNames => atlasNames;
+
+    /// <summary>Every atlas a painter here makes, by name (what the build bakes ahead).</summary>
+    public IReadOnlyList<string> PaintedAtlases => paintedAtlases;
 
     /// <summary>Adds the painted art to the engine's resources and returns the registry for more painters.</summary>
     public static ArtRegistry Register(GameEngine engine)
@@ -88,6 +92,10 @@ public sealed class ArtRegistry
             }
             return value as T;
         }
+        if (typeof(T) == typeof(Atlas))
+        {
+            paintedAtlases.Add(name);
+        }
         // The bare name is exact, so it wins over the sprite-named patterns ("grass_modelpkg" is no
         // model of the ground sprite "grass").
         Provider.Register<T>(name, Make);
@@ -99,6 +107,7 @@ public sealed class ArtRegistry
     {
         Provider.Register<Atlas>(name, painter);
         atlasNames.Add(name);
+        paintedAtlases.Add(name);
     }
 
     /// <summary>The atlas of that name when it holds the sprite, else null.</summary>

@@ -36,9 +36,10 @@ internal sealed class AtlasBuilder
     }
 
     /// <summary>
-    /// Packs and paints the atlas. With <paramref name="bParallel"/> the paintings run on several
-    /// threads, each on its own canvas: only for paintings that touch nothing but their canvas (the
-    /// cells never overlap, so the pixels are the same either way).
+    /// Packs the atlas; its pixels are painted when it is first drawn or read. With
+    /// <paramref name="bParallel"/> the paintings run on several threads, each on its own canvas: only
+    /// for paintings that touch nothing but their canvas (the cells never overlap, so the pixels are
+    /// the same either way).
     /// </summary>
     public Atlas Build(string atlasName, int textureWidth = 512, bool bParallel = false)
     {
@@ -58,44 +59,86 @@ internal sealed class AtlasBuilder
         }
         int height = Math.Max(1, y + rowHeight + Padding);
         string key = Key(atlasName, textureWidth);
-        bool bPainted = Painted.TryGetValue(key, out var pixels);
-        var texture = new Texture(textureWidth, height, bPainted ? (byte[])pixels!.Clone() : null) { Name = atlasName };
-        if (!bPainted)
-        {
-            if (bParallel)
-            {
-                Parallel.For(0, items.Count, () => new Canvas(texture), (i, _, canvas) => PaintItem(canvas, i, places[i]), _ => { });
-            }
-            else
-            {
-                var canvas = new Canvas(texture);
-                for (int i = 0; i < items.Count; i++)
-                {
-                    PaintItem(canvas, i, places[i]);
-                }
-            }
-        }
-        var atlas = new Atlas(atlasName, texture);
+        // The layout is known now; the pixels are painted when the atlas is first drawn or read.
+        Atlas? atlas = null;
+        var texture = new Texture(textureWidth, height, t => Paint(t, key, places, atlas!, bParallel)) { Name = atlasName };
+        atlas = new Atlas(atlasName, texture);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var (px, py) = places[i];
             atlas.Add(new Sprite(item.Name, texture, new RectF(px, py, item.W, item.H), item.Pivot, item.Border, item.PixelsPerUnit));
         }
-        if (!bPainted)
-        {
-            Painted.TryAdd(key, texture.Pixels);
-        }
         texture.Apply();
         return atlas;
     }
 
-    private Canvas PaintItem(Canvas canvas, int i, (int X, int Y) place)
+    private void Paint(Texture texture, string key, List<(int X, int Y)> places, Atlas atlas, bool bParallel)
+    {
+        if (Painted.TryGetValue(key, out var pixels))
+        {
+            Buffer.BlockCopy(pixels, 0, texture.Pixels, 0, pixels.Length);
+            return;
+        }
+        string? kept = PaintCache.FileOf(key);
+        if (PaintCache.TryReadPixels(kept, texture))
+        {
+            Painted.TryAdd(key, texture.Pixels);
+            return;
+        }
+        var failures = new ConcurrentQueue<(string Name, Exception Error)>();
+        if (bParallel)
+        {
+            Parallel.For(0, items.Count, () => new Canvas(texture), (i, _, canvas) => PaintItem(canvas, i, places[i], failures), _ => { });
+        }
+        else
+        {
+            var canvas = new Canvas(texture);
+            for (int i = 0; i < items.Count; i++)
+            {
+                PaintItem(canvas, i, places[i], failures);
+            }
+        }
+        if (!failures.IsEmpty)
+        {
+            // Logged here, on the thread that draws: the atlas is not kept, so the next run says so again.
+            foreach (var (name, e) in failures)
+            {
+                IslandFarm.Game.Frame.GameLog.Error($"painting \"{name}\" of atlas {texture.Name} failed: {e.GetType().Name}: {e.Message}");
+            }
+            return;
+        }
+        Painted.TryAdd(key, texture.Pixels);
+        PaintCache.Write(kept, atlas);
+    }
+
+    private Canvas PaintItem(Canvas canvas, int i, (int X, int Y) place, ConcurrentQueue<(string Name, Exception Error)> failures)
     {
         var item = items[i];
         canvas.Clip = (place.X - Bleed, place.Y - Bleed, place.X + item.W + Bleed, place.Y + item.H + Bleed);
-        item.Paint(canvas, place.X, place.Y);
+        try
+        {
+            item.Paint(canvas, place.X, place.Y);
+        }
+        catch (Exception e)
+        {
+            // The atlas is painted while a frame draws it: a faulty picture stays blank and says so
+            // instead of ending the frame.
+            failures.Enqueue((item.Name, e));
+        }
         return canvas;
+    }
+
+    /// <summary>Forgets this process's copies of the atlases of that name, as a new run starts without them.</summary>
+    internal static void ForgetPainted(string atlasName)
+    {
+        foreach (string key in Painted.Keys)
+        {
+            if (key.StartsWith(atlasName + "|", StringComparison.Ordinal))
+            {
+                Painted.TryRemove(key, out _);
+            }
+        }
     }
 
     // The atlas's name, width and every painting's name and size: what the pixels depend on.

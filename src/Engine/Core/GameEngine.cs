@@ -85,6 +85,15 @@ public sealed class GameEngine : IDisposable
     /// <summary>The frame drawn last; valid until the next frame's draw.</summary>
     public DrawList LastDrawList => drawList;
 
+    /// <summary>Wall-clock time since this process started, for reporting how long the start took.</summary>
+    public static TimeSpan SinceProcessStart()
+    {
+        // The process start is a wall-clock instant; the game clock cannot say when it was.
+#pragma warning disable RS0030
+        return DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+#pragma warning restore RS0030
+    }
+
     /// <summary>False once the application has quit.</summary>
     public bool bRunning => !bQuitRaised;
 

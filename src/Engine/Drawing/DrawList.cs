@@ -80,6 +80,16 @@ public sealed class CameraPass
         submitted.Add(command);
     }
 
+    /// <summary>Whether any of a quad's corners' bounding box lies on the target.</summary>
+    public bool Sees(in DrawCommand quad)
+    {
+        float minX = MathF.Min(MathF.Min(quad.P0.X, quad.P1.X), MathF.Min(quad.P2.X, quad.P3.X));
+        float maxX = MathF.Max(MathF.Max(quad.P0.X, quad.P1.X), MathF.Max(quad.P2.X, quad.P3.X));
+        float minY = MathF.Min(MathF.Min(quad.P0.Y, quad.P1.Y), MathF.Min(quad.P2.Y, quad.P3.Y));
+        float maxY = MathF.Max(MathF.Max(quad.P0.Y, quad.P1.Y), MathF.Max(quad.P2.Y, quad.P3.Y));
+        return maxX >= 0f && maxY >= 0f && minX <= Width && minY <= Height;
+    }
+
     internal void Clear()
     {
         submitted.Clear();

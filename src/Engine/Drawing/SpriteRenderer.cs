@@ -13,7 +13,8 @@ public enum ESpriteDrawMode
 
 /// <summary>
 /// Draws a sprite (a texture or an atlas region) at its object's transform: tinted, mirrored,
-/// placed by the sprite's pivot, ordered by <see cref="Renderer.SortingDepth"/>.
+/// placed by the sprite's pivot, ordered by <see cref="Renderer.SortingDepth"/>. A sprite wholly
+/// outside the camera's target is left out of the pass.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
@@ -66,7 +67,11 @@ public sealed class SpriteRenderer : Renderer
         var source = TextureTiling == Vector2.One && TextureOffset == Vector2.Zero
             ? r
             : new RectF(r.X + TextureOffset.X * r.Width, r.Y - TextureOffset.Y * r.Height, r.Width * TextureTiling.X, r.Height * TextureTiling.Y);
-        pass.Add(Quad(sprite.Texture, source, toTarget, x0, y0, x0 + size.X, y0 + size.Y, Color, SortingDepth));
+        var quad = Quad(sprite.Texture, source, toTarget, x0, y0, x0 + size.X, y0 + size.Y, Color, SortingDepth);
+        if (pass.Sees(quad))
+        {
+            pass.Add(quad);
+        }
     }
 
     private void SubmitSliced(CameraPass pass, Sprite sprite, in Matrix3x2 toTarget, float x0, float y0, Vector2 size)
@@ -91,7 +96,11 @@ public sealed class SpriteRenderer : Renderer
                     continue;
                 }
                 var src = new RectF(us[col], vs[row + 1], us[col + 1] - us[col], vs[row] - vs[row + 1]);
-                pass.Add(Quad(sprite.Texture, src, toTarget, xs[col], ys[row], xs[col + 1], ys[row + 1], Color, SortingDepth));
+                var quad = Quad(sprite.Texture, src, toTarget, xs[col], ys[row], xs[col + 1], ys[row + 1], Color, SortingDepth);
+                if (pass.Sees(quad))
+                {
+                    pass.Add(quad);
+                }
             }
         }
     }

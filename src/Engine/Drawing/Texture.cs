@@ -10,10 +10,16 @@ public enum EFilterMode
 /// <summary>
 /// An image: RGBA pixels, 8 bits a channel, rows from the top. The pixels stay in memory so
 /// textures can be painted, read and saved; a backend uploads them and re-uploads after
-/// <see cref="Apply"/> bumps <see cref="Version"/>.
+/// <see cref="Apply"/> bumps <see cref="Version"/>. A painted texture paints its pixels the first time
+/// anything reads them (a backend uploading it to draw, a copy, a test), so art nobody draws is never painted.
 /// </summary>
 public class Texture
 {
+    private readonly byte[] pixels;
+    private Action<Texture>? paint;
+    private volatile bool bPainted = true;
+    private int paintingThread;
+
     public Texture(int width, int height, byte[]? rgba = null)
     {
         if (width <= 0 || height <= 0)
@@ -22,11 +28,18 @@ public class Texture
         }
         Width = width;
         Height = height;
-        Pixels = rgba ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4)
+        pixels = rgba ?? new byte[width * height * 4];
+        if (pixels.Length != width * height * 4)
         {
-            throw new ArgumentException($"expected {width * height * 4} bytes, got {Pixels.Length}", nameof(rgba));
+            throw new ArgumentException($"expected {width * height * 4} bytes, got {pixels.Length}", nameof(rgba));
         }
+    }
+
+    /// <summary>A blank texture that <paramref name="paint"/> paints the first time its pixels are read.</summary>
+    public Texture(int width, int height, Action<Texture> paint) : this(width, height)
+    {
+        this.paint = paint;
+        bPainted = false;
     }
 
     public string Name { get; set; } = "";
@@ -35,8 +48,49 @@ public class Texture
 
     public int Height { get; }
 
+    /// <summary>Whether a painted texture's pixels are still to be painted (nothing has read them yet).</summary>
+    public bool bPaintPending => !bPainted;
+
     /// <summary>RGBA bytes, row by row from the top.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (!bPainted)
+            {
+                PaintOnce();
+            }
+            return pixels;
+        }
+    }
+
+    // The painter reads and writes the pixels it paints; another thread asking meanwhile waits for it.
+    private void PaintOnce()
+    {
+        int thread = Environment.CurrentManagedThreadId;
+        if (paintingThread == thread)
+        {
+            return;
+        }
+        lock (pixels)
+        {
+            if (bPainted)
+            {
+                return;
+            }
+            paintingThread = thread;
+            try
+            {
+                paint!(this);
+            }
+            finally
+            {
+                paint = null;
+                paintingThread = 0;
+                bPainted = true;
+            }
+        }
+    }
 
     public EFilterMode Filter { get; set; } = EFilterMode.Bilinear;
 

@@ -11,6 +11,7 @@ public sealed class HeadlessBackend : IBackend
     private readonly HashSet<EKey> keys = new();
     private readonly Queue<char> typed = new();
     private readonly HeadlessAudio audio = new();
+    private readonly HashSet<Texture> uploaded = new(ReferenceEqualityComparer.Instance);
 
     public float FrameTime { get; set; } = 1f / 30f;
 
@@ -23,6 +24,12 @@ public sealed class HeadlessBackend : IBackend
     public bool bPaused { get; set; }
 
     public bool bRecordDraws { get; set; }
+
+    /// <summary>
+    /// Reads the pixels of each texture the first time a frame draws it, as a window uploads it, so
+    /// painted art is painted when first drawn (timings and baking); off, nothing drawn is read.
+    /// </summary>
+    public bool bUploadTextures { get; set; }
 
     public int ScreenWidth { get; set; } = 750;
 
@@ -90,6 +97,10 @@ public sealed class HeadlessBackend : IBackend
     public void Present(DrawList frame)
     {
         FramesPresented++;
+        if (bUploadTextures)
+        {
+            Upload(frame);
+        }
         if (!bRecordDraws)
         {
             return;
@@ -99,6 +110,21 @@ public sealed class HeadlessBackend : IBackend
         {
             var pass = frame[i];
             LastFrame.Add(new RecordedPass(pass.Camera, pass.Target, pass.ClearColor, pass.Commands.ToArray()));
+        }
+    }
+
+    private void Upload(DrawList frame)
+    {
+        for (int i = 0; i < frame.Count; i++)
+        {
+            var commands = frame[i].Commands;
+            for (int c = 0; c < commands.Count; c++)
+            {
+                if (commands[c].Texture is { } texture && uploaded.Add(texture))
+                {
+                    _ = texture.Pixels;
+                }
+            }
         }
     }
 

@@ -107,6 +107,7 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
         CreateMyTeam();
         CreateEnemy();
         InitUnitInfo();
+        PreloadEffects();
         alldamage = 0;
         StealGold = 0;
         Find("info/damage")?.SetActive(false);
@@ -126,6 +127,38 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
         SetTimeScale();
         SetMapMask(0);
         SkillTipLabel = Find("info/option/tip")?.GetComponent<UILabel>();
+    }
+
+    /// <summary>
+    /// Requests every effect the battle's skills and buffs can show while the battle opens (behind its
+    /// fade), so the first hit, buff or heal of the battle waits for no load. Each stays loaded for the
+    /// run, as the skills' projectiles do.
+    /// </summary>
+    private void PreloadEffects()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal)
+        {
+            BUnitbase.DefaultHitEffect, BulletManager.DefaultHitEffect,
+        };
+        foreach (var u in UnitList)
+        {
+            foreach (var skill in u.skillManager.SkillList)
+            {
+                names.Add(skill.skillConfig.Skill_hit_effect ?? "");
+                names.Add(skill.skillConfig.Skill_effect ?? "");
+            }
+        }
+        foreach (var buff in DataManager.Instance.GetBuffData())
+        {
+            names.Add(buff.Effect_res ?? "");
+        }
+        foreach (string name in names)
+        {
+            if (name.Length > 0 && ResourceManager.Instance.GetResource(name) == null)
+            {
+                ResourceManager.Instance.CreateResource(name);
+            }
+        }
     }
 
     private void StartTimer(Timer timer)

@@ -46,6 +46,12 @@ public sealed class DataManager : Singleton<DataManager>
     private int m_iLoadCount;
     private ResourceLoadFinish? m_LoadAllDataCallBack;
 
+    // Tables that have arrived and wait to be parsed: the files of one load are parsed together,
+    // in parallel, once every requested one is here (their readers compile at once, not one by one).
+    private readonly List<(ETXT_NAME Table, string Name)> arrived = new();
+    private int expected = (int)ETXT_NAME.Max;
+    private bool bRequesting;
+
     public DataManager()
     {
         AbstractDataBase[] inOrder =
@@ -100,14 +106,26 @@ public sealed class DataManager : Singleton<DataManager>
         m_iLoadCount = 0;
         bLoaded = false;
         LoadError = null;
-        foreach (string name in TXT_NAME_ARRAY)
+        arrived.Clear();
+        expected = TXT_NAME_ARRAY.Length;
+        bRequesting = true;
+        try
         {
-            if (!Loader.LoadResource(name, LoadTxtCallBack, name))
+            foreach (string name in TXT_NAME_ARRAY)
             {
-                // NOTE: no callback will come for it; say so instead of waiting for ever.
-                Fail($"config table {name} failed: the resource loader has no such resource");
+                if (!Loader.LoadResource(name, LoadTxtCallBack, name))
+                {
+                    // NOTE: no callback will come for it; say so instead of waiting for ever.
+                    expected--;
+                    Fail($"config table {name} failed: the resource loader has no such resource");
+                }
             }
         }
+        finally
+        {
+            bRequesting = false;
+        }
+        ParseArrived();
     }
 
     /// <summary>The table whose file name is exactly <paramref name="name"/>, or <see cref="ETXT_NAME.Max"/>.</summary>
@@ -127,21 +145,66 @@ public sealed class DataManager : Singleton<DataManager>
             return;
         }
         var table = FindEnum(name);
-        try
+        if (table == ETXT_NAME.Max)
         {
-            if (table == ETXT_NAME.Max)
-            {
-                throw new InvalidDataException($"\"{name}\" is not a configuration table");
-            }
-            m_TxtDic[table].ParseData(Loader.GetResourceBytes(name));
-        }
-        catch (Exception e)
-        {
-            Fail($"config table {name} failed at row {RowsRead(table) + 1}: {e.GetType().Name}: {e.Message}");
+            Fail($"config table {name} failed at row 1: {nameof(InvalidDataException)}: \"{name}\" is not a configuration table");
             return;
         }
+        arrived.Add((table, name));
+        ParseArrived();
+    }
 
-        m_iLoadCount++;
+    // Parses the arrived tables once all requested ones are here; a failed table is reported by name
+    // and row, in the order the tables arrived, and the load then never finishes.
+    private void ParseArrived()
+    {
+        if (bRequesting || arrived.Count == 0 || arrived.Count < expected)
+        {
+            return;
+        }
+        var batch = arrived.ToArray();
+        arrived.Clear();
+        expected -= batch.Length;
+        var bytes = new byte[]?[batch.Length];
+        for (int i = 0; i < batch.Length; i++)
+        {
+            bytes[i] = Loader.GetResourceBytes(batch[i].Name);
+        }
+        var faults = new Exception?[batch.Length];
+        void Parse(int i)
+        {
+            try
+            {
+                m_TxtDic[batch[i].Table].ParseData(bytes[i]);
+            }
+            catch (Exception e)
+            {
+                faults[i] = e;
+            }
+        }
+        // A table that arrived twice is parsed once after the other: its rows are one object.
+        if (batch.Select(b => b.Table).Distinct().Count() == batch.Length)
+        {
+            Parallel.For(0, batch.Length, Parse);
+        }
+        else
+        {
+            for (int i = 0; i < batch.Length; i++)
+            {
+                Parse(i);
+            }
+        }
+        for (int i = 0; i < batch.Length; i++)
+        {
+            if (faults[i] is { } e)
+            {
+                Fail($"config table {batch[i].Name} failed at row {RowsRead(batch[i].Table) + 1}: {e.GetType().Name}: {e.Message}");
+            }
+            else
+            {
+                m_iLoadCount++;
+            }
+        }
         if (m_iLoadCount < (int)ETXT_NAME.Max)
         {
             return;

@@ -15,6 +15,10 @@ public class MainGame : Singleton<MainGame>
 
     public AppMain? MainScript { get; set; }
 
+    // The frame the farm's screen got its view; the next frame's update finds that frame drawn.
+    private int farmViewFrame = -1;
+    private bool bStartReported;
+
     /// <summary>Stores the root, starts the game clock and adds the start-up component.</summary>
     public void OnStart(GameObject p_mainObj, AppMain p_main)
     {
@@ -35,10 +39,35 @@ public class MainGame : Singleton<MainGame>
             AssetManager.Instance.UpdateFinishCallback();
             AssetManager.Instance.UpdateLoadAsset();
             GameManager.Instance.Update();
+            if (!bStartReported)
+            {
+                ReportStart();
+            }
         }
         catch (Exception e)
         {
             ExceptionProcessor(e);
+        }
+    }
+
+    // Once a run, so a player's log shows a slow start.
+    private void ReportStart()
+    {
+        var engine = AppMain.CurrentEngine;
+        if (engine == null || !Farm.MainUI.Instance.bHasView)
+        {
+            return;
+        }
+        int frame = engine.Time.FrameCount;
+        if (farmViewFrame < 0)
+        {
+            farmViewFrame = frame;
+            return;
+        }
+        if (frame > farmViewFrame)
+        {
+            bStartReported = true;
+            GameLog.Info($"first farm frame after {(long)GameEngine.SinceProcessStart().TotalMilliseconds} ms");
         }
     }
 

@@ -10,8 +10,11 @@ namespace IslandFarm.Game.World;
 /// </summary>
 public sealed class HeroLayer
 {
-    private readonly List<Sprite?> cache = new();
-    private readonly List<string> names = new();
+    // The pictures of each prefix this layer has shown, so turning or changing action again names
+    // and looks up nothing; keyed by the atlas too, as a new hair style brings another atlas.
+    private readonly Dictionary<(Atlas?, string, int, int), (string[] Names, Sprite?[] Sprites)> known = new();
+    private Sprite?[] cache = Array.Empty<Sprite?>();
+    private string[] names = Array.Empty<string>();
     private int first;
 
     public HeroLayer(MapSprite? sprite) => Sprite = sprite;
@@ -34,14 +37,20 @@ public sealed class HeroLayer
     {
         Prefix = prefix;
         first = firstPicture;
-        cache.Clear();
-        names.Clear();
-        for (int i = 0; i < count; i++)
+        var key = (Sprite?.Atlas, prefix, firstPicture, count);
+        if (!known.TryGetValue(key, out var pictures))
         {
-            string name = prefix + (firstPicture + i);
-            names.Add(name);
-            cache.Add(Lookup(name));
+            pictures = (new string[Math.Max(0, count)], new Sprite?[Math.Max(0, count)]);
+            for (int i = 0; i < count; i++)
+            {
+                string name = prefix + (firstPicture + i);
+                pictures.Names[i] = name;
+                pictures.Sprites[i] = Lookup(name);
+            }
+            known[key] = pictures;
         }
+        names = pictures.Names;
+        cache = pictures.Sprites;
     }
 
     /// <summary>Shows picture <paramref name="n"/> of the prefix (cached when it lies in the looked-up range).</summary>
@@ -52,7 +61,7 @@ public sealed class HeroLayer
             return;
         }
         int i = n - first;
-        if (i >= 0 && i < cache.Count)
+        if (i >= 0 && i < cache.Length)
         {
             Sprite.Show(cache[i], names[i]);
             return;

@@ -44,6 +44,8 @@ public sealed partial class Player
     public static int StartIndexOf(EfaceType face, int frames) =>
         face is EfaceType.EfaceType_left or EfaceType.EfaceType_null ? 0 : (int)face * frames;
 
+    private readonly Dictionary<(int, string, string, string, string), string[]> actionPrefixes = new();
+
     /// <summary>Starts action <paramref name="id"/> of the action table for the current facing.</summary>
     public void setAction(int id, bool bloop)
     {
@@ -62,33 +64,46 @@ public sealed partial class Player
         AwaitHairAtlas();
         string hairColor = HeroBodyData.Pick(HeroBodyData.HairColor, data.HeroHairColorIndex);
         string shirt = HeroBodyData.Pick(HeroBodyData.shirtColor, data.HeroShirtColorIndex);
-        string res = row.Resfix ?? "", other = row.Otherfix ?? "";
-        bodyStr = "character_" + res + "_body_" + skin + "_";
-        hairStr = "character_" + other + "_hairstyles_" + style + "_" + hairColor + "_";
-        shirtStr = "character_" + res + "_clothes_chest_striped_shirt_" + shirt + "_";
-        toolsStr = "character_" + res + "_";
-        shoesStr = "character_" + other + "_clothes_shoes_white_";
-        legsStr = "character_" + other + "_clothes_legs_skirts_white_";
+        // The pictures' name prefixes, made once for each action and look: turning or walking again makes no strings.
+        var key = (id, skin, style, hairColor, shirt);
+        if (!actionPrefixes.TryGetValue(key, out var prefixes))
+        {
+            string res = row.Resfix ?? "", other = row.Otherfix ?? "";
+            bodyStr = "character_" + res + "_body_" + skin + "_";
+            hairStr = "character_" + other + "_hairstyles_" + style + "_" + hairColor + "_";
+            shirtStr = "character_" + res + "_clothes_chest_striped_shirt_" + shirt + "_";
+            toolsStr = "character_" + res + "_";
+            shoesStr = "character_" + other + "_clothes_shoes_white_";
+            legsStr = "character_" + other + "_clothes_legs_skirts_white_";
+            switch (id)
+            {
+                case 9 or 17 or 18:
+                    shirtStr = "character_tool_fishing_rod_throw_clothes_shirt_stripes_" + shirt + "_";
+                    break;
+                case 8 or 15:
+                    shirtStr = "character_" + res + "_clothes_chest_shirt_stripes_" + shirt + "_";
+                    break;
+                case 7:
+                    toolsStr = "character_" + res + "_" + skin + "_";
+                    shirtStr = "character_tuoqi_clothes_chest_striped_shirt_" + shirt + "_";
+                    break;
+                case 21:
+                    toolsStr = "character_" + res + "_" + skin + "_";
+                    break;
+            }
+            prefixes = new[] { bodyStr, hairStr, shirtStr, toolsStr, shoesStr, legsStr };
+            actionPrefixes[key] = prefixes;
+        }
+        bodyStr = prefixes[0];
+        hairStr = prefixes[1];
+        shirtStr = prefixes[2];
+        toolsStr = prefixes[3];
+        shoesStr = prefixes[4];
+        legsStr = prefixes[5];
         AniStartIndex = StartIndexOf(faceType, MaxLoop);
         currentAniIndex = 0;
         currentAniTime = 0;
         bLoop = bloop;
-        switch (id)
-        {
-            case 9 or 17 or 18:
-                shirtStr = "character_tool_fishing_rod_throw_clothes_shirt_stripes_" + shirt + "_";
-                break;
-            case 8 or 15:
-                shirtStr = "character_" + res + "_clothes_chest_shirt_stripes_" + shirt + "_";
-                break;
-            case 7:
-                toolsStr = "character_" + res + "_" + skin + "_";
-                shirtStr = "character_tuoqi_clothes_chest_striped_shirt_" + shirt + "_";
-                break;
-            case 21:
-                toolsStr = "character_" + res + "_" + skin + "_";
-                break;
-        }
         bodySprite?.SetPrefix(bodyStr, AniStartIndex, MaxLoop);
         hairSprite?.SetPrefix(hairStr, AniStartIndex, MaxLoop);
         shirtSprite?.SetPrefix(shirtStr, AniStartIndex, MaxLoop);

@@ -54,6 +54,9 @@ public sealed partial class BattleMapLogic
         }
     }
 
+    private string? guajiLabelBase;
+    private string[]? guajiLabelTexts;
+
     /// <summary>One frame of the label's dots.</summary>
     public void UpdateGuajiLabel()
     {
@@ -62,7 +65,14 @@ public sealed partial class BattleMapLogic
             return;
         }
         int f = index % 24;
-        guajiLabel.Text = Language.GetLanguage(GuajiText) + (f < 6 ? "" : f < 18 ? ".." : "...");
+        string text = Language.GetLanguage(GuajiText);
+        if (!string.Equals(text, guajiLabelBase, StringComparison.Ordinal))
+        {
+            // The three texts of the dots' cycle, made again only when the language text changes.
+            guajiLabelBase = text;
+            guajiLabelTexts = new[] { text, text + "..", text + "..." };
+        }
+        guajiLabel.Text = guajiLabelTexts![f < 6 ? 0 : f < 18 ? 1 : 2];
     }
 
     /// <summary>Chooses the next target and starts walking to it; with nothing to do, to the exit.</summary>

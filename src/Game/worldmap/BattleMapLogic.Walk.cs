@@ -172,9 +172,18 @@ public sealed partial class BattleMapLogic
     {
         var cell = MapCell.Of(p);
         int k = cell.PosIndex;
+        // Plain loops: this runs on every walking frame, and a lambda over the cell would be made each time.
         if (!box)
         {
-            var group = MonsterList.Find(m => m.PosIndex == k);
+            Monster? group = null;
+            foreach (var m in MonsterList)
+            {
+                if (m.PosIndex == k)
+                {
+                    group = m;
+                    break;
+                }
+            }
             if (group != null)
             {
                 BattleMonster = group;
@@ -190,14 +199,30 @@ public sealed partial class BattleMapLogic
                 ChangeState(EBattleMapState.EBattleMapState_gotoBattle);
                 return 1;
             }
-            var node = mapMineList.Find(m => m.PosIndex == k);
+            MapMine? node = null;
+            foreach (var m in mapMineList)
+            {
+                if (m.PosIndex == k)
+                {
+                    node = m;
+                    break;
+                }
+            }
             if (node != null)
             {
                 Mine(node);
                 return 3;
             }
         }
-        var chest = BoxList.Find(b => b.PosIndex == k);
+        Box? chest = null;
+        foreach (var b in BoxList)
+        {
+            if (b.PosIndex == k)
+            {
+                chest = b;
+                break;
+            }
+        }
         if (chest == null)
         {
             return 0;

@@ -57,6 +57,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     public readonly List<MapBuild> BuildList = new();
     public readonly List<MapMine> mapMineList = new();
     public readonly List<LootItem> LootItemList = new();
+    private readonly List<LootItem> lootScratch = new();
 
     /// <summary>The path being walked, (column, row), consumed from the front.</summary>
     public readonly List<Vector2> MoveList = new();
@@ -191,10 +192,14 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         }
         Joystick.joystick?.UpdateJoy();
         myPlayer?.Update();
-        foreach (var loot in LootItemList.ToArray())
+        // A loot picked up leaves the list while it updates: walk a copy kept from frame to frame.
+        lootScratch.Clear();
+        lootScratch.AddRange(LootItemList);
+        foreach (var loot in lootScratch)
         {
             loot.BattleMapUpdate();
         }
+        lootScratch.Clear();
         foreach (var pet in PetList)
         {
             pet.Update();

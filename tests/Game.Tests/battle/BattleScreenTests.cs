@@ -33,6 +33,20 @@ public class BattleScreenTests
     }
 
     [Fact]
+    public void EveryEffectTheBattleCanShowIsLoadedWhileItOpens()
+    {
+        using var f = new BattleFixture();
+        f.AddPet(2, 0);
+        f.SetGroup(101, 1);
+        f.OpenBattle(bAuto: false);
+        f.Ui.Step(2);
+        var wanted = IslandFarm.Game.Config.DataManager.Instance.GetBuffData().Select(b => b.Effect_res)
+            .Append(BUnitbase.DefaultHitEffect).Append(BulletManager.DefaultHitEffect)
+            .Where(n => !string.IsNullOrEmpty(n)).Distinct();
+        Assert.All(wanted, n => Assert.NotNull(IslandFarm.Game.Frame.ResourceManager.Instance.GetResource(n!)));
+    }
+
+    [Fact]
     public void TurningAutomaticPlayOnWhileAPetWaitsMakesItActAtOnce()
     {
         using var f = new BattleFixture();

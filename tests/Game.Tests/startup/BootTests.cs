@@ -35,4 +35,34 @@ public class BootTests
             BootFixture.DeleteFolder(folder);
         }
     }
+
+    [Fact]
+    public void TheFarmStartsWithTheBattleBarsKeptButTheBattleArtUnpainted()
+    {
+        using var boot = new BootFixture();
+        boot.RunUntil(() => MainUI.Instance.bHasView, maxFrames: 60);
+        boot.Engine.Step();
+        string barModel = IslandFarm.Game.Battle.BattleUnit.BarModel;
+        var bar = boot.Engine.Resources.Load<GameObject>(IslandFarm.Game.Frame.AssetManager.BuiltInPath(IslandFarm.Game.Frame.FilePath.GetAssetType(barModel), barModel));
+        Assert.NotNull(bar);
+        var sprites = new List<UISprite>();
+        bar!.GetComponentsInChildren(sprites);
+        var barSprite = sprites.First(s => s.SpriteName == "battle_bar");
+        Assert.True(barSprite.Atlas!.Texture.bPaintPending);
+        // The first bar drawn paints it.
+        Assert.NotNull(barSprite.CurrentSprite);
+        Assert.Contains(barSprite.Atlas.Texture.Pixels, b => b != 0);
+    }
+
+    [Fact]
+    public void TheLogSaysOnceHowLongTheStartTookToTheFirstFarmFrame()
+    {
+        using var boot = new BootFixture();
+        boot.RunUntil(() => MainUI.Instance.bHasView, maxFrames: 60);
+        Assert.DoesNotContain(boot.Log.Texts(ELogLevel.Info), t => t.StartsWith("first farm frame after ", StringComparison.Ordinal));
+        boot.RunSeconds(1f);
+        var lines = boot.Log.Texts(ELogLevel.Info).Where(t => t.StartsWith("first farm frame after ", StringComparison.Ordinal)).ToList();
+        var line = Assert.Single(lines);
+        Assert.Matches(@"^first farm frame after \d+ ms$", line);
+    }
 }

@@ -61,6 +61,11 @@ internal sealed class TrimmedAtlasBuilder
 
     public Atlas Build(string atlasName, int textureWidth = 2048)
     {
+        string? kept = PaintCache.FileOf(Key(atlasName, textureWidth));
+        if (PaintCache.TryRead(kept, atlasName) is { } cached)
+        {
+            return cached;
+        }
         var painted = new (int W, int H, byte[] Pixels, Vector2 Pivot, string Key)[jobs.Count];
         Parallel.For(0, jobs.Count, () => new Texture(frameW, frameH), (i, _, scratch) =>
         {
@@ -116,7 +121,21 @@ internal sealed class TrimmedAtlasBuilder
             var img = painted[images[index]];
             atlas.Add(new Sprite(name, texture, new RectF(places[index].X, places[index].Y, img.W, img.H), img.Pivot));
         }
+        PaintCache.Write(kept, atlas);
         return atlas;
+    }
+
+    // What the atlas depends on besides the painting code: its name, sizes and every picture's name and anchor.
+    private string Key(string atlasName, int textureWidth)
+    {
+        var key = new System.Text.StringBuilder("trimmed|").Append(atlasName).Append('|').Append(textureWidth).Append('|')
+            .Append(frameW).Append('x').Append(frameH);
+        foreach (var (name, job) in names)
+        {
+            var (_, ax, ay) = jobs[job];
+            key.Append('|').Append(name).Append(':').Append(job).Append('@').Append(ax.ToString("R")).Append(',').Append(ay.ToString("R"));
+        }
+        return key.ToString();
     }
 
     /// <summary>The painted pixels of a frame cut to their bounds, the anchor turned into a pivot, and a key of the content.</summary>

@@ -5,11 +5,13 @@ using IslandFarm.Engine;
 namespace IslandFarm.Bench;
 
 /// <summary>
-/// Headless frames of a busy scene: 2,000 sprites and 300 objects with per-frame components.
+/// Headless frames of a busy scene: 2,000 sprites (most of them off the camera's view) and 300 objects
+/// with per-frame components.
 /// Budget: under 2 ms a frame and no steady-state allocation.
 /// </summary>
 [MemoryDiagnoser]
-public class FrameBenchmark
+[Budget(2)]
+public class SpriteSceneBenchmark
 {
     private GameEngine engine = null!;
 

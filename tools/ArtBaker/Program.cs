@@ -1,0 +1,3 @@
+using IslandFarm.ArtBaker;
+
+return Baker.Run(args);
