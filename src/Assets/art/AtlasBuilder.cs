@@ -89,7 +89,11 @@ internal sealed class AtlasBuilder
         var failures = new ConcurrentQueue<(string Name, Exception Error)>();
         if (bParallel)
         {
-            Parallel.For(0, items.Count, () => new Canvas(texture), (i, _, canvas) => PaintItem(canvas, i, places[i], failures), _ => { });
+            // The helper threads paint a plain texture: the painted one hands its pixels only to the
+            // thread that paints it (any other waits until the painting ends).
+            var scratch = new Texture(texture.Width, texture.Height);
+            Parallel.For(0, items.Count, () => new Canvas(scratch), (i, _, canvas) => PaintItem(canvas, i, places[i], failures), _ => { });
+            Buffer.BlockCopy(scratch.Pixels, 0, texture.Pixels, 0, scratch.Pixels.Length);
         }
         else
         {
