@@ -64,6 +64,7 @@ public sealed class ArtRegistry
         Pets.NiudanArt.Register(engine, art);
         FarmHandPainter.Register(engine, art);
         WildPainter.Register(engine, art);
+        Diving.DivingArt.Register(engine, art);
         // Last: a model painted with its children wins over the plain one-sprite model of the same name.
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);
         engine.Resources.AddProvider(provider);

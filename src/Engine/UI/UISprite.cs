@@ -23,6 +23,15 @@ public sealed class UISprite : UIWidget
 
     public bool bFlipX { get; set; }
 
+    private float fillAmount = 1f;
+
+    /// <summary>How much of the sprite shows, 0 to 1, filled from its left edge (bars); 1 draws it whole.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>The sprite now shown, or null.</summary>
     public Sprite? CurrentSprite => string.IsNullOrEmpty(SpriteName) ? null : Atlas?.Get(SpriteName);
 
@@ -45,6 +54,13 @@ public sealed class UISprite : UIWidget
             return;
         }
         var rect = LocalRect;
+        if (fillAmount < 1f)
+        {
+            var src = sprite.Rect;
+            var crop = new RectF(src.X, src.Y, src.Width * fillAmount, src.Height);
+            context.Quad(sprite.Texture, crop, rect.X, rect.Y, rect.X + rect.Width * fillAmount, rect.YMax, context.Tint(Color));
+            return;
+        }
         if (bFlipX)
         {
             rect = new RectF(rect.XMax, rect.Y, -rect.Width, rect.Height);
