@@ -105,6 +105,10 @@ public static class Program
                 {
                     BookDemo.Install(engine);
                 }
+                else if (options.bDiveDemo)
+                {
+                    DiveDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
 

@@ -23,7 +23,7 @@ public static class DivingUI
         var plates = resources.Load<Atlas>(MainUIArt.AtlasName);
         var sea = resources.Load<Atlas>(SeabedPainter.AtlasName);
         var hud = resources.Load<Atlas>(WorldMapHudArt.AtlasName);
-        var icons = resources.Load<Atlas>(IconPainter.AtlasName);
+        var icons = AtlasFor(scene.Engine, "i_o2bottle");
         UISprite Art(GameObject parent, string name, float x, float y, Atlas? atlas, string sprite, float w, float h, int depth, bool bSliced = false) =>
             ArtSprite(atlas, parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
         GameObject Round(GameObject parent, string name, float x, float y, Atlas? atlas, string icon, string caption, float iconSize = 60)

@@ -97,7 +97,12 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
         {
             engine.Time.TargetFrameRate = DiveFrameRate;
         }
-        GameCamera.Instance?.ReSetNormalSize();
+        if (GameCamera.Instance is { } camera)
+        {
+            // The island's bounds go with the farm: the seabed is far wider and deeper.
+            camera.FollowBounds = null;
+            camera.ReSetNormalSize();
+        }
         initLootItem();
         GetFishNum = 0;
         QMaxTime = QianshuifuType == 1 ? SuitOneSeconds : SuitTwoSeconds;

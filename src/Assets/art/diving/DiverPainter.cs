@@ -53,7 +53,8 @@ internal static class DiverPainter
         if (bFloating)
         {
             // Upright, bobbing, with slow treading kicks.
-            float bob = MathF.Sin(t) * 2f;
+            // Kept high in the cell: the fins reach some 14 pixels below the feet.
+            float bob = MathF.Sin(t) * 2f - 12f;
             var head = new Vector2(52, 22 + bob);
             var neck = new Vector2(50, 34 + bob);
             var hip = new Vector2(46, 60 + bob);

@@ -54,8 +54,8 @@ internal static class DivingArt
 
         var top = new Vector2(0.5f, 1f);
         var bg = Group("bg", -100);
-        Item(bg, "up", "sea_up", 0, new Vector2(SeaPanelWidth, 1000), top, bActive: true);
-        Item(bg, "bottom", "sea_bottom", 0, new Vector2(SeaPanelWidth, 2600), top, bActive: true).LocalPosition = new Vector3(0, -1000, 0);
+        Item(bg, "up", "sea_up", 1, new Vector2(SeaPanelWidth, 1000), top, bActive: true);
+        Item(bg, "bottom", "sea_bottom", 0, new Vector2(SeaPanelWidth, 2600), top, bActive: true).LocalPosition = new Vector3(0, -980, 0);
 
         var bolang = Group("bolang", -95);
         Item(bolang, "up", "wave_up", 0, new Vector2(1300, 60), top, bActive: true);

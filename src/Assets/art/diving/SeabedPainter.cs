@@ -98,9 +98,10 @@ internal static class SeabedPainter
 
     private static void Gradient(Canvas c, int x, int y, int w, int h, Color top, Color bottom, Color? middle = null)
     {
-        for (int j = 0; j < h; j++)
+        // One row into the padding at both ends, so a stretched panel keeps its colour to its edge.
+        for (int j = -1; j <= h; j++)
         {
-            float t = j / (float)(h - 1);
+            float t = Math.Clamp(j / (float)(h - 1), 0f, 1f);
             var col = middle is { } mid ? (t < 0.35f ? Color.Lerp(top, mid, t / 0.35f) : Color.Lerp(mid, bottom, (t - 0.35f) / 0.65f)) : Color.Lerp(top, bottom, t);
             for (int i = -1; i <= w; i++)
             {
