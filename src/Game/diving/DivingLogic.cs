@@ -55,6 +55,14 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
 
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_diving;
 
+    // The followers and the shared placing code keep the farm's hero and trail under water.
+    public override Player? GetPlayer() => FarmLogic.Instance.myPlayer;
+
+    public override Vector3 GetPetPos(int index) => FarmLogic.Instance.GetPetPos(index);
+
+    public override bool BInBoat => FarmLogic.Instance.bInBoat;
+
+    /// <summary>The diver: loot is taken by him and the camera follows him.</summary>
     public override Vector3? HeroPosition => player?.Position;
 
     public override void ShowMainScreen() => DivingUI.Instance.Show();

@@ -23,7 +23,7 @@ internal static class SeabedPainter
     public static readonly int[] Decorations = { 10, 32, 33, 34, 35, 36, 37, 38, 39, 40, 41, 42, 43, 44, 47, 48, 68, 69, 70, 71 };
 
     public static readonly Color RockFill = Color.FromBytes(44, 50, 78);
-    public static readonly Color RockMid = Color.FromBytes(62, 70, 104);
+    public static readonly Color RockMid = Color.FromBytes(54, 61, 92);
     public static readonly Color RockRim = Color.FromBytes(112, 132, 168);
     public static readonly Color SandLight = Color.FromBytes(246, 222, 160);
     public static readonly Color SandMid = Color.FromBytes(226, 194, 128);
