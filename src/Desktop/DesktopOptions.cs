@@ -6,7 +6,7 @@ namespace IslandFarm.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --tower-demo | --capsule-demo | --away-demo | --faint-demo | --book-demo | --mine-demo] [--help]\n" +
+        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --tower-demo | --capsule-demo | --away-demo | --faint-demo | --book-demo | --mine-demo | --dive-demo] [--help]\n" +
         "  --data DIR         folder for saves, preferences and the log\n" +
         "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
         "  --frames N         run N frames, then quit\n" +
@@ -23,6 +23,7 @@ public sealed record DesktopOptions
         "  --capsule-demo     start the game and draw the capsule machine once, then ten times\n" +
         "  --away-demo        start the game and come back to the farm twice after eight hours away\n" +
         "  --faint-demo       start the game and let the hero faint, for the revival dialog\n" +
+        "  --dive-demo        start the game and dive from the farm with the first diving suit\n" +
         "  --book-demo        start the game, stock the farm and turn the farm book's pages\n" +
         "  --mine-demo        start the game, build a mine by the hero if the farm has none and go in\n" +
         "  --help             show this text";
@@ -58,6 +59,8 @@ public sealed record DesktopOptions
     public const string BookDemoOption = "--book-demo";
     /// <summary>Starts the game, builds a mine by the hero when the farm has none, and the hero goes in.</summary>
     public const string MineDemoOption = "--mine-demo";
+    /// <summary>Starts the game and dives from the farm with the first diving suit.</summary>
+    public const string DiveDemoOption = "--dive-demo";
 
     public string? DataPath { get; init; }
 
@@ -88,6 +91,7 @@ public sealed record DesktopOptions
     public bool bFaintDemo { get; init; }
     public bool bBookDemo { get; init; }
     public bool bMineDemo { get; init; }
+    public bool bDiveDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -105,7 +109,7 @@ public sealed record DesktopOptions
                 inlineValue = arg[(eq + 1)..];
             }
             if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or ScreenGalleryOption or CookDemoOption
-                or TowerDemoOption or CapsuleDemoOption or AwayDemoOption or FaintDemoOption or BookDemoOption or MineDemoOption)
+                or TowerDemoOption or CapsuleDemoOption or AwayDemoOption or FaintDemoOption or BookDemoOption or MineDemoOption or DiveDemoOption)
             {
                 if (inlineValue != null)
                 {
@@ -127,6 +131,7 @@ public sealed record DesktopOptions
                     FaintDemoOption => options with { bFaintDemo = true },
                     BookDemoOption => options with { bBookDemo = true },
                     MineDemoOption => options with { bMineDemo = true },
+                    DiveDemoOption => options with { bDiveDemo = true },
                     _ => options with { bHelp = true },
                 };
                 continue;

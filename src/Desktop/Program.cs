@@ -118,6 +118,10 @@ public static class Program
                 {
                     MineDemo.Install(engine);
                 }
+                else if (options.bDiveDemo)
+                {
+                    DiveDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
             IslandFarm.Assets.Art.PaintCache.Flush();

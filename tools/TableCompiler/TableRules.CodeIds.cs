@@ -130,6 +130,9 @@ public sealed partial class TableRules
         (20, "BuySeedUI.buyseedid (the seed shop)"),
         (21, "BuySeedUI.buyseedid (the seed shop)"),
         (22, "BuySeedUI.buyseedid (the seed shop)"),
+        (285, "DivingLogic.TreasureItem (loot on the sea floor)"),
+        (286, "DivingLogic.OxygenBottleItem (loot, the bottle button)"),
+        (128, "DivingLogic.SeaPickUpItem (loot on the sea floor)"),
     };
 
     /// <summary>Crop rows (crops, animals and producers) and the code that names each.</summary>

@@ -51,6 +51,10 @@ public static partial class SoundRegistry
         {
             return new AudioClip(name, mine, Synth.SampleRate);
         }
+        if (DivingSound(name, lower) is { } diving)
+        {
+            return diving;
+        }
         if (lower.Contains("bg") || lower.Contains("music"))
         {
             return new AudioClip(name, Music(name), Synth.SampleRate) { bStream = true };

@@ -23,14 +23,14 @@ public sealed class UISprite : UIWidget
 
     public bool bFlipX { get; set; }
 
-    /// <summary>How much of the sprite shows, filled from its left edge (0 to 1); 1 shows it whole.</summary>
+    private float fillAmount = 1f;
+
+    /// <summary>How much of the sprite shows, 0 to 1, filled from its left edge (bars); 1 draws it whole.</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = Math.Clamp(value, 0f, 1f);
+        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
-
-    private float fillAmount = 1f;
 
     /// <summary>The sprite now shown, or null.</summary>
     public Sprite? CurrentSprite => string.IsNullOrEmpty(SpriteName) ? null : Atlas?.Get(SpriteName);

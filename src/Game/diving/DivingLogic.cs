@@ -1,32 +1,69 @@
 using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Diving;
 
 /// <summary>
-/// The diving mode. Stand-in until diving lands: the diver and the loot pick-up. The followers and
-/// the shared placing code keep the farm's hero and trail here; nothing is saved while diving.
+/// The diving mode: one dive from the farm against an oxygen clock set by the suit. The HUD's
+/// creation starts it (<see cref="Init"/>) and its per-frame action steps it (<see cref="Update"/>);
+/// the diver swims the generated seabed, loot on the floor is picked up by swimming over it, and the
+/// dive ends back on the farm. Nothing of a dive is stored but the items gained.
 /// </summary>
-public sealed class DivingLogic : MapModeBase<DivingLogic>
+public sealed partial class DivingLogic : MapModeBase<DivingLogic>
 {
-    public DivingPlayer? myPlayer;
+    public const int TreasureItem = 285, OxygenBottleItem = 286, NetItem = 289, SeaPickUpItem = 128, FishItemType = 4;
+    public const int SuitOneSeconds = 90, SuitTwoSeconds = 150, BottleSeconds = 30;
+    public const int DiveFrameRate = 45, FarmFrameRate = 30;
+    public const int FrameWrap = 100000, BubbleEvery = 450;
+    public const float RedTipBelow = 0.1f, FullBarAbove = 0.2f;
+    public const float TapSeconds = 0.4f, SecondTapSeconds = 0.5f, SoundGapSeconds = 0.05f;
+    public const float FadeSeconds = 1.2f, BackSwitchSeconds = 0.5f;
+    public const int DiveTask = 4002, DiveCounter = 22, TreasureCounter = 8, FishCounter = 23;
+    public const string Music = "qianshui_soundpkg", ThrowSound = "zqianshui_fashe_soundpkg", PickUpSound = "z_getitem_soundpkg";
+    public const string FullBar = "o2_f_1", LowBar = "o2_f_3";
+
+    public bool bcheckO2 = true;
+    public bool bMoveLeave = true;
 
     /// <summary>The diving suit worn: 1 (item 287) or 2 (item 288).</summary>
-    public int QianshuifuType;
+    public int QianshuifuType = 1;
 
-    public List<LootItem> TakenLoot { get; } = new();
+    public UISprite? QSprite;
+    public int QMaxTime;
+    public float QLeftTime;
+    public float lastsoundtime = -1f;
+    public int GetFishNum;
+    public UILabel? wangNumLabel;
+    public readonly List<object> wangList = new();
+    public readonly List<LootItem> LootItemList = new();
+    public int fishID = 1;
+    public int PlayerStartX;
+    public DivingPlayer? player;
+    public EDivingState divingState;
+    public int FrameIndex;
+    public bool btouchJoy;
+    public bool btouchdown;
+    public float downTime;
+    public float touchtime;
+    public int lastTouchID = -1;
 
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_diving;
 
+    // The followers and the shared placing code keep the farm's hero and trail under water.
     public override Player? GetPlayer() => FarmLogic.Instance.myPlayer;
-
-    public override Vector3? HeroPosition => myPlayer?.Position;
 
     public override Vector3 GetPetPos(int index) => FarmLogic.Instance.GetPetPos(index);
 
     public override bool BInBoat => FarmLogic.Instance.bInBoat;
+
+    /// <summary>The diver: loot is taken by him and the camera follows him.</summary>
+    public override Vector3? HeroPosition => player?.Position;
 
     public override void ShowMainScreen() => DivingUI.Instance.Show();
 
@@ -36,13 +73,323 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
 
     public override bool BHidesFarmInfo => true;
 
-    public override void GetLootItem(LootItem loot)
-    {
-        TakenLoot.Add(loot);
-        loot.ReleaseResource();
-    }
-
+    /// <summary>A dive has no file; the settings and the HUD's back save the game data themselves.</summary>
     public override void SaveMode()
     {
     }
+
+    private static float Now => StateEnv.GetTime();
+
+    private static float Dt => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
+
+    /// <summary>Starts a dive.</summary>
+    public void Init()
+    {
+        bcheckO2 = true;
+        StartMode();
+        // Entries of an earlier dive lost their views with its scene.
+        LootItemList.Clear();
+        wangList.Clear();
+        DivingMapManager.Instance.InitMap();
+        PlayerStartX = StateRandom.GetRandom(70, 150);
+        InitPlayer();
+        Joystick.Use(JoyHolding, JoyEnd);
+        divingState = EDivingState.EDivingState_normal;
+        if (UnitLayers.GetUnitParent()?.GetOrAddComponent<MapPanel>() is { } panel)
+        {
+            panel.Depth = 120;
+        }
+        FrameIndex = 0;
+        FishInit();
+        if (AppMain.CurrentEngine is { } engine)
+        {
+            engine.Time.TargetFrameRate = DiveFrameRate;
+        }
+        if (GameCamera.Instance is { } camera)
+        {
+            // The island's bounds go with the farm: the seabed is far wider and deeper.
+            camera.FollowBounds = null;
+            camera.ReSetNormalSize();
+        }
+        initLootItem();
+        GetFishNum = 0;
+        QMaxTime = QianshuifuType == 1 ? SuitOneSeconds : SuitTwoSeconds;
+        QLeftTime = QMaxTime;
+        QSprite = DivingUI.Instance.O2Bar;
+        if (QSprite != null)
+        {
+            QSprite.FillAmount = 1f;
+        }
+        UpdateO2Btn();
+        wangNumLabel = DivingUI.Instance.NetCountLabel;
+        UpdateWangNum();
+        bMoveLeave = true;
+        AudioTools.PlayMusic2(Music, 0.8f, true);
+        if (TaskManager.Instance.ID == DiveTask)
+        {
+            TaskManager.Instance.SetTaskOK();
+        }
+        StateEnv.ScheduleOnce(1f, () => ChengjiuData.Instance.AddChengjiuData(DiveCounter, 1));
+    }
+
+    /// <summary>The diver enters the water at the start column; the camera takes him at once.</summary>
+    public void InitPlayer()
+    {
+        player = new DivingPlayer { StartPosition = new Vector3(DivingMapManager.Cell * PlayerStartX, -256, 0) };
+        var diver = player;
+        diver.LoadAndInstance(() =>
+        {
+            if (ReferenceEquals(player, diver) && diver.RootTrans != null)
+            {
+                GameCamera.Instance?.SetTarget(diver.RootTrans, true);
+            }
+        });
+    }
+
+    /// <summary>The dive's per-frame step.</summary>
+    public void Update()
+    {
+        if (divingState == EDivingState.EDivingState_null)
+        {
+            return;
+        }
+        FrameIndex = FrameIndex + 1 >= FrameWrap ? 0 : FrameIndex + 1;
+        if (FrameIndex % BubbleEvery == 0)
+        {
+            DivingMapManager.Instance.ShowBubble();
+        }
+        if (bcheckO2 && !StepOxygen(Dt))
+        {
+            return;
+        }
+        DivingMapManager.Instance.Update(Dt);
+        player?.Update(Dt);
+        if (FrameIndex % 3 == 1)
+        {
+            // A pick-up removes the loot from the list: walk a copy's worth by index from the end.
+            for (int k = LootItemList.Count - 1; k >= 0; k--)
+            {
+                if (k < LootItemList.Count)
+                {
+                    LootItemList[k].DivingUpdate();
+                }
+            }
+        }
+        checkTouch();
+    }
+
+    /// <summary>The oxygen clock for one frame; false when it ran out (the dive stops and the message shows).</summary>
+    public bool StepOxygen(float dt)
+    {
+        QLeftTime -= dt;
+        float fill = QMaxTime > 0 ? QLeftTime / QMaxTime : 0f;
+        if (QSprite != null)
+        {
+            QSprite.FillAmount = Math.Max(0f, fill);
+        }
+        if (QLeftTime <= 0)
+        {
+            divingState = EDivingState.EDivingState_null;
+            MessageBoxUI.Instance.OpenMassageTip(Language.GetLanguage(Language.qleft0), BackFarm);
+            return false;
+        }
+        DivingUI.Instance.SetRedTip(fill < RedTipBelow);
+        if (QSprite != null)
+        {
+            QSprite.SpriteName = BarSprite(fill);
+        }
+        Joystick.joystick?.UpdateJoy();
+        return true;
+    }
+
+    /// <summary>The bar's sprite for a fill.</summary>
+    public static string BarSprite(float fill) => fill > FullBarAbove ? FullBar : LowBar;
+
+    /// <summary>Sets the running state; nothing calls it.</summary>
+    public void ChangeState(EDivingState state) => divingState = state;
+
+    /// <summary>Full oxygen again; only the old out-of-oxygen dialog would call it.</summary>
+    public void O2Full()
+    {
+        QLeftTime = QMaxTime;
+        divingState = EDivingState.EDivingState_normal;
+        DivingUI.Instance.ReplayO2Icon();
+    }
+
+    /// <summary>The oxygen-bottle button: one bottle gives 30 s, never beyond the full clock.</summary>
+    public void O2Click(GameObject? obj)
+    {
+        var data = GameData.Instance;
+        if (data.GetItemNum(OxygenBottleItem) <= 0)
+        {
+            return;
+        }
+        data.ChangeItemNumByID(OxygenBottleItem, -1);
+        QLeftTime = Math.Min(QLeftTime + BottleSeconds, QMaxTime);
+        UpdateO2Btn();
+        DivingUI.Instance.ReplayO2Icon();
+    }
+
+    /// <summary>The net button only says how nets are thrown (or that there are none).</summary>
+    public void WangClick(GameObject? obj) =>
+        PopWordUI.Instance.Pop(GameData.Instance.GetItemNum(NetItem) <= 0 ? Language.yuwanglimit : Language.dianjikongbaiquyu);
+
+    /// <summary>Throws a net at a map point: one net is spent and the throw sounds (the net itself comes with the fish).</summary>
+    public void AddWang(Vector3 pos)
+    {
+        var data = GameData.Instance;
+        if (data.GetItemNum(NetItem) <= 0)
+        {
+            return;
+        }
+        data.ChangeItemNumByID(NetItem, -1);
+        UpdateWangNum();
+        AudioTools.PlaySound(ThrowSound, 1f, 1f);
+    }
+
+    /// <summary>The fish of the dive; they come with the nets.</summary>
+    public void FishInit() => fishID = 1;
+
+    public void UpdateO2Btn() => DivingUI.Instance.ShowO2Button(GameData.Instance.GetItemNum(OxygenBottleItem));
+
+    public void UpdateWangNum()
+    {
+        if (wangNumLabel != null && !GameObject.IsMissing(wangNumLabel.GameObject))
+        {
+            wangNumLabel.Text = GameData.Instance.GetItemNum(NetItem).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    // ---- loot ----
+
+    public void initLootItem()
+    {
+        for (int k = 0; k < 4; k++)
+        {
+            addlootitem(TreasureItem);
+        }
+        for (int k = 0; k < 4; k++)
+        {
+            addlootitem(OxygenBottleItem);
+        }
+        for (int k = 0; k < 6; k++)
+        {
+            addlootitem(SeaPickUpItem);
+        }
+    }
+
+    /// <summary>Where loot lies on a floor cell: deep rows sit a little lower.</summary>
+    public static Vector3 LootPosition(int row, int column) =>
+        new(DivingMapManager.Cell * column + 32, row <= 30 ? -64 * row - 52 : -64 * row - 64, 0);
+
+    public void addlootitem(int id)
+    {
+        if (DivingMapManager.Instance.GetALootItemPos() is not { } spot)
+        {
+            return;
+        }
+        var loot = new LootItem(id, 1) { startPosition = LootPosition(spot.Row, spot.Column) };
+        loot.LoadAndInstance();
+        LootItemList.Add(loot);
+    }
+
+    public override void GetLootItem(LootItem loot)
+    {
+        LootItemList.Remove(loot);
+        var from = loot.modelTrans?.Position ?? loot.Position;
+        CreateGetFlyItem(loot.ID, from);
+        loot.ReleaseResource();
+        if (loot.ID == TreasureItem)
+        {
+            ChengjiuData.Instance.AddChengjiuData(TreasureCounter, 1);
+        }
+    }
+
+    /// <summary>Stores one item and flies its icon from the map point to the bag button.</summary>
+    public void CreateGetFlyItem(int id, Vector3 worldPos)
+    {
+        GameData.Instance.AddItem(id, 1);
+        var config = DataManager.Instance.GetItemConfig(id);
+        if (config?.Type == FishItemType)
+        {
+            GetFishNum++;
+            ChengjiuData.Instance.AddChengjiuData(FishCounter, 1);
+        }
+        if (Now - lastsoundtime > SoundGapSeconds || lastsoundtime < 0)
+        {
+            AudioTools.PlaySound(PickUpSound);
+            lastsoundtime = Now;
+        }
+        DivingUI.Instance.FlyToBag(config?.Icon ?? "", worldPos);
+        if (id == OxygenBottleItem)
+        {
+            UpdateO2Btn();
+        }
+    }
+
+    // ---- leaving ----
+
+    /// <summary>Back to the farm; saves nothing (the callers that want a save make it first).</summary>
+    public void BackFarm()
+    {
+        ChangeDayEffectUI.Instance.Open(FadeSeconds);
+        divingState = EDivingState.EDivingState_null;
+        if (YulanUI.Instance.bHasView)
+        {
+            YulanUI.Instance.CloseUI();
+        }
+        StateEnv.ScheduleOnce(BackSwitchSeconds, () =>
+        {
+            Clear();
+            if (GameCamera.Instance is { } camera)
+            {
+                camera.OffY = 0;
+            }
+            DivingUI.Instance.CloseUI();
+            EndMode();
+            MainUI.Instance.Open();
+            TopMenuUI.Instance.UpdateDiving();
+        });
+    }
+
+    /// <summary>Tears the dive's scene down: scenery, units, the frame rate and the second music.</summary>
+    public void Clear()
+    {
+        Joystick.Release(JoyHolding, JoyEnd);
+        BattleFuncion.RemoveAllEffect();
+        var scene = AppMain.CurrentEngine?.Scene;
+        if (scene?.Find(DivingMapManager.InfoPath) is { } info)
+        {
+            foreach (var child in info.Children.ToList())
+            {
+                child.Destroy();
+            }
+        }
+        if (scene?.Find(UnitLayers.UnitRootPath) is { } unit && unit.Parent is { } map)
+        {
+            unit.Destroy();
+            var fresh = map.CreateChild("unit");
+            fresh.LocalPosition = Vector3.Zero;
+            fresh.LocalScale = Vector3.One;
+            fresh.AddComponent<MapPanel>().Depth = -5;
+        }
+        player = null;
+        if (AppMain.CurrentEngine is { } engine)
+        {
+            engine.Time.TargetFrameRate = FarmFrameRate;
+        }
+        FarmLogic.Instance.GetUnitParent();
+        AssetManager.Instance.UpdateNullRefAsset();
+        AudioTools.StopMusic2();
+    }
+
+    /// <summary>Whether a map point is near enough to the diver to be on screen; nothing calls it.</summary>
+    public bool BInScreenOfDiver(Vector3 pos)
+    {
+        var d = player?.Position ?? Vector3.Zero;
+        return Math.Abs(pos.X - d.X) < GlobalScripts.ScreenWidth / 2 + 200 && Math.Abs(pos.Y - d.Y) < GlobalScripts.ScreenHeight / 2 + 200;
+    }
+
+    /// <summary>The grid cell (column, row) of a map point; nothing calls it.</summary>
+    public static Vector2 GetTile(Vector3 pos) => new((int)pos.X / 64, Math.Abs((int)pos.Y / 64));
 }

@@ -96,7 +96,6 @@ public sealed partial class FarmLogic
         {
             MainUI.Instance.CloseUI();
             DivingUI.Instance.Open();
-            GameData.LogicType = EGameLogicType.EGameLogicType_diving;
         });
         DivingLogic.Instance.QianshuifuType = type;
     }

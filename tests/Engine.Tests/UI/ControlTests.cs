@@ -274,6 +274,48 @@ public class ControlTests
         Assert.Equal("otherTex", ui.DrawnTextures().Single());
     }
 
+    // A bar's fill cuts the picture and its width together from the right, keeping the left edge;
+    // out-of-range fills are kept in 0..1.
+    [Theory]
+    [InlineData(1f, 40f, 1f)]
+    [InlineData(0.25f, 10f, 0.25f)]
+    [InlineData(1.5f, 40f, 1f)]
+    [InlineData(float.NaN, 0f, 0f)]
+    public void AFilledSpriteDrawsOnlyItsFilledPart(float fill, float sourceWidth, float drawnPart)
+    {
+        using var ui = new UIFixture();
+        var tex = new Texture(40, 8) { Name = "bar" };
+        var atlas = new Atlas("bar", tex);
+        atlas.Add(new Sprite("bar", tex, new RectF(0, 0, 40, 8)));
+        var sprite = ui.Object("bar").AddComponent<UISprite>();
+        sprite.Atlas = atlas;
+        sprite.SpriteName = "bar";
+        sprite.Size = new Vector2(100, 20);
+        (float Left, float Right, float Source)? Drawn()
+        {
+            ui.Frames(1);
+            var quads = ui.UiCommands().Where(c => c.Kind == EDrawKind.Quad && c.Texture == tex).ToList();
+            if (quads.Count == 0)
+            {
+                return null;
+            }
+            var q = Assert.Single(quads);
+            float[] xs = { q.P0.X, q.P1.X, q.P2.X, q.P3.X };
+            return (xs.Min(), xs.Max(), q.Source.Width);
+        }
+        var whole = Drawn()!.Value;
+        sprite.FillAmount = fill;
+        var part = Drawn();
+        if (drawnPart == 0f)
+        {
+            Assert.True(part == null || part.Value.Right - part.Value.Left < 0.01f);
+            return;
+        }
+        Assert.Equal(sourceWidth, part!.Value.Source, 3);
+        Assert.Equal(whole.Left, part.Value.Left, 2);
+        Assert.Equal(drawnPart, (part.Value.Right - part.Value.Left) / (whole.Right - whole.Left), 3);
+    }
+
     // Frames go by the number after the prefix (10 after 2); names without one go by name unless left out.
     [Theory]
     [InlineData(false, "fx_1,fx_2,fx_10,fx_end")]

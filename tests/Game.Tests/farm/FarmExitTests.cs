@@ -153,10 +153,10 @@ public sealed class FarmExitTests : IDisposable
         f.Harness.RunSeconds(0.45f);
         Assert.Equal(EGameLogicType.EGameLogicType_diving, GameData.LogicType);
         Assert.True(MapModes.IsActive(DivingLogic.Instance));
-        // The stand-in dive has no seabed: it ends on the farm half a second later.
+        // The dive goes on under water until a way back ends it.
         f.Harness.RunSeconds(0.6f);
-        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
-        Assert.False(MapModes.IsActive(DivingLogic.Instance));
+        Assert.Equal(EGameLogicType.EGameLogicType_diving, GameData.LogicType);
+        Assert.True(MapModes.IsActive(DivingLogic.Instance));
     }
 
     [Fact]

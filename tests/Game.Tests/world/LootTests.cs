@@ -233,16 +233,18 @@ public sealed class LootTests : IDisposable
     {
         WorldFixture.Enter(EGameLogicType.EGameLogicType_diving);
         var diver = new DivingPlayer { Position = new Vector3(0, 0, 0) };
-        DivingLogic.Instance.myPlayer = diver;
+        DivingLogic.Instance.player = diver;
+        int before = GameData.Instance.GetItemNum(285);
         var loot = Drop(285, new Vector3(100, 0, 0), new Vector3(100, 0, 0));
         loot.DivingUpdate();
         world.Harness.Step();
         loot.DivingUpdate();
         Assert.Equal(new Vector3(100, 0, 0), loot.Position);
-        Assert.Empty(DivingLogic.Instance.TakenLoot);
+        Assert.Equal(before, GameData.Instance.GetItemNum(285));
         diver.Position = new Vector3(60, 0, 0);
         loot.DivingUpdate();
-        Assert.Single(DivingLogic.Instance.TakenLoot);
+        Assert.Equal(before + 1, GameData.Instance.GetItemNum(285));
+        Assert.Equal(LootItem.StateReleased, loot.State);
     }
 
     [Fact]

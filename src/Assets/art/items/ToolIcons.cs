@@ -94,6 +94,19 @@ internal static class ToolIcons
             }
             c.Shape((x, y) => MathF.Abs(MathF.Sqrt((x - 28) * (x - 28) + (y - 20) * (y - 20)) - 12) - 1.6f, 14, 6, 28, 28, Palette.Gold, 1.2f);
         });
+        set.Add("i_o2bottle", c =>
+        {
+            // A diver's air tank: a tall steel-blue cylinder, a brass valve, a white "O2" band.
+            c.RoundRect(14, 12, 20, 32, 9, Palette.Blue, outline: 2f);
+            c.RoundRect(20, 6, 8, 8, 2, Palette.Gold, outline: 1.5f);
+            c.Line(28, 9, 36, 9, 2.4f, Palette.Stone, outline: 1f);
+            c.Fill(15, 24, 18, 7, Palette.White);
+            c.Circle(20, 27.5f, 2.3f, Palette.Navy, outline: 0);
+            c.Line(24, 25, 27, 25, 1.4f, Palette.Navy, outline: 0);
+            c.Line(27, 25, 24, 30, 1.4f, Palette.Navy, outline: 0);
+            c.Line(24, 30, 28, 30, 1.4f, Palette.Navy, outline: 0);
+            IconBrush.Gleam(c, 18, 16, 3, 10, 0.5f);
+        });
         set.Add("i_divingsuit_1", c => Suit(c, Palette.Blue, Palette.StoneLight, bFins: false));
         set.Add("i_divingsuit_2", c => Suit(c, Palette.Orange, Palette.Gold, bFins: true));
         set.Add("i_bomb", c =>

@@ -1,0 +1,56 @@
+using BenchmarkDotNet.Attributes;
+using IslandFarm.Game.Diving;
+using IslandFarm.Game.State;
+
+namespace IslandFarm.Bench;
+
+/// <summary>
+/// The dive as played: the game boots to the farm and dives with the first suit. Seabed measures a
+/// new grid and its whole scenery, the last one's removed at the frame's end (budget 30 ms); Frame measures one frame of the running dive with
+/// the scenery built (budget 2 ms, no steady-state allocation).
+/// </summary>
+[MemoryDiagnoser]
+public class DivingBenchmark
+{
+    private BenchGame game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        game = BenchGame.BootToFarm();
+        GameData.Instance.AddItem(287, 1);
+        IslandFarm.Game.Farm.FarmLogic.Instance.GoToDiving(1);
+        for (int i = 0; i < 600 && DivingMapManager.Instance.mapBaseTrans == null; i++)
+        {
+            game.Engine.Step();
+        }
+        if (DivingMapManager.Instance.mapBaseTrans == null)
+        {
+            throw new InvalidOperationException("the dive did not start; see " + Path.Combine(game.DataPath, "islandfarm.log"));
+        }
+        game.Run(60);
+    }
+
+    [Benchmark]
+    public int Seabed()
+    {
+        var map = DivingMapManager.Instance;
+        map.GenerateGrid();
+        map.Init();
+        // The last seabed's scenery goes at the end of this frame.
+        game.Engine.Step();
+        return map.haicaoSpList.Count;
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        // The clock is kept full: the benchmark runs far longer than one suit's air.
+        var logic = DivingLogic.Instance;
+        logic.QLeftTime = logic.QMaxTime;
+        game.Engine.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => game.Dispose();
+}

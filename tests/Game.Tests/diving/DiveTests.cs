@@ -1,0 +1,221 @@
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Diving;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Farm;
+using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Tests.Dive;
+
+/// <summary>A dive played from the farm: its start, the oxygen clock, pick-ups, the HUD and the ways back.</summary>
+public sealed class DiveTests : IDisposable
+{
+    private readonly FarmFixture f = new();
+
+    public DiveTests()
+    {
+        f.Farm.Init();
+        f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
+    }
+
+    public void Dispose() => f.Dispose();
+
+    private static DivingLogic Logic => DivingLogic.Instance;
+
+    private void Dive(int suit)
+    {
+        GameData.Instance.AddItem(286 + suit, 1);
+        f.Farm.GoToDiving(suit);
+        f.Harness.RunUntil(() => DivingUI.Instance.bHasView && Logic.player?.RootTrans != null, 120);
+        Assert.True(MapModes.IsActive(Logic));
+    }
+
+    private GameObject Hud(string path) => DivingUI.Instance.viewRoot!.Find(path)!;
+
+    private static void Confirm(bool yes)
+    {
+        var box = MessageBoxUI.Instance;
+        string path = box.massageType == MessageBoxUI.EMassageType.Tip ? "ButtonOK/Button" : yes ? "ButtonConfim/Button" : "ButtonCancle/Button";
+        var button = box.viewRoot!.Find(path)!;
+        button.GetComponent<UIEventListener>()!.OnClick!(button);
+    }
+
+    [Theory]
+    [InlineData(1, 90)]
+    [InlineData(2, 150)]
+    public void TheSuitSetsTheOxygenAndTheDiveLaysItsLootWithNoRedTip(int suit, int seconds)
+    {
+        Dive(suit);
+        Assert.Equal(seconds, Logic.QMaxTime);
+        Assert.Equal(EGameLogicType.EGameLogicType_diving, GameData.LogicType);
+        Assert.False(Hud("redtip").ActiveSelf);
+        Assert.Equal(14, Logic.LootItemList.Count);
+        Assert.Equal(14, DivingMapManager.Instance.lootYList.Distinct().Count());
+        Assert.Equal(new[] { 285, 285, 285, 285, 286, 286, 286, 286, 128, 128, 128, 128, 128, 128 }, Logic.LootItemList.Select(l => l.ID));
+        Assert.Equal(45, f.Harness.Engine.Time.TargetFrameRate);
+        // The scenery was built over the grid.
+        Assert.NotNull(DivingMapManager.Instance.mapBaseTrans);
+        Assert.True(DivingMapManager.Instance.mapBaseTrans!.Find("sand")!.Children.Count > 100);
+    }
+
+    [Theory]
+    [InlineData(150, 10f, 40f)]
+    [InlineData(150, 140f, 150f)]
+    [InlineData(90, 89f, 90f)]
+    public void ABottleGivesThirtySecondsUpToTheFullClock(int max, float left, float after)
+    {
+        Dive(1);
+        GameData.Instance.AddItem(286, 1);
+        int bottles = GameData.Instance.GetItemNum(286);
+        Logic.QMaxTime = max;
+        Logic.QLeftTime = left;
+        Logic.O2Click(null);
+        Assert.Equal(after, Logic.QLeftTime, 3);
+        Assert.Equal(bottles - 1, GameData.Instance.GetItemNum(286));
+    }
+
+    [Fact]
+    public void WithoutBottlesTheButtonDoesNothingAndHides()
+    {
+        Dive(1);
+        GameData.Instance.ChangeItemNumByID(286, -GameData.Instance.GetItemNum(286));
+        Logic.UpdateO2Btn();
+        Logic.QLeftTime = 10;
+        Logic.O2Click(null);
+        Assert.Equal(10f, Logic.QLeftTime);
+        Assert.False(Hud("Right/btn/o2").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.095f, true, "o2_f_3")]
+    [InlineData(0.15f, false, "o2_f_3")]
+    [InlineData(0.2f, false, "o2_f_3")]
+    [InlineData(0.25f, false, "o2_f_1")]
+    public void TheRedTipAndTheBarFollowTheFill(float fill, bool bRed, string bar)
+    {
+        Dive(1);
+        Logic.QLeftTime = fill * Logic.QMaxTime + 0.001f;
+        Assert.True(Logic.StepOxygen(0.001f));
+        Assert.Equal(bRed, Hud("redtip").ActiveSelf);
+        Assert.Equal(bar, Hud("TL/o2/bar").GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(fill, Hud("TL/o2/bar").GetComponent<UISprite>()!.FillAmount, 2);
+    }
+
+    [Fact]
+    public void OutOfOxygenTheMessageLeadsBackToTheFarmAndNothingIsSaved()
+    {
+        Dive(1);
+        GameData.saveTime = -100;
+        Logic.QLeftTime = 0.01f;
+        f.Harness.Step(2);
+        Assert.Equal(EDivingState.EDivingState_null, Logic.divingState);
+        Assert.True(MessageBoxUI.Instance.bHasView);
+        Confirm(true);
+        f.Harness.RunSeconds(0.7f);
+        Assert.False(MapModes.IsActive(Logic));
+        Assert.False(DivingUI.Instance.bHasView);
+        Assert.Equal(30, f.Harness.Engine.Time.TargetFrameRate);
+        Assert.Equal(0, GameCameraOffY());
+        Assert.Equal(-100, GameData.saveTime);
+        f.Harness.RunUntil(() => MapModes.IsActive(f.Farm), 60);
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
+    }
+
+    private static int GameCameraOffY() => GameCamera.Instance?.OffY ?? 0;
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheBackButtonAsksAndOnlyAYesSavesAndLeaves(bool yes, bool bLeft)
+    {
+        Dive(1);
+        GameData.saveTime = -100;
+        DivingUI.Instance.BackClick(null);
+        f.Harness.Step(2);
+        Confirm(yes);
+        f.Harness.RunSeconds(0.7f);
+        Assert.Equal(bLeft, !MapModes.IsActive(Logic));
+        Assert.Equal(bLeft, GameData.saveTime != -100);
+        Assert.Equal(!bLeft, Logic.divingState == EDivingState.EDivingState_normal);
+    }
+
+    [Fact]
+    public void LootWithinFortyUnitsFliesToTheBagOnTheThirdFrames()
+    {
+        Dive(1);
+        var loot = Logic.LootItemList[0];
+        f.Harness.RunUntil(() => loot.modelTrans != null, 30);
+        int before = GameData.Instance.GetItemNum(loot.ID);
+        Logic.player!.ChangeState(EAIState.EAIState_idle);
+        Logic.player.Position = loot.Position + new Vector3(30, 0, 0);
+        Logic.FrameIndex = 2;
+        Logic.Update();
+        Assert.Equal(before, GameData.Instance.GetItemNum(loot.ID));
+        Logic.FrameIndex = 0;
+        Logic.Update();
+        Assert.Equal(before + 1, GameData.Instance.GetItemNum(loot.ID));
+        Assert.DoesNotContain(loot, Logic.LootItemList);
+        Assert.Equal(2, Hud("Fly").Children.Count(c => c.Name.StartsWith("item", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheFrameCounterWrapsToZeroWhichShowsABubble()
+    {
+        Dive(1);
+        var sand = DivingMapManager.Instance.sandParent!;
+        int before = sand.Children.Count;
+        Logic.FrameIndex = 99998;
+        Logic.Update();
+        Assert.Equal(99999, Logic.FrameIndex);
+        Assert.Equal(before, sand.Children.Count);
+        Logic.Update();
+        Assert.Equal(0, Logic.FrameIndex);
+        Assert.Equal(before + 1, sand.Children.Count);
+    }
+
+    [Fact]
+    public void TheDiverSinksUntilSteeredAndThenFloatsWhenLetGo()
+    {
+        Dive(1);
+        var diver = Logic.player!;
+        Assert.Equal(EAIState.EAIState_swingDown, diver.CurrentState);
+        var start = diver.Position;
+        diver.Update(1f);
+        Assert.Equal(start + new Vector3(20, -50, 0), diver.Position);
+        Assert.Equal(DivingLogic.OffYFor(diver.Position.Y), GameCamera.Instance!.OffY);
+        var stick = Joystick.joystick!;
+        Logic.JoyHolding(stick);
+        Assert.Equal(EAIState.EAIState_walk, diver.CurrentState);
+        Logic.JoyEnd(stick);
+        Assert.Equal(EAIState.EAIState_idle, diver.CurrentState);
+        Assert.StartsWith("character_underwater_boyance_gear_full_gear_blue_", diver.sp2!.SpriteName, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void FramesAdvanceEveryFifthOfASecondThroughSix()
+    {
+        Dive(2);
+        var diver = Logic.player!;
+        diver.ChangeState(EAIState.EAIState_idle);
+        for (int k = 1; k <= 7; k++)
+        {
+            diver.Update(0.2f);
+            Assert.Equal(k % 6, diver.aniIndex);
+            Assert.EndsWith("red_" + (k % 6), diver.sp2!.SpriteName, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void TheNetButtonOnlyToastsAndATapSpendsANet()
+    {
+        Dive(1);
+        GameData.Instance.AddItem(289, 2);
+        Logic.WangClick(null);
+        Assert.Equal(2, GameData.Instance.GetItemNum(289));
+        Logic.AddWang(Vector3.Zero);
+        Assert.Equal(1, GameData.Instance.GetItemNum(289));
+        Assert.Equal("1", Hud("Right/btn/wang/num").GetComponent<UILabel>()!.Text);
+    }
+}

@@ -1,0 +1,241 @@
+using IslandFarm.Game.Diving;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Harness;
+using IslandFarm.Game.World;
+
+namespace IslandFarm.Game.Tests.Dive;
+
+/// <summary>The scenery passes that change cells or choose pictures, on small hand-made grids.</summary>
+public sealed class SceneryRulesTests : IDisposable
+{
+    private const int W = DivingMapManager.Water, K = DivingMapManager.Rock, F = DivingMapManager.Floor;
+    private const int S1 = DivingMapManager.SlopeDown, S3 = DivingMapManager.SlopeUp;
+
+    private readonly DivingMapManager map;
+
+    public SceneryRulesTests()
+    {
+        GameReset.ResetAll();
+        map = DivingMapManager.Instance;
+        map.mdata = new int[50, 300];
+        map.height = 50;
+        map.width = 300;
+        map.dongxueoutx = 50;
+    }
+
+    public void Dispose() => GameReset.ResetAll();
+
+    // Sets the 3 x 5 neighbourhood rows (up, centre, down) around (10, 20) from the left two cells to the right two.
+    private void Around(int[] up, int[] centre, int[] down)
+    {
+        for (int k = 0; k < 5; k++)
+        {
+            map.mdata[9, 18 + k] = up[k];
+            map.mdata[10, 18 + k] = centre[k];
+            map.mdata[11, 18 + k] = down[k];
+        }
+    }
+
+    public static TheoryData<int[], int[], int[], string?, float> SandCases => new()
+    {
+        // Code 1, closed above, water to the right, ground below: the slope's end.
+        { new[] { W, K, K, W, W }, new[] { W, K, S1, W, W }, new[] { W, K, K, K, W }, "tileset_sand_2", 0 },
+        // Code 1, open above, water right, ground and ground right below: the steep corner.
+        { new[] { W, K, W, W, W }, new[] { W, K, S1, W, W }, new[] { W, K, K, K, W }, "tileset_sand_16", 0 },
+        // The same with water down-right and open up-left: the plain corner.
+        { new[] { W, W, W, W, W }, new[] { W, K, S1, W, W }, new[] { W, K, K, W, W }, "tileset_sand_0", 0 },
+        // Code 1 open above with ground all round and up-left: the up-open look.
+        { new[] { W, K, W, W, W }, new[] { W, K, S1, K, W }, new[] { W, K, K, K, W }, "tileset_sand_5", 0 },
+        // Code 1 closed above, water below, water up-right: step 3 with the mark cleared.
+        { new[] { W, K, K, W, W }, new[] { W, K, S1, K, W }, new[] { W, K, W, K, W }, "tileset_sand_4", 0 },
+        // Code 2 at a ledge's left end over rock: the start piece, half a cell to the right.
+        { new[] { W, W, W, W, W }, new[] { W, W, F, F, W }, new[] { W, K, K, K, W }, "tileset_sand_1", 32 },
+        // Code 2 in the middle of a floor: the fill look of its column (20 mod 4 = 0 -> 6).
+        { new[] { W, W, W, W, W }, new[] { F, F, F, F, F }, new[] { K, K, K, K, K }, "tileset_sand_6", 0 },
+        // Code 2 with ground up-left, or up-right.
+        { new[] { W, K, W, W, W }, new[] { F, F, F, F, F }, new[] { K, K, K, K, K }, "tileset_sand_5", 0 },
+        { new[] { W, W, W, K, W }, new[] { F, F, F, F, F }, new[] { K, K, K, K, K }, "tileset_sand_10", 0 },
+        // Code 2 under ground: no picture (the template's own).
+        { new[] { W, W, K, W, W }, new[] { F, F, F, F, F }, new[] { K, K, K, K, K }, null, 0 },
+        // Code 3 with ground down-left: open above gives 17 with ground up-right, else 1.
+        { new[] { W, W, W, K, W }, new[] { W, K, S3, K, W }, new[] { W, K, K, K, W }, "tileset_sand_17", 0 },
+        { new[] { W, W, W, W, W }, new[] { W, K, S3, K, W }, new[] { W, K, K, K, W }, "tileset_sand_1", 0 },
+        { new[] { W, W, K, K, W }, new[] { W, K, S3, K, W }, new[] { W, K, K, K, W }, "tileset_sand_3", 0 },
+        // Code 7: the bend piece, one cell to the left.
+        { new[] { W, K, W, W, W }, new[] { W, K, 7, W, W }, new[] { W, K, K, W, W }, "tileset_sand_2", -64 },
+        // Code 10: a rock step (ground left, water up-left, ground above), else the top look.
+        { new[] { W, W, K, W, W }, new[] { W, K, K, K, W }, new[] { W, K, K, K, W }, "tileset_sand_11", 0 },
+        { new[] { W, K, W, W, W }, new[] { W, K, K, K, W }, new[] { W, K, K, K, W }, "tileset_sand_12", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SandCases))]
+    public void TheSandPictureFollowsTheCodeAndItsNeighbours(int[] up, int[] centre, int[] down, string? sprite, float dx)
+    {
+        Around(up, centre, down);
+        Assert.Equal(sprite, map.SandSprite(10, 20, out float shift));
+        Assert.Equal(dx, shift);
+    }
+
+    [Fact]
+    public void ASlopeCellBuriedAllRoundBecomesRockAndBlocksTheDiver()
+    {
+        Around(new[] { W, K, K, W, W }, new[] { K, K, S1, K, W }, new[] { W, K, K, K, W });
+        Assert.True(map.BCanMove(10, 20));
+        Assert.Equal("tileset_sand_12", map.SandSprite(10, 20, out _));
+        Assert.Equal(K, map.mdata[10, 20]);
+        Assert.False(map.BCanMove(10, 20));
+    }
+
+    // The edge table as written for the seabed, one row per line: cell, UL, U, UR, L, R, DL, D, DR, tile.
+    private static readonly string[] EdgeTable =
+    {
+        "W - K !K - O - W - 11", "W - K !K W K - W - 29", "W O K - K W - W - 33",
+        "K - K - W O - K - 11", "K - K - W O - W - 11", "K - K - O - !K K - 12",
+        "K - K WK W K - K - 12", "K - K WK W K - W - 16", "K - K - O - K - - 19",
+        "K - K O W K - - - 20", "K - O - W O - - K 21", "K - O - !W O - !K K 21",
+        "K - O - K O - K - 21", "K - O - W O - WK !K 21", "K - O - K O - W !K 21",
+        "K !K WS - !K K - K - 22", "K !K F - W K - K - 22", "K - O - O W - WK - 22",
+        "K - O - O O - K - 22", "K - S - O K K W - 22", "K K S - O K - K - 22",
+        "K !K K - K - - - - 23", "K - O K K W - - - 30", "K - F - !W K - - - 30",
+        "K K O - W K - - - 30", "K W O - W K - !K - 31", "K - S - K K - - - 32",
+        "K - W - K K - W - 4", "K - W - K K - O - 4", "K K K - K K - W - 4",
+        "K - W - K - O K - 5",
+    };
+
+    public static TheoryData<int> EdgeRows => new(Enumerable.Range(0, EdgeTable.Length));
+
+    // Candidate codes for a condition, tried in order; "-" tries all.
+    private static int[] Candidates(string want) => want switch
+    {
+        "W" => new[] { W },
+        "K" => new[] { K },
+        "!K" => new[] { W, F, S1 },
+        "!W" => new[] { K, F, S1 },
+        "O" => new[] { F, S1, S3 },
+        "F" => new[] { F },
+        "S" => new[] { S1, S3 },
+        "WK" => new[] { W, K },
+        "WS" => new[] { W, S1 },
+        _ => new[] { W, K, F, S1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeRows))]
+    public void EachEdgeRowGivesItsTileWhereNoEarlierRowFits(int index)
+    {
+        var parts = EdgeTable[index].Split(' ');
+        int tile = int.Parse(parts[9], System.Globalization.CultureInfo.InvariantCulture);
+        (int dr, int dc)[] offsets = { (-1, -1), (-1, 0), (-1, 1), (0, -1), (0, 1), (1, -1), (1, 0), (1, 1) };
+        var options = offsets.Select((_, k) => Candidates(parts[k + 1])).ToArray();
+        // Some neighbourhood the row describes is decided by this row (earlier rows exclude it).
+        bool bFound = false;
+        foreach (var pick in Combinations(options))
+        {
+            map.mdata[10, 20] = parts[0] == "W" ? W : K;
+            for (int k = 0; k < 8; k++)
+            {
+                map.mdata[10 + offsets[k].dr, 20 + offsets[k].dc] = pick[k];
+            }
+            var rule = map.EdgeRuleOf(10, 20);
+            Assert.NotNull(rule);
+            if (Array.IndexOf(DivingMapManager.EdgeRules, rule) == index)
+            {
+                Assert.Equal(tile, rule!.Tile);
+                bFound = true;
+                break;
+            }
+            Assert.True(Array.IndexOf(DivingMapManager.EdgeRules, rule) < index, $"row {index} fell to a later row");
+        }
+        Assert.True(bFound, $"row {index} is never the first match");
+    }
+
+    private static IEnumerable<int[]> Combinations(int[][] options)
+    {
+        var pick = new int[options.Length];
+        IEnumerable<int[]> Go(int k)
+        {
+            if (k == options.Length)
+            {
+                yield return pick;
+                yield break;
+            }
+            foreach (int v in options[k])
+            {
+                pick[k] = v;
+                foreach (var p in Go(k + 1))
+                {
+                    yield return p;
+                }
+            }
+        }
+        return Go(0);
+    }
+
+    [Fact]
+    public void TheEdgePassSeesTheRockItMadeEarlierInTheSameRow()
+    {
+        StateRandom.Source = (_, max) => max;
+        // A water cell under rock with a floor to its right becomes rock (tile 11); the water cell
+        // below it then has rock above and a floor to its right, and turns to rock in its turn.
+        map.mdata[9, 20] = K;
+        map.mdata[10, 21] = F;
+        map.mdata[11, 21] = F;
+        Assert.Equal(11, map.EdgeRuleOf(10, 20)!.Tile);
+        Assert.Null(map.EdgeRuleOf(11, 20));
+        map.InitMapout();
+        Assert.Equal(K, map.mdata[10, 20]);
+        Assert.Equal(K, map.mdata[11, 20]);
+    }
+
+    [Fact]
+    public void MasksMarkWaterBetweenRockAsOutsideAndLeaveOpenWaterAlone()
+    {
+        int[] row = new int[300];
+        row[2] = K;
+        row[3] = S1;
+        row[7] = S3;
+        row[8] = K;
+        for (int c = 0; c < 300; c++)
+        {
+            map.mdata[5, c] = row[c];
+        }
+        map.InitMapMask();
+        Assert.Equal(-1, map.mdata[5, 0]);
+        Assert.Equal(-1, map.mdata[5, 1]);
+        Assert.Equal(S1, map.mdata[5, 3]);
+        Assert.Equal(new[] { W, W, W }, new[] { map.mdata[5, 4], map.mdata[5, 5], map.mdata[5, 6] });
+        Assert.All(Enumerable.Range(9, 291), c => Assert.Equal(-1, map.mdata[5, c]));
+        // Rows 0, 1 and 48 on are left as they are.
+        Assert.Equal(W, map.mdata[1, 0]);
+        Assert.Equal(W, map.mdata[48, 0]);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 0)]
+    public void CoralsTenToEighteenGrowOnlyOnUpwardFaces(int face, int made)
+    {
+        using var game = new GameHarness(bBoot: false);
+        var parent = game.Scene.CreateObject("zs_item");
+        map.ZSparent = parent;
+        map.ZSitem = parent.CreateChild("item");
+        map.ZSitem.AddComponent<MapSprite>();
+        map.haicaoitem = parent.CreateChild("haicaoitem");
+        map.haicaoitem.AddComponent<MapSprite>();
+        // The chance passes (1), the kind roll says coral (1), the coral number is 10.
+        var rolls = new Queue<int>(new[] { 1, 1, 10, 0, 0, 0 });
+        StateRandom.Source = (min, _) => rolls.Count > 0 ? rolls.Dequeue() : min;
+        map.AddOutMapzs(20, 30, face);
+        Assert.Equal(made, parent.Children.Count - 2);
+        if (made > 0)
+        {
+            Assert.Equal("zz_10", parent.Children[2].GetComponent<MapSprite>()!.SpriteName);
+        }
+    }
+}

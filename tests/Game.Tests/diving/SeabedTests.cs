@@ -1,0 +1,242 @@
+using System.Numerics;
+using System.Text;
+using IslandFarm.Game.Diving;
+using IslandFarm.Game.Frame;
+using IslandFarm.Game.State;
+
+namespace IslandFarm.Game.Tests.Dive;
+
+/// <summary>The seabed grid: generation from scripted and seeded draws, the two walkability forms and the loot spots.</summary>
+public sealed class SeabedTests : IDisposable
+{
+    public SeabedTests() => GameReset.ResetAll();
+
+    public void Dispose() => GameReset.ResetAll();
+
+    private static DivingMapManager Generate(Func<int, int, int> source)
+    {
+        StateRandom.Source = source;
+        var map = DivingMapManager.Instance;
+        map.GenerateGrid();
+        return map;
+    }
+
+    /// <summary>The cells of a window as text: '.' water, digits for codes, 'K' rock.</summary>
+    private static string Window(DivingMapManager map, int row0, int row1, int col0, int col1)
+    {
+        var sb = new StringBuilder();
+        for (int r = row0; r <= row1; r++)
+        {
+            for (int c = col0; c <= col1; c++)
+            {
+                int v = map.mdata[r, c];
+                sb.Append(v switch { 0 => '.', 10 => 'K', -1 => '#', _ => (char)('0' + v) });
+            }
+            sb.Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    [Fact]
+    public void EveryDrawAtItsLowestGivesTheSameSeabedWithItsCaveInTheSecondStage()
+    {
+        var map = Generate((min, _) => min);
+        // Rows 18 to 46, columns 20 to 80: the one-row descent ends at (22, 26); a plateau of 8, a hill of 2
+        // with a top of 3, a second plateau, then the cave from (22, 50): its shaft bends at row 25, its hall
+        // floor lies at row 41 and its exit and roof at row 24.
+        string expected =
+            ".K1..........................................................\n" +
+            "..K1.........................................................\n" +
+            "...K1............3111........................................\n" +
+            "....K1..........3KKKK1.......................................\n" +
+            ".....K1222222222KK...K222222221..............................\n" +
+            "......KKKKKKKKKKK....KKKKKKKKKK1.............................\n" +
+            "......................K........K1.....22222222222222222222222\n" +
+            "................................K7....KKKKKKKKKKKKKKKKKKKKKKK\n" +
+            ".................................K1...KK.....................\n" +
+            ".................................K1...KKKKKKKKKKKKKKKKKKKKKKK\n" +
+            "..................................K1.........................\n" +
+            "..................................K1.........................\n" +
+            "...................................K1........................\n" +
+            "...................................K1........................\n" +
+            "....................................K1.......................\n" +
+            "....................................K1.......................\n" +
+            ".....................................K1......................\n" +
+            ".....................................K1......................\n" +
+            "......................................K1.....................\n" +
+            "......................................K1.....................\n" +
+            ".......................................K1....................\n" +
+            ".......................................K1............3222....\n" +
+            "........................................K1..........3KKKK1...\n" +
+            "........................................K22222222222KK...K122\n" +
+            ".........................................KKKKKKKKKKKK....KKKK\n" +
+            "..........................................................K..\n" +
+            ".............................................................\n" +
+            ".............................................................\n" +
+            ".............................................................\n";
+        Assert.Equal(expected, Window(map, 18, 46, 20, 80));
+        Assert.Equal(DivingMapManager.SlopeDown, map.mdata[1, 5]);
+        Assert.Equal(DivingMapManager.SlopeDown, map.mdata[22, 26]);
+        for (int c = 27; c <= 35; c++)
+        {
+            Assert.Equal(DivingMapManager.Floor, map.mdata[22, c]);
+            Assert.Equal(DivingMapManager.Rock, map.mdata[23, c]);
+        }
+        // The cave starts at the second plateau's end (column 50) and comes out two rows below the floor.
+        Assert.Equal(DivingMapManager.SlopeDown, map.mdata[22, 50]);
+        Assert.Equal(24, map.dongxueoutx);
+        Assert.True(map.dongxueouty > 50);
+        Assert.Equal(DivingMapManager.Floor, map.mdata[22 + 19, 61]);
+    }
+
+    [Fact]
+    public void EveryDrawAtItsHighestMakesNoCave()
+    {
+        var map = Generate((_, max) => max);
+        Assert.Equal(50, map.dongxueoutx);
+        Assert.Equal(0, map.dongxueouty);
+        Assert.DoesNotContain(Cells(map), v => v == DivingMapManager.Bend);
+    }
+
+    private static IEnumerable<int> Cells(DivingMapManager map)
+    {
+        foreach (int v in map.mdata)
+        {
+            yield return v;
+        }
+    }
+
+    [Fact]
+    public void TheSameDrawsGiveTheSameGridAndTheNextDiveANewOne()
+    {
+        BattleFuncion.SetRandomSeed(7);
+        var map = Generate(BattleFuncion.GetRandom);
+        var first = (int[,])map.mdata.Clone();
+        BattleFuncion.SetRandomSeed(7);
+        map.GenerateGrid();
+        Assert.Equal(first, map.mdata);
+        map.GenerateGrid();
+        Assert.NotEqual(first, map.mdata);
+    }
+
+    [Fact]
+    public void OverManySeedsTheGridStaysInBoundsWithItsDescentAndLootRules()
+    {
+        for (int seed = 1; seed <= 300; seed++)
+        {
+            BattleFuncion.SetRandomSeed(seed);
+            var map = Generate(BattleFuncion.GetRandom);
+            // The first two descent columns are one row deep; no descent cell lies below row 22.
+            Assert.Equal(DivingMapManager.SlopeDown, map.mdata[1, 5]);
+            Assert.NotEqual(DivingMapManager.SlopeDown, map.mdata[2, 5]);
+            Assert.Equal(DivingMapManager.SlopeDown, map.mdata[2, 6]);
+            for (int c = 5; c < 30; c++)
+            {
+                for (int r = 23; r < 50; r++)
+                {
+                    Assert.False(map.mdata[r, c] == DivingMapManager.SlopeDown && c < FirstFloorColumn(map), $"seed {seed}: descent below 22 at ({r}, {c})");
+                }
+            }
+            var columns = new HashSet<int>();
+            for (int k = 0; k < 14; k++)
+            {
+                var spot = map.GetALootItemPos();
+                Assert.NotNull(spot);
+                Assert.True(columns.Add(spot!.Value.Column), $"seed {seed}: column {spot.Value.Column} twice");
+                Assert.Equal(DivingMapManager.Floor, map.mdata[spot.Value.Row, spot.Value.Column]);
+                Assert.InRange(spot.Value.Column, 40, 240);
+                for (int r = spot.Value.Row + 1; r <= 47; r++)
+                {
+                    Assert.NotEqual(DivingMapManager.Floor, map.mdata[r, spot.Value.Column]);
+                }
+            }
+        }
+    }
+
+    private static int FirstFloorColumn(DivingMapManager map)
+    {
+        for (int c = 0; c < 300; c++)
+        {
+            if (map.mdata[22, c] == DivingMapManager.Floor)
+            {
+                return c;
+            }
+        }
+        return 300;
+    }
+
+    [Fact]
+    public void ALootColumnDrawnAgainIsRedrawnAndEndlessRepeatsFallBackToTheColumnsInOrder()
+    {
+        var map = Generate((min, _) => min);
+        // Every later draw asks for column 40 again: the bounded redraws end and the scan takes the next floor column.
+        var first = map.GetALootItemPos();
+        var second = map.GetALootItemPos();
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        Assert.NotEqual(first!.Value.Column, second!.Value.Column);
+        Assert.True(second.Value.Column > first.Value.Column);
+    }
+
+    [Fact]
+    public void WithEveryColumnUsedNoSpotIsGivenAndTheMissIsLogged()
+    {
+        var map = Generate((min, _) => min);
+        for (int c = 40; c <= 240; c++)
+        {
+            map.lootYList.Add(c);
+        }
+        Assert.Null(map.GetALootItemPos());
+    }
+
+    [Theory]
+    [InlineData(3, 5, true)]
+    [InlineData(2, 5, false)]
+    [InlineData(3, 4, false)]
+    [InlineData(49, 299, true)]
+    [InlineData(50, 10, false)]
+    [InlineData(10, 300, false)]
+    public void FishCellsOpenFromRowThreeAndColumnFive(int row, int column, bool bOpen)
+    {
+        var map = Generate((min, _) => min);
+        if (row < 50 && column < 300)
+        {
+            map.mdata[row, column] = DivingMapManager.Water;
+        }
+        Assert.Equal(bOpen, map.BCanMove(row, column));
+    }
+
+    [Theory]
+    [InlineData(64 * 5 + 1, -64 * 3 - 1, true)]
+    [InlineData(64 * 5 + 1, -64 * 2 - 63, false)]
+    [InlineData(64 * 4 + 63, -64 * 3 - 1, false)]
+    [InlineData(64 * 299 + 10, -64 * 49 - 10, true)]
+    [InlineData(64 * 300 + 1, -64 * 10, false)]
+    [InlineData(64 * 10, -64 * 50 - 1, false)]
+    public void TheDiverIsKeptOutOfTheTopRowsAndTheLeftColumns(float x, float y, bool bOpen)
+    {
+        var map = Generate((min, _) => min);
+        int row = Math.Abs((int)y / 64), column = Math.Abs((int)x / 64);
+        if (row < 50 && column < 300)
+        {
+            map.mdata[row, column] = DivingMapManager.Water;
+        }
+        Assert.Equal(bOpen, map.BCanMove(new Vector3(x, y, 0)));
+    }
+
+    [Theory]
+    [InlineData(DivingMapManager.Outside, true)]
+    [InlineData(DivingMapManager.Water, true)]
+    [InlineData(DivingMapManager.SlopeDown, true)]
+    [InlineData(DivingMapManager.Floor, true)]
+    [InlineData(DivingMapManager.SlopeUp, true)]
+    [InlineData(DivingMapManager.Bend, true)]
+    [InlineData(DivingMapManager.Rock, false)]
+    public void OnlyRockBlocksBothForms(int code, bool bOpen)
+    {
+        var map = Generate((min, _) => min);
+        map.mdata[10, 20] = code;
+        Assert.Equal(bOpen, map.BCanMove(10, 20));
+        Assert.Equal(bOpen, map.BCanMove(new Vector3(64 * 20 + 32, -64 * 10 - 32, 0)));
+    }
+}
