@@ -46,6 +46,9 @@ public sealed class JinglingMine : Jingling
     private static readonly (int R, int C)[] Sides = { (0, 1), (0, -1), (-1, 0), (1, 0) };
     private static readonly (int R, int C)[] Diagonals = { (-1, -1), (-1, 1), (1, -1), (1, 1) };
 
+    // Where an elf stands to dig a rock, as (row, column) steps from it: left, right, below, above.
+    private static readonly (int R, int C)[] StandingPlaces = { (0, -1), (0, 1), (1, 0), (-1, 0) };
+
     // The cells a decision may choose from, (row, column); reused so deciding makes no garbage.
     private readonly (int R, int C)[] choices = new (int R, int C)[4];
 
@@ -432,8 +435,9 @@ public sealed class JinglingMine : Jingling
             return true;
         }
         List<AStarNode>? best = null;
-        foreach (var (sr, sc) in new[] { (row, column - 1), (row, column + 1), (row + 1, column), (row - 1, column) })
+        foreach (var (dr, dc) in StandingPlaces)
         {
+            int sr = row + dr, sc = column + dc;
             if (MineMap.GetMapInfo(sr, sc) > MineMapManager.OpenMax || MineMap.FindPath(me.Column, me.Row, sc, sr) is not { } path)
             {
                 continue;
