@@ -89,13 +89,37 @@ public class MineFrameBenchmark
     public void Cleanup() => game.Dispose();
 }
 
-/// <summary>The real game booted to the farm, then into a layer of mine 211.</summary>
+/// <summary>
+/// Frames of the first layer with 10 elves brought along, thinking, walking, digging and carrying.
+/// Budget: under 2 ms per frame, no steady-state allocation.
+/// </summary>
+[MemoryDiagnoser]
+public class MineElvesBenchmark
+{
+    private BenchGame game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        game = MineBench.Enter(1, 10);
+        game.Run(120);
+    }
+
+    [Benchmark]
+    public void Elves() => game.Engine.Step();
+
+    [GlobalCleanup]
+    public void Cleanup() => game.Dispose();
+}
+
+/// <summary>The real game booted to the farm, then into a layer of mine 211 with that many elves.</summary>
 internal static class MineBench
 {
-    public static BenchGame Enter(int layer)
+    public static BenchGame Enter(int layer, int elves = 0)
     {
         var game = BenchGame.BootToFarm();
         game.Run(300);
+        Game.State.GameData.Instance.MineJinglingNum = elves;
         FarmLogic.Instance.GoToKD(211, 100, layer);
         int frames = 0;
         while (MineLogic.Instance.mineState != EMineState.EMineState_normal || MineLogic.Instance.myPlayer?.BHaveView != true)

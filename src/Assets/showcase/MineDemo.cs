@@ -6,7 +6,8 @@ namespace IslandFarm.Assets.Showcase;
 
 /// <summary>
 /// The mine start: once the farm is up, a mine building is put two tiles right of the hero when
-/// the farm has none, and the hero acts on its entrance, which leads into the mine's first layer.
+/// the farm has none, and the hero acts on its entrance; the entrance dialog takes every elf that may come into the
+/// mine's first layer.
 /// Unlike the other demos it saves as the game does (its first-run screens put away), so a game
 /// closed in the mine starts again in that layer from the same data folder.
 /// </summary>
@@ -17,6 +18,7 @@ public sealed class MineDemo : Component
 
     private float waited;
     private bool bBuilt;
+    private bool bActed;
 
     public static void Install(GameEngine engine)
     {
@@ -49,7 +51,19 @@ public sealed class MineDemo : Component
             }
             return;
         }
-        Enabled = false;
+        if (bActed)
+        {
+            // The entrance dialog is up: every elf that may come comes, into the first layer.
+            var dialog = Game.Mine.MineInTipUI.Instance;
+            if (dialog.bHasView && dialog.slider != null)
+            {
+                Enabled = false;
+                dialog.slider.Value = 1f;
+                dialog.ConfimClick(null);
+            }
+            return;
+        }
+        bActed = true;
         Game.State.SaveStore.Instance.bSavesOff = false;
         var mine = farm.BuildList.Find(b => b.ID is >= 211 and <= 213);
         if (mine != null)

@@ -81,6 +81,7 @@ public static class UITemplates
         new(EUILogicType.PhotoUI, () => Game.Farm.PhotoUI.Instance, PhotoUI.Build),
         new(EUILogicType.MineMainUI, () => Game.Mine.MineMainUI.Instance, MineMainUI.Build),
         new(EUILogicType.DivingUI, () => Game.Diving.DivingUI.Instance, DivingUI.Build),
+        new(EUILogicType.MineInTipUI, () => Game.Mine.MineInTipUI.Instance, MineInTipUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

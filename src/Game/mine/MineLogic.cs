@@ -39,6 +39,9 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     public EMineState mineState = EMineState.EMineState_null;
     public readonly List<BombItem> bombItemList = new();
 
+    /// <summary>The farm elves brought along, made when the hero's view is ready.</summary>
+    public readonly List<JinglingMine> jinglingList = new();
+
     /// <summary>The followers walking behind the hero in the mine.</summary>
     public List<MapItemBase> PetList { get; } = new();
 
@@ -127,6 +130,10 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         for (int i = 0; i < PetList.Count; i++)
         {
             PetList[i].Update();
+        }
+        for (int i = 0; i < jinglingList.Count; i++)
+        {
+            jinglingList[i].Update();
         }
         UpdateCrazy(FrameSeconds);
     }
@@ -260,7 +267,47 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
                 GameCamera.Instance?.SetTarget(hero.RootTrans, true);
             }
             InitPet();
+            InitJL();
         });
+    }
+
+    /// <summary>
+    /// The elves chosen at the entrance, each on a tile next to the hero drawn at random (the hero's
+    /// own tile when that one is rock or cannot be walked on).
+    /// </summary>
+    public void InitJL()
+    {
+        ReleaseElves();
+        if (myPlayer == null)
+        {
+            return;
+        }
+        var hero = GetTile(myPlayer.Position);
+        int hc = (int)hero.X, hr = (int)hero.Y;
+        var map = Map;
+        for (int i = 0; i < GameData.Instance.MineJinglingNum; i++)
+        {
+            var elf = new JinglingMine(Jingling.ElfID, 10 + i);
+            int c = hc + MineRandom.GetRandom(-1, 1);
+            int r = hr + MineRandom.GetRandom(-1, 1);
+            if (map.GetMapInfo(r, c) > MineMapManager.OpenMax || !map.BCouldReach(c, r))
+            {
+                c = hc;
+                r = hr;
+            }
+            elf.PosTile = new Vector2(c, r);
+            elf.LoadAndInstance();
+            jinglingList.Add(elf);
+        }
+    }
+
+    private void ReleaseElves()
+    {
+        foreach (var elf in jinglingList)
+        {
+            elf.ReleaseResource();
+        }
+        jinglingList.Clear();
     }
 
     /// <summary>A display item at the cell, with the next uid.</summary>
@@ -289,6 +336,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     public void Clear()
     {
         Joystick.Release(JoyHolding, JoyEnd);
+        ReleaseElves();
         ReleaseLoot();
         foreach (var item in mapItemList)
         {

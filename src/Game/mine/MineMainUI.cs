@@ -9,16 +9,24 @@ using IslandFarm.Game.World;
 namespace IslandFarm.Game.Mine;
 
 /// <summary>
-/// The mine's main screen logic. Stand-in until the mine's screens land: its set-up starts the open
-/// layer (falling back to the first layer of mine 211 when the layer has no row) and runs the mine's
-/// step as its per-frame action; it has the bomb button, the crazy-mining timer label, the way back
-/// to the farm and the farm book, and its pause saves the mode when its view exists.
+/// The mine's main screen: its set-up starts the open layer (falling back to the first layer of
+/// mine 211 when the layer has no row) and its per-frame action steps the mine. It shows the mine's
+/// name and layer, the bomb button with the bombs in the bag, the crazy-mining button bought with a
+/// rewarded video, and the bag, farm-book, settings and back buttons; losing focus saves the game
+/// and the layer.
 /// </summary>
 public sealed class MineMainUI : UILogicBase
 {
     public const string StickGroupPath = "Joystick";
     public const int BombItemID = 600;
     public const string MusicName = "z_bg2_soundpkg";
+    public const int CrazyText = 1482, BombText = 1197, BackText = 1128;
+    public const string CrazyQuestion = "[FF9300][疯狂挖矿][-]\n\n观看一段广告3分钟内挖矿[00ff00]掉落X3";
+    public const string CrazyWatchLabel = "观看";
+    public const string CrazyStartText = "疯狂挖矿开始";
+
+    /// <summary>The groups that make way for a full screen; the name and the crazy-mining timer stay.</summary>
+    private static readonly string[] ControlGroups = { "TR/right", "BR", "Right", StickGroupPath };
 
     // Made once per registry: from then on the screen hears the bombs added in the mine.
     public MineMainUI() => GameData.Instance.BombsAdded += UpdateBombBtn;
@@ -41,8 +49,9 @@ public sealed class MineMainUI : UILogicBase
         mono.Engine.Time.TimeScale = 1f;
         AudioTools.PlayMusic(MusicName, 0.6f, true);
         Language.ChangLanguage(mono.GameObject);
-        mono.AddClick(Child("BR/bag"), _ => Inventory.BagUI.Instance.Open());
+        mono.AddClick(Child("BR/bag"), OpenBag);
         mono.AddClick(Child("BR/tujian"), TujianClick);
+        mono.AddClick(Child("TR/right/seting"), _ => Frontend.GameSetUI.Instance.Open());
         var logic = MineLogic.Instance;
         config = DataManager.Instance.GetMineConfig(logic.MineMapID, logic.MineLayer);
         if (config == null)
@@ -64,7 +73,8 @@ public sealed class MineMainUI : UILogicBase
             GameLog.Error("mine start failed: " + e);
         }
         mono.UpdateAction = logic.Update;
-        mono.AddClick(Child("TR/right/back"), _ => BackToFarm());
+        mono.AddClick(Child("TR/right/back"), BackClick);
+        mono.AddClick(Child("Left/wakuang"), WaKuangClick);
     }
 
     public override void Destroy()
@@ -81,6 +91,8 @@ public sealed class MineMainUI : UILogicBase
         {
             return;
         }
+        SetText(MineLogic.CrazyLabelPath, CrazyText);
+        SetText("Right/btn/zhadan/Label", BombText);
         int layer = MineLogic.Instance.MineLayer;
         string name = config != null ? Language.GetLanguage(config.Nameid) : "";
         Child<UILabel>("TL/info/mname").Text = name + ":" + Language.GetLanguage(1000 + Math.Clamp(layer, 1, 10));
@@ -113,22 +125,73 @@ public sealed class MineMainUI : UILogicBase
         }
     }
 
-    /// <summary>Shows the screen's parts (the children of its view) again after a full screen closed, when its view exists.</summary>
-    public void Show() => SetPartsActive(true);
+    /// <summary>
+    /// Crazy mining: while it runs the button only says so; otherwise a rewarded video, once watched,
+    /// sets the time to 180 seconds (it does not add to time left) and saves.
+    /// </summary>
+    public void WaKuangClick(GameObject? obj)
+    {
+        if (GameData.Instance.CrazyMineTime > 0f)
+        {
+            PopWordUI.Instance.Pop(CrazyText);
+            return;
+        }
+        MessageBoxUI.Instance.OpenMassageConfim(CrazyQuestion, yes =>
+        {
+            if (yes)
+            {
+                Frontend.AdManager.instance?.ShowAd(StartCrazy, true);
+            }
+        }, CrazyWatchLabel);
+    }
 
-    /// <summary>Hides the screen's parts while a full screen is up, when its view exists.</summary>
-    public void Hide() => SetPartsActive(false);
+    /// <summary>The video's reward: crazy mining for the full 180 seconds.</summary>
+    public static void StartCrazy()
+    {
+        PopWordUI.Instance.Pop(CrazyStartText, 0);
+        GameData.Instance.CrazyMineTime = MineLogic.CrazyMaxSeconds;
+        GameData.Instance.Save();
+    }
 
-    private void SetPartsActive(bool active)
+    /// <summary>Shows the controls again after a full screen closed, when the view exists.</summary>
+    public void Show() => SetControls(true);
+
+    /// <summary>Hides the controls while a full screen is up, when the view exists.</summary>
+    public void Hide()
+    {
+        SetControls(false);
+        if (!GameObject.IsMissing(ViewObject) && Frontend.AdManager.BFixBanner())
+        {
+            Frontend.AdManager.instance?.HideBanner();
+        }
+    }
+
+    private void SetControls(bool active)
     {
         if (GameObject.IsMissing(ViewObject))
         {
             return;
         }
-        foreach (var part in ViewObject!.Children)
+        foreach (var path in ControlGroups)
         {
-            part.SetActive(active);
+            ViewObject!.Find(path)?.SetActive(active);
         }
+    }
+
+    /// <summary>Shows or hides the stick while the screen exists.</summary>
+    public void SetJoyShow(bool bShow)
+    {
+        if (!GameObject.IsMissing(ViewObject))
+        {
+            ViewObject!.Find(StickGroupPath)?.SetActive(bShow);
+        }
+    }
+
+    /// <summary>The bag over the mine; the controls make way until the bag closes.</summary>
+    public void OpenBag(GameObject? obj)
+    {
+        Inventory.BagUI.Instance.Open();
+        Hide();
     }
 
     /// <summary>The book button: the farm book over the mine.</summary>
@@ -139,10 +202,23 @@ public sealed class MineMainUI : UILogicBase
     {
         PanelManager.Instance.CreatePanel(EUILogicType.MineMainUI);
         MineLogic.Instance.StartMode();
+        if (Frontend.AdManager.BFixBanner())
+        {
+            Frontend.AdManager.instance?.ShowBanner();
+        }
     }
 
+    /// <summary>The back button asks first; yes saves the game and the layer and goes back to the farm.</summary>
+    public void BackClick(GameObject? obj) => MessageBoxUI.Instance.OpenMassageConfim(BackText, yes =>
+    {
+        if (yes)
+        {
+            BackToFarm();
+        }
+    });
+
     /// <summary>The way back: the game and the layer saved, then the mine's way back to the farm.</summary>
-    public void BackToFarm()
+    private static void BackToFarm()
     {
         var logic = MineLogic.Instance;
         if (!MapModes.IsActive(logic) || logic.mineState == EMineState.EMineState_null)
@@ -154,12 +230,14 @@ public sealed class MineMainUI : UILogicBase
         logic.BackFarm();
     }
 
+    /// <summary>Focus lost: the game data and the layer file are written, while the view exists.</summary>
     public void Onpause()
     {
         if (GameObject.IsMissing(ViewObject))
         {
             return;
         }
-        MineLogic.Instance.SaveMode();
+        GameData.Instance.Save();
+        MineLogic.Instance.Save();
     }
 }

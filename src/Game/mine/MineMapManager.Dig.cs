@@ -92,6 +92,31 @@ public sealed partial class MineMapManager
         return BSolidAt(cell.x, cell.y);
     }
 
+    /// <summary>
+    /// Whether the elf may dig the cell: inside rows and columns 2 to the size - 2, not the entrance,
+    /// rock or ore, and reserved by no other elf of the mine.
+    /// </summary>
+    public bool BCanDig(int row, int column, JinglingMine elf)
+    {
+        if (row < 2 || row > height - 2 || column < 2 || column > width - 2 || !BInGrid(row, column))
+        {
+            return false;
+        }
+        if (new Pos(row, column) == inpos || !BSolid(mdata[row, column]))
+        {
+            return false;
+        }
+        int packed = column * 100 + row;
+        foreach (var other in MineLogic.Instance.jinglingList)
+        {
+            if (!ReferenceEquals(other, elf) && other.DigPos == packed)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>One pick hit on the cell ahead of <paramref name="pos"/>; the third breaks it.</summary>
     public void AddDamage(Vector3 pos, EfaceType face, bool bJingling)
     {

@@ -109,6 +109,9 @@ public sealed class FarmExitTests : IDisposable
 
         var back = view.Find("TR/right/back")!;
         back.GetComponent<Engine.UIEventListener>()!.OnClick!(back);
+        // The button asks first; nothing is saved until the player says yes.
+        Assert.False(SaveStore.Instance.Exists("mine5_212_30_3"));
+        Game.UI.MessageBoxUI.Instance.back_confim!(true);
         Assert.True(SaveStore.Instance.Exists("mine5_212_30_3"));
         f.Harness.RunUntil(() => MainUI.Instance.bHasView && MapModes.IsActive(f.Farm), 60);
 

@@ -49,6 +49,12 @@ public static class FarmHandPainter
             float t = i / 12f;
             b.Add("spr_dig_strip13_" + i, W, H, (c, x, y) => Elf(c, x, y, Pose.Dig(t)), pivot: Feet);
         }
+        // The mine's swing: the pick rises over five pictures, strikes in the next two and rests.
+        for (int i = 0; i < 10; i++)
+        {
+            float t = i / 10f;
+            b.Add("spr_mining_strip10_" + i, W, H, (c, x, y) => Elf(c, x, y, Pose.Mining(t)), pivot: Feet);
+        }
         b.Add("drone_body", 64, 40, DroneBody, pivot: new Vector2(0.5f, 0.5f));
         for (int i = 0; i < 3; i++)
         {
@@ -140,7 +146,7 @@ public static class FarmHandPainter
     /// <summary>One picture of the elf: how high it bobs, where its feet, arms and tool are.</summary>
     private readonly record struct Pose(float Bob, float Step, float ArmL, float ArmR, float Wings, int Tool, float ToolAngle, float Drops)
     {
-        public const int NoTool = 0, Hoe = 1, Can = 2, Hands = 3;
+        public const int NoTool = 0, Hoe = 1, Can = 2, Hands = 3, Pick = 4;
 
         private static float Wave(float t) => MathF.Sin(t * MathF.Tau);
 
@@ -152,6 +158,12 @@ public static class FarmHandPainter
         public static Pose Doing(float t) => new(MathF.Abs(Wave(t)) * 1.5f, 0, 0.9f + 0.4f * Wave(t), 0.9f - 0.4f * Wave(t), Wave(t), Hands, 0, 0);
 
         public static Pose Watering(float t) => new(0, 0, 0.5f, 0.5f, Wave(t), Can, 0.5f + 0.15f * Wave(t), t);
+
+        public static Pose Mining(float t)
+        {
+            float swing = t < 0.5f ? t * 2 : t < 0.7f ? 1 - (t - 0.5f) * 5 : 0;
+            return new(swing * 2, 0, -1.3f * swing + 0.7f, -1.3f * swing + 0.7f, 0, Pick, -2.4f * swing + 1.1f, t is >= 0.6f and < 0.8f ? 1 : 0);
+        }
 
         /// <summary>The hoe goes up over six pictures and comes down in the next two, then rests.</summary>
         public static Pose Dig(float t)
@@ -207,6 +219,21 @@ public static class FarmHandPainter
                 if (p.Drops > 0)
                 {
                     c.Specks((int)cx + 10, (int)top + 38, 12, 6, Palette.Soil, 6, 7);
+                }
+                break;
+            }
+            case Pose.Pick:
+            {
+                float hx = cx + 8, hy = top + 26;
+                float ex = hx + MathF.Cos(p.ToolAngle) * 17, ey = hy + MathF.Sin(p.ToolAngle) * 17;
+                c.Line(hx, hy, ex, ey, 2.5f, Palette.Wood, outline: 1f);
+                // The head lies across the shaft's end, a point on each side.
+                float nx = -MathF.Sin(p.ToolAngle) * 7, ny = MathF.Cos(p.ToolAngle) * 7;
+                c.Line(ex - nx, ey - ny, ex + nx, ey + ny, 3, Metal, outline: 1f);
+                if (p.Drops > 0)
+                {
+                    c.Specks((int)cx + 12, (int)top + 36, 12, 8, Color.FromBytes(150, 140, 130), 7, 11);
+                    c.Star(cx + 20, top + 38, 4, 1.5f, Palette.Gold, outline: 0.5f);
                 }
                 break;
             }

@@ -20,6 +20,7 @@ internal static class MineArt
     public static void Register(GameEngine engine, ArtRegistry art)
     {
         art.AddAtlas(MinePainter.AtlasName, MinePainter.Paint);
+        art.AddAtlas(MineHudPainter.AtlasName, MineHudPainter.Paint);
         for (int s = 0; s < MinePainter.Styles.Length; s++)
         {
             int style = s;

@@ -174,7 +174,7 @@ public sealed class MainUITests : IDisposable
             }
             return view;
         }
-        string[] mineParts = { "parts" }, houseParts = { House.HouseMainUI.GroupsPath };
+        string[] mineParts = { "TR/right", "BR", "Right", Mine.MineMainUI.StickGroupPath }, houseParts = { House.HouseMainUI.GroupsPath };
         string[] worldMapParts = { "TR/right", WorldMap.BattleMainUI.StickGroupPath, "BR", "Right" };
         var mine = Mine.MineMainUI.Instance.ViewObject = ModeView("mine screen", mineParts);
         var house = House.HouseMainUI.Instance.ViewObject = ModeView("house screen", houseParts);
