@@ -8,6 +8,9 @@ namespace IslandFarm.Game.House;
 /// </summary>
 public sealed class FishTankUI : Singleton<FishTankUI>
 {
+    /// <summary>Whether the editor can open a placed tank; the stand-in cannot, so rearranging offers no aquarium button.</summary>
+    public const bool BEditsPlacedTanks = false;
+
     // The stand-in editor has no choices: a new tank shows the first water and bottom.
     public FishTankData tankdata = new() { w2 = 1, w3 = 1 };
 
@@ -19,6 +22,12 @@ public sealed class FishTankUI : Singleton<FishTankUI>
     {
         tankdata = new FishTankData { ID = buildId, Type = FishTankTableData.TypeOf(buildId), w2 = 1, w3 = 1 };
         Farm.EditManager.Instance.AddEditStart(buildId);
+    }
+
+    /// <summary>Opens the editor on a placed tank's record; the stand-in has no editor to open.</summary>
+    public void OpenBianji(FishTankData record)
+    {
+        tankdata = record;
     }
 
     /// <summary>Closes the editor; the stand-in has no view, so nothing shows.</summary>

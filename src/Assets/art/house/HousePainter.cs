@@ -86,6 +86,26 @@ internal static class HousePainter
             b.Add("p" + d, 32, 44, (c, x, y) => Plant(c, x, y, k), pivot: Foot);
             b.Add("f" + d, 40, 36, (c, x, y) => Ornament(c, x, y, k), pivot: Foot);
         }
+        // The house screen's aquarium buttons: a tank with a fish (edit) and a fish over a bowl of pellets (interact).
+        b.Add("hm_tank", 64, 64, (c, x, y) =>
+        {
+            c.RoundRect(x + 6, y + 14, 52, 38, 6, Color.FromBytes(120, 196, 232), outline: 2f);
+            c.RoundRect(x + 6, y + 40, 52, 12, 4, Color.FromBytes(214, 190, 130), outline: 0, bShade: false);
+            c.Ellipse(x + 30, y + 30, 10, 6, Palette.Orange, 1.5f);
+            c.Polygon(Palette.Orange, 1.5f, (x + 40, y + 30), (x + 50, y + 23), (x + 50, y + 37));
+            c.RoundRect(x + 4, y + 8, 56, 7, 3, Color.FromBytes(150, 104, 64), outline: 1.5f);
+        });
+        b.Add("hm_hudong", 64, 64, (c, x, y) =>
+        {
+            c.Ellipse(x + 28, y + 24, 14, 9, Palette.Orange, 1.5f);
+            c.Polygon(Palette.Orange, 1.5f, (x + 42, y + 24), (x + 56, y + 14), (x + 56, y + 34));
+            c.Circle(x + 22, y + 22, 2, Palette.Outline, outline: 0, bShade: false);
+            c.Ellipse(x + 32, y + 50, 20, 7, Color.FromBytes(150, 104, 64), 1.5f);
+            for (int i = 0; i < 4; i++)
+            {
+                c.Circle(x + 22 + i * 7, y + 46, 3, Color.FromBytes(196, 120, 60), outline: 0, bShade: false);
+            }
+        });
         b.Add("yushi", 10, 9, (c, x, y) => c.Ellipse(x + 5, y + 4.5f, 4, 3.5f, Color.FromBytes(196, 120, 60), 1f), pivot: Centre);
         return b.Build(name, 1024);
     }
