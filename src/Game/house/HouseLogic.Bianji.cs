@@ -398,19 +398,19 @@ public sealed partial class HouseLogic
         BianjiDelItem();
     }
 
-    /// <summary>The refund of a deleted piece: half of gold + addgold x the pieces of its id left; none without a gold price.</summary>
-    public static int Refund(BuildConfig? row, int piecesLeft)
+    /// <summary>
+    /// The refund of a deleted piece and the coins of its burst: half of gold + addgold x the pieces
+    /// of its id left, with 15 coins from a full price of 100 up and 5 below; none without a gold price.
+    /// </summary>
+    public static (int Gold, int Coins) Refund(BuildConfig? row, int piecesLeft)
     {
         if (row == null || row.Gold <= 0)
         {
-            return 0;
+            return (0, 0);
         }
         int total = row.Gold + row.Addgold * piecesLeft;
-        return total > 0 ? total / 2 : 0;
+        return total > 0 ? (total / 2, total >= 100 ? 15 : 5) : (0, 0);
     }
-
-    /// <summary>Coins of the top bar's burst for a refund whose full price was <paramref name="total"/>.</summary>
-    public static int RefundCoins(int total) => total >= 100 ? 15 : 5;
 
     /// <summary>Deletes the selected piece with its refund; an aquarium gives its fish back and drops its record.</summary>
     public void BianjiDelItem()
@@ -420,15 +420,11 @@ public sealed partial class HouseLogic
             piece.ReleaseResource();
             piece.BRemove = true;
             BuildList.Remove(piece);
-            var row = piece.buildConfig;
-            if (row is { Gold: > 0 })
+            var (gold, coins) = Refund(piece.buildConfig, GetBuildIDNum(piece.ID));
+            if (coins > 0)
             {
-                int total = row.Gold + row.Addgold * GetBuildIDNum(piece.ID);
-                if (total > 0)
-                {
-                    GameData.Instance.AddGold(total / 2);
-                    TopMenuUI.Instance.ShowAddGoldEff(RefundCoins(total));
-                }
+                GameData.Instance.AddGold(gold);
+                TopMenuUI.Instance.ShowAddGoldEff(coins);
             }
             if (piece.buildType == EBuildType.EBuildType_cunchuxiang && GetExItemUID(piece.UID) is { } trigger)
             {
