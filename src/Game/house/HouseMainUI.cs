@@ -243,6 +243,8 @@ public sealed class HouseMainUI : UILogicBase
         SetChild(BianjiLabelPath, false);
         Show();
         house.BianjiEnd();
+        // What was rearranged is kept at once: the file was held back while rearranging.
+        house.Save();
         UpdateBianjiTip(0);
         SetChild(DelPath, false);
         SetChild(ChangePath, false);

@@ -459,8 +459,8 @@ public sealed class HouseScreenTests : IDisposable
         Assert.Null(store.Read(houseFile));
         Assert.NotNull(store.Read(GameData.FileName));
 
+        // Leaving rearranging keeps the new arrangement at once.
         Hud.BianjiClick(null);
-        Hud.Onpause();
         Assert.NotNull(store.Read(houseFile));
     }
 }
