@@ -48,9 +48,9 @@ public static class HouseMainUI
         var hint = Outlined(Label(edit, "Label", -editAt.X, -HintFromCentre - editAt.Y, "", 28, Color.White, 4, 600));
         Sprite(hint.GameObject, "bg", 0, 0, "panel_dark", 620, 64, 3, new Color(1, 1, 1, 0.75f), bSliced: true).GameObject.SetActive(false);
         Outlined(Label(edit, "Label2", 0, -50, "关闭", 22, Gold, 4, 130));
-        Round(right, "del", 0, -260, plates, "mu_del", "移除");
+        Round(right, "del", 0, -260, plates, "mu_del", "");
         Round(right, "change", 0, -390, plates, "mu_change", "换样式");
-        Round(right, "yugang", 0, -520, tanks, "hm_tank", "鱼缸");
+        Round(right, "yugang", 0, -520, tanks, "hm_tank", "");
 
         var br = Node(root, "BR", 375, -667);
         Round(br, "bag", -70, 86, plates, "mu_bag", "背包");
@@ -59,7 +59,7 @@ public static class HouseMainUI
 
         var side = Node(root, "Right", 375, 0);
         var column = Node(side, "btn", -62, -50);
-        Round(column, "hudong", 0, 0, tanks, "hm_hudong", "互动");
+        Round(column, "hudong", 0, 0, tanks, "hm_hudong", "");
 
         var stick = Node(root, Game.House.HouseMainUI.StickGroupPath, 0, 0);
         Game.Frame.Joystick.CreateView(stick, resources.Load<Atlas>(UiPainter.AtlasName), Game.UI.PanelManager.UILayer);

@@ -436,6 +436,28 @@ public sealed class HouseScreenTests : IDisposable
         Assert.Equal(0, rug.ChangeType);
     }
 
+    // Every caption is a row of the text table, in both languages, the two named ones set after the translation.
+    [Theory]
+    [InlineData(1, "背包", "建造", "关闭", "换样式", "点击要移动的物品")]
+    [InlineData(3, "Bag", "Build", "Off", "Restyle", "Tap an item to move it")]
+    public void TheCaptionsAndHintsFollowTheLanguage(int language, string bag, string shop, string off, string restyle, string hint)
+    {
+        Enter(6);
+        Language.Type = language;
+        Hud.UpdateLanguage();
+        string Text(string path) => HudView(path).GetComponent<UILabel>()!.Text;
+        Assert.Equal(bag, Text(HouseMainUI.BagPath + "/Label"));
+        Assert.Equal(shop, Text(HouseMainUI.ShopPath + "/Label"));
+        Assert.Equal(off, Text(HouseMainUI.BianjiLabelPath));
+        Assert.Equal(restyle, Text(HouseMainUI.ChangePath + "/Label"));
+        Hud.UpdateBianjiTip(1);
+        Assert.Equal(hint, Hint);
+        Hud.UpdateBianjiTip(7);
+        Assert.Equal(hint, Hint);
+        Hud.UpdateBianjiTip(0);
+        Assert.Equal("", Hint);
+    }
+
     [Fact]
     public void HouseOneThousandAndOneOffersNeitherRearrangingNorTheShopAndMovesTheBook()
     {
