@@ -16,12 +16,13 @@ public sealed class FishTankUI : Singleton<FishTankUI>
 
     /// <summary>
     /// Opens the editor for a new tank of build row <paramref name="buildId"/>; the stand-in goes
-    /// straight to placing the tank as it is.
+    /// straight to placing the tank as it is, with the shop out of the way as for any placement.
     /// </summary>
     public void Open(int buildId)
     {
         tankdata = new FishTankData { ID = buildId, Type = FishTankTableData.TypeOf(buildId), w2 = 1, w3 = 1 };
         Farm.EditManager.Instance.AddEditStart(buildId);
+        Farm.BuildUI.Instance.HideForPlacement();
     }
 
     /// <summary>Opens the editor on a placed tank's record; the stand-in has no editor to open.</summary>

@@ -147,6 +147,32 @@ public sealed class HouseScreenTests : IDisposable
         Assert.True(Shown(HouseMainUI.GroupsPath));
     }
 
+    [Fact]
+    public void ATankFromTheShopIsPlacedWithTheEditorsRecordUnderItsUid()
+    {
+        Enter(6);
+        SetGold(1000);
+        Click(HudView(HouseMainUI.ShopPath));
+        var shop = BuildUI.Instance;
+        boot.RunUntil(() => shop.bHasView && shop.viewRoot!.ActiveSelf, 30);
+        Click(shop.viewRoot!.Find("info/tag2/Grid/3")!);
+        Click(shop.viewRoot!.Find("info/SV/Grid/" + TankID)!);
+        boot.RunUntil(() => EditUI.Instance.bHasView && EditManager.Instance.SeTrans != null, 30);
+        Assert.False(shop.viewRoot!.ActiveSelf);
+        var edit = EditManager.Instance;
+        for (int i = 0; i < 4 && !edit.bCanAdd; i++)
+        {
+            edit.CheckPos(0, 64);
+        }
+        Assert.True(edit.bCanAdd);
+        EditUI.Instance.OkClick(null);
+        boot.RunSeconds(0.3f);
+        var tank = House.BuildList.Single(b => b.ID == TankID);
+        Assert.Same(tank.TankData, Assert.Single(House.TankDataList));
+        Assert.Equal(tank.UID, tank.TankData!.UID);
+        Assert.Equal(700, GameData.Instance.GetGold());
+    }
+
     // A touch from (0, 0) to the release point over the bed's tile (the camera held still over it).
     [Theory]
     [InlineData(12f, 16f, true)]
