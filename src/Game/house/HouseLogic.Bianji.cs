@@ -51,9 +51,6 @@ public sealed partial class HouseLogic
     // Frames asked for by an earlier selection are dropped when they arrive.
     private int frameToken;
 
-    // The view's bounds while walking, put back when rearranging ends (panning has no bounds).
-    private Func<Vector2, RectF?>? walkingBounds;
-
     private static HouseMainUI Hud => HouseMainUI.Instance;
 
     /// <summary>Enters rearranging: the camera jumps to an empty target at the hero, nothing selected.</summary>
@@ -67,12 +64,8 @@ public sealed partial class HouseLogic
             BianjiCameraTrans = parent.CreateChild(CameraTargetName);
             BianjiCameraTrans.LocalPosition = myPlayer?.Position ?? Vector3.Zero;
         }
-        if (GameCamera.Instance is { } camera)
-        {
-            walkingBounds ??= camera.FollowBounds;
-            camera.FollowBounds = null;
-            camera.SetTarget(BianjiCameraTrans, true);
-        }
+        // The target pans without bounds; the view itself keeps to the room as while walking.
+        GameCamera.Instance?.SetTarget(BianjiCameraTrans, true);
         BianjiItem = null;
         itemoffx = itemoffy = 0;
         btouchdown = false;
@@ -81,15 +74,7 @@ public sealed partial class HouseLogic
     /// <summary>Leaves rearranging: the camera back on the hero, the selection committed, its frame gone.</summary>
     public void BianjiEnd()
     {
-        if (GameCamera.Instance is { } camera)
-        {
-            if (walkingBounds != null)
-            {
-                camera.FollowBounds = walkingBounds;
-                walkingBounds = null;
-            }
-            camera.SetTarget(myPlayer?.RootTrans, true);
-        }
+        GameCamera.Instance?.SetTarget(myPlayer?.RootTrans, true);
         ChangeState(EHouseLogicState.normal);
         DestroyObject(BianjiCameraTrans);
         BianjiCameraTrans = null;

@@ -388,7 +388,6 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         BianjiCameraTrans = null;
         BianjiSeTrans = null;
         BianjiItem = null;
-        walkingBounds = null;
         AssetManager.Instance.UpdateNullRefAsset();
         BuildUI.Instance.CloseUI();
         TankDataList.Clear();
