@@ -18,9 +18,12 @@ public class HouseFrameBenchmark
     private int frame;
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => game = EnterFixedHouse();
+
+    /// <summary>A booted game inside the fixed house with three pet followers, its views arrived.</summary>
+    internal static BenchGame EnterFixedHouse()
     {
-        game = BenchGame.BootToFarm();
+        var game = BenchGame.BootToFarm();
         var data = GameData.Instance;
         for (int id = 1; id <= 3; id++)
         {
@@ -34,6 +37,7 @@ public class HouseFrameBenchmark
         {
             throw new InvalidOperationException("the house did not start; see " + Path.Combine(game.DataPath, "islandfarm.log"));
         }
+        return game;
     }
 
     [Benchmark]

@@ -284,6 +284,9 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
             case EHouseLogicState.normal_EditBuildItem:
                 EditManager.Instance.CheckTouch();
                 break;
+            case EHouseLogicState.normal_Bianji:
+                CheckBianjiTouch();
+                break;
         }
     }
 
@@ -295,8 +298,15 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         }
     }
 
-    /// <summary>Sets the state (the shared edit mode calls it when placing starts and ends).</summary>
-    public void ChangeState(EHouseLogicState state) => HouseState = state;
+    /// <summary>Sets the state (the shared edit mode calls it when placing starts and ends); rearranging starts with an empty selection.</summary>
+    public void ChangeState(EHouseLogicState state)
+    {
+        HouseState = state;
+        if (state == EHouseLogicState.normal_Bianji)
+        {
+            BianjiStart();
+        }
+    }
 
     /// <summary>The state of placing a new piece; nothing calls it.</summary>
     public void ChangeAddEdit() => ChangeState(EHouseLogicState.normal_EditBuildItem);
@@ -375,6 +385,9 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         DestroyChildren(GetUnitParent());
         DestroyChildren(AppMain.CurrentEngine?.Scene.Find(RoomParentPath));
         MapTrans = null;
+        BianjiCameraTrans = null;
+        BianjiSeTrans = null;
+        BianjiItem = null;
         AssetManager.Instance.UpdateNullRefAsset();
         BuildUI.Instance.CloseUI();
         TankDataList.Clear();

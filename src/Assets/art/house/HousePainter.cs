@@ -67,6 +67,8 @@ internal static class HousePainter
             int w = (t + 1) * 2 * T, k = t;
             b.Add("tank_glass_" + t, w + 2 * TankFrame, TankInnerH + 2 * TankFrame, (c, x, y) => TankGlass(c, x, y, w), pivot: Centre);
             b.Add("tank_stand_" + t, w + 8, TankStand, (c, x, y) => TankStandPicture(c, x, y, w + 8, k), pivot: Foot);
+            int cw = 96 + 32 * t;
+            b.Add("card_tank" + (t + 1), cw, 100, (c, x, y) => TankCard(c, x, y, cw, k), pivot: Centre);
         }
         for (int n = 1; n <= Waters; n++)
         {
@@ -86,6 +88,26 @@ internal static class HousePainter
             b.Add("p" + d, 32, 44, (c, x, y) => Plant(c, x, y, k), pivot: Foot);
             b.Add("f" + d, 40, 36, (c, x, y) => Ornament(c, x, y, k), pivot: Foot);
         }
+        // The house screen's aquarium buttons: a tank with a fish (edit) and a fish over a bowl of pellets (interact).
+        b.Add("hm_tank", 64, 64, (c, x, y) =>
+        {
+            c.RoundRect(x + 6, y + 14, 52, 38, 6, Color.FromBytes(120, 196, 232), outline: 2f);
+            c.RoundRect(x + 6, y + 40, 52, 12, 4, Color.FromBytes(214, 190, 130), outline: 0, bShade: false);
+            c.Ellipse(x + 30, y + 30, 10, 6, Palette.Orange, 1.5f);
+            c.Polygon(Palette.Orange, 1.5f, (x + 40, y + 30), (x + 50, y + 23), (x + 50, y + 37));
+            c.RoundRect(x + 4, y + 8, 56, 7, 3, Color.FromBytes(150, 104, 64), outline: 1.5f);
+        });
+        b.Add("hm_hudong", 64, 64, (c, x, y) =>
+        {
+            c.Ellipse(x + 28, y + 24, 14, 9, Palette.Orange, 1.5f);
+            c.Polygon(Palette.Orange, 1.5f, (x + 42, y + 24), (x + 56, y + 14), (x + 56, y + 34));
+            c.Circle(x + 22, y + 22, 2, Palette.Outline, outline: 0, bShade: false);
+            c.Ellipse(x + 32, y + 50, 20, 7, Color.FromBytes(150, 104, 64), 1.5f);
+            for (int i = 0; i < 4; i++)
+            {
+                c.Circle(x + 22 + i * 7, y + 46, 3, Color.FromBytes(196, 120, 60), outline: 0, bShade: false);
+            }
+        });
         b.Add("yushi", 10, 9, (c, x, y) => c.Ellipse(x + 5, y + 4.5f, 4, 3.5f, Color.FromBytes(196, 120, 60), 1f), pivot: Centre);
         return b.Build(name, 1024);
     }
@@ -362,6 +384,22 @@ internal static class HousePainter
         c.Fill(x + 42, y + 8, 6, 54, Palette.GoldDark);
         c.RoundRect(x + 24, y + 24, 12, 14, 3, Palette.Gold, 1.5f);
         c.Circle(x + 30, y + 31, 2, Palette.Outline, 0, false);
+    }
+
+    // The build shop's card of a tank: water with a fish or two over sand, in its frame on its stand.
+    private static void TankCard(Canvas c, int x, int y, int w, int k)
+    {
+        c.RoundRect(x + 6, y + 76, w - 12, 22, 4, Color.FromBytes(150, 104, 64), outline: 2f);
+        c.RoundRect(x + 2, y + 4, w - 4, 74, 6, Color.FromBytes(120, 196, 232), outline: 2.5f);
+        c.Fill(x + 6, y + 60, w - 12, 14, Color.FromBytes(226, 204, 146));
+        for (int f = 0; f <= k; f++)
+        {
+            float fx = x + 26 + f * 34, fy = y + 28 + (f % 2) * 14;
+            var fish = f % 2 == 0 ? Palette.Orange : Color.FromBytes(250, 214, 80);
+            c.Ellipse(fx, fy, 10, 6, fish, 1.5f);
+            c.Polygon(fish, 1.5f, (fx + 9, fy), (fx + 18, fy - 6), (fx + 18, fy + 6));
+        }
+        c.Fill(x + 10, y + 10, 6, 40, Palette.White.WithAlpha(0.35f));
     }
 
     private static void TankGlass(Canvas c, int x, int y, int w)

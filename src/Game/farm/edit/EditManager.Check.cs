@@ -175,8 +175,11 @@ public sealed partial class EditManager
         {
             return;
         }
-        foreach (var child in t!.Children)
+        // By index: a drag tints every frame, and the list's enumerator would be boxed each time.
+        var children = t!.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.GetComponent<SpriteRenderer>() is { } sr)
             {
                 var colour = b ? ValidTint : InvalidTint;

@@ -1,0 +1,63 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.House;
+
+namespace IslandFarm.Bench;
+
+/// <summary>
+/// Headless rearranging frames in the fixed house (18 pieces): a chair is selected and the finger,
+/// held on the map, sweeps it right and back a tile at a time, so each frame drags, tests the spot
+/// and tints the frame. Budget: median under 2 ms, no steady-state allocation.
+/// </summary>
+[MemoryDiagnoser]
+public class HouseRearrangeBenchmark
+{
+    private BenchGame game = null!;
+    private int frame;
+
+    // A spot on the map clear of the screen's buttons, in screen pixels.
+    private static readonly Vector2 Start = new(300, 800);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        game = HouseFrameBenchmark.EnterFixedHouse();
+        // The new game's look editor would take the touches.
+        ChangeUI.Instance.CloseUI();
+        var house = HouseLogic.Instance;
+        // As the edit button does (the fixed house hides it): the groups go and rearranging starts.
+        HouseMainUI.Instance.BianjiClick(null);
+        house.BianjiTap(6, 1);
+        game.Run(30);
+        if (house.BianjiItem?.ID != 2002 || house.BianjiSeTrans == null)
+        {
+            throw new InvalidOperationException("no chair selected for rearranging");
+        }
+        game.Backend.Pointer = Start;
+        game.Backend.bPointerHeld = true;
+        game.Run(2);
+        float x = house.BianjiItem.Position.X;
+        for (int i = 0; i < 8; i++)
+        {
+            Drag();
+        }
+        if (house.BianjiItem.Position.X <= x)
+        {
+            throw new InvalidOperationException("the drag did not move the chair");
+        }
+    }
+
+    [Benchmark]
+    public void Drag()
+    {
+        // 16 pixels a frame, eight frames out and eight back.
+        int step = frame % 16 < 8 ? 16 : -16;
+        game.Backend.Pointer += new Vector2(step, 0);
+        frame++;
+        game.Engine.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => game.Dispose();
+}
