@@ -46,7 +46,7 @@ public static class GameSetUI
         SliderTile(g, art, "11", "st_zoom", "镜头大小", "近", "远", ESliderRole.CameraSize);
         SliderTile(g, art, "13", "st_speed", "移动速度", "慢", "快", ESliderRole.WalkSpeed);
         Tile(g, art, "27", "st_lang", "语言", "简体中文");
-        Label(root, "hint", 0, -340, "点击空白处关闭", 26, Cream, 2, 400);
+        Label(root, "hint", 0, -330, "点击空白处关闭", 26, Cream, 2, 400);
 
         More(root, art);
         LanguagePanel(root);
@@ -157,7 +157,7 @@ public static class GameSetUI
         Sprite(card, "frame", 0, 0, "panel", 600, 520, 31, bSliced: true).GameObject.AddComponent<UICollider>();
         Sprite(card, "ribbon", 0, 252, "ui_ribbon_gold", 340, 80, 32, bSliced: true);
         Outlined(Label(card, "title", 0, 258, "云存档", 34, Color.White, 33, 300));
-        Label(panel, "hint", 0, -300, "点击空白处关闭", 26, Cream, 32, 400);
+        Label(panel, "hint", 0, -330, "点击空白处关闭", 26, Cream, 32, 400);
         Entry(panel, art, "up", 110, "云端存档", "暂无存档", "st_down", "恢复", "button_blue");
         Entry(panel, art, "local", -110, "本地存档", "等级:1", "st_up", "上传", "button");
     }
