@@ -141,10 +141,10 @@ public static class GameSetUI
         Blocker(language, "bg", new Color(0f, 0f, 0f, 0.35f), 20);
         Sprite(language, "frame", 0, 0, "panel", 520, 620, 21, bSliced: true).GameObject.AddComponent<UICollider>();
         var grid = Node(language, "Grid", 0, 240);
-        string[] names = { "简体中文", "繁體中文", "English", "日本語", "한국어", "Deutsch", "Français", "Português", "Русский" };
-        for (int i = 0; i < names.Length; i++)
+        // The names are filled in by the screen's logic, each in its own language.
+        for (int i = 1; i <= 9; i++)
         {
-            Button(grid, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, -i * 60, 360, 52, "button_blue", names[i], 22);
+            Button(grid, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, -(i - 1) * 60, 360, 52, "button_blue", "", 22);
         }
         Sprite(language, "set", 0, 0, "checkmark", 36, 36, 24);
     }
@@ -159,7 +159,7 @@ public static class GameSetUI
         Outlined(Label(card, "title", 0, 258, "云存档", 34, Color.White, 33, 300));
         Label(panel, "hint", 0, -330, "点击空白处关闭", 26, Cream, 32, 400);
         Entry(panel, art, "up", 110, "云端存档", "暂无存档", "st_down", "恢复", "button_blue");
-        Entry(panel, art, "local", -110, "本地存档", "等级:1", "st_up", "上传", "button");
+        Entry(panel, art, "local", -110, "本地存档", "", "st_up", "上传", "button");
     }
 
     // One side of the cloud panel: caption "Label", the entry "info/Label" and its "button".

@@ -74,6 +74,7 @@ public sealed class GameSetUI : UILogicBase
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
         bool bChinese = Language.Type <= 2;
+        SetLabelTexts();
         Child("setting/Grid/11/Label2").SetActive(bChinese);
         Child("setting/Grid/13/Label2").SetActive(bChinese);
         mono.AddClick(Child(MusicPath), _ => ToggleMusic());
@@ -160,6 +161,30 @@ public sealed class GameSetUI : UILogicBase
         }
         grid?.Reposition();
     }
+
+    // Captions whose texts lie past the table's label range are set by id.
+    private void SetLabelTexts()
+    {
+        SetText("setting/Grid/11/Label2/low", 630324);
+        SetText("setting/Grid/11/Label2/high", 630325);
+        SetText("setting/Grid/13/Label2/low", 630326);
+        SetText("setting/Grid/13/Label2/high", 630327);
+        SetText(LanguagePath + "/Label", 630323);
+        SetText(RedeemPath + "/Label", 630321);
+        SetText(WebPath + "/Label", 630322);
+        SetText(PhotoPath + "/Label", Language.xiangce);
+        Child<UILabel>("SaveInfo/up/Label").Text = Language.GetLanguage(1384) + ":";
+        Child<UILabel>("SaveInfo/local/Label").Text = Language.GetLanguage(1385) + ":";
+        // Only the other edition offers the language panel.
+        for (int i = 1; GameData.bPjGame && i <= LanguageNames.Length; i++)
+        {
+            Child<UILabel>("language/Grid/" + i + "/Label").Text = LanguageNames[i - 1];
+        }
+    }
+
+    /// <summary>Each language's own name, as the other edition's language panel lists them.</summary>
+    public static readonly string[] LanguageNames =
+        { "简体中文", "繁體中文", "English", "日本語", "한국어", "Deutsch", "Français", "Português", "Русский" };
 
     public void Close(GameObject? clicked) => CloseUI();
 
