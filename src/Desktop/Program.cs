@@ -35,12 +35,18 @@ public static class Program
             Console.Error.WriteLine($"IslandFarm: {unusable}");
             return BadOptionsExitCode;
         }
-        return Run(options, options.bHeroDemo ? ShowcaseLevel.HeroLevelName : options.bShowcase ? ShowcaseLevel.LevelName : null);
+        int result = Run(options, options.bHeroDemo ? ShowcaseLevel.HeroLevelName : options.bShowcase ? ShowcaseLevel.LevelName : null, out bool bRestart);
+        if (bRestart && !Relaunch.Start(args, out string? failure))
+        {
+            Console.Error.WriteLine($"IslandFarm: the game could not start again: {failure}");
+        }
+        return result;
     }
 
     /// <param name="showcaseLevel">a showcase level to show instead of the game, or null</param>
-    private static int Run(DesktopOptions options, string? showcaseLevel)
+    private static int Run(DesktopOptions options, string? showcaseLevel, out bool bRestart)
     {
+        bRestart = false;
         RaylibBackend? backend = null;
         GameEngine? engine = null;
         // Ctrl+C or a termination request quits like closing the window, so the quit handlers still run.
@@ -125,6 +131,7 @@ public static class Program
             }
             engine.Run(options.Frames);
             IslandFarm.Assets.Art.PaintCache.Flush();
+            bRestart = engine.App.bRestartRequested;
 
             if (options.ScreenshotPath != null)
             {
@@ -162,6 +169,10 @@ public static class Program
     private static void StartGame(GameEngine engine)
     {
         LoadingUIContent.Register(engine);
+        if (engine.App.DataPath is { } data)
+        {
+            Game.Frontend.GameSDKManager.Platform = Game.Frontend.LocalPlatformSdk.ForDataFolder(data, Game.Frontend.PlatformSettings.Load(data, engine.Log));
+        }
         engine.Levels.LoadAsync(MainSceneLevel.LevelName);
     }
 

@@ -171,6 +171,15 @@ public sealed partial class TableRules
             .Concat(Enumerable.Range(201, 23).Select(id => (id, "EquipData.InitSkill and InitSkill2 (equipment skills 201 to 223)")))
             .ToArray();
 
+    /// <summary>Text rows of the settings screen and the cloud save, and the code that names each.</summary>
+    private static readonly (int Id, string NamedBy)[] CodeTexts =
+        Enumerable.Range(1033, 7).Concat(Enumerable.Range(1040, 22)).Where(id => id is not (1044 or 1045 or 1046 or 1050))
+            .Select(id => (id, "GameSetUI (labels, toggles and notes)"))
+            .Concat(new[] { 1127, 1128, 1165, 1398 }.Select(id => (id, "GameSetUI (the way home, the cloud panel)")))
+            .Concat(Enumerable.Range(1384, 12).Select(id => (id, "GameSetUI and TCloudSave (the cloud panel and its answers)")))
+            .Concat(Enumerable.Range(630320, 8).Select(id => (id, "LocalPlatformSdk and the settings template")))
+            .ToArray();
+
     private void CheckCodeIds()
     {
         var buildTypes = new Dictionary<int, int>();
@@ -200,6 +209,7 @@ public sealed partial class TableRules
         Named("NpcConfig", CodeNpcs, IdSet(c.Npcs));
         Named("TaskConfig", CodeTasks, tasks);
         Named("BuffConfig", CodeBuffs, buffs);
+        Named("LanguageConfig", CodeTexts, IdSet(c.Texts));
     }
 
     // The hero acts only on the storage chest 2007 (its trigger carries the chest's own build id), so

@@ -115,6 +115,7 @@ public static class UITemplates
         HorseUIArt.Register(provider);
         FarmBackUIArt.Register(provider);
         PhotoUIArt.Register(provider);
+        Art.Frontend.SettingsArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

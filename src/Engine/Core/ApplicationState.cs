@@ -65,6 +65,16 @@ public sealed class ApplicationState
     /// <summary>Asks the application to quit at the end of this frame.</summary>
     public void Quit() => bQuitting = true;
 
+    /// <summary>True once a restart was asked for; the host starts the program afresh after it quit.</summary>
+    public bool bRestartRequested { get; private set; }
+
+    /// <summary>Asks for the application to start afresh: it quits at the end of this frame and the host starts it again.</summary>
+    public void Restart()
+    {
+        bRestartRequested = true;
+        bQuitting = true;
+    }
+
     internal void Apply(PlatformEvents events)
     {
         if (events.bFocused != bFocused)

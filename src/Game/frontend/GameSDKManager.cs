@@ -99,6 +99,9 @@ public sealed class GameSDKManager
         }
         Platform.Init(new PlatformCoreOptions(clientId, clientToken), new ComplianceOptions(bShowSwitchAccount: false, bUseAgeRange: true));
         Platform.RegisterComplianceCallback(ComplianceCallback);
+        // NOTE: registered with the platform here rather than in Start, so that the cloud save's
+        // result codes reach the game in every run, not only in one that runs the compliance check.
+        TCloudSave.Instance.Init();
         Achievement.Instance.Init();
         hasInit = true;
     }

@@ -10,7 +10,7 @@ using IslandFarm.Game.UI.Components;
 
 namespace IslandFarm.Game.Tests.Frontend;
 
-/// <summary>The settings screen as far as it goes: its sliders start from the stored options, and the way home is the world map's.</summary>
+/// <summary>The settings screen: options stored and applied at once, the ways home by mode, and the cloud panel's limits.</summary>
 public sealed class GameSetUITests : IDisposable
 {
     private readonly BootFixture boot = new();
@@ -39,7 +39,7 @@ public sealed class GameSetUITests : IDisposable
         Open();
         Assert.Equal(0.25f, View(GameSetUI.ZoomSliderPath).GetComponent<UISlider>()!.Value);
         Assert.Equal(0.75f, View(GameSetUI.SpeedSliderPath).GetComponent<UISlider>()!.Value);
-        Assert.False(View(GameSetUI.HomePath).ActiveSelf, "on the farm the way home is not offered yet");
+        Assert.True(View(GameSetUI.HomePath).ActiveSelf, "every mode has its way home");
         Assert.False(View("more").ActiveSelf);
         var more = View(GameSetUI.MorePath);
         more.GetComponent<UIEventListener>()!.OnClick!(more);
@@ -57,5 +57,192 @@ public sealed class GameSetUITests : IDisposable
         boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 10);
         Assert.Equal(Language.GetLanguage(GameSetUI.HomeText), MessageBoxUI.Instance.tipstr);
         boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
+    }
+
+    private readonly RecordingPrompts prompts = new();
+
+    private void Click(string path)
+    {
+        var node = View(path);
+        node.GetComponent<UIEventListener>()!.OnClick!(node);
+    }
+
+    private string Label(string path) => View(path).GetComponent<UILabel>()!.Text;
+
+    public static TheoryData<string, string, string?, string, int, Func<bool>> TextToggles => new()
+    {
+        { GameSetUI.MusicPath, GameSetUI.MusicKey, null, "0", Language.guangbi, () => true },
+        { GameSetUI.MusicPath, GameSetUI.MusicKey, "0", "1", Language.kaiqi, () => true },
+        { GameSetUI.MusicPath, GameSetUI.MusicKey, "yes", "0", Language.guangbi, () => true },
+        { GameSetUI.SoundPath, GameSetUI.SoundKey, null, "0", Language.guangbi, () => !AudioTools.BSoundOpen },
+        { GameSetUI.SoundPath, GameSetUI.SoundKey, "0", "1", Language.kaiqi, () => AudioTools.BSoundOpen },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextToggles))]
+    public void MusicAndSoundAreTextPreferencesWhereAbsentMeansOn(string row, string key, string? before, string after, int label, Func<bool> applied)
+    {
+        if (before != null)
+        {
+            boot.Engine.Prefs.SetString(key, before);
+        }
+        Open();
+        Assert.Equal(Language.GetLanguage(before == "0" ? Language.guangbi : Language.kaiqi), Label(row + "/Labels"));
+        Click(row);
+        Assert.Equal(after, boot.Engine.Prefs.GetString(key, "absent"));
+        Assert.Equal(Language.GetLanguage(label), Label(row + "/Labels"));
+        Assert.True(applied());
+    }
+
+    public static TheoryData<string, string, int?, int, int, Func<bool>> IntToggles => new()
+    {
+        { GameSetUI.BloomPath, GameSetUI.BloomKey, null, 0, GameSetUI.BloomOffText, () => true },
+        { GameSetUI.BloomPath, GameSetUI.BloomKey, 0, 1, GameSetUI.BloomOnText, () => true },
+        { GameSetUI.BloomPath, GameSetUI.BloomKey, 7, 0, GameSetUI.BloomOffText, () => true },
+        { GameSetUI.PetPath, GameSetUI.PetFollowKey, null, 0, GameSetUI.PetOffText, () => !GlobalVariable.BPetFollow },
+        { GameSetUI.PetPath, GameSetUI.PetFollowKey, 5, 1, GameSetUI.PetOnText, () => GlobalVariable.BPetFollow },
+        { GameSetUI.StickPath, GameSetUI.StickKey, null, 0, GameSetUI.StickFixedText, () => !GlobalVariable.BJoyFree },
+        { GameSetUI.StickPath, GameSetUI.StickKey, 0, 1, GameSetUI.StickFreeText, () => GlobalVariable.BJoyFree },
+    };
+
+    [Theory]
+    [MemberData(nameof(IntToggles))]
+    public void TheSecondPageTogglesStoreApplyAndRelabel(string row, string key, int? before, int after, int label, Func<bool> applied)
+    {
+        if (before != null)
+        {
+            boot.Engine.Prefs.SetInt(key, before.Value);
+        }
+        Open();
+        Click(row);
+        Assert.Equal(after, boot.Engine.Prefs.GetInt(key, -1));
+        Assert.Equal(Language.GetLanguage(label), Label(row + "/Labels"));
+        Assert.True(applied());
+    }
+
+    [Fact]
+    public void FixingTheStickSaysSoAndFloatingItSaysNothing()
+    {
+        Open();
+        Click(GameSetUI.StickPath);
+        boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 10);
+        Assert.Equal(Language.GetLanguage(GameSetUI.StickFixedNote), MessageBoxUI.Instance.tipstr);
+        MessageBoxUI.Instance.CloseUI();
+        boot.RunUntil(() => !MessageBoxUI.Instance.bHasView, 30);
+        Click(GameSetUI.StickPath);
+        boot.RunSeconds(0.5f);
+        Assert.False(MessageBoxUI.Instance.bHasView);
+    }
+
+    [Fact]
+    public void PictureQualityStartsAtTwoAndCyclesThreeOneTwo()
+    {
+        int applied = 0;
+        AppMain.Singleton!.PictureQualityApplied += q => applied = q;
+        Open();
+        Assert.Equal(Language.GetLanguage(GameSetUI.QualityMidText), Label(GameSetUI.QualityPath + "/Labels"));
+        foreach (var (stored, text) in new[] { (3, GameSetUI.QualityHighText), (1, GameSetUI.QualityLowText), (2, GameSetUI.QualityMidText) })
+        {
+            Click(GameSetUI.QualityPath);
+            Assert.Equal(stored, boot.Engine.Prefs.GetInt(GameSetUI.QualityKey, -1));
+            Assert.Equal(stored, applied);
+            Assert.Equal(Language.GetLanguage(text), Label(GameSetUI.QualityPath + "/Labels"));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 1)]
+    [InlineData(9, 1)]
+    public void AnyQualityOfThreeOrMoreStepsToOne(int stored, int next) => Assert.Equal(next, GameSetUI.NextQuality(stored));
+
+    [Fact]
+    public void OnLandTheFarmGoesHomeAtOnceAndTheScreenCloses()
+    {
+        Open();
+        Click(GameSetUI.HomePath);
+        Assert.False(MessageBoxUI.Instance.bHasView);
+        boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
+    }
+
+    [Theory]
+    [InlineData(EGameLogicType.EGameLogicType_mine, GameSetUI.HomeText)]
+    [InlineData(EGameLogicType.EGameLogicType_house, GameSetUI.HomeText)]
+    [InlineData(EGameLogicType.EGameLogicType_battlemap, GameSetUI.HomeText)]
+    [InlineData(EGameLogicType.EGameLogicType_diving, Language.querenfanhuihaidao)]
+    public void AwayFromTheFarmTheScreenClosesBeforeTheQuestionAndNoLeavesTheModeRunning(EGameLogicType mode, int text)
+    {
+        GameData.LogicType = mode;
+        Open();
+        Click(GameSetUI.HomePath);
+        boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 10);
+        Assert.Equal(Language.GetLanguage(text), MessageBoxUI.Instance.tipstr);
+        // The settings screen goes while the question is still unanswered.
+        boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
+        Assert.True(MessageBoxUI.Instance.bHasView);
+        MessageBoxUI.Instance.CloseUI();
+        boot.RunSeconds(1f);
+        Assert.Equal(mode, GameData.LogicType);
+    }
+
+    [Fact]
+    public void TheUploadLimitOutlivesTheScreen()
+    {
+        FrontendPrompts.Current = prompts;
+        Open();
+        var set = GameSetUI.Instance;
+        float now = (float)boot.Engine.Time.Time;
+        Assert.Equal(GameSetUI.FirstUploadTime, set.lastUpTime);
+        set.UploadClick();
+        Assert.Equal(now, set.lastUpTime);
+        Assert.Empty(prompts.Toasts);
+        set.CloseUI();
+        boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
+        Open();
+        set.UploadClick();
+        Assert.Equal(new[] { GameSetUI.UploadTooSoonText }, prompts.Toasts);
+        Assert.Equal(now, set.lastUpTime);
+        set.lastUpTime = (float)boot.Engine.Time.Time - GameSetUI.UploadGapSeconds;
+        set.UploadClick();
+        Assert.Single(prompts.Toasts);
+    }
+
+    [Fact]
+    public void ARestoreWithoutACloudEntryIsRefused()
+    {
+        FrontendPrompts.Current = prompts;
+        TCloudSave.ExtraData = "";
+        Open();
+        GameSetUI.Instance.RestoreClick();
+        Assert.Equal(new[] { GameSetUI.NoCloudText }, prompts.Toasts);
+        Assert.Empty(prompts.Confirms);
+    }
+
+    [Fact]
+    public void AListThatArrivesAfterTheScreenClosedOnlyHidesTheBusyOverlay()
+    {
+        Open();
+        GameSetUI.Instance.CloseUI();
+        boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
+        WaitLoadingUI.Instance.Show();
+        boot.RunUntil(() => WaitLoadingUI.Instance.bHasView, 10);
+        GameSetUI.Instance.OpenCloudSaveUI();
+        Assert.False(GameSetUI.Instance.bHasView);
+        Assert.False(WaitLoadingUI.Instance.bshow);
+    }
+
+    [Fact]
+    public void ThePanelShowsTheLocalLevelAndTheCloudEntry()
+    {
+        Open();
+        TCloudSave.ExtraData = "";
+        GameSetUI.Instance.OpenCloudSaveUI();
+        Assert.True(View("SaveInfo").ActiveSelf);
+        Assert.Equal(Language.GetLanguage(GameSetUI.NoCloudEntryText), Label(GameSetUI.CloudEntryPath));
+        Assert.Equal(Language.GetLanguage(Language.dengji) + ":" + FarmData.Instance.Level, Label(GameSetUI.LocalEntryPath));
+        GameSetUI.Instance.UpdateCloudSaveInfoUI(TCloudSave.ExtraPrefix + "7");
+        Assert.Equal("等级:7", Label(GameSetUI.CloudEntryPath));
     }
 }

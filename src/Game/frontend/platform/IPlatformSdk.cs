@@ -30,11 +30,16 @@ public interface IPlatformSdk
 
     Task<IReadOnlyList<PlatformArchive>> ListArchivesAsync();
 
-    Task<PlatformArchive> CreateArchiveAsync(string name, string summary, byte[] data);
+    /// <summary>Stores the file at <paramref name="filePath"/> as a new archive.</summary>
+    Task<PlatformArchive> CreateArchiveAsync(PlatformArchiveMeta meta, string filePath);
 
-    Task<PlatformArchive> UpdateArchiveAsync(string uuid, string name, string summary, byte[] data);
+    /// <summary>Replaces the archive <paramref name="uuid"/> with the file at <paramref name="filePath"/>.</summary>
+    Task<PlatformArchive> UpdateArchiveAsync(string uuid, PlatformArchiveMeta meta, string filePath);
 
-    Task<byte[]> DownloadArchiveAsync(string uuid);
+    Task<byte[]> DownloadArchiveAsync(string uuid, string fileId);
+
+    /// <summary>The handler of the cloud save's result codes (a cool-down refusal, a lost login).</summary>
+    void RegisterCloudSaveCallback(ICloudSaveCallback callback);
 
     void InitAnalytics(PlatformCoreOptions core);
 
@@ -69,7 +74,16 @@ public sealed record PlatformAccount(string UnionId)
 }
 
 /// <summary>One cloud-save archive.</summary>
-public sealed record PlatformArchive(string Uuid, string Name, string Summary, int Size, long ModifiedSecond);
+public sealed record PlatformArchive(string Uuid, string FileId, string Name, string Summary, string Extra, int Size, long ModifiedSecond);
+
+/// <summary>What is sent with an archive: its name, summary, extra text and play time.</summary>
+public sealed record PlatformArchiveMeta(string Name, string Summary, string Extra, long PlaySeconds = 0);
+
+/// <summary>Receives the cloud save's result codes.</summary>
+public interface ICloudSaveCallback
+{
+    void OnResult(int code);
+}
 
 /// <summary>Receives the results of achievement unlocks.</summary>
 public interface IAchievementCallback

@@ -8,6 +8,8 @@ public enum ELocalLoginAnswer
     /// <summary>As a player who closes the login window (the desktop has no platform account).</summary>
     Cancel,
     Fail,
+    /// <summary>The player is asked whether to log in to the local account.</summary>
+    Ask,
     Succeed,
 }
 
@@ -20,10 +22,43 @@ public sealed class LocalPlatformSdk : IPlatformSdk
 {
     public const string LoginFailureMessage = "no platform on this device";
 
-    private readonly Dictionary<string, (PlatformArchive Archive, byte[] Data)> archives = new(StringComparer.Ordinal);
+    public const int LoginQuestionText = 630320;
+
     private Action<int, string>? complianceCallback;
     private IAchievementCallback? achievementCallback;
-    private int nextArchive = 1;
+    private ICloudSaveCallback? cloudSaveCallback;
+    private LocalCloud? cloud;
+    private string? cloudFolder;
+    private readonly string? accountFile;
+
+    public LocalPlatformSdk()
+    {
+    }
+
+    public const string AccountFileName = "local-account.txt";
+
+    /// <summary>The desktop's platform for a data folder: the cloud folder of its settings and its kept account.</summary>
+    public static LocalPlatformSdk ForDataFolder(string dataFolder, PlatformSettings settings) =>
+        new(Path.GetFullPath(Path.Combine(dataFolder, settings.LocalCloudFolder)), Path.Combine(dataFolder, AccountFileName));
+
+    /// <summary>
+    /// The platform of a desktop run: the cloud in <paramref name="cloudFolder"/>, the login asked
+    /// of the player, and the account kept in <paramref name="accountFile"/> once they said yes.
+    /// </summary>
+    public LocalPlatformSdk(string cloudFolder, string accountFile)
+    {
+        this.cloudFolder = cloudFolder;
+        this.accountFile = accountFile;
+        LoginAnswer = ELocalLoginAnswer.Ask;
+        if (File.Exists(accountFile))
+        {
+            string id = File.ReadAllText(accountFile).Trim();
+            if (id.Length > 0)
+            {
+                Account = new PlatformAccount(id);
+            }
+        }
+    }
 
     /// <summary>Compliance answers given in turn; when empty, <see cref="DefaultComplianceCode"/> answers.</summary>
     public Queue<(int Code, string Message)> ComplianceAnswers { get; } = new();
@@ -89,6 +124,8 @@ public sealed class LocalPlatformSdk : IPlatformSdk
             case ELocalLoginAnswer.Succeed:
                 Account = LoginAccount;
                 return Task.FromResult(LoginAccount);
+            case ELocalLoginAnswer.Ask:
+                return AskLogin();
             case ELocalLoginAnswer.Fail:
                 return Task.FromException<PlatformAccount>(new PlatformException(1, LoginFailureMessage));
             default:
@@ -96,6 +133,36 @@ public sealed class LocalPlatformSdk : IPlatformSdk
         }
     }
 
+    // The player is asked; yes logs in and keeps the account, no closes the login.
+    private Task<PlatformAccount> AskLogin()
+    {
+        var answer = new TaskCompletionSource<PlatformAccount>();
+        FrontendPrompts.Current.Confirm(Config.Language.GetLanguage(LoginQuestionText), yes =>
+        {
+            if (!yes)
+            {
+                answer.SetException(new PlatformCancelledException());
+                return;
+            }
+            Account = LoginAccount;
+            if (accountFile != null)
+            {
+                try
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(accountFile)!);
+                    Engine.AtomicFile.WriteAllText(accountFile, LoginAccount.UnionId);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    GameLog.Warning("local account not kept: " + e.Message);
+                }
+            }
+            answer.SetResult(LoginAccount);
+        });
+        return answer.Task;
+    }
+
+    /// <summary>Logs out for this run; a kept account stays for the next login to find.</summary>
     public void Logout() => Account = null;
 
     public void SetAchievementToast(bool bEnabled) => bAchievementToast = bEnabled;
@@ -117,44 +184,80 @@ public sealed class LocalPlatformSdk : IPlatformSdk
     {
         if (Account == null)
         {
-            return Task.FromException<IReadOnlyList<PlatformArchive>>(NotLoggedIn());
+            return Task.FromException<IReadOnlyList<PlatformArchive>>(ScriptedListFault ?? NotLoggedIn());
         }
-        IReadOnlyList<PlatformArchive> list = archives.Values.Select(a => a.Archive).ToList();
-        return Task.FromResult(list);
+        if (ScriptedListFault != null)
+        {
+            return Task.FromException<IReadOnlyList<PlatformArchive>>(ScriptedListFault);
+        }
+        return Task.FromResult(Cloud.List(Account.UnionId));
     }
 
-    public Task<PlatformArchive> CreateArchiveAsync(string name, string summary, byte[] data)
+    public Task<PlatformArchive> CreateArchiveAsync(PlatformArchiveMeta meta, string filePath)
     {
         if (Account == null)
         {
             return Task.FromException<PlatformArchive>(NotLoggedIn());
         }
-        string uuid = "archive-" + nextArchive++;
-        return Task.FromResult(Store(uuid, name, summary, data));
+        return Stored(() => Cloud.Store(Account.UnionId, null, meta, File.ReadAllBytes(filePath)));
     }
 
-    public Task<PlatformArchive> UpdateArchiveAsync(string uuid, string name, string summary, byte[] data)
+    public Task<PlatformArchive> UpdateArchiveAsync(string uuid, PlatformArchiveMeta meta, string filePath)
     {
         if (Account == null)
         {
             return Task.FromException<PlatformArchive>(NotLoggedIn());
         }
-        if (!archives.ContainsKey(uuid))
+        if (Cloud.Find(Account.UnionId, uuid) == null)
         {
             return Task.FromException<PlatformArchive>(new PlatformException(404, "no such archive"));
         }
-        return Task.FromResult(Store(uuid, name, summary, data));
+        return Stored(() => Cloud.Store(Account.UnionId, uuid, meta, File.ReadAllBytes(filePath)));
     }
 
-    public Task<byte[]> DownloadArchiveAsync(string uuid)
+    public Task<byte[]> DownloadArchiveAsync(string uuid, string fileId)
     {
         if (Account == null)
         {
             return Task.FromException<byte[]>(NotLoggedIn());
         }
-        return archives.TryGetValue(uuid, out var entry)
-            ? Task.FromResult(entry.Data.ToArray())
-            : Task.FromException<byte[]>(new PlatformException(404, "no such archive"));
+        var archive = Cloud.Find(Account.UnionId, uuid);
+        byte[]? data = archive != null && archive.FileId == fileId ? Cloud.Data(Account.UnionId, uuid) : null;
+        return data != null ? Task.FromResult(data) : Task.FromException<byte[]>(new PlatformException(404, "no such archive"));
+    }
+
+    public void RegisterCloudSaveCallback(ICloudSaveCallback callback) => cloudSaveCallback = callback;
+
+    /// <summary>Sends a cloud-save result code to the registered handler (a script of the platform's answers).</summary>
+    public void RaiseCloudResult(int code) => cloudSaveCallback?.OnResult(code);
+
+    /// <summary>When set, the archive list fails with this (a script of the platform's errors).</summary>
+    public Exception? ScriptedListFault { get; set; }
+
+    /// <summary>The archives, kept as files in the cloud folder so they outlive the run and can be shared.</summary>
+    public LocalCloud Cloud => cloud ??= new LocalCloud(CloudFolder);
+
+    /// <summary>The cloud folder; null keeps the archives in memory for the run.</summary>
+    public string? CloudFolder
+    {
+        get => cloudFolder;
+        set
+        {
+            cloudFolder = value;
+            cloud = null;
+        }
+    }
+
+    private static Task<PlatformArchive> Stored(Func<PlatformArchive> store)
+    {
+        try
+        {
+            return Task.FromResult(store());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Task.FromException<PlatformArchive>(new PlatformException(500, "cloud not written: " + e.Message));
+        }
     }
 
     public void InitAnalytics(PlatformCoreOptions core) => AnalyticsOptions = core;
@@ -163,13 +266,6 @@ public sealed class LocalPlatformSdk : IPlatformSdk
 
     public void LogEvent(string name, IReadOnlyDictionary<string, string> properties) =>
         Events.Add((name, new Dictionary<string, string>(properties)));
-
-    private PlatformArchive Store(string uuid, string name, string summary, byte[] data)
-    {
-        var archive = new PlatformArchive(uuid, name, summary, data.Length, Frame.GameClock.Instance.UnixMilliseconds / 1000);
-        archives[uuid] = (archive, data.ToArray());
-        return archive;
-    }
 
     private static PlatformException NotLoggedIn() => new(401, "not logged in");
 }

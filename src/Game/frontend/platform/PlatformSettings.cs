@@ -37,6 +37,11 @@ public sealed class PlatformSettings
     /// <summary>The key of the old framework's encrypted object files: 32 ASCII characters, empty when unset.</summary>
     public string LegacyEncryptKey { get; init; } = "";
 
+    /// <summary>The local platform's cloud folder, relative to the data folder unless rooted; "cloud/" by default.</summary>
+    public string LocalCloudFolder { get; init; } = DefaultCloudFolder;
+
+    public const string DefaultCloudFolder = "cloud/";
+
     public static PlatformSettings Empty { get; } = new();
 
     /// <summary>Reads the settings file of <paramref name="dataPath"/>; a missing or unreadable file gives empty settings.</summary>
@@ -83,6 +88,7 @@ public sealed class PlatformSettings
             MoreGamesUrl = Text(root, "moreGamesUrl"),
             StorePageUrl = Text(root, "storePageUrl"),
             LegacyEncryptKey = Text(root, "legacyEncryptKey"),
+            LocalCloudFolder = Text(root, "localCloudFolder") is { Length: > 0 } folder ? folder : DefaultCloudFolder,
         };
     }
 
