@@ -1,5 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Diving;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.House;
@@ -360,8 +361,11 @@ public sealed class GameSetUI : UILogicBase
                 });
                 return;
             case EGameLogicType.EGameLogicType_diving:
-                // NOTE: the dive's own way back lands with the diving mode; until then the game data is saved.
-                AskHome(Language.querenfanhuihaidao, () => GameData.Instance.Save());
+                AskHome(Language.querenfanhuihaidao, () =>
+                {
+                    GameData.Instance.Save();
+                    DivingLogic.Instance.BackFarm();
+                });
                 return;
         }
     }

@@ -142,6 +142,21 @@ public sealed class DiveTests : IDisposable
     }
 
     [Fact]
+    public void TheSettingsWayHomeSavesAndLeavesTheDive()
+    {
+        Dive(1);
+        GameData.saveTime = -100;
+        IslandFarm.Game.Frontend.GameSetUI.Instance.HomeClick(null);
+        f.Harness.RunUntil(() => MessageBoxUI.Instance.bHasView, 30);
+        Confirm(true);
+        f.Harness.RunSeconds(0.7f);
+        Assert.False(MapModes.IsActive(Logic));
+        Assert.NotEqual(-100, GameData.saveTime);
+        f.Harness.RunUntil(() => MapModes.IsActive(f.Farm), 60);
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
+    }
+
+    [Fact]
     public void LootWithinFortyUnitsFliesToTheBagOnTheThirdFrames()
     {
         Dive(1);
