@@ -80,6 +80,8 @@ public static class UITemplates
         new(EUILogicType.DieUI, () => Game.Farm.DieUI.Instance, DieUI.Build),
         new(EUILogicType.PhotoUI, () => Game.Farm.PhotoUI.Instance, PhotoUI.Build),
         new(EUILogicType.MineMainUI, () => Game.Mine.MineMainUI.Instance, MineMainUI.Build),
+        new(EUILogicType.BallUI, () => Game.Minigames.BallUI.Instance, BallUI.Build),
+        new(EUILogicType.BallMenuUI, () => Game.Minigames.BallMenuUI.Instance, BallMenuUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -113,6 +115,7 @@ public static class UITemplates
         HorseUIArt.Register(provider);
         FarmBackUIArt.Register(provider);
         PhotoUIArt.Register(provider);
+        Art.Soccer.SoccerArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));
