@@ -51,6 +51,10 @@ public static partial class SoundRegistry
         {
             return new AudioClip(name, mine, Synth.SampleRate);
         }
+        if (SoccerSound(lower) is { } soccer)
+        {
+            return new AudioClip(name, soccer, Synth.SampleRate) { bStream = lower.EndsWith(SoccerTheme, StringComparison.Ordinal) };
+        }
         if (lower.Contains("bg") || lower.Contains("music"))
         {
             return new AudioClip(name, Music(name), Synth.SampleRate) { bStream = true };

@@ -28,7 +28,7 @@ public static class BallUI
         var menu = resources.Load<Atlas>(SoccerArt.MenuAtlasName);
         var root = Screen(scene, "BallUI", 30);
         Blocker(root, "surround", Color.FromBytes(44, 70, 52), 0);
-        var bg = ArtSprite(art, root, "bg", 0, FieldY, "pitch_ground", FieldW + 40, FieldH + 40, 1);
+        var bg = ArtSprite(art, root, "bg", 0, FieldY, "pitch_ground", FieldW + 40, FieldH + 40, 1, bSliced: true);
         bg.Color = Color.FromBytes(117, 199, 92);
         var line = Node(root, "line", 0, FieldY);
         var stripes = ArtSprite(art, line, "bg", 0, 0, "pitch_stripes", FieldW + 40, FieldH + 40, 2);
@@ -52,7 +52,7 @@ public static class BallUI
 
         var hero = Node(game, "hero", 0, 0);
         ArtSprite(art, hero, "disc", 0, 0, "disc_blue", 64, 64, 10);
-        var model = Node(hero, "model", 0, -14);
+        var model = Node(hero, "model", 0, -24);
         var heroAtlas = resources.Load<Atlas>(HeroAtlas.AtlasName);
         foreach (var (part, depth) in new[] { ("shirt", 12), ("legs", 13), ("shoes", 14), ("body", 15), ("hair", 16) })
         {

@@ -28,7 +28,7 @@ public sealed class BallPlayer
     public const string AnimalKickSound = "soccer_kick_1_soundpkg";
 
     /// <summary>The picture scale of the hero's layers on the field.</summary>
-    public const float HeroPictureScale = 0.8f;
+    public const float HeroPictureScale = 1.2f;
 
     public bool bBlue;
     public GameObject? ModelTrans;
@@ -85,6 +85,11 @@ public sealed class BallPlayer
             ModelTrans.SetActive(true);
             MoveTrans = game.CreateChild(name);
             MoveTrans.Layer = game.Layer;
+        }
+        // The disc under the figure shows the team.
+        if (ModelTrans?.Find("disc")?.GetComponent<UISprite>() is { } disc)
+        {
+            disc.SpriteName = bBlue ? "disc_blue" : "disc_red";
         }
         var (x0, x1, y0, y1, heading) = KickOffPlace(ID);
         float x = BallLogic.Random(x0, x1);

@@ -88,6 +88,8 @@ public sealed class BallUI : UILogicBase
             Child(template).SetActive(false);
         }
         BallLogic.Instance.JoyInit();
+        // The stick waits out the demo's first countdown hidden, as every later countdown does.
+        Child("control").SetActive(false);
         GameCamera.Instance?.GameObject.SetActive(false);
     }
 

@@ -17,6 +17,9 @@ public static class SoccerArt
 
     public const int BallCount = 21;
 
+    /// <summary>Mowing bands along the pitch, dark and clear in turn.</summary>
+    public const int StripeBands = 10;
+
     /// <summary>Field and lines are painted at half size and drawn twice as large.</summary>
     public const int LinesW = 340, LinesH = 530;
 
@@ -32,8 +35,8 @@ public static class SoccerArt
     public static Atlas Paint(string name)
     {
         var b = new AtlasBuilder();
-        b.Add("pitch_ground", 64, 64, (c, x, y) => c.Fill(x, y, 64, 64, Palette.White));
-        b.Add("pitch_stripes", 32, 128, Stripes);
+        b.Add("pitch_ground", 24, 24, (c, x, y) => c.Fill(x, y, 24, 24, Palette.White), border: new System.Numerics.Vector4(8, 8, 8, 8));
+        b.Add("pitch_stripes", 16, StripeBands * 16, Stripes);
         b.Add("pitch_lines", LinesW, LinesH, Lines);
         b.Add("goal", 120, 40, Goal);
         for (int p = 1; p <= BallCount; p++)
@@ -75,7 +78,10 @@ public static class SoccerArt
     // Two mowing bands, light over clear, so the tinted field shows darker stripes.
     private static void Stripes(Canvas c, int x, int y)
     {
-        c.Fill(x, y, 32, 64, Palette.Outline.WithAlpha(0.55f));
+        for (int i = 0; i < StripeBands; i += 2)
+        {
+            c.Fill(x, y + i * 16, 16, 16, Palette.Outline.WithAlpha(0.5f));
+        }
     }
 
     // The field's markings at half size: the outline, the halfway line, the centre circle and spot,
@@ -214,9 +220,14 @@ public static class SoccerArt
             4 => new[] { (l, t, l, m), (l, m, r, m), (r, t, r, bt) },
             _ => new[] { (r, t, l, t), (l, t, l, m), (l, m, r, m), (r, m, r, bt), (r, bt, l, bt) },
         };
+        // The dark rim first under every stroke, then the white strokes over it, so joints stay clean.
         foreach (var (ax, ay, bx, by) in segs)
         {
-            c.Line(ax, ay, bx, by, 9f, Palette.White, outline: 2.5f);
+            c.Line(ax, ay, bx, by, 14f, Palette.Outline, outline: 0);
+        }
+        foreach (var (ax, ay, bx, by) in segs)
+        {
+            c.Line(ax, ay, bx, by, 9f, Palette.White, outline: 0);
         }
     }
 
