@@ -16,16 +16,17 @@ public static class BallMenuUI
         var menu = scene.Engine.Resources.Load<Atlas>(SoccerArt.MenuAtlasName);
         var root = Screen(scene, "BallMenuUI", 40);
 
-        var info = Node(root, "info", 0, -40);
-        ArtSprite(menu, info, "card", 0, 0, "card", 500, 640, 1, bSliced: true);
-        Sprite(info, "ribbon", 0, 300, "ui_ribbon", 380, 84, 2, bSliced: true);
-        Outlined(Label(info, "title", 0, 304, "小岛足球", 40, Color.White, 3, 340));
-        Label(info, "hint", 0, 220, "选择比赛", 30, Ink, 3, 400);
+        // A low card, so the demo match plays on in the middle of the field above it.
+        var info = Node(root, "info", 0, -400);
+        ArtSprite(menu, info, "card", 0, 0, "card", 580, 330, 1, bSliced: true);
+        Sprite(info, "ribbon", 0, 160, "ui_ribbon", 340, 76, 2, bSliced: true);
+        Outlined(Label(info, "title", 0, 164, "小岛足球", 36, Color.White, 3, 300));
+        Label(info, "hint", 0, 96, "选择比赛", 26, Ink, 3, 400);
         var model = Node(info, "model", 0, 0);
-        ModeButton(model, menu, "m1", 120, "button_blue", "一对二", "icon_1v2");
-        ModeButton(model, menu, "m2", 0, "button", "清空球场", "icon_clear");
-        ModeButton(model, menu, "m3", -120, "button_blue", "二对二", "icon_2v2");
-        ModeButton(model, menu, "m4", -240, "button_orange", "离开", "icon_exit");
+        ModeButton(model, menu, "m1", -138, 20, "button_blue", "一对二", "icon_1v2");
+        ModeButton(model, menu, "m2", -138, -92, "button", "清空球场", "icon_clear");
+        ModeButton(model, menu, "m3", 138, 20, "button_blue", "二对二", "icon_2v2");
+        ModeButton(model, menu, "m4", 138, -92, "button_orange", "离开", "icon_exit");
 
         var play = Node(root, "play", 0, 600);
         var back = Button(play, "back", -260, 0, 170, 80, "button_orange", "返回", 4);
@@ -44,11 +45,14 @@ public static class BallMenuUI
         return root;
     }
 
-    private static void ModeButton(GameObject parent, Atlas? menu, string name, float y, string sprite, string caption, string icon)
+    private static void ModeButton(GameObject parent, Atlas? menu, string name, float x, float y, string sprite, string caption, string icon)
     {
-        var button = Button(parent, name, 0, y, 380, 96, sprite, caption, 4);
+        var button = Button(parent, name, x, y, 256, 92, sprite, caption, 4);
         var label = button.FindChild("Label")!;
-        label.LocalPosition = new System.Numerics.Vector3(40, 3, 0);
-        ArtSprite(menu, button, "icon", -130, 2, icon, icon == "icon_exit" ? 52 : 84, 52, 6);
+        label.LocalPosition = new System.Numerics.Vector3(34, 3, 0);
+        var text = label.GetComponent<UILabel>()!;
+        text.FontSize = 28;
+        text.Size = new System.Numerics.Vector2(160, 36);
+        ArtSprite(menu, button, "icon", -78, 2, icon, icon == "icon_exit" ? 46 : 74, 46, 6);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 
@@ -65,6 +66,7 @@ public sealed class BallUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        Language.ChangLanguage(mono.GameObject);
         mono.GameObject.GetOrAddComponent<BallUImono>();
         Child("game/player").SetActive(false);
         Child("game/team").SetActive(false);
