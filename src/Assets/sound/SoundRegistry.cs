@@ -55,6 +55,10 @@ public static partial class SoundRegistry
         {
             return diving;
         }
+        if (SoccerSound(lower) is { } soccer)
+        {
+            return new AudioClip(name, soccer, Synth.SampleRate) { bStream = lower.EndsWith(SoccerTheme, StringComparison.Ordinal) };
+        }
         if (lower.Contains("bg") || lower.Contains("music"))
         {
             return new AudioClip(name, Music(name), Synth.SampleRate) { bStream = true };

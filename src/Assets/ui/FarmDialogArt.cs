@@ -8,14 +8,14 @@ namespace IslandFarm.Assets.UI;
 /// The paintings of the plot map, the appearance editor and the villager dialogue
 /// ("farmdialog_atlaspkg"): an owned land block (7 x 6 tiles of grass with a sandy rim), the block
 /// frame, the price tags, the sea, the arrow buttons, the dice, the speech box and the villagers'
-/// portraits "face_203" to "face_205", each the villager's farm picture enlarged in a round frame.
+/// portraits "face_203" to "face_206", each the villager's farm picture enlarged in a round frame.
 /// </summary>
 internal static class FarmDialogArt
 {
     public const string AtlasName = "farmdialog_atlaspkg";
 
     /// <summary>The villagers whose farm pictures become portraits.</summary>
-    private static readonly int[] Villagers = { 203, 204, 205 };
+    private static readonly int[] Villagers = { 203, 204, 205, 206 };
 
     private static readonly Vector4 Border12 = new(12, 12, 12, 12);
 

@@ -82,6 +82,8 @@ public static class UITemplates
         new(EUILogicType.MineMainUI, () => Game.Mine.MineMainUI.Instance, MineMainUI.Build),
         new(EUILogicType.DivingUI, () => Game.Diving.DivingUI.Instance, DivingUI.Build),
         new(EUILogicType.MineInTipUI, () => Game.Mine.MineInTipUI.Instance, MineInTipUI.Build),
+        new(EUILogicType.BallUI, () => Game.Minigames.BallUI.Instance, BallUI.Build),
+        new(EUILogicType.BallMenuUI, () => Game.Minigames.BallMenuUI.Instance, BallMenuUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -116,6 +118,7 @@ public static class UITemplates
         FarmBackUIArt.Register(provider);
         PhotoUIArt.Register(provider);
         Art.Frontend.SettingsArt.Register(provider);
+        Art.Soccer.SoccerArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -17,7 +17,10 @@ public sealed class Joystick : JoystickBase
     /// Builds a stick view "UIJoystick" under <paramref name="parent"/>: the ring sprite with its
     /// collider, the thumb, and this component, on the screens' layer.
     /// </summary>
-    public static GameObject CreateView(GameObject parent, Atlas? atlas, int layer)
+    public static GameObject CreateView(GameObject parent, Atlas? atlas, int layer) => CreateView<Joystick>(parent, atlas, layer);
+
+    /// <summary>The same view with another stick component on it (the soccer screen's own stick).</summary>
+    public static GameObject CreateView<T>(GameObject parent, Atlas? atlas, int layer) where T : JoystickBase, new()
     {
         var stick = parent.CreateChild("UIJoystick");
         stick.Layer = layer;
@@ -34,7 +37,7 @@ public sealed class Joystick : JoystickBase
         ts.SpriteName = "joy_thumb";
         ts.Size = new Vector2(96, 96);
         ts.Depth = 101;
-        stick.AddComponent<Joystick>();
+        stick.AddComponent<T>();
         stick.SetActive(true);
         return stick;
     }

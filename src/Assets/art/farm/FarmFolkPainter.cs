@@ -24,6 +24,7 @@ internal static class FarmFolkPainter
         b.Add("house1001", 5 * T, 5 * T, (c, x, y) => House(c, x, y, 5 * T, 5 * T, RoofBlue), pivot: FarmLandPainter.FootprintPivot(5 * T, 4));
         b.Add("npchouse1000", 2 * T, 3 * T, (c, x, y) => Hut(c, x, y, Palette.Orange), pivot: FarmLandPainter.FootprintPivot(3 * T, 2));
         b.Add("npchouse1002", 2 * T, 3 * T, (c, x, y) => Hut(c, x, y, Palette.Purple), pivot: FarmLandPainter.FootprintPivot(3 * T, 2));
+        b.Add("npchouse1003", 2 * T, 3 * T, (c, x, y) => Hut(c, x, y, Palette.Green), pivot: FarmLandPainter.FootprintPivot(3 * T, 2));
         b.Add("mailbox", T, 80, Mailbox, pivot: new Vector2(0f, 64f / 80f));
         b.Add("boat", 2 * T, T, Boat, pivot: new Vector2(0f, 1f));
         b.Add("farm", 4 * T, 3 * T, Field, pivot: new Vector2(0f, 1f));

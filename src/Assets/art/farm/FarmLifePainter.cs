@@ -16,7 +16,7 @@ public static class FarmLifePainter
     public const string AtlasName = "farmlife_atlaspkg";
 
     /// <summary>The villagers of the villager table, by id.</summary>
-    public static readonly int[] Villagers = { 203, 204, 205 };
+    public static readonly int[] Villagers = { 203, 204, 205, 206 };
 
     public const string TuftPrefix = "grasstuft_";
 
@@ -45,6 +45,7 @@ public static class FarmLifePainter
         b.Add("villager_203", 64, 96, Farmer, pivot: Feet);
         b.Add("villager_204", 64, 96, Trader, pivot: Feet);
         b.Add("villager_205", 64, 96, Elder, pivot: Feet);
+        b.Add("villager_206", 64, 96, Coach, pivot: Feet);
         b.Add("talk_bubble", 40, 32, TalkBubble, pivot: new Vector2(0.2f, 0.05f));
         return b.Build(name);
     }
@@ -166,6 +167,24 @@ public static class FarmLifePainter
         c.Shape(Sdf.Union(Sdf.Circle(cx - 12, y + 24, 5), Sdf.Circle(cx + 12, y + 24, 5)), cx - 17, y + 19, 34, 10, Silver, outline: 1.5f);
         c.Line(cx - 6, y + 27, cx - 2, y + 27, 1.5f, Palette.Outline, outline: 0);
         c.Line(cx + 2, y + 27, cx + 6, y + 27, 1.5f, Palette.Outline, outline: 0);
+    }
+
+    /// <summary>The soccer coach: a striped jersey, shorts, a cap and a ball at the feet.</summary>
+    private static void Coach(Canvas c, int x, int y)
+    {
+        float cx = x + 28;
+        Shadow(c, cx + 4, y + 89, 20);
+        c.RoundRect(cx - 9, y + 72, 7, 17, 3, Skin);
+        c.RoundRect(cx + 2, y + 72, 7, 17, 3, Skin);
+        c.RoundRect(cx - 12, y + 64, 24, 12, 4, Palette.Navy);
+        c.RoundRect(cx - 14, y + 44, 28, 24, 8, Palette.Blue);
+        c.Fill((int)cx - 3, y + 46, 6, 20, Palette.White);
+        c.Circle(cx - 17, y + 56, 4, Skin, outline: 1.5f);
+        c.Circle(cx + 17, y + 56, 4, Skin, outline: 1.5f);
+        Face(c, cx, y + 30);
+        c.Shape(Sdf.Union(Sdf.Ellipse(cx, y + 20, 15, 8), Sdf.Ellipse(cx + 12, y + 23, 9, 3)), cx - 16, y + 11, 38, 16, Palette.Red, outline: 1.5f);
+        c.Circle(cx + 22, y + 83, 7, Palette.White, outline: 1.5f);
+        c.Circle(cx + 22, y + 83, 2.5f, Palette.Outline, outline: 0);
     }
 
     private static void TalkBubble(Canvas c, int x, int y)

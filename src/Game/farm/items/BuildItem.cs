@@ -386,6 +386,9 @@ public partial class BuildItem : MapItemBase
             case 1002:
                 farm.AddNpc(205, new Vector2(c + 2, r + 1));
                 break;
+            case 1003:
+                farm.AddNpc(206, new Vector2(c + 2, r + 1));
+                break;
         }
     }
 

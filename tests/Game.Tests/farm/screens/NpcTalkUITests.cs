@@ -160,10 +160,9 @@ public sealed class NpcTalkUITests : IDisposable
         Click(View(Screen, "info/next"));
         Assert.Equal(Language.GetLanguage(1218), Text(Screen, "info/func/Button/Label"));
         Click(View(Screen, "info/func/Button"));
-        var notes = probe.Boot.Log.Texts(ELogLevel.Info).ToList();
-        Assert.Equal((1, 1), (notes.Count(t => t == BallUI.NotBuiltLine), notes.Count(t => t == BallMenuUI.NotBuiltLine)));
         probe.Boot.Engine.Step();
         Assert.False(Screen.bHasView);
+        Assert.True(BallUI.Instance.bHasView && BallMenuUI.Instance.bHasView);
         probe.Boot.RunSeconds(0.3f);
         Assert.DoesNotContain(probe.Boot.Log.Entries, e => e.Level >= ELogLevel.Error);
     }
