@@ -80,6 +80,8 @@ public static class UITemplates
         new(EUILogicType.DieUI, () => Game.Farm.DieUI.Instance, DieUI.Build),
         new(EUILogicType.PhotoUI, () => Game.Farm.PhotoUI.Instance, PhotoUI.Build),
         new(EUILogicType.MineMainUI, () => Game.Mine.MineMainUI.Instance, MineMainUI.Build),
+        new(EUILogicType.ChengjiuShowUI, () => Game.Frontend.ChengjiuShowUI.Instance, ChengjiuShowUI.Build),
+        new(EUILogicType.ChengJiuUI, () => Game.Frontend.ChengJiuUI.Instance, ChengJiuUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -113,6 +115,7 @@ public static class UITemplates
         HorseUIArt.Register(provider);
         FarmBackUIArt.Register(provider);
         PhotoUIArt.Register(provider);
+        Art.Frontend.ChengjiuArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));
