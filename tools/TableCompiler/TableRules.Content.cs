@@ -1,4 +1,5 @@
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Frontend;
 
 namespace IslandFarm.TableCompiler;
 
@@ -481,6 +482,10 @@ public sealed partial class TableRules
             if (row.Subtype < 1)
             {
                 c.Error("ChengjiuConfig", r.Index, r.Id, "Subtype", "steps count from 1");
+            }
+            if (row.Icon == null || !ChengjiuBadges.Icons.Contains(row.Icon))
+            {
+                c.Error("ChengjiuConfig", r.Index, r.Id, "Icon", $"\"{row.Icon}\" has no painted badge \"{ChengjiuShowUI.IconSprite(row.Icon)}\"");
             }
         }
     }

@@ -30,6 +30,7 @@ public static partial class SoundRegistry
         ("shengdan", HolidayTune.Make),
         ("buy", Coin),
         ("capture", Shutter),
+        ("chengjiu", AchievementChime),
     };
 
     public static void Register(GameEngine engine)

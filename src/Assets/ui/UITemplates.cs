@@ -84,6 +84,8 @@ public static class UITemplates
         new(EUILogicType.MineInTipUI, () => Game.Mine.MineInTipUI.Instance, MineInTipUI.Build),
         new(EUILogicType.BallUI, () => Game.Minigames.BallUI.Instance, BallUI.Build),
         new(EUILogicType.BallMenuUI, () => Game.Minigames.BallMenuUI.Instance, BallMenuUI.Build),
+        new(EUILogicType.ChengjiuShowUI, () => Game.Frontend.ChengjiuShowUI.Instance, ChengjiuShowUI.Build),
+        new(EUILogicType.ChengJiuUI, () => Game.Frontend.ChengJiuUI.Instance, ChengJiuUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -119,6 +121,7 @@ public static class UITemplates
         PhotoUIArt.Register(provider);
         Art.Frontend.SettingsArt.Register(provider);
         Art.Soccer.SoccerArt.Register(provider);
+        Art.Frontend.ChengjiuArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

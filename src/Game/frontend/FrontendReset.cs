@@ -11,6 +11,7 @@ public static class FrontendReset
         AdMediationSDK.Reset();
         PlatformStatsMono.Reset();
         FrontendPrompts.Reset();
+        ChengjiuShowUI.Reset();
         FrontendEngine.Reset();
     }
 }

@@ -1,6 +1,5 @@
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.UI;
 
@@ -119,7 +118,7 @@ public static class UILogicManager
         FarmData.Instance.GiftCheck += () => TopMenuUI.Instance.CheckGift();
         FarmData.Instance.LevelToast += text => PopWordUI.Instance.PopLevel(text);
         FishingData.Instance.LevelToast += text => PopWordUI.Instance.PopLevel(text);
-        ChengjiuData.Instance.Achieved += id => ChengjiuShowUI.Instance.Open(id);
+        ChengjiuData.Instance.Achieved += id => Frontend.ChengjiuShowUI.Instance.Open(id);
     }
 
     private static EUILogicType[] BuildOrder()

@@ -108,6 +108,7 @@ public class TableCompilerTests
         { "variants without their pictures", "BuildConfig row 40 (id 2002), field Changestr: a row with look variants names their picture stem" },
         { "a default piece the house code names", "BuildConfig: the building 2005 is missing: HouseLogic.DefaultPieces (house 1001) names it" },
         { "the floor of another type", "BuildConfig row 92 (id 2103), field Type: 50 is not the type 54 that HouseLogic.DefaultDibanID (the floor of every house until another is laid) relies on" },
+        { "achievement without its badge", "ChengjiuConfig row 2 (id 2), field Icon: \"cj_99\" has no painted badge \"scj_99\"" },
     };
 
     [Theory]
@@ -185,6 +186,7 @@ public class TableCompilerTests
             "variants without their pictures" => CompileWith("BuildConfig", r => Row(r, 2002)["Changemax"] = 2),
             "a default piece the house code names" => CompileWith("BuildConfig", r => r.Remove(Row(r, 2005))),
             "the floor of another type" => CompileWith("BuildConfig", r => Row(r, 2103)["Type"] = 50),
+            "achievement without its badge" => CompileWith("ChengjiuConfig", r => Row(r, 2)["Icon"] = "cj_99"),
             _ => throw new ArgumentException(breakage),
         };
 

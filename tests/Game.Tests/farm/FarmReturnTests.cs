@@ -1,9 +1,9 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.UI.StandIn;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
@@ -122,7 +122,7 @@ public sealed class FarmReturnTests : IDisposable
         FishingData.Instance.FishIDList.Add(new FishData { UID = 1, Num = 30 });
         var counters = ChengjiuData.Instance;
         counters.typedata[counter] = before;
-        var shown = ChengjiuShowUI.Instance.Shown;
+        var shown = GameSDKManager.Instance.upidlist;
         shown.Clear();
 
         f.Farm.RecountChengjiu();

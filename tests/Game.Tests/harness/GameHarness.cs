@@ -12,6 +12,9 @@ namespace IslandFarm.Game.Tests.Harness;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
+    /// <summary>The platform's questions and notes, recorded (a test may answer them or set its own).</summary>
+    public IslandFarm.Game.Tests.Frontend.RecordingPrompts Prompts { get; } = new();
+
     /// <param name="bBoot">load the main level and run the root's first frame</param>
     /// <param name="bStartUpChain">let the main step run the start-up chain; off, it only loads its level</param>
     public GameHarness(bool bBoot = true, bool bStartUpChain = false)
@@ -20,6 +23,9 @@ public sealed class GameHarness : IDisposable
         // The reset seeds the shared generator from the clock: a test that draws unscripted would
         // see other rolls on every run, and a rare one turns it red once in a while.
         BattleFuncion.SetRandomSeed(RandomSeed);
+        // A new game's first achievements ask once whether to log in to the platform; the question is
+        // recorded here instead of standing in the message box over the screens a test works with.
+        IslandFarm.Game.Frontend.FrontendPrompts.Current = Prompts;
         if (!bStartUpChain)
         {
             GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new LevelOnlyStep());

@@ -17,6 +17,9 @@ public sealed class BootFixture : IDisposable
         bOwnsFolder = dataPath == null;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "islandfarm-boot-" + Guid.NewGuid().ToString("N"));
         ResetGame();
+        // A new game's first achievements ask once whether to log in to the platform; the question is
+        // recorded here instead of standing in the message box over the screens a test works with.
+        IslandFarm.Game.Frontend.FrontendPrompts.Current = Prompts;
         Backend = new HeadlessBackend();
         Engine = new GameEngine(Backend, new EngineOptions { DataPath = DataPath });
         Engine.Log.AddSink(Log);
@@ -32,6 +35,9 @@ public sealed class BootFixture : IDisposable
     }
 
     public string DataPath { get; }
+
+    /// <summary>The platform's questions and notes, recorded (a test may answer them or set its own).</summary>
+    public IslandFarm.Game.Tests.Frontend.RecordingPrompts Prompts { get; } = new();
 
     public HeadlessBackend Backend { get; }
 

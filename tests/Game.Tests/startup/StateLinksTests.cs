@@ -2,10 +2,10 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.UI.StandIn;
 
 namespace IslandFarm.Game.Tests.Startup;
 
@@ -91,7 +91,10 @@ public sealed class StateLinksTests : IDisposable
         var row = DataManager.Instance.GetChengjiuList()
             .First(r => r.Neednum > 0 && ChengjiuData.Steps(counters.typedata[r.Type]) < r.Subtype && ChengjiuData.Count(counters.typedata[r.Type]) < r.Neednum);
         counters.AddChengjiuData(row.Type, row.Neednum);
-        Assert.Contains(row.Id, ChengjiuShowUI.Instance.Shown);
+        Assert.Contains(row.Id, GameSDKManager.Instance.upidlist);
+        var toast = ChengjiuShowUI.Instance;
+        // The new farm's own first achievements may be on the queue before it.
+        boot.RunUntil(() => toast.bHasView && toast.viewRoot!.Find(ChengjiuShowUI.NamePath)!.GetComponent<UILabel>()!.Text == row.Name, 400);
     }
 
     [Fact]

@@ -86,6 +86,10 @@ public partial class EnglishScreenTextTests
         var h = new UIHarness();
         Language.Type = 3;
         Language.ChangeTableLanguage();
+        // The new game's achievement toast opened in Chinese before the switch; the player's language
+        // is set before any screen opens, so the screens made before it go.
+        h.Host.CloseAllPanel();
+        h.Step();
         return h;
     }
 
