@@ -131,8 +131,9 @@ public sealed class GameSetUI : UILogicBase
         Child("SaveInfo").SetActive(false);
         mono.AddClick(Child(AchievementPath), _ => OpenAchievements());
         mono.AddClick(Child(PhotoPath), _ => OpenPhoto());
-        // NOTE: the "new" mark follows the achievement toast's flag once the achievement screens land.
-        Child(NewMarkPath).SetActive(false);
+        // The "new" mark shows once for achievements reached since the settings were last opened.
+        Child(NewMarkPath).SetActive(ChengjiuShowUI.bnew);
+        ChengjiuShowUI.bnew = false;
     }
 
     // This edition's rows: no language choice, the redeem codes and the cloud save shown.
@@ -303,9 +304,11 @@ public sealed class GameSetUI : UILogicBase
         }
     }
 
-    // NOTE: the achievement list is not in the game yet; the row closes the settings screen and
-    // hands over to the list's Open when it lands.
-    private void OpenAchievements() => CloseUI();
+    private void OpenAchievements()
+    {
+        CloseUI();
+        ChengJiuUI.Instance.Open();
+    }
 
     /// <summary>The photo button: the album opens and the settings screen makes way.</summary>
     public void OpenPhoto()

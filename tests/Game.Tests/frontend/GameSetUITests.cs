@@ -188,6 +188,21 @@ public sealed class GameSetUITests : IDisposable
     }
 
     [Fact]
+    public void TheNewMarkShowsOnceAndTheRowOpensTheAchievementList()
+    {
+        ChengjiuShowUI.bnew = true;
+        Open();
+        Assert.True(View(GameSetUI.NewMarkPath).ActiveSelf);
+        GameSetUI.Instance.CloseUI();
+        boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
+        Open();
+        Assert.False(View(GameSetUI.NewMarkPath).ActiveSelf);
+        Click(GameSetUI.AchievementPath);
+        boot.RunUntil(() => ChengJiuUI.Instance.bHasView, 30);
+        boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
+    }
+
+    [Fact]
     public void TheUploadLimitOutlivesTheScreen()
     {
         FrontendPrompts.Current = prompts;
