@@ -519,6 +519,7 @@ public sealed class BallPlayer
         shoesStr = "character_" + other + "_clothes_shoes_white_";
         legsStr = "character_" + other + "_clothes_legs_skirts_white_";
         AniStartIndex = 0;
+        frameNames = [];
         bLoop = loop;
         currentAniIndex = 0;
         currentAniTime = 0f;
@@ -542,12 +543,49 @@ public sealed class BallPlayer
 
     private void ShowFrame()
     {
-        string n = (AniStartIndex + currentAniIndex).ToString(CultureInfo.InvariantCulture);
-        Show(bodySprite, bodyStr + n);
-        Show(hairSprite, hairStr + n);
-        Show(shirtSprite, shirtStr + n);
-        Show(shoesSprite, shoesStr + n);
-        Show(legsSprite, legsStr + n);
+        if (frameNames.Length != LayerCount * MaxLoop || frameNamesStart != AniStartIndex || frameNamesBody != bodyStr)
+        {
+            NameFrames();
+        }
+        if ((uint)currentAniIndex >= (uint)MaxLoop)
+        {
+            string n = (AniStartIndex + currentAniIndex).ToString(CultureInfo.InvariantCulture);
+            Show(bodySprite, bodyStr + n);
+            Show(hairSprite, hairStr + n);
+            Show(shirtSprite, shirtStr + n);
+            Show(shoesSprite, shoesStr + n);
+            Show(legsSprite, legsStr + n);
+            return;
+        }
+        int at = currentAniIndex * LayerCount;
+        Show(bodySprite, frameNames[at]);
+        Show(hairSprite, frameNames[at + 1]);
+        Show(shirtSprite, frameNames[at + 2]);
+        Show(shoesSprite, frameNames[at + 3]);
+        Show(legsSprite, frameNames[at + 4]);
+    }
+
+    // The five layers' picture names of every frame of the action, made once per action rather
+    // than on every frame change.
+    private const int LayerCount = 5;
+    private string[] frameNames = [];
+    private int frameNamesStart;
+    private string frameNamesBody = "";
+
+    private void NameFrames()
+    {
+        frameNames = new string[LayerCount * MaxLoop];
+        for (int i = 0; i < MaxLoop; i++)
+        {
+            string n = (AniStartIndex + i).ToString(CultureInfo.InvariantCulture);
+            frameNames[i * LayerCount] = bodyStr + n;
+            frameNames[i * LayerCount + 1] = hairStr + n;
+            frameNames[i * LayerCount + 2] = shirtStr + n;
+            frameNames[i * LayerCount + 3] = shoesStr + n;
+            frameNames[i * LayerCount + 4] = legsStr + n;
+        }
+        frameNamesStart = AniStartIndex;
+        frameNamesBody = bodyStr;
     }
 
     private static void Show(UISprite? sprite, string name)
