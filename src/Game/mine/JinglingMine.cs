@@ -170,13 +170,13 @@ public sealed class JinglingMine : Jingling
                 break;
             case EAIState.EAIState_Move:
             case EAIState.EAIState_MoveToPlayer:
-                if (Walk(dt))
+                if (StepTowards(dt))
                 {
                     Arrive();
                 }
                 break;
             case EAIState.EAIState_JinglingRandomMove:
-                if (Walk(dt))
+                if (StepTowards(dt))
                 {
                     ChangeState(EAIState.EAIState_idle);
                 }
@@ -205,24 +205,6 @@ public sealed class JinglingMine : Jingling
         {
             ActionEndBack();
         }
-    }
-
-    private bool Walk(float dt)
-    {
-        var p = Position;
-        var np = StepPoint(p, aimPos, moveSpeed * dt);
-        if (np.X > p.X)
-        {
-            SetFace(EfaceType.EfaceType_right);
-        }
-        else if (np.X < p.X)
-        {
-            SetFace(EfaceType.EfaceType_left);
-        }
-        Position = np;
-        UpdatePanelDepth();
-        float dx = np.X - aimPos.X, dy = np.Y - aimPos.Y;
-        return dx * dx + dy * dy <= ArriveSq;
     }
 
     private void Arrive()

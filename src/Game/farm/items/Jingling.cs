@@ -389,7 +389,7 @@ public class Jingling : MapItemBase
     }
 
     /// <summary>One walking step towards <see cref="aimPos"/>, facing the way it goes; true once within 5 units.</summary>
-    private bool StepTowards(float dt)
+    protected bool StepTowards(float dt)
     {
         var p = Position;
         var np = StepPoint(p, aimPos, moveSpeed * dt);
