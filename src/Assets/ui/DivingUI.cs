@@ -26,15 +26,8 @@ public static class DivingUI
         var icons = AtlasFor(scene.Engine, "i_o2bottle");
         UISprite Art(GameObject parent, string name, float x, float y, Atlas? atlas, string sprite, float w, float h, int depth, bool bSliced = false) =>
             ArtSprite(atlas, parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
-        GameObject Round(GameObject parent, string name, float x, float y, Atlas? atlas, string icon, string caption, float iconSize = 60)
-        {
-            var button = Art(parent, name, x, y, plates, "mu_btn", ButtonSize, ButtonSize, 2).GameObject;
-            button.AddComponent<UIButton>();
-            button.AddComponent<UICollider>();
-            Art(button, "icon", 0, 4, atlas, icon, iconSize, iconSize, 4);
-            Outlined(Label(button, "Label", 0, -50, caption, 22, Color.White, 5, 130));
-            return button;
-        }
+        GameObject Round(GameObject parent, string name, float x, float y, Atlas? atlas, string icon, string caption, float iconSize = 60) =>
+            RoundButton(plates, parent, name, x, y, ButtonSize, atlas, icon, iconSize, caption, 4);
         GameObject Counted(GameObject button)
         {
             Art(button, "dot", 34, 34, sea, "count_dot", 36, 36, 6);

@@ -24,15 +24,8 @@ public static class HouseMainUI
         var resources = scene.Engine.Resources;
         var plates = resources.Load<Atlas>(MainUIArt.AtlasName);
         var tanks = resources.Load<Atlas>(Art.House.HousePainter.AtlasName);
-        GameObject Round(GameObject parent, string name, float x, float y, Atlas? atlas, string icon, string caption)
-        {
-            var button = ArtSprite(plates, parent, name, x, y, "mu_btn", ButtonSize, ButtonSize, 2).GameObject;
-            button.AddComponent<UIButton>();
-            button.AddComponent<UICollider>();
-            ArtSprite(atlas, button, "icon", 0, 4, icon, 60, 60, 3);
-            Outlined(Label(button, "Label", 0, -50, caption, 22, Color.White, 4, 130));
-            return button;
-        }
+        GameObject Round(GameObject parent, string name, float x, float y, Atlas? atlas, string icon, string caption) =>
+            RoundButton(plates, parent, name, x, y, ButtonSize, atlas, icon, 60, caption, 3);
 
         var root = Screen(scene, "HouseMainUI", 0);
 

@@ -21,15 +21,8 @@ public static class MineMainUI
         var plates = resources.Load<Atlas>(MainUIArt.AtlasName);
         var hud = resources.Load<Atlas>(WorldMapHudArt.AtlasName);
         var mine = resources.Load<Atlas>(Art.Mine.MineHudPainter.AtlasName);
-        GameObject Round(GameObject parent, string name, float x, float y, Atlas? atlas, string icon, string caption)
-        {
-            var button = ArtSprite(plates, parent, name, x, y, "mu_btn", ButtonSize, ButtonSize, 2).GameObject;
-            button.AddComponent<UIButton>();
-            button.AddComponent<UICollider>();
-            ArtSprite(atlas, button, "icon", 0, 4, icon, 60, 60, 4);
-            Outlined(Label(button, "Label", 0, -50, caption, 22, Color.White, 5, 130));
-            return button;
-        }
+        GameObject Round(GameObject parent, string name, float x, float y, Atlas? atlas, string icon, string caption) =>
+            RoundButton(plates, parent, name, x, y, ButtonSize, atlas, icon, 60, caption, 4);
 
         var root = Screen(scene, "MineMainUI", 0);
 

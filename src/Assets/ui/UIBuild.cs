@@ -63,6 +63,21 @@ public static class UIBuild
         return sprite;
     }
 
+    /// <summary>
+    /// A round plate button of a mode's main screen: the "mu_btn" plate of <paramref name="plates"/>, its
+    /// icon (child "icon", at <paramref name="iconDepth"/>) and its outlined caption (child "Label", above the icon).
+    /// </summary>
+    public static GameObject RoundButton(Atlas? plates, GameObject parent, string name, float x, float y, float size,
+        Atlas? iconAtlas, string icon, float iconSize, string caption, int iconDepth)
+    {
+        var button = ArtSprite(plates, parent, name, x, y, "mu_btn", size, size, 2).GameObject;
+        button.AddComponent<UIButton>();
+        button.AddComponent<UICollider>();
+        ArtSprite(iconAtlas, button, "icon", 0, 4, icon, iconSize, iconSize, iconDepth);
+        Outlined(Label(button, "Label", 0, -50, caption, 22, Color.White, iconDepth + 1, 130));
+        return button;
+    }
+
     /// <summary>A sprite drawn from <paramref name="atlas"/>, a screen's own painting, instead of the shared atlases.</summary>
     public static UISprite ArtSprite(Atlas? atlas, GameObject parent, string name, float x, float y, string spriteName, float w, float h, int depth, Color? color = null, bool bSliced = false)
     {
