@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>One action of a unit's action list. Nothing creates one yet: playing and stepping do nothing.</summary>
 public class ActionBase

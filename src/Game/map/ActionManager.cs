@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>The action list of a unit. Nothing creates one yet.</summary>
 public sealed class ActionManager

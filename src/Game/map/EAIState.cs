@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>States of the map units. The values are not contiguous: 2 and 18 do not exist.</summary>
 public enum EAIState

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>The kind of a map item; the hero's action on an item is chosen by it.</summary>
 public enum EMapItem

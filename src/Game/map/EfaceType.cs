@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>Facing of a unit; left is drawn as the right-facing picture mirrored.</summary>
 public enum EfaceType

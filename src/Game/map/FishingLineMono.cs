@@ -1,7 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// Keeps the fishing line drawn between its two ends: the child "startpos" at the rod tip and the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// Sprite frame names ("stem" followed by the frame number), made once per stem and number so that

@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>The hero's appearance tables; the saved appearance indices of the game data index them.</summary>
 public static class HeroBodyData

@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// One picture layer of the hero (body, hair, shirt, tools, shoes, legs or the mount): its sprite

@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// A three-layer frame animation for hero-like models whose children "body", "hair" and "tools" show

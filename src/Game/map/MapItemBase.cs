@@ -1,8 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// Base of everything standing on a tile map that is not the hero. Each item owns its view: it is

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>A prop that only stands and shows the model of its row (the mine's entrance of every layer); a row with bz 1 sorts it by height.</summary>
 public sealed class MapItemShow : MapProp

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// A species' view resource is built for the screens (a widget tree); the maps draw creatures in

@@ -1,7 +1,6 @@
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// The map mode that runs now. A mode installs itself when it starts (which also stores its number

@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// The draw panel of a map view: its integer <see cref="Depth"/> orders everything drawn below it

@@ -1,7 +1,6 @@
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>A map item that only stands and shows the model of its <see cref="NpcConfig"/> row; its view is the generic one, named by its kind's prefix and its id.</summary>
 public abstract class MapProp : MapItemBase

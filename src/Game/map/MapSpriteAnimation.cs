@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// Plays the pictures of a map sprite's atlas whose names start with <see cref="NamePrefix"/>, in the

@@ -1,10 +1,9 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.WorldMap;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// A trigger tile: a map item on one tile that acts when the joystick is released with the hero on

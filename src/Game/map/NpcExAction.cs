@@ -1,6 +1,5 @@
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.Mine;
@@ -9,7 +8,7 @@ using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>What a trigger tile does when the hero stops on it, chosen by the trigger's id; every id not listed is a villager talk.</summary>
 public static class NpcExAction

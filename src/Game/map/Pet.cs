@@ -1,8 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// A pet of the battle team walking behind the hero: while the hero walks it stands on its point of

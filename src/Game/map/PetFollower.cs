@@ -1,8 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// What the two follower kinds share: the view under the unit root named "pet_" and the species id,

@@ -1,8 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// The companion follower of an edition without battles: a <see cref="PetConfig"/> pet with four-way

@@ -1,7 +1,6 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// The hero's recent path that the pet followers walk on, kept by each mode: at most 45 positions,

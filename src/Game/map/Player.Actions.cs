@@ -1,10 +1,9 @@
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.WorldMap;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>How a work action ends: one hit, three plays then one hit (tending), or a hit at a world-map ore node.</summary>
 public enum EWorkEnd

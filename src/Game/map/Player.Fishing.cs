@@ -2,12 +2,11 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// The fishing sequence: rod out (-2), the cast-distance gauge (-1), the cast (0), the float flying

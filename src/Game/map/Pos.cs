@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>A cell as a pair of indices; each user says which index is the row (map cells: row first, column second).</summary>
 public struct Pos : IEquatable<Pos>

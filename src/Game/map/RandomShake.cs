@@ -1,8 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>A horizontal hit shake on a model node: the swing shrinks linearly to 0 over the duration, then the node is back at x 0.</summary>
 public sealed class RandomShake : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// One tile of a map grid: column, then row (rows counted downwards from 0). The tile-map API takes

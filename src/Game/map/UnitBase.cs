@@ -1,7 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// Base of the moving units that walk a tile map. Owns the unit's view (a root node and the model

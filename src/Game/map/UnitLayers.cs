@@ -1,8 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// The map's unit root "MapRoot/map/unit" that every mode hangs its views on, and its depth layers:

@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>A two-picture flicker for water edges: the node's sprite switches between <see cref="s1"/> and <see cref="s2"/> every <see cref="ct"/> seconds.</summary>
 public sealed class WaterEdgeMono : Component

@@ -1,6 +1,6 @@
 using IslandFarm.Game.Farm;
 
-namespace IslandFarm.Game.World;
+namespace IslandFarm.Game.Map;
 
 /// <summary>A decoration prop whose draw depth follows its NpcConfig row's type. No mode creates one yet.</summary>
 public sealed class Zhuangshi : MapProp

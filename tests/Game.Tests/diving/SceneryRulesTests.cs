@@ -1,8 +1,5 @@
 using IslandFarm.Game.Diving;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Harness;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Dive;
 

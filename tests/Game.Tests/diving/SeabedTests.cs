@@ -1,8 +1,6 @@
 using System.Numerics;
 using System.Text;
 using IslandFarm.Game.Diving;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.Dive;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.World;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>The small unit components: hit shake, water-edge flicker and the three-layer frame animation.</summary>
 public sealed class ComponentTests : IDisposable

@@ -5,9 +5,8 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm;
-using IslandFarm.Game.World;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>The hero's fishing sequence, stepped frame by frame (0.1 s) as the farm steps its hero.</summary>
 public sealed class FishingTests : IDisposable

@@ -1,10 +1,8 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.World;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>Pet followers on the hero's trail: spacing, the missing-point fallback, following while the hero walks.</summary>
 public sealed class FollowerTests : IDisposable

@@ -1,9 +1,8 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>The layered animation: names built from the action rows and the look, frame arithmetic per facing, timing, riding.</summary>
 public sealed class HeroAnimationTests : IDisposable

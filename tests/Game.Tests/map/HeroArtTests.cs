@@ -1,9 +1,8 @@
 using System.Diagnostics;
 using IslandFarm.Engine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>The painted hero: every picture the hero asks for, for every look, exists in the painted atlases.</summary>
 public sealed class HeroArtTests : IDisposable

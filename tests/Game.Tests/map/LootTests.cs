@@ -1,13 +1,11 @@
 using System.Numerics;
 using IslandFarm.Game.Diving;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>Dropped loot: where it lands, how long it pops, when it flies to the hero or into the gold box, and who takes it per mode.</summary>
 public sealed class LootTests : IDisposable

@@ -1,8 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.World;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>The map-item base: ids, positions before and after the view, hits and deaths, release; props' depth rules.</summary>
 public sealed class MapItemTests : IDisposable
@@ -28,7 +27,7 @@ public sealed class MapItemTests : IDisposable
     private Simple Placed(EMapItem kind, float column, float row)
     {
         var item = new Simple(1, kind) { PosTile = new Vector2(column, row) };
-        IslandFarm.Game.Frame.ResourceManager.Instance.CreateResource(item.modelstr, (_, _) => item.BaseInstance());
+        IslandFarm.Game.Frame.Resources.ResourceManager.Instance.CreateResource(item.modelstr, (_, _) => item.BaseInstance());
         world.Harness.RunUntil(() => item.BHaveView, maxFrames: 3);
         return item;
     }

@@ -1,17 +1,15 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Diving;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm;
 using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.Tests.Startup;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>The installed map mode, the registered saves and the registered resets.</summary>
 public sealed class MapModeTests

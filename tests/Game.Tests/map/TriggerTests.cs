@@ -7,10 +7,9 @@ using IslandFarm.Game.Inventory;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>Trigger tiles: they act only on the joystick's release with the hero on their tile, and their id chooses the action.</summary>
 public sealed class TriggerTests : IDisposable

@@ -1,9 +1,8 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>Map geometry of units: tile centres, tiles under a point, draw depth, facing and the idle check.</summary>
 public sealed class UnitBaseTests : IDisposable

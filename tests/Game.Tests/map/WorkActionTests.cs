@@ -2,9 +2,8 @@ using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>The hero's work on map items: the action of each kind, the hits and repeats, tending, mining and planting.</summary>
 public sealed class WorkActionTests : IDisposable

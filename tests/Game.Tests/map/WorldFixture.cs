@@ -3,11 +3,9 @@ using IslandFarm.Assets.Tables;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Tests.Harness;
-using IslandFarm.Game.World;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>
 /// A headless game (booted into the main level with its start-up chain when asked, else only the

@@ -1,8 +1,6 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.World;
 
-namespace IslandFarm.Game.Tests.World;
+namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>The rules that need no running game: tiles under points, first pictures of facings, rider offsets, ids, trail spacing.</summary>
 public sealed class WorldRulesTests : IDisposable

@@ -2,7 +2,7 @@ using System.Collections;
 using IslandFarm.Engine;
 using IslandFarm.Game.State;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// The application root: the one component that lives from the first frame to the last. It keeps

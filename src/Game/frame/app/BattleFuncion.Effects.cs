@@ -1,7 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// The named effect cache: short visual effects (hit sparks, skill effects, the monster refresh)

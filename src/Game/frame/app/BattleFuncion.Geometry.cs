@@ -1,7 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>Hit tests in the ground plane (x and z; y ignored unless said) and subtree searches.</summary>
 public static partial class BattleFuncion

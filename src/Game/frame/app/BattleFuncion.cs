@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 // NOTE: spelled as every caller and the modes to come spell it ("Funcion"); keep it.
 /// <summary>

@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>Marks its object to survive level loads (the name is the game's own spelling).</summary>
 public sealed class DoNotDestory : Component

@@ -1,6 +1,6 @@
 using IslandFarm.Game.UI;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// The logic-step manager: owns one step object per step id, switches between them and runs the

@@ -2,7 +2,7 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// The one way to clear the game's class-level state, so each test starts as a fresh run.
@@ -55,7 +55,7 @@ public static class GameReset
 
         Frontend.FrontendReset.ResetAll();
 
-        Battle.BattleRandom.Reset();
+        BattleRandom.Reset();
 
         // configuration
         Language.Reset();

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// The saves that run when the application loses focus or quits. Whatever holds state that must

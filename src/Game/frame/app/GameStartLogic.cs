@@ -3,7 +3,7 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// The short-lived start-up component: opens the loading screen, chooses the text language and,

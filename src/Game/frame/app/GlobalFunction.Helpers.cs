@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// Class-level operations many subsystems share: one-time flags in the preference store, the

@@ -2,7 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.State;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>One-time flags and options kept in the preference store, and the walking speed.</summary>
 public static partial class GlobalFunction

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>Shared helpers; here the per-type folder and suffix tables of the resource loader.</summary>
 public static partial class GlobalFunction

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>Class-level constants and switches shared by the frame and the modes.</summary>
 public static class GlobalVariable

@@ -1,6 +1,6 @@
 using IslandFarm.Game.UI;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// A main step that loads the main level and runs no start-up chain: the loading screen closes as

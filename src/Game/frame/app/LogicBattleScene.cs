@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>The battle step of an older edition: a 40-frame progress count; nothing enters it.</summary>
 public sealed class LogicBattleScene : LogicSceneBase

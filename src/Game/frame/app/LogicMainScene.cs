@@ -8,7 +8,7 @@ using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// The main logic step: loads the level "MainScene"; when it is in, loads the 21 tables and keeps

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// A logic step: loads its level and is called when the level is in and then every frame.

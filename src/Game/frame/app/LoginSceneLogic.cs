@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>The login step of an older edition; nothing enters it.</summary>
 public sealed class LoginSceneLogic : LogicSceneBase

@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>A callback run when the application quits.</summary>
 public delegate void CallbackApplicationQuit();

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>A level load's finish callback.</summary>
 public delegate void SceneLoadFinish();

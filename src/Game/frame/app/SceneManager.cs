@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// Loads levels for the logic steps: starts the engine's asynchronous load by name and reports

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.App;
 
 /// <summary>The logic steps; only the main step is ever entered.</summary>
 #pragma warning disable IDE1006 // the game's own name for the steps

@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Audio;
 
 /// <summary>
 /// One sound or music channel bound to an audio source of the main level. A channel is free (no

@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Audio;
 
 /// <summary>
 /// Sound effects and music: nine pooled sound channels and two music channels on the main level's

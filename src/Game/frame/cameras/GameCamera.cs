@@ -1,9 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 
-using IslandFarm.Game.World;
-
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Cameras;
 
 /// <summary>
 /// The map camera of every mode: late in each frame it follows its target with damping in whole

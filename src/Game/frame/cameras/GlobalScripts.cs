@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Cameras;
 
 /// <summary>
 /// The map camera and the screen size in UI units (origin at the screen centre, x right, y up),

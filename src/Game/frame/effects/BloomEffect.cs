@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Effects;
 
 /// <summary>
 /// The map camera's glow: a faint wash of the colour mix over the view, stronger for a higher

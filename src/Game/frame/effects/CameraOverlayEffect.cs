@@ -1,7 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Effects;
 
 /// <summary>
 /// Base of the camera's screen effects. The engine has no image filters, so each effect draws a

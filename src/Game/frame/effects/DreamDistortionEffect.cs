@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Effects;
 
 /// <summary>
 /// The dream-like wobble after a drink, on the screen layer's camera: soft bands of shifting

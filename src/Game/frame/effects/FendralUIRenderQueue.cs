@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Effects;
 
 // NOTE: this is the component's given name, not a slip; the screens to come use it. Keep it.
 /// <summary>

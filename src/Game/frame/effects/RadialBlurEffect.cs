@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Effects;
 
 /// <summary>
 /// The battle-start burst: a bright ring that sweeps from the edges as the sample distance grows

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Events;
 
 /// <summary>The handlers of one event id, in subscription order.</summary>
 public sealed class EventBase

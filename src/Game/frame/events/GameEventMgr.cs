@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Events;
 
 /// <summary>Integer-keyed publish and subscribe; a raise runs every handler of the id at once, in subscription order.</summary>
 public sealed class GameEventMgr : Singleton<GameEventMgr>

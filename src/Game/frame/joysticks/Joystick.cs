@@ -1,9 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 
-using IslandFarm.Game.World;
-
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Joysticks;
 
 /// <summary>
 /// The main on-screen stick of the farm, the mine, the house, the world map and the diving mode.

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Joysticks;
 
 /// <summary>A callback of the main stick: holding, or the end of a move.</summary>
 public delegate void JoystickAction(Joystick joystick);

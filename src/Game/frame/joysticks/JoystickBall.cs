@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Joysticks;
 
 /// <summary>
 /// The soccer match's stick: the main stick's twin with callbacks of its own. It polls itself

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Joysticks;
 
 /// <summary>
 /// The on-screen stick's common part, on a widget of a mode's main screen. The widget layer reports

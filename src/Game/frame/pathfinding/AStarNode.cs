@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.PathFinding;
 
 /// <summary>
 /// One cell of a path-finding grid: its column and row and the search's bookkeeping. Whether the

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.PathFinding;
 
 /// <summary>
 /// Grid path finding for the farm, the world map and the mine: four-way A*, each step costing 10,

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Pools;
 
 /// <summary>A callback of the pool without arguments.</summary>
 public delegate void CallBackObjPool();

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Pools;
 
 /// <summary>
 /// Hands out idle objects of one type, makes new ones on demand up to a maximum, takes them back

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Pools;
 
 /// <summary>
 /// A growable array list whose buffer and count are open to its owner: <see cref="ToArray"/>

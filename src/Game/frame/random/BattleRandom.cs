@@ -1,6 +1,4 @@
-using IslandFarm.Game.Frame;
-
-namespace IslandFarm.Game.Battle;
+namespace IslandFarm.Game.Frame.Random;
 
 /// <summary>
 /// The battle's rolls. They come from the shared random source; a test may put a script in front

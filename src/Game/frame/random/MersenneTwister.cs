@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Random;
 
 /// <summary>
 /// The MT19937 generator behind every random draw of the game. Mine floors, world maps and trial

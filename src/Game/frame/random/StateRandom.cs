@@ -1,6 +1,4 @@
-using IslandFarm.Game.Frame;
-
-namespace IslandFarm.Game.State;
+namespace IslandFarm.Game.Frame.Random;
 
 /// <summary>
 /// The random draws of the game state, inclusive at both ends. They go to the shared game random

@@ -1,7 +1,6 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
 
-namespace IslandFarm.Game.UI;
+namespace IslandFarm.Game.Frame.Random;
 
 /// <summary>Random spots for the reward effects, drawn from the shared generator so tests can seed them.</summary>
 internal static class UIRandom

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Resources;
 
 /// <summary>A loaded name's bookkeeping: status, type, object and reference count; the source of request ids.</summary>
 public class AssetInfoBase

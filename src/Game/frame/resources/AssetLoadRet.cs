@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Resources;
 
 /// <summary>The lower layer's answer to a request: the request id and the name.</summary>
 public sealed class AssetLoadRet

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Resources;
 
 /// <summary>One dependency-first request: its dependencies load first, then the resource, then the action runs.</summary>
 public sealed class DependResource

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Resources;
 
 /// <summary>
 /// Loads a resource after the resources it depends on, then runs an action; the screen host

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Resources;
 
 /// <summary>Kinds of named resources; a name's kind follows from its suffix (<see cref="FilePath.GetAssetType"/>).</summary>
 public enum EAssetType

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Resources;
 
 /// <summary>
 /// Names the places the game reads and writes: a resource name's type from its suffix, and the

@@ -1,6 +1,6 @@
 using IslandFarm.Engine;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Resources;
 
 /// <summary>Whole-file reads and writes; writes go through the atomic writer so a crash never leaves half a file.</summary>
 public static class FileUtils

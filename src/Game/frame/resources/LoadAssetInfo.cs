@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Resources;
 
 /// <summary>
 /// One loaded name in the lower layer: its object, reference count, the time its count last

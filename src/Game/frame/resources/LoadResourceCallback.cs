@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Resources;
 
 /// <summary>One request's pending report to the lower layer's caller: finish and progress relays and the request's parameter.</summary>
 public sealed class LoadResourceCallback

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Resources;
 
 /// <summary>The registry's entry for one requested name: the loaded object and the callbacks still to run.</summary>
 public sealed class ResourceData

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Resources;
 
 /// <summary>
 /// The resource loader's registry: a caller asks for a resource by name with a finish callback

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Timers;
 
 /// <summary>
 /// The wall clock of all game code (UTC). Nothing else in the game reads the system clock, so a

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Timers;
 
 /// <summary>
 /// The game clock: the wall-clock start of the run and the engine's scaled and real times.

@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Timers;
 
 /// <summary>
 /// One scheduled callback: accumulates scaled frame time while running and fires each time the

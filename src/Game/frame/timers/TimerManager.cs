@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Timers;
 
 /// <summary>
 /// The game's only way to run something later: delays and repeats in scaled seconds, one timer

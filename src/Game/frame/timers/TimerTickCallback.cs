@@ -1,4 +1,4 @@
-namespace IslandFarm.Game.Frame;
+namespace IslandFarm.Game.Frame.Timers;
 
 /// <summary>
 /// A timer's callback. Two callbacks are equal when they name the same method on the same object;
