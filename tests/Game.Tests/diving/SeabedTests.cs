@@ -13,7 +13,7 @@ public sealed class SeabedTests : IDisposable
 
     private static DivingMapManager Generate(Func<int, int, int> source)
     {
-        StateRandom.Source = source;
+        StateRandom.Script(source);
         var map = DivingMapManager.Instance;
         map.GenerateGrid();
         return map;

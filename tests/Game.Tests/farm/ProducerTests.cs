@@ -24,7 +24,7 @@ public sealed class ProducerTests : IDisposable
     {
         f.Farm.Init();
         f.Harness.SetFrameSeconds(Frame);
-        StateRandom.Source = rolls.Next;
+        StateRandom.Script(rolls.Next);
         foreach (var r in DataManager.Instance.GetFishingConfigList())
         {
             keepFish.Add((r, r.Needlevel, r.Needwater));

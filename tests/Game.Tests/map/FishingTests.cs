@@ -16,7 +16,7 @@ public sealed class FishingTests : IDisposable
     public FishingTests()
     {
         // Every draw takes its lowest value: the first candidate fish, and a doubled catch drops two.
-        StateRandom.Source = (min, _) => min;
+        StateRandom.Script((min, _) => min);
     }
 
     public void Dispose() => world.Dispose();

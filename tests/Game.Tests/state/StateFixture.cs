@@ -182,7 +182,7 @@ public abstract class StateTest : IDisposable
         TimerManager.Instance.Init();
         root.AddComponent<ServiceDriver>();
         StateTables.Current = Tables;
-        StateRandom.Source = Random.Next;
+        StateRandom.Script(Random.Next);
         SaveStore.Instance.DataFolder = DataPath;
         foreach (int id in EventIds)
         {

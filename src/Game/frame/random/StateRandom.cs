@@ -1,13 +1,14 @@
 namespace IslandFarm.Game.Frame.Random;
 
 /// <summary>
-/// The random draws of the game state, inclusive at both ends. They go to the shared game random
-/// (<see cref="BattleFuncion"/>) unless a test scripts <see cref="Source"/>.
+/// The random draws of the game state, inclusive at both ends. They come from the shared game random
+/// (<see cref="BattleFuncion"/>); a test may put a script in front of it: values handed out in order,
+/// then a rule asked with the bounds, before the shared source is asked again.
 /// </summary>
 public static class StateRandom
 {
-    /// <summary>(min, max) -> a whole number from min to max, both ends included.</summary>
-    public static Func<int, int, int> Source { get; set; } = BattleFuncion.GetRandom;
+    private static readonly Queue<int> script = new();
+    private static Func<int, int, int>? rule;
 
     public static int GetRandom(int min, int max)
     {
@@ -19,11 +20,33 @@ public static class StateRandom
         {
             (min, max) = (max, min);
         }
-        return Source(min, max);
+        if (script.Count > 0)
+        {
+            return script.Dequeue();
+        }
+        return rule != null ? rule(min, max) : BattleFuncion.GetRandom(min, max);
     }
 
     /// <summary>A percent roll, 1 to 100.</summary>
     public static int GetRandomPCT() => GetRandom(1, 100);
 
-    internal static void Reset() => Source = BattleFuncion.GetRandom;
+    /// <summary>Values the next draws return, in order.</summary>
+    public static void Script(params int[] values)
+    {
+        foreach (int v in values)
+        {
+            script.Enqueue(v);
+        }
+    }
+
+    /// <summary>(min, max) -> the draw, for every draw after the scripted values, until the reset.</summary>
+    public static void Script(Func<int, int, int> drawRule) => rule = drawRule;
+
+    public static int ScriptLeft => script.Count;
+
+    internal static void Reset()
+    {
+        script.Clear();
+        rule = null;
+    }
 }

@@ -47,7 +47,7 @@ public sealed class ResourceItemTests : IDisposable
     }
 
     /// <summary>Every roll of 1 to 100 gives <paramref name="roll"/>; other draws their lowest value.</summary>
-    private static void Rolls(int roll) => StateRandom.Source = (min, max) => (min, max) == (1, 100) ? roll : min;
+    private static void Rolls(int roll) => StateRandom.Script((min, max) => (min, max) == (1, 100) ? roll : min);
 
     [Theory]
     [InlineData(0, 3, 0)] // three chops
