@@ -130,4 +130,21 @@ public class RandomTests
         // Both negative: the negation of a draw between -max and -min.
         Assert.Equal(-(3 + (int)(930876788u % 8)), BattleFuncion.GetRandom(-10, -3));
     }
+
+    [Fact]
+    public void EverySourceDrawsFromTheOneSeededGenerator()
+    {
+        GameReset.ResetAll();
+        try
+        {
+            var reference = new MersenneTwister(11);
+            var expected = new[] { (int)reference.rand(1u, 100u), (int)reference.rand(1u, 100u), (int)reference.rand(1u, 100u) };
+            BattleFuncion.SetRandomSeed(11);
+            Assert.Equal(expected, new[] { BattleFuncion.GetRandomPCT(), BattleRandom.Pct(), StateRandom.GetRandomPCT() });
+        }
+        finally
+        {
+            GameReset.ResetAll();
+        }
+    }
 }

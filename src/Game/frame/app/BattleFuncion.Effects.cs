@@ -22,7 +22,7 @@ public static partial class BattleFuncion
     /// <summary>Fresh generator, empty cache, no holder (the test reset).</summary>
     public static void ResetStatics()
     {
-        seedRandom = new MersenneTwister();
+        SharedRandom.Reset();
         EffectObjList.Clear();
         EffectParent = null;
     }

@@ -15,7 +15,7 @@ public static class BattleRandom
         {
             return min;
         }
-        return script.Count > 0 ? script.Dequeue() : BattleFuncion.GetRandom(min, max);
+        return script.Count > 0 ? script.Dequeue() : SharedRandom.Range(min, max);
     }
 
     /// <summary>A roll from 1 to 100.</summary>

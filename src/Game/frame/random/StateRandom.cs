@@ -2,7 +2,7 @@ namespace IslandFarm.Game.Frame.Random;
 
 /// <summary>
 /// The random draws of the game state, inclusive at both ends. They come from the shared game random
-/// (<see cref="BattleFuncion"/>); a test may put a script in front of it: values handed out in order,
+/// (<see cref="SharedRandom"/>); a test may put a script in front of it: values handed out in order,
 /// then a rule asked with the bounds, before the shared source is asked again.
 /// </summary>
 public static class StateRandom
@@ -24,7 +24,7 @@ public static class StateRandom
         {
             return script.Dequeue();
         }
-        return rule != null ? rule(min, max) : BattleFuncion.GetRandom(min, max);
+        return rule != null ? rule(min, max) : SharedRandom.Range(min, max);
     }
 
     /// <summary>A percent roll, 1 to 100.</summary>

@@ -18,5 +18,5 @@ internal static class UIRandom
         }
     }
 
-    private static float Unit() => (BattleFuncion.SeedRandom.rand() & 0xFFFFFF) / (float)0x1000000;
+    private static float Unit() => (SharedRandom.Generator.rand() & 0xFFFFFF) / (float)0x1000000;
 }
