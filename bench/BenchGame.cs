@@ -1,7 +1,6 @@
 using IslandFarm.Assets.Levels;
 using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Bench;
 

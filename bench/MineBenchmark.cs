@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Mine;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Bench;
 

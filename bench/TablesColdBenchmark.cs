@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using IslandFarm.Assets.Tables;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Bench;
 

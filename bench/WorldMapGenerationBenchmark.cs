@@ -3,8 +3,6 @@ using BenchmarkDotNet.Attributes;
 using IslandFarm.Assets.Levels;
 using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Bench;

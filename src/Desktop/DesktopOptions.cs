@@ -5,28 +5,38 @@ namespace IslandFarm.Desktop;
 /// <summary>The desktop build's command-line options.</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage =
-        "usage: IslandFarm [--data DIR] [--font PATH] [--frames N] [--screenshot FILE] [--showcase | --hero-demo | --battle-demo | --hatch-demo | --world-map | --map-demo | --screen-gallery | --cook-demo | --tower-demo | --capsule-demo | --away-demo | --faint-demo | --book-demo | --mine-demo | --dive-demo] [--help]\n" +
-        "  --data DIR         folder for saves, preferences and the log\n" +
-        "  --font PATH        font file (.ttf, .otf or .ttc) with Chinese characters to draw text with\n" +
-        "  --frames N         run N frames, then quit\n" +
-        "  --screenshot FILE  save the last frame as a PNG image\n" +
-        "  --showcase         show the engine showcase instead of the game\n" +
-        "  --hero-demo        show the hero demo instead of the game\n" +
-        "  --battle-demo      start the game and fight the battle team against a monster group\n" +
-        "  --hatch-demo       start the game and hatch one egg (for a player without pets), then ten\n" +
-        "  --world-map        start the game and go from the farm to a new map of the world map\n" +
-        "  --map-demo         start the game and show a generated world map of each region in turn\n" +
-        "  --screen-gallery   show the common screens one after another instead of the game\n" +
-        "  --cook-demo        start the game, stock the bag and open the cooking, then the crafting screen\n" +
-        "  --tower-demo       start the game, go to the trial tower's map and open the tower\n" +
-        "  --capsule-demo     start the game and draw the capsule machine once, then ten times\n" +
-        "  --away-demo        start the game and come back to the farm twice after eight hours away\n" +
-        "  --faint-demo       start the game and let the hero faint, for the revival dialog\n" +
-        "  --dive-demo        start the game and dive from the farm with the first diving suit\n" +
-        "  --book-demo        start the game, stock the farm and turn the farm book's pages\n" +
-        "  --mine-demo        start the game, build a mine by the hero if the farm has none and go in\n" +
-        "  --help             show this text";
+    public const string HelpOption = "--help";
+
+    /// <summary>
+    /// Every option the parser takes, in the order <c>--help</c> shows them; the README's option table
+    /// lists the same rows.
+    /// </summary>
+    public static IReadOnlyList<DesktopOptionRow> Table { get; } = new DesktopOptionRow[]
+    {
+        new("--data", "DIR", "folder for saves, preferences and the log"),
+        new("--font", "PATH", "font file (.ttf, .otf or .ttc) with Chinese characters to draw text with"),
+        new("--frames", "N", "run N frames, then quit"),
+        new("--screenshot", "FILE", "save the last frame as a PNG image"),
+        new(ShowcaseOption, null, "show the engine showcase instead of the game"),
+        new(HeroDemoOption, null, "show the hero demo instead of the game"),
+        new(BattleDemoOption, null, "start the game and fight the battle team against a monster group"),
+        new(HatchDemoOption, null, "start the game and hatch one egg (for a player without pets), then ten"),
+        new(WorldMapOption, null, "start the game and go from the farm to a new map of the world map"),
+        new(MapDemoOption, null, "start the game and show a generated world map of each region in turn"),
+        new(ScreenGalleryOption, null, "show the common screens one after another instead of the game"),
+        new(CookDemoOption, null, "start the game, stock the bag and open the cooking, then the crafting screen"),
+        new(TowerDemoOption, null, "start the game, go to the trial tower's map and open the tower"),
+        new(CapsuleDemoOption, null, "start the game and draw the capsule machine once, then ten times"),
+        new(AwayDemoOption, null, "start the game and come back to the farm twice after eight hours away"),
+        new(FaintDemoOption, null, "start the game and let the hero faint, for the revival dialog"),
+        new(BookDemoOption, null, "start the game, stock the farm and turn the farm book's pages"),
+        new(MineDemoOption, null, "start the game, build a mine by the hero if the farm has none and go in"),
+        new(DiveDemoOption, null, "start the game and dive from the farm with the first diving suit"),
+        new(HelpOption, null, "show this text"),
+    };
+
+    /// <summary>What <c>--help</c> prints: the synopsis, then one line per row of <see cref="Table"/>.</summary>
+    public static string Usage { get; } = BuildUsage();
 
     /// <summary>Shows the engine showcase instead of starting the game.</summary>
     public const string ShowcaseOption = "--showcase";
@@ -108,35 +118,20 @@ public sealed record DesktopOptions
                 name = arg[..eq];
                 inlineValue = arg[(eq + 1)..];
             }
-            if (name is "--help" or "-h" or ShowcaseOption or HeroDemoOption or BattleDemoOption or HatchDemoOption or WorldMapOption or MapDemoOption or ScreenGalleryOption or CookDemoOption
-                or TowerDemoOption or CapsuleDemoOption or AwayDemoOption or FaintDemoOption or BookDemoOption or MineDemoOption or DiveDemoOption)
+            if (name == "-h")
+            {
+                name = HelpOption;
+            }
+            if (FlagSetters.TryGetValue(name, out var setFlag))
             {
                 if (inlineValue != null)
                 {
                     throw new DesktopOptionsException($"{name} takes no value");
                 }
-                options = name switch
-                {
-                    ShowcaseOption => options with { bShowcase = true },
-                    HeroDemoOption => options with { bHeroDemo = true },
-                    BattleDemoOption => options with { bBattleDemo = true },
-                    HatchDemoOption => options with { bHatchDemo = true },
-                    WorldMapOption => options with { bWorldMap = true },
-                    MapDemoOption => options with { bMapDemo = true },
-                    ScreenGalleryOption => options with { bScreenGallery = true },
-                    CookDemoOption => options with { bCookDemo = true },
-                    TowerDemoOption => options with { bTowerDemo = true },
-                    CapsuleDemoOption => options with { bCapsuleDemo = true },
-                    AwayDemoOption => options with { bAwayDemo = true },
-                    FaintDemoOption => options with { bFaintDemo = true },
-                    BookDemoOption => options with { bBookDemo = true },
-                    MineDemoOption => options with { bMineDemo = true },
-                    DiveDemoOption => options with { bDiveDemo = true },
-                    _ => options with { bHelp = true },
-                };
+                options = setFlag(options);
                 continue;
             }
-            if (name is not ("--data" or "--font" or "--frames" or "--screenshot"))
+            if (!ValueSetters.TryGetValue(name, out var setValue))
             {
                 throw new DesktopOptionsException(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"");
             }
@@ -157,15 +152,57 @@ public sealed record DesktopOptions
             {
                 throw new DesktopOptionsException($"{name} needs a value");
             }
-            options = name switch
-            {
-                "--data" => options with { DataPath = value },
-                "--font" => options with { FontPath = value },
-                "--screenshot" => options with { ScreenshotPath = value },
-                _ => options with { Frames = ParseFrames(value) },
-            };
+            options = setValue(options, value);
         }
         return options;
+    }
+
+    /// <summary>The names the parser takes (besides the short "-h" for <c>--help</c>).</summary>
+    internal static IEnumerable<string> ParsedNames => FlagSetters.Keys.Concat(ValueSetters.Keys);
+
+    private static readonly Dictionary<string, Func<DesktopOptions, DesktopOptions>> FlagSetters = new()
+    {
+        [ShowcaseOption] = o => o with { bShowcase = true },
+        [HeroDemoOption] = o => o with { bHeroDemo = true },
+        [BattleDemoOption] = o => o with { bBattleDemo = true },
+        [HatchDemoOption] = o => o with { bHatchDemo = true },
+        [WorldMapOption] = o => o with { bWorldMap = true },
+        [MapDemoOption] = o => o with { bMapDemo = true },
+        [ScreenGalleryOption] = o => o with { bScreenGallery = true },
+        [CookDemoOption] = o => o with { bCookDemo = true },
+        [TowerDemoOption] = o => o with { bTowerDemo = true },
+        [CapsuleDemoOption] = o => o with { bCapsuleDemo = true },
+        [AwayDemoOption] = o => o with { bAwayDemo = true },
+        [FaintDemoOption] = o => o with { bFaintDemo = true },
+        [BookDemoOption] = o => o with { bBookDemo = true },
+        [MineDemoOption] = o => o with { bMineDemo = true },
+        [DiveDemoOption] = o => o with { bDiveDemo = true },
+        [HelpOption] = o => o with { bHelp = true },
+    };
+
+    private static readonly Dictionary<string, Func<DesktopOptions, string, DesktopOptions>> ValueSetters = new()
+    {
+        ["--data"] = (o, v) => o with { DataPath = v },
+        ["--font"] = (o, v) => o with { FontPath = v },
+        ["--frames"] = (o, v) => o with { Frames = ParseFrames(v) },
+        ["--screenshot"] = (o, v) => o with { ScreenshotPath = v },
+    };
+
+    private static string BuildUsage()
+    {
+        var text = new System.Text.StringBuilder("usage: IslandFarm");
+        foreach (var row in Table.Where(r => r.Value != null))
+        {
+            text.Append(" [").Append(row.Written).Append(']');
+        }
+        text.Append(" [").Append(string.Join(" | ", Table.Where(r => r.Value == null && r.Name != HelpOption).Select(r => r.Name))).Append(']');
+        text.Append(" [").Append(HelpOption).Append(']');
+        int width = Table.Max(r => r.Written.Length) + 2;
+        foreach (var row in Table)
+        {
+            text.Append("\n  ").Append(row.Written.PadRight(width)).Append(row.Summary);
+        }
+        return text.ToString();
     }
 
     private static int ParseFrames(string value)

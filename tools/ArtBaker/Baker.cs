@@ -2,7 +2,6 @@ using IslandFarm.Assets.Art;
 using IslandFarm.Assets.Levels;
 using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.ArtBaker;
 

@@ -108,7 +108,7 @@ internal sealed class AtlasBuilder
             // Logged here, on the thread that draws: the atlas is not kept, so the next run says so again.
             foreach (var (name, e) in failures)
             {
-                IslandFarm.Game.Frame.GameLog.Error($"painting \"{name}\" of atlas {texture.Name} failed: {e.GetType().Name}: {e.Message}");
+                IslandFarm.Game.Frame.App.GameLog.Error($"painting \"{name}\" of atlas {texture.Name} failed: {e.GetType().Name}: {e.Message}");
             }
             return;
         }

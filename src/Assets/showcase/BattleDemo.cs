@@ -77,7 +77,7 @@ public sealed class BattleDemo : Component
         bSeenBattle = false;
         PanelManager.Instance.ShowPanel(UILogicManager.GetUIName(EUILogicType.MainUI));
         // The way back started the world map's music; the farm has none of its own here.
-        Game.Frame.AudioTools.StopMusic();
+        Game.Frame.Audio.AudioTools.StopMusic();
         Engine.Log.Info("battle demo: the battle is over, back on the farm");
     }
 

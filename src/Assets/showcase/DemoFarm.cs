@@ -3,7 +3,6 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Showcase;
 

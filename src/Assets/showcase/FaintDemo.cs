@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Showcase;
 

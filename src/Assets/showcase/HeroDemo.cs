@@ -3,8 +3,6 @@ using IslandFarm.Assets.Art;
 using IslandFarm.Assets.Tables;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Showcase;
 

@@ -1,5 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Showcase;
 

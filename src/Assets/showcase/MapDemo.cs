@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
@@ -72,7 +71,7 @@ public sealed class MapDemo : Component
         shown = 0;
         var logic = BattleMapLogic.Instance;
         // Everything the last map placed goes with it, the eggs lying on its floor included.
-        var placed = logic.MonsterList.Cast<Game.World.MapItemBase>().Concat(logic.BoxList).Concat(logic.mapMineList)
+        var placed = logic.MonsterList.Cast<Game.Map.MapItemBase>().Concat(logic.BoxList).Concat(logic.mapMineList)
             .Concat(logic.ExItemList).Concat(logic.BuildList);
         foreach (var item in placed)
         {

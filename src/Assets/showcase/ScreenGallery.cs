@@ -2,7 +2,6 @@ using IslandFarm.Assets.Levels;
 using IslandFarm.Assets.Tables;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 

@@ -1,7 +1,6 @@
 using IslandFarm.Assets.Art;
 using IslandFarm.Assets.Sound;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Assets.Showcase;
 

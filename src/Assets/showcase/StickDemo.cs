@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Assets.Art;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Assets.Showcase;
 

@@ -71,7 +71,7 @@ public static class BallUI
         Node(game, "player", 0, 0);
 
         var control = Node(root, "control", 0, 0);
-        Game.Frame.Joystick.CreateView<Game.Frame.JoystickBall>(control, resources.Load<Atlas>(UiPainter.AtlasName), Game.UI.PanelManager.UILayer);
+        Game.Frame.Joysticks.Joystick.CreateView<Game.Frame.Joysticks.JoystickBall>(control, resources.Load<Atlas>(UiPainter.AtlasName), Game.UI.PanelManager.UILayer);
 
         var mask = Node(root, "mask", 0, 0);
         mask.AddComponent<UIAlphaGroup>();

@@ -72,7 +72,7 @@ public static class BattleMainUI
         guaji.GameObject.LocalPosition = new Vector3(-70, -420, 0);
 
         var stick = Node(root, Game.WorldMap.BattleMainUI.StickGroupPath, 0, 0);
-        Game.Frame.Joystick.CreateView(stick, resources.Load<Atlas>(IslandFarm.Assets.Art.UiPainter.AtlasName), Game.UI.PanelManager.UILayer);
+        Game.Frame.Joysticks.Joystick.CreateView(stick, resources.Load<Atlas>(IslandFarm.Assets.Art.UiPainter.AtlasName), Game.UI.PanelManager.UILayer);
         return root;
     }
 }

@@ -69,7 +69,7 @@ public static class DivingUI
         Node(fly, "aimpos", 0, 0);
 
         var stick = Node(root, Game.Diving.DivingUI.StickGroupPath, 0, 0);
-        Game.Frame.Joystick.CreateView(stick, resources.Load<Atlas>(UiPainter.AtlasName), Game.UI.PanelManager.UILayer);
+        Game.Frame.Joysticks.Joystick.CreateView(stick, resources.Load<Atlas>(UiPainter.AtlasName), Game.UI.PanelManager.UILayer);
         return root;
     }
 }

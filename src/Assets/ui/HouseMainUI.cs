@@ -55,7 +55,7 @@ public static class HouseMainUI
         Round(column, "hudong", 0, 0, tanks, "hm_hudong", "");
 
         var stick = Node(root, Game.House.HouseMainUI.StickGroupPath, 0, 0);
-        Game.Frame.Joystick.CreateView(stick, resources.Load<Atlas>(UiPainter.AtlasName), Game.UI.PanelManager.UILayer);
+        Game.Frame.Joysticks.Joystick.CreateView(stick, resources.Load<Atlas>(UiPainter.AtlasName), Game.UI.PanelManager.UILayer);
         return root;
     }
 }

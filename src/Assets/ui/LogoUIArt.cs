@@ -1,6 +1,5 @@
 using IslandFarm.Assets.Art;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Assets.UI;
 

@@ -123,7 +123,7 @@ public static class MainUI
         Button(fishing, "ButtonOK", 0, -76, 200, 72, "button", "", 2);
 
         var stick = Node(root, Game.Farm.MainUI.StickGroupPath, 0, 0);
-        Game.Frame.Joystick.CreateView(stick, scene.Engine.Resources.Load<Atlas>(UiPainter.AtlasName), PanelManager.UILayer);
+        Game.Frame.Joysticks.Joystick.CreateView(stick, scene.Engine.Resources.Load<Atlas>(UiPainter.AtlasName), PanelManager.UILayer);
         return root;
     }
 

@@ -56,7 +56,7 @@ public static class MineMainUI
         Round(br, "tujian", -188, 86, plates, "mu_book", "图鉴");
 
         var stick = Node(root, Game.Mine.MineMainUI.StickGroupPath, 0, 0);
-        Game.Frame.Joystick.CreateView(stick, resources.Load<Atlas>(UiPainter.AtlasName), Game.UI.PanelManager.UILayer);
+        Game.Frame.Joysticks.Joystick.CreateView(stick, resources.Load<Atlas>(UiPainter.AtlasName), Game.UI.PanelManager.UILayer);
         return root;
     }
 }

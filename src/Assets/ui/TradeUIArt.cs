@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Assets.Art;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Assets.UI;

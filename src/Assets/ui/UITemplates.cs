@@ -1,7 +1,6 @@
 using IslandFarm.Assets.Art;
 using IslandFarm.Assets.Sound;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Assets.UI;

@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Battle;
 

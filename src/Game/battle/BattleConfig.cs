@@ -30,7 +30,7 @@ public static class BattleConfig
     {
         if (hex.Length < 6 || !uint.TryParse(hex.AsSpan(0, 6), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint rgb))
         {
-            Frame.GameLog.Error("HexToColor not a colour: " + hex);
+            Frame.App.GameLog.Error("HexToColor not a colour: " + hex);
             return Color.White;
         }
         return new Color(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);

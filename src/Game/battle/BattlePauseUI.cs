@@ -1,6 +1,5 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 

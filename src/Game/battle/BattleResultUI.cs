@@ -2,7 +2,6 @@ using System.Globalization;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Battle;
@@ -423,7 +422,7 @@ public sealed partial class Battlelogic
         var info = Find("info");
         if (info != null)
         {
-            info.GetOrAddComponent<World.RandomShake>().SetShake((int)strength, time);
+            info.GetOrAddComponent<Map.RandomShake>().SetShake((int)strength, time);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Battle;
 

@@ -241,7 +241,7 @@ public partial class SkillBase
                     foreach (var t in targets)
                     {
                         t.IncMP(150 / targets.Count, null);
-                        Frame.BattleFuncion.ShowEffect(row.Skill_hit_effect, t.ModelTrans?.Find("model"), System.Numerics.Vector3.Zero, 0.5f);
+                        Frame.App.BattleFuncion.ShowEffect(row.Skill_hit_effect, t.ModelTrans?.Find("model"), System.Numerics.Vector3.Zero, 0.5f);
                     }
                 }
                 break;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using IslandFarm.Game.Battle.Skills;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Battle;
 

@@ -1,5 +1,3 @@
-using IslandFarm.Game.Frame;
-
 namespace IslandFarm.Game.Config;
 
 /// <summary>The tables through the game's resource loader; the files stay loaded for the whole run.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Diving;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Diving;
 

@@ -1,12 +1,10 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Diving;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Farm;

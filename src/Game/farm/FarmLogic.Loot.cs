@@ -1,7 +1,5 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Farm;
 
@@ -122,5 +121,5 @@ public static class FarmScene
     private static readonly List<SpriteRenderer> depthScratch = new();
 
     /// <summary>Draw depth of a map point: lower on the map draws in front (bounded, as the unit layers count it).</summary>
-    public static int DepthOf(float y) => World.UnitLayers.DepthOf(y);
+    public static int DepthOf(float y) => Map.UnitLayers.DepthOf(y);
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.World;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Farm;
 

@@ -50,6 +50,7 @@ public sealed class GameSDKManager
 
     private static PlatformSettings? settings;
     private static string? userId;
+    private static int[]? scriptedReached;
 
     /// <summary>The id the platform knows this installation by (never a hardware id).</summary>
     public static string UserId => userId ??= InstallationId.GetOrCreate(Engine.App.DataPath, Engine.Log);
@@ -79,7 +80,7 @@ public sealed class GameSDKManager
         Platform = new LocalPlatformSdk();
         settings = null;
         userId = null;
-        ReachedAchievements = ReachedRows;
+        scriptedReached = null;
     }
 
     /// <summary>The farm screen's start on a new farm: initialise and run the compliance check.</summary>
@@ -259,14 +260,17 @@ public sealed class GameSDKManager
     /// <summary>Unlocks every reached achievement row on the platform, in table order.</summary>
     public void UpAll()
     {
-        foreach (int id in ReachedAchievements.Invoke())
+        foreach (int id in ReachedAchievements())
         {
             Achievement.Instance.Unlock(id);
         }
     }
 
-    /// <summary>The ids of the reached achievement rows in table order (tests may replace it).</summary>
-    public static Func<IEnumerable<int>> ReachedAchievements { get; set; } = ReachedRows;
+    /// <summary>The ids of the reached achievement rows in table order, or the scripted ones.</summary>
+    public static IEnumerable<int> ReachedAchievements() => scriptedReached ?? ReachedRows();
+
+    /// <summary>Until the reset, the full upload sees these rows as reached instead of the counters' (a test's script).</summary>
+    public static void ScriptReached(params int[] ids) => scriptedReached = ids.ToArray();
 
     /// <summary>A row is reached when its type's counter, less the announced marks (10000 each), is at least its need.</summary>
     public static IEnumerable<int> ReachedRows()

@@ -2,7 +2,6 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Diving;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;

@@ -1,5 +1,3 @@
-using IslandFarm.Game.Frame;
-
 namespace IslandFarm.Game.House;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Mine;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Minigames;
 

@@ -3,9 +3,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Minigames;
 

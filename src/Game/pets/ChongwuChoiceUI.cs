@@ -3,7 +3,6 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;

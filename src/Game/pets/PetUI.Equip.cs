@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Pets;

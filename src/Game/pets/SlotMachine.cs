@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.Components;
 
 namespace IslandFarm.Game.Pets;

@@ -1,5 +1,3 @@
-using IslandFarm.Game.Frame;
-
 namespace IslandFarm.Game.State;
 
 /// <summary>The farm level, its experience and a harvest counter per crop or product.</summary>

@@ -1,5 +1,4 @@
 using IslandFarm.Game.Battle;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.State;
 

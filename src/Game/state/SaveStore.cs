@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.State;
 

@@ -1,5 +1,4 @@
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.State;
 

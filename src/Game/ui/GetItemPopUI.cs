@@ -1,6 +1,5 @@
 using System.Globalization;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.UI;

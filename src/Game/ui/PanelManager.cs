@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.UI;
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Battle;
 

@@ -1,5 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.UI;
 

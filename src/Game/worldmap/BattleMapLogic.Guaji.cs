@@ -1,9 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.WorldMap;
 
@@ -177,7 +175,7 @@ public sealed partial class BattleMapLogic
     }
 
     // A chest's cell is opened for its own search only.
-    private static List<Frame.AStarNode>? PathTo(MapCell start, MapCell target, bool bChest)
+    private static List<Frame.PathFinding.AStarNode>? PathTo(MapCell start, MapCell target, bool bChest)
     {
         var map = Map;
         if (bChest)

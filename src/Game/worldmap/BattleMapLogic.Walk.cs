@@ -1,7 +1,5 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.WorldMap;
 

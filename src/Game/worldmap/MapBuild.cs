@@ -1,6 +1,3 @@
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.World;
-
 namespace IslandFarm.Game.WorldMap;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.WorldMap;
@@ -69,11 +68,11 @@ internal sealed class MapPlacement
         if (key is int k)
         {
             var cell = MapCell.FromFloorKey(k);
-            map.OutPos = new World.Pos(cell.Row, cell.Column);
+            map.OutPos = new Map.Pos(cell.Row, cell.Column);
         }
         else
         {
-            map.OutPos = new World.Pos(-1, -1);
+            map.OutPos = new Map.Pos(-1, -1);
         }
     }
 

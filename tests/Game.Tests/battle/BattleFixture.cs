@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
 using IslandFarm.Game.UI;

@@ -1,6 +1,5 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.BattleMap;

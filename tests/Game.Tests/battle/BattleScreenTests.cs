@@ -43,7 +43,7 @@ public class BattleScreenTests
         var wanted = IslandFarm.Game.Config.DataManager.Instance.GetBuffData().Select(b => b.Effect_res)
             .Append(BUnitbase.DefaultHitEffect).Append(BulletManager.DefaultHitEffect)
             .Where(n => !string.IsNullOrEmpty(n)).Distinct();
-        Assert.All(wanted, n => Assert.NotNull(IslandFarm.Game.Frame.ResourceManager.Instance.GetResource(n!)));
+        Assert.All(wanted, n => Assert.NotNull(IslandFarm.Game.Frame.Resources.ResourceManager.Instance.GetResource(n!)));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Battle;
 

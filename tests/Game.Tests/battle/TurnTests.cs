@@ -86,7 +86,7 @@ public class TurnTests
     private static List<string> Fight(int seed)
     {
         using var f = new BattleFixture();
-        IslandFarm.Game.Frame.BattleFuncion.SetRandomSeed(seed);
+        IslandFarm.Game.Frame.App.BattleFuncion.SetRandomSeed(seed);
         f.AddPet(2, 0, level: 3, quality: 4);
         f.AddPet(3, 1, level: 3, quality: 4);
         f.AddPet(9, 4, level: 3, quality: 4);

@@ -1,6 +1,5 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using Thrift.Protocol;
 
 namespace IslandFarm.Game.Tests.Config;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Diving;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Dive;
 

@@ -1,8 +1,5 @@
 using IslandFarm.Game.Diving;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Harness;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Dive;
 
@@ -176,7 +173,7 @@ public sealed class SceneryRulesTests : IDisposable
     [Fact]
     public void TheEdgePassSeesTheRockItMadeEarlierInTheSameRow()
     {
-        StateRandom.Source = (_, max) => max;
+        StateRandom.Script((_, max) => max);
         // A water cell under rock with a floor to its right becomes rock (tile 11); the water cell
         // below it then has rock above and a floor to its right, and turns to rock in its turn.
         map.mdata[9, 20] = K;
@@ -230,7 +227,7 @@ public sealed class SceneryRulesTests : IDisposable
         map.haicaoitem.AddComponent<MapSprite>();
         // The chance passes (1), the kind roll says coral (1), the coral number is 10.
         var rolls = new Queue<int>(new[] { 1, 1, 10, 0, 0, 0 });
-        StateRandom.Source = (min, _) => rolls.Count > 0 ? rolls.Dequeue() : min;
+        StateRandom.Script((min, _) => rolls.Count > 0 ? rolls.Dequeue() : min);
         map.AddOutMapzs(20, 30, face);
         Assert.Equal(made, parent.Children.Count - 2);
         if (made > 0)

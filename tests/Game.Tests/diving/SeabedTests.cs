@@ -1,8 +1,6 @@
 using System.Numerics;
 using System.Text;
 using IslandFarm.Game.Diving;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.Dive;
 
@@ -15,7 +13,7 @@ public sealed class SeabedTests : IDisposable
 
     private static DivingMapManager Generate(Func<int, int, int> source)
     {
-        StateRandom.Source = source;
+        StateRandom.Script(source);
         var map = DivingMapManager.Instance;
         map.GenerateGrid();
         return map;

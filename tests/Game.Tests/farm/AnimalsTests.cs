@@ -2,7 +2,6 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
 

@@ -4,7 +4,6 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -29,7 +28,7 @@ public sealed class CropsTests : IDisposable
         f.Harness.SetFrameSeconds(Frame);
         row = DataManager.Instance.GetCropsConfig(1)!;
         keepAlltime = row.Alltime;
-        StateRandom.Source = rolls.Next;
+        StateRandom.Script(rolls.Next);
         f.Harness.RunUntil(() => f.Farm.CropsList.All(c => c.BHaveView), 10);
     }
 

@@ -1,7 +1,5 @@
-using IslandFarm.Game.Frame;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.World;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.UI;
 

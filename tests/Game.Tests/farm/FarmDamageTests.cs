@@ -1,5 +1,4 @@
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.World;
 using IslandFarm.Game.Tests.State;
 
 namespace IslandFarm.Game.Tests.Farm;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using IslandFarm.Game.Diving;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
 

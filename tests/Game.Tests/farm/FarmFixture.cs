@@ -1,9 +1,7 @@
-using IslandFarm.Game.Frame;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.World;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Harness;
 

@@ -1,6 +1,5 @@
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
 

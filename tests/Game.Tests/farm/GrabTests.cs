@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Tests.World;
-using IslandFarm.Game.World;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
 

@@ -1,5 +1,4 @@
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.World;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.Tests.State;

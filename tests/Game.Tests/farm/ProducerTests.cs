@@ -3,7 +3,6 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -25,7 +24,7 @@ public sealed class ProducerTests : IDisposable
     {
         f.Farm.Init();
         f.Harness.SetFrameSeconds(Frame);
-        StateRandom.Source = rolls.Next;
+        StateRandom.Script(rolls.Next);
         foreach (var r in DataManager.Instance.GetFishingConfigList())
         {
             keepFish.Add((r, r.Needlevel, r.Needwater));

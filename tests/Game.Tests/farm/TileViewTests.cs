@@ -1,6 +1,5 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.World;
 using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.Farm;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.World;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Tests.Farm;
 

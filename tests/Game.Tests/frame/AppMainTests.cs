@@ -1,14 +1,12 @@
 using IslandFarm.Assets.Levels;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Frame;
 

@@ -1,5 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.Frame;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.Frame;

@@ -1,4 +1,3 @@
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.Frame;

@@ -1,5 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Tests.Frame;
 
@@ -130,5 +129,22 @@ public class RandomTests
         Assert.Equal(1 + (int)(1228475205u % 100), BattleFuncion.GetRandom(100, 1));
         // Both negative: the negation of a draw between -max and -min.
         Assert.Equal(-(3 + (int)(930876788u % 8)), BattleFuncion.GetRandom(-10, -3));
+    }
+
+    [Fact]
+    public void EverySourceDrawsFromTheOneSeededGenerator()
+    {
+        GameReset.ResetAll();
+        try
+        {
+            var reference = new MersenneTwister(11);
+            var expected = new[] { (int)reference.rand(1u, 100u), (int)reference.rand(1u, 100u), (int)reference.rand(1u, 100u) };
+            BattleFuncion.SetRandomSeed(11);
+            Assert.Equal(expected, new[] { BattleFuncion.GetRandomPCT(), BattleRandom.Pct(), StateRandom.GetRandomPCT() });
+        }
+        finally
+        {
+            GameReset.ResetAll();
+        }
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Assets.Showcase;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Tests.Frame;
 

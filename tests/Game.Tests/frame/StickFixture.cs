@@ -1,9 +1,8 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 using IslandFarm.Game.State;
-using IslandFarm.Game.Tests.World;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Frame;
 

@@ -1,4 +1,3 @@
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 
 namespace IslandFarm.Game.Tests.Frontend;
@@ -127,7 +126,7 @@ public class AdManagerTests : IDisposable
         ads.BuyNoAd(() => runs++);
         ads.BuyCharge("p1", () => runs++);
         Assert.Equal(2, runs);
-        Assert.True(Game.Frame.GlobalFunction.BBuyNoAd());
+        Assert.True(Game.Frame.App.GlobalFunction.BBuyNoAd());
         Assert.Equal("0", AdManager.GetPrice("p1"));
         Assert.False(AdManager.BShowBanner());
         Assert.True(AdManager.BIpa());

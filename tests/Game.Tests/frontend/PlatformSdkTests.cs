@@ -194,7 +194,7 @@ public class PlatformSdkTests : IDisposable
     [Fact]
     public void FullSyncLogsInFirstThenUnlocksEveryReachedRow()
     {
-        GameSDKManager.ReachedAchievements = () => new[] { 1, 2, 7 };
+        GameSDKManager.ScriptReached(1, 2, 7);
         f.Sdk.AchievementUp(2);
         f.Platform.LoginAnswer = ELocalLoginAnswer.Succeed;
         f.Sdk.UpdateAllAchievement();

@@ -1,6 +1,5 @@
 using IslandFarm.Assets.Levels;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Tests.Harness;
 

@@ -65,7 +65,7 @@ public sealed class FishTankTableTests
             sprites.Add(new Sprite(name, sprites.Texture, new RectF(0, 0, 1, 1), new Vector2(0.5f, 0.5f), Vector4.Zero, 1f));
         }
         var model = engine.Scene.CreateObject("tank");
-        string Shown(string path) => model.Find(path)!.GetComponent<IslandFarm.Game.World.MapSprite>()!.SpriteName;
+        string Shown(string path) => model.Find(path)!.GetComponent<IslandFarm.Game.Map.MapSprite>()!.SpriteName;
         foreach (var path in new[] { "tank", "bg", "b1", "b2", "b3" })
         {
             Node(model.CreateChild(path), sprites);
@@ -82,6 +82,6 @@ public sealed class FishTankTableTests
     private static void Node(GameObject obj, Atlas atlas)
     {
         obj.AddComponent<SpriteRenderer>();
-        obj.AddComponent<IslandFarm.Game.World.MapSprite>().Atlas = atlas;
+        obj.AddComponent<IslandFarm.Game.Map.MapSprite>().Atlas = atlas;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.House;
 
 namespace IslandFarm.Game.Tests.HouseMode;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.House;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm.Items;
-using IslandFarm.Game.Tests.World;
-using IslandFarm.Game.World;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.HouseMode;
 

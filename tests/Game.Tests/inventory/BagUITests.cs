@@ -6,7 +6,6 @@ using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Inventory;
 
@@ -386,7 +385,7 @@ public sealed class BagUITests : IDisposable
         h.Click(View("info/del/info/eat"));
         Assert.Null(Data.GetItemData(juice.UID));
         h.Wait(0.9f);
-        var camera = Game.Frame.GameCamera.Instance;
+        var camera = Game.Frame.Cameras.GameCamera.Instance;
         Assert.NotNull(camera);
         Assert.Equal(0f, camera!.DrinkTime);
         h.Wait(0.2f);

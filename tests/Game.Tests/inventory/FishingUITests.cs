@@ -5,7 +5,6 @@ using IslandFarm.Game.Inventory;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Inventory;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Legacy.Units;
 using IslandFarm.Game.Tests.Battle;
 

@@ -1,5 +1,4 @@
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Legacy.Records;
 using IslandFarm.Game.Tests.Harness;
 using LegacyConfig = IslandFarm.Game.Legacy.Records.Config;

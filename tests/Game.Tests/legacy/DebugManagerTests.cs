@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Legacy.Util;
 using IslandFarm.Game.Tests.Harness;
 

@@ -1,4 +1,3 @@
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Legacy.Records;
 using IslandFarm.Game.Legacy.Util;
 using IslandFarm.Game.Tests.Harness;

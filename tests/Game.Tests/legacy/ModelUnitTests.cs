@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Legacy.Units;
 using IslandFarm.Game.Tests.Harness;
 

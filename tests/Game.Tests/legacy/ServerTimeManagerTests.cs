@@ -1,4 +1,3 @@
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Legacy.Time;
 using IslandFarm.Game.Tests.Frame;
 

@@ -1,5 +1,4 @@
 using IslandFarm.Game.Battle;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Legacy.Records;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;

@@ -1,7 +1,6 @@
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.Tests.Farm;
 using IslandFarm.Game.Tests.Harness;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.MineMode;
 
@@ -60,7 +59,7 @@ internal sealed class MineFixture : IDisposable
         }
         map.mdata = cells;
         map.mDamagedata = new int[rows.Length, rows[0].Length];
-        Game.Frame.GlobalFunction.ClearChild(Harness.Scene.Find(MineMapManager.InfoPath)!);
+        Game.Frame.App.GlobalFunction.ClearChild(Harness.Scene.Find(MineMapManager.InfoPath)!);
         map.LoadMapData();
     }
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Mine;
-using IslandFarm.Game.Tests.World;
-using IslandFarm.Game.World;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.MineMode;
 

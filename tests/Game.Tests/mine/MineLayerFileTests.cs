@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.MineMode;
 

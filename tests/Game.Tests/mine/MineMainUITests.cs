@@ -1,11 +1,9 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 using static IslandFarm.Game.Tests.MineMode.MineScreenProbe;
 
 namespace IslandFarm.Game.Tests.MineMode;

@@ -1,5 +1,4 @@
 using IslandFarm.Game.Mine;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.MineMode;
 
@@ -98,7 +97,7 @@ public sealed class MineViewTests : IDisposable
         f.SetGrid(rows);
         Assert.NotEmpty(first);
         Assert.Equal(first, Decorations());
-        var seeded = new Game.Frame.MersenneTwister(unchecked((uint)f.Map.baseRandom));
+        var seeded = new Game.Frame.Random.MersenneTwister(unchecked((uint)f.Map.baseRandom));
         int expected = 0;
         for (int r = 2; r <= 9; r++)
         {

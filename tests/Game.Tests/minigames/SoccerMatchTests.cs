@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Minigames;
 
 namespace IslandFarm.Game.Tests.Minigames;

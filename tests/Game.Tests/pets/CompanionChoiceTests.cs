@@ -91,7 +91,7 @@ public class CompanionChoiceTests
         h.Click(view.Find("info/ok")!);
         h.Step();
         Assert.Equal(followers + 1, list.Count);
-        var follower = Assert.IsType<IslandFarm.Game.World.Pet>(list[^1]);
+        var follower = Assert.IsType<IslandFarm.Game.Map.Pet>(list[^1]);
         // The follower is the companion's own hero row, no pet species of the eggs.
         Assert.Equal((901, 0), (follower.config!.Id, follower.config.Bnormalegg));
         Assert.Null(DataManager.Instance.GetHeroList().FirstOrDefault(r => r.Bnormalegg > 0 && DataManager.Instance.GetPetConfig(r.Id) != null));

@@ -189,15 +189,14 @@ public class EquipScreenTests
         Assert.Equal(("lock", "lock", false), (Sprite(view, "re/Grid/0/lock"), Sprite(view, "re/Grid/2/lock"), view.Find("re/Grid/1/lock")!.ActiveSelf));
         Assert.Equal("2/5", Label(view, "re/upitem").Text);
 
-        var was = StateRandom.Source;
         try
         {
-            StateRandom.Source = (min, max) => max;
+            StateRandom.Script((min, max) => max);
             h.Click(view.Find("re/up")!);
         }
         finally
         {
-            StateRandom.Source = was;
+            StateRandom.Reset();
         }
         Assert.Equal(3, Data.GetItemNum(EquipInfoUI.RerollItemID));
         var pending = Detail.tempEquipData!;

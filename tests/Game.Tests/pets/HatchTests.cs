@@ -1,4 +1,3 @@
-using IslandFarm.Game.Battle;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;

@@ -52,7 +52,7 @@ public class TeamScreenTests
 
         GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
         // A follower left from before the change: the refresh rebuilds the line without it.
-        var stale = new IslandFarm.Game.World.Pet(Data.PetList[1].ID, 1);
+        var stale = new IslandFarm.Game.Map.Pet(Data.PetList[1].ID, 1);
         BattleMapLogic.Instance.PetList.Add(stale);
         h.Click(Entry(view, Data.PetList[1].UID));
         Team[0] = 0;

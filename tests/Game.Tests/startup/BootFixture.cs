@@ -1,6 +1,5 @@
 using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Tests.Startup;
 

@@ -43,7 +43,7 @@ public class BootTests
         boot.RunUntil(() => MainUI.Instance.bHasView, maxFrames: 60);
         boot.Engine.Step();
         string barModel = IslandFarm.Game.Battle.BattleUnit.BarModel;
-        var bar = boot.Engine.Resources.Load<GameObject>(IslandFarm.Game.Frame.AssetManager.BuiltInPath(IslandFarm.Game.Frame.FilePath.GetAssetType(barModel), barModel));
+        var bar = boot.Engine.Resources.Load<GameObject>(IslandFarm.Game.Frame.Resources.AssetManager.BuiltInPath(IslandFarm.Game.Frame.Resources.FilePath.GetAssetType(barModel), barModel));
         Assert.NotNull(bar);
         var sprites = new List<UISprite>();
         bar!.GetComponentsInChildren(sprites);

@@ -83,7 +83,7 @@ public class BrokenTableTests
         var fill = bar.Foreground!;
         Assert.Same(LoadingUI.Instance.viewRoot, fill.GameObject.Parent!.Parent!.Parent);
         Assert.Equal(0f, bar.Value);
-        Game.Frame.GameEventMgr.Instance.ExecuteEvent(Game.Frame.GlobalVariable.Event_LoadingProgressbar, 0.5f);
+        Game.Frame.Events.GameEventMgr.Instance.ExecuteEvent(Game.Frame.App.GlobalVariable.Event_LoadingProgressbar, 0.5f);
         Assert.Equal(0.5f, bar.Value);
         Assert.Equal(bar.ForegroundLength / 2, fill.Width, 3);
     }

@@ -1,5 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 

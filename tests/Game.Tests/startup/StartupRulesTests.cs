@@ -1,4 +1,3 @@
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;

@@ -1,6 +1,5 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.State;

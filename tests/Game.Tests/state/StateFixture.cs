@@ -1,6 +1,5 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Frame;
@@ -183,7 +182,7 @@ public abstract class StateTest : IDisposable
         TimerManager.Instance.Init();
         root.AddComponent<ServiceDriver>();
         StateTables.Current = Tables;
-        StateRandom.Source = Random.Next;
+        StateRandom.Script(Random.Next);
         SaveStore.Instance.DataFolder = DataPath;
         foreach (int id in EventIds)
         {

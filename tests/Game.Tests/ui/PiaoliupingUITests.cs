@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.UI;
 
@@ -60,7 +59,7 @@ public sealed class PiaoliupingUITests : IDisposable
         Assert.Equal(new[] { next }, used);
 
         // A new run greets again.
-        IslandFarm.Game.Frame.GameReset.ResetAll();
+        IslandFarm.Game.Frame.App.GameReset.ResetAll();
         Assert.True(PiaoliupingUI.bliuyichengk);
     }
 

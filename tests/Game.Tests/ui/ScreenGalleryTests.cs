@@ -1,6 +1,5 @@
 using IslandFarm.Assets.Showcase;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.UI;

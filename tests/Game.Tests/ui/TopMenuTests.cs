@@ -1,11 +1,10 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.Tests.World;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.UI;
 
@@ -78,7 +77,7 @@ public class TopMenuTests
             Assert.Equal("生命值耗尽了，先回农场休息吧", h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
             h.Click("MessageBoxUI", "ButtonOK/Button");
             h.Wait(MineLogic.BackFarmDelay + 0.1f);
-            Assert.False(IslandFarm.Game.World.MapModes.IsActive(MineLogic.Instance));
+            Assert.False(IslandFarm.Game.Map.MapModes.IsActive(MineLogic.Instance));
         }
     }
 

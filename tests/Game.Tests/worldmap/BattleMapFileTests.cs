@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;

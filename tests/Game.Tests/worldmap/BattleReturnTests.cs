@@ -1,6 +1,5 @@
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;

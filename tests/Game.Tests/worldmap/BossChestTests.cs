@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;

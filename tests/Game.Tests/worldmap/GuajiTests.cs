@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;

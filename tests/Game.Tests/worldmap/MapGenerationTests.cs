@@ -1,5 +1,4 @@
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;
@@ -104,7 +103,7 @@ public sealed class MapGenerationTests
     public void TheSecondRowDrawsAnotherKindUnlessTheFirstWasTheFirst()
     {
         using var f = new MapFixture();
-        IslandFarm.Game.Frame.BattleFuncion.SetRandomSeed(4);
+        IslandFarm.Game.Frame.App.BattleFuncion.SetRandomSeed(4);
         for (int i = 0; i < 200; i++)
         {
             var mids = f.Map.GetMID(new List<int> { 1, 2, 5 });
@@ -184,7 +183,7 @@ public sealed class MapGenerationTests
         var decorations = f.Map.Decorations.ToList();
         int seed = f.Map.baseRandom;
         int layout = f.Map.randommapID;
-        IslandFarm.Game.Frame.BattleFuncion.SetRandomSeed(999);
+        IslandFarm.Game.Frame.App.BattleFuncion.SetRandomSeed(999);
         f.Map.baseRandom = seed;
         f.Map.randommapID = layout;
         f.Map.LoadMap(101);

@@ -1,5 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;

@@ -4,7 +4,6 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;

@@ -3,7 +3,6 @@ using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;

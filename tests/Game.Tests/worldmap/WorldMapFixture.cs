@@ -2,9 +2,8 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Tests.Harness;
-using IslandFarm.Game.Tests.World;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Assets.Art.Battle;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Diving;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Art.Diving;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Art;
 

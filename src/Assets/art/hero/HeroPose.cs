@@ -1,5 +1,3 @@
-using IslandFarm.Game.World;
-
 namespace IslandFarm.Assets.Art.Hero;
 
 /// <summary>What the hero holds in its hands during an action.</summary>

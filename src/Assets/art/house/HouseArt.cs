@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.World;
 using static IslandFarm.Assets.Art.House.HousePainter;
 
 namespace IslandFarm.Assets.Art.House;

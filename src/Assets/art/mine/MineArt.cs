@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Mine;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Assets.Art.Mine;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Battle.Skills;
 

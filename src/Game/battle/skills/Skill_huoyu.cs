@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Battle.Skills;
 

@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.House;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -34,6 +32,8 @@ public sealed class Buyuxianjing : Producer
     private static readonly List<FishingConfig> candidates = new();
     private static readonly List<int> junk = new();
 
+    static Buyuxianjing() => GameReset.RegisterClassState(ResetBob);
+
     public Buyuxianjing(int id, int uid) : base(id, uid, EMapItem.EMapItem_buyuxianjing)
     {
     }
@@ -52,6 +52,13 @@ public sealed class Buyuxianjing : Producer
 
     /// <summary>Sets the catching time to the row's whole time.</summary>
     public void UpdateStateTime() => statetime = config?.Alltime ?? 0;
+
+    /// <summary>Every trap back at the bottom of its bob, rising.</summary>
+    public static void ResetBob()
+    {
+        pos = 0f;
+        type = 0;
+    }
 
     /// <summary>Advances the traps' shared bob by one farm step.</summary>
     public static void UpdateModel()

@@ -1,5 +1,3 @@
-using IslandFarm.Game.World;
-
 namespace IslandFarm.Game.Farm;
 
 /// <summary>A fishing spot marked on the shore: the hero fishes at it.</summary>

@@ -1,7 +1,3 @@
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.State;
-using IslandFarm.Game.World;
-
 namespace IslandFarm.Game.Farm;
 
 /// <summary>

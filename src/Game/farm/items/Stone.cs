@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 

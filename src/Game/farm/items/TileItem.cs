@@ -1,6 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 

@@ -1,5 +1,3 @@
-using IslandFarm.Game.World;
-
 namespace IslandFarm.Game.Farm;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -31,12 +29,22 @@ public sealed class Wurenji : Jingling
     public static float scalesValue = 1f;
     public static float scalesType = 1f;
 
+    static Wurenji() => GameReset.RegisterClassState(ResetPulse);
+
     public new int moveSpeed;
 
     public Wurenji(int id, int uid) : base(id, uid)
     {
         moveSpeed = 200;
         modelstr = "wurenji_modelpkg";
+    }
+
+    /// <summary>The drones' shared pulse back at its start: full size, growing.</summary>
+    public static void ResetPulse()
+    {
+        ScaleValuePos3 = Vector3.One;
+        scalesValue = 1f;
+        scalesType = 1f;
     }
 
     /// <summary>Advances the drones' shared pulse by one farm frame; none at picture quality 1.</summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -180,7 +179,7 @@ public sealed class ChangeUI : UILogicBase
         if (FarmLogic.Instance.myPlayer is { } hero)
         {
             hero.InitHeroShow();
-            hero.ChangeState(World.EAIState.EAIState_idle);
+            hero.ChangeState(Map.EAIState.EAIState_idle);
         }
         game.Save();
         bool bTeach = bfree;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.Minigames;
 using IslandFarm.Game.UI;

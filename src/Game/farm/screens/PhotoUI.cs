@@ -3,7 +3,6 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Diving;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.Mine;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Farm;

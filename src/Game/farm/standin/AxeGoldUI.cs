@@ -1,5 +1,3 @@
-using IslandFarm.Game.Frame;
-
 namespace IslandFarm.Game.Farm;
 
 /// <summary>The golden-axe popup of an old edition: it shows nothing and grants nothing.</summary>

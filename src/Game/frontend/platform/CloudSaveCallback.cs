@@ -1,5 +1,3 @@
-using IslandFarm.Game.Frame;
-
 namespace IslandFarm.Game.Frontend;
 
 /// <summary>The cloud save's result codes: the platform's cool-down between uploads, and a lost login.</summary>

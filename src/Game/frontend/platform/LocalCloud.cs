@@ -56,7 +56,7 @@ public sealed class LocalCloud
     {
         uuid ??= Guid.NewGuid().ToString("N");
         var archive = new PlatformArchive(uuid, Guid.NewGuid().ToString("N"), meta.Name, meta.Summary, meta.Extra, data.Length,
-            Frame.GameClock.Instance.UnixMilliseconds / 1000);
+            Frame.Timers.GameClock.Instance.UnixMilliseconds / 1000);
         if (folder == null)
         {
             memory[account + "/" + uuid] = (archive, data.ToArray());

@@ -1,5 +1,3 @@
-using IslandFarm.Game.Frame;
-
 namespace IslandFarm.Game.Frontend;
 
 /// <summary>How the local platform answers a login.</summary>

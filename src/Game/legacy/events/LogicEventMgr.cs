@@ -1,5 +1,3 @@
-using IslandFarm.Game.Frame;
-
 namespace IslandFarm.Game.Legacy.Events;
 
 /// <summary>The old framework's handler lists for the camera hit events, one per value. Nothing in the game uses it.</summary>

@@ -1,4 +1,3 @@
-using IslandFarm.Game.Frame;
 using Thrift.Protocol;
 
 namespace IslandFarm.Game.Legacy.Events;

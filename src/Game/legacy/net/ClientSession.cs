@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.ExceptionServices;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Legacy.Net;
 

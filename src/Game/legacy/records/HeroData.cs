@@ -1,7 +1,6 @@
 using System.Globalization;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Legacy.Records;
 

@@ -1,5 +1,3 @@
-using IslandFarm.Game.Frame;
-
 namespace IslandFarm.Game.Legacy.Records;
 
 /// <summary>The map progress of the old team save slot in memory: one record, shared.</summary>

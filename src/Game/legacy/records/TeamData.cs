@@ -1,6 +1,5 @@
 using System.Globalization;
 using IslandFarm.Game.Battle;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Legacy.Records;

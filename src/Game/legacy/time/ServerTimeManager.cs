@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Legacy.Time;
 

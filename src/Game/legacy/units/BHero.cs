@@ -3,9 +3,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Legacy.Records;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Legacy.Units;
 

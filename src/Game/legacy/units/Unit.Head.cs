@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.UI.Components;
 
 namespace IslandFarm.Game.Legacy.Units;

@@ -1,5 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Legacy.Net;
 
 namespace IslandFarm.Game.Legacy.Updater;

@@ -1,5 +1,3 @@
-using IslandFarm.Game.Frame;
-
 namespace IslandFarm.Game.Legacy.Updater;
 
 /// <summary>The desktop's packaged-file copy: the file from the read-only content folder beside the program.</summary>

@@ -1,5 +1,4 @@
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Legacy.Web;
 
 namespace IslandFarm.Game.Legacy.Updater;

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.IO.Compression;
 using System.Security.Cryptography;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Legacy.Updater;
 

@@ -2,7 +2,6 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 
 namespace IslandFarm.Game.Legacy.Util;

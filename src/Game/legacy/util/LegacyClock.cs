@@ -1,5 +1,3 @@
-using IslandFarm.Game.Frame;
-
 namespace IslandFarm.Game.Legacy.Util;
 
 /// <summary>The old framework's clock: whole seconds since 2010-01-01 00:00 UTC, read from the game clock.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Legacy.Util;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 
 namespace IslandFarm.Game.Legacy.Web;
 

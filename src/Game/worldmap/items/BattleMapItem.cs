@@ -1,7 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.WorldMap;
 

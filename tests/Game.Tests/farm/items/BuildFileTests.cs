@@ -146,7 +146,7 @@ public sealed class BuildFileTests : IDisposable
     public void ABridgeFromTheFileIsBridgeLandAtOnceAndWalkedOnOnceItsViewCame()
     {
         BuildRows.Put(9021, 19);
-        var water = new IslandFarm.Game.World.Tile(62, 50);
+        var water = new IslandFarm.Game.Map.Tile(62, 50);
         var save = EmptyFarm.Save();
         save.Builds.Add(new FarmSave.Build(9021, 21, water.Column, water.Row));
         f.Farm.Clear();

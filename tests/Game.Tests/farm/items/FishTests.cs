@@ -2,7 +2,6 @@ using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.Tests.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm.Items;
 

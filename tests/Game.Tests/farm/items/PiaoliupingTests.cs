@@ -1,12 +1,10 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.Tests.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm.Items;
 
@@ -161,7 +159,7 @@ public sealed class PiaoliupingTests : IDisposable
     public void ACrateOpenedInDecemberFillsTheBagAndTheRewardPopup()
     {
         now = new DateTime(2026, 12, 15, 12, 0, 0, DateTimeKind.Utc);
-        StateRandom.Source = rolls.Next;
+        StateRandom.Script(rolls.Next);
         // Rich list: items 0 and 28 with 9 and 15, then the diving-suit roll, then a December piece.
         rolls.Push(50, 0, 9, 28, 15, 14, 707);
         var bottle = Float(2, FindWater(1, false));
@@ -191,7 +189,7 @@ public sealed class PiaoliupingTests : IDisposable
     [InlineData(11, new[] { 49, 0, 8, 0, 8 }, "127x8 127x8")]
     public void CrateContentsFollowTheRollsAndTheMonth(int month, int[] script, string expected)
     {
-        StateRandom.Source = rolls.Next;
+        StateRandom.Script(rolls.Next);
         rolls.Push(script);
         var got = Piaoliuping.CrateRewards(month);
         Assert.Equal(expected, string.Join(" ", got.Select(r => r.id + "x" + r.num)));

@@ -2,7 +2,6 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm.Items;
 
@@ -48,7 +47,7 @@ public sealed class ResourceItemTests : IDisposable
     }
 
     /// <summary>Every roll of 1 to 100 gives <paramref name="roll"/>; other draws their lowest value.</summary>
-    private static void Rolls(int roll) => StateRandom.Source = (min, max) => (min, max) == (1, 100) ? roll : min;
+    private static void Rolls(int roll) => StateRandom.Script((min, max) => (min, max) == (1, 100) ? roll : min);
 
     [Theory]
     [InlineData(0, 3, 0)] // three chops

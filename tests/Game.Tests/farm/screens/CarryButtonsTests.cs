@@ -1,8 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Tests.Startup;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm.Screens;
 

@@ -1,9 +1,8 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
-using IslandFarm.Game.Tests.World;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Farm.Screens;

@@ -3,7 +3,6 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm.Screens;
 

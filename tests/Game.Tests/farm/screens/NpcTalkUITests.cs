@@ -2,10 +2,8 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.Minigames;
-using IslandFarm.Game.World;
 using static IslandFarm.Game.Tests.Farm.Screens.FarmScreenProbe;
 
 namespace IslandFarm.Game.Tests.Farm.Screens;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm.Screens;
 

@@ -4,7 +4,6 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 using IslandFarm.Game.Tests.Startup;
 using static IslandFarm.Game.Tests.Farm.Screens.FarmScreenProbe;
 

@@ -1,5 +1,4 @@
 using IslandFarm.Engine;
-using IslandFarm.Game.Frame;
 using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.UI.Components;
 

@@ -1,4 +1,0 @@
-namespace IslandFarm.Game.Frame;
-
-/// <summary>A game-event handler; two are equal when they name the same method of the same object.</summary>
-public delegate void HandlerEvent(object? param);

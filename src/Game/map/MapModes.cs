@@ -1,0 +1,57 @@
+using IslandFarm.Game.State;
+
+namespace IslandFarm.Game.Map;
+
+/// <summary>
+/// The map mode that runs now. A mode installs itself when it starts (which also stores its number
+/// in <see cref="GameData.LogicType"/>) and removes itself when it ends; until one is installed the
+/// shared map code talks to <see cref="NoMode"/>, which keeps nothing.
+/// </summary>
+public static class MapModes
+{
+    /// <summary>The camera zoom range of the farm and of every mode that keeps it.</summary>
+    public const float FarmZoomRange = 0.45f;
+
+    private static IMapMode? installed;
+
+    static MapModes() => GameReset.RegisterClassState(() => installed = null);
+
+    /// <summary>The installed mode, or <see cref="NoMode"/>.</summary>
+    public static IMapMode Active => installed ?? NoMode.Instance;
+
+    /// <summary>The installed mode; null between modes.</summary>
+    public static IMapMode? Installed => installed;
+
+    public static void Install(IMapMode mode)
+    {
+        installed = mode;
+        GameData.LogicType = mode.LogicType;
+    }
+
+    /// <summary>Removes <paramref name="mode"/> when it is the installed one (a mode that already gave way removes nothing).</summary>
+    public static void Remove(IMapMode mode)
+    {
+        if (ReferenceEquals(installed, mode))
+        {
+            installed = null;
+        }
+    }
+
+    public static bool IsActive(IMapMode mode) => ReferenceEquals(installed, mode);
+
+    /// <summary>Between modes: views hang on the shared unit root, nothing is listed, loot goes straight to the bag.</summary>
+    public sealed class NoMode : MapModeBase<NoMode>
+    {
+        public NoMode()
+            : base(bRegistersSave: false)
+        {
+        }
+
+        /// <summary>The stored mode number: no mode has taken over.</summary>
+        public override EGameLogicType LogicType => GameData.LogicType;
+
+        public override void SaveMode()
+        {
+        }
+    }
+}
