@@ -31,7 +31,6 @@ public static class DuihuanUI
         var text = Outlined(Label(box, "Label", 0, 0, "请输入兑换码", 30, Muted, 4, 430));
         text.Effect = ELabelEffect.None;
         var input = box.AddComponent<UIInput>();
-        input.Label = text;
         input.CharacterLimit = CodeLimit;
         input.DefaultText = "请输入兑换码";
         input.DefaultColor = Muted;

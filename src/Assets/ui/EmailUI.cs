@@ -48,7 +48,6 @@ public static class EmailUI
         text.Size = new Vector2(528, height - 16);
         text.Overflow = ELabelOverflow.ClampContent;
         var input = box.AddComponent<UIInput>();
-        input.Label = text;
         input.CharacterLimit = limit;
         input.DefaultText = hint;
         input.DefaultColor = Muted;

@@ -51,10 +51,11 @@ public sealed class DuihuanUI : UILogicBase
         {
             input.DefaultText = Language.GetLanguage(EmptyText);
         }
-        if (input.Value.Length == 0 && input.Label != null)
+        if (input.Value.Length == 0)
         {
-            input.Label.Text = input.DefaultText;
+            Child<UILabel>(InputPath + "/Label").Text = input.DefaultText;
         }
+        Child<UILabel>(ItemNamePath).Text = Language.GetLanguage(EggsText);
         mono.AddClick(Child("bg"), close);
         mono.AddClick(Child(CheckPath), Duihuan);
         mono.AddClick(Child(ClaimPath), Get);

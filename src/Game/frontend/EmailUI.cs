@@ -44,8 +44,6 @@ public sealed class EmailUI : UILogicBase
     /// <summary>This computer's name as the mail and the link report it.</summary>
     public string DeviceName { get; set; } = MachineName();
 
-    public override bool bFadeInOut => true;
-
     private static PlatformSettings Settings => GameSDKManager.Settings;
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.EmailUI);
@@ -73,9 +71,9 @@ public sealed class EmailUI : UILogicBase
         {
             input.DefaultText = Language.GetLanguage(textId);
         }
-        if (input.Value.Length == 0 && input.Label != null)
+        if (input.Value.Length == 0)
         {
-            input.Label.Text = input.DefaultText;
+            Child<UILabel>(path + "/Label").Text = input.DefaultText;
         }
     }
 
