@@ -37,9 +37,10 @@ public static class AboutUI
         Sprite(setting, "ribbon", 0, 464, "ui_ribbon_gold", 320, 84, 2, bSliced: true);
         Outlined(Label(setting, "title", 0, 469, "关于", 38, Color.White, 3, 260));
         ArtSprite(art, setting, "island", 0, 356, FeedbackArt.Island, 192, 128, 3);
-        Sprite(setting, "well", 0, -70, "panel_dark", ClipSize.X + 20, ClipSize.Y + 20, 2, new Color(1, 1, 1, 0.12f), bSliced: true);
+        // A dark well under light text, so the text's green greeting line reads as well as the rest.
+        Sprite(setting, "well", 0, -70, "panel_dark", ClipSize.X + 20, ClipSize.Y + 20, 2, new Color(1, 1, 1, 0.92f), bSliced: true);
         var scroll = ScrollClip(setting, "ScrollView", 0, -70, PanelDepth + 1, ClipSize);
-        var label = Label(scroll, "Label", 0, ClipSize.Y / 2 - 10, Text, 26, Ink, 3, (int)ClipSize.X - 30);
+        var label = Label(scroll, "Label", 0, ClipSize.Y / 2 - 10, Text, 26, Cream, 3, (int)ClipSize.X - 30);
         label.Pivot = new Vector2(0.5f, 1f);
         label.Alignment = ELabelAlignment.Left;
         label.Overflow = ELabelOverflow.ResizeHeight;

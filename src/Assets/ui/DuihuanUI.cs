@@ -20,13 +20,14 @@ public static class DuihuanUI
         var art = scene.Engine.Resources.Load<Atlas>(FeedbackArt.AtlasName);
         var root = Screen(scene, "DuihuanUI", PanelDepth);
         Blocker(root, "bg", Shade, 0);
-        var frame = Node(root, "frame", 0, 40);
-        Sprite(frame, "board", 0, 0, "panel", 600, 520, 1, bSliced: true).GameObject.AddComponent<UICollider>();
-        Sprite(frame, "ribbon", 0, 250, "ui_ribbon_gold", 340, 84, 2, bSliced: true);
-        Outlined(Label(frame, "title", 0, 255, "兑换码", 38, Color.White, 3, 300));
-        ArtSprite(art, frame, "ticket", 0, 140, FeedbackArt.Ticket, 128, 96, 3);
+        // The board reaches below the settings' own close hint, so only this screen's shows.
+        var frame = Node(root, "frame", 0, 0);
+        Sprite(frame, "board", 0, 0, "panel", 600, 720, 1, bSliced: true).GameObject.AddComponent<UICollider>();
+        Sprite(frame, "ribbon", 0, 350, "ui_ribbon_gold", 340, 84, 2, bSliced: true);
+        Outlined(Label(frame, "title", 0, 355, "兑换码", 38, Color.White, 3, 300));
+        ArtSprite(art, frame, "ticket", 0, 200, FeedbackArt.Ticket, 160, 120, 3);
 
-        var box = Sprite(root, "Input", 0, 70, "input", 460, 80, 3, bSliced: true).GameObject;
+        var box = Sprite(root, "Input", 0, 50, "input", 460, 80, 3, bSliced: true).GameObject;
         box.AddComponent<UICollider>();
         var text = Outlined(Label(box, "Label", 0, 0, "请输入兑换码", 30, Muted, 4, 430));
         text.Effect = ELabelEffect.None;
@@ -35,8 +36,8 @@ public static class DuihuanUI
         input.DefaultText = "请输入兑换码";
         input.DefaultColor = Muted;
         input.ActiveColor = Ink;
-        Button(root, "Button", 0, -70, 240, 84, "button", "兑换", 3);
-        Label(root, "close", 0, -280, CloseHintText, 24, Mist, 3, 400);
+        Button(root, "Button", 0, -90, 240, 84, "button", "兑换", 3);
+        Label(root, "close", 0, -400, CloseHintText, 24, Mist, 3, 400);
         Reward(root, art);
         return root;
     }
@@ -44,9 +45,9 @@ public static class DuihuanUI
     // The reward panel over the code card: the egg, "金蛋x" and the count, and the two claims.
     private static void Reward(GameObject root, Atlas? art)
     {
-        var panel = Node(root, "getui", 0, 40);
-        Sprite(panel, "card", 0, 0, "panel", 560, 600, 20, bSliced: true).GameObject.AddComponent<UICollider>();
-        Sprite(panel, "glow", 0, 90, "white", 220, 220, 21, Color.FromBytes(255, 236, 160).WithAlpha(0.5f), bSliced: true);
+        var panel = Node(root, "getui", 0, 0);
+        Sprite(panel, "card", 0, 0, "panel", 560, 640, 20, bSliced: true).GameObject.AddComponent<UICollider>();
+        ArtSprite(art, panel, "glow", 0, 90, FeedbackArt.Glow, 240, 240, 21);
         Label(panel, "accepted", 0, 240, "兑换成功，可领取：", 30, Ink, 22, 480);
         ArtSprite(art, panel, "egg", 0, 90, FeedbackArt.Egg, 120, 150, 23);
         Outlined(Label(panel, "itemname", 0, -40, "金蛋x1", 38, Gold, 23, 400));

@@ -26,12 +26,12 @@ public static class EmailUI
         ArtSprite(art, info, "letter", 0, 310, FeedbackArt.Letter, 128, 96, 3);
         Label(info, "prompt", 0, 232, "有什么想对我们说的？", 28, Ink, 3, 560);
 
-        Field(info, "zhuti", 150, "主题", 70, SubjectLimit, "点击这里输入主题");
-        Field(info, "neirong", -30, "内容", 330, MessageLimit, "点击这里输入想说的话");
+        Field(info, "zhuti", 175, "主题", 70, SubjectLimit, "点击这里输入主题");
+        Field(info, "neirong", 40, "内容", 280, MessageLimit, "点击这里输入想说的话");
 
-        var send = Node(info, "Sprite1", 0, -348);
+        var send = Node(info, "Sprite1", 0, -346);
         Button(send, "Button", 0, 0, 260, 84, "button", "发送", 4);
-        CloseHint(info, -452, Mist);
+        CloseHint(info, -470, Mist);
         return root;
     }
 

@@ -10,7 +10,7 @@ namespace IslandFarm.Assets.Art.Frontend;
 public static class FeedbackArt
 {
     public const string AtlasName = "feedback_atlaspkg";
-    public const string Letter = "fb_letter", Ticket = "fb_ticket", Egg = "fb_egg", Video = "fb_video", Island = "fb_island";
+    public const string Letter = "fb_letter", Ticket = "fb_ticket", Egg = "fb_egg", Video = "fb_video", Island = "fb_island", Glow = "fb_glow";
 
     public static void Register(CodeResourceProvider provider) => provider.Register(AtlasName, Paint);
 
@@ -22,6 +22,7 @@ public static class FeedbackArt
         b.Add(Egg, 96, 120, PaintEgg);
         b.Add(Video, 48, 48, PaintVideo);
         b.Add(Island, 192, 128, PaintIsland);
+        b.Add(Glow, 128, 128, PaintGlow);
         return b.Build(name, 512);
     }
 
@@ -75,6 +76,20 @@ public static class FeedbackArt
     {
         c.RoundRect(x + 4, y + 10, 40, 28, 6, Palette.Red, outline: 2f);
         c.Polygon(Palette.White, 0, (x + 19, y + 16), (x + 19, y + 32), (x + 32, y + 24));
+    }
+
+    // A soft warm halo behind a reward: rings fading out from the middle, with faint rays.
+    private static void PaintGlow(Canvas c, int x, int y)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4;
+            c.Line(x + 64, y + 64, x + 64 + MathF.Cos(angle) * 60, y + 64 + MathF.Sin(angle) * 60, 10, Palette.Gold.WithAlpha(0.12f), outline: 0);
+        }
+        for (int r = 60; r > 8; r -= 8)
+        {
+            c.Circle(x + 64, y + 64, r, Color.FromBytes(255, 236, 160).WithAlpha(0.12f), outline: 0, bShade: false);
+        }
     }
 
     private static void PaintIsland(Canvas c, int x, int y)
