@@ -133,6 +133,7 @@ public sealed partial class TableRules
         (285, "DivingLogic.TreasureItem (loot on the sea floor)"),
         (286, "DivingLogic.OxygenBottleItem (loot, the bottle button)"),
         (128, "DivingLogic.SeaPickUpItem (loot on the sea floor)"),
+        (2000, "DuihuanUI.RewardItemID (the golden eggs of every code)"),
     };
 
     /// <summary>Crop rows (crops, animals and producers) and the code that names each.</summary>
@@ -178,6 +179,9 @@ public sealed partial class TableRules
             .Concat(new[] { 1127, 1128, 1165, 1398 }.Select(id => (id, "GameSetUI (the way home, the cloud panel)")))
             .Concat(Enumerable.Range(1384, 12).Select(id => (id, "GameSetUI and TCloudSave (the cloud panel and its answers)")))
             .Concat(Enumerable.Range(630320, 8).Select(id => (id, "LocalPlatformSdk and the settings template")))
+            .Concat(new[] { 1047, 1058, 1359, 1401, 2020, 2021, 2022, 1139, 1227 }.Select(id => (id, "EmailUI, DuihuanUI and AboutUI (captions and toasts)")))
+            .Append((1147, "AboutUI.FreeModeText (free mode on)"))
+            .Concat(Enumerable.Range(630530, 14).Select(id => (id, "EmailUI and DuihuanUI (captions, hints and toasts)")))
             .ToArray();
 
     private void CheckCodeIds()

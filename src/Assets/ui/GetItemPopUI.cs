@@ -9,7 +9,8 @@ public static class GetItemPopUI
 {
     public static GameObject Build(Scene scene)
     {
-        var root = Screen(scene, "GetItemPopUI", 45);
+        // Above the settings and their sub-screens too: a reward claimed there must show over them.
+        var root = Screen(scene, "GetItemPopUI", 70);
         Blocker(root, "bg", Shade, 0);
         var info = Node(root, "info", 0, 40);
         Scale(info, Vector3.One, Vector3.Zero, 0.2f);

@@ -85,6 +85,9 @@ public static class UITemplates
         new(EUILogicType.BallMenuUI, () => Game.Minigames.BallMenuUI.Instance, BallMenuUI.Build),
         new(EUILogicType.ChengjiuShowUI, () => Game.Frontend.ChengjiuShowUI.Instance, ChengjiuShowUI.Build),
         new(EUILogicType.ChengJiuUI, () => Game.Frontend.ChengJiuUI.Instance, ChengJiuUI.Build),
+        new(EUILogicType.EmailUI, () => Game.Frontend.EmailUI.Instance, EmailUI.Build),
+        new(EUILogicType.DuihuanUI, () => Game.Frontend.DuihuanUI.Instance, DuihuanUI.Build),
+        new(EUILogicType.AboutUI, () => Game.Frontend.AboutUI.Instance, AboutUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -121,6 +124,7 @@ public static class UITemplates
         Art.Frontend.SettingsArt.Register(provider);
         Art.Soccer.SoccerArt.Register(provider);
         Art.Frontend.ChengjiuArt.Register(provider);
+        Art.Frontend.FeedbackArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -13,5 +13,6 @@ public static class FrontendReset
         FrontendPrompts.Reset();
         ChengjiuShowUI.Reset();
         FrontendEngine.Reset();
+        SaveSlotService.Reset();
     }
 }

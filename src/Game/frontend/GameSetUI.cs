@@ -87,15 +87,13 @@ public sealed class GameSetUI : UILogicBase
         SetText(SoundPath + "/Label", Language.yinxiao);
         SetText("setting/titleLabel", Language.youxishezhi);
         Child<UILabel>(LanguagePath + "/Labels").Text = Language.GetLanguageName();
-        // NOTE: the feedback mail screen is not in the game yet; its row hands over to it when it lands.
-        mono.AddClick(Child(MailPath), _ => { });
+        mono.AddClick(Child(MailPath), _ => EmailUI.Instance.Open());
         tipindex = BattleFuncion.GetRandom(0, Language.tipinfos.Length - 1);
         mono.AddClick(Child("top/tip/Buttonr"), _ => NextTip(1));
         mono.AddClick(Child("top/tip/Buttonl"), _ => NextTip(-1));
         Child("more").SetActive(false);
         ShowTip();
-        // NOTE: the about screen is not in the game yet; its row hands over to it when it lands.
-        mono.AddClick(Child(AboutPath), _ => { });
+        mono.AddClick(Child(AboutPath), _ => AboutUI.Instance.Open());
         SetQualityLabel(Prefs.GetInt(QualityKey, 2));
         mono.AddClick(Child(QualityPath), _ => CycleQuality());
         mono.AddClick(Child(HomePath), HomeClick);
@@ -154,8 +152,7 @@ public sealed class GameSetUI : UILogicBase
         else
         {
             Child(LanguagePath).SetActive(false);
-            // NOTE: the redeem screen is not in the game yet; its row hands over to it when it lands.
-            mono.AddClick(Child(RedeemPath), _ => { });
+            mono.AddClick(Child(RedeemPath), _ => DuihuanUI.Instance.Open());
             Child(RedeemPath).SetActive(true);
             mono.AddClick(Child(CloudPath), _ => CloudClick());
             Child(CloudPath).SetActive(true);

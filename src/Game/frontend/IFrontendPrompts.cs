@@ -11,4 +11,7 @@ public interface IFrontendPrompts
 
     /// <summary>A toast with the text of a text id.</summary>
     void Toast(int textId);
+
+    /// <summary>A toast of a text in a colour of its own.</summary>
+    void Toast(string text, IslandFarm.Engine.Color color);
 }

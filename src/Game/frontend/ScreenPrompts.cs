@@ -10,4 +10,6 @@ public sealed class ScreenPrompts : IFrontendPrompts
     public void Tip(string text, Action? closed) => MessageBoxUI.Instance.OpenMassageTip(text, closed);
 
     public void Toast(int textId) => PopWordUI.Instance.Pop(textId);
+
+    public void Toast(string text, IslandFarm.Engine.Color color) => PopWordUI.Instance.Pop(text, color, 0);
 }

@@ -80,4 +80,8 @@ public sealed class RecordingPrompts : IFrontendPrompts
     public void Tip(string text, Action? closed) => Tips.Add((text, closed));
 
     public void Toast(int textId) => Toasts.Add(textId);
+
+    public List<(string Text, Color Color)> TextToasts { get; } = new();
+
+    public void Toast(string text, Color color) => TextToasts.Add((text, color));
 }

@@ -42,6 +42,22 @@ public sealed class PlatformSettings
 
     public const string DefaultCloudFolder = "cloud/";
 
+    /// <summary>The feedback mail server (TLS from the first byte); empty sends every feedback through the mail link.</summary>
+    public string MailHost { get; init; } = "";
+
+    public int MailPort { get; init; } = MailServer.DefaultPort;
+
+    /// <summary>The feedback account: the mail's sender and the server's login.</summary>
+    public string MailAccount { get; init; } = "";
+
+    public string MailPassword { get; init; } = "";
+
+    /// <summary>The feedback mailbox, also the address of the mail link.</summary>
+    public string MailRecipient { get; init; } = "";
+
+    /// <summary>The hidden gold command of the feedback form; empty turns it off.</summary>
+    public string MailCommand { get; init; } = "";
+
     public static PlatformSettings Empty { get; } = new();
 
     /// <summary>Reads the settings file of <paramref name="dataPath"/>; a missing or unreadable file gives empty settings.</summary>
@@ -89,6 +105,12 @@ public sealed class PlatformSettings
             StorePageUrl = Text(root, "storePageUrl"),
             LegacyEncryptKey = Text(root, "legacyEncryptKey"),
             LocalCloudFolder = Text(root, "localCloudFolder") is { Length: > 0 } folder ? folder : DefaultCloudFolder,
+            MailHost = Text(root, "mailHost").Trim(),
+            MailPort = Port(root, "mailPort"),
+            MailAccount = Text(root, "mailAccount").Trim(),
+            MailPassword = Text(root, "mailPassword"),
+            MailRecipient = Text(root, "mailRecipient").Trim(),
+            MailCommand = Text(root, "mailCommand").Trim(),
         };
     }
 
@@ -100,6 +122,22 @@ public sealed class PlatformSettings
 
     private static string Text(JsonElement root, string name) =>
         root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : "";
+
+    // A port as a number or as digits in a string; anything else, or out of range, is the default.
+    private static int Port(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            return MailServer.DefaultPort;
+        }
+        int port = value.ValueKind switch
+        {
+            JsonValueKind.Number when value.TryGetInt32(out int n) => n,
+            JsonValueKind.String when int.TryParse(value.GetString(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) => n,
+            _ => 0,
+        };
+        return port is >= 1 and <= 65535 ? port : MailServer.DefaultPort;
+    }
 
     // NOTE: a settings object that ends up in a log line or an exception shows no key.
     public override string ToString() => $"PlatformSettings(channel set: {Channel.Length > 0}, keys hidden)";
