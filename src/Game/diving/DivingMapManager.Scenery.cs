@@ -26,8 +26,8 @@ public sealed partial class DivingMapManager
 
     public readonly List<int> haicaoStartIndexList = new();
 
-    /// <summary>The background fish: standing sprites until the fish swim.</summary>
-    public readonly List<GameObject> backFishList = new();
+    /// <summary>The background fish; the next dive's scenery replaces them.</summary>
+    public FishManager fishManager = new() { bShadowManger = true };
 
     public float spTime;
 
@@ -60,7 +60,6 @@ public sealed partial class DivingMapManager
         }
         haicaoSpList.Clear();
         haicaoStartIndexList.Clear();
-        backFishList.Clear();
         mapBaseTrans = scene.Instantiate(template);
         mapBaseTrans.SetParent(info);
         mapBaseTrans.LocalPosition = Vector3.Zero;
@@ -273,13 +272,15 @@ public sealed partial class DivingMapManager
         }
     }
 
-    /// <summary>Two layers of eight schools of shadow fish; they stand where they start until the fish swim.</summary>
+    /// <summary>Two layers of eight schools of shadow fish around the entry, the deeper ones darker.</summary>
     public void InitBackFishs()
     {
+        fishManager = new FishManager { bShadowManger = true };
         var parent = mapBaseTrans?.Find("shadowfish");
         var item = mapBaseTrans?.Find("shadowfish/item");
         item?.SetActive(true);
         int start = DivingLogic.Instance.PlayerStartX;
+        int uid = 0;
         for (int i = 0; i < 2; i++)
         {
             for (int j = 0; j < 8; j++)
@@ -290,14 +291,25 @@ public sealed partial class DivingMapManager
                     var u = UIRandom.InsideUnitCircle();
                     float px = Cell * (start + R(-20, 20)) + 120 * u.X;
                     float py = (i == 0 ? -640 : -1536) + 120 * u.Y;
-                    int subtype = i == 0 ? j % 4 : j % 4 + 4;
-                    var fish = Clone(item, parent, px, py);
-                    SetSprite(fish, (i == 0 ? "shadowfish1" : "shadowfish2") + (subtype % 2));
-                    if (fish != null)
+                    var fish = new DivingFish(0, uid++, DivingFish.Background) { StartPosition = new Vector3(px, py, 0), wh = 45 };
+                    fish.subtype = i == 0 ? j % 4 : j % 4 + 4;
+                    if (i == 0)
                     {
-                        fish.LocalScale = new Vector3(k % 2 == 0 ? 1 : -1, 1, 1);
-                        backFishList.Add(fish);
+                        fish.offYEndLine = -1200;
                     }
+                    else
+                    {
+                        fish.offYLine = -1100;
+                        fish.offYEndLine = -2500;
+                    }
+                    fish.MoveSpeed = fish.subtype % 2 == 1 ? 45 : 40;
+                    fish.fishManager = fishManager;
+                    if (Clone(item, parent, px, py) is { } view)
+                    {
+                        SetSprite(view, (i == 0 ? "shadowfish1" : "shadowfish2") + (fish.subtype % 2));
+                        fish.SetView(view);
+                    }
+                    fishManager.fishList.Add(fish);
                 }
             }
         }
@@ -339,9 +351,10 @@ public sealed partial class DivingMapManager
         });
     }
 
-    /// <summary>Per frame: the waves drift and the seaweed steps its frames every half second.</summary>
+    /// <summary>Per frame: the background fish swim, the waves drift and the seaweed steps its frames every half second.</summary>
     public void Update(float dt)
     {
+        fishManager.Update(dt);
         if (bMoveLeft)
         {
             x -= dt * speed;
