@@ -67,10 +67,13 @@ internal static class DivingFishPainter
         return b.Build(name, 1024, bParallel: true);
     }
 
+    // The rows drawn at six times (the seahorse, the goldfish and the puffer) get smaller cells, so
+    // on screen every fish keeps a size that reads as its kind beside the diver.
     private static (int W, int H) CellOf(EKind kind) => kind switch
     {
-        EKind.Seahorse => (40, 60),
-        EKind.Puffer => (56, 48),
+        EKind.Seahorse => (28, 42),
+        EKind.Puffer => (44, 38),
+        EKind.Veil => (44, 28),
         EKind.Torpedo => (80, 40),
         _ => (64, 40),
     };
