@@ -179,9 +179,11 @@ public sealed partial class TableRules
             .Concat(new[] { 1127, 1128, 1165, 1398 }.Select(id => (id, "GameSetUI (the way home, the cloud panel)")))
             .Concat(Enumerable.Range(1384, 12).Select(id => (id, "GameSetUI and TCloudSave (the cloud panel and its answers)")))
             .Concat(Enumerable.Range(630320, 8).Select(id => (id, "LocalPlatformSdk and the settings template")))
-            .Concat(new[] { 1047, 1058, 1359, 1401, 2020, 2021, 2022, 1139, 1227 }.Select(id => (id, "EmailUI, DuihuanUI and AboutUI (captions and toasts)")))
+            .Concat(new[] { 1047, 1058, 1359, 2020, 2021, 2022, 1139, 1227 }.Select(id => (id, "EmailUI, DuihuanUI and AboutUI (captions and toasts)")))
             .Append((1147, "AboutUI.FreeModeText (free mode on)"))
             .Concat(Enumerable.Range(630530, 14).Select(id => (id, "EmailUI and DuihuanUI (captions, hints and toasts)")))
+            .Concat(new[] { 1397, 1401, 1402, 1406 }.Select(id => (id, "DivingLogic and DivingFish (air out, the net button, no nets, no hit points)")))
+            .Append((1433, "UIBuild.CloseHint (the pop-ups' close hint)"))
             .ToArray();
 
     private void CheckCodeIds()

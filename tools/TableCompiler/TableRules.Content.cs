@@ -424,6 +424,45 @@ public sealed partial class TableRules
                 c.Error("FishingConfig", r.Index, r.Id, "Pct", "a fish kind caught with the rod needs a positive weight");
             }
         }
+        CheckDivingFish();
+    }
+
+    // The dive's spawn tables are the rows with an Aitype: it draws from both of them at every start,
+    // and each fish swims with its item's swim frames and lands in the bag as a fish (type 4).
+    private void CheckDivingFish()
+    {
+        bool bPeaceful = false, bBiting = false;
+        foreach (var r in c.Fishing)
+        {
+            var row = r.Row;
+            if (row.Aitype <= 0)
+            {
+                continue;
+            }
+            bBiting |= row.Aiattack != 0;
+            bPeaceful |= row.Aiattack == 0;
+            if (row.Aipct <= 0)
+            {
+                c.Error("FishingConfig", r.Index, r.Id, "Aipct", "a diving fish needs a positive weight in its spawn table");
+            }
+            if (row.Ainum <= 0 || row.Aispeed <= 0)
+            {
+                c.Error("FishingConfig", r.Index, r.Id, row.Ainum <= 0 ? "Ainum" : "Aispeed", "a diving fish group needs a positive count and speed");
+            }
+            var item = c.Items.FirstOrDefault(i => i.Id == row.Lootid);
+            if (item == null)
+            {
+                continue;
+            }
+            if (string.IsNullOrEmpty(item.Row.Mine_res) || item.Row.Type != 4 || item.Row.Fishsize <= 0 || item.Row.Fishtype <= 0)
+            {
+                c.Error("ItemConfig", item.Index, item.Id, "Mine_res", $"the diving fish {r.Id} needs its item to be a fish (Type 4) with Mine_res, Fishsize and Fishtype");
+            }
+        }
+        if (!bPeaceful || !bBiting)
+        {
+            c.Error("FishingConfig", 0, null, "Aitype", "the dive needs at least one peaceful and one biting row (Aitype above 0, Aiattack 0 and not 0)");
+        }
     }
 
     private void CheckPeople()

@@ -6,7 +6,7 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Assets.Showcase;
 
 /// <summary>
-/// The dive start: once the farm is up, a diving suit and two oxygen bottles are lent when the bag
+/// The dive start: once the farm is up, a diving suit, two oxygen bottles and ten nets are lent when the bag
 /// has none (such a run saves nothing), the farm shows its diving buttons as it does at sea, and the
 /// first one is pressed and confirmed, so the dive starts as the player starts it.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class DiveDemo : Component
 {
     public const string ObjectName = "DiveDemo";
     public const float PressSeconds = 1f, ConfirmSeconds = 1f;
-    public const int SuitItem = 287, BottleItem = 286;
+    public const int SuitItem = 287, BottleItem = 286, NetItem = 289, LentNets = 10;
 
     private float waited;
 
@@ -39,8 +39,9 @@ public sealed class DiveDemo : Component
         {
             data.AddItem(SuitItem, 1);
             data.AddItem(BottleItem, 2);
+            data.AddItem(NetItem, LentNets);
             SaveStore.Instance.bSavesOff = true;
-            Engine.Log.Info("dive: a diving suit and two oxygen bottles are lent for this run, which saves nothing");
+            Engine.Log.Info("dive: a diving suit, two oxygen bottles and ten nets are lent for this run, which saves nothing");
         }
         FarmLogic.Instance.SetDivingBtn(true);
         StateEnv.ScheduleOnce(PressSeconds, () =>

@@ -3,13 +3,14 @@ namespace IslandFarm.Assets.Sound;
 /// <summary>The dive's sounds: the slow underwater tune, the net's throw and the chime of a pick-up.</summary>
 public static partial class SoundRegistry
 {
-    public const string DiveMusic = "qianshui_soundpkg", NetThrow = "zqianshui_fashe_soundpkg", DivePickUp = "z_getitem_soundpkg";
+    public const string DiveMusic = "qianshui_soundpkg", NetThrow = "zqianshui_fashe_soundpkg", DivePickUp = "z_getitem_soundpkg", DiverHurt = "z_nan_shoushang_soundpkg";
 
     private static Engine.AudioClip? DivingSound(string name, string lower) => lower[(lower.LastIndexOf('/') + 1)..] switch
     {
         DiveMusic => new Engine.AudioClip(name, DeepTune(), Synth.SampleRate) { bStream = true },
         NetThrow => new Engine.AudioClip(name, NetWhoosh(), Synth.SampleRate),
         DivePickUp => new Engine.AudioClip(name, Bubbling(), Synth.SampleRate),
+        DiverHurt => new Engine.AudioClip(name, Bitten(), Synth.SampleRate),
         _ => null,
     };
 
@@ -52,6 +53,16 @@ public static partial class SoundRegistry
             Synth.Tone(b, 0.05f * i, 0.07f, 500 + 200 * i, 900 + 250 * i, 0.3f, 30f);
         }
         Synth.Tone(b, 0.16f, 0.28f, 1568, 1568, 0.25f, 9f);
+        return Synth.Clamp(b);
+    }
+
+    /// <summary>A snap of teeth, a muffled thump under water and a short low cry of pain.</summary>
+    private static float[] Bitten()
+    {
+        var b = Synth.Buffer(0.5f);
+        Synth.Noise(b, 0, 0.05f, 0.6f, 40f, 0.2f, 23u);
+        Synth.Tone(b, 0.02f, 0.16f, 140, 70, 0.5f, 16f);
+        Synth.Tone(b, 0.1f, 0.32f, 330, 220, 0.22f, 6f);
         return Synth.Clamp(b);
     }
 }

@@ -27,7 +27,7 @@ public static class UIBuild
     public static readonly Color Mist = Color.FromBytes(235, 225, 210);
 
     /// <summary>
-    /// The Chinese text of the close hint: the text row <see cref="Game.Config.Language.dianjikongbaiquyu"/>,
+    /// The Chinese text of the close hint: the text row <see cref="Game.Config.Language.dianjikongbaiguanbi"/>,
     /// which the label translation turns into the player's language.
     /// </summary>
     public const string CloseHintText = "点击空白区域关闭";

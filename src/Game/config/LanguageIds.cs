@@ -112,7 +112,8 @@ public static partial class Language
     public const int querenfanhuihaidao = 1398;
     public const int AdLabe = 1399; // "Claim x%s", the multiplier in place of %s (kept spelling)
     public const int zhijielingqu = 1400;
-    public const int dianjikongbaiquyu = 1401;
+    public const int dianjikongbaiquyu = 1401; // "Tap open water to throw a net", the dive's net button
+    public const int dianjikongbaiguanbi = 1433; // "Tap outside to close", the pop-ups' close hint
     public const int yuwanglimit = 1402; // "You cannot carry more nets"
     public const int dakai = 1403;
     public const int lingting = 1404;

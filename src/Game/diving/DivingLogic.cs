@@ -38,7 +38,7 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
     public float lastsoundtime = -1f;
     public int GetFishNum;
     public UILabel? wangNumLabel;
-    public readonly List<object> wangList = new();
+    public readonly List<DivingWang> wangList = new();
     public readonly List<LootItem> LootItemList = new();
     public int fishID = 1;
     public int PlayerStartX;
@@ -173,6 +173,8 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
                 }
             }
         }
+        fishManager.Update(Dt);
+        StepNets(Dt);
         checkTouch();
     }
 
@@ -231,22 +233,6 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
     /// <summary>The net button only says how nets are thrown (or that there are none).</summary>
     public void WangClick(GameObject? obj) =>
         PopWordUI.Instance.Pop(GameData.Instance.GetItemNum(NetItem) <= 0 ? Language.yuwanglimit : Language.dianjikongbaiquyu);
-
-    /// <summary>Throws a net at a map point: one net is spent and the throw sounds (the net itself comes with the fish).</summary>
-    public void AddWang(Vector3 pos)
-    {
-        var data = GameData.Instance;
-        if (data.GetItemNum(NetItem) <= 0)
-        {
-            return;
-        }
-        data.ChangeItemNumByID(NetItem, -1);
-        UpdateWangNum();
-        AudioTools.PlaySound(ThrowSound, 1f, 1f);
-    }
-
-    /// <summary>The fish of the dive; they come with the nets.</summary>
-    public void FishInit() => fishID = 1;
 
     public void UpdateO2Btn() => DivingUI.Instance.ShowO2Button(GameData.Instance.GetItemNum(OxygenBottleItem));
 
@@ -311,6 +297,7 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
         if (config?.Type == FishItemType)
         {
             GetFishNum++;
+            CheckAddFish();
             ChengjiuData.Instance.AddChengjiuData(FishCounter, 1);
         }
         if (Now - lastsoundtime > SoundGapSeconds || lastsoundtime < 0)

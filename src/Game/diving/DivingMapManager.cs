@@ -54,9 +54,9 @@ public sealed partial class DivingMapManager : Singleton<DivingMapManager>
         CreateMapdata();
     }
 
-    private static int R(int a, int b) => StateRandom.GetRandom(a, b);
+    internal static int R(int a, int b) => StateRandom.GetRandom(a, b);
 
-    private static int P() => StateRandom.GetRandomPCT();
+    internal static int P() => StateRandom.GetRandomPCT();
 
     // Every write of the generation goes through here: a cell off the grid is skipped, never the draws.
     private void Set(int row, int column, int code)

@@ -78,7 +78,7 @@ public sealed class RealContentTests : IDisposable
         Language.ChangLanguage(hint.GameObject.Parent);
 
         Assert.Equal("Tap outside to close", hint.Text);
-        Assert.Equal(Language.GetLanguage(Language.dianjikongbaiquyu), hint.Text);
+        Assert.Equal(Language.GetLanguage(Language.dianjikongbaiguanbi), hint.Text);
     }
 
     [Fact]

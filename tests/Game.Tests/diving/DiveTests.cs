@@ -162,7 +162,8 @@ public sealed class DiveTests : IDisposable
         f.Harness.RunUntil(() => loot.modelTrans != null, 30);
         int before = GameData.Instance.GetItemNum(loot.ID);
         Logic.player!.ChangeState(EAIState.EAIState_idle);
-        Logic.player.Position = loot.Position + new Vector3(30, 0, 0);
+        // Straight above: loot in the next column can lie 34 units to the side.
+        Logic.player.Position = loot.Position + new Vector3(0, 30, 0);
         Logic.FrameIndex = 2;
         Logic.Update();
         Assert.Equal(before, GameData.Instance.GetItemNum(loot.ID));

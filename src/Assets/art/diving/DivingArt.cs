@@ -7,20 +7,52 @@ namespace IslandFarm.Assets.Art.Diving;
 /// <summary>
 /// The dive's views: the seabed scenery resource "DivingMap_uipkg" (every template the scenery
 /// clones, grouped in draw panels from the far sea to the near plants) and the diver's model
-/// "DivingHero_modelpkg" (a body and a gear layer under "model").
+/// "DivingHero_modelpkg" (a body and a gear layer under "model"), the fish "DivingFish_modelpkg" and the
+/// net "wang_modelpkg" (each a sprite "sp"), and the bite's flash "z_yu_yao_effectpkg".
 /// </summary>
 internal static class DivingArt
 {
     public const string DiverModel = "DivingHero_modelpkg";
+
+    /// <summary>The open net's drawn radius: a little beyond its catch reach, so its rim shows the reach.</summary>
+    public const float NetDrawRadius = 165f;
 
     /// <summary>The sea panels' width: two background steps, so the copies cover the whole seabed.</summary>
     public const float SeaPanelWidth = 4260f;
 
     public static void Register(GameEngine engine, ArtRegistry art)
     {
+        var scene = engine.Scene;
         art.AddAtlas(SeabedPainter.AtlasName, SeabedPainter.Paint);
         art.AddAtlas(DiverPainter.AtlasName, DiverPainter.Paint);
-        var scene = engine.Scene;
+        art.AddAtlas(DivingFishPainter.AtlasName, DivingFishPainter.Paint);
+        Atlas? Fish() => engine.Resources.Load<Atlas>(DivingFishPainter.AtlasName);
+        art.Named(DivingFish.Model, () =>
+        {
+            var t = scene.CreateTemplate(DivingFish.Model);
+            Sprite(t.CreateChild("sp"), Fish(), "fish_301_0", 0);
+            return t;
+        });
+        art.Named(DivingWang.Model, () =>
+        {
+            var t = scene.CreateTemplate(DivingWang.Model);
+            var sp = Sprite(t.CreateChild("sp"), Fish(), "wang_0", 0);
+            // Every frame shares one cell; the open net covers the circle its catch roll reaches.
+            sp.Renderer.Size = new Vector2(2 * NetDrawRadius, 2 * NetDrawRadius);
+            return t;
+        });
+        art.Named(DivingFish.BiteEffect, () =>
+        {
+            var t = scene.CreateTemplate(DivingFish.BiteEffect);
+            t.AddComponent<MapPanel>().Depth = 200;
+            var sprite = t.CreateChild("Sprite");
+            Sprite(sprite, Fish(), "yuyao_0", 0).Renderer.Size = new Vector2(96, 96);
+            var anim = sprite.AddComponent<MapSpriteAnimation>();
+            anim.NamePrefix = "yuyao_";
+            anim.FramesPerSecond = 8f;
+            anim.bLoop = false;
+            return t;
+        });
         art.Named(DivingMapManager.SceneryResource, () => Scenery(scene, engine.Resources.Load<Atlas>(SeabedPainter.AtlasName)));
         art.Named(DiverModel, () =>
         {

@@ -346,8 +346,9 @@ internal static class SeabedPainter
         bool bFar = name.StartsWith("shadowfish2", StringComparison.Ordinal);
         var colour = bFar ? Color.FromBytes(8, 26, 56, 150) : Color.FromBytes(20, 70, 110, 150);
         bool bLong = name.EndsWith('1');
-        c.Ellipse(x + 30, y + 16, bLong ? 22 : 16, bLong ? 6 : 9, colour, outline: 0, bShade: false);
-        c.Shape(Sdf.Polygon(new (float, float)[] { (x + 50, y + 16), (x + 62, y + 6), (x + 62, y + 26) }), x + 44, y, 20, 32, colour, outline: 0);
+        // Facing right, as every swimmer's picture does: the fish mirrors it when it turns left.
+        c.Ellipse(x + 34, y + 16, bLong ? 22 : 16, bLong ? 6 : 9, colour, outline: 0, bShade: false);
+        c.Shape(Sdf.Polygon(new (float, float)[] { (x + 14, y + 16), (x + 2, y + 6), (x + 2, y + 26) }), x, y, 20, 32, colour, outline: 0);
     }
 
     // ---- light and water ----

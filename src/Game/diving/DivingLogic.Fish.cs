@@ -1,0 +1,247 @@
+using System.Numerics;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.State;
+
+namespace IslandFarm.Game.Diving;
+
+/// <summary>The dive's fish: the spawn tables from the fishing table, the groups of the start, new groups after catches, and the nets.</summary>
+public sealed partial class DivingLogic
+{
+    public const int StartGroups = 15, BitingGroups = 5, CaveGroups = 4;
+    public const int GroupSpread = 80, BottomGroupY = -960, GroupY = -640, CaveGroupY = -2048, CaveOffYLine = -1728;
+    public const int NewGroupEvery = 5, NewGroupAt = 6, NetReach = 150;
+    public const string NetButtonPath = "Right/btn/wang";
+
+    public readonly List<int> fishNormalIDlist = new(), fishNormalPctList = new();
+    public int fishNormalPct;
+    public readonly List<int> fishAttackIDlist = new(), fishAttackPctList = new();
+    public int fishAttackPct;
+
+    /// <summary>The sea fish of this dive.</summary>
+    public FishManager fishManager = new();
+
+    /// <summary>The spawn tables, then the groups of the dive's start.</summary>
+    public void FishInit()
+    {
+        fishNormalIDlist.Clear();
+        fishNormalPctList.Clear();
+        fishAttackIDlist.Clear();
+        fishAttackPctList.Clear();
+        fishAttackPct = 0;
+        fishNormalPct = 0;
+        fishID = 1;
+        foreach (var row in DataManager.Instance.GetFishingConfigList())
+        {
+            if (row.Aitype <= 0)
+            {
+                continue;
+            }
+            if (row.Aiattack != 0)
+            {
+                fishAttackIDlist.Add(row.Id);
+                fishAttackPctList.Add(row.Aipct);
+                fishAttackPct += row.Aipct;
+            }
+            else
+            {
+                fishNormalIDlist.Add(row.Id);
+                fishNormalPctList.Add(row.Aipct);
+                fishNormalPct += row.Aipct;
+            }
+        }
+        fishManager = new FishManager();
+        for (int g = 0; g < StartGroups; g++)
+        {
+            if (FishRow(GetNormalID()) is not { } fc)
+            {
+                continue;
+            }
+            if (fc.Aitype == 2)
+            {
+                AddGroup(fc, StateRandom.GetRandom(50, 240), BottomGroupY, 0);
+            }
+            else
+            {
+                AddGroup(fc, PlayerStartX + StateRandom.GetRandom(-24, 24), GroupY, 0);
+            }
+        }
+        for (int g = 0; g < BitingGroups; g++)
+        {
+            if (FishRow(GetAttackID()) is { } fc)
+            {
+                AddGroup(fc, StateRandom.GetRandom(50, 200), GroupY, fc.Ainum, bExtra: false);
+            }
+        }
+        int caveColumn = DivingMapManager.Instance.dongxueouty;
+        if (caveColumn < 1)
+        {
+            return;
+        }
+        for (int g = 0; g < CaveGroups; g++)
+        {
+            var fc = FishRow(GetNormalID());
+            // Drawn and not used: the cave's groups keep the row's own count.
+            StateRandom.GetRandom(1, 3);
+            if (fc == null)
+            {
+                continue;
+            }
+            float x = DivingMapManager.Cell * (caveColumn - 2 * g) - 640;
+            for (int k = 0; k < fc.Ainum; k++)
+            {
+                AddFish(fc, x, CaveGroupY, CaveOffYLine);
+            }
+        }
+    }
+
+    /// <summary>After every caught fish: from the sixth on, one new peaceful group near the entry for every five.</summary>
+    public void CheckAddFish()
+    {
+        if (GetFishNum < NewGroupAt)
+        {
+            return;
+        }
+        GetFishNum -= NewGroupEvery;
+        var fc = FishRow(GetNormalID());
+        int a = StateRandom.GetRandom(15, 20);
+        int b = StateRandom.GetRandomPCT();
+        if (fc != null)
+        {
+            AddGroup(fc, b < 50 ? PlayerStartX - a : PlayerStartX + a, GroupY, 0);
+        }
+    }
+
+    /// <summary>A peaceful row by weight; 0 (and a log line) when the table is empty.</summary>
+    public int GetNormalID() => Pick(fishNormalIDlist, fishNormalPctList, fishNormalPct, "GetNormalID pct error");
+
+    /// <summary>A biting row by weight; 0 (and a log line) when the table is empty.</summary>
+    public int GetAttackID() => Pick(fishAttackIDlist, fishAttackPctList, fishAttackPct, "GetAttackID pct error");
+
+    /// <summary>
+    /// The weighted pick: a roll of 1 to the total walks the entries, each taken when its weight is
+    /// at least what is left of the roll; no entry taken gives a random one.
+    /// </summary>
+    public static int Pick(List<int> ids, List<int> weights, int total, string error)
+    {
+        if (ids.Count == 0)
+        {
+            GameLog.Error("diving fish table empty " + error);
+            return 0;
+        }
+        int roll = StateRandom.GetRandom(1, total);
+        for (int k = 0; k < ids.Count; k++)
+        {
+            if (weights[k] >= roll)
+            {
+                return ids[k];
+            }
+            roll -= weights[k];
+        }
+        GameLog.Error(error);
+        return ids[StateRandom.GetRandom(0, ids.Count - 1)];
+    }
+
+    private static FishingConfig? FishRow(int id)
+    {
+        if (id == 0)
+        {
+            return null;
+        }
+        var fc = DataManager.Instance.GetFishingConfig(id);
+        if (fc == null)
+        {
+            GameLog.Error("diving fish config null id=" + id);
+        }
+        return fc;
+    }
+
+    // A group around a column: the row's count, plus R(1, 3) for the peaceful groups.
+    private void AddGroup(FishingConfig fc, int column, float y, int count, bool bExtra = true)
+    {
+        int n = bExtra ? fc.Ainum + StateRandom.GetRandom(1, 3) : count;
+        for (int k = 0; k < n; k++)
+        {
+            AddFish(fc, DivingMapManager.Cell * column, y, 0);
+        }
+    }
+
+    private void AddFish(FishingConfig fc, float x, float y, int offYLine)
+    {
+        var u = UIRandom.InsideUnitCircle();
+        var fish = new DivingFish(fc.Id, fishID++, DivingFish.Schooling)
+        {
+            StartPosition = new Vector3(x + GroupSpread * u.X, y + GroupSpread * u.Y, 0),
+        };
+        fish.InitConfig(fc);
+        if (offYLine != 0)
+        {
+            fish.offYLine = offYLine;
+        }
+        var manager = fishManager;
+        fish.LoadAndInstance(() =>
+        {
+            // A fish of an earlier dive whose view arrives late stays out.
+            if (fish.RootTrans != null && ReferenceEquals(manager, fishManager))
+            {
+                fish.fishManager = manager;
+                manager.fishList.Add(fish);
+            }
+        });
+    }
+
+    /// <summary>Throws a net at a map point: one net is spent, the net flies and the throw sounds.</summary>
+    public void AddWang(Vector3 pos)
+    {
+        var data = GameData.Instance;
+        if (data.GetItemNum(NetItem) <= 0)
+        {
+            return;
+        }
+        data.ChangeItemNumByID(NetItem, -1);
+        var net = new DivingWang(pos);
+        net.LoadAndInstance();
+        wangList.Add(net);
+        UpdateWangNum();
+        AudioTools.PlaySound(ThrowSound, 1f, 1f);
+    }
+
+    /// <summary>A catch roll for every free fish within 150 units of the net.</summary>
+    public void WangTickFish(Vector3 pos)
+    {
+        var list = fishManager.fishList;
+        for (int k = 0; k < list.Count; k++)
+        {
+            var fish = list[k];
+            if (!fish.BRelease && !fish.BTick && UnitLayers.BDistance(fish.Position, pos, NetReach))
+            {
+                fish.Tick();
+            }
+        }
+    }
+
+    /// <summary>Where the net button shows on the map: nets start there.</summary>
+    public Vector3 GetbagPos()
+    {
+        var button = DivingUI.Instance.bHasView ? DivingUI.Instance.viewRoot!.Find(NetButtonPath) : null;
+        if (button == null)
+        {
+            return player?.Position ?? Vector3.Zero;
+        }
+        var p = button.Position;
+        return MapPointOf(new Vector2(p.X, p.Y));
+    }
+
+    // Nets in flight; one that released itself leaves the list at once.
+    private void StepNets(float dt)
+    {
+        for (int k = 0; k < wangList.Count; k++)
+        {
+            wangList[k].Update(dt);
+            if (wangList[k].BRelease)
+            {
+                wangList.RemoveAt(k);
+                k--;
+            }
+        }
+    }
+}

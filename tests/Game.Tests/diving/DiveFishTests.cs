@@ -1,0 +1,354 @@
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Diving;
+using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Farm;
+using IslandFarm.Game.UI;
+
+namespace IslandFarm.Game.Tests.Dive;
+
+/// <summary>The fish of a dive from the farm: the start population, new groups, bites, rescues and the nets.</summary>
+public sealed class DiveFishTests : IDisposable
+{
+    private readonly FarmFixture f = new();
+
+    public DiveFishTests()
+    {
+        f.Farm.Init();
+        f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
+        GameData.Instance.AddItem(287, 1);
+        f.Farm.GoToDiving(1);
+        f.Harness.RunUntil(() => DivingUI.Instance.bHasView && Logic.player?.RootTrans != null && DivingMapManager.Instance.mapBaseTrans != null, 120);
+    }
+
+    public void Dispose() => f.Dispose();
+
+    private static DivingLogic Logic => DivingLogic.Instance;
+
+    private static FishManager Sea => Logic.fishManager;
+
+    /// <summary>Records every draw and answers with the lowest value.</summary>
+    private static List<(int Min, int Max)> ScriptLowest()
+    {
+        var asked = new List<(int, int)>();
+        StateRandom.Script((min, max) =>
+        {
+            asked.Add((min, max));
+            return min;
+        });
+        return asked;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(120)]
+    public void TheStartDrawsFifteenPeacefulFiveBitingAndWithACaveFourCaveGroups(int caveColumn)
+    {
+        DivingMapManager.Instance.dongxueouty = caveColumn;
+        Logic.PlayerStartX = 100;
+        var asked = ScriptLowest();
+        Logic.FishInit();
+
+        // The lowest roll picks the first row of each table: 50 (three and R(1, 3) fish) and 55 (one).
+        var expected = new List<(int, int)>();
+        for (int g = 0; g < 15; g++)
+        {
+            expected.AddRange(new[] { (1, Logic.fishNormalPct), (-24, 24), (1, 3) });
+        }
+        for (int g = 0; g < 5; g++)
+        {
+            expected.AddRange(new[] { (1, Logic.fishAttackPct), (50, 200) });
+        }
+        if (caveColumn > 0)
+        {
+            for (int g = 0; g < 4; g++)
+            {
+                expected.AddRange(new[] { (1, Logic.fishNormalPct), (1, 3) });
+            }
+        }
+        Assert.Equal(expected, asked);
+        Assert.Equal(new[] { 50, 51, 52, 53, 54 }, Logic.fishNormalIDlist);
+        Assert.Equal(new[] { 55 }, Logic.fishAttackIDlist);
+
+        // The views arrive; the fish stand still meanwhile.
+        Logic.divingState = EDivingState.EDivingState_null;
+        f.Harness.Step(2);
+        var fish = Sea.fishList;
+        int cave = caveColumn > 0 ? 4 * 3 : 0;
+        Assert.Equal(15 * 4 + 5 + cave, fish.Count);
+        // Where each was made: 80 units around its group's point.
+        Assert.All(fish.Take(60), x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 76, -640)) <= 80.01f));
+        Assert.All(fish.Skip(60).Take(5), x => Assert.Equal(DivingFish.Lone, x.FishType));
+        Assert.All(fish.Skip(60).Take(5), x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 50, -640)) <= 80.01f));
+        Assert.All(fish.Skip(65), x =>
+        {
+            Assert.Equal(-1728, x.offYLine);
+            Assert.InRange(x.StartPosition.Y, -2048 - 80, -2048 + 80);
+        });
+        Assert.Equal(caveColumn > 0 ? 12 : 0, fish.Count(x => x.StartPosition.Y < -1900));
+        Assert.Equal(Enumerable.Range(1, fish.Count), fish.Select(x => x.UID));
+    }
+
+    [Fact]
+    public void BottomRowsGoToTheFloorColumnsAndFaceByADraw()
+    {
+        Logic.PlayerStartX = 100;
+        // The peaceful roll of 82 reaches row 53 (30 + 27 + 24 + 21).
+        var draws = new Queue<int>(new[] { 82, 77, 2, 1, 0, 1 });
+        StateRandom.Script((min, _) => draws.Count > 0 ? draws.Dequeue() : min);
+        Logic.FishInit();
+        f.Harness.Step(2);
+        var bottom = Sea.fishList.Where(x => x.ID == 53).ToList();
+        Assert.Equal(3, bottom.Count);
+        Assert.All(bottom, x => Assert.Equal(DivingFish.Bottom, x.FishType));
+        Assert.All(bottom, x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 77, -960)) <= 80.01f));
+        Assert.Equal(new[] { true, false, true }, bottom.Select(x => x.faceright));
+    }
+
+    [Fact]
+    public void TheSixthCatchBringsANewGroupNearTheEntryAndThenEveryFifth()
+    {
+        Logic.PlayerStartX = 100;
+        int startID = Logic.fishID;
+        var asked = ScriptLowest();
+        var added = new List<int>();
+        for (int n = 1; n <= 11; n++)
+        {
+            int before = Logic.fishID;
+            asked.Clear();
+            Logic.CreateGetFlyItem(301, Vector3.Zero);
+            if (Logic.fishID != before)
+            {
+                added.Add(n);
+                // The row, the distance, the side and the count.
+                Assert.Equal(new[] { (1, Logic.fishNormalPct), (15, 20), (1, 100), (1, 3) }, asked);
+                Assert.Equal(4, Logic.fishID - before);
+            }
+        }
+        Assert.Equal(new[] { 6, 11 }, added);
+        Assert.Equal(1, Logic.GetFishNum);
+        f.Harness.Step(2);
+        // A roll of 1 puts the group left of the entry: 15 columns.
+        Assert.Contains(Sea.fishList, x => x.UID == startID && Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 85, -640)) <= 80.01f);
+    }
+
+    private DivingFish Biter(Vector3 at)
+    {
+        var fish = Sea.fishList.First(x => x.FishType == DivingFish.Lone);
+        fish.attackCD = 0;
+        fish.faceright = true;
+        fish.Position = at;
+        return fish;
+    }
+
+    [Fact]
+    public void ABiteInReachTakesTwoHitPointsAndRestsTheFishEightSeconds()
+    {
+        f.Harness.Step(2);
+        var diver = Logic.player!.Position;
+        var fish = Biter(diver - new Vector3(fish0Spw2(), 0, 0));
+        int hp = GameData.Instance.HP;
+        fish.AloneFishUpdate(1 / 45f);
+        Assert.Equal(hp - 2, GameData.Instance.HP);
+        Assert.Equal(DivingFish.BiteCD, fish.attackCD);
+        Assert.True(Logic.bcheckO2);
+    }
+
+    private static int fish0Spw2() => Sea.fishList.First(x => x.FishType == DivingFish.Lone).spw2;
+
+    [Theory]
+    [InlineData(150)]
+    [InlineData(-150)]
+    public void StraightAboveOrBelowTheDiverTheFishBacksOffFiveSeconds(float dy)
+    {
+        f.Harness.Step(2);
+        var diver = Logic.player!.Position;
+        var fish = Biter(diver + new Vector3(10, dy, 0));
+        int hp = GameData.Instance.HP;
+        fish.AloneFishUpdate(1 / 45f);
+        Assert.Equal(DivingFish.BackOffCD, fish.attackCD);
+        Assert.Equal(hp, GameData.Instance.HP);
+        Assert.Equal(diver + new Vector3(10, dy, 0), fish.Position);
+    }
+
+    [Fact]
+    public void TheLastHitPointStopsTheClockAndItsMessageLeadsHome()
+    {
+        f.Harness.Step(2);
+        GameData.Instance.HPDec(GameData.Instance.HP - 2);
+        var diver = Logic.player!.Position;
+        var fish = Biter(diver - new Vector3(fish0Spw2(), 0, 0));
+        fish.AloneFishUpdate(1 / 45f);
+        Assert.Equal(0, GameData.Instance.HP);
+        Assert.False(Logic.bcheckO2);
+        var box = MessageBoxUI.Instance;
+        f.Harness.RunUntil(() => box.bHasView, 30);
+        Assert.Equal(Language.GetLanguage(Language.shengmingbuzu), box.viewRoot!.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
+        var ok = box.viewRoot!.Find("ButtonOK/Button")!;
+        ok.GetComponent<UIEventListener>()!.OnClick!(ok);
+        f.Harness.RunUntil(() => !DivingUI.Instance.bHasView, 120);
+        Assert.False(MapModes.IsActive(Logic));
+    }
+
+    [Fact]
+    public void AFishInRockIsRescuedOnThe31stFrameAndOneOutsideTheSeabedAtOnce()
+    {
+        var map = DivingMapManager.Instance;
+        var fish = new DivingFish(50, 1, DivingFish.Schooling) { StartPosition = new Vector3(64 * 100 + 32, -64 * 30 - 32, 0), offYLine = -1728 };
+        map.mdata[30, 100] = DivingMapManager.Rock;
+        StateRandom.Script((min, _) => min);
+        for (int k = 1; k <= 30; k++)
+        {
+            Assert.False(fish.CheckInMap());
+        }
+        Assert.True(fish.CheckInMap());
+        Assert.Equal(-200, fish.offYLine);
+        Assert.Equal(-64 * 6, fish.Position.Y);
+        Assert.Equal(0, fish.intomap10Index);
+        Assert.Contains("INTOMAP !!!!", f.Harness.Log.Entries.Where(e => e.Level == ELogLevel.Warning).Select(e => e.Text));
+
+        map.mdata[30, 100] = DivingMapManager.Outside;
+        fish.Position = new Vector3(64 * 100 + 32, -64 * 30 - 32, 0);
+        Assert.True(fish.CheckInMap());
+        map.mdata[30, 100] = DivingMapManager.Water;
+        fish.Position = new Vector3(64 * 100 + 32, -64 * 30 - 32, 0);
+        fish.intomap10Index = 12;
+        Assert.False(fish.CheckInMap());
+        Assert.Equal(0, fish.intomap10Index);
+    }
+
+    private DivingWang Net(Vector3 target, Vector3 from)
+    {
+        var net = new DivingWang(target);
+        net.LoadAndInstance();
+        f.Harness.RunUntil(() => net.ModelTrans != null, 10);
+        net.ModelTrans!.LocalPosition = from;
+        return net;
+    }
+
+    private static DivingFish FreeFish(Vector3 at, int pct)
+    {
+        var fish = new DivingFish(50, 900 + Sea.fishList.Count, DivingFish.Schooling) { StartPosition = at, GetPCT = pct, fishManager = Sea };
+        Sea.fishList.Add(fish);
+        return fish;
+    }
+
+    [Fact]
+    public void ANetOpensAfterAboutASecondAndRollsEightFrameStepsLaterForTheFishThenUnderIt()
+    {
+        var target = new Vector3(8000, -800, 0);
+        var net = Net(target, target - new Vector3(1100, 0, 0));
+        var early = FreeFish(target + new Vector3(150, 0, 0), 100);
+        var caught = FreeFish(target, 100);
+        caught.BTick = true;
+        StateRandom.Script((min, _) => min);
+        const float dt = 1 / 45f;
+        int steps = 0;
+        while (net.state == DivingWang.Flying && steps < 100)
+        {
+            net.Update(dt);
+            steps++;
+        }
+        Assert.InRange(steps * dt, 0.95f, 1.05f);
+        Assert.Equal(DivingWang.Opening, net.state);
+        int opening = 0;
+        while (net.spindex < 8 && opening < 100)
+        {
+            net.Update(dt);
+            opening++;
+        }
+        Assert.False(early.BTick);
+        while (net.spindex < 9 && opening < 100)
+        {
+            net.Update(dt);
+            opening++;
+        }
+        // The first frame comes at once, then one every 0.06 s: the roll about half a second on.
+        Assert.InRange(opening * dt, 0.4f, 0.55f);
+        Assert.True(early.BTick);
+        // The fish caught before is skipped; one that swims in after the roll is left alone.
+        Assert.Equal(0, caught.tickTime);
+        var late = FreeFish(target, 100);
+        while (!net.BRelease && opening < 200)
+        {
+            net.Update(dt);
+            opening++;
+        }
+        Assert.Equal(16, net.spindex);
+        Assert.Equal(DivingWang.Done, net.state);
+        Assert.False(late.BTick);
+    }
+
+    [Fact]
+    public void TwoNetsGiveAFishThatEscapedTheFirstASecondRollWithItsRaisedChance()
+    {
+        var target = new Vector3(8000, -800, 0);
+        var fish = FreeFish(target + new Vector3(0, 149, 0), 40);
+        StateRandom.Script((_, _) => 50);
+        var first = Net(target, target);
+        var second = Net(target, target);
+        for (int k = 0; k < 100 && first.spindex < 9; k++)
+        {
+            first.Update(1 / 45f);
+        }
+        Assert.False(fish.BTick);
+        Assert.Equal(65, fish.GetPCT);
+        for (int k = 0; k < 100 && second.spindex < 9; k++)
+        {
+            second.Update(1 / 45f);
+        }
+        Assert.Equal(65, fish.GetPCT);
+        Assert.True(fish.BTick);
+    }
+
+    [Fact]
+    public void AThrownNetIsBoughtWithANetFliesFromTheButtonAndLeavesTheListWhenDone()
+    {
+        GameData.Instance.AddItem(DivingLogic.NetItem, 2);
+        int nets = GameData.Instance.GetItemNum(DivingLogic.NetItem);
+        var target = Logic.player!.Position + new Vector3(-200, 100, 0);
+        Logic.AddWang(target);
+        Assert.Equal(nets - 1, GameData.Instance.GetItemNum(DivingLogic.NetItem));
+        Assert.Single(Logic.wangList);
+        var net = Logic.wangList[0];
+        f.Harness.RunUntil(() => net.ModelTrans != null, 10);
+        // Made at the button a frame ago (the camera follows the sinking diver meanwhile), it is flying.
+        Assert.True(Vector3.Distance(Logic.GetbagPos(), net.ModelTrans!.LocalPosition) <= 120, $"{Logic.GetbagPos()} {net.ModelTrans!.LocalPosition}");
+        Assert.Equal(DivingWang.Flying, net.state);
+        Assert.Equal("wang_0", net.sp!.SpriteName);
+        f.Harness.RunUntil(() => Logic.wangList.Count == 0, 200);
+        Assert.True(net.BRelease);
+    }
+
+    [Theory]
+    [InlineData(0, 100, 0)]
+    [InlineData(100, 0, -90)]
+    [InlineData(-100, 0, 90)]
+    [InlineData(0, -100, -180)]
+    [InlineData(-100, 100, 45)]
+    public void TheNetTurnsItsUpAxisToTheTarget(float dx, float dy, float degrees) =>
+        Assert.Equal(degrees, DivingWang.AimDegrees(Vector3.Zero, new Vector3(dx, dy, 0)), 3);
+
+    [Fact]
+    public void SeaFishSwimWithTheSharedFrameAndBackgroundFishNeverAnimate()
+    {
+        f.Harness.Step(2);
+        var fish = Sea.fishList.First(x => x.FishType == DivingFish.Schooling);
+        Assert.StartsWith(fish.itemConfig!.Mine_res + "_", fish.fishSprite!.SpriteName, StringComparison.Ordinal);
+        // Every sea fish finds its swim frames in the painted atlas.
+        Assert.All(Sea.fishList, x =>
+        {
+            Assert.NotNull(x.fishSprite?.Renderer.Sprite);
+            Assert.True(x.spw2 > 10);
+        });
+        Sea.stateTime = 0.19f;
+        Sea.Update(0.02f);
+        Assert.True(Sea.bUpdateSp);
+        Assert.Equal(1, Sea.SPIndex);
+        var back = DivingMapManager.Instance.fishManager;
+        Assert.True(back.bShadowManger);
+        Assert.InRange(back.fishList.Count, 32, 64);
+        Assert.All(back.fishList, x => Assert.Null(x.fishSprite));
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using IslandFarm.Game.Diving;
+using IslandFarm.Game.Tests.Harness;
+
+namespace IslandFarm.Game.Tests.Dive;
+
+/// <summary>The fish without a dive: the weighted pick, the catch roll and the steering terms, from scripted draws.</summary>
+public sealed class DivingFishTests : IDisposable
+{
+    public DivingFishTests() => GameReset.ResetAll();
+
+    public void Dispose() => GameReset.ResetAll();
+
+    private static readonly List<int> Ids = new() { 50, 51, 52 };
+    private static readonly List<int> Weights = new() { 30, 27, 24 };
+
+    [Theory]
+    [InlineData(1, 50)]
+    [InlineData(30, 50)]
+    [InlineData(31, 51)]
+    [InlineData(57, 51)]
+    [InlineData(58, 52)]
+    [InlineData(81, 52)]
+    public void TheWeightedPickTakesTheEntryWhoseRunningWeightReachesTheRoll(int roll, int id)
+    {
+        var asked = new List<(int, int)>();
+        StateRandom.Script((min, max) =>
+        {
+            asked.Add((min, max));
+            return roll;
+        });
+        Assert.Equal(id, DivingLogic.Pick(Ids, Weights, 81, "GetNormalID pct error"));
+        Assert.Equal(new[] { (1, 81) }, asked);
+    }
+
+    [Fact]
+    public void APickThatFindsNoEntryLogsAndTakesARandomOneAndAnEmptyTableGivesNone()
+    {
+        using var harness = new GameHarness();
+        // Weights of 0 can never reach a roll of at least 1.
+        var draws = new Queue<int>(new[] { 2, 1 });
+        StateRandom.Script((_, _) => draws.Dequeue());
+        Assert.Equal(51, DivingLogic.Pick(Ids, new List<int> { 0, 0, 0 }, 3, "GetNormalID pct error"));
+        Assert.Equal(new[] { "GetNormalID pct error" }, harness.Errors);
+
+        Assert.Equal(0, DivingLogic.Pick(new List<int>(), new List<int>(), 0, "GetAttackID pct error"));
+        Assert.Equal("diving fish table empty GetAttackID pct error", harness.Errors.Last());
+    }
+
+    private static DivingFish Fish(int pct, int attack = 0)
+    {
+        var fish = new DivingFish(50, 1, DivingFish.Schooling) { GetPCT = pct, AttackType = attack };
+        if (attack > 0)
+        {
+            fish.FishType = DivingFish.Lone;
+        }
+        return fish;
+    }
+
+    [Fact]
+    public void EveryEscapeRaisesTheChanceByAQuarterUntilAnyRollBelowItCatches()
+    {
+        StateRandom.Script((_, _) => 89);
+        var fish = Fish(40);
+        fish.Tick();
+        Assert.False(fish.BTick);
+        Assert.Equal(65, fish.GetPCT);
+        Assert.Equal(DivingFish.EscapeAddSpeed, fish.addspeed);
+        fish.Tick();
+        Assert.Equal(90, fish.GetPCT);
+        fish.Tick();
+        Assert.True(fish.BTick);
+    }
+
+    [Fact]
+    public void AtAHundredTheFishIsCaughtWithoutARoll()
+    {
+        StateRandom.Script((_, _) => throw new InvalidOperationException("no roll at 100"));
+        var fish = Fish(100);
+        fish.Tick();
+        Assert.True(fish.BTick);
+    }
+
+    [Theory]
+    [InlineData(7f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    public void AnEscapingBitingFishChargesAgainWithinASecond(float cd, float after)
+    {
+        StateRandom.Script((_, _) => 100);
+        var fish = Fish(35, attack: 1);
+        fish.attackCD = cd;
+        fish.waittime = 3;
+        fish.Tick();
+        Assert.Equal(after, fish.attackCD);
+        Assert.Equal(0, fish.waittime);
+        Assert.Equal(60, fish.GetPCT);
+    }
+
+    private static DivingFish At(float x, float y, int uid = 2, bool bCaught = false) =>
+        new(50, uid, DivingFish.Schooling) { StartPosition = new Vector3(x, y, 0), BTick = bCaught };
+
+    [Fact]
+    public void SeparationAtDistanceZeroTakesARandomWayOutAndIsCappedAtTwo()
+    {
+        var draws = new Queue<int>(new[] { 40, 30 });
+        StateRandom.Script((_, _) => draws.Dequeue());
+        var fish = At(0, 0, uid: 1);
+        var move = fish.CalculateMove1(new List<DivingFish> { At(0, 0) });
+        // (4, 3) normalised times wh 60 is (48, 36); capped at length 2.
+        Assert.Equal(1.6f, move.X, 4);
+        Assert.Equal(1.2f, move.Y, 4);
+    }
+
+    public static TheoryData<float, float, float> SeparationCases() => new()
+    {
+        // A friend 30 units to the left pushes 30 (wh - d) to the right, capped at 2.
+        { -30, 2f, 0 },
+        // One 59.5 units away pushes by half a unit.
+        { -59.5f, 0.5f, 0 },
+        // At wh and beyond nothing pushes.
+        { -60, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeparationCases))]
+    public void SeparationPushesAwayFromFriendsCloserThanWh(float friendX, float x, float y)
+    {
+        var move = At(0, 0, uid: 1).CalculateMove1(new List<DivingFish> { At(friendX, 0) });
+        Assert.Equal(x, move.X, 4);
+        Assert.Equal(y, move.Y, 4);
+    }
+
+    [Fact]
+    public void CohesionDividesByEveryEntryCaughtFriendsIncludedAndAlignmentToo()
+    {
+        var free = At(1, 0);
+        free.move = new Vector2(1, 0);
+        var caught = At(1000, 1000, bCaught: true);
+        caught.move = new Vector2(0, 9);
+        var friends = new List<DivingFish> { free, caught };
+        var fish = At(0, 0, uid: 1);
+        Assert.Equal(new Vector2(0.5f, 0), fish.CalculateMove2(friends));
+        Assert.Equal(new Vector2(0.5f, 0), fish.CalculateMove3(friends));
+        Assert.Equal(Vector2.Zero, fish.CalculateMove2(new List<DivingFish>()));
+    }
+
+    [Theory]
+    [InlineData(DivingFish.Schooling, 600, 5)]
+    [InlineData(DivingFish.Schooling, 18000, -5)]
+    [InlineData(DivingFish.Schooling, 2000, 0)]
+    [InlineData(DivingFish.Schooling, 5000, -5)]
+    [InlineData(DivingFish.Background, 5000, -5)]
+    [InlineData(DivingFish.Background, 3300, 0)]
+    [InlineData(DivingFish.Background, 600, 5)]
+    public void RangeKeepsFishInsideTheSeabedAndNearTheDiver(int type, float x, float push)
+    {
+        DivingLogic.Instance.player = new DivingPlayer { StartPosition = new Vector3(2000, -700, 0) };
+        var fish = new DivingFish(0, 1, type) { StartPosition = new Vector3(x, -700, 0) };
+        Assert.Equal(new Vector2(push, 0), fish.CalculateMove4());
+    }
+
+    [Theory]
+    [InlineData(-100, -5)]
+    [InlineData(-1000, 0)]
+    [InlineData(-3300, 5)]
+    public void DepthKeepsFishBetweenTheirLines(float y, float push) =>
+        Assert.Equal(new Vector2(0, push), At(2000, y).CalculateYLine());
+
+    [Fact]
+    public void AvoidanceMovesAwayFromANearDiverAndNearStrangers()
+    {
+        DivingLogic.Instance.player = new DivingPlayer { StartPosition = new Vector3(1000, -700, 0) };
+        var fish = At(1040, -700, uid: 1);
+        // The diver 40 away: (40, 0) x 0.5; a stranger 60 to the right: (-60, 0) / 3; averaged over two.
+        fish.NearbyObjectsList = new List<DivingFish> { At(1100, -700), At(1040, -500) };
+        Assert.Equal(new Vector2(0, 0), fish.CalculateMove5());
+        fish.NearbyObjectsList.Clear();
+        Assert.Equal(new Vector2(20, 0), fish.CalculateMove5());
+        // Beyond 400 units of the diver nothing is avoided.
+        Assert.Equal(Vector2.Zero, At(1500, -700).CalculateMove5());
+    }
+}
