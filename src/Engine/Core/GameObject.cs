@@ -17,6 +17,16 @@ public sealed class GameObject
     internal bool bActiveInHierarchy;
     internal bool bDestroyQueued;
     internal bool bDestroyed;
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+
+    /// <summary>
+    /// Counts changes below this object (a descendant's transform, activity, widget rectangle or a child
+    /// added or removed), so layout that depends only on the content, such as a scroll view's bounds, is
+    /// computed again only when it changed. The object's own transform does not count.
+    /// </summary>
+    internal int contentVersion;
 
     internal GameObject(Scene scene, string name, bool bTemplate)
     {
@@ -47,12 +57,45 @@ public sealed class GameObject
     /// <summary>Survives level loads; only meaningful on root objects.</summary>
     public bool bDontDestroyOnLoad { get; set; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition != value)
+            {
+                localPosition = value;
+                Parent?.MarkContentChanged();
+            }
+        }
+    }
 
     /// <summary>Rotation about the z axis, in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation != value)
+            {
+                localRotation = value;
+                Parent?.MarkContentChanged();
+            }
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale != value)
+            {
+                localScale = value;
+                Parent?.MarkContentChanged();
+            }
+        }
+    }
 
     /// <summary>True once the destroy took effect at the end of a frame.</summary>
     public bool IsDestroyed => bDestroyed;
@@ -76,6 +119,7 @@ public sealed class GameObject
             return;
         }
         activeSelf = value;
+        Parent?.MarkContentChanged();
         Scene.RefreshActivity(this);
     }
 
@@ -232,6 +276,7 @@ public sealed class GameObject
         }
         component.GameObject = this;
         components.Add(component);
+        Parent?.MarkContentChanged();
         Scene.OnComponentAdded(component);
         return component;
     }
@@ -296,6 +341,15 @@ public sealed class GameObject
     public void Destroy() => Scene.Destroy(this);
 
     internal void SetParentField(GameObject? parent) => Parent = parent;
+
+    /// <summary>Records a change below this object, for it and every object above.</summary>
+    internal void MarkContentChanged()
+    {
+        for (var o = this; o != null; o = o.Parent)
+        {
+            o.contentVersion++;
+        }
+    }
 
     internal void ThrowIfDestroyed()
     {

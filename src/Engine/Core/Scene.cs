@@ -139,6 +139,7 @@ public sealed class Scene
             return;
         }
         obj.bDestroyQueued = true;
+        obj.Parent?.MarkContentChanged();
         destroyObjects.Add(obj);
     }
 
@@ -150,6 +151,7 @@ public sealed class Scene
             return;
         }
         component.bDestroyQueued = true;
+        component.GameObject.Parent?.MarkContentChanged();
         destroyComponents.Add(component);
     }
 
@@ -172,6 +174,7 @@ public sealed class Scene
             parent.ThrowIfDestroyed();
             obj.SetParentField(parent);
             parent.children.Add(obj);
+            parent.MarkContentChanged();
         }
         else
         {
@@ -189,6 +192,7 @@ public sealed class Scene
         if (obj.Parent != null)
         {
             obj.Parent.children.Remove(obj);
+            obj.Parent.MarkContentChanged();
         }
         else
         {
@@ -461,6 +465,7 @@ public sealed class Scene
         bLiveDirty = true;
         Engine.Routines.StopAll(c);
         c.GameObject.components.Remove(c);
+        c.GameObject.Parent?.MarkContentChanged();
     }
 
     private void DestroyNow(GameObject obj)
@@ -478,6 +483,7 @@ public sealed class Scene
         if (obj.Parent != null)
         {
             obj.Parent.children.Remove(obj);
+            obj.Parent.MarkContentChanged();
         }
         else
         {

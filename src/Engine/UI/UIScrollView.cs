@@ -19,6 +19,9 @@ public sealed class UIScrollView : Component, IUIPointerHandler
 {
     private Vector2 momentum;
     private bool bPressed;
+    private RectF? contentBounds;
+    private int boundsVersion;
+    private bool bBoundsKnown;
 
     public EScrollMovement Movement { get; set; } = EScrollMovement.Vertical;
 
@@ -82,8 +85,21 @@ public sealed class UIScrollView : Component, IUIPointerHandler
     /// <summary>Stops any momentum.</summary>
     public void StopMoving() => momentum = Vector2.Zero;
 
-    /// <summary>The union of the widgets below the view, in the panel's local units; null when there are none.</summary>
-    public RectF? ContentBounds() => UIRoot.WidgetBounds(GameObject, bIncludeSelf: false);
+    /// <summary>
+    /// The union of the widgets below the view, in the panel's local units; null when there are none.
+    /// Measured again only when something below the view changed since the last call.
+    /// </summary>
+    public RectF? ContentBounds()
+    {
+        int version = GameObject.contentVersion;
+        if (!bBoundsKnown || version != boundsVersion)
+        {
+            contentBounds = UIRoot.WidgetBounds(GameObject, bIncludeSelf: false);
+            boundsVersion = version;
+            bBoundsKnown = true;
+        }
+        return contentBounds;
+    }
 
     /// <summary>How far the content must move to sit inside the window again.</summary>
     public Vector2 ConstrainOffset()
@@ -171,6 +187,8 @@ public sealed class UIScrollView : Component, IUIPointerHandler
             }
         }
     }
+
+    protected override void OnCloned(Func<GameObject, GameObject> map) => bBoundsKnown = false;
 
     private bool IsInside(GameObject obj)
     {

@@ -12,14 +12,50 @@ namespace IslandFarm.Engine;
 public abstract class UIWidget : Component
 {
     private Color color = Color.White;
+    private float width = 100f;
+    private float height = 100f;
+    private Vector2 pivot = new(0.5f, 0.5f);
 
     public int Depth { get; set; }
 
-    public float Width { get; set; } = 100f;
+    public float Width
+    {
+        get => width;
+        set
+        {
+            if (width != value)
+            {
+                width = value;
+                MarkRectChanged();
+            }
+        }
+    }
 
-    public float Height { get; set; } = 100f;
+    public float Height
+    {
+        get => height;
+        set
+        {
+            if (height != value)
+            {
+                height = value;
+                MarkRectChanged();
+            }
+        }
+    }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set
+        {
+            if (pivot != value)
+            {
+                pivot = value;
+                MarkRectChanged();
+            }
+        }
+    }
 
     /// <summary>Tint; its alpha is <see cref="Alpha"/>.</summary>
     public Color Color
@@ -46,6 +82,9 @@ public abstract class UIWidget : Component
             Height = value.Y;
         }
     }
+
+    // The object is unset until the widget is added (and on a fresh clone).
+    private void MarkRectChanged() => GameObject?.Parent?.MarkContentChanged();
 
     /// <summary>The widget's rectangle in its object's local units.</summary>
     public RectF LocalRect => new(-Pivot.X * Width, -Pivot.Y * Height, Width, Height);

@@ -192,6 +192,52 @@ public class ControlTests
     }
 
     [Fact]
+    public void ScrollViewBoundsFollowEveryChangeOfItsContent()
+    {
+        using var ui = new UIFixture();
+        var view = ui.Object("sv");
+        view.AddComponent<UIPanel>();
+        var scroll = view.AddComponent<UIScrollView>();
+        Assert.Null(scroll.ContentBounds());
+        var row = view.CreateChild("row");
+        var box = row.CreateChild("box");
+        var tex = box.AddComponent<UITexture>();
+        tex.Size = new Vector2(100, 40);
+        RectF Bounds() => scroll.ContentBounds()!.Value;
+        Assert.Equal(new RectF(-50, -20, 100, 40), Bounds());
+
+        view.LocalPosition = new Vector3(300, 200, 0); // the view itself moving changes nothing inside it
+        Assert.Equal(new RectF(-50, -20, 100, 40), Bounds());
+        box.LocalPosition = new Vector3(10, 0, 0);
+        Assert.Equal(new RectF(-40, -20, 100, 40), Bounds());
+        row.LocalScale = new Vector3(2, 2, 1);
+        Assert.Equal(new RectF(-80, -40, 200, 80), Bounds());
+        row.LocalScale = Vector3.One;
+        tex.Height = 60;
+        Assert.Equal(new RectF(-40, -30, 100, 60), Bounds());
+        tex.Pivot = new Vector2(0, 0);
+        Assert.Equal(new RectF(10, 0, 100, 60), Bounds());
+
+        var other = view.CreateChild("other");
+        other.LocalPosition = new Vector3(0, -200, 0);
+        other.AddComponent<UITexture>().Size = new Vector2(20, 20);
+        Assert.Equal(new RectF(-10, -210, 120, 270), Bounds());
+        other.SetActive(false);
+        Assert.Equal(new RectF(10, 0, 100, 60), Bounds());
+        other.SetActive(true);
+        other.SetParent(null);
+        Assert.Equal(new RectF(10, 0, 100, 60), Bounds());
+        other.SetParent(row);
+        Assert.Equal(new RectF(-10, -210, 120, 270), Bounds());
+        other.Destroy(); // left out at once, though it is a child until the frame ends
+        Assert.Equal(new RectF(10, 0, 100, 60), Bounds());
+        tex.Destroy(); // a widget is measured until its destroy takes effect at the end of the frame
+        Assert.Equal(new RectF(10, 0, 100, 60), Bounds());
+        ui.Frames(1);
+        Assert.Null(scroll.ContentBounds());
+    }
+
+    [Fact]
     public void ScrollViewDragsWithMomentumClipsAndSpringsBack()
     {
         using var ui = new UIFixture();
