@@ -253,7 +253,7 @@ public partial class BUnitbase
         {
             if (!currentSkill.bnormalskill)
             {
-                Logic.ShowSkillName(currentSkill.skillConfig);
+                Logic.Strip.ShowSkillName(currentSkill.skillConfig);
                 ActiveSkillTimes++;
             }
             var first = targetList[0];

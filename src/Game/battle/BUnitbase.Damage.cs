@@ -75,7 +75,7 @@ public partial class BUnitbase
         }
         if (attacker != null && attacker == Logic.ActionUnit)
         {
-            Logic.ShowDamage(damage.Damage);
+            Logic.Strip.ShowDamage(damage.Damage);
         }
         HP -= c;
         if (HP <= 0)
@@ -107,7 +107,7 @@ public partial class BUnitbase
             FollowUps(damage, attacker, c);
         }
         OnDecHp(attacker);
-        Logic.UpdateUnitAtt(this);
+        Logic.Strip.UpdateUnitAtt(this);
         UpdateHpBar();
     }
 
@@ -181,7 +181,7 @@ public partial class BUnitbase
         }
         if (grow.Count > 0)
         {
-            Logic.UpdateUnitAtt(this);
+            Logic.Strip.UpdateUnitAtt(this);
         }
         if (buffManager.BHaveBuffType(EBuffType.BuffType_profession_same_dec50) && attacker.Profession == Profession && damage.Damage >= 2)
         {
@@ -256,7 +256,7 @@ public partial class BUnitbase
         var bequest = buffManager.GetABuffbyType(EBuffType.BuffType_die_addfriend_buff);
         if (bequest != null)
         {
-            var friends = Logic.GetSkillTarget(this, ETargetType.ETarget_friend_all, false);
+            var friends = Logic.Targets.GetSkillTarget(this, ETargetType.ETarget_friend_all, false);
             if (friends.Count > 0)
             {
                 friends[BattleRandom.Range(0, friends.Count - 1)].buffManager.AddBuff(bequest.buffConfig.Value2, this, bequest.Level, true);
@@ -388,7 +388,7 @@ public partial class BUnitbase
     public void ChangeDie()
     {
         DeathReactions();
-        Logic.RemoveUIUnit(this);
+        Logic.Strip.RemoveUIUnit(this);
         ChangeAI(EAIState.EAIState_die);
         OnDie();
     }

@@ -170,7 +170,7 @@ public partial class BUnitbase
         }
         if (etype is 1 or 3 or 4 or 5 or 7 or 9 or 18 or 19)
         {
-            Logic.UpdateUnitAtt(this);
+            Logic.Strip.UpdateUnitAtt(this);
         }
     }
 
@@ -186,7 +186,7 @@ public partial class BUnitbase
         {
             UpdateHpBar();
         }
-        Logic.UpdateUnitAtt(this);
+        Logic.Strip.UpdateUnitAtt(this);
     }
 
     // Slot 18 counts twice on purpose: attack percent here and flat hit points in MaxHp.
@@ -242,7 +242,7 @@ public partial class BUnitbase
         {
             BattleFuncion.ShowEffect(effect, Point_tou_trans, Vector3.Zero, 1f);
         }
-        Logic.UpdateUnitAtt(this);
+        Logic.Strip.UpdateUnitAtt(this);
     }
 
     public void IncMP(int value, BUnitbase? addunit)
@@ -326,7 +326,7 @@ public partial class BUnitbase
             startPosition = ModelTrans.LocalPosition;
             BattleFuncion.ShowEffect("refresh_monster_effectpkg", ModelTrans, new Vector3(0, 15, 0), 1f);
         }
-        Logic.UpdateUnitAtt(this);
+        Logic.Strip.UpdateUnitAtt(this);
         var e = TagTrans?.Find("model/e")?.GetComponent<UIWidget>();
         if (e != null)
         {

@@ -62,8 +62,8 @@ public sealed class BattleUnit : BUnitbase
         ChangeAI(EAIState.EAIState_idle);
         if (BCallUnit)
         {
-            Logic.AddUnitInfo(this);
-            Logic.UpdateUnitAtt(this);
+            Logic.Strip.AddUnitInfo(this);
+            Logic.Strip.UpdateUnitAtt(this);
             var egg = Logic.Find("info/pose/" + Index.ToString(CultureInfo.InvariantCulture) + "/egg");
             egg?.Destroy();
         }
@@ -167,7 +167,7 @@ public sealed class BattleUnit : BUnitbase
         {
             MP = 20;
         }
-        Logic.UpdateUnitAtt(this);
+        Logic.Strip.UpdateUnitAtt(this);
     }
 
     private void InitPetAtt()

@@ -104,7 +104,7 @@ public sealed class Buff : BuffBase
         {
             carrier.ChangAtt(att, plusMinus * (int)(carrier.GetBaseAtt(att) * GetBuffValue() * 0.01f));
         }
-        Battlelogic.Instance.UpdateUnitAtt(carrier);
+        Battlelogic.Instance.Strip.UpdateUnitAtt(carrier);
     }
 
     // Burn and poison hurt at the start of the holder's turn, from the adder's attack as it is now.

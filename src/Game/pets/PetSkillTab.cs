@@ -30,7 +30,7 @@ public sealed class PetSkillTab(PetUI screen)
                 var config = DataManager.Instance.GetSkillConfig(pet.SkillIDList[k]);
                 if (config == null)
                 {
-                    GameLog.Error("screen.petData.SkillIDList[i] null =" + PetUI.Num(pet.SkillIDList[k]));
+                    GameLog.Error("petData.SkillIDList[i] null =" + PetUI.Num(pet.SkillIDList[k]));
                     continue;
                 }
                 int level = k < pet.SkillLevelList.Count ? pet.SkillLevelList[k] : 1;

@@ -103,7 +103,7 @@ public class ActionBarTests
     [InlineData(new[] { 100f, 95f, 90f }, new[] { 0f, -15f, -30f })]
     [InlineData(new[] { 90f, 100f, 95f }, new[] { -30f, 0f, -15f })]
     [InlineData(new[] { 100f, 50f, 100f }, new[] { 0f, 0f, -20f })]
-    public void MarkersAreDrawnAtLeastTwentyApart(float[] xs, float[] offsets) => Assert.Equal(offsets, Battlelogic.SpaceMarkers(xs));
+    public void MarkersAreDrawnAtLeastTwentyApart(float[] xs, float[] offsets) => Assert.Equal(offsets, BattleTurnOrder.SpaceMarkers(xs));
 
     [Theory]
     [InlineData(EUnitType.Monster)]
@@ -147,7 +147,7 @@ public class ActionBarTests
     {
         using var f = new BattleFixture();
         var units = slots.Select(s => Unit(f, s, EUnitType.Hero, 10)).ToList();
-        Assert.Equal(expected, f.Logic.BLastRow(units[Array.IndexOf(slots, asked)]));
+        Assert.Equal(expected, f.Logic.Targets.BLastRow(units[Array.IndexOf(slots, asked)]));
     }
 
     [Theory]
