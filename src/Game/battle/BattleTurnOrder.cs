@@ -15,7 +15,7 @@ public sealed class BattleTurnOrder(Battlelogic battle)
             {
                 continue;
             }
-            t = Math.Min(t, u.GetMiniTime(frameTime));
+            t = Math.Min(t, u.Marker.GetMiniTime(frameTime));
             if (t == 0)
             {
                 break;
@@ -25,7 +25,7 @@ public sealed class BattleTurnOrder(Battlelogic battle)
         {
             if (!u.BDie())
             {
-                u.TagMove(t);
+                u.Marker.TagMove(t);
             }
         }
         sortTag();
@@ -60,12 +60,12 @@ public sealed class BattleTurnOrder(Battlelogic battle)
         }
         for (int i = 0; i < n; i++)
         {
-            tagXs[i] = tagLiving[i].GetTagx();
+            tagXs[i] = tagLiving[i].Marker.GetTagx();
         }
         SpaceMarkers(tagXs.AsSpan(0, n), tagOrder.AsSpan(0, n), tagOffsets.AsSpan(0, n));
         for (int i = 0; i < n; i++)
         {
-            tagLiving[i].UpdateTagOff(tagOffsets[i]);
+            tagLiving[i].Marker.UpdateTagOff(tagOffsets[i]);
         }
         tagLiving.Clear();
     }

@@ -273,7 +273,7 @@ public sealed class Battlelogic : Singleton<Battlelogic>
         }
         foreach (var u in UnitList)
         {
-            u.TagMove(1);
+            u.Marker.TagMove(1);
         }
         TurnOrder.sortTag();
     }
@@ -331,7 +331,7 @@ public sealed class Battlelogic : Singleton<Battlelogic>
             ChangeState(EBattleState.EBattleState_End);
             return;
         }
-        ActionUnit = UnitList.Find(u => !u.BDie() && u.BAction());
+        ActionUnit = UnitList.Find(u => !u.BDie() && u.Marker.BAction());
         if (ActionUnit == null)
         {
             ChangeState(EBattleState.EBattleState_speed_move);

@@ -121,7 +121,7 @@ public sealed class Buff : BuffBase
             a = 2 * source.Attack;
         }
         a = carrier.buffManager.BHaveBuffType(EBuffType.BuffType_jianyixiaoguo50) ? a / 4 : a / 2;
-        carrier.BuffAddOrTickEff(BuffID);
+        carrier.BuffIcons.BuffAddOrTickEff(BuffID);
         carrier.DecHp(DamageResult.Tick(Math.Max(1, a), BuffType), false, "");
     }
 

@@ -47,8 +47,8 @@ public sealed class BuffManager
         buffList.Add(buff);
         if (row.Bshow > 0)
         {
-            carrier.BuffChangeEvent();
-            carrier.BuffAddOrTickEff(buffID);
+            carrier.BuffIcons.BuffChangeEvent();
+            carrier.BuffIcons.BuffAddOrTickEff(buffID);
         }
         if (addunit != null && row.Bdebuff == 1 && bre && BHaveBuffType(EBuffType.BuffType_adddebuff_addback))
         {
@@ -79,7 +79,7 @@ public sealed class BuffManager
         shield.currentBuffLayer = Math.Max(shield.currentBuffLayer, value);
         if (shield.buffConfig.Bshow > 0)
         {
-            carrier.BuffChangeEvent();
+            carrier.BuffIcons.BuffChangeEvent();
         }
     }
 
@@ -102,7 +102,7 @@ public sealed class BuffManager
     {
         if (buffList.Remove(buff) && buff.buffConfig.Bshow > 0)
         {
-            carrier.BuffChangeEvent();
+            carrier.BuffIcons.BuffChangeEvent();
         }
     }
 
@@ -120,7 +120,7 @@ public sealed class BuffManager
         {
             b.RemoveBuffLogic();
         }
-        carrier.BuffChangeEvent();
+        carrier.BuffIcons.BuffChangeEvent();
     }
 
     /// <summary>Removes every buff that counts down (CD: its layer is not -1) and reports the change.</summary>
@@ -130,7 +130,7 @@ public sealed class BuffManager
         {
             b.RemoveBuffLogic();
         }
-        carrier.BuffChangeEvent();
+        carrier.BuffIcons.BuffChangeEvent();
     }
 
     /// <summary>Buffs that do not count down (CD) are kept: nothing to do.</summary>
@@ -162,6 +162,6 @@ public sealed class BuffManager
                 i++;
             }
         }
-        carrier.BuffChangeEvent();
+        carrier.BuffIcons.BuffChangeEvent();
     }
 }

@@ -143,8 +143,8 @@ public partial class SkillBase
 
     public virtual void Update()
     {
-        int frame = player.SpriteAniIndex;
-        if (!bplaysound && frame >= player.SpriteAniMin + 1)
+        int frame = player.Frames.SpriteAniIndex;
+        if (!bplaysound && frame >= player.Frames.SpriteAniMin + 1)
         {
             if (!string.IsNullOrEmpty(skillConfig.Skill_sound))
             {
@@ -160,7 +160,7 @@ public partial class SkillBase
             }
             bplaysound = true;
         }
-        if (!bplayeff && frame >= player.SpriteAniMin + 2)
+        if (!bplayeff && frame >= player.Frames.SpriteAniMin + 2)
         {
             ShowCastEffect();
             bplayeff = true;
