@@ -43,9 +43,9 @@ public class BattleTurnBenchmark
         BenchBattle.Heal();
         var actor = units[next++ % units.Count];
         logic.ActionUnit = actor;
-        int id = logic.ChooseSkill(actor);
+        int id = logic.Choice.ChooseSkill(actor);
         var skill = actor.skillManager.GetSkill(id)!;
-        skill.TargetList = logic.GetSkillTarget(actor, skill.castTargetType, true);
+        skill.TargetList = logic.Targets.GetSkillTarget(actor, skill.castTargetType, true);
         actor.currentSkill = skill;
         skill.OnPlay();
         for (int i = 0; i < (skill.skillConfig.Skill_type?.Count ?? 0); i++)

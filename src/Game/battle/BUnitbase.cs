@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
@@ -6,14 +7,39 @@ namespace IslandFarm.Game.Battle;
 
 /// <summary>
 /// A combatant of the pet battle: attributes, hit points and rage, skills and buffs, and its pieces
-/// on the battle screen (model, bars, floating texts, the action-bar marker). Hit points and rage
+/// on the battle screen (model, bars, floating texts, the action-bar marker). Taking damage, the
+/// floating texts, the buff icons, the marker, the turn, the walk and the model frames are parts
+/// the unit owns. Hit points and rage
 /// are kept masked: the stored numbers are the values minus <see cref="random"/>.
 /// </summary>
-public partial class BUnitbase
+public class BUnitbase
 {
     public const float DefaultMoveSpeed = 900f;
     public const float StartTagX = -250f;
     public const float EndTagX = 250f;
+    public const float TurnPassSeconds = 0.2f;
+    public const float SkillEndWait = 0.6f;
+    public const float ArriveDistance = 0.2f;
+    public const float MeleeGap = 65f;
+    public const string DefaultHitEffect = "shouji1_effectpkg";
+    public const string RebirthEffect = "chongsheng_effectpkg";
+    public const float RebirthSeconds = 0.15f;
+    public const float DodgeSeconds = 0.2f;
+    public const float DodgeDistance = 40f;
+
+    /// <summary>The buffs a dying unit with a death curse (156) may put on each enemy.</summary>
+    public static readonly int[] DeathCurseBuffs = { 14, 29, 39, 89 };
+
+    /// <summary>The first and last buff id a kill may reward at random (126).</summary>
+    public const int KillRewardFirst = 91, KillRewardLast = 98;
+
+    public readonly UnitDamage Damage;
+    public readonly UnitFloatingTexts HeadText;
+    public readonly UnitBuffIcons BuffIcons;
+    public readonly UnitActionMarker Marker;
+    public readonly UnitTurn Turn;
+    public readonly UnitWalk Walk;
+    public readonly UnitFrames Frames;
 
     public int UID;
     public int PetUID;
@@ -44,24 +70,9 @@ public partial class BUnitbase
     public bool bPlayAttack;
     public SkillBase? currentSkill;
     public float PlayAttackEndTime;
-    public int SpriteAniIndex;
-    public int SpriteAniMin;
-    public int SpriteAniMax;
-    public float SpriteAniTime = 0.1f;
-    public float currentAniTime;
     public bool bBattleUnit;
-    public Action? m_movebackAction;
-    public Vector3 MoveDesPosition;
-    public float MoveSpeed = DefaultMoveSpeed;
-    public UISprite? TagSprite;
-    public GameObject? TagTrans;
-    public float tagx = StartTagX;
     public int actionTimes;
     public int ActiveSkillTimes;
-    public GameObject? buffGrid;
-    public GameObject? buffitem;
-    public GameObject? buffGridBar;
-    public GameObject? buffitemBar;
     /// <summary>The unit's own battle attributes (att), by <see cref="EAttID"/>.</summary>
     public int[] baseAtt = new int[(int)EAttID.EAID_max];
     /// <summary>What buffs and skills add to each battle attribute (att), by <see cref="EAttID"/>.</summary>
@@ -76,14 +87,19 @@ public partial class BUnitbase
     public GameObject? BarTrans;
     public int ID;
     public int Level = 1;
-    public HudText? m_HudTextComponent;
-    public GameObject? m_HudTextObj;
     public bool brelease;
 
     protected static Battlelogic Logic => Battlelogic.Instance;
 
     protected BUnitbase()
     {
+        Damage = new UnitDamage(this);
+        HeadText = new UnitFloatingTexts(this);
+        BuffIcons = new UnitBuffIcons(this);
+        Marker = new UnitActionMarker(this);
+        Turn = new UnitTurn(this);
+        Walk = new UnitWalk(this);
+        Frames = new UnitFrames(this);
         // The masked fields start at plain 0 hit points and 0 rage.
         HP = 0;
         MP = 0;
@@ -168,7 +184,7 @@ public partial class BUnitbase
         }
         if (etype is 1 or 3 or 4 or 5 or 7 or 9 or 18 or 19)
         {
-            Logic.UpdateUnitAtt(this);
+            Logic.Strip.UpdateUnitAtt(this);
         }
     }
 
@@ -184,7 +200,7 @@ public partial class BUnitbase
         {
             UpdateHpBar();
         }
-        Logic.UpdateUnitAtt(this);
+        Logic.Strip.UpdateUnitAtt(this);
     }
 
     // Slot 18 counts twice on purpose: attack percent here and flat hit points in MaxHp.
@@ -240,7 +256,7 @@ public partial class BUnitbase
         {
             BattleFuncion.ShowEffect(effect, Point_tou_trans, Vector3.Zero, 1f);
         }
-        Logic.UpdateUnitAtt(this);
+        Logic.Strip.UpdateUnitAtt(this);
     }
 
     public void IncMP(int value, BUnitbase? addunit)
@@ -324,8 +340,8 @@ public partial class BUnitbase
             startPosition = ModelTrans.LocalPosition;
             BattleFuncion.ShowEffect("refresh_monster_effectpkg", ModelTrans, new Vector3(0, 15, 0), 1f);
         }
-        Logic.UpdateUnitAtt(this);
-        var e = TagTrans?.Find("model/e")?.GetComponent<UIWidget>();
+        Logic.Strip.UpdateUnitAtt(this);
+        var e = Marker.TagTrans?.Find("model/e")?.GetComponent<UIWidget>();
         if (e != null)
         {
             e.Color = bEnemy ? new Color(1, 0, 0, 1) : new Color(0, 1, 0, 1);
@@ -344,4 +360,191 @@ public partial class BUnitbase
             }
         }
     }
+
+    public void ChangeAI(EAIState state)
+    {
+        if (unitType == EUnitType.Monster && HP <= 0 && state != EAIState.EAIState_die)
+        {
+            return;
+        }
+        AIState = state;
+        switch (state)
+        {
+            case EAIState.EAIState_idle:
+                InitAni(0, 1);
+                break;
+            case EAIState.EAIState_die:
+                InitAni(4, 5);
+                break;
+            case EAIState.EAIState_Move:
+            case EAIState.EAIState_AI_run:
+                InitAni(2, 3);
+                break;
+            case EAIState.EAIState_AI_hit:
+                InitAni(8, 9);
+                break;
+            case EAIState.EAIState_AI_playskill:
+                if (currentSkill?.CastFrames is { } cast)
+                {
+                    // NOTE: a skill with frames of its own runs them from the first; the attack
+                    // frames set up here would otherwise replace what its start asked for.
+                    Frames.ForceSetAni(cast.First, cast.Last, bShowLast: false);
+                }
+                else if (currentSkill?.bnormalskill != false || Frames.Anitag(12) <= 0)
+                {
+                    InitAni(6, 7);
+                }
+                else
+                {
+                    InitAni(12, 13);
+                }
+                bPlayAttack = true;
+                break;
+            case EAIState.EAIState_win:
+                InitAni(10, 11);
+                break;
+        }
+    }
+
+    public void UpdateAI()
+    {
+        switch (AIState)
+        {
+            case EAIState.EAIState_die:
+                if (Frames.UpdateAni(false))
+                {
+                    AIState = EAIState.EAIState_null;
+                    HP = 0;
+                    ReleaseUnit(false);
+                    Logic.RemoveUnit(this);
+                }
+                break;
+            case EAIState.EAIState_Move:
+                Walk.MoveStep(bArrive: true);
+                Frames.UpdateAni(true);
+                break;
+            case EAIState.EAIState_idle:
+                Frames.UpdateAni(true);
+                break;
+            case EAIState.EAIState_AI_hit:
+            case EAIState.EAIState_win:
+                if (Frames.UpdateAni(false))
+                {
+                    ChangeAI(EAIState.EAIState_idle);
+                }
+                break;
+            case EAIState.EAIState_AI_playskill:
+                Turn.UpdatePlaySkill();
+                break;
+            case EAIState.EAIState_AI_run:
+                Frames.UpdateAni(true);
+                Walk.MoveStep(bArrive: false);
+                break;
+        }
+    }
+
+    // ---- movement ----
+
+    public void MoveToCenter() => MoveTo(Logic.CenterLocal(), PreSkillMoveBack);
+
+    public void MoveToCeneterWaitSelect() => MoveTo(Logic.CenterLocal(), MoveToCeneterWaitSelectBack);
+
+    public void MoveToCeneterWaitSelectBack()
+    {
+        ChangeAI(EAIState.EAIState_idle);
+        Logic.MoveToCeneterWaitSelectBack();
+    }
+
+    public void MoveToStartPosition() => MoveTo(startPosition, AntionEnd);
+
+    // ---- floating texts ----
+
+    /// <summary>The unit's floating texts and its bars: "hp" and "mp" under the bar object, and the full-rage glow.</summary>
+    public void baseInstance()
+    {
+        HeadText.CreateHudTextComponent();
+        HpBar = BarTrans?.Find("hp")?.GetComponent<UISlider>();
+        MpBar = BarTrans?.Find("mp")?.GetComponent<UISlider>();
+        MpBarEff = BarTrans?.Find("mp/Foreground")?.GetComponent<TweenColor>();
+    }
+
+    // ---- views ----
+
+    public void ReleaseUnit(bool begg)
+    {
+        BarTrans?.Destroy();
+        ModelTrans?.Destroy();
+        HeadText.m_HudTextObj?.Destroy();
+        Marker.TagTrans?.Destroy();
+        BarTrans = null;
+        ModelTrans = null;
+        HeadText.m_HudTextObj = null;
+        Marker.TagTrans = null;
+        brelease = true;
+        HeadText.m_HudTextComponent = null;
+    }
+
+    public GameObject? GetPointShoot()
+    {
+        if (ModelTrans == null)
+        {
+            GameLog.Error("GetPointShoot error");
+            return null;
+        }
+        var shoot = ModelTrans.Find("model/point_shoot");
+        if (shoot == null)
+        {
+            GameLog.Error("Get shoot point error");
+            return GetPointTou();
+        }
+        return shoot;
+    }
+
+    public GameObject? GetPointTou()
+    {
+        if (ModelTrans == null)
+        {
+            return null;
+        }
+        var point = ModelTrans.Find("model/point_hit");
+        if (point == null)
+        {
+            GameLog.Error("ModelTrans.Find(model / point_hit ==null  id= " + ID.ToString(CultureInfo.InvariantCulture));
+        }
+        return point;
+    }
+
+    // What skills, buffs and the battle ask of a unit, done by its parts.
+
+    public void DecHp(DamageResult damage, bool breturn, string? hitEffect) => Damage.DecHp(damage, breturn, hitEffect);
+
+    public void DecHpInternal(int amount) => Damage.DecHpInternal(amount);
+
+    public void ChangeDie() => Damage.ChangeDie();
+
+    public void AddHeadText(DamageResult damage) => HeadText.AddHeadText(damage);
+
+    public void AddHeadText(string info, HeadTextColorType eColorType) => HeadText.AddHeadText(info, eColorType);
+
+    public void AddHeadTextRed(string info) => HeadText.AddHeadTextRed(info);
+
+    public void AddHeadTextInfo(HeadTextColorType eColorType, int iValue, bool bBig) => HeadText.AddHeadTextInfo(eColorType, iValue, bBig);
+
+    public void InitAni(int start, int end) => Frames.InitAni(start, end);
+
+    public void ForceSetAni(int start, int end) => Frames.ForceSetAni(start, end);
+
+    public void PlaySkill(int skillid, List<BUnitbase> targetList) => Turn.PlaySkill(skillid, targetList);
+
+    public void StartPlaySkill() => Turn.StartPlaySkill();
+
+    public void PreSkillMoveBack() => Turn.PreSkillMoveBack();
+
+    public void PlaySkillBack() => Turn.PlaySkillBack();
+
+    public void AntionEnd() => Turn.AntionEnd();
+
+    public void SetSkillEff(bool b) => Turn.SetSkillEff(b);
+
+    public void MoveTo(Vector3 pos, Action back) => Walk.MoveTo(pos, back);
 }

@@ -50,7 +50,7 @@ public sealed class BattleUI : UILogicBase
         int on = prefs.GetInt(AutoKey, 0);
         mono.AddClick(Child("info2/Button1"), AutoClick);
         mono.AddClick(Child("info/option/skill/0"), SkillButtonClick);
-        mono.AddClick(Child("info/option/left/0"), logic.ZhuaPuClick);
+        mono.AddClick(Child("info/option/left/0"), logic.Capture.ZhuaPuClick);
         UpdateAuto(on);
         BuildMarkers();
         Child("info/option").SetActive(false);
@@ -74,7 +74,7 @@ public sealed class BattleUI : UILogicBase
             logic.BAuto = true;
             if (logic.battleState == EBattleState.EBattleState_Skill_wait_select)
             {
-                logic.HideOption();
+                logic.Choice.HideOption();
                 HideSkillSE();
                 logic.ChangeState(EBattleState.EBattleState_Skill_think);
             }
@@ -107,7 +107,7 @@ public sealed class BattleUI : UILogicBase
         {
             return;
         }
-        Battlelogic.Instance.SkillClick(obj);
+        Battlelogic.Instance.Choice.SkillClick(obj);
     }
 
     /// <summary>Held on the skill button: the acting unit's big skill in the skill popup; let go: the popup closes.</summary>
@@ -162,7 +162,7 @@ public sealed class BattleUI : UILogicBase
         if (tap != null)
         {
             tap.Name = n.ToString(CultureInfo.InvariantCulture);
-            mono!.AddClick(tap, _ => Battlelogic.Instance.SkillTargetClick(n));
+            mono!.AddClick(tap, _ => Battlelogic.Instance.Choice.SkillTargetClick(n));
         }
         marker.Find("pct")?.SetActive(false);
     }

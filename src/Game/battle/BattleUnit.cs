@@ -55,13 +55,13 @@ public sealed class BattleUnit : BUnitbase
         BuildViews();
         bInstanced = true;
         InitAtt();
-        TagInit();
+        Marker.TagInit();
         UpdateHpBar();
         ChangeAI(EAIState.EAIState_idle);
         if (BCallUnit)
         {
-            Logic.AddUnitInfo(this);
-            Logic.UpdateUnitAtt(this);
+            Logic.Strip.AddUnitInfo(this);
+            Logic.Strip.UpdateUnitAtt(this);
             var egg = Logic.Find("info/pose/" + Index.ToString(CultureInfo.InvariantCulture) + "/egg");
             egg?.Destroy();
         }
@@ -130,13 +130,13 @@ public sealed class BattleUnit : BUnitbase
             var row = Logic.Find("info2/ScrollView/Grid/" + UID.ToString(CultureInfo.InvariantCulture));
             if (row != null)
             {
-                buffGrid = row.Find("Grid");
-                buffitem = row.Find("buffitem");
-                buffitem?.SetActive(false);
+                BuffIcons.buffGrid = row.Find("Grid");
+                BuffIcons.buffitem = row.Find("buffitem");
+                BuffIcons.buffitem?.SetActive(false);
             }
-            buffGridBar = BarTrans?.Find("Grid");
-            buffitemBar = BarTrans?.Find("item");
-            buffitemBar?.SetActive(false);
+            BuffIcons.buffGridBar = BarTrans?.Find("Grid");
+            BuffIcons.buffitemBar = BarTrans?.Find("item");
+            BuffIcons.buffitemBar?.SetActive(false);
         }
         catch (Exception e)
         {
@@ -165,7 +165,7 @@ public sealed class BattleUnit : BUnitbase
         {
             MP = 20;
         }
-        Logic.UpdateUnitAtt(this);
+        Logic.Strip.UpdateUnitAtt(this);
     }
 
     private void InitPetAtt()

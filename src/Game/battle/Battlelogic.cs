@@ -9,16 +9,51 @@ namespace IslandFarm.Game.Battle;
 
 /// <summary>
 /// The pet battle's controller: the units of both sides on their slot grids, the scene row, the
-/// state machine with its action bar, the choice of skills and targets, and the hand-off of the
-/// result. One object for the whole run; each battle is set up by the battle screen.
+/// state machine and the hand-off of the result. One object for the whole run; each battle is set
+/// up by the battle screen. The sides' set-up, the unit strip, the action bar, the choice of
+/// skills, the capture and the target rules are parts the battle owns.
 /// </summary>
-public sealed partial class Battlelogic : Singleton<Battlelogic>
+public sealed class Battlelogic : Singleton<Battlelogic>
 {
     public const float StartDelay = 0.3f;
     public const int TrialBaseRow = 1100;
     public const int TrialFirstScene = 1000;
     public const int ExcludedTrialMonster = 36;
     public const string SpeedKey = "battlespeed";
+    public const float StartSeconds = 1.2f;
+    public const float PlaySkillWatchdog = 12f;
+    public const float EndSeconds = 1f;
+    public const float MarkerGap = 20f;
+    public const float MaskAlpha = 0.27f;
+    public const int FullRage = 100;
+    public const int CaptureItem = 1002;
+    public const int NotEnoughRageText = 1264;
+    public const string FirstCaptureKey = "firstzhupu";
+    public const string CaptureEffect = "refresh_monster_effectpkg";
+    public const string EggModel = "egg_modelpkg";
+    public const int CaptureTipText = 130126;
+    public const int CaptureSucceededText = 1266;
+    public const int CaptureFailedText = 1267;
+    public const float CaptureSeconds = 1f;
+    public const float CaptureRollDelay = 0.4f;
+    public const int CertainCapture = 95;
+
+    public readonly BattleSetup Setup;
+    public readonly BattleUnitStrip Strip;
+    public readonly BattleTurnOrder TurnOrder;
+    public readonly BattleChoice Choice;
+    public readonly BattleCapture Capture;
+    public readonly BattleTargets Targets;
+
+    public Battlelogic()
+    {
+        Setup = new BattleSetup(this);
+        Strip = new BattleUnitStrip(this);
+        TurnOrder = new BattleTurnOrder(this);
+        Choice = new BattleChoice(this);
+        Capture = new BattleCapture(this);
+        Targets = new BattleTargets(this);
+    }
 
     public List<BUnitbase> UnitList = new();
     public List<BattleUnit> HeroList = new();
@@ -33,15 +68,12 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
     public BUnitbase? ActionUnit;
     public int PlaySkillID;
     public BUnitbase? SelectTarget;
-    public SkillConfig? ShowSkillTargetConfig;
     public int battleUID = 999;
     public int alldamage;
     public int StealGold;
     public bool bSuccess;
     public Player? myPlayer;
     public GameObject? transform;
-    public UILabel? SkillTipLabel;
-
     /// <summary>Scaled seconds of the frame being stepped.</summary>
     public float FrameTime;
 
@@ -67,16 +99,6 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
         return new Vector3(p, 0);
     }
 
-    /// <summary>The trial scene of a layer: 1000 + L − ⌊L / 3⌋, so the battle layers get consecutive ids.</summary>
-    public static int TrialMapID(int layer) => TrialFirstScene + layer % 3 + 2 * (layer / 3);
-
-    /// <summary>The trial monster row of a scene: (⌊(id − 1000) / 2⌋ + 1) mod 17, with 0 standing for 1001.</summary>
-    public static int TrialMonsterRow(int mapId)
-    {
-        int r = ((mapId - TrialFirstScene) / 2 + 1) % 17;
-        return r == 0 ? TrialFirstScene + 1 : TrialFirstScene + r;
-    }
-
     public void InitBattle(GameObject root)
     {
         transform = root;
@@ -89,12 +111,12 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
         }
         else
         {
-            mapID = TrialMapID(ShiLianData.Instance.Layer);
+            mapID = BattleSetup.TrialMapID(ShiLianData.Instance.Layer);
         }
         sceneConfig = DataManager.Instance.GetSceneConfig(mapID);
         if (BattleModel == EBattleModel.EBattleModel_shilian && mapID > TrialBaseRow)
         {
-            sceneConfig = CreateTrialScene(mapID);
+            sceneConfig = BattleSetup.CreateTrialScene(mapID);
         }
         if (sceneConfig == null)
         {
@@ -102,10 +124,10 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
         }
         ActionUnit = null;
         bSuccess = false;
-        CreateMyTeam();
-        CreateEnemy();
-        InitUnitInfo();
-        PreloadEffects();
+        Setup.CreateMyTeam();
+        Setup.CreateEnemy();
+        Strip.InitUnitInfo();
+        Setup.PreloadEffects();
         alldamage = 0;
         StealGold = 0;
         Find("info/damage")?.SetActive(false);
@@ -124,39 +146,7 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
         ShowSpeed();
         SetTimeScale();
         SetMapMask(0);
-        SkillTipLabel = Find("info/option/tip")?.GetComponent<UILabel>();
-    }
-
-    /// <summary>
-    /// Requests every effect the battle's skills and buffs can show while the battle opens (behind its
-    /// fade), so the first hit, buff or heal of the battle waits for no load. Each stays loaded for the
-    /// run, as the skills' projectiles do.
-    /// </summary>
-    private void PreloadEffects()
-    {
-        var names = new HashSet<string>(StringComparer.Ordinal)
-        {
-            BUnitbase.DefaultHitEffect, BulletManager.DefaultHitEffect,
-        };
-        foreach (var u in UnitList)
-        {
-            foreach (var skill in u.skillManager.SkillList)
-            {
-                names.Add(skill.skillConfig.Skill_hit_effect ?? "");
-                names.Add(skill.skillConfig.Skill_effect ?? "");
-            }
-        }
-        foreach (var buff in DataManager.Instance.GetBuffData())
-        {
-            names.Add(buff.Effect_res ?? "");
-        }
-        foreach (string name in names)
-        {
-            if (name.Length > 0 && ResourceManager.Instance.GetResource(name) == null)
-            {
-                ResourceManager.Instance.CreateResource(name);
-            }
-        }
+        Choice.SkillTipLabel = Find("info/option/tip")?.GetComponent<UILabel>();
     }
 
     private void StartTimer(Timer timer)
@@ -166,243 +156,6 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
         {
             ChangeState(EBattleState.EBattleState_Start);
         }
-    }
-
-    /// <summary>The generated trial row of scene ids above 1100, built from row 1100.</summary>
-    public static SceneConfig? CreateTrialScene(int id)
-    {
-        var b = DataManager.Instance.GetSceneConfig(TrialBaseRow);
-        if (b == null)
-        {
-            GameLog.Error("trial base scene missing id=" + TrialBaseRow.ToString(CultureInfo.InvariantCulture));
-            return null;
-        }
-        int d = id - TrialBaseRow;
-        var values = new List<int>(b.Att_value ?? new List<int>());
-        if (values.Count > 4)
-        {
-            values[4] += 20 * d;
-        }
-        return new SceneConfig
-        {
-            Id = id,
-            Showtype = 6,
-            Mlevel = b.Mlevel + 15 * d,
-            Mquality = 6,
-            Mstar = 5,
-            Lootnum = new List<int> { 1500, 2, 600 },
-            Att_id = new List<int>(b.Att_id ?? new List<int>()),
-            Att_value = values,
-            Monster_id = new List<int>(),
-            Hpaddpct = b.Hpaddpct + 10 * d,
-        };
-    }
-
-    public void CreateMyTeam()
-    {
-        var team = GameData.Instance.TeamUIdList;
-        for (int p = 0; p < 6 && p < team.Count; p++)
-        {
-            if (team[p] <= 0)
-            {
-                continue;
-            }
-            var pet = GameData.Instance.GetPetData(team[p]);
-            if (pet == null || DataManager.Instance.GetHeroData(pet.ID) == null)
-            {
-                // A damaged save can name a pet that is gone or a species without a row: that place stays empty.
-                GameLog.Error("battle team skips uid=" + team[p].ToString(CultureInfo.InvariantCulture) + " id=" + (pet?.ID ?? 0).ToString(CultureInfo.InvariantCulture));
-                continue;
-            }
-            var unit = new BattleUnit(pet.ID, p + 3, p, EUnitType.Hero) { PetUID = pet.UID, BHero = true };
-            UnitList.Add(unit);
-            HeroList.Add(unit);
-            unit.LoadAndInstance();
-        }
-        CreateHero();
-    }
-
-    private void CreateHero()
-    {
-        if (Find("info/heropos") == null)
-        {
-            return;
-        }
-        var player = new Player(1);
-        myPlayer = player;
-        player.LoadAndInstance(() =>
-        {
-            var pos = Find("info/heropos");
-            if (player.RootTrans == null || pos == null || myPlayer != player)
-            {
-                player.ReleaseResource();
-                return;
-            }
-            player.RootTrans.SetParent(pos);
-            player.RootTrans.LocalPosition = Vector3.Zero;
-            player.RootTrans.LocalScale = Vector3.One;
-            player.SetDepth(60);
-            player.ChangeState(EAIState.EAIState_idle);
-        });
-    }
-
-    public void CreateEnemy()
-    {
-        if (BattleModel == EBattleModel.EBattleModel_shilian)
-        {
-            CreateTrialEnemy();
-            return;
-        }
-        var ids = BattleMapLogic.Instance.BattleMonster?.MIDList ?? new List<int>();
-        int boss = DataManager.Instance.GetSceneConfig(BattleMapLogic.Instance.BattleMapID)?.Bossid ?? 0;
-        for (int p = 0; p < ids.Count && p < 6; p++)
-        {
-            AddMonster(ids[p], p, bBoss: ids[p] > 0 && ids[p] == boss);
-        }
-    }
-
-    private void AddMonster(int id, int p, bool bBoss)
-    {
-        if (id <= 0)
-        {
-            return;
-        }
-        if (DataManager.Instance.GetHeroData(id) == null)
-        {
-            GameLog.Error("battle monster skipped, no hero row id=" + id.ToString(CultureInfo.InvariantCulture));
-            return;
-        }
-        var unit = new BattleUnit(id, p + 3, 100 + p, EUnitType.Monster) { bBoss = bBoss };
-        UnitList.Add(unit);
-        unit.LoadAndInstance();
-    }
-
-    /// <summary>The two monsters of a trial layer: the same layer and stored base value give the same pair.</summary>
-    public static (int Front, int Back) TrialEnemyPair(int mapId, int baseRandom, int layer)
-    {
-        int rowId = TrialMonsterRow(mapId);
-        var row = DataManager.Instance.GetSceneConfig(rowId);
-        if (row == null)
-        {
-            row = DataManager.Instance.GetSceneConfig(BattleRandom.Range(1001, 1016));
-        }
-        var candidates = (row?.Monster_id ?? new List<int>()).Where(id => id > 0 && id != ExcludedTrialMonster).ToList();
-        if (candidates.Count < 2)
-        {
-            candidates.Add(1);
-            candidates.Add(2);
-        }
-        var twister = new MersenneTwister(unchecked((uint)(baseRandom + layer)));
-        int b = candidates[(int)twister.rand(0u, (uint)(candidates.Count - 1))];
-        candidates.Remove(b);
-        int c = candidates.Count == 0 ? b : candidates[(int)twister.rand(0u, (uint)(candidates.Count - 1))];
-        return (b, c);
-    }
-
-    private void CreateTrialEnemy()
-    {
-        var trial = ShiLianData.Instance;
-        var (b, c) = TrialEnemyPair(mapID, trial.BaseRandom, trial.Layer);
-        for (int p = 0; p < 6; p++)
-        {
-            AddMonster(p < 3 ? b : c, p, bBoss: false);
-        }
-    }
-
-    public void InitUnitInfo()
-    {
-        var template = Find("info2/heroitem");
-        if (template == null)
-        {
-            return;
-        }
-        template.SetActive(true);
-        template.Find("buffitem")?.SetActive(false);
-        foreach (var unit in UnitList)
-        {
-            AddPanel(template, unit);
-        }
-        template.SetActive(false);
-        Find("info2/ScrollView/Grid")?.GetComponent<UIGrid>()?.Reposition();
-    }
-
-    private GameObject? AddPanel(GameObject template, BUnitbase unit)
-    {
-        var grid = Find("info2/ScrollView/Grid");
-        if (grid == null)
-        {
-            return null;
-        }
-        var panel = template.Scene.Instantiate(template, grid);
-        panel.LocalScale = Vector3.One;
-        panel.LocalPosition = Vector3.Zero;
-        panel.Name = unit.UID.ToString(CultureInfo.InvariantCulture);
-        panel.SetActive(true);
-        var portrait = panel.Find("hero/model")?.GetComponent<UISprite>();
-        if (portrait != null)
-        {
-            portrait.SpriteName = (unit.heroConfig?.Model ?? "") + "0";
-        }
-        bool bEnemy = unit.unitType == EUnitType.Monster;
-        var tag = panel.Find("tag")?.GetComponent<UIWidget>();
-        if (tag != null)
-        {
-            tag.Color = bEnemy ? new Color(1, 0, 0, 1) : new Color(0, 1, 0, 1);
-        }
-        if (bEnemy && panel.Find("hero/Sprite")?.GetComponent<UIWidget>() is { } back)
-        {
-            back.Color = new Color(229 / 255f, 100 / 255f, 120 / 255f, 1);
-        }
-        BattleUI.Instance.mono?.AddClick(panel.Find("bg"), UnitInfoClick);
-        return panel;
-    }
-
-    public void UpdateUnitAtt(BUnitbase unit)
-    {
-        var panel = Find("info2/ScrollView/Grid/" + unit.UID.ToString(CultureInfo.InvariantCulture));
-        if (panel == null)
-        {
-            return;
-        }
-        if (panel.Find("bar")?.GetComponent<UISlider>() is { } bar)
-        {
-            bar.Value = unit.GetHPSliderValue();
-        }
-        if (panel.Find("bar/num")?.GetComponent<UILabel>() is { } num)
-        {
-            num.Text = unit.HP.ToString(CultureInfo.InvariantCulture) + "/" + unit.MaxHp.ToString(CultureInfo.InvariantCulture);
-        }
-        if (panel.Find("att")?.GetComponent<UILabel>() is { } att)
-        {
-            att.Text = AttLine(unit);
-        }
-        if (panel.Find("tag")?.GetComponent<UIWidget>() is { } tag)
-        {
-            tag.Color = unit.unitType == EUnitType.Monster ? new Color(1, 0, 0, 1) : new Color(0, 1, 0, 1);
-        }
-    }
-
-    private static readonly EAttID[] ShownWhenPositive =
-    {
-        EAttID.EAID_Defence, EAttID.EAID_Hit, EAttID.EAID_Miss, EAttID.EAID_Crit, EAttID.EAID_Renxing,
-    };
-
-    /// <summary>The attribute line of a unit's panel: attack and speed, then the others that are above 0.</summary>
-    public static string AttLine(BUnitbase unit)
-    {
-        static string Name(EAttID id) => Language.GetLanguage(Language.GetAttName(id));
-        var line = new System.Text.StringBuilder();
-        line.Append(Name(EAttID.EAID_Attack)).Append(':').Append(unit.Attack.ToString(CultureInfo.InvariantCulture));
-        line.Append(' ').Append(Name(EAttID.EAID_Speed)).Append(':').Append(unit.Speed.ToString(CultureInfo.InvariantCulture));
-        foreach (var id in ShownWhenPositive)
-        {
-            int v = unit.GetAtt(id);
-            if (v > 0)
-            {
-                line.Append(' ').Append(Name(id)).Append(':').Append(v.ToString(CultureInfo.InvariantCulture));
-            }
-        }
-        return line.ToString();
     }
 
     public void ClearBattle()
@@ -415,4 +168,332 @@ public sealed partial class Battlelogic : Singleton<Battlelogic>
         myPlayer = null;
         ActionUnit = null;
     }
+
+    public void ChangeState(EBattleState state)
+    {
+        battleState = state;
+        switch (state)
+        {
+            case EBattleState.EBattleState_Start:
+                EnterStart();
+                break;
+            case EBattleState.EBattleState_Skill_think:
+                EnterThink();
+                break;
+            case EBattleState.EBattleState_Skill_wait_select_move:
+                if (ActionUnit == null)
+                {
+                    ChangeState(EBattleState.EBattleState_speed_move);
+                }
+                else
+                {
+                    ActionUnit.MoveToCeneterWaitSelect();
+                }
+                break;
+            case EBattleState.EBattleState_Skill_wait_select:
+                if (BAuto)
+                {
+                    ChangeState(EBattleState.EBattleState_Skill_think);
+                }
+                else
+                {
+                    ActionUnit?.SetSkillEff(true);
+                    Choice.ShowSkillSelect();
+                }
+                break;
+            case EBattleState.EBattleState_Play_skill:
+                BattleUI.Instance.HideSkillSE();
+                stateTime = PlaySkillWatchdog;
+                break;
+            case EBattleState.EBattleState_zhuapu:
+                stateTime = 0;
+                break;
+            case EBattleState.EBattleState_End:
+                EnterEnd();
+                break;
+        }
+    }
+
+    /// <summary>The per-frame step, driven by the battle screen.</summary>
+    public void Update() => Step(TimeControl.Instance.GetDeltaTime());
+
+    /// <summary>One step of the battle with <paramref name="dt"/> scaled seconds.</summary>
+    public void Step(float dt)
+    {
+        if (battleState == EBattleState.EBattleState_null)
+        {
+            return;
+        }
+        FrameTime = dt;
+        BattleTime += dt;
+        myPlayer?.Update();
+        for (int i = 0; i < UnitList.Count; i++)
+        {
+            UnitList[i].Update();
+        }
+        stateTime -= dt;
+        bool bExpired = stateTime <= 0;
+        switch (battleState)
+        {
+            case EBattleState.EBattleState_Start when bExpired:
+                ChangeState(EBattleState.EBattleState_speed_move);
+                break;
+            case EBattleState.EBattleState_Play_skill when bExpired:
+                Watchdog();
+                break;
+            case EBattleState.EBattleState_End when bExpired:
+                HandOff();
+                break;
+            case EBattleState.EBattleState_zhuapu when bExpired:
+                if (BEndCheck() > 0)
+                {
+                    Choice.HideOption();
+                    BattleUI.Instance.HideSkillSE();
+                    ChangeState(EBattleState.EBattleState_End);
+                }
+                else
+                {
+                    ChangeState(EBattleState.EBattleState_Skill_wait_select);
+                }
+                break;
+            case EBattleState.EBattleState_speed_move:
+                TurnOrder.BarAdvance(dt);
+                break;
+        }
+    }
+
+    private void EnterStart()
+    {
+        stateTime = StartSeconds;
+        foreach (var u in UnitList.ToList())
+        {
+            StartEffects(u);
+        }
+        foreach (var u in UnitList)
+        {
+            u.Marker.TagMove(1);
+        }
+        TurnOrder.sortTag();
+    }
+
+    // Battle-start buffs of one unit.
+    private void StartEffects(BUnitbase u)
+    {
+        var side = UnitList.Where(v => v.BSameSide(u)).ToList();
+        foreach (var b in u.buffManager.GetBuffbyType(EBuffType.BuffType_shouren_addbuff))
+        {
+            foreach (var v in side.Where(v => v.heroConfig?.Type == 1))
+            {
+                v.buffManager.AddBuff(b.buffConfig.Value2, u, b.Level, true);
+            }
+        }
+        foreach (var b in u.buffManager.GetBuffbyType(EBuffType.BuffType_zhandoukaishi_addbuff))
+        {
+            foreach (var v in side)
+            {
+                v.buffManager.AddBuff(b.buffConfig.Value2, u, b.Level, true);
+                v.buffManager.AddBuff(b.buffConfig.Value1, u, b.Level, true);
+            }
+        }
+        foreach (var b in u.buffManager.GetBuffbyType(EBuffType.BuffType_battlestart_addnvqi))
+        {
+            u.IncMP(b.buffConfig.Value1, null);
+        }
+        var rage = u.buffManager.GetABuffbyType(EBuffType.BuffType_battlestart_addnq);
+        if (rage != null)
+        {
+            u.IncMP(rage.GetBuffValue(), null);
+        }
+        var same = u.buffManager.GetABuffbyType(EBuffType.BuffType_start_addbuff_sametype);
+        if (same != null)
+        {
+            int k = side.Count(v => v.heroConfig?.Profession == u.heroConfig?.Profession);
+            if (k >= 2)
+            {
+                u.buffManager.AddBuff(same.buffConfig.Value2, u, k - 1, true);
+                u.ChangAtt(EAttID.EAID_AddAttack_pct, (same.buffConfig.Value1 + same.buffConfig.Leveladd * same.Level) * (k - 1));
+                Strip.UpdateUnitAtt(u);
+            }
+        }
+    }
+
+    private void EnterThink()
+    {
+        ActionUnit = null;
+        SelectTarget = null;
+        // NOTE: a side can be beaten outside an action (a hit that lands after its action ended, a
+        // turn cut short by the watchdog); no unit then takes a turn against nobody: the battle ends.
+        if (BEndCheck() > 0)
+        {
+            Choice.HideOption();
+            ChangeState(EBattleState.EBattleState_End);
+            return;
+        }
+        ActionUnit = UnitList.Find(u => !u.BDie() && u.Marker.BAction());
+        if (ActionUnit == null)
+        {
+            ChangeState(EBattleState.EBattleState_speed_move);
+            return;
+        }
+        if (ActionUnit.unitType == EUnitType.Hero && !BAuto && ActionUnit.skillManager.BCouldUseSkill())
+        {
+            ChangeState(EBattleState.EBattleState_Skill_wait_select_move);
+            return;
+        }
+        Choice.AutoPlay(ActionUnit);
+    }
+
+    private void Watchdog()
+    {
+        GameLog.Error("EBattleState_Play_skill   Error ");
+        if (ActionUnit != null)
+        {
+            var unit = ActionUnit;
+            ActionUnit = null;
+            unit.AntionEnd();
+        }
+        else
+        {
+            PlaySkillBack(null);
+        }
+    }
+
+    public void PlaySkillBack(BUnitbase? unit)
+    {
+        alldamage = 0;
+        Choice.HideOption();
+        SelectTarget = null;
+        ChangeState(BEndCheck() > 0 ? EBattleState.EBattleState_End : EBattleState.EBattleState_speed_move);
+    }
+
+    public void MoveToCeneterWaitSelectBack() => ChangeState(EBattleState.EBattleState_Skill_wait_select);
+
+    private void EnterEnd()
+    {
+        stateTime = EndSeconds;
+        foreach (var u in HeroList)
+        {
+            if (!u.BDie() && u.MP > 0 && u.buffManager.BHaveBuffType(EBuffType.BuffType_baoliu_mp) && GameData.Instance.GetPetData(u.PetUID) is { } pet)
+            {
+                pet.LastMP = u.MP;
+            }
+        }
+    }
+
+    private void HandOff()
+    {
+        int r = BEndCheck();
+        battleState = EBattleState.EBattleState_null;
+        bSuccess = r != 2;
+        GameLog.Info("battle over: " + (bSuccess ? "victory" : "defeat") + " scene=" + mapID.ToString(CultureInfo.InvariantCulture));
+        BattleResultUI.Instance.Open();
+    }
+
+    /// <summary>0 while both sides live; 1 when no monster-side unit lives (also when nobody does); 2 when only monsters live.</summary>
+    public int BEndCheck()
+    {
+        bool bMonsters = UnitList.Exists(u => u.unitType == EUnitType.Monster && !u.BDie());
+        bool bHeroes = UnitList.Exists(u => u.unitType == EUnitType.Hero && !u.BDie());
+        if (!bMonsters)
+        {
+            return 1;
+        }
+        return bHeroes ? 0 : 2;
+    }
+
+    public static float EngineScale(int timeScale) => timeScale switch
+    {
+        2 => 1.6f,
+        4 => 2.2f,
+        _ => 1f,
+    };
+
+    public void SetTimeScale() => TimeControl.Instance.SetTimeScale(EngineScale(TimeScale));
+
+    public void SpeedClick()
+    {
+        TimeScale = TimeScale switch
+        {
+            1 => 2,
+            2 => 4,
+            _ => 1,
+        };
+        AppMain.CurrentEngine?.Prefs.SetInt(SpeedKey, TimeScale);
+        ShowSpeed();
+        SetTimeScale();
+    }
+
+    private void ShowSpeed()
+    {
+        if (Find("info2/Button/Label")?.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = Language.GetLanguage(1256) + "x" + TimeScale.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void ShakeEffect(float time, float strength)
+    {
+        var info = Find("info");
+        if (info != null)
+        {
+            info.GetOrAddComponent<Map.RandomShake>().SetShake((int)strength, time);
+        }
+    }
+
+    public void SetMapMask(int state)
+    {
+        var mask = Find("info/mapmask");
+        var tween = mask?.GetComponent<TweenAlpha>();
+        if (mask == null || tween == null)
+        {
+            return;
+        }
+        mask.SetActive(true);
+        bool bOn = state % 2 == 1;
+        tween.From = bOn ? 0f : MaskAlpha;
+        tween.To = bOn ? MaskAlpha : 0f;
+        tween.ResetToBeginning();
+        tween.PlayForward();
+    }
+
+    public void SetHeroDie(BUnitbase unit)
+    {
+    }
+
+    public void SetHeroRevive(BUnitbase unit)
+    {
+    }
+
+    public void ReSetHeroAtt()
+    {
+    }
+
+    public bool CallUnit(BUnitbase summoner, int id)
+    {
+        int slot = -1;
+        for (int i = 0; i <= 8 && slot < 0; i++)
+        {
+            if (Targets.GetUnit(i, summoner.unitType) == null)
+            {
+                slot = i;
+            }
+        }
+        if (slot < 0)
+        {
+            return false;
+        }
+        if (DataManager.Instance.GetHeroData(id) == null)
+        {
+            GameLog.Error("summon skipped, no hero row id=" + id.ToString(CultureInfo.InvariantCulture));
+            return false;
+        }
+        var unit = new BattleUnit(id, slot, battleUID, summoner.unitType) { BCallUnit = true, CallParent = summoner };
+        battleUID++;
+        unit.HP = 100;
+        UnitList.Add(unit);
+        unit.LoadAndInstance();
+        return true;
+    }
+
+    public void RemoveUnit(BUnitbase unit) => UnitList.Remove(unit);
 }

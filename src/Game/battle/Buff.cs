@@ -103,7 +103,7 @@ public sealed class Buff : BuffBase
         {
             carrier.ChangAtt(att, plusMinus * (int)(carrier.GetBaseAtt(att) * GetBuffValue() * 0.01f));
         }
-        Battlelogic.Instance.UpdateUnitAtt(carrier);
+        Battlelogic.Instance.Strip.UpdateUnitAtt(carrier);
     }
 
     // Burn and poison hurt at the start of the holder's turn, from the adder's attack as it is now.
@@ -120,7 +120,7 @@ public sealed class Buff : BuffBase
             a = 2 * source.Attack;
         }
         a = carrier.buffManager.BHaveBuffType(EBuffType.BuffType_jianyixiaoguo50) ? a / 4 : a / 2;
-        carrier.BuffAddOrTickEff(BuffID);
+        carrier.BuffIcons.BuffAddOrTickEff(BuffID);
         carrier.DecHp(DamageResult.Tick(Math.Max(1, a), BuffType), false, "");
     }
 

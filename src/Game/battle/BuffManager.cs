@@ -46,8 +46,8 @@ public sealed class BuffManager
         buffList.Add(buff);
         if (row.Bshow > 0)
         {
-            carrier.BuffChangeEvent();
-            carrier.BuffAddOrTickEff(buffID);
+            carrier.BuffIcons.BuffChangeEvent();
+            carrier.BuffIcons.BuffAddOrTickEff(buffID);
         }
         if (addunit != null && row.Bdebuff == 1 && bre && BHaveBuffType(EBuffType.BuffType_adddebuff_addback))
         {
@@ -78,7 +78,7 @@ public sealed class BuffManager
         shield.currentBuffLayer = Math.Max(shield.currentBuffLayer, value);
         if (shield.buffConfig.Bshow > 0)
         {
-            carrier.BuffChangeEvent();
+            carrier.BuffIcons.BuffChangeEvent();
         }
     }
 
@@ -101,7 +101,7 @@ public sealed class BuffManager
     {
         if (buffList.Remove(buff) && buff.buffConfig.Bshow > 0)
         {
-            carrier.BuffChangeEvent();
+            carrier.BuffIcons.BuffChangeEvent();
         }
     }
 
@@ -119,7 +119,7 @@ public sealed class BuffManager
         {
             b.RemoveBuffLogic();
         }
-        carrier.BuffChangeEvent();
+        carrier.BuffIcons.BuffChangeEvent();
     }
 
     /// <summary>Removes every buff that counts down (CD: its layer is not -1) and reports the change.</summary>
@@ -129,7 +129,7 @@ public sealed class BuffManager
         {
             b.RemoveBuffLogic();
         }
-        carrier.BuffChangeEvent();
+        carrier.BuffIcons.BuffChangeEvent();
     }
 
     /// <summary>Buffs that do not count down (CD) are kept: nothing to do.</summary>
@@ -161,6 +161,6 @@ public sealed class BuffManager
                 i++;
             }
         }
-        carrier.BuffChangeEvent();
+        carrier.BuffIcons.BuffChangeEvent();
     }
 }

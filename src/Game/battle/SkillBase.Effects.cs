@@ -18,7 +18,7 @@ public partial class SkillBase
         var me = player;
         bool bIgnoreDefence = Buffs.BHaveBuffType(EBuffType.BuffType_wushifangyu);
         int bonus = 0;
-        if (Buffs.BHaveBuffType(EBuffType.BuffType_beici) && Logic.BLastRow(target))
+        if (Buffs.BHaveBuffType(EBuffType.BuffType_beici) && Logic.Targets.BLastRow(target))
         {
             bonus += FirstValue(EBuffType.BuffType_beici);
         }
@@ -49,9 +49,9 @@ public partial class SkillBase
         }
         if (bnormalskill)
         {
-            bonus += FirstValue(EBuffType.BuffType_pugongshanghaiadd) * Logic.GetFriendNum(me);
+            bonus += FirstValue(EBuffType.BuffType_pugongshanghaiadd) * Logic.Targets.GetFriendNum(me);
         }
-        if (Logic.GetEnemyNum(me) >= 3)
+        if (Logic.Targets.GetEnemyNum(me) >= 3)
         {
             bonus += FirstValue(EBuffType.BuffType_qianggong);
         }
@@ -73,7 +73,7 @@ public partial class SkillBase
         {
             bonus += Buffs.GetBuffbyType(EBuffType.BuffType_attackmore_adddamage).Sum(b => b.GetBuffValue());
         }
-        int enemies = Logic.GetEnemyNum(me);
+        int enemies = Logic.Targets.GetEnemyNum(me);
         if (enemies % 2 == 0)
         {
             crit += FirstValue(EBuffType.BuffType_enemy_numoushu_addcrit);
@@ -93,7 +93,7 @@ public partial class SkillBase
         var friends = Buffs.GetBuffbyType(EBuffType.BuffType_friendnum_adddamage);
         if (friends.Count > 0)
         {
-            bonus += friends.Count * friends[0].GetBuffValue() * Logic.GetFriendNum(me);
+            bonus += friends.Count * friends[0].GetBuffValue() * Logic.Targets.GetFriendNum(me);
         }
         crit += FirstValue(EBuffType.BuffType_enemynum_addcrit) * enemies;
         if (bnormalskill)
@@ -209,7 +209,7 @@ public partial class SkillBase
             case ESkillType.ESkillType_Healminhpfirend:
                 {
                     // Like every other type, the percentage grows with the skill's level.
-                    var weakest = Logic.GetHeroMinHp(player);
+                    var weakest = Logic.Targets.GetHeroMinHp(player);
                     weakest?.IncHp((int)(player.Attack * pct * 0.01f), player, true, HealEffect);
                 }
                 break;

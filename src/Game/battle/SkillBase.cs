@@ -111,7 +111,7 @@ public partial class SkillBase
         var lightning = Buffs.GetABuffbyType(EBuffType.BuffType_zhufu_leiji);
         if (lightning != null)
         {
-            var target = Logic.GetSkillTarget(player, ETargetType.ETarget_enemy_random, false);
+            var target = Logic.Targets.GetSkillTarget(player, ETargetType.ETarget_enemy_random, false);
             if (target.Count > 0)
             {
                 Strike(target[0], (int)(player.Attack * 0.5f * lightning.Level), "w_leiji_effectpkg", 1.2f, "shandian_soundpkg", 0.2f);
@@ -124,7 +124,7 @@ public partial class SkillBase
         }
         if (Buffs.BHaveBuffType(EBuffType.BuffType_random_leiji) && BattleRandom.Pct() <= 34)
         {
-            var target = Logic.GetSkillTarget(player, ETargetType.ETarget_enemy_random, false);
+            var target = Logic.Targets.GetSkillTarget(player, ETargetType.ETarget_enemy_random, false);
             if (target.Count > 0)
             {
                 Strike(target[0], (int)(BattleRandom.Range(50, 150) * 0.01f * player.Attack), "w_leiji_effectpkg", 1.2f, "shandian_soundpkg", 0.2f);
@@ -142,8 +142,8 @@ public partial class SkillBase
 
     public virtual void Update()
     {
-        int frame = player.SpriteAniIndex;
-        if (!bplaysound && frame >= player.SpriteAniMin + 1)
+        int frame = player.Frames.SpriteAniIndex;
+        if (!bplaysound && frame >= player.Frames.SpriteAniMin + 1)
         {
             if (!string.IsNullOrEmpty(skillConfig.Skill_sound))
             {
@@ -159,7 +159,7 @@ public partial class SkillBase
             }
             bplaysound = true;
         }
-        if (!bplayeff && frame >= player.SpriteAniMin + 2)
+        if (!bplayeff && frame >= player.Frames.SpriteAniMin + 2)
         {
             ShowCastEffect();
             bplayeff = true;
@@ -286,7 +286,7 @@ public partial class SkillBase
     }
 
     public virtual List<BUnitbase> GetTarget(ETargetType ttype) =>
-        ttype == castTargetType ? TargetList : Logic.GetSkillTarget(player, ttype, true);
+        ttype == castTargetType ? TargetList : Logic.Targets.GetSkillTarget(player, ttype, true);
 
     protected static int At(List<int>? list, int i) => list != null && i >= 0 && i < list.Count ? list[i] : 0;
 }

@@ -9,11 +9,10 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Game.Inventory;
 
 /// <summary>
-/// The cooking screen of a cooking pot. Four ingredients from the bag go into the pot (the pot
-/// only names item ids; nothing leaves the bag before the end) and are cooked either at once, by the
-/// catch-bar game while the pot simmers, into one dish, or as a batch that the pot building cooks
-/// by itself. Which dish four ingredients make is the first cooking recipe whose every requirement
-/// counts exactly; a requirement is an item id or a food type (-1 to -4, -10).
+/// The cooking screen of a cooking pot. Four ingredients from the bag page (<see cref="CookBagPanel"/>)
+/// go into the pot (<see cref="CookPot"/>) and are cooked either at once, by the catch-bar game while
+/// the pot simmers, into one dish, or as a batch that the pot building cooks by itself
+/// (<see cref="CookBatchPanel"/>).
 /// The run: 1 the lid lifts, 2 the ingredients fly in, 3 the lid closes (0.35 s each), 4 the game,
 /// 5 the dish is given (0.6 s), 6 the result card until its button.
 /// </summary>
@@ -38,36 +37,16 @@ public sealed class CookUI : UILogicBase
     /// <summary>The uid of the pot building that opened the screen.</summary>
     public int UID;
 
-    public GameObject? selectTrans;
-    public UILabel? NumLabel;
-
-    private readonly BatchCounter batch;
-
-    /// <summary>The number of batches, 1 to <see cref="maxnum"/>.</summary>
-    public int aimNum { get => batch.Count; set => batch.Count = value; }
-
-    public int maxnum { get => batch.Max; set => batch.Max = value; }
-
-    /// <summary>True until the food-type lists are built, once per run.</summary>
-    public bool bfirst = true;
-
-    public readonly List<int> list1 = new();
-    public readonly List<int> list2 = new();
-    public readonly List<int> list3 = new();
-    public readonly List<int> list4 = new();
-    public readonly List<int> list10 = new();
-
     /// <summary>0 idle; 1 to 3 the lid and the ingredients; 4 the game; 5 the dish; 6 the result card.</summary>
     public int cookState;
 
     public float stateTime;
 
-    /// <summary>The item ids in the pot slots, 0 for an empty slot.</summary>
-    public readonly int[] itemid = new int[PotSlots];
+    public readonly CookPot Pot = new();
+    public readonly CookBagPanel Bag;
+    public readonly CookBatchPanel Batch;
 
-    public int tag = 1;
-    public int selectUID;
-    public GameObject? selectObj;
+    private int[] itemid => Pot.itemid;
 
     /// <summary>The game; its fields other than those a run sets keep their values between openings.</summary>
     public readonly CatchBar Game = new() { EndWait = 100f, fishMoveSpeed = 70f, fishWidth = 55, pressoff = 200f };
@@ -80,7 +59,8 @@ public sealed class CookUI : UILogicBase
     public CookUI()
     {
         Game.Ended = CookEnd;
-        batch = new BatchCounter(UpdateNum);
+        Bag = new CookBagPanel(this);
+        Batch = new CookBatchPanel(this);
     }
 
     public static CookUI Instance => UILogicManager.GetInstance<CookUI>();
@@ -105,21 +85,8 @@ public sealed class CookUI : UILogicBase
         Language.ChangLanguage(mono.GameObject);
         MainUI.Instance.Hide();
         mono.AddClick(Child("AB/Button"), Close);
-        selectTrans = Child("info/select");
-        selectTrans.LocalPosition = ItemPageUI.MarkerParked;
-        tag = 1;
-        for (int i = 1; i <= 5; i++)
-        {
-            mono.AddClick(Child("info/tag/Grid/" + i), TagClick);
-        }
-        mono.AddClick(Child("info/tag/Grid/6"), ZhengLiClick);
-        Child("iteminfo").SetActive(false);
-        selectUID = 0;
-        TintTabs();
-        GameData.Instance.SortItem();
-        InitItem();
+        Bag.Bind(mono);
         ReInitCook();
-        mono.AddClick(Child("iteminfo/bg"), _ => PanelManager.Instance.HideObjWithEff(Child("iteminfo")));
         mono.AddClick(Child("iteminfo/info/add"), AddCookItem);
         for (int i = 0; i < PotSlots; i++)
         {
@@ -145,133 +112,19 @@ public sealed class CookUI : UILogicBase
         Child("info/cook/cookshow").SetActive(false);
         Child("info/cook/guo/item").SetActive(false);
         mono.AddClick(Child("info/cook/cookshow/ok"), CookOkClick);
-        if (bfirst)
+        if (Pot.bfirst)
         {
-            bfirst = false;
-            BuildFoodLists();
+            Pot.bfirst = false;
+            Pot.BuildFoodLists();
         }
         mono.AddClick(Child("info/ranbtn"), RanClick);
-        mono.AddClick(Child("info/onekeybtn"), OneKeyCookUI);
+        mono.AddClick(Child("info/onekeybtn"), Batch.OneKeyCookUI);
         Child("info/ranbtn").SetActive(true);
         Child("info/cookbtn").SetActive(true);
-        Child("onekeyui").SetActive(false);
-        mono.AddClick(Child("onekeyui/info/right/add"), AddNum);
-        mono.AddClick(Child("onekeyui/info/right/dec"), DecNum);
-        mono.AddClick(Child("onekeyui/info/right/max"), MaxClick);
-        mono.AddClick(Child("onekeyui/info/right/min"), MinClick);
-        mono.AddClick(Child("onekeyui/info/right/btn"), OneKeyOk);
-        mono.AddClick(Child("onekeyui/bg"), HideOneKeyUI);
-        NumLabel = Child<UILabel>("onekeyui/info/right/Input/Label");
+        Batch.Bind(mono);
     }
 
-    private static string SlotPath(int i) => "info/cook/Grid/" + i.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The ingredient ids of each food type, in table order.</summary>
-    public void BuildFoodLists()
-    {
-        foreach (var list in new[] { list1, list2, list3, list4, list10 })
-        {
-            list.Clear();
-        }
-        var rows = DataManager.Instance.GetItemTable()?.Data;
-        if (rows == null)
-        {
-            return;
-        }
-        foreach (var row in rows)
-        {
-            if (row.Foodmaterial != 0 && FoodList(-row.Foodtype) is { } list)
-            {
-                list.Add(row.Id);
-            }
-        }
-    }
-
-    /// <summary>The list of a food-type code (-1 to -4, -10), or null for any other code.</summary>
-    public List<int>? FoodList(int code) => code switch
-    {
-        -1 => list1,
-        -2 => list2,
-        -3 => list3,
-        -4 => list4,
-        -10 => list10,
-        _ => null,
-    };
-
-    // The bag page.
-
-    /// <summary>The entries the page lists: ingredients and dishes, worn or not.</summary>
-    public static bool BListed(ItemData item) => item.Config?.Foodmaterial == 1 || item.ItemType == ItemData.FoodType;
-
-    public List<ItemData> PageEntries() => ItemPage.Entries(GameData.Instance.ItemList, BListed, tag);
-
-    public void InitItem()
-    {
-        if (viewRoot == null || mono == null)
-        {
-            return;
-        }
-        var marker = selectTrans ?? Child("info/select");
-        marker.SetParent(viewRoot);
-        marker.LocalPosition = ItemPageUI.MarkerParked;
-        var grid = Child("info/grid/parent");
-        foreach (var old in grid.Children.ToArray())
-        {
-            old.Destroy();
-        }
-        var template = Child("info/item");
-        template.SetActive(true);
-        foreach (var item in PageEntries())
-        {
-            var slot = template.Scene.Instantiate(template, grid);
-            slot.LocalScale = Vector3.One;
-            slot.Name = item.UID.ToString(CultureInfo.InvariantCulture);
-            SetItemIcon(slot.Find("icon")!.GetComponent<UISprite>()!, item.Config);
-            slot.Find("Label")!.GetComponent<UILabel>()!.Text = item.GetNum().ToString(CultureInfo.InvariantCulture);
-            mono.AddClick(slot, ItemClick);
-        }
-        template.SetActive(false);
-        grid.GetComponent<UIGrid>()?.Reposition();
-        for (int i = 1; i <= ItemPage.Size; i++)
-        {
-            mono.AddClick(Child("info/grid/Gridbg/" + i), ItemBgClick);
-        }
-    }
-
-    public void TagClick(GameObject tab)
-    {
-        if (!int.TryParse(tab.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int page))
-        {
-            return;
-        }
-        AudioTools.PlaySound(ItemPageUI.ClickSound, 1f);
-        Child("iteminfo").SetActive(false);
-        if (page == tag)
-        {
-            return;
-        }
-        tag = page;
-        TintTabs();
-        InitItem();
-    }
-
-    /// <summary>The sort tab: back to page 1, then the bag sorted.</summary>
-    public void ZhengLiClick(GameObject tab)
-    {
-        Child("iteminfo").SetActive(false);
-        tag = 1;
-        TintTabs();
-        GameData.Instance.SortItem();
-        InitItem();
-    }
-
-    private void TintTabs()
-    {
-        for (int i = 1; i <= 5; i++)
-        {
-            Child<UISprite>("info/tag/Grid/" + i).Color = i == tag ? Color.White : ItemPageUI.TabDim;
-        }
-    }
+    internal static string SlotPath(int i) => "info/cook/Grid/" + i.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Sets an icon by this screen's rule: four times the atlas size unless a row of its own applies.
@@ -284,68 +137,6 @@ public sealed class CookUI : UILogicBase
         itemType == 13 && itemId is < 707 or > 710
             ? 4 * atlasSize
             : ItemIconSize.Special(itemId, itemType, atlasSize, bDrinksFirst: false) ?? 4 * atlasSize;
-
-    public void ItemClick(GameObject slot)
-    {
-        if (cookState != 0)
-        {
-            return;
-        }
-        MoveMarker(slot);
-        int uid = int.TryParse(slot.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int u) ? u : 0;
-        ShowItemInfo(uid, slot);
-    }
-
-    public void ItemBgClick(GameObject cell)
-    {
-        MoveMarker(cell);
-        ShowItemInfo(0, null);
-    }
-
-    private void MoveMarker(GameObject to)
-    {
-        if (selectTrans != null)
-        {
-            selectTrans.SetParent(to);
-            selectTrans.LocalPosition = Vector3.Zero;
-        }
-    }
-
-    /// <summary>Shows an entry in the detail; uid 0 hides it.</summary>
-    public void ShowItemInfo(int uid, GameObject? slot)
-    {
-        selectUID = uid;
-        selectObj = slot;
-        var panel = Child("iteminfo");
-        if (uid == 0)
-        {
-            panel.SetActive(false);
-            return;
-        }
-        PanelManager.Instance.ShowObjWithEff(panel);
-        var item = GameData.Instance.GetItemData(uid);
-        if (item == null)
-        {
-            return;
-        }
-        var icon = Child<UISprite>("iteminfo/info/icon");
-        SetItemIcon(icon, item.Config, ItemPageUI.IconName(item));
-        int free = item.GetNum() - GetCookUseNum(item.ID);
-        Child<UILabel>("iteminfo/info/num").Text = Language.GetLanguage(Language.shengyu) + "：" + free.ToString(CultureInfo.InvariantCulture);
-        UITools.SetItemName(Child("iteminfo/info/name"), item.Config);
-        if (slot?.Find("Label")?.GetComponent<UILabel>() is { } label)
-        {
-            label.Text = item.GetNum().ToString(CultureInfo.InvariantCulture);
-        }
-        Child<UILabel>("iteminfo/info/sv/des").Text = "\n" + (item.Config?.Desc ?? "");
-        var sv = Child("iteminfo/info/sv");
-        sv.LocalPosition = new Vector3(0, -24, 0);
-        if (sv.GetComponent<UIPanel>() is { } clip)
-        {
-            clip.ClipOffset = Vector2.Zero;
-        }
-        Child("iteminfo/info/add").SetActive(item.Config?.Foodmaterial == 1);
-    }
 
     // The pot.
 
@@ -368,62 +159,14 @@ public sealed class CookUI : UILogicBase
         itemid[i] = 0;
     }
 
-    /// <summary>The pot slots holding item <paramref name="id"/>.</summary>
-    public int GetCookUseNum(int id) => itemid.Count(i => i == id);
-
-    /// <summary>The pot slots that satisfy one requirement: an item id, or a food-type code.</summary>
-    public int GetItemNum(int id)
-    {
-        if (id > 0)
-        {
-            return GetCookUseNum(id);
-        }
-        var list = FoodList(id);
-        if (list == null)
-        {
-            GameLog.Error("cook needid error =" + id);
-            return 0;
-        }
-        return itemid.Count(i => i != 0 && list.Contains(i));
-    }
-
-    /// <summary>The first cooking recipe whose every requirement the pot meets exactly, or null.</summary>
-    public ZhizuoConfig? GetAimConfig()
-    {
-        foreach (var row in DataManager.Instance.GetZhizuoConfigList())
-        {
-            if (row.Type != RecipeType)
-            {
-                continue;
-            }
-            var ids = row.Need_id ?? new List<int>();
-            var nums = row.Need_num ?? new List<int>();
-            bool bMet = true;
-            for (int i = 0; i < ids.Count && bMet; i++)
-            {
-                int need = i < nums.Count ? nums[i] : 0;
-                if (ids[i] == 0 || need <= 0)
-                {
-                    continue;
-                }
-                bMet = GetItemNum(ids[i]) == need;
-            }
-            if (bMet)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
-
     public void AddCookItem(GameObject? obj)
     {
-        var item = GameData.Instance.GetItemData(selectUID);
+        var item = GameData.Instance.GetItemData(Bag.selectUID);
         if (item == null || cookState != 0)
         {
             return;
         }
-        if (GetCookUseNum(item.ID) >= item.GetNum())
+        if (Pot.GetCookUseNum(item.ID) >= item.GetNum())
         {
             PopWordUI.Instance.Pop(Language.shengyubuzu);
             PanelManager.Instance.HideObjWithEff(Child("iteminfo"));
@@ -448,7 +191,7 @@ public sealed class CookUI : UILogicBase
         SetItemIcon(Child<UISprite>(SlotPath(i) + "/info/icon2"), item.Config);
         SetItemIcon(Child<UISprite>(SlotPath(i) + "/info/icon"), item.Config);
         itemid[i] = item.ID;
-        if (GetCookUseNum(item.ID) >= item.GetNum() || i == PotSlots - 1)
+        if (Pot.GetCookUseNum(item.ID) >= item.GetNum() || i == PotSlots - 1)
         {
             PanelManager.Instance.HideObjWithEff(Child("iteminfo"));
         }
@@ -633,7 +376,7 @@ public sealed class CookUI : UILogicBase
         Dish = (FailedDish, 1);
         if (bSuccess)
         {
-            var recipe = GetAimConfig();
+            var recipe = Pot.GetAimConfig();
             Dish = recipe != null ? (recipe.Aimid, recipe.Aimnum) : (PlainDish, 1);
             ChengjiuData.Instance.AddChengjiuData(CookCounter, Dish.Num);
         }
@@ -648,7 +391,7 @@ public sealed class CookUI : UILogicBase
         {
             GameData.Instance.ChangeItemNumByID(id, -1);
         }
-        InitItem();
+        Bag.InitItem();
         Child<UILabel>("info/cook/cookshow/pos/des").Text =
             Language.GetLanguage(bSuccess ? Language.zhizuochenggong : Language.zhizuoshibai);
         for (int i = 0; i < PotSlots; i++)
@@ -665,93 +408,5 @@ public sealed class CookUI : UILogicBase
         Child("info/cook/guo/item").SetActive(false);
         Child("info/ranbtn").SetActive(true);
         PlayLid(LidUp, Vector3.Zero);
-    }
-
-    // Batch cooking.
-
-    public void OneKeyCookUI(GameObject? obj)
-    {
-        if (cookState != 0)
-        {
-            return;
-        }
-        if (itemid.Any(i => i == 0))
-        {
-            PopWordUI.Instance.Pop(Language.shicaibuzu);
-            return;
-        }
-        aimNum = 1;
-        Child("onekeyui").SetActive(true);
-        UpdateNum();
-        for (int i = 0; i < PotSlots; i++)
-        {
-            Child(SlotPath(i) + "/info/Label").SetActive(true);
-        }
-    }
-
-    public void AddNum(GameObject? obj) => batch.Add();
-
-    public void DecNum(GameObject? obj) => batch.Dec();
-
-    public void MinClick(GameObject? obj) => batch.Min();
-
-    public void MaxClick(GameObject? obj) => batch.SetTo(maxnum);
-
-    /// <summary>Whether the bag is short of the pieces that <see cref="aimNum"/> batches take from slot <paramref name="i"/>.</summary>
-    public bool BShort(int i) => GameData.Instance.GetItemNum(itemid[i]) < GetCookUseNum(itemid[i]) * aimNum;
-
-    public void UpdateNum()
-    {
-        string count = aimNum.ToString(CultureInfo.InvariantCulture);
-        if (NumLabel != null)
-        {
-            NumLabel.Text = count;
-        }
-        for (int i = 0; i < PotSlots; i++)
-        {
-            var label = Child<UILabel>(SlotPath(i) + "/info/Label");
-            label.Text = "x" + count;
-            label.Color = BShort(i) ? new Color(1, 0, 0, 1) : Color.White;
-        }
-    }
-
-    public void HideOneKeyUI(GameObject? obj)
-    {
-        Child("onekeyui").SetActive(false);
-        for (int i = 0; i < PotSlots; i++)
-        {
-            Child(SlotPath(i) + "/info/Label").SetActive(false);
-        }
-    }
-
-    /// <summary>
-    /// Hands the batches to the pot: the recipe (300 when none matches) and the pot are found first,
-    /// so that a missing one refuses before anything is taken.
-    /// </summary>
-    public void OneKeyOk(GameObject? obj)
-    {
-        for (int i = 0; i < PotSlots; i++)
-        {
-            if (BShort(i))
-            {
-                PopWordUI.Instance.Pop(BusyText);
-                return;
-            }
-        }
-        int recipe = GetAimConfig()?.Id ?? NoRecipe;
-        var pot = FarmLogic.Instance.GetBuildItem(UID);
-        if (pot == null || DataManager.Instance.GetZhizuoConfig(recipe) == null)
-        {
-            // NOTE: taking the pieces first would lose them to a pot or a recipe that is not there.
-            GameLog.Warning($"batch cooking refused: recipe {recipe} pot uid {UID}");
-            PopWordUI.Instance.Pop(BusyText);
-            return;
-        }
-        foreach (int id in itemid)
-        {
-            GameData.Instance.ChangeItemNumByID(id, -aimNum);
-        }
-        pot.CookDoing(recipe, aimNum);
-        Close();
     }
 }

@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
-using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Minigames;
 
@@ -12,6 +10,7 @@ namespace IslandFarm.Game.Minigames;
 /// still. A visible model and an invisible heading object that carries the rotation and is moved
 /// along the heading; the model takes its position after each move. A small state machine runs it;
 /// it keeps inside the field, rebounds from the sides and other players and kicks the ball on contact.
+/// The hero's figure and its frames are a <see cref="BallHeroFigure"/>.
 /// </summary>
 public sealed class BallPlayer
 {
@@ -25,20 +24,11 @@ public sealed class BallPlayer
     public const string HeroKickSound = "soccer_kick_2_soundpkg";
     public const string AnimalKickSound = "soccer_kick_1_soundpkg";
 
-    /// <summary>The picture scale of the hero's layers on the field.</summary>
-    public const float HeroPictureScale = 1.2f;
-
     public bool bBlue;
     public GameObject? ModelTrans;
-    public int AniStartIndex;
-    public int currentAniIndex;
-    public float currentAniTime;
-    public float AnimationSpaceTime = 0.2f;
-    public string bodyStr = "", hairStr = "", shirtStr = "", shoesStr = "", legsStr = "";
-    public UISprite? bodySprite, hairSprite, shirtSprite, shoesSprite, legsSprite;
-    public bool bLoop = true;
-    public int MaxLoop = 2;
-    public int AniID;
+
+    /// <summary>The hero's figure; null for an animal and until <see cref="init"/>.</summary>
+    public BallHeroFigure? Hero;
     public UISpriteAnimation? animation;
     public string models = "";
     public int ResID;
@@ -115,13 +105,9 @@ public sealed class BallPlayer
         }
         if (ID == 1)
         {
-            bodySprite = Layer("model/body");
-            hairSprite = Layer("model/hair");
-            shirtSprite = Layer("model/shirt");
-            shoesSprite = Layer("model/shoes");
-            legsSprite = Layer("model/legs");
-            InitHeroShow();
-            setAction(1, true);
+            Hero = new BallHeroFigure(ModelTrans);
+            Hero.InitHeroShow();
+            Hero.setAction(1, true);
         }
         else
         {
@@ -168,7 +154,7 @@ public sealed class BallPlayer
             case EPlayerState.go:
                 if (ID == 1)
                 {
-                    setAction(2, true);
+                    Hero?.setAction(2, true);
                 }
                 else
                 {
@@ -262,7 +248,7 @@ public sealed class BallPlayer
         checkCollisionBall();
         if (ID == 1)
         {
-            UpdateAniAction();
+            Hero?.UpdateAniAction();
         }
     }
 
@@ -477,141 +463,11 @@ public sealed class BallPlayer
         return from.X * to.Y - from.Y * to.X > 0f ? (float)b : (float)(360.0 - b);
     }
 
-    /// <summary>Dresses the hero in the saved look: the hair style's atlas and the leg and shoe tints.</summary>
-    public void InitHeroShow()
-    {
-        var data = GameData.Instance;
-        string atlasName = HeroBodyData.HairAtlasName(HeroBodyData.Pick(HeroBodyData.Hairstyles, data.HeroHairIndex));
-        if (hairSprite != null && !HeroLook.BWearsAtlas(hairSprite, atlasName))
-        {
-            var hair = hairSprite;
-            ResourceManager.Instance.CreateResource(atlasName, (_, _) =>
-            {
-                if (!hair.IsDestroyed && ResourceManager.Instance.GetResource(atlasName) is Atlas atlas)
-                {
-                    hair.Atlas = atlas;
-                    ShowFrame();
-                }
-            });
-        }
-        Tint();
-    }
-
-    /// <summary>Starts a hero action (1 standing, 2 running) from its first frame.</summary>
-    public void setAction(int id, bool loop)
-    {
-        AniID = id;
-        var row = DataManager.Instance.GetActionConfig(id);
-        if (row == null)
-        {
-            GameLog.Error("BallPlayer actionconfig null id=" + id);
-            return;
-        }
-        MaxLoop = Math.Max(1, row.Frame);
-        var data = GameData.Instance;
-        string res = row.Resfix ?? "", other = row.Otherfix ?? "";
-        bodyStr = "character_" + res + "_body_" + HeroBodyData.Pick(HeroBodyData.BodyColor, data.HeroBodyIndex) + "_";
-        hairStr = "character_" + other + "_hairstyles_" + HeroBodyData.Pick(HeroBodyData.Hairstyles, data.HeroHairIndex) + "_"
-            + HeroBodyData.Pick(HeroBodyData.HairColor, data.HeroHairColorIndex) + "_";
-        shirtStr = "character_" + res + "_clothes_chest_striped_shirt_" + HeroBodyData.Pick(HeroBodyData.shirtColor, data.HeroShirtColorIndex) + "_";
-        shoesStr = "character_" + other + "_clothes_shoes_white_";
-        legsStr = "character_" + other + "_clothes_legs_skirts_white_";
-        AniStartIndex = 0;
-        frameNames = [];
-        bLoop = loop;
-        currentAniIndex = 0;
-        currentAniTime = 0f;
-        ShowFrame();
-        Tint();
-        AnimationSpaceTime = 0.18f;
-    }
-
-    /// <summary>The hero's frame clock: the next picture every <see cref="AnimationSpaceTime"/> seconds, looping.</summary>
-    public void UpdateAniAction()
-    {
-        currentAniTime += BallLogic.FrameSeconds;
-        if (currentAniTime < AnimationSpaceTime)
-        {
-            return;
-        }
-        currentAniTime -= AnimationSpaceTime;
-        currentAniIndex = currentAniIndex + 1 >= MaxLoop ? 0 : currentAniIndex + 1;
-        ShowFrame();
-    }
-
-    private void ShowFrame()
-    {
-        if (frameNames.Length != LayerCount * MaxLoop || frameNamesStart != AniStartIndex || frameNamesBody != bodyStr)
-        {
-            NameFrames();
-        }
-        if ((uint)currentAniIndex >= (uint)MaxLoop)
-        {
-            string n = (AniStartIndex + currentAniIndex).ToString(CultureInfo.InvariantCulture);
-            Show(bodySprite, bodyStr + n);
-            Show(hairSprite, hairStr + n);
-            Show(shirtSprite, shirtStr + n);
-            Show(shoesSprite, shoesStr + n);
-            Show(legsSprite, legsStr + n);
-            return;
-        }
-        int at = currentAniIndex * LayerCount;
-        Show(bodySprite, frameNames[at]);
-        Show(hairSprite, frameNames[at + 1]);
-        Show(shirtSprite, frameNames[at + 2]);
-        Show(shoesSprite, frameNames[at + 3]);
-        Show(legsSprite, frameNames[at + 4]);
-    }
-
-    // The five layers' picture names of every frame of the action, made once per action rather
-    // than on every frame change.
-    private const int LayerCount = 5;
-    private string[] frameNames = [];
-    private int frameNamesStart;
-    private string frameNamesBody = "";
-
-    private void NameFrames()
-    {
-        frameNames = new string[LayerCount * MaxLoop];
-        for (int i = 0; i < MaxLoop; i++)
-        {
-            string n = (AniStartIndex + i).ToString(CultureInfo.InvariantCulture);
-            frameNames[i * LayerCount] = bodyStr + n;
-            frameNames[i * LayerCount + 1] = hairStr + n;
-            frameNames[i * LayerCount + 2] = shirtStr + n;
-            frameNames[i * LayerCount + 3] = shoesStr + n;
-            frameNames[i * LayerCount + 4] = legsStr + n;
-        }
-        frameNamesStart = AniStartIndex;
-        frameNamesBody = bodyStr;
-    }
-
-    private static void Show(UISprite? sprite, string name)
-    {
-        if (sprite != null && !sprite.IsDestroyed)
-        {
-            HeroLook.SetPicture(sprite, name, HeroPictureScale);
-        }
-    }
-
-    private void Tint()
-    {
-        var data = GameData.Instance;
-        if (legsSprite != null)
-        {
-            legsSprite.Color = HeroBodyData.Pick(HeroBodyData.ShoesColor, data.LegColorIndex);
-        }
-        if (shoesSprite != null)
-        {
-            shoesSprite.Color = HeroBodyData.Pick(HeroBodyData.ShoesColor, data.ShoesColorIndex);
-        }
-    }
-
     private void Stand()
     {
         if (ID == 1)
         {
-            setAction(1, true);
+            Hero?.setAction(1, true);
         }
         else
         {
@@ -645,6 +501,4 @@ public sealed class BallPlayer
         var m = GetPosition();
         return new Vector2(b.X - m.X, b.Y - m.Y);
     }
-
-    private UISprite? Layer(string path) => ModelTrans?.Find(path)?.GetComponent<UISprite>();
 }

@@ -13,10 +13,10 @@ namespace IslandFarm.Game.Pets;
 /// The pet screen: the owned pets in a list along the bottom, the selected pet's model, name, stars,
 /// quality and profession on the left, and five tabs on the right (overview, growth, equipment,
 /// skills, feeding). Every change goes into the game data at once; the screen writes no file.
-/// This file holds the frame, the list, the left panel and the tab transitions; the tabs, the
-/// promotion, the lock and the releases live in the other parts of the class.
+/// The screen holds the frame and the tab transitions; the list, the left panel, each tab and the
+/// releases are parts it owns.
 /// </summary>
-public sealed partial class PetUI : UILogicBase
+public sealed class PetUI : UILogicBase
 {
     public const int MaxListCells = 201;
     public const int BackgroundCells = 50;
@@ -42,39 +42,127 @@ public sealed partial class PetUI : UILogicBase
         Color.FromBytes(221, 125, 255), Color.FromBytes(217, 194, 52), Color.FromBytes(255, 89, 43),
     };
 
+    public const int ExpBallItem = 1000;
+    public const int ExpPerBall = 50;
+    public const int ShardItemBase = 2100;
+    public const int MaxStar = 5;
+    public const int MaxQuality = 6;
+    public const int PromotionGold = 50000;
+    public const string PromotionEffect = "dl025_diaoluo2_effectpkg";
+    public const float PromotionEffectSeconds = 2f;
+    public const float SubViewDelay = 0.2f;
+    public const int MaxLevelText = 1162;
+    public const int NoBallText = 1289;
+    public const int MaxStarText = 1261;
+    public const int ShortItemsText = 1172;
+    public const int ShortGoldText = 1225;
+    public const int PromotedText = 1290;
+    public static readonly Vector3 SubViewAway = new(450, 0, 0);
+
+    public const int EquipSlots = 4;
+    public const string EquipSound = "n_equip_soundpkg";
+    /// <summary>The attributes the change lines compare, in their order.</summary>
+    public static readonly EAttID[] CompareAtts =
+    {
+        EAttID.EAID_MaxHP, EAttID.EAID_Attack, EAttID.EAID_Defence, EAttID.EAID_Miss,
+        EAttID.EAID_Crit, EAttID.EAID_Hit, EAttID.EAID_Renxing, EAttID.EAID_Speed,
+    };
+
+    public const int MaxSkillSlots = 8;
+    public const int NextSlotText = 1161;
+    public const int FreeSlotFontSize = 40;
+    public const int TipFontSize = 23;
+    public static readonly Vector3 SkillListHome = new(152, 123, 0);
+
+    public const int FoodTypeNameBase = 1414;
+    public const int FullText = 1426;
+    public const int FavouriteText = 1434;
+    public const int PanelFavouriteText = 1432;
+    public const int OwnedText = 1262;
+    public const float FullToastRaise = 200f;
+    public const string FeedSound = "get_item_soundpkg";
+    public const int FoodItemType = 12;
+    public const int DrinkItemType = 13;
+
+    public const int NoQualityTickedText = 1152;
+    public const int InTeamText = 1155;
+    public const int LockedText = 1156;
+    public const int LockOnText = 1157;
+    public const int LockOffText = 1158;
+    public const int BulkQualities = 5;
+
     private static readonly Color TagIdle = Color.FromBytes(138, 224, 165);
-    private static readonly Color FilterIdle = Color.FromBytes(0, 0, 0, 100);
 
     public PetData? petData;
     public int lastPetUID;
     public int lastTagIndex = -1;
     public bool bfirstOpen = true;
-    public bool bLevel = true;
-    public bool bInitJinsheng;
-    public int JSUseNum = 20;
-    public int seProfession;
-    public GameObject? firstItem;
-    public int petnum;
-    public GameObject? seTrans;
-    public UISprite? PetModelSp;
-    public float stateTime;
-    public int spIndex;
-    public bool bAction;
-    public int lasthp;
-    public int lastattack;
+
+    public readonly PetListPanel List;
+    public readonly PetLeftPanel Left;
+    public readonly PetGrowthTab Growth;
+    public readonly PetEquipTab Equip;
+    public readonly PetSkillTab Skills;
+    public readonly PetFoodTab Food;
+    public readonly PetRelease Release;
+
+    public PetUI()
+    {
+        List = new PetListPanel(this);
+        Left = new PetLeftPanel(this);
+        Growth = new PetGrowthTab(this);
+        Equip = new PetEquipTab(this);
+        Skills = new PetSkillTab(this);
+        Food = new PetFoodTab(this);
+        Release = new PetRelease(this);
+    }
 
     public static PetUI Instance => UILogicManager.GetInstance<PetUI>();
+
+    /// <summary>The slot the player tapped last; the equipment screens fill or empty this slot of the shown pet.</summary>
+    public int LastEquipIndex { get => Equip.LastEquipIndex; set => Equip.LastEquipIndex = value; }
+
+    public void UpdateEquip() => Equip.UpdateEquip();
+
+    public void UpdateSkillList(bool brePos) => Skills.UpdateSkillList(brePos);
+
+    public void UnPetOk() => Release.UnPetOk();
+
+    public void RemovePetItem(int uid, bool breset) => Release.RemovePetItem(uid, breset);
 
     public override bool bFadeInOut => true;
 
     /// <summary>The tint of a quality; out of range gives white.</summary>
     public static Color QualityTint(int quality) => quality >= 1 && quality <= qualityColor.Length ? qualityColor[quality - 1] : Color.White;
 
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+    internal static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private static int Profession(PetData pet) => pet.heroConfig?.Profession ?? 0;
+    internal static int Profession(PetData pet) => pet.heroConfig?.Profession ?? 0;
 
-    private static int ShardOf(PetData pet) => ShardItemBase + Profession(pet);
+    internal static int ShardOf(PetData pet) => ShardItemBase + Profession(pet);
+
+    /// <summary>Balls that complete the level: d / 50 rounded up for d above 0; d / 50 + 1 otherwise.</summary>
+    public static int BallsNeeded(PetData pet)
+    {
+        int d = pet.MaxExp - pet.Exp;
+        int need = d / ExpPerBall;
+        if (d % ExpPerBall != 0 || d <= 0)
+        {
+            need++;
+        }
+        return need;
+    }
+
+    /// <summary>The subtype an equipment slot takes: 1 for slots 0 and 1, 2 for slots 2 and 3.</summary>
+    public static int SlotSubtype(int slot) => slot <= 1 ? 1 : 2;
+
+    /// <summary>Skill slots before stars: 1 below quality 4, 2 at quality 4, 3 from quality 5.</summary>
+    public static int getBaseSkillNum(PetData p) => p.Quality < 4 ? 1 : p.Quality == 4 ? 2 : 3;
+
+    /// <summary>The tip of the slot the next star opens: text 1161 with the star number.</summary>
+    public static string NextSlotTip(int star) => Language.GetLanguage(NextSlotText).Replace("s%", star.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    public static string FoodTypeName(int type) => Language.GetLanguage(FoodTypeNameBase + type);
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.PetUI);
 
@@ -95,32 +183,32 @@ public sealed partial class PetUI : UILogicBase
         BattleMainUI.Instance.Hide();
         MainUI.Instance.Hide();
         BindButtons(mono);
-        bLevel = true;
+        Growth.bLevel = true;
 
         var data = GameData.Instance;
         data.SortPetList();
-        firstItem = null;
-        PetModelSp = null;
+        List.firstItem = null;
+        Left.PetModelSp = null;
         bfirstOpen = true;
-        InitItembg();
+        List.InitItembg();
         lastTagIndex = -1;
         lastPetUID = 0;
-        lastEquipPetUID = 0;
-        seTrans = Child("info/b/select");
+        Equip.lastEquipPetUID = 0;
+        List.seTrans = Child("info/b/select");
 
         petData = RepairTeam(data);
         TagClick(Child("info/tag/Grid/1"));
-        InitPetList();
+        List.InitPetList();
 
-        mono.UpdateAction = Update;
+        mono.UpdateAction = Left.Update;
         Child("info/right/2/2").LocalPosition = SubViewAway;
         Child("info/right/2/1").LocalPosition = Vector3.Zero;
         Child("unpet").SetActive(false);
         Child("jinsheng").SetActive(false);
         Child("sefood").SetActive(false);
-        bAction = false;
-        seProfession = 0;
-        bInitJinsheng = false;
+        Left.bAction = false;
+        List.seProfession = 0;
+        Growth.bInitJinsheng = false;
     }
 
     /// <summary>
@@ -180,138 +268,43 @@ public sealed partial class PetUI : UILogicBase
         {
             mono.AddClick(Child("info/tag/Grid/" + Num(i)), TagClick);
         }
-        mono.AddClick(Child("info/left/unpetbtn"), UnPetClick);
-        mono.AddClick(Child("info/left/quality"), QualityClick);
-        mono.AddClick(Child("info/left/action"), ActionClick);
+        mono.AddClick(Child("info/left/unpetbtn"), Release.UnPetClick);
+        mono.AddClick(Child("info/left/quality"), Growth.QualityClick);
+        mono.AddClick(Child("info/left/action"), Left.ActionClick);
         mono.AddClick(Child("info/left/tujian"), _ => TujianUI.Instance.Open());
         mono.AddClick(Child("info/right/1/attinfo"), _ => PetInfoUI.Instance.Open(petData?.UID ?? 0, 0));
         for (int i = 0; i < MaxSkillSlots; i++)
         {
-            mono.AddClick(Child("info/right/1/skill/" + Num(i)), SkillItemClick);
+            mono.AddClick(Child("info/right/1/skill/" + Num(i)), Growth.SkillItemClick);
             string slot = "info/right/4/ScrollView/Grid/" + Num(i);
-            mono.AddClick(Child(slot), SkillUpBtnClick);
-            mono.AddClick(Child(slot + "/skill/up"), SkillUpBtnClick);
+            mono.AddClick(Child(slot), Skills.SkillUpBtnClick);
+            mono.AddClick(Child(slot + "/skill/up"), Skills.SkillUpBtnClick);
         }
-        mono.AddClick(Child("info/right/1/lockbtn"), lockClick);
-        mono.AddClick(Child("info/right/2/btn1"), LevelUpClick);
-        mono.AddClick(Child("info/right/2/btn2"), StarUpClick);
+        mono.AddClick(Child("info/right/1/lockbtn"), Release.lockClick);
+        mono.AddClick(Child("info/right/2/btn1"), Growth.LevelUpClick);
+        mono.AddClick(Child("info/right/2/btn2"), Growth.StarUpClick);
         mono.AddClick(Child("info/right/2/1/item"), _ => ItemInfoUI.Instance.Open(ExpBallItem, 0));
         mono.AddClick(Child("info/right/2/2/item"), _ => ItemInfoUI.Instance.Open(petData == null ? ShardItemBase : ShardOf(petData), 0));
         for (int i = 0; i < EquipSlots; i++)
         {
-            mono.AddClick(Child("info/right/3/equip/" + Num(i)), EquipItemClick);
+            mono.AddClick(Child("info/right/3/equip/" + Num(i)), Equip.EquipItemClick);
         }
-        mono.AddClick(Child("info/right/3/btn1"), OneKeyEquip);
-        mono.AddClick(Child("info/right/3/btn2"), UnEquipAll);
-        mono.AddClick(Child("info/right/5/btn"), OpenSeFood);
+        mono.AddClick(Child("info/right/3/btn1"), Equip.OneKeyEquip);
+        mono.AddClick(Child("info/right/3/btn2"), Equip.UnEquipAll);
+        mono.AddClick(Child("info/right/5/btn"), Food.OpenSeFood);
         for (int i = 0; i < PetData.MaxWeishi; i++)
         {
-            mono.AddClick(Child("info/right/5/att/" + Num(i) + "/btn"), DecWeishiClick);
+            mono.AddClick(Child("info/right/5/att/" + Num(i) + "/btn"), Food.DecWeishiClick);
         }
         mono.AddClick(Child("sefood/close"), _ => PanelManager.Instance.HideObjWithEff(Child("sefood")));
         mono.AddClick(Child("sefood/iteminfo/bg"), _ => PanelManager.Instance.HideObjWithEff(Child("sefood/iteminfo")));
-        mono.AddClick(Child("sefood/iteminfo/info/add"), weishiAddClick);
-        mono.AddClick(Child("info/b/unButton"), OpenUnPet);
+        mono.AddClick(Child("sefood/iteminfo/info/add"), Food.weishiAddClick);
+        mono.AddClick(Child("info/b/unButton"), Release.OpenUnPet);
         mono.AddClick(Child("unpet/close"), _ => PanelManager.Instance.HideObjWithEff(Child("unpet")));
         for (int i = 1; i <= 7; i++)
         {
-            mono.AddClick(Child("info/b/Grid/" + Num(i)), bpClick);
+            mono.AddClick(Child("info/b/Grid/" + Num(i)), List.bpClick);
         }
-    }
-
-    /// <summary>The empty cells behind the list, so a short list still fills its well.</summary>
-    public void InitItembg()
-    {
-        var template = Child("info/b/itembg");
-        var grid = Child("info/b/ScrollView/Gridbg");
-        GlobalFunction.ClearChild(grid);
-        template.SetActive(true);
-        for (int i = 0; i < BackgroundCells; i++)
-        {
-            var cell = template.Scene.Instantiate(template, grid);
-            cell.LocalScale = Vector3.One;
-        }
-        grid.GetComponent<UIGrid>()?.Reposition();
-        template.SetActive(false);
-    }
-
-    /// <summary>The list: the team in slot order, then the other pets in their sorted order, at most 201 cells.</summary>
-    public void InitPetList()
-    {
-        var template = Child("info/b/item");
-        var parent = Child("info/b/ScrollView/parent");
-        GlobalFunction.ClearChild(parent);
-        template.SetActive(true);
-        firstItem = null;
-        petnum = 0;
-        var data = GameData.Instance;
-        foreach (int uid in data.TeamUIdList.Take(GameData.TeamSize))
-        {
-            if (uid > 0 && data.GetPetData(uid) is { } pet)
-            {
-                initPetItem(parent, template, pet);
-            }
-        }
-        foreach (var pet in data.PetList)
-        {
-            if (!data.BInTeam(pet.UID))
-            {
-                initPetItem(parent, template, pet);
-            }
-        }
-        parent.GetComponent<UIGrid>()?.Reposition();
-        template.SetActive(false);
-        if (firstItem != null)
-        {
-            PlaceSelection(firstItem);
-        }
-    }
-
-    public void initPetItem(GameObject parent, GameObject template, PetData pd)
-    {
-        // NOTE: the list takes 201 cells where the team screen takes 200; both counts are kept.
-        if (petnum >= MaxListCells)
-        {
-            return;
-        }
-        petnum++;
-        var item = template.Scene.Instantiate(template, parent);
-        item.LocalScale = Vector3.One;
-        item.LocalPosition = Vector3.Zero;
-        item.Name = Num(pd.UID);
-        item.Find("lv")!.GetComponent<UILabel>()!.Text = "lv." + Num(pd.Level);
-        mono?.AddClick(item, PetItemClick);
-        item.GetComponent<UISprite>()!.Color = QualityTint(pd.Quality);
-        item.Find("model")!.GetComponent<UISprite>()!.SpriteName = PetModel.FrameName(pd.heroConfig, 0);
-        item.Find("star")!.GetComponent<UILabel>()!.Text = pd.Star == 0 ? "" : "+" + Num(pd.Star);
-        item.Find("quality")!.GetComponent<UISprite>()!.SpriteName = "q" + Num(pd.Quality);
-        item.Find("pro")!.GetComponent<UISprite>()!.SpriteName = "p" + Num(Profession(pd));
-        item.Find("team")!.SetActive(GameData.Instance.BInTeam(pd.UID));
-        firstItem ??= item;
-    }
-
-    /// <summary>The list cell of a pet, or null.</summary>
-    private GameObject? Cell(int uid) => bHasView ? Child("info/b/ScrollView/parent").FindChild(Num(uid)) : null;
-
-    private void PlaceSelection(GameObject cell)
-    {
-        if (seTrans == null || seTrans.IsDestroyed)
-        {
-            return;
-        }
-        seTrans.SetParent(cell);
-        seTrans.LocalPosition = Vector3.Zero;
-        seTrans.SetActive(false);
-        seTrans.SetActive(true);
-    }
-
-    public void PetItemClick(GameObject go)
-    {
-        if (int.TryParse(go.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int uid))
-        {
-            InitPetShow(uid);
-        }
-        PlaceSelection(go);
     }
 
     public void InitPetShow(int uid)
@@ -320,7 +313,7 @@ public sealed partial class PetUI : UILogicBase
         {
             return;
         }
-        bAction = false;
+        Left.bAction = false;
         petData = GameData.Instance.GetPetData(uid);
         InitInfo(lastTagIndex);
     }
@@ -355,7 +348,7 @@ public sealed partial class PetUI : UILogicBase
             {
                 left.LocalPosition = LeftHome;
                 right.LocalPosition = RightHome;
-                InitLeft();
+                Left.InitLeft();
                 lastPetUID = petData.UID;
                 SetRightInfo(index);
                 if (bfirstOpen)
@@ -381,7 +374,7 @@ public sealed partial class PetUI : UILogicBase
 
     private int pendingTab = 1;
 
-    private static void Slide(GameObject obj, Vector3 from, Vector3 to)
+    internal static void Slide(GameObject obj, Vector3 from, Vector3 to)
     {
         obj.LocalPosition = from;
         var tween = TweenPosition.Begin(obj, SlideSeconds, to);
@@ -398,7 +391,7 @@ public sealed partial class PetUI : UILogicBase
         }
         Slide(Child("info/left"), LeftAway, LeftHome);
         Slide(Child("info/right"), RightAway, RightHome);
-        InitLeft();
+        Left.InitLeft();
     }
 
     private void RightBack(Timer timer)
@@ -430,147 +423,33 @@ public sealed partial class PetUI : UILogicBase
         switch (index)
         {
             case 1:
-                InitOverview();
+                Growth.InitOverview();
                 break;
             case 2:
-                if (bLevel)
+                if (Growth.bLevel)
                 {
-                    InitLevel();
+                    Growth.InitLevel();
                 }
                 else
                 {
-                    InitStar();
+                    Growth.InitStar();
                 }
                 break;
             case 3:
-                lastEquipPetUID = 0;
-                UpdateEquip();
+                Equip.lastEquipPetUID = 0;
+                Equip.UpdateEquip();
                 break;
             case 4:
-                UpdateSkillList(true);
+                Skills.UpdateSkillList(true);
                 break;
             case 5:
-                InitFoodAttInfo();
+                Food.InitFoodAttInfo();
                 break;
         }
-    }
-
-    /// <summary>The left panel: stars, name, quality, profession and the model, which loads on its own.</summary>
-    public void InitLeft()
-    {
-        if (petData == null || !bHasView)
-        {
-            return;
-        }
-        var pet = petData;
-        DrawStars(pet);
-        var config = pet.heroConfig;
-        Child<UILabel>("info/left/name").Text = config?.Name ?? "";
-        var holder = Child("info/left/mpos");
-        GlobalFunction.ClearChild(holder);
-        PetModelSp = null;
-        Child<UISprite>("info/left/quality").SpriteName = "q" + Num(pet.Quality);
-        Child<UISprite>("info/left/p").SpriteName = "p" + Num(Profession(pet));
-        if (config?.Modelbase is not { Length: > 0 } modelbase)
-        {
-            GameLog.Error("not find hero " + Num(pet.ID));
-            return;
-        }
-        var view = viewRoot;
-        mono?.LoadAsset(modelbase, asset =>
-        {
-            // A pet changed again before its model came keeps only the latest pet's model.
-            if (asset is not GameObject template || viewRoot != view || holder.IsDestroyed || petData != pet)
-            {
-                return;
-            }
-            PetModelSp = PetModel.Place(template, holder, config, ModelDepth);
-            stateTime = 0;
-            spIndex = PetModel.FirstFrame(config);
-        });
-    }
-
-    private void DrawStars(PetData pet)
-    {
-        for (int k = 1; k <= MaxStar; k++)
-        {
-            Child("info/left/star/" + Num(k)).SetActive(pet.Star >= k);
-        }
-        Child("info/left/star").GetComponent<UIGrid>()?.Reposition();
-    }
-
-    /// <summary>The model's idle loop at four frames a second; the action plays once and returns to idle.</summary>
-    public void Update()
-    {
-        if (PetModelSp == null || PetModelSp.IsDestroyed)
-        {
-            return;
-        }
-        var config = petData?.heroConfig;
-        float dt = TimeControl.Instance.GetDeltaTime();
-        if (!bAction)
-        {
-            PetModel.Animate(config, PetModelSp, ref stateTime, ref spIndex, dt);
-            return;
-        }
-        stateTime += dt;
-        if (stateTime <= FrameSeconds)
-        {
-            return;
-        }
-        stateTime -= FrameSeconds;
-        if (++spIndex > AniTag(config, 7))
-        {
-            spIndex = PetModel.FirstFrame(config);
-            bAction = false;
-        }
-        PetModelSp.SpriteName = PetModel.FrameName(config, spIndex);
-    }
-
-    private static int AniTag(HeroConfig? config, int i) => config?.Anitag is { } t && t.Count > i ? t[i] : 0;
-
-    public void ActionClick(GameObject go) => StartAction();
-
-    private void StartAction()
-    {
-        var config = petData?.heroConfig;
-        bAction = true;
-        spIndex = AniTag(config, 6);
-        if (PetModelSp is { IsDestroyed: false } sprite)
-        {
-            sprite.SpriteName = PetModel.FrameName(config, spIndex);
-        }
-    }
-
-    /// <summary>The profession filter: the filter in force again clears it.</summary>
-    public void bpClick(GameObject go)
-    {
-        if (!int.TryParse(go.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int profession))
-        {
-            return;
-        }
-        seProfession = seProfession == profession ? 0 : profession;
-        for (int i = 1; i <= 7; i++)
-        {
-            Child<UISprite>("info/b/Grid/" + Num(i)).Color = i == seProfession ? Color.White : FilterIdle;
-        }
-        var parent = Child("info/b/ScrollView/parent");
-        var data = GameData.Instance;
-        foreach (var cell in parent.Children)
-        {
-            if (cell.IsDestroyQueued || !int.TryParse(cell.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int uid))
-            {
-                continue;
-            }
-            var pet = data.GetPetData(uid);
-            cell.SetActive(seProfession == 0 || (pet != null && Profession(pet) == seProfession));
-        }
-        parent.GetComponent<UIGrid>()?.Reposition();
-        ScrollBack("info/b/ScrollView", ListHome);
     }
 
     /// <summary>A scroll view back at its start.</summary>
-    private void ScrollBack(string path, Vector3 home)
+    internal void ScrollBack(string path, Vector3 home)
     {
         var view = Child(path);
         view.GetComponent<UIScrollView>()?.StopMoving();
@@ -582,7 +461,7 @@ public sealed partial class PetUI : UILogicBase
     }
 
     /// <summary>Restarts a floating label: opaque, its tweens from the beginning.</summary>
-    private static void Replay(GameObject obj, string text)
+    internal static void Replay(GameObject obj, string text)
     {
         obj.GetComponent<UILabel>()!.Text = text;
         if (obj.GetComponent<UIWidget>() is { } widget)
@@ -598,9 +477,9 @@ public sealed partial class PetUI : UILogicBase
 
     public override void Destroy()
     {
-        PetModelSp = null;
-        firstItem = null;
-        seTrans = null;
+        Left.PetModelSp = null;
+        List.firstItem = null;
+        List.seTrans = null;
         base.Destroy();
     }
 }

@@ -76,11 +76,11 @@ public class UILogicBase
     }
 
     /// <summary>The view's child at a slash path; a template without it is a broken contract.</summary>
-    protected GameObject Child(string path) =>
+    protected internal GameObject Child(string path) =>
         viewRoot?.Find(path) ?? throw new InvalidOperationException($"{UIName} has no child \"{path}\"");
 
     /// <summary>The widget of a given kind on the view's child at a path.</summary>
-    protected T Child<T>(string path) where T : class =>
+    protected internal T Child<T>(string path) where T : class =>
         Child(path).GetComponent<T>() ?? throw new InvalidOperationException($"{UIName} child \"{path}\" has no {typeof(T).Name}");
 
     /// <summary>

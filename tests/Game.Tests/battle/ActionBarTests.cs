@@ -29,13 +29,13 @@ public class ActionBarTests
         float seconds = 0;
         while (f.Logic.battleState == EBattleState.EBattleState_speed_move)
         {
-            float before = probe.tagx;
+            float before = probe.Marker.tagx;
             f.Logic.Step(Dt);
-            seconds += (probe.tagx - before) / probe.GetSpeed();
+            seconds += (probe.Marker.tagx - before) / probe.Marker.GetSpeed();
             Assert.True(seconds < 100, "nobody acted");
         }
         var actor = f.Logic.ActionUnit!;
-        Assert.Equal(250f, actor.tagx, 3);
+        Assert.Equal(250f, actor.Marker.tagx, 3);
         actor.AntionEnd();
         return (seconds, actor);
     }
@@ -50,7 +50,7 @@ public class ActionBarTests
         var unit = Unit(f, 3, EUnitType.Hero, speed);
         Unit(f, 3, EUnitType.Monster, 1);
         Start(f);
-        Assert.Equal(-250f + 2 * speed, unit.tagx, 3);
+        Assert.Equal(-250f + 2 * speed, unit.Marker.tagx, 3);
         var (s1, a1) = NextTurn(f, unit);
         Assert.Same(unit, a1);
         Assert.Equal(first, s1, 2);
@@ -80,11 +80,11 @@ public class ActionBarTests
         var fast = Unit(f, 3, EUnitType.Monster, 300);
         var still = Unit(f, 4, EUnitType.Monster, 0);
         Start(f);
-        Assert.Equal(350f, fast.tagx, 3);
+        Assert.Equal(350f, fast.Marker.tagx, 3);
         f.Logic.Step(Dt);
-        Assert.Equal(250f, fast.tagx, 3);
-        Assert.Equal(-50f - 200f / 6f, slow.tagx, 2);
-        Assert.Equal(-250f, still.tagx);
+        Assert.Equal(250f, fast.Marker.tagx, 3);
+        Assert.Equal(-50f - 200f / 6f, slow.Marker.tagx, 2);
+        Assert.Equal(-250f, still.Marker.tagx);
         Assert.Null(f.Logic.ActionUnit);
         f.Logic.Step(Dt);
         Assert.Same(fast, f.Logic.ActionUnit);
@@ -95,15 +95,15 @@ public class ActionBarTests
     {
         using var f = new BattleFixture();
         var still = Unit(f, 3, EUnitType.Hero, 0);
-        Assert.Equal(Dt, still.GetMiniTime(Dt));
-        Assert.False(still.BAction());
+        Assert.Equal(Dt, still.Marker.GetMiniTime(Dt));
+        Assert.False(still.Marker.BAction());
     }
 
     [Theory]
     [InlineData(new[] { 100f, 95f, 90f }, new[] { 0f, -15f, -30f })]
     [InlineData(new[] { 90f, 100f, 95f }, new[] { -30f, 0f, -15f })]
     [InlineData(new[] { 100f, 50f, 100f }, new[] { 0f, 0f, -20f })]
-    public void MarkersAreDrawnAtLeastTwentyApart(float[] xs, float[] offsets) => Assert.Equal(offsets, Battlelogic.SpaceMarkers(xs));
+    public void MarkersAreDrawnAtLeastTwentyApart(float[] xs, float[] offsets) => Assert.Equal(offsets, BattleTurnOrder.SpaceMarkers(xs));
 
     [Theory]
     [InlineData(EUnitType.Monster)]
@@ -114,7 +114,7 @@ public class ActionBarTests
         var actor = Unit(f, 3, beaten == EUnitType.Monster ? EUnitType.Hero : EUnitType.Monster, 10);
         var loser = Unit(f, 3, beaten, 10);
         loser.HP = 0;
-        actor.tagx = BUnitbase.EndTagX;
+        actor.Marker.tagx = BUnitbase.EndTagX;
 
         f.Logic.ChangeState(EBattleState.EBattleState_Skill_think);
 
@@ -147,7 +147,7 @@ public class ActionBarTests
     {
         using var f = new BattleFixture();
         var units = slots.Select(s => Unit(f, s, EUnitType.Hero, 10)).ToList();
-        Assert.Equal(expected, f.Logic.BLastRow(units[Array.IndexOf(slots, asked)]));
+        Assert.Equal(expected, f.Logic.Targets.BLastRow(units[Array.IndexOf(slots, asked)]));
     }
 
     [Theory]

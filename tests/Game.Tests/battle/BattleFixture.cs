@@ -135,7 +135,7 @@ public sealed class BattleFixture : IDisposable
         unit.baseAtt[(int)EAttID.EAID_MaxMP] = 100;
         unit.baseAtt[(int)EAttID.EAID_Attack] = attack;
         unit.HP = hp;
-        unit.m_HudTextComponent = Model("hud" + unit.UID).AddComponent<HudText>();
+        unit.HeadText.m_HudTextComponent = Model("hud" + unit.UID).AddComponent<HudText>();
         Logic.UnitList.Add(unit);
         return unit;
     }
@@ -149,7 +149,7 @@ public sealed class BattleFixture : IDisposable
     }
 
     /// <summary>The texts a unit floats now.</summary>
-    public static List<string> Floated(BUnitbase unit) => unit.m_HudTextComponent?.Texts.ToList() ?? new List<string>();
+    public static List<string> Floated(BUnitbase unit) => unit.HeadText.m_HudTextComponent?.Texts.ToList() ?? new List<string>();
 
     public void Dispose() => Ui.Dispose();
 }

@@ -216,7 +216,7 @@ public class BattleResultTests
         f.Logic.bSuccess = true;
         int coins = f.Data.GetTBGold();
         int eggs = f.Data.GetItemNum(2001);
-        int mapID = Battlelogic.TrialMapID(4);
+        int mapID = BattleSetup.TrialMapID(4);
         var view = Open(f, 100, 30, 25, 10);
         int pay = BattleResultUI.TrialCoins(mapID);
         Assert.Equal("99x" + f.Logic.sceneConfig!.Lootnum![0] + " 1000x" + f.Logic.sceneConfig.Lootnum[1] + " 8002x" + pay + " 8002x4 2001x3", Loot());

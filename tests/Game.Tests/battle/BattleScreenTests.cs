@@ -131,7 +131,7 @@ public class BattleScreenTests
         float Shown() => banner.GetComponent<UIAlphaGroup>()!.Alpha * name.Alpha;
         Assert.Equal(0f, Shown());
         var row = DataManager.Instance.GetSkillConfig(f.Logic.HeroList[0].heroConfig!.Skillid![0])!;
-        f.Logic.ShowSkillName(row);
+        f.Logic.Strip.ShowSkillName(row);
         f.Ui.Step(2);
         Assert.Equal((row.Name, 1f), (name.Text, Shown()));
         f.Ui.Wait(2f);

@@ -124,7 +124,7 @@ public class BattleSetupTests
     [InlineData(5, 1004)]
     [InlineData(7, 1005)]
     [InlineData(152, 1102)]
-    public void TrialLayersBattleOnConsecutiveScenes(int layer, int scene) => Assert.Equal(scene, Battlelogic.TrialMapID(layer));
+    public void TrialLayersBattleOnConsecutiveScenes(int layer, int scene) => Assert.Equal(scene, BattleSetup.TrialMapID(layer));
 
     [Theory]
     [InlineData(1001, 1001)]
@@ -137,14 +137,14 @@ public class BattleSetupTests
     [InlineData(1033, 1001)]
     [InlineData(1034, 1001)]
     [InlineData(1036, 1002)]
-    public void TrialScenesTakeTheirMonstersFromAFixedRow(int scene, int row) => Assert.Equal(row, Battlelogic.TrialMonsterRow(scene));
+    public void TrialScenesTakeTheirMonstersFromAFixedRow(int scene, int row) => Assert.Equal(row, BattleSetup.TrialMonsterRow(scene));
 
     [Fact]
     public void ScenesAboveElevenHundredAreGeneratedFromRowElevenHundred()
     {
         using var f = new BattleFixture();
         var b = DataManager.Instance.GetSceneConfig(1100)!;
-        var row = Battlelogic.CreateTrialScene(1101)!;
+        var row = BattleSetup.CreateTrialScene(1101)!;
         Assert.Equal((1101, 6, b.Mlevel + 15, 6, 5, b.Hpaddpct + 10), (row.Id, row.Showtype, row.Mlevel, row.Mquality, row.Mstar, row.Hpaddpct));
         Assert.Equal(b.Att_value![4] + 20, row.Att_value![4]);
         Assert.Equal(new[] { 1500, 2, 600 }, row.Lootnum);
@@ -162,8 +162,8 @@ public class BattleSetupTests
         DataManager.Instance.GetSceneConfig(1001)!.Monster_id = monsters.ToList();
         for (int seed = 1; seed <= 40; seed++)
         {
-            var pair = Battlelogic.TrialEnemyPair(1001, seed, 1);
-            Assert.Equal(pair, Battlelogic.TrialEnemyPair(1001, seed, 1));
+            var pair = BattleSetup.TrialEnemyPair(1001, seed, 1);
+            Assert.Equal(pair, BattleSetup.TrialEnemyPair(1001, seed, 1));
             Assert.Contains(pair.Front, allowed);
             Assert.Contains(pair.Back, allowed);
         }
@@ -181,7 +181,7 @@ public class BattleSetupTests
         int c = candidates[(int)twister.rand(0u, 1u)];
         // The shared random source is left alone: a spare scripted draw stays unused.
         BattleRandom.Script(50);
-        Assert.Equal((b, c), Battlelogic.TrialEnemyPair(1001, 100, 1));
+        Assert.Equal((b, c), BattleSetup.TrialEnemyPair(1001, 100, 1));
         Assert.Equal(1, BattleRandom.ScriptLeft);
         DataManager.Instance.GetSceneConfig(1001)!.Monster_id = new List<int> { 9 };
     }

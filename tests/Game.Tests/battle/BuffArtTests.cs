@@ -34,16 +34,16 @@ public class BuffArtTests
         f.SetGroup(101, 1);
         f.OpenBattle();
         var unit = f.Logic.HeroList[0];
-        Assert.NotNull(unit.buffGrid);
+        Assert.NotNull(unit.BuffIcons.buffGrid);
         Assert.Equal(new[] { 209 }, unit.buffManager.buffList.Select(b => b.BuffID));
         unit.buffManager.AddBuff(29, null, 1, true);
-        var icons = unit.buffGrid!.Children.Where(c => !c.IsDestroyQueued).ToList();
+        var icons = unit.BuffIcons.buffGrid!.Children.Where(c => !c.IsDestroyQueued).ToList();
         Assert.Equal(new[] { "209", "29" }, icons.Select(c => c.Name));
         Assert.Equal(new[] { "", "3" }, icons.Select(c => c.Find("Label")!.GetComponent<UILabel>()!.Text));
         Assert.Equal("buff_29", icons[1].Find("icon")!.GetComponent<UISprite>()!.SpriteName);
         unit.buffManager.UpdateRoundPre();
         Assert.Equal("2", icons[1].Find("Label")!.GetComponent<UILabel>()!.Text);
         unit.buffManager.GetABuffbyID(29)!.RemoveBuffLogic();
-        Assert.Equal(new[] { "209" }, unit.buffGrid.Children.Where(c => !c.IsDestroyQueued).Select(c => c.Name));
+        Assert.Equal(new[] { "209" }, unit.BuffIcons.buffGrid.Children.Where(c => !c.IsDestroyQueued).Select(c => c.Name));
     }
 }

@@ -17,7 +17,7 @@ public class CaptureTests
     {
         using var f = new BattleFixture();
         f.Logic.BattleModel = bTrial ? EBattleModel.EBattleModel_shilian : EBattleModel.EBattleModel_normal;
-        Assert.Equal(chance, f.Logic.GetZhuaPuPct(fraction));
+        Assert.Equal(chance, f.Logic.Capture.GetZhuaPuPct(fraction));
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public class CaptureTests
         f.Logic.sceneConfig = new Game.Config.SceneConfig { Id = 9999, Mlevel = 1, Mquality = 2, Hpaddpct = 20 };
         var boss = f.Unit(1, 3, EUnitType.Monster, u => u.bBoss = true);
         boss.HP = 1;
-        Assert.Equal(0, f.Logic.GetZhuaPuPct(boss));
+        Assert.Equal(0, f.Logic.Capture.GetZhuaPuPct(boss));
     }
 
     // A manual battle of a strong pet against two slimes, stopped at the pet's first choice.
@@ -53,7 +53,7 @@ public class CaptureTests
         for (int hp = unit.MaxHp; hp > 0; hp--)
         {
             unit.HP = hp;
-            if (f.Logic.GetZhuaPuPct(unit) == c)
+            if (f.Logic.Capture.GetZhuaPuPct(unit) == c)
             {
                 return hp;
             }

@@ -35,7 +35,7 @@ public class ChoiceTests
         using var _ = f;
         int normal = pet.heroConfig!.Normal_skill;
         pet.MP = 99;
-        f.Logic.ShowSkillSelect();
+        f.Logic.Choice.ShowSkillSelect();
         Assert.Equal(normal, f.Logic.PlaySkillID);
         Assert.False(Shown(view, "info/option/skill/0/on"));
         Assert.Equal(0.5f, view.Find("info/option/skill/0/icon")!.GetComponent<UISprite>()!.Color.R);
@@ -55,7 +55,7 @@ public class ChoiceTests
         int normal = pet.heroConfig!.Normal_skill, big = pet.heroConfig.Skillid![0];
         var tip = view.Find("info/option/tip")!.GetComponent<UILabel>()!;
         pet.MP = 100;
-        f.Logic.ShowSkillSelect();
+        f.Logic.Choice.ShowSkillSelect();
         Assert.Equal((big, true, DataManager.Instance.GetSkillConfig(big)!.Name), (f.Logic.PlaySkillID, Shown(view, "info/option/skill/0/on"), tip.Text));
         f.Ui.Click("BattleUI", "info/option/skill/0");
         Assert.Equal((normal, true, DataManager.Instance.GetSkillConfig(normal)!.Name), (f.Logic.PlaySkillID, Shown(view, "info/option/skill/0/on"), tip.Text));
@@ -81,7 +81,7 @@ public class ChoiceTests
         var (f, _, pet) = Waiting();
         using var _f = f;
         pet.MP = 100;
-        f.Logic.ShowSkillSelect();
+        f.Logic.Choice.ShowSkillSelect();
         int big = f.Logic.PlaySkillID;
         var info = Game.Pets.SkillInfoUI.Instance;
         Press(f, 20);
@@ -96,7 +96,7 @@ public class ChoiceTests
         var (f, view, pet) = Waiting();
         using var _ = f;
         pet.MP = 100;
-        f.Logic.ShowSkillSelect();
+        f.Logic.Choice.ShowSkillSelect();
         int chosen = f.Logic.PlaySkillID;
         var monster = f.Logic.UnitList.Single(u => u.unitType == EUnitType.Monster);
         foreach (var state in new[] { EBattleState.EBattleState_speed_move, EBattleState.EBattleState_Skill_wait_select_move, EBattleState.EBattleState_Play_skill })
@@ -129,7 +129,7 @@ public class ChoiceTests
         string m = monster.Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         int empty = monster.Index == 8 ? 7 : 8;
         var row = new SkillConfig { Id = pet.heroConfig!.Normal_skill, Name = "x", Cast_target_type = type };
-        f.Logic.ShowSkillTarget(row);
+        f.Logic.Choice.ShowSkillTarget(row);
         Assert.Equal((bCentreMarker, bMonsterMarker), (Shown(view, "info/center/-1/se"), Shown(view, "info/pose/" + m + "/se")));
         if (error != "")
         {

@@ -243,7 +243,7 @@ public class HitTests
         {
             unit.DecHp(DamageResult.Tick(3, type), false, "");
         }
-        var labels = unit.m_HudTextComponent!.GameObject.Children.Select(c => c.GetComponent<Engine.UILabel>()!.Color).ToList();
+        var labels = unit.HeadText.m_HudTextComponent!.GameObject.Children.Select(c => c.GetComponent<Engine.UILabel>()!.Color).ToList();
         Assert.Equal(new[] { HeadTextColorType.Zhongdu, HeadTextColorType.Ranshao, HeadTextColorType.Liuxue, HeadTextColorType.ZuZou, HeadTextColorType.DecHp }
             .Select(t => HudText.Colors[(int)t]), labels);
     }

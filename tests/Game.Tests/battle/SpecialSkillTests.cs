@@ -128,14 +128,14 @@ public class SpecialSkillTests
         var (first, last) = bThrow ? (Skill_toudan_127.ThrowFirstFrame, Skill_toudan_127.ThrowLastFrame) : (tags[6], tags[7]);
 
         caster.StartPlaySkill();
-        var shown = new List<int> { caster.SpriteAniIndex };
-        for (int i = 0; i < 30 && caster.SpriteAniIndex != tags[0]; i++)
+        var shown = new List<int> { caster.Frames.SpriteAniIndex };
+        for (int i = 0; i < 30 && caster.Frames.SpriteAniIndex != tags[0]; i++)
         {
             f.Logic.FrameTime = 0.05f;
             caster.UpdateAI();
-            if (shown[^1] != caster.SpriteAniIndex)
+            if (shown[^1] != caster.Frames.SpriteAniIndex)
             {
-                shown.Add(caster.SpriteAniIndex);
+                shown.Add(caster.Frames.SpriteAniIndex);
             }
         }
         var frames = Enumerable.Range(first, last - first + 1).ToList();

@@ -22,14 +22,14 @@ public class TargetTests
         var me = Put(f, EUnitType.Hero, 3);
         var a = Put(f, EUnitType.Monster, 4);
         Put(f, EUnitType.Monster, 7);
-        Assert.Equal(new[] { a }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        Assert.Equal(new[] { a }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
         f.Logic.UnitList.RemoveAt(1);
         var b3 = Put(f, EUnitType.Monster, 3);
         var b5 = Put(f, EUnitType.Monster, 5);
         Put(f, EUnitType.Monster, 6);
         BattleRandom.Script(0, 1);
-        Assert.Equal(new[] { b3 }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
-        Assert.Equal(new[] { b5 }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        Assert.Equal(new[] { b3 }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        Assert.Equal(new[] { b5 }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class TargetTests
         var s3 = Put(f, EUnitType.Monster, 3);
         Put(f, EUnitType.Monster, 6);
         var s5 = Put(f, EUnitType.Monster, 5);
-        Assert.Equal(new[] { s3, s5 }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_qianpai, true));
+        Assert.Equal(new[] { s3, s5 }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_qianpai, true));
     }
 
     [Fact]
@@ -51,8 +51,8 @@ public class TargetTests
         Put(f, EUnitType.Monster, 3);
         var tapped = Put(f, EUnitType.Monster, 8);
         f.Logic.SelectTarget = tapped;
-        Assert.Equal(new[] { tapped }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
-        Assert.Equal(new[] { tapped }, f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_random, true));
+        Assert.Equal(new[] { tapped }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        Assert.Equal(new[] { tapped }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_random, true));
         Assert.Null(f.Logic.SelectTarget);
     }
 
@@ -62,7 +62,7 @@ public class TargetTests
         using var f = new BattleFixture();
         var me = Put(f, EUnitType.Hero, 3);
         Put(f, EUnitType.Monster, 3).HP = 0;
-        Assert.Empty(f.Logic.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        Assert.Empty(f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
         Assert.Contains(f.Ui.Log.Entries, e => e.Text == "find target error");
     }
 
@@ -92,14 +92,14 @@ public class TargetTests
         var me = Put(f, EUnitType.Hero, 3);
         me.baseAtt[2] = 100;
         me.MP = 99;
-        Assert.Equal(1, f.Logic.ChooseSkill(me));
+        Assert.Equal(1, f.Logic.Choice.ChooseSkill(me));
         me.MP = 100;
-        Assert.Equal(10, f.Logic.ChooseSkill(me));
+        Assert.Equal(10, f.Logic.Choice.ChooseSkill(me));
         me.heroConfig = DataManager.Instance.GetHeroData(12);
         me.ActiveSkillNum = 2;
         me.ActiveSkillTimes = 1;
-        Assert.Equal(11, f.Logic.ChooseSkill(me));
+        Assert.Equal(11, f.Logic.Choice.ChooseSkill(me));
         me.ActiveSkillTimes = 2;
-        Assert.Equal(10, f.Logic.ChooseSkill(me));
+        Assert.Equal(10, f.Logic.Choice.ChooseSkill(me));
     }
 }

@@ -14,7 +14,7 @@ public class TurnTests
         f.Logic.sceneConfig = new SceneConfig { Id = 9999, Mlevel = 1, Mquality = 2, Hpaddpct = 20 };
         var unit = f.Unit(1, 3, EUnitType.Hero);
         f.Unit(1, 3, EUnitType.Monster);
-        unit.tagx = 250;
+        unit.Marker.tagx = 250;
         f.Logic.ChangeState(EBattleState.EBattleState_Play_skill);
         unit.PlaySkill(1, new List<BUnitbase>());
         Assert.Contains(f.Ui.Log.Entries, e => e.Text == "error playskill  targetList.Count==0");
@@ -22,7 +22,7 @@ public class TurnTests
         Assert.Equal(EBattleState.EBattleState_Play_skill, f.Logic.battleState);
         f.Ui.Wait(0.1f);
         Assert.Equal(EBattleState.EBattleState_speed_move, f.Logic.battleState);
-        Assert.Equal((-250f, 40, 1), (unit.tagx, unit.MP, unit.actionTimes));
+        Assert.Equal((-250f, 40, 1), (unit.Marker.tagx, unit.MP, unit.actionTimes));
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public class TurnTests
         {
             foreach (var u in f.Logic.UnitList)
             {
-                floated.UnionWith(u.m_HudTextComponent?.Texts ?? Enumerable.Empty<string>());
+                floated.UnionWith(u.HeadText.m_HudTextComponent?.Texts ?? Enumerable.Empty<string>());
             }
             return BattleFixture.BResultOpening;
         }, 30 * 120);

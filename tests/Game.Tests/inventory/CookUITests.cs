@@ -80,7 +80,7 @@ public sealed class CookUITests : IDisposable
     {
         for (int i = 0; i < CookUI.PotSlots; i++)
         {
-            Cook.itemid[i] = i < ids.Length ? ids[i] : 0;
+            Cook.Pot.itemid[i] = i < ids.Length ? ids[i] : 0;
         }
     }
 
@@ -102,9 +102,9 @@ public sealed class CookUITests : IDisposable
     public void TheFirstRecipeWhoseCountsAreAllExactMatches(int[] pot, int recipe)
     {
         Recipes(Fixture());
-        Cook.BuildFoodLists();
+        Cook.Pot.BuildFoodLists();
         Fill(pot);
-        Assert.Equal(recipe, Cook.GetAimConfig()?.Id);
+        Assert.Equal(recipe, Cook.Pot.GetAimConfig()?.Id);
         Assert.True(h.Log.Contains(ELogLevel.Error, "cook needid error =-7"));
     }
 
@@ -113,12 +113,12 @@ public sealed class CookUITests : IDisposable
     {
         Recipes(Fixture().Take(5).ToArray());
         Open();
-        Assert.False(Cook.bfirst);
-        Assert.Contains(131, Cook.list1);
-        Assert.Contains(141, Cook.list2);
-        Assert.DoesNotContain(130, Cook.list1);
+        Assert.False(Cook.Pot.bfirst);
+        Assert.Contains(131, Cook.Pot.list1);
+        Assert.Contains(141, Cook.Pot.list2);
+        Assert.DoesNotContain(130, Cook.Pot.list1);
         Fill(135, 135, 135, 135);
-        Assert.Null(Cook.GetAimConfig());
+        Assert.Null(Cook.Pot.GetAimConfig());
     }
 
     [Fact]
@@ -132,11 +132,11 @@ public sealed class CookUITests : IDisposable
         {
             Cook.AddCookItem(null);
         }
-        Assert.Equal(new[] { 131, 131, 131, 0 }, Cook.itemid);
-        Cook.ShowItemInfo(radish.UID, slot);
+        Assert.Equal(new[] { 131, 131, 131, 0 }, Cook.Pot.itemid);
+        Cook.Bag.ShowItemInfo(radish.UID, slot);
         Assert.EndsWith("：0", View("iteminfo/info/num").GetComponent<UILabel>()!.Text, StringComparison.Ordinal);
         Cook.AddCookItem(null);
-        Assert.Equal(new[] { 131, 131, 131, 0 }, Cook.itemid);
+        Assert.Equal(new[] { 131, 131, 131, 0 }, Cook.Pot.itemid);
         Assert.Contains(Text(Language.shengyubuzu), Toasts());
         h.Wait(0.3f);
         Assert.False(View("iteminfo").ActiveSelf);
@@ -148,7 +148,7 @@ public sealed class CookUITests : IDisposable
     {
         var radish = Add(131, 9);
         Open();
-        Cook.selectUID = radish.UID;
+        Cook.Bag.selectUID = radish.UID;
         for (int i = 0; i < 4; i++)
         {
             Cook.AddCookItem(null);
@@ -156,7 +156,7 @@ public sealed class CookUITests : IDisposable
         Assert.Contains(Text(Language.yiman), Toasts());
         Assert.False(Cook.AddItemCook(radish));
         h.Click(View("info/cook/Grid/2"));
-        Assert.Equal(new[] { 131, 131, 0, 131 }, Cook.itemid);
+        Assert.Equal(new[] { 131, 131, 0, 131 }, Cook.Pot.itemid);
     }
 
     [Theory]
@@ -188,7 +188,7 @@ public sealed class CookUITests : IDisposable
         Assert.Equal("x" + num, View("info/cook/cookshow/pos/num").GetComponent<UILabel>()!.Text);
         Assert.Equal(Text(bWin ? Language.zhizuochenggong : Language.zhizuoshibai), View("info/cook/cookshow/pos/des").GetComponent<UILabel>()!.Text);
         Assert.True(View("info/cook/cookshow").ActiveSelf);
-        Assert.Equal(new int[4], Cook.itemid);
+        Assert.Equal(new int[4], Cook.Pot.itemid);
         h.Click(View("info/cook/cookshow/ok"));
         Assert.Equal(0, Cook.cookState);
         Assert.True(View("info/cookbtn").ActiveSelf);
@@ -217,13 +217,13 @@ public sealed class CookUITests : IDisposable
         Add(141, 1);
         Open();
         h.Click(View("info/ranbtn"));
-        Assert.Equal(2, Cook.itemid.Count(i => i != 0));
-        Assert.Equal(new[] { 131, 141 }, Cook.itemid.Where(i => i != 0).Order());
+        Assert.Equal(2, Cook.Pot.itemid.Count(i => i != 0));
+        Assert.Equal(new[] { 131, 141 }, Cook.Pot.itemid.Where(i => i != 0).Order());
 
         Data.ItemList.Clear();
         Add(132, 3);
         h.Click(View("info/ranbtn"));
-        Assert.Equal(new[] { 132, 132, 132, 0 }, Cook.itemid);
+        Assert.Equal(new[] { 132, 132, 132, 0 }, Cook.Pot.itemid);
     }
 
     private BuildItem AddPot()
@@ -247,7 +247,7 @@ public sealed class CookUITests : IDisposable
         h.Click(View("info/onekeybtn"));
         Assert.True(View("onekeyui").ActiveSelf);
         h.Click(View("onekeyui/info/right/max"));
-        Assert.Equal(99, Cook.aimNum);
+        Assert.Equal(99, Cook.Batch.aimNum);
         Assert.Equal(bStarts ? Color.White : new Color(1, 0, 0, 1), View("info/cook/Grid/0/info/Label").GetComponent<UILabel>()!.Color);
         h.Click(View("onekeyui/info/right/btn"));
         if (bStarts)
@@ -294,13 +294,13 @@ public sealed class CookUITests : IDisposable
         Fill(131, 131, 131, 131);
         h.Click(View("info/onekeybtn"));
         h.Click(View("onekeyui/info/right/dec"));
-        Assert.Equal(1, Cook.aimNum);
+        Assert.Equal(1, Cook.Batch.aimNum);
         h.Click(View("onekeyui/info/right/max"));
         h.Click(View("onekeyui/info/right/add"));
-        Assert.Equal(99, Cook.aimNum);
+        Assert.Equal(99, Cook.Batch.aimNum);
         Assert.Equal("99", View("onekeyui/info/right/Input/Label").GetComponent<UILabel>()!.Text);
         h.Click(View("onekeyui/info/right/min"));
-        Assert.Equal(1, Cook.aimNum);
+        Assert.Equal(1, Cook.Batch.aimNum);
     }
 
     [Fact]

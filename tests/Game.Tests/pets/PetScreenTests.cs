@@ -129,7 +129,7 @@ public class PetScreenTests
         Data.AddItem(shard, 3);
         Tab(h, view, 2);
         h.Click(view.Find("info/right/2/btn2")!);
-        Assert.False(Screen.bLevel);
+        Assert.False(Screen.Growth.bLevel);
         Assert.Equal("[ff0000]4[-]/3", Text(view, "info/right/2/2/item/num"));
         h.Click(view.Find("info/right/2/btn2")!);
         Assert.True(Toast(h, Language.GetLanguage(PetUI.ShortItemsText)));

@@ -159,7 +159,7 @@ public partial class SkillBase
             if (bFree && turncoat != null)
             {
                 turncoat.ChangeUnitType(player);
-                TargetList = Logic.GetSkillTarget(player, castTargetType, true);
+                TargetList = Logic.Targets.GetSkillTarget(player, castTargetType, true);
             }
         }
         var boost = Buffs.GetABuffbyType(EBuffType.BuffType_addfriend_att);
@@ -172,7 +172,7 @@ public partial class SkillBase
                 var att = AllyBoostAtts[BattleRandom.Range(0, AllyBoostAtts.Length - 1)];
                 friend.ChangAtt(att, boost.Level);
                 friend.AddHeadText(Language.GetLanguage(Language.GetAttName(att)) + "+" + boost.Level.ToString(CultureInfo.InvariantCulture), HeadTextColorType.AddHp);
-                Logic.UpdateUnitAtt(friend);
+                Logic.Strip.UpdateUnitAtt(friend);
             }
         }
         var sacrifice = Buffs.GetABuffbyType(EBuffType.BuffType_huaxing_callunit);

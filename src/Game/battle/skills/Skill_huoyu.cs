@@ -55,7 +55,7 @@ public sealed class Skill_huoyu : SkillBase
 
     private void Drop()
     {
-        targetList = Logic.GetSkillTarget(player, ETargetType.ETarget_enemy_random, true);
+        targetList = Logic.Targets.GetSkillTarget(player, ETargetType.ETarget_enemy_random, true);
         if (targetList.Count == 0)
         {
             return;

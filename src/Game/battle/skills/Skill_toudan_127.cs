@@ -39,7 +39,7 @@ public sealed class Skill_toudan_127 : SkillBase
         ResourceManager.Instance.CreateResource(bombm);
         time = 0;
         index = 0;
-        var enemies = Logic.GetSkillTarget(player, ETargetType.ETarget_enemy_all, true);
+        var enemies = Logic.Targets.GetSkillTarget(player, ETargetType.ETarget_enemy_all, true);
         if (enemies.Count > MaxBombs)
         {
             var left = new List<BUnitbase>(enemies);

@@ -75,7 +75,7 @@ public sealed class BHero : BUnitbase
         HP = MaxHp;
         MP = GetAtt(EAttID.EAID_MaxMP);
         UpdateHpBar();
-        Logic.UpdateUnitAtt(this);
+        Logic.Strip.UpdateUnitAtt(this);
         if (Logic.mapID == BarlessMap)
         {
             BarTrans?.Find("bar/hp/Sprite")?.SetActive(false);

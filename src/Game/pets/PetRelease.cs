@@ -4,56 +4,49 @@ using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Pets;
 
-/// <summary>The lock, releasing the shown pet after its confirmation, and releasing every unlocked pet of the ticked qualities.</summary>
-public sealed partial class PetUI
+/// <summary>The pet screen's lock, releasing the shown pet after its confirmation, and releasing every unlocked pet of the ticked qualities.</summary>
+public sealed class PetRelease(PetUI screen)
 {
-    public const int NoQualityTickedText = 1152;
-    public const int InTeamText = 1155;
-    public const int LockedText = 1156;
-    public const int LockOnText = 1157;
-    public const int LockOffText = 1158;
-    public const int BulkQualities = 5;
-
     private static readonly Color Ticked = Color.FromBytes(255, 178, 84);
 
     public void lockClick(GameObject go)
     {
-        if (petData is not { } pet)
+        if (screen.petData is not { } pet)
         {
             return;
         }
         pet.BLock = !pet.BLock;
-        PopWordUI.Instance.Pop(pet.BLock ? LockOnText : LockOffText);
+        PopWordUI.Instance.Pop(pet.BLock ? PetUI.LockOnText : PetUI.LockOffText);
         UpdateLockBtn();
     }
 
     /// <summary>The lock button's sprite; the release button is drawn half faded while the pet is locked.</summary>
     public void UpdateLockBtn()
     {
-        if (!bHasView || petData is not { } pet)
+        if (!screen.bHasView || screen.petData is not { } pet)
         {
             return;
         }
-        Child<UISprite>("info/right/1/lockbtn").SpriteName = pet.BLock ? "lock" : "unlock";
+        screen.Child<UISprite>("info/right/1/lockbtn").SpriteName = pet.BLock ? "lock" : "unlock";
         // The caption below fades with it.
-        Child<UIWidget>("info/left/unpetbtn").Alpha = pet.BLock ? 0.5f : 1f;
+        screen.Child<UIWidget>("info/left/unpetbtn").Alpha = pet.BLock ? 0.5f : 1f;
     }
 
     /// <summary>The shown pet: refused in the team (checked first) or locked; otherwise the confirmation.</summary>
     public void UnPetClick(GameObject go)
     {
-        if (petData is not { } pet)
+        if (screen.petData is not { } pet)
         {
             return;
         }
         if (GameData.Instance.BInTeam(pet.UID))
         {
-            PopWordUI.Instance.Pop(InTeamText);
+            PopWordUI.Instance.Pop(PetUI.InTeamText);
             return;
         }
         if (pet.BLock)
         {
-            PopWordUI.Instance.Pop(LockedText);
+            PopWordUI.Instance.Pop(PetUI.LockedText);
             return;
         }
         UnPetUI.Instance.Open(pet);
@@ -62,7 +55,7 @@ public sealed partial class PetUI
     /// <summary>The confirmed release of the shown pet: it leaves the game data and the list; the confirmation pays.</summary>
     public void UnPetOk()
     {
-        if (petData is not { } pet)
+        if (screen.petData is not { } pet)
         {
             return;
         }
@@ -73,13 +66,13 @@ public sealed partial class PetUI
     /// <summary>Removes a pet's cell; with <paramref name="breset"/> the next cell (or the previous, for the last) is selected first.</summary>
     public void RemovePetItem(int uid, bool breset)
     {
-        if (!bHasView)
+        if (!screen.bHasView)
         {
             return;
         }
-        var parent = Child("info/b/ScrollView/parent");
+        var parent = screen.Child("info/b/ScrollView/parent");
         var cells = parent.Children.Where(c => !c.IsDestroyQueued).ToList();
-        int i = cells.FindIndex(c => c.Name == Num(uid));
+        int i = cells.FindIndex(c => c.Name == PetUI.Num(uid));
         if (i >= 0)
         {
             if (breset)
@@ -87,13 +80,13 @@ public sealed partial class PetUI
                 var next = i + 1 < cells.Count ? cells[i + 1] : i > 0 ? cells[i - 1] : null;
                 if (next != null)
                 {
-                    PetItemClick(next);
+                    screen.List.PetItemClick(next);
                 }
             }
-            if (seTrans != null && seTrans.Parent == cells[i])
+            if (screen.List.seTrans != null && screen.List.seTrans.Parent == cells[i])
             {
-                seTrans.SetParent(Child("info/b"));
-                seTrans.SetActive(false);
+                screen.List.seTrans.SetParent(screen.Child("info/b"));
+                screen.List.seTrans.SetActive(false);
             }
             cells[i].Destroy();
         }
@@ -102,14 +95,14 @@ public sealed partial class PetUI
 
     public void OpenUnPet(GameObject go)
     {
-        PanelManager.Instance.ShowObjWithEff(Child("unpet"));
-        for (int q = 1; q <= BulkQualities; q++)
+        PanelManager.Instance.ShowObjWithEff(screen.Child("unpet"));
+        for (int q = 1; q <= PetUI.BulkQualities; q++)
         {
-            var tick = Child("unpet/Grid/" + Num(q));
+            var tick = screen.Child("unpet/Grid/" + PetUI.Num(q));
             tick.GetComponent<UISprite>()!.Color = Color.White;
-            mono?.AddClick(tick, UnPetQClick);
+            screen.mono?.AddClick(tick, UnPetQClick);
         }
-        mono?.AddClick(Child("unpet/ok"), UnPetOK);
+        screen.mono?.AddClick(screen.Child("unpet/ok"), UnPetOK);
     }
 
     public void UnPetQClick(GameObject go)
@@ -122,24 +115,24 @@ public sealed partial class PetUI
     /// <summary>Releases every unlocked pet outside the team of a ticked quality and pays one merged line per item.</summary>
     public void UnPetOK(GameObject go)
     {
-        PanelManager.Instance.HideObjWithEff(Child("unpet"));
+        PanelManager.Instance.HideObjWithEff(screen.Child("unpet"));
         var qualities = new List<int>();
-        for (int q = 1; q <= BulkQualities; q++)
+        for (int q = 1; q <= PetUI.BulkQualities; q++)
         {
-            if (Child<UISprite>("unpet/Grid/" + Num(q)).Color != Color.White)
+            if (screen.Child<UISprite>("unpet/Grid/" + PetUI.Num(q)).Color != Color.White)
             {
                 qualities.Add(q);
             }
         }
         if (qualities.Count == 0)
         {
-            PopWordUI.Instance.Pop(NoQualityTickedText);
+            PopWordUI.Instance.Pop(PetUI.NoQualityTickedText);
             return;
         }
         // The frame leaves its cell so that it outlives the cells being released.
-        seTrans?.SetParent(Child("info/b"));
+        screen.List.seTrans?.SetParent(screen.Child("info/b"));
         var data = GameData.Instance;
-        var parent = Child("info/b/ScrollView/parent");
+        var parent = screen.Child("info/b/ScrollView/parent");
         var merged = new List<RewardData>();
         bool bShownGone = false;
         foreach (var pet in data.PetList.ToList())
@@ -161,14 +154,14 @@ public sealed partial class PetUI
             }
             pet.UnPet();
             data.RemovePet(pet);
-            parent.FindChild(Num(pet.UID))?.Destroy();
-            bShownGone |= pet == petData;
+            parent.FindChild(PetUI.Num(pet.UID))?.Destroy();
+            bShownGone |= pet == screen.petData;
         }
         if (merged.Count == 0)
         {
-            if (seTrans != null && Cell(petData?.UID ?? 0) is { } shown)
+            if (screen.List.seTrans != null && screen.List.Cell(screen.petData?.UID ?? 0) is { } shown)
             {
-                PlaceSelection(shown);
+                screen.List.PlaceSelection(shown);
             }
             return;
         }
@@ -181,17 +174,17 @@ public sealed partial class PetUI
         var first = parent.Children.FirstOrDefault(c => !c.IsDestroyQueued);
         if (first == null)
         {
-            CloseUI();
+            screen.CloseUI();
             return;
         }
         if (bShownGone)
         {
-            PetItemClick(first);
+            screen.List.PetItemClick(first);
         }
-        else if (Cell(petData?.UID ?? 0) is { } shown)
+        else if (screen.List.Cell(screen.petData?.UID ?? 0) is { } shown)
         {
-            PlaceSelection(shown);
+            screen.List.PlaceSelection(shown);
         }
-        ScrollBack("info/b/ScrollView", ListHome);
+        screen.ScrollBack("info/b/ScrollView", PetUI.ListHome);
     }
 }

@@ -7,20 +7,12 @@ using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Battle;
 
-// Capturing monsters into eggs (zhuapu): the capture button, the throw at a marked monster, the
-// roll 0.4 s later and the egg left on the slot. A throw never uses up the unit's turn.
-public sealed partial class Battlelogic
+/// <summary>
+/// Capturing monsters into eggs (zhuapu): the capture button, the throw at a marked monster, the
+/// roll 0.4 s later and the egg left on the slot. A throw never uses up the unit's turn.
+/// </summary>
+public sealed class BattleCapture(Battlelogic battle)
 {
-    public const string FirstCaptureKey = "firstzhupu";
-    public const string CaptureEffect = "refresh_monster_effectpkg";
-    public const string EggModel = "egg_modelpkg";
-    public const int CaptureTipText = 130126;
-    public const int CaptureSucceededText = 1266;
-    public const int CaptureFailedText = 1267;
-    public const float CaptureSeconds = 1f;
-    public const float CaptureRollDelay = 0.4f;
-    public const int CertainCapture = 95;
-
     /// <summary>The capture chance of a monster at hit-point fraction <paramref name="f"/>: 99 − ⌊100 f⌋, at least 0, halved in the trial tower.</summary>
     public int GetZhuaPuPct(float f)
     {
@@ -29,7 +21,7 @@ public sealed partial class Battlelogic
         {
             c = 0;
         }
-        if (BattleModel == EBattleModel.EBattleModel_shilian)
+        if (battle.BattleModel == EBattleModel.EBattleModel_shilian)
         {
             c /= 2;
         }
@@ -42,26 +34,26 @@ public sealed partial class Battlelogic
     /// <summary>The capture button: enters capture mode, or leaves it on a second tap.</summary>
     public void ZhuaPuClick(GameObject? obj)
     {
-        if (battleState != EBattleState.EBattleState_Skill_wait_select || ActionUnit == null)
+        if (battle.battleState != EBattleState.EBattleState_Skill_wait_select || battle.ActionUnit == null)
         {
             return;
         }
-        if (PlaySkillID == -1)
+        if (battle.PlaySkillID == -1)
         {
-            ShowSkillSelect();
+            battle.Choice.ShowSkillSelect();
             return;
         }
-        if (GameData.Instance.GetItemNum(CaptureItem) <= 0)
+        if (GameData.Instance.GetItemNum(Battlelogic.CaptureItem) <= 0)
         {
             PopWordUI.Instance.Pop(Language.GetLanguage(Language.wupinbuzu), 0);
             return;
         }
-        PlaySkillID = -1;
+        battle.PlaySkillID = -1;
         BattleUI.Instance.HideSkillSE();
-        foreach (var m in UnitList.Where(v => v.unitType == EUnitType.Monster && !v.BDie()))
+        foreach (var m in battle.UnitList.Where(v => v.unitType == EUnitType.Monster && !v.BDie()))
         {
-            var marker = SlotMarker(m);
-            ShowMarker(marker);
+            var marker = battle.Choice.SlotMarker(m);
+            BattleChoice.ShowMarker(marker);
             var pct = marker?.Find("pct");
             if (pct != null)
             {
@@ -72,41 +64,41 @@ public sealed partial class Battlelogic
                 }
             }
         }
-        if (Find("info/option/skill/0/icon")?.GetComponent<UISprite>() is { } icon)
+        if (battle.Find("info/option/skill/0/icon")?.GetComponent<UISprite>() is { } icon)
         {
             icon.Color = new Color(0.5f, 0.5f, 0.5f, 1);
         }
-        Find("info/option/left/0/on")?.SetActive(true);
-        if (SkillTipLabel != null)
+        battle.Find("info/option/left/0/on")?.SetActive(true);
+        if (battle.Choice.SkillTipLabel != null)
         {
-            SkillTipLabel.Text = Language.GetLanguage(CaptureTipText);
+            battle.Choice.SkillTipLabel.Text = Language.GetLanguage(Battlelogic.CaptureTipText);
         }
     }
 
     /// <summary>A throw at the monster in slot <paramref name="n"/>; a slot without a living monster does nothing.</summary>
     public void ZhuaPuThrow(int n)
     {
-        var target = UnitList.Find(v => v.unitType == EUnitType.Monster && !v.BDie() && v.Index == n);
+        var target = battle.UnitList.Find(v => v.unitType == EUnitType.Monster && !v.BDie() && v.Index == n);
         if (target == null)
         {
             return;
         }
-        ChangeState(EBattleState.EBattleState_zhuapu);
-        GameData.Instance.ChangeItemNumByID(CaptureItem, -1);
-        stateTime = CaptureSeconds;
-        BattleFuncion.ShowEffect(CaptureEffect, SlotAnchor(true, n), new Vector3(0, 20, 0), 2f);
-        var battle = transform;
+        battle.ChangeState(EBattleState.EBattleState_zhuapu);
+        GameData.Instance.ChangeItemNumByID(Battlelogic.CaptureItem, -1);
+        battle.stateTime = Battlelogic.CaptureSeconds;
+        BattleFuncion.ShowEffect(Battlelogic.CaptureEffect, battle.SlotAnchor(true, n), new Vector3(0, 20, 0), 2f);
+        var opened = battle.transform;
         TimerTickCallback? roll = null;
         roll = _ =>
         {
             TimerManager.Instance.Dispose(roll);
             // A battle cleared or replaced meanwhile has nobody left to catch.
-            if (transform != null && transform == battle)
+            if (battle.transform != null && battle.transform == opened)
             {
                 ZhuaPuRoll(target);
             }
         };
-        TimerManager.Instance.Schedule(CaptureRollDelay, roll, true);
+        TimerManager.Instance.Schedule(Battlelogic.CaptureRollDelay, roll, true);
     }
 
     /// <summary>The roll of a throw: 95 or more always catches, and so does the first throw with a chance of an installation.</summary>
@@ -114,14 +106,14 @@ public sealed partial class Battlelogic
     {
         int c = GetZhuaPuPct(target);
         int roll = BattleRandom.Range(1, 100);
-        if (c >= CertainCapture && roll > c)
+        if (c >= Battlelogic.CertainCapture && roll > c)
         {
             roll = BattleRandom.Range(1, c);
         }
-        if (c > 0 && StateEnv.GetPrefInt(FirstCaptureKey) == 0)
+        if (c > 0 && StateEnv.GetPrefInt(Battlelogic.FirstCaptureKey) == 0)
         {
             roll = BattleRandom.Range(1, c);
-            StateEnv.SetPrefInt(FirstCaptureKey, 1);
+            StateEnv.SetPrefInt(Battlelogic.FirstCaptureKey, 1);
         }
         if (BattleUI.Instance.bHasView)
         {
@@ -129,16 +121,16 @@ public sealed partial class Battlelogic
         }
         if (c > 0 && roll <= c)
         {
-            PopWordUI.Instance.PopBattleTip(Language.GetLanguage(CaptureSucceededText));
+            PopWordUI.Instance.PopBattleTip(Language.GetLanguage(Battlelogic.CaptureSucceededText));
             Catch(target);
         }
         else
         {
-            PopWordUI.Instance.PopBattleTip(Language.GetLanguage(CaptureFailedText));
+            PopWordUI.Instance.PopBattleTip(Language.GetLanguage(Battlelogic.CaptureFailedText));
         }
-        if (Find("info/option/left/0/num")?.GetComponent<UILabel>() is { } num)
+        if (battle.Find("info/option/left/0/num")?.GetComponent<UILabel>() is { } num)
         {
-            num.Text = "x" + GameData.Instance.GetItemNum(CaptureItem).ToString(CultureInfo.InvariantCulture);
+            num.Text = "x" + GameData.Instance.GetItemNum(Battlelogic.CaptureItem).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -146,15 +138,15 @@ public sealed partial class Battlelogic
     private void Catch(BUnitbase target)
     {
         target.ReleaseUnit(true);
-        UnitList.Remove(target);
+        battle.UnitList.Remove(target);
         var egg = new BattleEgg { Index = target.Index, EggID = target.heroConfig?.Eggid ?? 0 };
-        EggList.Add(egg);
-        SelectTarget = null;
-        var battle = transform;
-        BattleUI.Instance.mono?.LoadAsset(EggModel, asset =>
+        battle.EggList.Add(egg);
+        battle.SelectTarget = null;
+        var opened = battle.transform;
+        BattleUI.Instance.mono?.LoadAsset(Battlelogic.EggModel, asset =>
         {
-            var anchor = SlotAnchor(true, egg.Index);
-            if (asset is not GameObject template || transform == null || transform != battle || !EggList.Contains(egg) || anchor == null)
+            var anchor = battle.SlotAnchor(true, egg.Index);
+            if (asset is not GameObject template || battle.transform == null || battle.transform != opened || !battle.EggList.Contains(egg) || anchor == null)
             {
                 return;
             }

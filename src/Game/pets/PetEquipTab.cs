@@ -6,19 +6,9 @@ using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Pets;
 
-/// <summary>The equipment tab: four slots, equip best, take off all and the attribute change lines.</summary>
-public sealed partial class PetUI
+/// <summary>The pet screen's equipment tab: four slots, equip best, take off all and the attribute change lines.</summary>
+public sealed class PetEquipTab(PetUI screen)
 {
-    public const int EquipSlots = 4;
-    public const string EquipSound = "n_equip_soundpkg";
-
-    /// <summary>The attributes the change lines compare, in their order.</summary>
-    public static readonly EAttID[] CompareAtts =
-    {
-        EAttID.EAID_MaxHP, EAttID.EAID_Attack, EAttID.EAID_Defence, EAttID.EAID_Miss,
-        EAttID.EAID_Crit, EAttID.EAID_Hit, EAttID.EAID_Renxing, EAttID.EAID_Speed,
-    };
-
     /// <summary>The height of one change line, for the plate behind them.</summary>
     private const float LineHeight = 36f;
 
@@ -28,13 +18,10 @@ public sealed partial class PetUI
     /// <summary>The slot the player tapped last; the equipment screens fill or empty this slot of the shown pet.</summary>
     public int LastEquipIndex;
 
-    /// <summary>The subtype an equipment slot takes: 1 for slots 0 and 1, 2 for slots 2 and 3.</summary>
-    public static int SlotSubtype(int slot) => slot <= 1 ? 1 : 2;
-
     /// <summary>Redraws the equipment tab of the shown pet and shows what changed since its last draw.</summary>
     public void UpdateEquip()
     {
-        if (!bHasView || petData is not { } pet)
+        if (!screen.bHasView || screen.petData is not { } pet)
         {
             return;
         }
@@ -46,12 +33,12 @@ public sealed partial class PetUI
         {
             lastEquipPetUID = pet.UID;
             LastAtt = pet.GetAtt(0, true);
-            Child<UILabel>("info/right/3/attchange/Label").Text = "";
+            screen.Child<UILabel>("info/right/3/attchange/Label").Text = "";
         }
         var data = GameData.Instance;
-        for (int k = 0; k < EquipSlots; k++)
+        for (int k = 0; k < PetUI.EquipSlots; k++)
         {
-            var e = Child("info/right/3/equip/" + Num(k) + "/e");
+            var e = screen.Child("info/right/3/equip/" + PetUI.Num(k) + "/e");
             var item = k < pet.EquipUIDList.Count ? data.GetItemData(pet.EquipUIDList[k]) : null;
             if (item == null)
             {
@@ -61,21 +48,21 @@ public sealed partial class PetUI
             e.SetActive(true);
             var record = data.GetEquipData(item.UID);
             e.Find("icon")!.GetComponent<UISprite>()!.SpriteName = item.Config?.Icon ?? "";
-            e.Find("Label")!.GetComponent<UILabel>()!.Text = "lv." + Num(record.Level);
-            e.Find("quality")!.GetComponent<UISprite>()!.SpriteName = "q" + Num(record.Quality);
+            e.Find("Label")!.GetComponent<UILabel>()!.Text = "lv." + PetUI.Num(record.Level);
+            e.Find("quality")!.GetComponent<UISprite>()!.SpriteName = "q" + PetUI.Num(record.Quality);
         }
     }
 
     /// <summary>Green lines for the attributes that rose, red for those that fell, against the last draw.</summary>
     public void ShowEquipAttChange()
     {
-        if (LastAtt == null || petData is not { } pet)
+        if (LastAtt == null || screen.petData is not { } pet)
         {
             return;
         }
         var now = pet.GetAtt(0, true);
         var text = new StringBuilder();
-        foreach (var id in CompareAtts)
+        foreach (var id in PetUI.CompareAtts)
         {
             int i = (int)id;
             int d = now[i] - LastAtt[i];
@@ -86,10 +73,10 @@ public sealed partial class PetUI
             text.Append(d < 0 ? "[ff0000]" : "[00ff00]").Append(Language.GetLanguage(Language.GetAttName(id)));
             text.Append(d < 0 ? "" : "+").Append(d.ToString(CultureInfo.InvariantCulture)).Append('\n');
         }
-        if (text.Length > 0 && bHasView)
+        if (text.Length > 0 && screen.bHasView)
         {
-            var label = Child("info/right/3/attchange/Label");
-            Replay(label, text.ToString());
+            var label = screen.Child("info/right/3/attchange/Label");
+            PetUI.Replay(label, text.ToString());
             int lines = text.ToString().Count(c => c == '\n');
             if (label.Find("bg")?.GetComponent<UISprite>() is { } plate)
             {
@@ -101,7 +88,7 @@ public sealed partial class PetUI
 
     public void EquipItemClick(GameObject go)
     {
-        if (petData is not { } pet || !int.TryParse(go.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int k))
+        if (screen.petData is not { } pet || !int.TryParse(go.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int k))
         {
             return;
         }
@@ -119,10 +106,10 @@ public sealed partial class PetUI
 
     public void OneKeyEquip(GameObject go)
     {
-        if (petData is { } pet && EquipBest(pet) && bHasView)
+        if (screen.petData is { } pet && EquipBest(pet) && screen.bHasView)
         {
             UpdateEquip();
-            AudioTools.PlaySound(EquipSound, 1, 1, false);
+            AudioTools.PlaySound(PetUI.EquipSound, 1, 1, false);
         }
     }
 
@@ -133,12 +120,12 @@ public sealed partial class PetUI
     public static bool EquipBest(PetData pet)
     {
         var data = GameData.Instance;
-        while (pet.EquipUIDList.Count < EquipSlots)
+        while (pet.EquipUIDList.Count < PetUI.EquipSlots)
         {
             pet.EquipUIDList.Add(0);
         }
         bool bChanged = false;
-        for (int k = 0; k < EquipSlots; k++)
+        for (int k = 0; k < PetUI.EquipSlots; k++)
         {
             if (pet.EquipUIDList[k] != 0)
             {
@@ -148,7 +135,7 @@ public sealed partial class PetUI
             EquipData? pickData = null;
             foreach (var item in data.ItemList)
             {
-                if (item.Config is not { Type: ItemData.EquipType } config || item.bEquip || config.Subtype != SlotSubtype(k))
+                if (item.Config is not { Type: ItemData.EquipType } config || item.bEquip || config.Subtype != PetUI.SlotSubtype(k))
                 {
                     continue;
                 }
@@ -173,7 +160,7 @@ public sealed partial class PetUI
 
     public void UnEquipAll(GameObject go)
     {
-        if (petData is not { } pet)
+        if (screen.petData is not { } pet)
         {
             return;
         }
@@ -194,7 +181,7 @@ public sealed partial class PetUI
         }
         if (bChanged)
         {
-            AudioTools.PlaySound(EquipSound, 1, 1, false);
+            AudioTools.PlaySound(PetUI.EquipSound, 1, 1, false);
             UpdateEquip();
         }
     }

@@ -7,19 +7,9 @@ using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Pets;
 
-/// <summary>The feeding tab: up to five bonuses from food, the favourite food type and the food panel.</summary>
-public sealed partial class PetUI
+/// <summary>The pet screen's feeding tab: up to five bonuses from food, the favourite food type and the food panel.</summary>
+public sealed class PetFoodTab(PetUI screen)
 {
-    public const int FoodTypeNameBase = 1414;
-    public const int FullText = 1426;
-    public const int FavouriteText = 1434;
-    public const int PanelFavouriteText = 1432;
-    public const int OwnedText = 1262;
-    public const float FullToastRaise = 200f;
-    public const string FeedSound = "get_item_soundpkg";
-    public const int FoodItemType = 12;
-    public const int DrinkItemType = 13;
-
     public int foodSeUID;
 
     /// <summary>Feeding values from 30 to 39.</summary>
@@ -29,8 +19,6 @@ public sealed partial class PetUI
     public Color zise = Color.FromBytes(255, 0, 255);
 
     private static readonly Color Green = new(0, 1, 0, 1);
-
-    public static string FoodTypeName(int type) => Language.GetLanguage(FoodTypeNameBase + type);
 
     /// <summary>The colour of a feeding value: green below 30, blue to 39, magenta from 40.</summary>
     public Color WeishiColor(int value) => value < 30 ? Green : value < 40 ? blue : zise;
@@ -44,7 +32,7 @@ public sealed partial class PetUI
 
     public void InitFoodAttInfo()
     {
-        if (!bHasView || petData is not { } pet)
+        if (!screen.bHasView || screen.petData is not { } pet)
         {
             return;
         }
@@ -55,7 +43,7 @@ public sealed partial class PetUI
         bool bAny = false;
         for (int k = 0; k < PetData.MaxWeishi; k++)
         {
-            var row = Child("info/right/5/att/" + Num(k));
+            var row = screen.Child("info/right/5/att/" + PetUI.Num(k));
             int type = k < pet.WeiShiTypeList.Count ? pet.WeiShiTypeList[k] : 0;
             if (type <= 0 || k >= pet.WeiShiAttList.Count)
             {
@@ -71,38 +59,38 @@ public sealed partial class PetUI
             att.Text = WeishiText(type, value);
             name.Color = att.Color = WeishiColor(value);
         }
-        Child("info/right/5/tip").SetActive(!bAny);
-        Child<UILabel>("info/right/5/tip2").Text = Language.GetLanguage(FavouriteText) + "：" + FoodTypeName(pet.FoodLikeType);
+        screen.Child("info/right/5/tip").SetActive(!bAny);
+        screen.Child<UILabel>("info/right/5/tip2").Text = Language.GetLanguage(PetUI.FavouriteText) + "：" + PetUI.FoodTypeName(pet.FoodLikeType);
     }
 
     public void OpenSeFood(GameObject go)
     {
-        if (petData is not { } pet)
+        if (screen.petData is not { } pet)
         {
             return;
         }
-        Child<UILabel>("sefood/Label").Text = Language.GetLanguage(PanelFavouriteText) + "：" + FoodTypeName(pet.FoodLikeType);
-        PanelManager.Instance.ShowObjWithEff(Child("sefood"));
-        var grid = Child("sefood/sv/Grid");
+        screen.Child<UILabel>("sefood/Label").Text = Language.GetLanguage(PetUI.PanelFavouriteText) + "：" + PetUI.FoodTypeName(pet.FoodLikeType);
+        PanelManager.Instance.ShowObjWithEff(screen.Child("sefood"));
+        var grid = screen.Child("sefood/sv/Grid");
         GlobalFunction.ClearChild(grid);
-        var template = Child("sefood/item");
+        var template = screen.Child("sefood/item");
         template.SetActive(true);
         foreach (var item in GameData.Instance.ItemList)
         {
-            if (item.Config is not { Type: FoodItemType or DrinkItemType } config)
+            if (item.Config is not { Type: PetUI.FoodItemType or PetUI.DrinkItemType } config)
             {
                 continue;
             }
             var cell = template.Scene.Instantiate(template, grid);
             cell.LocalScale = Vector3.One;
-            cell.Name = Num(item.UID);
+            cell.Name = PetUI.Num(item.UID);
             cell.Find("icon")!.GetComponent<UISprite>()!.SpriteName = config.Icon ?? "";
-            cell.Find("Label")!.GetComponent<UILabel>()!.Text = Num(item.GetNum());
-            mono?.AddClick(cell, FoodItemClick);
+            cell.Find("Label")!.GetComponent<UILabel>()!.Text = PetUI.Num(item.GetNum());
+            screen.mono?.AddClick(cell, FoodItemClick);
         }
         grid.GetComponent<UIGrid>()?.Reposition();
         template.SetActive(false);
-        Child("sefood/iteminfo").SetActive(false);
+        screen.Child("sefood/iteminfo").SetActive(false);
     }
 
     public void FoodItemClick(GameObject go)
@@ -113,27 +101,27 @@ public sealed partial class PetUI
             return;
         }
         foodSeUID = uid;
-        PanelManager.Instance.ShowObjWithEff(Child("sefood/iteminfo"));
-        Child<UILabel>("sefood/iteminfo/info/name").Text = config.Name ?? "";
-        Child<UISprite>("sefood/iteminfo/info/icon").SpriteName = config.Icon ?? "";
-        Child<UILabel>("sefood/iteminfo/info/num").Text = Language.GetLanguage(OwnedText) + ":" + Num(item.GetNum());
+        PanelManager.Instance.ShowObjWithEff(screen.Child("sefood/iteminfo"));
+        screen.Child<UILabel>("sefood/iteminfo/info/name").Text = config.Name ?? "";
+        screen.Child<UISprite>("sefood/iteminfo/info/icon").SpriteName = config.Icon ?? "";
+        screen.Child<UILabel>("sefood/iteminfo/info/num").Text = Language.GetLanguage(PetUI.OwnedText) + ":" + PetUI.Num(item.GetNum());
         string desc = config.Desc ?? "";
         if (config.Foodtype > 0)
         {
-            desc += "  [" + FoodTypeName(config.Foodtype) + "]";
+            desc += "  [" + PetUI.FoodTypeName(config.Foodtype) + "]";
         }
-        Child<UILabel>("sefood/iteminfo/info/sv/des").Text = desc;
+        screen.Child<UILabel>("sefood/iteminfo/info/sv/des").Text = desc;
     }
 
     public void weishiAddClick(GameObject go)
     {
-        if (petData is not { } pet)
+        if (screen.petData is not { } pet)
         {
             return;
         }
         if (pet.WeiShiAttList.Count >= PetData.MaxWeishi)
         {
-            PopWordUI.Instance.Pop(Language.GetLanguage(FullText), FullToastRaise);
+            PopWordUI.Instance.Pop(Language.GetLanguage(PetUI.FullText), PetUI.FullToastRaise);
             return;
         }
         var data = GameData.Instance;
@@ -145,34 +133,34 @@ public sealed partial class PetUI
         data.ChangeItemNum(foodSeUID, -1);
         pet.CreateWeishi(foodType);
         InitFoodAttInfo();
-        var cell = Child("sefood/sv/Grid").FindChild(Num(foodSeUID));
+        var cell = screen.Child("sefood/sv/Grid").FindChild(PetUI.Num(foodSeUID));
         var left = data.GetItemData(foodSeUID);
         if (left == null)
         {
             // The emptied cell stays until the panel is opened again.
             cell?.Find("Label")?.SetActive(false);
             cell?.Find("icon")?.SetActive(false);
-            PanelManager.Instance.HideObjWithEff(Child("sefood/iteminfo"));
+            PanelManager.Instance.HideObjWithEff(screen.Child("sefood/iteminfo"));
         }
         else
         {
             if (cell?.Find("Label")?.GetComponent<UILabel>() is { } count)
             {
-                count.Text = Num(left.GetNum());
+                count.Text = PetUI.Num(left.GetNum());
             }
-            Child<UILabel>("sefood/iteminfo/info/num").Text = Language.GetLanguage(OwnedText) + ":" + Num(left.GetNum());
+            screen.Child<UILabel>("sefood/iteminfo/info/num").Text = Language.GetLanguage(PetUI.OwnedText) + ":" + PetUI.Num(left.GetNum());
         }
         if (pet.WeiShiAttList.Count > 4)
         {
-            PanelManager.Instance.HideObjWithEff(Child("sefood/iteminfo"));
+            PanelManager.Instance.HideObjWithEff(screen.Child("sefood/iteminfo"));
         }
-        AudioTools.PlaySound(FeedSound, 1, 1, false);
+        AudioTools.PlaySound(PetUI.FeedSound, 1, 1, false);
     }
 
     /// <summary>Takes back one bonus, without refund or confirmation.</summary>
     public void DecWeishiClick(GameObject go)
     {
-        if (petData is not { } pet || go.Parent is not { } row || !int.TryParse(row.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int k))
+        if (screen.petData is not { } pet || go.Parent is not { } row || !int.TryParse(row.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int k))
         {
             return;
         }

@@ -1,43 +1,34 @@
-using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.Battle;
 
-// Taking damage and dying: shields, the buff reactions to hits, crits, grazes and kills, rage from
-// being hit, rebirth, and the last buff effects of a dying unit.
-public partial class BUnitbase
+/// <summary>
+/// A unit's taking of damage and dying: shields, the buff reactions to hits, crits, grazes and
+/// kills, rage from being hit, rebirth, and the last buff effects of a dying unit.
+/// </summary>
+public sealed class UnitDamage(BUnitbase unit)
 {
-    public const string DefaultHitEffect = "shouji1_effectpkg";
-    public const string RebirthEffect = "chongsheng_effectpkg";
-    public const float RebirthSeconds = 0.15f;
-    public const float DodgeSeconds = 0.2f;
-    public const float DodgeDistance = 40f;
-
-    /// <summary>The buffs a dying unit with a death curse (156) may put on each enemy.</summary>
-    public static readonly int[] DeathCurseBuffs = { 14, 29, 39, 89 };
-
-    /// <summary>The first and last buff id a kill may reward at random (126).</summary>
-    public const int KillRewardFirst = 91, KillRewardLast = 98;
+    private static Battlelogic Logic => Battlelogic.Instance;
 
     private int rebirthHeal;
     private TweenPosition? dodgeTween;
 
     /// <summary>
     /// Takes one piece of damage. The record is a copy: shields and reactions change its amount for
-    /// this call only. breturn marks a direct hit of a skill or projectile, which alone lets the
+    /// unit call only. breturn marks a direct hit of a skill or projectile, which alone lets the
     /// attacker's hit buffs and the holder's thorns react.
     /// </summary>
     public void DecHp(DamageResult damage, bool breturn, string? hitEffect)
     {
-        if (brelease || damage.Damage == 0 || brelife)
+        if (unit.brelease || damage.Damage == 0 || unit.brelife)
         {
             return;
         }
-        if (BDie())
+        if (unit.BDie())
         {
-            AddHeadText(damage);
+            unit.AddHeadText(damage);
             return;
         }
         var attacker = damage.AttackUnit;
@@ -48,7 +39,7 @@ public partial class BUnitbase
         AbsorbByShield(ref damage);
         if (attacker != null)
         {
-            attacker.lastAttackUnit = this;
+            attacker.lastAttackUnit = unit;
         }
         if (attacker != null && damage.Type != EDamageType.Buff && breturn)
         {
@@ -60,25 +51,25 @@ public partial class BUnitbase
         }
         if (damage.Damage > 1)
         {
-            foreach (var b in buffManager.GetBuffbyType(EBuffType.BuffType_damage_addnuqi))
+            foreach (var b in unit.buffManager.GetBuffbyType(EBuffType.BuffType_damage_addnuqi))
             {
-                IncMP(b.GetBuffValue(), null);
+                unit.IncMP(b.GetBuffValue(), null);
             }
         }
-        AddHeadText(damage);
+        unit.AddHeadText(damage);
         int c = Math.Abs(damage.Damage);
-        if (MaxHp > 0)
+        if (unit.MaxHp > 0)
         {
-            IncMP((int)((float)Math.Min(c, HP) / MaxHp * 150f), null);
+            unit.IncMP((int)((float)Math.Min(c, unit.HP) / unit.MaxHp * 150f), null);
         }
         if (attacker != null && attacker == Logic.ActionUnit)
         {
-            Logic.ShowDamage(damage.Damage);
+            Logic.Strip.ShowDamage(damage.Damage);
         }
-        HP -= c;
-        if (HP <= 0)
+        unit.HP -= c;
+        if (unit.HP <= 0)
         {
-            var rebirth = buffManager.GetABuffbyType(EBuffType.BuffType_chongsheng);
+            var rebirth = unit.buffManager.GetABuffbyType(EBuffType.BuffType_chongsheng);
             if (rebirth != null)
             {
                 Reborn(rebirth);
@@ -88,15 +79,15 @@ public partial class BUnitbase
                 Killed(attacker);
             }
         }
-        if (HP > 0)
+        if (unit.HP > 0)
         {
             if (damage.Type is EDamageType.Miss or EDamageType.CritMiss)
             {
                 Dodge();
             }
-            if (this != Logic.ActionUnit)
+            if (unit != Logic.ActionUnit)
             {
-                ChangeAI(EAIState.EAIState_AI_hit);
+                unit.ChangeAI(EAIState.EAIState_AI_hit);
             }
         }
         ShowHitEffect(damage, hitEffect);
@@ -104,9 +95,9 @@ public partial class BUnitbase
         {
             FollowUps(damage, attacker, c);
         }
-        OnDecHp(attacker);
-        Logic.UpdateUnitAtt(this);
-        UpdateHpBar();
+        unit.OnDecHp(attacker);
+        Logic.Strip.UpdateUnitAtt(unit);
+        unit.UpdateHpBar();
     }
 
     /// <summary>Damage that no attack caused (counters, thorns, reflection, extra strikes): it triggers nothing on anyone's side.</summary>
@@ -114,21 +105,21 @@ public partial class BUnitbase
 
     private void GrazeCounters(BUnitbase attacker)
     {
-        if (buffManager.BHaveBuffType(EBuffType.BuffType_fanji))
+        if (unit.buffManager.BHaveBuffType(EBuffType.BuffType_fanji))
         {
-            attacker.DecHpInternal(Attack);
+            attacker.DecHpInternal(unit.Attack);
         }
-        var parry = buffManager.GetABuffbyType(EBuffType.BuffType_zhaojia_damage);
+        var parry = unit.buffManager.GetABuffbyType(EBuffType.BuffType_zhaojia_damage);
         if (parry != null)
         {
-            attacker.DecHpInternal((int)(Attack * parry.GetBuffValue() * 0.01f));
+            attacker.DecHpInternal((int)(unit.Attack * parry.GetBuffValue() * 0.01f));
         }
     }
 
     // The first shield takes the hit from its points; a hit that meets a shield still deals 1.
     private void AbsorbByShield(ref DamageResult damage)
     {
-        var shield = buffManager.GetABuffbyType(EBuffType.BuffType_hudun);
+        var shield = unit.buffManager.GetABuffbyType(EBuffType.BuffType_hudun);
         if (shield == null)
         {
             return;
@@ -148,7 +139,7 @@ public partial class BUnitbase
                 shield.RemoveBuffLogic();
             }
         }
-        BuffChangeEvent();
+        unit.BuffIcons.BuffChangeEvent();
         damage.Damage = Math.Max(1, damage.Damage);
     }
 
@@ -157,31 +148,31 @@ public partial class BUnitbase
         var onNormal = attacker.buffManager.GetABuffbyType(EBuffType.BuffType_normalskill_addBuff);
         if (onNormal != null && damage.skill is { bnormalskill: true } && BattleRandom.Pct() < onNormal.buffConfig.Value1)
         {
-            buffManager.AddBuff(onNormal.buffConfig.Value2, attacker, 1, true);
+            unit.buffManager.AddBuff(onNormal.buffConfig.Value2, attacker, 1, true);
         }
         if (attacker.buffManager.BHaveBuffType(EBuffType.BuffType_hp_less_addDamage) && attacker.MaxHp > 0)
         {
             damage.Damage = (int)(((float)attacker.HP / attacker.MaxHp * 0.5f + 1f) * damage.Damage);
         }
-        foreach (var thorns in buffManager.GetBuffbyType(EBuffType.BuffType_fanshang))
+        foreach (var thorns in unit.buffManager.GetBuffbyType(EBuffType.BuffType_fanshang))
         {
             attacker.DecHpInternal((int)(damage.Damage * 0.01f * thorns.GetBuffValue()));
         }
-        var giveBack = buffManager.GetABuffbyType(EBuffType.BuffType_attackself_addbuff);
+        var giveBack = unit.buffManager.GetABuffbyType(EBuffType.BuffType_attackself_addbuff);
         if (giveBack != null)
         {
-            attacker.buffManager.AddBuff(giveBack.GetBuffValue(), this, giveBack.Level, true);
+            attacker.buffManager.AddBuff(giveBack.GetBuffValue(), unit, giveBack.Level, true);
         }
-        var grow = buffManager.GetBuffbyType(EBuffType.BuffType_damage_addatt);
+        var grow = unit.buffManager.GetBuffbyType(EBuffType.BuffType_damage_addatt);
         foreach (var b in grow)
         {
-            ChangAtt(b.buffConfig.Value1, b.buffConfig.Value2);
+            unit.ChangAtt(b.buffConfig.Value1, b.buffConfig.Value2);
         }
         if (grow.Count > 0)
         {
-            Logic.UpdateUnitAtt(this);
+            Logic.Strip.UpdateUnitAtt(unit);
         }
-        if (buffManager.BHaveBuffType(EBuffType.BuffType_profession_same_dec50) && attacker.Profession == Profession && damage.Damage >= 2)
+        if (unit.buffManager.BHaveBuffType(EBuffType.BuffType_profession_same_dec50) && attacker.Profession == unit.Profession && damage.Damage >= 2)
         {
             damage.Damage /= 2;
         }
@@ -213,55 +204,55 @@ public partial class BUnitbase
     // A lethal hit leaves 1 hit point; the heal comes a moment later, while the unit ignores damage.
     private void Reborn(Buff rebirth)
     {
-        HP = 1;
-        brelife = true;
-        rebirthHeal = (int)(MaxHp * rebirth.GetBuffValue() * 0.01f);
-        ChangeAI(EAIState.EAIState_AI_hit);
+        unit.HP = 1;
+        unit.brelife = true;
+        rebirthHeal = (int)(unit.MaxHp * rebirth.GetBuffValue() * 0.01f);
+        unit.ChangeAI(EAIState.EAIState_AI_hit);
         rebirth.RemoveBuffLogic();
         // An instance method: each unit's rebirth has a timer of its own.
-        TimerManager.Instance.Schedule(RebirthSeconds, RebirthTimer, true);
+        TimerManager.Instance.Schedule(BUnitbase.RebirthSeconds, RebirthTimer, true);
     }
 
     private void RebirthTimer(Timer timer)
     {
         TimerManager.Instance.Dispose(RebirthTimer);
-        if (brelease)
+        if (unit.brelease)
         {
             return;
         }
-        IncHp(rebirthHeal, null, true, "");
-        brelife = false;
-        ChangeAI(EAIState.EAIState_idle);
-        AddHeadText(Language.GetLanguage(1259), HeadTextColorType.AddHp);
-        if (ModelTrans != null)
+        unit.IncHp(rebirthHeal, null, true, "");
+        unit.brelife = false;
+        unit.ChangeAI(EAIState.EAIState_idle);
+        unit.AddHeadText(Language.GetLanguage(1259), HeadTextColorType.AddHp);
+        if (unit.ModelTrans != null)
         {
-            BattleFuncion.ShowEffect(RebirthEffect, ModelTrans, Vector3.Zero, 1f);
+            BattleFuncion.ShowEffect(BUnitbase.RebirthEffect, unit.ModelTrans, Vector3.Zero, 1f);
         }
     }
 
     private void Killed(BUnitbase? attacker)
     {
-        AttackDieUnit = attacker;
+        unit.AttackDieUnit = attacker;
         if (attacker != null)
         {
             KillReactions(attacker);
         }
-        var summon = buffManager.GetABuffbyType(EBuffType.BuffType_die_callunit);
+        var summon = unit.buffManager.GetABuffbyType(EBuffType.BuffType_die_callunit);
         if (summon != null)
         {
-            Logic.CallUnit(this, summon.buffConfig.Value2);
+            Logic.CallUnit(unit, summon.buffConfig.Value2);
         }
-        var bequest = buffManager.GetABuffbyType(EBuffType.BuffType_die_addfriend_buff);
+        var bequest = unit.buffManager.GetABuffbyType(EBuffType.BuffType_die_addfriend_buff);
         if (bequest != null)
         {
-            var friends = Logic.GetSkillTarget(this, ETargetType.ETarget_friend_all, false);
+            var friends = Logic.Targets.GetSkillTarget(unit, ETargetType.ETarget_friend_all, false);
             if (friends.Count > 0)
             {
-                friends[BattleRandom.Range(0, friends.Count - 1)].buffManager.AddBuff(bequest.buffConfig.Value2, this, bequest.Level, true);
+                friends[BattleRandom.Range(0, friends.Count - 1)].buffManager.AddBuff(bequest.buffConfig.Value2, unit, bequest.Level, true);
             }
         }
         // The acting unit dies at the end of its own turn.
-        if (this != Logic.ActionUnit)
+        if (unit != Logic.ActionUnit)
         {
             ChangeDie();
         }
@@ -284,7 +275,7 @@ public partial class BUnitbase
         }
         if (buffs.BHaveBuffType(EBuffType.BuffType_kill_addself_randombuff))
         {
-            buffs.AddBuff(BattleRandom.Range(KillRewardFirst, KillRewardLast), killer, 1, true);
+            buffs.AddBuff(BattleRandom.Range(BUnitbase.KillRewardFirst, BUnitbase.KillRewardLast), killer, 1, true);
         }
         var shield = buffs.GetABuffbyType(EBuffType.BuffType_kill_addhudun);
         if (shield != null)
@@ -301,7 +292,7 @@ public partial class BUnitbase
     // A graze shows as a quick step back of the body.
     private void Dodge()
     {
-        var model = ModelTrans?.Find("model");
+        var model = unit.ModelTrans?.Find("model");
         if (model == null)
         {
             return;
@@ -310,9 +301,9 @@ public partial class BUnitbase
         {
             dodgeTween = model.AddComponent<TweenPosition>();
             dodgeTween.From = Vector3.Zero;
-            dodgeTween.To = new Vector3(unitType == EUnitType.Hero ? -DodgeDistance : DodgeDistance, 0, 0);
+            dodgeTween.To = new Vector3(unit.unitType == EUnitType.Hero ? -BUnitbase.DodgeDistance : BUnitbase.DodgeDistance, 0, 0);
             dodgeTween.Curve = BattleUI.Instance.GetTweenCurve();
-            dodgeTween.Duration = DodgeSeconds;
+            dodgeTween.Duration = BUnitbase.DodgeSeconds;
         }
         dodgeTween.ResetToBeginning();
         dodgeTween.PlayForward();
@@ -321,14 +312,14 @@ public partial class BUnitbase
     // The offset is drawn only for an effect that shows, so internal damage takes no rolls.
     private void ShowHitEffect(DamageResult damage, string? hitEffect)
     {
-        if (Point_tou_trans == null || (string.IsNullOrEmpty(hitEffect) && damage.skill == null))
+        if (unit.Point_tou_trans == null || (string.IsNullOrEmpty(hitEffect) && damage.skill == null))
         {
             return;
         }
-        var offset = bBoss
+        var offset = unit.bBoss
             ? new Vector3(BattleRandom.Range(-35, 35), BattleRandom.Range(-35, 30), 0)
             : new Vector3(BattleRandom.Range(-15, 15), BattleRandom.Range(-15, 10), 0);
-        BattleFuncion.ShowEffect(string.IsNullOrEmpty(hitEffect) ? DefaultHitEffect : hitEffect, Point_tou_trans, offset, 1f);
+        BattleFuncion.ShowEffect(string.IsNullOrEmpty(hitEffect) ? BUnitbase.DefaultHitEffect : hitEffect, unit.Point_tou_trans, offset, 1f);
     }
 
     // Life steal and reflection use the whole hit, even past the hit points that were left.
@@ -339,102 +330,78 @@ public partial class BUnitbase
         {
             attacker.IncHp((int)(Math.Min(steal, 100) * c * 0.01f), null, false, "");
         }
-        int reflect = GetAtt(EAttID.EAID_fantan);
+        int reflect = unit.GetAtt(EAttID.EAID_fantan);
         if (reflect >= 1)
         {
             attacker.DecHpInternal((int)(Math.Min(reflect, 100) * c * 0.01f));
         }
-        if (buffManager.BHaveBuffType(EBuffType.BuffType_liuxue))
+        if (unit.buffManager.BHaveBuffType(EBuffType.BuffType_liuxue))
         {
             int bleed = (int)(damage.Damage * 0.15f);
-            if (buffManager.BHaveBuffType(EBuffType.BuffType_jianyixiaoguo50))
+            if (unit.buffManager.BHaveBuffType(EBuffType.BuffType_jianyixiaoguo50))
             {
                 bleed /= 2;
             }
             DecHp(DamageResult.Tick(Math.Max(1, bleed), EBuffType.BuffType_liuxue), false, "");
         }
-        if (buffManager.BHaveBuffType(EBuffType.BuffType_zuzhou))
+        if (unit.buffManager.BHaveBuffType(EBuffType.BuffType_zuzhou))
         {
             DecHp(DamageResult.Tick((int)(damage.Damage * 0.2f), EBuffType.BuffType_zuzhou), false, "");
         }
     }
 
-    public void AddHeadText(DamageResult damage)
-    {
-        if (m_HudTextComponent == null)
-        {
-            NoHudText("m_HudTextComponent not create  AddHeadText");
-            return;
-        }
-        if (damage.Type == EDamageType.Mianyi)
-        {
-            m_HudTextComponent.Add(Language.GetLanguage(1288), HeadTextColorType.Mianyi, false);
-            return;
-        }
-        var colour = damage.Type != EDamageType.Buff ? HeadTextColorType.DecHp : damage.buffType switch
-        {
-            EBuffType.BuffType_zhongdu => HeadTextColorType.Zhongdu,
-            EBuffType.BuffType_zuzhou => HeadTextColorType.ZuZou,
-            EBuffType.BuffType_liuxue => HeadTextColorType.Liuxue,
-            EBuffType.BuffType_ranshao => HeadTextColorType.Ranshao,
-            _ => HeadTextColorType.DecHp,
-        };
-        bool bCrit = damage.Type is EDamageType.Crit or EDamageType.CritMiss;
-        m_HudTextComponent.Add("-" + damage.Damage.ToString(CultureInfo.InvariantCulture), colour, bCrit);
-    }
-
     public void ChangeDie()
     {
         DeathReactions();
-        Logic.RemoveUIUnit(this);
-        ChangeAI(EAIState.EAIState_die);
-        OnDie();
+        Logic.Strip.RemoveUIUnit(unit);
+        unit.ChangeAI(EAIState.EAIState_die);
+        unit.OnDie();
     }
 
     // The dying unit's buffs act on its allies (its own side, itself left out) and on its enemies.
     private void DeathReactions()
     {
-        var allies = Logic.UnitList.Where(u => u != this && u.unitType == unitType).ToList();
+        var allies = Logic.UnitList.Where(u => u != unit && u.unitType == unit.unitType).ToList();
         var living = allies.Where(u => !u.BDie()).ToList();
-        var share = buffManager.GetABuffbyType(EBuffType.BuffType_die_friend_addhp);
+        var share = unit.buffManager.GetABuffbyType(EBuffType.BuffType_die_friend_addhp);
         if (share != null && living.Count > 0)
         {
-            int each = (int)(MaxHp * share.GetBuffValue() * 0.01f / living.Count);
+            int each = (int)(unit.MaxHp * share.GetBuffValue() * 0.01f / living.Count);
             living.ForEach(u => u.IncHp(each, null, true, ""));
         }
         foreach (var ally in allies)
         {
             var mourn = ally.buffManager.GetABuffbyType(EBuffType.BuffType_frienddie_addbuff);
-            if (mourn != null && mourn.buffConfig.Value2 == ID)
+            if (mourn != null && mourn.buffConfig.Value2 == unit.ID)
             {
-                ally.buffManager.AddBuff(mourn.buffConfig.Value1, this, mourn.Level, true);
+                ally.buffManager.AddBuff(mourn.buffConfig.Value1, unit, mourn.Level, true);
             }
         }
         foreach (var ally in allies)
         {
             var bones = ally.buffManager.GetABuffbyType(EBuffType.BuffType_kuloubingdie_addhp);
-            if (bones != null && (bones.buffConfig.Value2 == ID || bones.buffConfig.Value3 == ID))
+            if (bones != null && (bones.buffConfig.Value2 == unit.ID || bones.buffConfig.Value3 == unit.ID))
             {
                 ally.IncHp((int)(ally.MaxHp * bones.GetBuffValue() * 0.01f), null, true, "");
                 break;
             }
         }
-        var heal = buffManager.GetABuffbyType(EBuffType.BuffType_die_addfriendHp);
+        var heal = unit.buffManager.GetABuffbyType(EBuffType.BuffType_die_addfriendHp);
         if (heal != null)
         {
-            int amount = (int)(MaxHp * 0.01f * heal.GetBuffValue());
+            int amount = (int)(unit.MaxHp * 0.01f * heal.GetBuffValue());
             living.ForEach(u => u.IncHp(amount, null, true, ""));
         }
-        if (buffManager.BHaveBuffType(EBuffType.BuffType_die_nuqifenxiang) && MP > 0 && living.Count > 0)
+        if (unit.buffManager.BHaveBuffType(EBuffType.BuffType_die_nuqifenxiang) && unit.MP > 0 && living.Count > 0)
         {
-            int each = MP / living.Count + 1;
+            int each = unit.MP / living.Count + 1;
             living.ForEach(u => u.IncMP(each, null));
         }
-        if (buffManager.BHaveBuffType(EBuffType.BuffType_die_addenemydebuff))
+        if (unit.buffManager.BHaveBuffType(EBuffType.BuffType_die_addenemydebuff))
         {
-            foreach (var enemy in Logic.UnitList.Where(u => u.unitType != unitType && !u.BDie()).ToList())
+            foreach (var enemy in Logic.UnitList.Where(u => u.unitType != unit.unitType && !u.BDie()).ToList())
             {
-                enemy.buffManager.AddBuff(DeathCurseBuffs[BattleRandom.Range(0, DeathCurseBuffs.Length - 1)], this, 1, false);
+                enemy.buffManager.AddBuff(BUnitbase.DeathCurseBuffs[BattleRandom.Range(0, BUnitbase.DeathCurseBuffs.Length - 1)], unit, 1, false);
             }
         }
     }

@@ -4,10 +4,18 @@ using IslandFarm.Engine;
 
 namespace IslandFarm.Game.Battle;
 
-// The unit's buff icons in its side-list panel: one icon per shown buff, named after the buff id,
-// with the turns left under it.
-public partial class BUnitbase
+/// <summary>
+/// A unit's buff icons in its side-list panel: one icon per shown buff, named after the buff id,
+/// with the turns left under it.
+/// </summary>
+public sealed class UnitBuffIcons(BUnitbase unit)
 {
+    private static Battlelogic Logic => Battlelogic.Instance;
+
+    public GameObject? buffGrid;
+    public GameObject? buffitem;
+    public GameObject? buffGridBar;
+    public GameObject? buffitemBar;
     /// <summary>Redraws the icon row of the unit's side-list panel from the buffs it shows now.</summary>
     public void BuffChangeEvent()
     {
@@ -15,7 +23,7 @@ public partial class BUnitbase
         {
             return;
         }
-        var shown = buffManager.GetShowBuffList();
+        var shown = unit.buffManager.GetShowBuffList();
         foreach (var icon in buffGrid.Children.ToList())
         {
             if (icon.IsDestroyQueued)
