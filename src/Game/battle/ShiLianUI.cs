@@ -5,7 +5,6 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Battle;
 
@@ -47,6 +46,9 @@ public sealed class ShiLianUI : UILogicBase
 
     public static ShiLianUI Instance => UILogicManager.GetInstance<ShiLianUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public override bool bFadeInOut => true;
 
     private static ShiLianData Trial => ShiLianData.Instance;
@@ -69,7 +71,6 @@ public sealed class ShiLianUI : UILogicBase
         mono.AddClick(Child("zhufuui/bg"), _ => zhufuClose());
         mono.AddClick(Child("zhufulist/bg"), _ => zhufulistClose());
         UpdateInfo();
-        BattleMainUI.Instance.Hide();
         mono.UpdateAction = Update;
         mCDTime = BattleFuncion.GetRandom(3, 5);
         zhufuSeTrans = Child("zhufuui/info/select");
@@ -140,7 +141,6 @@ public sealed class ShiLianUI : UILogicBase
         }
         Child("AB/Button").SetActive(false);
         Child("info/inbtn").SetActive(false);
-        BattleMainUI.Instance.Hide();
         var effect = Child("info/gotobattle");
         effect.SetActive(true);
         if (effect.GetComponent<TweenScale>() is { } pop)
@@ -460,7 +460,6 @@ public sealed class ShiLianUI : UILogicBase
     /// <summary>Shows the world map's controls again and closes the tower.</summary>
     public void Close()
     {
-        BattleMainUI.Instance.Show();
         CloseUI();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
@@ -212,7 +213,7 @@ public sealed partial class FarmLogic
         {
             camera.MoveEndAction = arrived;
         }
-        MainUI.Instance.Hide();
+        PanelManager.Instance.HoldMainScreen(MainScreenHold.BlockGlide);
     }
 
     private void ScheduleBlockBack()
@@ -231,7 +232,7 @@ public sealed partial class FarmLogic
         {
             TimerManager.Instance.Dispose(blockShowTick);
             blockShowTick = null;
-            MainUI.Instance.Show();
+            PanelManager.Instance.ReleaseMainScreen(MainScreenHold.BlockGlide);
         };
         TimerManager.Instance.Schedule(BlockBackSeconds, blockBackTick, true);
         TimerManager.Instance.Schedule(BlockShowSeconds, blockShowTick, true);

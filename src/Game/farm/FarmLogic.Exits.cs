@@ -110,7 +110,7 @@ public sealed partial class FarmLogic
         {
             stick.isHolding = false;
         }
-        MainUI.Instance.Hide();
+        PanelManager.Instance.HoldMainScreen(MainScreenHold.LeavingFarm);
         StateEnv.ScheduleOnce(ExitSwitchSeconds, () =>
         {
             Clear();
@@ -158,6 +158,7 @@ public sealed partial class FarmLogic
         {
             return;
         }
+        PanelManager.Instance.HoldMainScreen(MainScreenHold.Fireworks);
         var parent = scene.Find(FireworksParentPath);
         var ff = scene.CreateObject(FireworksNode, parent);
         ff.Layer = PanelManager.UILayer;
@@ -186,7 +187,7 @@ public sealed partial class FarmLogic
         }
         StateEnv.ScheduleOnce(FireworksShowSeconds, () =>
         {
-            MainUI.Instance.Show();
+            PanelManager.Instance.ReleaseMainScreen(MainScreenHold.Fireworks);
             if (GetCamera() is { } cam)
             {
                 cam.OffY = 0;

@@ -157,6 +157,7 @@ public sealed class ChongwuChoiceUI : UILogicBase
         }
         Child("info/ok").SetActive(false);
         seID = 0;
+        PanelManager.Instance.HoldMainScreen(MainScreenHold.PetArrival);
         CloseUI();
         if (PanelManager.Instance.BPanelOpen(EUILogicType.BuildUI))
         {
@@ -168,6 +169,6 @@ public sealed class ChongwuChoiceUI : UILogicBase
     private void ShowMain(Timer timer)
     {
         TimerManager.Instance.Dispose(timer.OnTimerTick);
-        MainUI.Instance.Show();
+        PanelManager.Instance.ReleaseMainScreen(MainScreenHold.PetArrival);
     }
 }

@@ -2,11 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Pets;
 
@@ -66,6 +64,9 @@ public sealed partial class PetUI : UILogicBase
 
     public static PetUI Instance => UILogicManager.GetInstance<PetUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public override bool bFadeInOut => true;
 
     /// <summary>The tint of a quality; out of range gives white.</summary>
@@ -81,7 +82,6 @@ public sealed partial class PetUI : UILogicBase
 
     public void Close(GameObject obj)
     {
-        MainUI.Instance.Show();
         CloseUI();
     }
 
@@ -93,8 +93,6 @@ public sealed partial class PetUI : UILogicBase
         {
             TranslateFixedLabels();
         }
-        BattleMainUI.Instance.Hide();
-        MainUI.Instance.Hide();
         BindButtons(mono);
         bLevel = true;
 

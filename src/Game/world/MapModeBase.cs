@@ -3,6 +3,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.World;
 
@@ -102,9 +103,7 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
     {
     }
 
-    public virtual void ShowMainScreen()
-    {
-    }
+    public abstract EUILogicType MainScreen { get; }
 
     /// <summary>The mode's own file; nothing until the mode has one.</summary>
     public virtual void Save()

@@ -1,5 +1,6 @@
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.World;
 
@@ -50,6 +51,9 @@ public static class MapModes
 
         /// <summary>The stored mode number: no mode has taken over.</summary>
         public override EGameLogicType LogicType => GameData.LogicType;
+
+        /// <summary>The farm screen: between modes only it may still have a view.</summary>
+        public override EUILogicType MainScreen => EUILogicType.MainUI;
 
         public override void SaveMode()
         {

@@ -8,7 +8,6 @@ using IslandFarm.Game.Inventory;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -19,7 +18,7 @@ namespace IslandFarm.Game.Farm;
 /// the casting bar, watches the frame rate, and is the farm's entry point for focus loss and return.
 /// The logic lives for the whole run; the view comes with every entry to the farm.
 /// </summary>
-public sealed partial class MainUI : UILogicBase
+public sealed partial class MainUI : UILogicBase, IModeMainScreen
 {
     public const string StickGroupPath = "Joystick";
 
@@ -214,12 +213,11 @@ public sealed partial class MainUI : UILogicBase
         }
     }
 
-    /// <summary>Shows the screen's widgets again; without the farm screen, the current mode's main screen.</summary>
+    /// <summary>Shows the screen's widgets again after a full screen closed.</summary>
     public void Show()
     {
         if (!bHasView)
         {
-            MapModes.Active.ShowMainScreen();
             return;
         }
         Child("TR/right").SetActive(true);
@@ -403,14 +401,12 @@ public sealed partial class MainUI : UILogicBase
         {
             return;
         }
-        Hide();
         BagUI.Instance.Open();
     }
 
     public void OpenShop(GameObject obj)
     {
         BuildUI.Instance.Open();
-        Hide();
     }
 
     public void TujianClick(GameObject obj) => FarmDataUI.Instance.Open();

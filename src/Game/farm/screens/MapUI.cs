@@ -72,6 +72,9 @@ public sealed class MapUI : UILogicBase
 
     public static MapUI Instance => UILogicManager.GetInstance<MapUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public override bool bFadeInOut => true;
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.MapUI);
@@ -120,7 +123,6 @@ public sealed class MapUI : UILogicBase
         bianjistate = 0;
         lastSelectMid = 0;
         lastTC = null;
-        MainUI.Instance.Hide();
         Child("info/top").SetActive(FarmData.Instance.Level > 2);
         Child<UILabel>("info/top/bianji/Label").Text = Language.GetLanguage(BianjiOffText);
         Child<UILabel>("info/top/tip").Text = "";
@@ -438,7 +440,6 @@ public sealed class MapUI : UILogicBase
             return;
         }
         bClosing = true;
-        MainUI.Instance.Show();
         CloseUI();
     }
 }

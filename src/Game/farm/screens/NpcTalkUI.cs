@@ -42,6 +42,9 @@ public sealed class NpcTalkUI : UILogicBase
 
     public static NpcTalkUI Instance => UILogicManager.GetInstance<NpcTalkUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public void Open(int id)
     {
         NpcID = id;
@@ -65,7 +68,6 @@ public sealed class NpcTalkUI : UILogicBase
         Language.ChangLanguage(mono.GameObject);
         Child("info").LocalScale = Vector3.One;
         mono.AddClick(Child("info/next"), ShowTalk);
-        MainUI.Instance.Hide();
         nconfig = DataManager.Instance.GetNpcConfig(NpcID);
         if (nconfig == null)
         {
@@ -193,6 +195,5 @@ public sealed class NpcTalkUI : UILogicBase
         {
             CloseUI();
         }
-        MainUI.Instance.Show();
     }
 }
