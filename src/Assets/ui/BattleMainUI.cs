@@ -23,15 +23,8 @@ public static class BattleMainUI
         var art = resources.Load<Atlas>(WorldMapHudArt.AtlasName);
         UISprite Art(GameObject parent, string name, float x, float y, Atlas? atlas, string sprite, float w, float h, int depth, bool bSliced = false) =>
             ArtSprite(atlas, parent, name, x, y, sprite, w, h, depth, bSliced: bSliced);
-        GameObject Round(GameObject parent, string name, float x, float y, Atlas? atlas, string icon, string caption)
-        {
-            var button = Art(parent, name, x, y, plates, "mu_btn", ButtonSize, ButtonSize, 2).GameObject;
-            button.AddComponent<UIButton>();
-            button.AddComponent<UICollider>();
-            Art(button, "icon", 0, 4, atlas, icon, 60, 60, 4);
-            Outlined(Label(button, "Label", 0, -50, caption, 22, Color.White, 5, 130));
-            return button;
-        }
+        GameObject Round(GameObject parent, string name, float x, float y, Atlas? atlas, string icon, string caption) =>
+            RoundButton(plates, parent, name, x, y, ButtonSize, atlas, icon, 60, caption, 4);
 
         var root = Screen(scene, "BattleMainUI", 0);
 

@@ -28,11 +28,8 @@ public static class MainUI
         // A round button: the plate, its icon (named as the screen finds it) and a caption below.
         GameObject Round(GameObject parent, string name, float x, float y, string icon, string caption, string iconName = "icon")
         {
-            var button = Art(parent, name, x, y, "mu_btn", ButtonSize, ButtonSize, 2).GameObject;
-            button.AddComponent<UIButton>();
-            button.AddComponent<UICollider>();
-            Art(button, iconName, 0, 4, icon, 60, 60, 3);
-            Outlined(Label(button, "Label", 0, -50, caption, 22, Color.White, 4, 130));
+            var button = RoundButton(atlas, parent, name, x, y, ButtonSize, atlas, icon, 60, caption, 3);
+            button.FindChild("icon")!.Name = iconName;
             return button;
         }
 

@@ -4,7 +4,6 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Battle;
 
@@ -46,6 +45,9 @@ public sealed class ShiLianUI : UILogicBase
 
     public static ShiLianUI Instance => UILogicManager.GetInstance<ShiLianUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public override bool bFadeInOut => true;
 
     private static ShiLianData Trial => ShiLianData.Instance;
@@ -68,7 +70,6 @@ public sealed class ShiLianUI : UILogicBase
         mono.AddClick(Child("zhufuui/bg"), _ => zhufuClose());
         mono.AddClick(Child("zhufulist/bg"), _ => zhufulistClose());
         UpdateInfo();
-        BattleMainUI.Instance.Hide();
         mono.UpdateAction = Update;
         mCDTime = BattleFuncion.GetRandom(3, 5);
         zhufuSeTrans = Child("zhufuui/info/select");
@@ -139,7 +140,6 @@ public sealed class ShiLianUI : UILogicBase
         }
         Child("AB/Button").SetActive(false);
         Child("info/inbtn").SetActive(false);
-        BattleMainUI.Instance.Hide();
         var effect = Child("info/gotobattle");
         effect.SetActive(true);
         if (effect.GetComponent<TweenScale>() is { } pop)
@@ -459,7 +459,6 @@ public sealed class ShiLianUI : UILogicBase
     /// <summary>Shows the world map's controls again and closes the tower.</summary>
     public void Close()
     {
-        BattleMainUI.Instance.Show();
         CloseUI();
     }
 

@@ -63,7 +63,7 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
     /// <summary>The diver: loot is taken by him and the camera follows him.</summary>
     public override Vector3? HeroPosition => player?.Position;
 
-    public override void ShowMainScreen() => DivingUI.Instance.Show();
+    public override EUILogicType MainScreen => EUILogicType.DivingUI;
 
     public override bool BFixedStick => true;
 

@@ -14,7 +14,7 @@ namespace IslandFarm.Game.Diving;
 /// buttons with their counts, the bag, settings and back buttons, the stick and a layer for icons
 /// that fly to the bag. Its view's creation starts the dive and its per-frame action steps it.
 /// </summary>
-public sealed class DivingUI : UILogicBase
+public sealed class DivingUI : UILogicBase, IModeMainScreen
 {
     public const string StickGroupPath = "Joystick";
     public const float FlySecondsPerUnit = 0.0005f, FlyDelay = 0.15f, FlyLinger = 0.1f;
@@ -86,7 +86,6 @@ public sealed class DivingUI : UILogicBase
     public void OpenBag(GameObject? obj)
     {
         BagUI.Instance.Open();
-        Hide();
     }
 
     public void Hide()

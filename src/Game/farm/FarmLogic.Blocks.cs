@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Farm;
 
@@ -210,7 +211,7 @@ public sealed partial class FarmLogic
         {
             camera.MoveEndAction = arrived;
         }
-        MainUI.Instance.Hide();
+        PanelManager.Instance.HoldMainScreen(MainScreenHold.BlockGlide);
     }
 
     private void ScheduleBlockBack()
@@ -229,7 +230,7 @@ public sealed partial class FarmLogic
         {
             TimerManager.Instance.Dispose(blockShowTick);
             blockShowTick = null;
-            MainUI.Instance.Show();
+            PanelManager.Instance.ReleaseMainScreen(MainScreenHold.BlockGlide);
         };
         TimerManager.Instance.Schedule(BlockBackSeconds, blockBackTick, true);
         TimerManager.Instance.Schedule(BlockShowSeconds, blockShowTick, true);

@@ -108,7 +108,7 @@ public sealed partial class FarmLogic
         {
             stick.isHolding = false;
         }
-        MainUI.Instance.Hide();
+        PanelManager.Instance.HoldMainScreen(MainScreenHold.LeavingFarm);
         StateEnv.ScheduleOnce(ExitSwitchSeconds, () =>
         {
             Clear();
@@ -156,6 +156,7 @@ public sealed partial class FarmLogic
         {
             return;
         }
+        PanelManager.Instance.HoldMainScreen(MainScreenHold.Fireworks);
         var parent = scene.Find(FireworksParentPath);
         var ff = scene.CreateObject(FireworksNode, parent);
         ff.Layer = PanelManager.UILayer;
@@ -184,7 +185,7 @@ public sealed partial class FarmLogic
         }
         StateEnv.ScheduleOnce(FireworksShowSeconds, () =>
         {
-            MainUI.Instance.Show();
+            PanelManager.Instance.ReleaseMainScreen(MainScreenHold.Fireworks);
             if (GetCamera() is { } cam)
             {
                 cam.OffY = 0;

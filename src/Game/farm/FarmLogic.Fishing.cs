@@ -31,7 +31,7 @@ public sealed partial class FarmLogic
         {
             stick.isHolding = false;
         }
-        MainUI.Instance.Hide();
+        PanelManager.Instance.HoldMainScreen(MainScreenHold.Fishing);
         player.ChangeState(EAIState.EAIState_Fishing);
         MainUI.Instance.SetActionButton(MainUI.FishingButton, false);
         MainUI.Instance.SetActionButton(MainUI.BoatButton, false);

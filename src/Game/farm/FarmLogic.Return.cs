@@ -291,7 +291,6 @@ public sealed partial class FarmLogic
         AudioTools.PlayMusic(MainUI.FarmMusic, MainUI.FarmMusicVolume, true);
         var camera = GetCamera();
         camera?.ReSetNormalSize();
-        MainUI.Instance.Show();
         MainUI.Instance.viewObject?.SetActive(true);
         TopMenuUI.Instance.viewObject?.SetActive(true);
         camera?.GameObject.SetActive(true);

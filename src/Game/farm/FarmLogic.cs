@@ -491,10 +491,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     /// <summary>The idle hero's re-check: the automatic action without the trigger tiles.</summary>
     public void CheckIdleDoing() => CheckDoing(false);
 
-    /// <summary>The farm screen shows its own widgets (<see cref="MainUI.Show"/>); without its view there is nothing to show.</summary>
-    public void ShowMainScreen()
-    {
-    }
+    public EUILogicType MainScreen => EUILogicType.MainUI;
 
     public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
 

@@ -84,7 +84,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
 
     public override Player? GetPlayer() => myPlayer;
 
-    public override void ShowMainScreen() => HouseMainUI.Instance.Show();
+    public override EUILogicType MainScreen => EUILogicType.HouseMainUI;
 
     /// <summary>In the house the hero is always on foot.</summary>
     public override bool BOnFoot => true;

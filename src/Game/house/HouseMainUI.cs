@@ -15,7 +15,7 @@ namespace IslandFarm.Game.House;
 /// right, the interact button on the right, and the stick. Rearranging hides everything but the top
 /// right column; house 1001 offers neither rearranging nor the shop.
 /// </summary>
-public sealed class HouseMainUI : UILogicBase
+public sealed class HouseMainUI : UILogicBase, IModeMainScreen
 {
     public const string Music = "z_bg2_soundpkg";
     public const float MusicVolume = 0.6f;
@@ -203,20 +203,17 @@ public sealed class HouseMainUI : UILogicBase
     public void OpenBag(GameObject? obj)
     {
         BagUI.Instance.Open();
-        Hide();
     }
 
     /// <summary>The book button: the farm book over the house, whose groups hide meanwhile.</summary>
     public void TujianClick(GameObject? obj)
     {
         FarmDataUI.Instance.Open();
-        Hide();
     }
 
     public void ShopClick(GameObject? obj)
     {
         BuildUI.Instance.Open();
-        Hide();
     }
 
     /// <summary>The edit button: enters rearranging from walking, and leaves it otherwise.</summary>

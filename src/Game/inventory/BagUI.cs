@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -29,6 +28,9 @@ public sealed partial class BagUI : ItemPageUI
     public int shengdansoundID;
 
     public static BagUI Instance => UILogicManager.GetInstance<BagUI>();
+
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
 
     public override bool bFadeInOut => true;
 
@@ -164,7 +166,6 @@ public sealed partial class BagUI : ItemPageUI
     public void Close(GameObject? button)
     {
         CloseUI();
-        MainUI.Instance.Show();
         StopSong();
     }
 

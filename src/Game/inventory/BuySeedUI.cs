@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -27,6 +26,9 @@ public sealed class BuySeedUI : UILogicBase
 
     public static BuySeedUI Instance => UILogicManager.GetInstance<BuySeedUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     /// <summary>Opens the shop; the villager dialogue calls it for the seed seller.</summary>
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BuySeedUI);
 
@@ -38,7 +40,6 @@ public sealed class BuySeedUI : UILogicBase
         SetText("info/Button/word", Language.buys);
         SetText("AB/Button/Label", Language.guanbijiemian);
         seednum = new int[buyseedid.Length];
-        MainUI.Instance.Hide();
         mono.AddClick(Child("AB/Button"), Close);
         var template = Child("info/item");
         var grid = Child("info/Grid");
@@ -140,7 +141,7 @@ public sealed class BuySeedUI : UILogicBase
             shrink.ResetToBeginning();
             shrink.PlayForward();
         }
-        MainUI.Instance.Show();
+        UncoverMainScreen();
         var view = mono;
         // A screen opened again meanwhile is a new view and stays open.
         mono!.BehaviourInvoke(() =>

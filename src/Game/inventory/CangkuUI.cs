@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.House;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
@@ -37,6 +36,9 @@ public sealed class CangkuUI : ItemPageUI
     public int selectUUID;
 
     public static CangkuUI Instance => UILogicManager.GetInstance<CangkuUI>();
+
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
 
     public override bool bFadeInOut => true;
 
@@ -82,13 +84,11 @@ public sealed class CangkuUI : ItemPageUI
         {
             mono.AddClick(Child("info/cangku/grid/Gridbg/" + i), ItemBgClick);
         }
-        HouseMainUI.Instance.Hide();
     }
 
     public void Close(GameObject? button)
     {
         CloseUI();
-        HouseMainUI.Instance.Show();
         GameCamera.Instance?.ReSetNormalSize();
     }
 

@@ -65,6 +65,9 @@ public sealed class CookUI : UILogicBase
 
     public static CookUI Instance => UILogicManager.GetInstance<CookUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public override bool bFadeInOut => true;
 
     public void Open(int uid)
@@ -76,14 +79,12 @@ public sealed class CookUI : UILogicBase
     public void Close(GameObject? obj = null)
     {
         CloseUI();
-        MainUI.Instance.Show();
     }
 
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
-        MainUI.Instance.Hide();
         mono.AddClick(Child("AB/Button"), Close);
         Bag.Bind(mono);
         ReInitCook();

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -27,6 +26,9 @@ public sealed class JiaoyiUI : ItemPageUI
     public int funcType = FishTrader;
 
     public static JiaoyiUI Instance => UILogicManager.GetInstance<JiaoyiUI>();
+
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
 
     public override bool bFadeInOut => true;
 
@@ -81,7 +83,6 @@ public sealed class JiaoyiUI : ItemPageUI
     public void Close(GameObject? button)
     {
         CloseUI();
-        MainUI.Instance.Show();
     }
 
     public override bool BListed(ItemData item) => item.ItemType == TraderOf(funcType).ItemType;

@@ -40,6 +40,9 @@ public sealed class ZhizuoUI : UILogicBase
 
     public static ZhizuoUI Instance => UILogicManager.GetInstance<ZhizuoUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public override bool bFadeInOut => true;
 
     public void Open(int uid, int group)
@@ -84,7 +87,6 @@ public sealed class ZhizuoUI : UILogicBase
         InitLeft();
         mono.AddClick(Child("info/right/max"), MaxClick);
         mono.AddClick(Child("info/right/min"), MinClick);
-        MainUI.Instance.Hide();
         for (int i = 0; i < InputSlots; i++)
         {
             mono.AddClick(Child(InputPath(i)), itemClick);
@@ -317,6 +319,5 @@ public sealed class ZhizuoUI : UILogicBase
     {
         CloseUI();
         GameCamera.Instance?.ReSetNormalSize();
-        MainUI.Instance.Show();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Map;
 
@@ -91,11 +92,8 @@ public interface IMapMode
     /// <summary>The idle hero's repeated check; modes without one do nothing.</summary>
     void CheckIdleDoing();
 
-    /// <summary>
-    /// Shows the mode's main screen again after a full screen that hid it closed (the farm screen
-    /// shows its own widgets; a mode without its screen's view does nothing).
-    /// </summary>
-    void ShowMainScreen();
+    /// <summary>The mode's main screen, whose controls hide while a screen covers it.</summary>
+    EUILogicType MainScreen { get; }
 
     /// <summary>
     /// Saves the main save and the mode's own file (focus loss, quit, the autosave). A mode

@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Map;
 
@@ -101,9 +102,7 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
     {
     }
 
-    public virtual void ShowMainScreen()
-    {
-    }
+    public abstract EUILogicType MainScreen { get; }
 
     /// <summary>The mode's own file; nothing until the mode has one.</summary>
     public virtual void Save()

@@ -1,4 +1,5 @@
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Map;
 
@@ -49,6 +50,9 @@ public static class MapModes
 
         /// <summary>The stored mode number: no mode has taken over.</summary>
         public override EGameLogicType LogicType => GameData.LogicType;
+
+        /// <summary>The farm screen: between modes only it may still have a view.</summary>
+        public override EUILogicType MainScreen => EUILogicType.MainUI;
 
         public override void SaveMode()
         {

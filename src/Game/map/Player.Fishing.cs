@@ -157,7 +157,7 @@ public sealed partial class Player
             return;
         }
         ShowLine(false);
-        MainUI.Instance.Show();
+        PanelManager.Instance.ReleaseMainScreen(MainScreenHold.Fishing);
         ActionTarget = null;
         ChangeState(EAIState.EAIState_idle);
         FarmLogic.Instance.UpdateHeroPosBtn();
@@ -227,7 +227,7 @@ public sealed partial class Player
         }
         var farm = FarmLogic.Instance;
         farm.UpdateHeroPosBtn();
-        MainUI.Instance.Show();
+        PanelManager.Instance.ReleaseMainScreen(MainScreenHold.Fishing);
         ActionTarget = null;
         // With no target the hit's end action only asks the farm for the next automatic action.
         farm.CheckDoing(false);

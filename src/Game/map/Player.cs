@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Map;
 
@@ -154,7 +155,10 @@ public sealed partial class Player : UnitBase
                 EndAction = MineActionBack;
                 break;
             case EAIState.EAIState_die:
-                MainUI.Instance.Hide();
+                if (FarmLogic.Instance.myPlayer == this)
+                {
+                    PanelManager.Instance.HoldMainScreen(MainScreenHold.Faint);
+                }
                 setAction(HurtActionID, false);
                 EndAction = DieActionBack;
                 break;
@@ -181,6 +185,7 @@ public sealed partial class Player : UnitBase
         {
             DieUI.Instance.Open();
         }
+        PanelManager.Instance.ReleaseMainScreen(MainScreenHold.Faint);
     }
 
     /// <summary>The idle hero asks its mode for an automatic action (only the farm has one).</summary>

@@ -66,7 +66,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
 
     public override Player? GetPlayer() => myPlayer;
 
-    public override void ShowMainScreen() => MineMainUI.Instance.Show();
+    public override EUILogicType MainScreen => EUILogicType.MineMainUI;
 
     /// <summary>At no hit points the mine shows the death message and sends the hero back to the farm.</summary>
     public override bool BDiesAtNoHp => true;

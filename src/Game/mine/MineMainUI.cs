@@ -13,7 +13,7 @@ namespace IslandFarm.Game.Mine;
 /// rewarded video, and the bag, farm-book, settings and back buttons; losing focus saves the game
 /// and the layer.
 /// </summary>
-public sealed class MineMainUI : UILogicBase
+public sealed class MineMainUI : UILogicBase, IModeMainScreen
 {
     public const string StickGroupPath = "Joystick";
     public const int BombItemID = 600;
@@ -189,7 +189,6 @@ public sealed class MineMainUI : UILogicBase
     public void OpenBag(GameObject? obj)
     {
         Inventory.BagUI.Instance.Open();
-        Hide();
     }
 
     /// <summary>The book button: the farm book over the mine.</summary>

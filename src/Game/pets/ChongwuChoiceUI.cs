@@ -156,6 +156,7 @@ public sealed class ChongwuChoiceUI : UILogicBase
         }
         Child("info/ok").SetActive(false);
         seID = 0;
+        PanelManager.Instance.HoldMainScreen(MainScreenHold.PetArrival);
         CloseUI();
         if (PanelManager.Instance.BPanelOpen(EUILogicType.BuildUI))
         {
@@ -167,6 +168,6 @@ public sealed class ChongwuChoiceUI : UILogicBase
     private void ShowMain(Timer timer)
     {
         TimerManager.Instance.Dispose(timer.OnTimerTick);
-        MainUI.Instance.Show();
+        PanelManager.Instance.ReleaseMainScreen(MainScreenHold.PetArrival);
     }
 }

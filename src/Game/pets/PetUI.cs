@@ -2,10 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Pets;
 
@@ -130,6 +128,9 @@ public sealed class PetUI : UILogicBase
 
     public void RemovePetItem(int uid, bool breset) => Release.RemovePetItem(uid, breset);
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public override bool bFadeInOut => true;
 
     /// <summary>The tint of a quality; out of range gives white.</summary>
@@ -168,7 +169,6 @@ public sealed class PetUI : UILogicBase
 
     public void Close(GameObject obj)
     {
-        MainUI.Instance.Show();
         CloseUI();
     }
 
@@ -180,8 +180,6 @@ public sealed class PetUI : UILogicBase
         {
             TranslateFixedLabels();
         }
-        BattleMainUI.Instance.Hide();
-        MainUI.Instance.Hide();
         BindButtons(mono);
         Growth.bLevel = true;
 

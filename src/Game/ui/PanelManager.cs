@@ -9,6 +9,8 @@ namespace IslandFarm.Game.UI;
 /// "UIRoot_uipkg/Camera/UIParent" named as the screen; it is loaded from the screen's name plus
 /// "_uipkg", created at the loader's next step, and faded, slid, hidden or destroyed on close.
 /// Per screen: absent, pending (loading), shown, hidden or fading out, destroyed.
+/// While a screen that covers the main screen is open, or a moment of play holds it, the running
+/// mode's main screen keeps its controls hidden; they come back when the last of them ends.
 /// </summary>
 public sealed class PanelManager : Component
 {
@@ -35,6 +37,15 @@ public sealed class PanelManager : Component
 
     // Fade-outs whose delayed destroy has not run yet, by screen name.
     private readonly Dictionary<string, Routine> pendingFadeDestroy = new();
+
+    // Screens asked for that cover the running mode's main screen, by name; one still counts while
+    // it loads or its view is up (a view hidden or destroyed by other means drops out).
+    private readonly HashSet<string> covering = new();
+
+    // Moments of play (not screens) that keep the main screen's controls hidden, by holder, with the
+    // mode they began in: one counts only while that mode runs, and a new view of a main screen
+    // starts with none.
+    private readonly Dictionary<string, IMapMode> holds = new();
 
     /// <summary>The host, added to "AppMain" on first use.</summary>
     public static PanelManager Instance
@@ -126,6 +137,7 @@ public sealed class PanelManager : Component
 
     public void CreatePanel(string name, Action? callback, GameObject? previous, int moveType)
     {
+        Cover(name);
         var view = FindView(name);
         if (view != null && Policy(name)?.bFreshViewOnReopen == true && pendingFadeDestroy.Remove(name, out var fading))
         {
@@ -178,6 +190,10 @@ public sealed class PanelManager : Component
             Engine.Log.Error("PanelManger StartCreatePanel  name=" + name + "  prefab=null");
             return;
         }
+        if (Policy(name) is IModeMainScreen)
+        {
+            holds.Clear();
+        }
         var host = Parent;
         var view = Engine.Scene.Instantiate(template, host);
         view.SetActive(true);
@@ -219,6 +235,7 @@ public sealed class PanelManager : Component
             return;
         }
         openListPanel.Remove(name);
+        EndCover(name);
         var view = FindView(name);
         if (view == null)
         {
@@ -268,15 +285,24 @@ public sealed class PanelManager : Component
     {
         openListPanel.Remove(name);
         FindView(name)?.Destroy();
+        EndCover(name);
     }
 
     public void HidePanel(string name)
     {
         FindView(name)?.SetActive(false);
         openListPanel.Remove(name);
+        EndCover(name);
     }
 
-    public void ShowPanel(string name) => FindView(name)?.SetActive(true);
+    public void ShowPanel(string name)
+    {
+        if (FindView(name) is { } view)
+        {
+            Cover(name);
+            view.SetActive(true);
+        }
+    }
 
     public bool BPanelOpen(string name) => FindView(name) != null;
 
@@ -285,6 +311,8 @@ public sealed class PanelManager : Component
     public void CloseAllPanel()
     {
         openListPanel.Clear();
+        covering.Clear();
+        holds.Clear();
         DestroyViews(except: null);
     }
 
@@ -293,6 +321,8 @@ public sealed class PanelManager : Component
         DestroyViews(except: "LoadingUI");
         bool bLoadingPending = openListPanel.Contains("LoadingUI");
         openListPanel.Clear();
+        covering.Clear();
+        holds.Clear();
         if (bLoadingPending)
         {
             openListPanel.Add("LoadingUI");
@@ -315,6 +345,71 @@ public sealed class PanelManager : Component
             }
         }
     }
+
+    /// <summary>Whether the running mode's main screen is covered by a screen or held by a moment of play.</summary>
+    public bool BMainScreenCovered
+    {
+        get
+        {
+            covering.RemoveWhere(name => !openListPanel.Contains(name) && FindView(name) is not { ActiveSelf: true });
+            return covering.Count > 0 || holds.Values.Any(mode => ReferenceEquals(mode, MapModes.Active));
+        }
+    }
+
+    /// <summary>
+    /// Keeps the running mode's main screen's controls hidden for a moment of play that is not a
+    /// screen (fishing, a camera glide, a fade), until <see cref="ReleaseMainScreen"/> with the same holder.
+    /// </summary>
+    public void HoldMainScreen(string holder)
+    {
+        holds[holder] = MapModes.Active;
+        RunningMainScreen()?.Hide();
+    }
+
+    /// <summary>Ends a hold; the main screen shows again unless a screen or another hold still covers it.</summary>
+    public void ReleaseMainScreen(string holder)
+    {
+        holds.Remove(holder);
+        ShowUncovered();
+    }
+
+    /// <summary>
+    /// A covering screen gives the main screen back before it has gone (its closing shrinks or slides
+    /// first); the main screen shows unless something else still covers it.
+    /// </summary>
+    public void Uncover(string name)
+    {
+        covering.Remove(name);
+        ShowUncovered();
+    }
+
+    private void Cover(string name)
+    {
+        if (Policy(name)?.bCoversMainScreen == true)
+        {
+            covering.Add(name);
+            RunningMainScreen()?.Hide();
+        }
+    }
+
+    // A covering screen closed or hid: the main screen comes back when it was the last.
+    private void EndCover(string name)
+    {
+        if (covering.Remove(name))
+        {
+            ShowUncovered();
+        }
+    }
+
+    private void ShowUncovered()
+    {
+        if (!BMainScreenCovered)
+        {
+            RunningMainScreen()?.Show();
+        }
+    }
+
+    private static IModeMainScreen? RunningMainScreen() => UILogicManager.Find(UILogicManager.GetUIName(MapModes.Active.MainScreen)) as IModeMainScreen;
 
     public void CreateTipPanel(EUILogicType id, Action? callback) => CreateTipPanel(UILogicManager.GetUIName(id), callback);
 

@@ -26,6 +26,9 @@ public sealed class TeachUI : UILogicBase
 
     public static TeachUI Instance => UILogicManager.GetInstance<TeachUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public override bool bFadeInOut => true;
 
     public static int PageCount => Language.tipinfo.Length;
@@ -45,7 +48,6 @@ public sealed class TeachUI : UILogicBase
         tipindex = 0;
         infoLabel.Text = "";
         inittip(0);
-        MainUI.Instance.Hide();
     }
 
     public override void Destroy()
@@ -109,7 +111,6 @@ public sealed class TeachUI : UILogicBase
         Child("info/next").SetActive(false);
         var main = MainUI.Instance;
         main.UpdateTaskUI();
-        main.Show();
         CloseUI();
     }
 }

@@ -43,6 +43,12 @@ public class UILogicBase
     /// </summary>
     public virtual bool bFreshViewOnReopen => false;
 
+    /// <summary>
+    /// While the screen is open the running mode's main screen hides its controls; the host shows
+    /// them again when the last such screen closes.
+    /// </summary>
+    public virtual bool bCoversMainScreen => false;
+
     public virtual void OnViewCreated(UIBehaviourBase mono)
     {
         UIName = mono.GameObject.Name;
@@ -66,6 +72,12 @@ public class UILogicBase
         }
         PanelManager.Instance.ClosePanel(UIName);
     }
+
+    /// <summary>
+    /// Gives the mode's main screen back before this screen has gone (a closing that first shrinks
+    /// or slides away): the main screen shows at once unless another screen still covers it.
+    /// </summary>
+    protected void UncoverMainScreen() => PanelManager.Instance.Uncover(UIName);
 
     public virtual void OnShow()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Diving;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Mine;
@@ -24,6 +23,9 @@ public sealed class YulanUI : UILogicBase
     public Vector2 lastpos;
 
     public static YulanUI Instance => UILogicManager.GetInstance<YulanUI>();
+
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.YulanUI);
 
@@ -105,14 +107,7 @@ public sealed class YulanUI : UILogicBase
                 SetActive(BattleMainUI.Instance.ViewObject, bShow);
                 break;
             case EGameLogicType.EGameLogicType_diving:
-                if (bShow)
-                {
-                    DivingUI.Instance.Show();
-                }
-                else
-                {
-                    DivingUI.Instance.Hide();
-                }
+                // The dive's screen stays up: its controls hide while this screen covers them.
                 break;
         }
     }

@@ -16,7 +16,7 @@ namespace IslandFarm.Game.WorldMap;
 /// auto-play label. Creating its view starts the mode and its per-frame action runs the mode. It
 /// takes the return from a battle and saves the map when the game loses focus while it is shown.
 /// </summary>
-public sealed class BattleMainUI : UILogicBase
+public sealed class BattleMainUI : UILogicBase, IModeMainScreen
 {
     public const int BackText = 1128, NoPetText = 1154, WingsText = 1347;
     public const int WingsItem = 1001;
@@ -115,7 +115,6 @@ public sealed class BattleMainUI : UILogicBase
     {
         BattleMapLogic.Instance.SetGuajiTag(0);
         BagUI.Instance.Open();
-        Hide();
     }
 
     private void PetClick(GameObject _)
@@ -268,6 +267,7 @@ public sealed class BattleMainUI : UILogicBase
         GameData.Instance.BattleMapID = map.BattleMapID;
         GameData.Instance.Save();
         map.Save();
+        PanelManager.Instance.ReleaseMainScreen(MainScreenHold.Battle);
         Show();
         // The battle's start hid the screen's object.
         if (BView)

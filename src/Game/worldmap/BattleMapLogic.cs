@@ -70,7 +70,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
 
     public override Player? GetPlayer() => myPlayer;
 
-    public override void ShowMainScreen() => BattleMainUI.Instance.Show();
+    public override EUILogicType MainScreen => EUILogicType.BattleMainUI;
 
     private static BattleMapManager Map => BattleMapManager.Instance;
 
@@ -245,7 +245,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
                 break;
             case EBattleMapState.EBattleMapState_gotoBattle:
                 HeroIdle();
-                BattleMainUI.Instance.Hide();
+                PanelManager.Instance.HoldMainScreen(MainScreenHold.Battle);
                 BattleMainUI.Instance.ShowGotoBattleEff();
                 stateTime = 0f;
                 GameCamera.Instance?.ShowRadialBlur();

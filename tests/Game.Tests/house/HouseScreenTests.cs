@@ -92,6 +92,8 @@ public sealed class HouseScreenTests : IDisposable
     [Fact]
     public void TheShopsHouseTabPricesByCountPlacesWhereTheGridAllowsAndAFloorPreviewIsTakenBackOnCancel()
     {
+        // The first start's look editor covers the mode's screen too; it is closed first.
+        ChangeUI.Instance.CloseUI();
         Enter(6);
         SetGold(1000);
         Click(HudView(HouseMainUI.ShopPath));

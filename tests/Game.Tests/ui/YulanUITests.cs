@@ -96,7 +96,10 @@ public sealed class YulanUITests : IDisposable
     [Fact]
     public void WhileDivingTheDivingControlsHideAndDragsDoNotPan()
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_diving;
+        // The dive runs (its screen is the one the preview covers); the first start's look editor is closed first.
+        ChangeUI.Instance.CloseUI();
+        DivingLogic.Instance.StartMode();
+        Assert.Equal(EGameLogicType.EGameLogicType_diving, GameData.LogicType);
         YulanUI.Instance.Open();
         boot.RunUntil(() => YulanUI.Instance.bHasView, 10);
         Assert.False(DivingUI.Instance.bControlsShown);

@@ -417,7 +417,6 @@ public sealed partial class EditManager : Singleton<EditManager>
             HouseLogic.Instance.ChangeState(EHouseLogicState.normal);
         }
         EditUI.Instance.CloseUI();
-        MainUI.Instance.Show();
     }
 
     /// <summary>Cancels the placement.</summary>

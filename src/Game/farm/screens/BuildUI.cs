@@ -46,6 +46,9 @@ public sealed partial class BuildUI : UILogicBase
 
     public static BuildUI Instance => UILogicManager.GetInstance<BuildUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     /// <summary>The tab a new view opens on.</summary>
     public int currenttag = 1;
 
@@ -79,7 +82,6 @@ public sealed partial class BuildUI : UILogicBase
     public void Close(GameObject? obj)
     {
         CloseUI();
-        MainUI.Instance.Show();
     }
 
     /// <summary>Hides the view for a placement; the next opening shows it again as it was.</summary>

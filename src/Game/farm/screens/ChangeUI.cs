@@ -43,6 +43,9 @@ public sealed class ChangeUI : UILogicBase
 
     public static ChangeUI Instance => UILogicManager.GetInstance<ChangeUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     /// <summary>The highest value of each index.</summary>
     public int Max(int index) => index switch
     {
@@ -70,7 +73,6 @@ public sealed class ChangeUI : UILogicBase
         }
         Child("info").LocalScale = Vector3.One;
         mono.AddClick(Child("AB/Button"), Close);
-        MainUI.Instance.Hide();
         Child("AB").LocalPosition = new Vector3(0, -500, 0);
         mono.AddClick(Child("info/change"), ChangeHair);
         var game = GameData.Instance;
@@ -206,7 +208,7 @@ public sealed class ChangeUI : UILogicBase
         slide.ResetToBeginning();
         slide.PlayForward();
         DialogShrink.Play(Child("info"));
-        MainUI.Instance.Show();
+        UncoverMainScreen();
         TimerManager.Instance.Schedule(CloseSeconds, closeTick, true);
     }
 

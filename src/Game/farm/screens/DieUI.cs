@@ -18,6 +18,9 @@ public sealed class DieUI : UILogicBase
 
     public static DieUI Instance => UILogicManager.GetInstance<DieUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.DieUI);
 
     public override void OnViewCreated(UIBehaviourBase mono)
@@ -26,7 +29,6 @@ public sealed class DieUI : UILogicBase
         Language.ChangLanguage(mono.GameObject);
         SetText("info/title", Language.yundao);
         SetText("info/line", Language.fuhuotip);
-        MainUI.Instance.Hide();
         mono.AddClick(Child("info/Button"), GoldClick);
         mono.AddClick(Child("info/Button1"), MovieClick);
     }
@@ -65,7 +67,6 @@ public sealed class DieUI : UILogicBase
             return; // a video reward that arrives after the dialog went revives nobody twice
         }
         CloseUI();
-        MainUI.Instance.Show();
         GameData.Instance.HPAdd(ReviveHp);
         FarmLogic.Instance.myPlayer?.ChangeState(EAIState.EAIState_idle);
     }

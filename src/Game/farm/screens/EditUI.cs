@@ -22,6 +22,9 @@ public sealed class EditUI : UILogicBase
 
     public static EditUI Instance => UILogicManager.GetInstance<EditUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     /// <summary>The build id being placed (kept after the bar closes).</summary>
     public int ID;
 
@@ -122,7 +125,6 @@ public sealed class EditUI : UILogicBase
     public void CanClick(GameObject? obj)
     {
         CloseUI();
-        MainUI.Instance.Show();
         EditManager.Instance.EditCan();
         FishTankUI.Instance.Close();
     }

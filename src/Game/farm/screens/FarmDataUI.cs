@@ -45,6 +45,9 @@ public sealed partial class FarmDataUI : UILogicBase
 
     public static FarmDataUI Instance => UILogicManager.GetInstance<FarmDataUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     /// <summary>The ranch animals stand crowded; worked out when the view is made.</summary>
     public bool bYongji;
 
@@ -64,7 +67,6 @@ public sealed partial class FarmDataUI : UILogicBase
     public void Close(GameObject? obj)
     {
         CloseUI();
-        MainUI.Instance.Show();
     }
 
     /// <summary>Bound by nothing.</summary>
@@ -99,7 +101,6 @@ public sealed partial class FarmDataUI : UILogicBase
         fishtip.SetActive(false);
         bYongji = CheckAniYongji(FarmLogic.Instance.AnimalList.Select(a => a.Position).ToList());
         TagClick(Child(TabPath(currenttag is >= 1 and <= 4 ? currenttag : 1)));
-        MainUI.Instance.Hide();
     }
 
     private static string TabPath(int page) => "info/tag/Grid/" + page.ToString(CultureInfo.InvariantCulture);

@@ -17,7 +17,7 @@ namespace IslandFarm.Game.Farm;
 /// the casting bar, watches the frame rate, and is the farm's entry point for focus loss and return.
 /// The logic lives for the whole run; the view comes with every entry to the farm.
 /// </summary>
-public sealed partial class MainUI : UILogicBase
+public sealed partial class MainUI : UILogicBase, IModeMainScreen
 {
     public const string StickGroupPath = "Joystick";
 
@@ -212,12 +212,11 @@ public sealed partial class MainUI : UILogicBase
         }
     }
 
-    /// <summary>Shows the screen's widgets again; without the farm screen, the current mode's main screen.</summary>
+    /// <summary>Shows the screen's widgets again after a full screen closed.</summary>
     public void Show()
     {
         if (!bHasView)
         {
-            MapModes.Active.ShowMainScreen();
             return;
         }
         Child("TR/right").SetActive(true);
@@ -401,14 +400,12 @@ public sealed partial class MainUI : UILogicBase
         {
             return;
         }
-        Hide();
         BagUI.Instance.Open();
     }
 
     public void OpenShop(GameObject obj)
     {
         BuildUI.Instance.Open();
-        Hide();
     }
 
     public void TujianClick(GameObject obj) => FarmDataUI.Instance.Open();

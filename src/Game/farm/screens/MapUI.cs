@@ -71,6 +71,9 @@ public sealed class MapUI : UILogicBase
 
     public static MapUI Instance => UILogicManager.GetInstance<MapUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public override bool bFadeInOut => true;
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.MapUI);
@@ -119,7 +122,6 @@ public sealed class MapUI : UILogicBase
         bianjistate = 0;
         lastSelectMid = 0;
         lastTC = null;
-        MainUI.Instance.Hide();
         Child("info/top").SetActive(FarmData.Instance.Level > 2);
         Child<UILabel>("info/top/bianji/Label").Text = Language.GetLanguage(BianjiOffText);
         Child<UILabel>("info/top/tip").Text = "";
@@ -437,7 +439,6 @@ public sealed class MapUI : UILogicBase
             return;
         }
         bClosing = true;
-        MainUI.Instance.Show();
         CloseUI();
     }
 }

@@ -30,6 +30,9 @@ public sealed class NewLifeUI : UILogicBase
 
     public static NewLifeUI Instance => UILogicManager.GetInstance<NewLifeUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public override bool bFadeInOut => true;
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.NewLifeUI);
@@ -49,7 +52,6 @@ public sealed class NewLifeUI : UILogicBase
             }
         }, PickSeconds);
         Child("info/tip").SetActive(false);
-        MainUI.Instance.Hide();
         if (BHasGiftLeft(GameData.Instance.NewLifeIDList))
         {
             // Not bound to the view: the achievement counts even when the popup was closed by then.
@@ -130,7 +132,6 @@ public sealed class NewLifeUI : UILogicBase
     /// <summary>The OK button: the farm's widgets come back and the popup closes.</summary>
     public void Close(GameObject clicked)
     {
-        MainUI.Instance.Show();
         CloseUI();
     }
 }

@@ -41,6 +41,9 @@ public sealed class NpcTalkUI : UILogicBase
 
     public static NpcTalkUI Instance => UILogicManager.GetInstance<NpcTalkUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public void Open(int id)
     {
         NpcID = id;
@@ -64,7 +67,6 @@ public sealed class NpcTalkUI : UILogicBase
         Language.ChangLanguage(mono.GameObject);
         Child("info").LocalScale = Vector3.One;
         mono.AddClick(Child("info/next"), ShowTalk);
-        MainUI.Instance.Hide();
         nconfig = DataManager.Instance.GetNpcConfig(NpcID);
         if (nconfig == null)
         {
@@ -192,6 +194,5 @@ public sealed class NpcTalkUI : UILogicBase
         {
             CloseUI();
         }
-        MainUI.Instance.Show();
     }
 }

@@ -2,13 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Diving;
-using IslandFarm.Game.House;
 using IslandFarm.Game.Inventory;
-using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Farm;
 
@@ -61,6 +57,9 @@ public sealed class PhotoUI : UILogicBase
 
     public static PhotoUI Instance => UILogicManager.GetInstance<PhotoUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     public override bool bFadeInOut => true;
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.PhotoUI);
@@ -96,31 +95,7 @@ public sealed class PhotoUI : UILogicBase
         Child("AB").SetActive(true);
         Child("confim").SetActive(false);
         InitS();
-        HideHud();
         lasttag = 1;
-    }
-
-    // The current mode's HUD makes way for the album; closing shows it again through MainUI.Show.
-    private static void HideHud()
-    {
-        switch (GameData.LogicType)
-        {
-            case EGameLogicType.EGameLogicType_farm:
-                MainUI.Instance.Hide();
-                break;
-            case EGameLogicType.EGameLogicType_mine:
-                MineMainUI.Instance.Hide();
-                break;
-            case EGameLogicType.EGameLogicType_house:
-                HouseMainUI.Instance.Hide();
-                break;
-            case EGameLogicType.EGameLogicType_battlemap:
-                BattleMainUI.Instance.Hide();
-                break;
-            case EGameLogicType.EGameLogicType_diving:
-                DivingUI.Instance.Hide();
-                break;
-        }
     }
 
     public void InitS()
@@ -392,7 +367,6 @@ public sealed class PhotoUI : UILogicBase
             GameLog.Exception(e);
         }
         CloseUI();
-        MainUI.Instance.Show();
     }
 
     private void FreeTextures(int page)

@@ -41,6 +41,9 @@ public sealed class PlantSeedUI : UILogicBase
 
     public static PlantSeedUI Instance => UILogicManager.GetInstance<PlantSeedUI>();
 
+    /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
+    public override bool bCoversMainScreen => true;
+
     /// <summary>Opens the screen for the seed of bag entry <paramref name="seedUid"/>.</summary>
     public void Open(int seedUid)
     {
@@ -53,7 +56,6 @@ public sealed class PlantSeedUI : UILogicBase
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
         plantposlist.Clear();
-        MainUI.Instance.Hide();
         FarmLogic.Instance.ChangeState(EFarmState.seed);
         mono.AddClick(Child("info/edit/ok"), ClickOK);
         mono.AddClick(Child("info/edit/cancel"), ClickCancel);
@@ -279,7 +281,7 @@ public sealed class PlantSeedUI : UILogicBase
     {
         Child("info/mask").SetActive(false);
         DialogShrink.Play(Child("info"));
-        MainUI.Instance.Show();
+        UncoverMainScreen();
         TimerManager.Instance.Schedule(CloseSeconds, closeTick, true);
     }
 

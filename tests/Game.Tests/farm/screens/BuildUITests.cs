@@ -308,6 +308,8 @@ public sealed class BuildUITests : IDisposable
     [Fact]
     public void TheRipeningAdvertRipensEveryCropAndClosesTheShopOverConfetti()
     {
+        // The first start's look editor covers the farm screen too; it is closed first.
+        ChangeUI.Instance.CloseUI();
         OpenShop();
         MainUI.Instance.Hide();
         var crops = Farm.CropsList.Where(c => c.eMapItem == EMapItem.EMapItem_crops).ToList();

@@ -234,6 +234,8 @@ public sealed class FarmDataUITests : IDisposable
     [Fact]
     public void TheBookHidesTheHudAndReopensOnThePageLastChosen()
     {
+        // The first start's look editor covers the mode's screen too; it is closed first.
+        ChangeUI.Instance.CloseUI();
         OpenBook();
         Assert.Equal(1, Book.lasttag);
         Assert.False(MainUI.Instance.viewRoot!.Find("BR")!.ActiveSelf);
@@ -255,6 +257,8 @@ public sealed class FarmDataUITests : IDisposable
     [Fact]
     public void TheHouseBookButtonHidesTheHouseGroupsUntilTheBookCloses()
     {
+        // The first start's look editor covers the mode's screen too; it is closed first.
+        ChangeUI.Instance.CloseUI();
         MainUI.Instance.CloseUI();
         boot.Engine.Step();
         var house = House.HouseMainUI.Instance;

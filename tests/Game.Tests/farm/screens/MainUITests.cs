@@ -147,15 +147,16 @@ public sealed class MainUITests : IDisposable
         Diving,
     }
 
-    // Without the farm screen's view, showing passes on to the main screen of the mode that runs, and hiding does nothing.
+    // The host gives the controls back to the main screen of the mode that runs, and to no other.
     [Theory]
     [InlineData(EMode.Farm)]
     [InlineData(EMode.Mine)]
     [InlineData(EMode.House)]
     [InlineData(EMode.WorldMap)]
     [InlineData(EMode.Diving)]
-    public void ShowingWithoutTheFarmScreenShowsTheRunningModesScreen(EMode mode)
+    public void TheEndOfAHoldShowsTheRunningModesScreenOnly(EMode mode)
     {
+        ChangeUI.Instance.CloseUI();
         Screen.CloseUI();
         boot.Engine.Step();
         // Each mode screen gets a view with the parts its showing turns on, all hidden for now.
@@ -195,8 +196,8 @@ public sealed class MainUITests : IDisposable
                 break;
         }
 
-        Screen.Hide();
-        Screen.Show();
+        PanelManager.Instance.HoldMainScreen(MainScreenHold.Fishing);
+        PanelManager.Instance.ReleaseMainScreen(MainScreenHold.Fishing);
 
         static bool Shown(GameObject view, string[] parts) => parts.All(p => view.Find(p)!.ActiveInHierarchy);
         Assert.Equal(mode == EMode.Mine, Shown(mine, mineParts));
@@ -255,6 +256,8 @@ public sealed class MainUITests : IDisposable
     [Fact]
     public void TheShopAndTheBagHideTheScreenUntilTheyClose()
     {
+        // The first start's look editor covers the screen too; it is closed first.
+        ChangeUI.Instance.CloseUI();
         Click("BR/Grid/shop");
         boot.RunUntil(() => BuildUI.Instance.bHasView, 30);
         Assert.False(View("BR").ActiveSelf);

@@ -168,6 +168,8 @@ public sealed class PhotoUITests : IDisposable
     [Fact]
     public void ANewAlbumShowsEmptySlotsWithCameraButtonsAndHidesTheFarmScreen()
     {
+        // The first start's look editor covers the farm screen too; it is closed first.
+        ChangeUI.Instance.CloseUI();
         Open();
         Assert.False(MainUI.Instance.viewRoot!.Find("BR")!.ActiveSelf, "the farm screen makes way");
         Assert.Equal(PhotoUI.SmallCount, View("info/ssv/Grid").Children.Count);

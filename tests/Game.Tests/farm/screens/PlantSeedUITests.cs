@@ -130,6 +130,8 @@ public sealed class PlantSeedUITests : IDisposable
     [Fact]
     public void PlantAllWithFiveSeedsPlantsTheSelectedTileByTheActionThenFourMoreInIndexOrder()
     {
+        // The first start's look editor covers the farm screen too; it is closed first.
+        ChangeUI.Instance.CloseUI();
         int uid = OpenWithSeeds(5);
         Click(Cell(3).FindChild("1")!);
         Assert.Equal(3, Screen.ClickIndex);
