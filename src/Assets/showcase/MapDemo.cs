@@ -4,6 +4,7 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Assets.Showcase;
@@ -50,7 +51,7 @@ public sealed class MapDemo : Component
             FarmLogic.Instance.Clear();
             PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.MainUI));
             PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.TopMenuUI));
-            BattleMapLogic.Instance.StartMode();
+            MapModes.Install(BattleMapLogic.Instance);
             // The farm's views go at the end of this frame; the first map comes on the next.
             shown = SecondsPerMap;
             return;

@@ -6,6 +6,7 @@ using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Battle;
@@ -264,10 +265,7 @@ public sealed partial class BattleResultUI : UILogicBase
         else
         {
             // Nothing is saved on this way: the farm starts from the game data in memory.
-            map.Clear();
-            BattleMainUI.Instance.CloseUI();
-            GameData.LogicType = EGameLogicType.EGameLogicType_farm;
-            MainUI.Instance.Open();
+            MapModes.Enter(FarmLogic.Instance);
             TopMenuUI.Instance.Open();
             map.GuajiTag = 0;
         }

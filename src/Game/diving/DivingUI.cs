@@ -7,6 +7,7 @@ using IslandFarm.Game.Frontend;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Diving;
 
@@ -39,7 +40,6 @@ public sealed class DivingUI : UILogicBase
     public void Open()
     {
         bControlsShown = true;
-        DivingLogic.Instance.StartMode();
         PanelManager.Instance.CreatePanel(EUILogicType.DivingUI);
     }
 
@@ -48,7 +48,7 @@ public sealed class DivingUI : UILogicBase
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
         TopMenuUI.Instance.UpdateDiving();
-        DivingLogic.Instance.Init();
+        MapModes.Active.BuildMap();
         UpdateLanguage();
         mono.AddClick(Child("BR/bag"), OpenBag);
         mono.AddClick(Child("TR/right/seting"), _ => GameSetUI.Instance.Open());

@@ -155,7 +155,7 @@ public sealed partial class FarmLogic
 
     public void AddHorseAni(int slot)
     {
-        if (GameData.LogicType != EGameLogicType.EGameLogicType_farm)
+        if (!MapModes.IsActive(this))
         {
             return;
         }
@@ -166,7 +166,7 @@ public sealed partial class FarmLogic
     /// <summary>On the farm: hides the ranch horse that is ridden now and shows every other horse with a view.</summary>
     public void CheckHorse()
     {
-        if (GameData.LogicType != EGameLogicType.EGameLogicType_farm)
+        if (!MapModes.IsActive(this))
         {
             return;
         }

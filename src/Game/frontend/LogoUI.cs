@@ -2,7 +2,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Frontend;
 
@@ -96,10 +96,7 @@ public sealed class LogoUI : UILogicBase
         {
             GameSDKManager.Forget(GameSDKManager.Instance.SDKLoginAsync());
         }
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap && BattleMapLogic.Instance.GuajiTag > 0)
-        {
-            StateEnv.ScheduleOnce(GuajiUI.ThinkDelay, BattleMapLogic.Instance.GuajiThink);
-        }
+        MapModes.Active.TitleClosed();
     }
 
     private void OnAutoContinue(Timer timer)

@@ -6,6 +6,7 @@ using IslandFarm.Game.Frontend;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.House;
 
@@ -84,7 +85,7 @@ public sealed class HouseMainUI : UILogicBase
         mono.AddClick(Child(YugangPath), ygClick);
         try
         {
-            HouseLogic.Instance.Init();
+            MapModes.Active.BuildMap();
         }
         catch (Exception e)
         {

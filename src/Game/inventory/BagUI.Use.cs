@@ -6,6 +6,7 @@ using IslandFarm.Game.Frame;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Inventory;
 
@@ -113,7 +114,7 @@ public sealed partial class BagUI
 
     private void UseFireworks()
     {
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_house)
+        if (MapModes.Active.BIndoors)
         {
             PopWordUI.Instance.Pop(NoFireworksIndoorsText);
             return;

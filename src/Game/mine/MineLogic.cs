@@ -80,10 +80,48 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     /// <summary>The file of the open layer.</summary>
     public string LayerFileName => MineLayerFile.NameOf(MineMapID, MineMapUID, MineLayer);
 
+    public override void Begin() => MineMainUI.Instance.Open();
+
+    public override void BuildMap() => Init();
+
+    public override void HideMainScreen() => MineMainUI.Instance.Hide();
+
+    /// <summary>The ways up and down, each asked first.</summary>
+    public override MapTriggers Triggers => triggers ??= new MapTriggers()
+        .Add((_, _) => NpcExAction.Confirm(NpcExAction.UpText, BackMap), WayUpID)
+        .Add((_, _) => NpcExAction.Confirm(NpcExAction.DownText, NextMap), WayDownID);
+
+    private MapTriggers? triggers;
+
+    public override void RideChanged(int index) => myPlayer?.ChangeHorse(index);
+
+    public override void PetChosen(int id) => AddPet(id);
+
+    /// <summary>After the question: both files saved, then back to the farm.</summary>
+    public override void GoHome() => Frontend.GameSetUI.Instance.AskHome(Frontend.GameSetUI.HomeText, () =>
+    {
+        GameData.Instance.Save();
+        Save();
+        BackFarm();
+    });
+
+    public override void End()
+    {
+        Clear();
+        MineMainUI.Instance.CloseUI();
+    }
+
+    /// <summary>The mine, building and layer the next entry opens (an entrance on the farm, or the saved game's).</summary>
+    public void SetEntrance(int id, int uid, int layer)
+    {
+        MineMapID = id;
+        MineMapUID = uid;
+        MineLayer = layer;
+    }
+
     /// <summary>Starts the open layer: read or generated, drawn, the hero placed and the stick taken over.</summary>
     public void Init()
     {
-        StartMode();
         if (GameCamera.Instance is { } camera)
         {
             camera.ReSetNormalSize();
@@ -560,9 +598,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     private void OnBackFarm(Timer timer)
     {
         TimerManager.Instance.Dispose(OnBackFarm);
-        Clear();
-        MineMainUI.Instance.CloseUI();
         GameData.Instance.MineMapID = 0;
-        MainUI.Instance.Open();
+        MapModes.Enter(FarmLogic.Instance);
     }
 }

@@ -4,9 +4,9 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Pets;
 
@@ -147,14 +147,7 @@ public sealed class ChongwuChoiceUI : UILogicBase
         {
             data.ChongwuIDList.Add(seID);
         }
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_farm)
-        {
-            FarmLogic.Instance.AddPet(seID);
-        }
-        else if (GameData.LogicType == EGameLogicType.EGameLogicType_mine)
-        {
-            MineLogic.Instance.AddPet(seID);
-        }
+        MapModes.Active.PetChosen(seID);
         Child("info/ok").SetActive(false);
         seID = 0;
         CloseUI();

@@ -1,11 +1,10 @@
 using System.Globalization;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Pets;
 
@@ -262,14 +261,7 @@ public sealed class TeamUI : UILogicBase
             PopWordUI.Instance.Pop(EmptyTeamTextId);
             return;
         }
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap)
-        {
-            BattleMapLogic.Instance.UpdatePet();
-        }
-        else if (GameData.LogicType == EGameLogicType.EGameLogicType_farm)
-        {
-            FarmLogic.Instance.UpdatePet();
-        }
+        MapModes.Active.TeamChanged();
         CloseUI();
     }
 

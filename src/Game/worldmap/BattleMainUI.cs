@@ -8,6 +8,7 @@ using IslandFarm.Game.Inventory;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.WorldMap;
 
@@ -76,7 +77,7 @@ public sealed class BattleMainUI : UILogicBase
         mono.AddClick(Child("TR/right/auto"), _ => GuajiUI.Instance.Open());
         try
         {
-            logic.Init();
+            MapModes.Active.BuildMap();
         }
         catch (Exception e)
         {

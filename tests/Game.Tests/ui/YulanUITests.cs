@@ -7,8 +7,9 @@ using IslandFarm.Game.Frontend;
 using IslandFarm.Game.House;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
-using IslandFarm.Game.UI;
+using IslandFarm.Game.Tests.World;
 using IslandFarm.Game.UI.Components;
+using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.UI;
@@ -98,7 +99,7 @@ public sealed class YulanUITests : IDisposable
     [Fact]
     public void WhileDivingTheDivingControlsHideAndDragsDoNotPan()
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_diving;
+        TestModes.Start(EGameLogicType.EGameLogicType_diving);
         YulanUI.Instance.Open();
         boot.RunUntil(() => YulanUI.Instance.bHasView, 10);
         Assert.False(DivingUI.Instance.bControlsShown);

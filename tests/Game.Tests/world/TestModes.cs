@@ -20,7 +20,11 @@ internal static class TestModes
         _ => FarmLogic.Instance,
     };
 
-    public static void Start(EGameLogicType mode) => MapModes.Install(For(mode));
+    public static void Start(EGameLogicType mode)
+    {
+        MapModes.Install(For(mode));
+        GameData.LogicType = mode;
+    }
 
     /// <summary>Removes whatever mode is installed and stores the farm's number again.</summary>
     public static void Stop()

@@ -8,6 +8,7 @@ using IslandFarm.Game.House;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -67,7 +68,7 @@ public sealed partial class BuildUI : UILogicBase
 
     public override bool bFadeInOut => true;
 
-    private static bool BHouse => GameData.LogicType == EGameLogicType.EGameLogicType_house;
+    private static bool BHouse => MapModes.Active is HouseLogic;
 
     private static int Level => FarmData.Instance.Level;
 
@@ -98,7 +99,7 @@ public sealed partial class BuildUI : UILogicBase
         Language.ChangLanguage(mono.GameObject);
         mono.AddClick(Child("AB/Button"), Close);
         lasttag = -1;
-        if (GameData.LogicType != EGameLogicType.EGameLogicType_farm)
+        if (MapModes.Active is not FarmLogic)
         {
             bfarm = false;
             TagTrans = Child("info/tag2");

@@ -1,6 +1,7 @@
 using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -29,7 +30,7 @@ public sealed class LevelTipUI : UILogicBase
     /// <summary>Opens the tip; only while the farm is the game mode.</summary>
     public void Open()
     {
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_farm)
+        if (MapModes.Active is FarmLogic)
         {
             PanelManager.Instance.CreatePanel(EUILogicType.LevelTipUI);
         }

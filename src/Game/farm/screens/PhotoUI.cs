@@ -2,14 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Diving;
 using IslandFarm.Game.Frame;
-using IslandFarm.Game.House;
 using IslandFarm.Game.Inventory;
-using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Farm;
 
@@ -104,24 +101,7 @@ public sealed class PhotoUI : UILogicBase
     // The current mode's HUD makes way for the album; closing shows it again through MainUI.Show.
     private static void HideHud()
     {
-        switch (GameData.LogicType)
-        {
-            case EGameLogicType.EGameLogicType_farm:
-                MainUI.Instance.Hide();
-                break;
-            case EGameLogicType.EGameLogicType_mine:
-                MineMainUI.Instance.Hide();
-                break;
-            case EGameLogicType.EGameLogicType_house:
-                HouseMainUI.Instance.Hide();
-                break;
-            case EGameLogicType.EGameLogicType_battlemap:
-                BattleMainUI.Instance.Hide();
-                break;
-            case EGameLogicType.EGameLogicType_diving:
-                DivingUI.Instance.Hide();
-                break;
-        }
+        MapModes.Active.HideMainScreen();
     }
 
     public void InitS()

@@ -5,6 +5,7 @@ using IslandFarm.Game.Frame;
 using IslandFarm.Game.House;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Frontend;
 
@@ -89,14 +90,7 @@ public sealed class TCloudSave : Singleton<TCloudSave>
     public byte[]? BuildArchive()
     {
         GameData.Instance.Save();
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_farm)
-        {
-            FarmLogic.Instance.Save();
-        }
-        else if (GameData.LogicType == EGameLogicType.EGameLogicType_house)
-        {
-            HouseLogic.Instance.Save();
-        }
+        MapModes.Active.SaveArchivedFile();
         try
         {
             byte[]? main = Store.Read(GameData.FileName);

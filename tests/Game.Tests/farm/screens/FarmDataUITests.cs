@@ -256,10 +256,8 @@ public sealed class FarmDataUITests : IDisposable
     [Fact]
     public void TheHouseBookButtonHidesTheHouseGroupsUntilTheBookCloses()
     {
-        MainUI.Instance.CloseUI();
-        boot.Engine.Step();
         var house = House.HouseMainUI.Instance;
-        house.Open();
+        IslandFarm.Game.World.MapModes.Enter(House.HouseLogic.Instance);
         boot.RunUntil(() => house.bHasView, 30);
         var groups = house.viewRoot!.Find(House.HouseMainUI.GroupsPath)!;
 
