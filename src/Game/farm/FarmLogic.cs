@@ -499,7 +499,19 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
 
     bool IMapMode.BFarmLoot => true;
 
-    IReadOnlyList<BuildItem> IMapMode.Buildings => BuildList;
+    /// <summary>The gold boxes (building 53) in the order they were placed.</summary>
+    ILootBox? IMapMode.LootBoxNear(Vector3 pos, float reach)
+    {
+        foreach (var b in BuildList)
+        {
+            var bp = b.Position;
+            if (b.ID == MapItemBase.GoldBoxID && MathF.Abs(bp.X - pos.X) < reach && MathF.Abs(bp.Y - pos.Y) < reach)
+            {
+                return b;
+            }
+        }
+        return null;
+    }
 
     /// <summary>The idle hero's re-check: the automatic action without the trigger tiles.</summary>
     public void CheckIdleDoing() => CheckDoing(false);

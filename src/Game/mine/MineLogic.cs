@@ -105,10 +105,12 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         BackFarm();
     });
 
+    /// <summary>Leaves the mine; a layer change clears the layer only, and the mine runs on.</summary>
     public override void End()
     {
         Clear();
         MineMainUI.Instance.CloseUI();
+        EndMode();
     }
 
     /// <summary>The mine, building and layer the next entry opens (an entrance on the farm, or the saved game's).</summary>
@@ -370,7 +372,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     /// <summary>(column, row) of a map position, both divisions toward zero.</summary>
     public static Vector2 GetTile(Vector3 pos) => UnitLayers.TileOf(pos);
 
-    /// <summary>Removes the layer's objects, its view and path grid; the mode is no longer installed.</summary>
+    /// <summary>Removes the layer's objects, its view and path grid; the mode stays installed until it ends.</summary>
     public void Clear()
     {
         Joystick.Release(JoyHolding, JoyEnd);
@@ -402,7 +404,6 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         }
         AssetManager.Instance.UpdateNullRefAsset();
         mineState = EMineState.EMineState_null;
-        EndMode();
     }
 
     private void ReleaseLoot()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
@@ -8,8 +7,8 @@ namespace IslandFarm.Game.World;
 
 /// <summary>
 /// A map mode (the farm, the mine, the house, the world map, diving) as the shared map code sees it.
-/// <see cref="MapModes.Enter"/> starts and ends modes; while one runs the hero, the map items, the loot and the followers ask the installed mode instead of testing
-/// the stored mode number.
+/// <see cref="MapModes.Enter"/> starts and ends modes; while one runs, the hero, the map items, the
+/// loot, the followers and the screens ask it instead of testing the stored mode number.
 /// </summary>
 public interface IMapMode
 {
@@ -91,8 +90,8 @@ public interface IMapMode
     /// <summary>Whether a point is near enough to the hero to be seen.</summary>
     bool BInScreen(Vector3 pos);
 
-    /// <summary>The placed buildings that loot may fly into.</summary>
-    IReadOnlyList<BuildItem> Buildings { get; }
+    /// <summary>The first box that loot flies into less than <paramref name="reach"/> away from <paramref name="pos"/> in x and in y; null when none.</summary>
+    ILootBox? LootBoxNear(Vector3 pos, float reach);
 
     /// <summary>The trigger tiles this mode owns, made with the mode; ids no mode serves are villager talks.</summary>
     MapTriggers Triggers { get; }

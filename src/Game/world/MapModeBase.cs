@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 
@@ -102,7 +101,7 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
 
     public bool BInScreen(Vector3 pos) => true;
 
-    public IReadOnlyList<BuildItem> Buildings => Array.Empty<BuildItem>();
+    public ILootBox? LootBoxNear(Vector3 pos, float reach) => null;
 
     public virtual MapTriggers Triggers => MapTriggers.None;
 

@@ -130,10 +130,12 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         }
     }
 
+    /// <summary>Leaves the world map; a move to another map clears the map only, and the mode runs on.</summary>
     public override void End()
     {
         Clear();
         BattleMainUI.Instance.CloseUI();
+        EndMode();
     }
 
     /// <summary>The mode starts: its map is read or generated, the hero and the exit are placed.</summary>
@@ -371,7 +373,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         });
     }
 
-    /// <summary>Releases the whole map; the mode is no longer installed.</summary>
+    /// <summary>Releases the whole map; the mode stays installed until it ends.</summary>
     public void Clear()
     {
         Joystick.Release(JoyHolding, JoyEnd);
@@ -403,7 +405,6 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         }
         RenewUnitLayer();
         battleMapState = EBattleMapState.EBattleMapState_null;
-        EndMode();
     }
 
     // Every view of the map hangs in the unit layer: it goes at once and an empty one takes its place.

@@ -4,6 +4,7 @@ using IslandFarm.Game.Diving;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm;
+using IslandFarm.Game.Tests.World;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
@@ -16,7 +17,7 @@ public sealed class DiveTests : IDisposable
 
     public DiveTests()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
     }
 

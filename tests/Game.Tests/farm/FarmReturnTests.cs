@@ -3,6 +3,7 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.World;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
@@ -13,7 +14,7 @@ public sealed class FarmReturnTests : IDisposable
 {
     private readonly FarmFixture f = new();
 
-    public FarmReturnTests() => f.Farm.Init();
+    public FarmReturnTests() => TestModes.Build(f.Farm);
 
     public void Dispose() => f.Dispose();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
+using IslandFarm.Game.Tests.World;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
@@ -12,7 +13,7 @@ public sealed class GrassAndVillagerTests : IDisposable
 
     public GrassAndVillagerTests()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         // The starting farm's buildings bring their villagers when their views arrive, a loader step later.
         f.Harness.Step();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.World;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
@@ -14,7 +15,7 @@ public sealed class LandBlockTests : IDisposable
     public LandBlockTests()
     {
         IslandFarm.Assets.Sound.SoundRegistry.Register(f.Harness.Engine);
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
     }
 

@@ -3,6 +3,7 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.State;
+using IslandFarm.Game.Tests.World;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm;
@@ -23,7 +24,7 @@ public sealed class ProducerTests : IDisposable
 
     public ProducerTests()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.SetFrameSeconds(Frame);
         StateRandom.Source = rolls.Next;
         foreach (var r in DataManager.Instance.GetFishingConfigList())

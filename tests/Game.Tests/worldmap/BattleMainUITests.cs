@@ -16,6 +16,7 @@ public sealed class BattleMainUITests : IDisposable
     private GameObject OpenScreen()
     {
         f.Logic.Clear();
+        MapModes.Remove(f.Logic);
         f.Logic.BattleMapID = WorldMapFixture.NormalScene;
         f.Logic.bNew = true;
         // The released map's views go at the end of the frame.

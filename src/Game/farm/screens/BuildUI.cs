@@ -99,7 +99,7 @@ public sealed partial class BuildUI : UILogicBase
         Language.ChangLanguage(mono.GameObject);
         mono.AddClick(Child("AB/Button"), Close);
         lasttag = -1;
-        if (MapModes.Active is not FarmLogic)
+        if (BHouse)
         {
             bfarm = false;
             TagTrans = Child("info/tag2");

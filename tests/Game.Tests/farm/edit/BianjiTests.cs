@@ -5,6 +5,7 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frame;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm.Items;
+using IslandFarm.Game.Tests.World;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
@@ -463,7 +464,7 @@ public sealed class BianjiTests : IDisposable
         Assert.Equal(EFarmState.normal, Farm.FarmState);
         Farm.Clear();
         GameData.Instance.Load();
-        Farm.Init();
+        TestModes.Build(Farm);
         Assert.Equal(gold + 5, GameData.Instance.GetGold());
         Assert.DoesNotContain(Farm.BuildList, b => b.UID == fence.UID);
     }

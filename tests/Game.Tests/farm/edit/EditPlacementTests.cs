@@ -6,6 +6,7 @@ using IslandFarm.Game.Frame;
 using IslandFarm.Game.House;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm.Items;
+using IslandFarm.Game.Tests.World;
 using IslandFarm.Game.World;
 
 namespace IslandFarm.Game.Tests.Farm.Edit;
@@ -367,7 +368,7 @@ public sealed class EditPlacementTests : IDisposable
     {
         BuildRows.Put(9106, (int)EBuildType.EBuildType_diban);
         BuildRows.Put(9107, (int)EBuildType.EBuildType_diban);
-        GameData.LogicType = EGameLogicType.EGameLogicType_house;
+        TestModes.Start(EGameLogicType.EGameLogicType_house);
         var house = HouseLogic.Instance;
         house.ChangeHouseDiban(9106);
 

@@ -8,6 +8,7 @@ using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm.Items;
 using IslandFarm.Game.Tests.Startup;
+using IslandFarm.Game.Tests.World;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.World;
 
@@ -126,7 +127,7 @@ public sealed class BuildUITests : IDisposable
         Farm.Clear();
         boot.RunUntil(() => !Shop.bHasView, 60);
         Assert.Equal(3, Shop.currenttag);
-        Farm.Init();
+        TestModes.Build(Farm);
         Assert.Equal(1, Shop.currenttag);
     }
 
