@@ -49,7 +49,7 @@ public sealed class MapDemo : Component
             FarmLogic.Instance.Clear();
             PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.MainUI));
             PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.TopMenuUI));
-            BattleMapLogic.Instance.StartMode();
+            MapModes.Install(BattleMapLogic.Instance);
             // The farm's views go at the end of this frame; the first map comes on the next.
             shown = SecondsPerMap;
             return;

@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.WorldMap;
 
@@ -54,13 +53,10 @@ public sealed class WorldMapDemo : Component
             scene = DefaultScene;
         }
         Engine.Log.Info("world map: leaving the farm for a new map of scene " + scene);
-        MainUI.Instance.CloseUI();
-        FarmLogic.Instance.Clear();
         var map = BattleMapLogic.Instance;
         map.BattleMapID = scene;
         map.bNew = true;
-        // The farm's views go at the end of this frame; the world map opens after them.
-        StateEnv.ScheduleOnce(0.1f, BattleMainUI.Instance.Open);
+        MapModes.Enter(map);
         if (bTower)
         {
             StateEnv.ScheduleOnce(TowerOpenSeconds, () => ShiLianUI.Instance.Open(false));

@@ -263,10 +263,7 @@ public sealed partial class BattleResultUI : UILogicBase
         else
         {
             // Nothing is saved on this way: the farm starts from the game data in memory.
-            map.Clear();
-            BattleMainUI.Instance.CloseUI();
-            GameData.LogicType = EGameLogicType.EGameLogicType_farm;
-            MainUI.Instance.Open();
+            MapModes.Enter(FarmLogic.Instance);
             TopMenuUI.Instance.Open();
             map.GuajiTag = 0;
         }

@@ -80,11 +80,32 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
 
     private static float Dt => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
 
+    public override void Begin() => DivingUI.Instance.Open();
+
+    public override void BuildMap() => Init();
+
+    public override void HideMainScreen() => DivingUI.Instance.Hide();
+
+    public override bool BFixedPreview => true;
+
+    /// <summary>After the question: the main save, then back to the farm.</summary>
+    public override void GoHome() => Frontend.GameSetUI.Instance.AskHome(Config.Language.querenfanhuihaidao, () =>
+    {
+        GameData.Instance.Save();
+        BackFarm();
+    });
+
+    public override void End()
+    {
+        Clear();
+        DivingUI.Instance.CloseUI();
+        EndMode();
+    }
+
     /// <summary>Starts a dive.</summary>
     public void Init()
     {
         bcheckO2 = true;
-        StartMode();
         // Entries of an earlier dive lost their views with its scene.
         LootItemList.Clear();
         wangList.Clear();
@@ -325,14 +346,11 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
         }
         StateEnv.ScheduleOnce(BackSwitchSeconds, () =>
         {
-            Clear();
             if (GameCamera.Instance is { } camera)
             {
                 camera.OffY = 0;
             }
-            DivingUI.Instance.CloseUI();
-            EndMode();
-            MainUI.Instance.Open();
+            MapModes.Enter(FarmLogic.Instance);
             TopMenuUI.Instance.UpdateDiving();
         });
     }

@@ -38,7 +38,6 @@ public sealed class DivingUI : UILogicBase, IModeMainScreen
     public void Open()
     {
         bControlsShown = true;
-        DivingLogic.Instance.StartMode();
         PanelManager.Instance.CreatePanel(EUILogicType.DivingUI);
     }
 
@@ -47,7 +46,7 @@ public sealed class DivingUI : UILogicBase, IModeMainScreen
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
         TopMenuUI.Instance.UpdateDiving();
-        DivingLogic.Instance.Init();
+        MapModes.Active.BuildMap();
         UpdateLanguage();
         mono.AddClick(Child("BR/bag"), OpenBag);
         mono.AddClick(Child("TR/right/seting"), _ => GameSetUI.Instance.Open());

@@ -153,7 +153,7 @@ public sealed partial class FarmLogic
 
     public void AddHorseAni(int slot)
     {
-        if (GameData.LogicType != EGameLogicType.EGameLogicType_farm)
+        if (!MapModes.IsActive(this))
         {
             return;
         }
@@ -164,7 +164,7 @@ public sealed partial class FarmLogic
     /// <summary>On the farm: hides the ranch horse that is ridden now and shows every other horse with a view.</summary>
     public void CheckHorse()
     {
-        if (GameData.LogicType != EGameLogicType.EGameLogicType_farm)
+        if (!MapModes.IsActive(this))
         {
             return;
         }

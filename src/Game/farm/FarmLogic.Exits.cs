@@ -54,8 +54,7 @@ public sealed partial class FarmLogic
         LeaveFarm(() =>
         {
             GameData.Instance.HouseLogicID = id;
-            MainUI.Instance.CloseUI();
-            HouseMainUI.Instance.Open();
+            MapModes.Enter(HouseLogic.Instance);
         });
         // NOTE: a note of normal play, not an error.
         GameLog.Info("HouseIn");
@@ -64,19 +63,13 @@ public sealed partial class FarmLogic
     /// <summary>Enters the mine building <paramref name="uid"/> of mine <paramref name="id"/> at <paramref name="layer"/>.</summary>
     public void GoToKD(int id, int uid, int layer)
     {
-        LeaveFarm(() =>
-        {
-            MainUI.Instance.CloseUI();
-            MineMainUI.Instance.Open();
-        });
         var mine = MineLogic.Instance;
+        LeaveFarm(() => MapModes.Enter(mine));
         var data = GameData.Instance;
-        mine.MineMapID = id;
-        mine.MineMapUID = uid;
+        mine.SetEntrance(id, uid, layer);
         data.MineMapID = id;
         data.MineMapUID = uid;
         data.MineMapLayer = layer;
-        mine.MineLayer = layer;
         mine.InType = 1;
     }
 
@@ -90,11 +83,7 @@ public sealed partial class FarmLogic
         }
         // NOTE: the suit is used up before the saves, so no way back that saves nothing can bring it back.
         data.ChangeItemNumByID(286 + type, -1);
-        LeaveFarm(() =>
-        {
-            MainUI.Instance.CloseUI();
-            DivingUI.Instance.Open();
-        });
+        LeaveFarm(() => MapModes.Enter(DivingLogic.Instance));
         DivingLogic.Instance.QianshuifuType = type;
     }
 
@@ -109,11 +98,7 @@ public sealed partial class FarmLogic
             stick.isHolding = false;
         }
         PanelManager.Instance.HoldMainScreen(MainScreenHold.LeavingFarm);
-        StateEnv.ScheduleOnce(ExitSwitchSeconds, () =>
-        {
-            Clear();
-            openNext();
-        });
+        StateEnv.ScheduleOnce(ExitSwitchSeconds, openNext);
     }
 
     /// <summary>Opens the villager talk; the villagers of that id show their talk effect and the camera closes in.</summary>
@@ -179,7 +164,7 @@ public sealed partial class FarmLogic
             FarmScene.GetMapRoot()?.Find("yun")?.SetActive(false);
             myPlayer?.SetPlayFireworks(true);
         }
-        else if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap)
+        else if (MapModes.Active is BattleMapLogic)
         {
             worldHero?.SetPlayFireworks(true);
         }

@@ -156,14 +156,25 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         }
     }
 
-    /// <summary>Starts the farm mode.</summary>
+    /// <summary>Opens the farm screen, whose view builds the farm.</summary>
+    public void Begin() => MainUI.Instance.Open();
+
+    public void BuildMap() => Init();
+
+    /// <summary>Clears the farm and closes its screen.</summary>
+    public void End()
+    {
+        Clear();
+        MainUI.Instance.CloseUI();
+    }
+
+    /// <summary>Builds the farm on the farm screen's new view.</summary>
     public void Init()
     {
         BoatUID = 0;
         RemovedItems.Clear();
         // The build shop opens on its first tab in every new stay on the farm.
         BuildUI.Instance.currenttag = 1;
-        MapModes.Install(this);
         var map = FarmScene.EnsureMapRoot();
         MapinfoParent = map?.Find("info");
         SelectTrans = map?.Find("select");
@@ -486,12 +497,87 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
 
     bool IMapMode.BFarmLoot => true;
 
-    IReadOnlyList<BuildItem> IMapMode.Buildings => BuildList;
+    /// <summary>The gold boxes (building 53) in the order they were placed.</summary>
+    ILootBox? IMapMode.LootBoxNear(Vector3 pos, float reach)
+    {
+        foreach (var b in BuildList)
+        {
+            var bp = b.Position;
+            if (b.ID == MapItemBase.GoldBoxID && MathF.Abs(bp.X - pos.X) < reach && MathF.Abs(bp.Y - pos.Y) < reach)
+            {
+                return b;
+            }
+        }
+        return null;
+    }
 
     /// <summary>The idle hero's re-check: the automatic action without the trigger tiles.</summary>
     public void CheckIdleDoing() => CheckDoing(false);
 
     public EUILogicType MainScreen => EUILogicType.MainUI;
+
+    void IMapMode.HideMainScreen() => MainUI.Instance.Hide();
+
+    MapTriggers IMapMode.Triggers => triggers ??= FarmTriggers.Make(this);
+
+    private MapTriggers? triggers;
+
+    bool IMapMode.BFixedPreview => false;
+
+    int IMapMode.BagTab => 1;
+
+    bool IMapMode.BIndoors => false;
+
+    void IMapMode.RideChanged(int index)
+    {
+        myPlayer?.ChangeHorse(index);
+        CheckHorse();
+    }
+
+    void IMapMode.TeamChanged() => UpdatePet();
+
+    void IMapMode.PetChosen(int id) => AddPet(id);
+
+    /// <summary>At once, with the settings screen closed after; asked first in the boat.</summary>
+    void IMapMode.GoHome()
+    {
+        var settings = Frontend.GameSetUI.Instance;
+        if (!bInBoat)
+        {
+            BackHome();
+            settings.CloseUI();
+            return;
+        }
+        MessageBoxUI.Instance.OpenMassageConfim(Frontend.GameSetUI.BoatHomeText, yes =>
+        {
+            if (yes)
+            {
+                BackHome();
+                settings.CloseUI();
+            }
+        });
+    }
+
+    /// <summary>From level 6 the crop plots are laid out again at qualities 1 and 3.</summary>
+    void IMapMode.QualityChosen(int quality)
+    {
+        if (FarmData.Instance.Level >= 6 && quality is 1 or 3)
+        {
+            foreach (var build in BuildList.ToList())
+            {
+                if (build.buildType == EBuildType.EBuildType_farm)
+                {
+                    build.ReInitPos();
+                }
+            }
+        }
+    }
+
+    void IMapMode.TitleClosed()
+    {
+    }
+
+    void IMapMode.SaveArchivedFile() => Save();
 
     public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
 

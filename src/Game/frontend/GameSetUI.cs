@@ -1,13 +1,11 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Diving;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI;
 using IslandFarm.Game.UI.Components;
-using IslandFarm.Game.WorldMap;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Frontend;
 
@@ -253,16 +251,7 @@ public sealed class GameSetUI : UILogicBase
         Prefs.SetInt(QualityKey, value);
         SetQualityLabel(value);
         AppMain.Singleton?.setDesignContentScale(value);
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_farm && FarmData.Instance.Level >= 6 && value is 1 or 3)
-        {
-            foreach (var build in FarmLogic.Instance.BuildList.ToList())
-            {
-                if (build.buildType == EBuildType.EBuildType_farm)
-                {
-                    build.ReInitPos();
-                }
-            }
-        }
+        MapModes.Active.QualityChosen(value);
     }
 
     private void SetQualityLabel(int value) => SetText(QualityPath + "/Labels", QualityText(value));
@@ -314,62 +303,10 @@ public sealed class GameSetUI : UILogicBase
     }
 
     /// <summary>The way home, by mode: on the farm at once (asking first in the boat), elsewhere after a question, with the screen already closed.</summary>
-    public void HomeClick(GameObject? clicked)
-    {
-        switch (GameData.LogicType)
-        {
-            case EGameLogicType.EGameLogicType_farm:
-                if (FarmLogic.Instance.bInBoat)
-                {
-                    MessageBoxUI.Instance.OpenMassageConfim(BoatHomeText, yes =>
-                    {
-                        if (yes)
-                        {
-                            FarmLogic.Instance.BackHome();
-                            CloseUI();
-                        }
-                    });
-                    return;
-                }
-                FarmLogic.Instance.BackHome();
-                CloseUI();
-                return;
-            case EGameLogicType.EGameLogicType_mine:
-                AskHome(HomeText, () =>
-                {
-                    GameData.Instance.Save();
-                    MineLogic.Instance.Save();
-                    MineLogic.Instance.BackFarm();
-                });
-                return;
-            case EGameLogicType.EGameLogicType_house:
-                AskHome(HomeText, () =>
-                {
-                    GameData.Instance.Save();
-                    HouseLogic.Instance.Save();
-                    HouseLogic.Instance.BackFarm();
-                });
-                return;
-            case EGameLogicType.EGameLogicType_battlemap:
-                AskHome(HomeText, () =>
-                {
-                    var map = BattleMapLogic.Instance;
-                    GameData.Instance.Save();
-                    map.Save();
-                    map.BackFarm();
-                });
-                return;
-            case EGameLogicType.EGameLogicType_diving:
-                AskHome(Language.querenfanhuihaidao, () =>
-                {
-                    GameData.Instance.Save();
-                    DivingLogic.Instance.BackFarm();
-                });
-                return;
-        }
-    }
+    public void HomeClick(GameObject? clicked) => MapModes.Active.GoHome();
 
-    private void AskHome(int text, Action home)
+    /// <summary>Closes the settings and asks <paramref name="text"/>; a yes takes the way <paramref name="home"/>.</summary>
+    public void AskHome(int text, Action home)
     {
         CloseUI();
         MessageBoxUI.Instance.OpenMassageConfim(text, yes =>

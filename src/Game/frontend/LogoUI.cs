@@ -1,7 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Frontend;
 
@@ -95,10 +94,7 @@ public sealed class LogoUI : UILogicBase
         {
             GameSDKManager.Forget(GameSDKManager.Instance.SDKLoginAsync());
         }
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap && BattleMapLogic.Instance.GuajiTag > 0)
-        {
-            StateEnv.ScheduleOnce(GuajiUI.ThinkDelay, BattleMapLogic.Instance.GuajiThink);
-        }
+        MapModes.Active.TitleClosed();
     }
 
     private void OnAutoContinue(Timer timer)

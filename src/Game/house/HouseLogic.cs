@@ -23,6 +23,9 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     /// <summary>The door's trigger id and UID.</summary>
     public const int DoorID = 500;
 
+    /// <summary>The storage chest whose trigger opens the chest screen.</summary>
+    public const int ChestID = 2007;
+
     /// <summary>The house entered when the stored id has no house row.</summary>
     public const int FallbackHouseID = 6;
 
@@ -121,7 +124,38 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         return data.GetHouseConfig(id) is { } row ? (id, row) : (FallbackHouseID, data.GetHouseConfig(FallbackHouseID));
     }
 
-    /// <summary>Starts the house mode for the stored house id (the house screen's set-up calls it).</summary>
+    public override void Begin() => HouseMainUI.Instance.Open();
+
+    public override void BuildMap() => Init();
+
+    public override void HideMainScreen() => HouseMainUI.Instance.Hide();
+
+    /// <summary>The door back to the farm and the storage chest.</summary>
+    public override MapTriggers Triggers => triggers ??= new MapTriggers()
+        .Add((_, _) => BackFarm(), DoorID)
+        .Add((_, t) => NpcExAction.OpenChest(t.UID), ChestID);
+
+    private MapTriggers? triggers;
+
+    public override bool BIndoors => true;
+
+    /// <summary>After the question: both files saved, then back to the farm.</summary>
+    public override void GoHome() => Frontend.GameSetUI.Instance.AskHome(Frontend.GameSetUI.HomeText, () =>
+    {
+        GameData.Instance.Save();
+        Save();
+        BackFarm();
+    });
+
+    public override void SaveArchivedFile() => Save();
+
+    public override void End()
+    {
+        Clear();
+        HouseMainUI.Instance.CloseUI();
+    }
+
+    /// <summary>Builds the house of the stored house id on the house screen's new view.</summary>
     public void Init()
     {
         if (Joystick.joystick != null)
@@ -129,7 +163,6 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
             Joystick.joystick.isHolding = false;
         }
         (HouseID, houseConfig) = HouseOf(GameData.Instance.HouseLogicID);
-        StartMode();
         if (GameCamera.Instance is { } camera)
         {
             // The view keeps to the room with its walls; a room smaller than the view stays centred.
@@ -346,12 +379,8 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     private void BackFarmEnd(Timer timer)
     {
         TimerManager.Instance.Dispose(timer.OnTimerTick);
-        Clear();
-        HouseMainUI.Instance.CloseUI();
         GameData.Instance.HouseLogicID = 0;
-        // The farm is the mode from now on, before its screen has started it.
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
-        MainUI.Instance.Open();
+        MapModes.Enter(FarmLogic.Instance);
     }
 
     /// <summary>Removes everything the house put on the map; the grids and the state stay until the next entry.</summary>

@@ -83,7 +83,7 @@ public sealed class HouseMainUI : UILogicBase, IModeMainScreen
         mono.AddClick(Child(YugangPath), ygClick);
         try
         {
-            HouseLogic.Instance.Init();
+            MapModes.Active.BuildMap();
         }
         catch (Exception e)
         {

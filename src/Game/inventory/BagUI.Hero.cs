@@ -90,16 +90,7 @@ public sealed partial class BagUI
     public void ChangeHorse(int index)
     {
         GameData.Instance.HorseIndex = index;
-        switch (GameData.LogicType)
-        {
-            case EGameLogicType.EGameLogicType_farm:
-                MapModes.Active.GetPlayer()?.ChangeHorse(index);
-                FarmLogic.Instance.CheckHorse();
-                break;
-            case EGameLogicType.EGameLogicType_mine or EGameLogicType.EGameLogicType_battlemap:
-                MapModes.Active.GetPlayer()?.ChangeHorse(index);
-                break;
-        }
+        MapModes.Active.RideChanged(index);
         UpdateHero();
         GlobalFunction.ReChangeSpeed();
         if (bHasView)

@@ -112,7 +112,7 @@ public sealed partial class BagUI
 
     private void UseFireworks()
     {
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_house)
+        if (MapModes.Active.BIndoors)
         {
             PopWordUI.Instance.Pop(NoFireworksIndoorsText);
             return;

@@ -80,7 +80,7 @@ public sealed partial class BagUI : ItemPageUI
         mono!.AddClick(Child("info/t/1"), FilterClick);
         mono.AddClick(Child("info/t/2"), FilterClick);
         Child("info/t").SetActive(true);
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap)
+        if (MapModes.Active.BagTab == 2)
         {
             tagType = 2;
             Child<UISprite>("info/t/2").Color = Color.White;
@@ -194,7 +194,7 @@ public sealed partial class BagUI : ItemPageUI
         var stack = Child("info/del/info/sellall");
         Child<UILabel>("info/del/info/sellall/Label").Text = Language.GetLanguage(Language.quanbumaichu);
         stack.GetComponent<UISprite>()!.SpriteName = "btn-golden2";
-        var (useText, stackText, stackSprite) = UseButton(item, GameData.LogicType);
+        var (useText, stackText, stackSprite) = UseButton(item, MapModes.Active.LogicType);
         Child("info/del/info/eat").SetActive(useText != 0);
         if (useText != 0)
         {

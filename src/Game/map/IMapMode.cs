@@ -8,14 +8,22 @@ namespace IslandFarm.Game.Map;
 
 /// <summary>
 /// A map mode (the farm, the mine, the house, the world map, diving) as the shared map code sees it.
-/// A mode installs itself in <see cref="MapModes"/> when it starts and removes itself when it ends;
-/// the hero, the map items, the loot and the followers ask the installed mode instead of testing
-/// the stored mode number.
+/// <see cref="MapModes.Enter"/> starts and ends modes; while one runs, the hero, the map items, the
+/// loot, the followers and the screens ask it instead of testing the stored mode number.
 /// </summary>
 public interface IMapMode
 {
     /// <summary>The mode number stored in the main save while this mode runs.</summary>
     EGameLogicType LogicType { get; }
+
+    /// <summary>Starts the mode: opens its main screen, whose view asks for <see cref="BuildMap"/>.</summary>
+    void Begin();
+
+    /// <summary>Builds the mode's map on its main screen's new view (also each new layer or region the mode moves on to).</summary>
+    void BuildMap();
+
+    /// <summary>Ends the mode: its map cleared and its main screen closed.</summary>
+    void End();
 
     /// <summary>The hero of this mode; null while it has none (or its hero is not a <see cref="Player"/>).</summary>
     Player? GetPlayer();
@@ -83,8 +91,11 @@ public interface IMapMode
     /// <summary>Whether a point is near enough to the hero to be seen.</summary>
     bool BInScreen(Vector3 pos);
 
-    /// <summary>The placed buildings that loot may fly into.</summary>
-    IReadOnlyList<BuildItem> Buildings { get; }
+    /// <summary>The first box that loot flies into less than <paramref name="reach"/> away from <paramref name="pos"/> in x and in y; null when none.</summary>
+    ILootBox? LootBoxNear(Vector3 pos, float reach);
+
+    /// <summary>The trigger tiles this mode owns, made with the mode; ids no mode serves are villager talks.</summary>
+    MapTriggers Triggers { get; }
 
     /// <summary>The automatic action: picks what the hero acts on next, checking trigger tiles when asked.</summary>
     void CheckDoing(bool bCheckEx);
@@ -94,6 +105,41 @@ public interface IMapMode
 
     /// <summary>The mode's main screen, whose controls hide while a screen covers it.</summary>
     EUILogicType MainScreen { get; }
+
+    // What the screens ask of the running mode.
+
+    /// <summary>The map preview does not pan here (diving).</summary>
+    bool BFixedPreview { get; }
+
+    /// <summary>The bag's filter tab on opening: 1 the items, 2 the equipment (the world map).</summary>
+    int BagTab { get; }
+
+    /// <summary>Under a roof, where fireworks are refused (the house).</summary>
+    bool BIndoors { get; }
+
+    /// <summary>The rider changed mounts (0: got off); the mode's hero follows where it rides.</summary>
+    void RideChanged(int index);
+
+    /// <summary>The team was changed on its screen: the followers are rebuilt where the mode has them.</summary>
+    void TeamChanged();
+
+    /// <summary>A companion was chosen: it joins the hero where the mode shows companions.</summary>
+    void PetChosen(int id);
+
+    /// <summary>The settings screen's way home: the mode's question, its saves and its way back.</summary>
+    void GoHome();
+
+    /// <summary>The player chose another picture quality on the settings screen.</summary>
+    void QualityChosen(int quality);
+
+    /// <summary>The title overlay closed: the mode carries on what it was doing (the world map's auto-play).</summary>
+    void TitleClosed();
+
+    /// <summary>Writes the mode's own file when the cloud archive carries it (the farm's and the house's).</summary>
+    void SaveArchivedFile();
+
+    /// <summary>Hides the mode's main screen under a full screen (<see cref="ShowMainScreen"/> brings it back).</summary>
+    void HideMainScreen();
 
     /// <summary>
     /// Saves the main save and the mode's own file (focus loss, quit, the autosave). A mode

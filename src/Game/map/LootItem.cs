@@ -39,7 +39,7 @@ public sealed class LootItem
     public float moveTime = 0.4f;
     public float currentMoveTime;
     public int frameIndex;
-    public BuildItem? GoldBox;
+    public ILootBox? GoldBox;
     public float speed = 300f;
 
     public LootItem(int id, int num)
@@ -227,7 +227,7 @@ public sealed class LootItem
                 }
                 break;
             case StateToBox:
-                if (GoldBox == null || GoldBox.BRemove)
+                if (GoldBox == null || GoldBox.BGone)
                 {
                     State = StateLie;
                 }
@@ -322,27 +322,15 @@ public sealed class LootItem
         {
             return false;
         }
-        var p = Position;
-        var builds = MapModes.Active.Buildings;
-        for (int i = 0; i < builds.Count; i++)
-        {
-            var b = builds[i];
-            var bp = b.Position;
-            if (b.ID == MapItemBase.GoldBoxID && MathF.Abs(bp.X - p.X) < GoldBoxReach && MathF.Abs(bp.Y - p.Y) < GoldBoxReach)
-            {
-                GoldBox = b;
-                return true;
-            }
-        }
-        return false;
+        GoldBox = MapModes.Active.LootBoxNear(Position, GoldBoxReach);
+        return GoldBox != null;
     }
 
     /// <summary>Into the gold box: one item of this id, and the farm drops the loot.</summary>
     public void AddBox()
     {
         State = StateReleased;
-        GoldBox?.AddItem(ID);
-        GoldBox?.UpdateBoxNum();
+        GoldBox?.TakeLoot(ID);
         MapModes.Active.JinglingCarreyLoot(this);
     }
 

@@ -29,11 +29,21 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
 
     public abstract EGameLogicType LogicType { get; }
 
-    /// <summary>Installs the mode: the shared map code talks to it from now on.</summary>
-    public void StartMode() => MapModes.Install(this);
-
     /// <summary>Removes the mode when it is the installed one.</summary>
     public void EndMode() => MapModes.Remove(this);
+
+    /// <summary>Opens the mode's main screen; nothing until the mode has one.</summary>
+    public virtual void Begin()
+    {
+    }
+
+    /// <summary>Builds the map on the main screen's new view; nothing until the mode has one.</summary>
+    public virtual void BuildMap()
+    {
+    }
+
+    /// <summary>Clears the map and closes the main screen; by default only gives way.</summary>
+    public virtual void End() => EndMode();
 
     public virtual Player? GetPlayer() => null;
 
@@ -92,7 +102,47 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
 
     public bool BInScreen(Vector3 pos) => true;
 
-    public IReadOnlyList<BuildItem> Buildings => Array.Empty<BuildItem>();
+    public ILootBox? LootBoxNear(Vector3 pos, float reach) => null;
+
+    public virtual MapTriggers Triggers => MapTriggers.None;
+
+    public virtual bool BFixedPreview => false;
+
+    public virtual int BagTab => 1;
+
+    public virtual bool BIndoors => false;
+
+    public virtual void RideChanged(int index)
+    {
+    }
+
+    public virtual void TeamChanged()
+    {
+    }
+
+    public virtual void PetChosen(int id)
+    {
+    }
+
+    public virtual void GoHome()
+    {
+    }
+
+    public virtual void QualityChosen(int quality)
+    {
+    }
+
+    public virtual void TitleClosed()
+    {
+    }
+
+    public virtual void SaveArchivedFile()
+    {
+    }
+
+    public virtual void HideMainScreen()
+    {
+    }
 
     public virtual void CheckDoing(bool bCheckEx)
     {

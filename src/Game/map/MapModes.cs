@@ -4,9 +4,10 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Game.Map;
 
 /// <summary>
-/// The map mode that runs now. A mode installs itself when it starts (which also stores its number
-/// in <see cref="GameData.LogicType"/>) and removes itself when it ends; until one is installed the
-/// shared map code talks to <see cref="NoMode"/>, which keeps nothing.
+/// The map mode that runs now, and the one way to change it: <see cref="Enter"/> ends the running
+/// mode, stores the next mode's number in <see cref="GameData.LogicType"/> and starts the next mode,
+/// which opens its own main screen. Until a mode is entered the shared map code talks to
+/// <see cref="NoMode"/>, which keeps nothing.
 /// </summary>
 public static class MapModes
 {
@@ -23,11 +24,25 @@ public static class MapModes
     /// <summary>The installed mode; null between modes.</summary>
     public static IMapMode? Installed => installed;
 
-    public static void Install(IMapMode mode)
+    /// <summary>
+    /// Changes the mode: the running mode ends (its map cleared, its main screen closed), the stored
+    /// number becomes <paramref name="next"/>'s and <paramref name="next"/> starts by opening its main
+    /// screen, whose view builds its map. Each way off a mode saves what it keeps when its fade begins
+    /// (some keep nothing), before it asks for the change.
+    /// </summary>
+    public static void Enter(IMapMode next)
     {
-        installed = mode;
-        GameData.LogicType = mode.LogicType;
+        installed?.End();
+        installed = next;
+        GameData.LogicType = next.LogicType;
+        next.Begin();
     }
+
+    /// <summary>
+    /// Makes <paramref name="mode"/> the one the map code talks to without starting it or storing its
+    /// number: the stage of a demo that draws the mode's map itself.
+    /// </summary>
+    public static void Install(IMapMode mode) => installed = mode;
 
     /// <summary>Removes <paramref name="mode"/> when it is the installed one (a mode that already gave way removes nothing).</summary>
     public static void Remove(IMapMode mode)

@@ -1,7 +1,6 @@
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Map;
 
@@ -188,7 +187,7 @@ public sealed partial class Player
         {
             return;
         }
-        BattleMapLogic.Instance.CheckDoing(false);
+        MapModes.Active.CheckDoing(false);
     }
 
     /// <summary>Plants crop <paramref name="id"/> on tile (<paramref name="x"/> column, <paramref name="y"/> row): the planting screen calls this per chosen tile.</summary>
@@ -230,7 +229,7 @@ public sealed partial class Player
         mine.AddDamage(Position, faceType, false);
         if (!mine.BCanDig(Position, faceType))
         {
-            MineLogic.Instance.CheckDoing(false);
+            MapModes.Active.CheckDoing(false);
             return;
         }
         setAction(DigActionID, false);

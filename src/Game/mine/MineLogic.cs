@@ -78,10 +78,50 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     /// <summary>The file of the open layer.</summary>
     public string LayerFileName => MineLayerFile.NameOf(MineMapID, MineMapUID, MineLayer);
 
+    public override void Begin() => MineMainUI.Instance.Open();
+
+    public override void BuildMap() => Init();
+
+    public override void HideMainScreen() => MineMainUI.Instance.Hide();
+
+    /// <summary>The ways up and down, each asked first.</summary>
+    public override MapTriggers Triggers => triggers ??= new MapTriggers()
+        .Add((_, _) => NpcExAction.Confirm(NpcExAction.UpText, BackMap), WayUpID)
+        .Add((_, _) => NpcExAction.Confirm(NpcExAction.DownText, NextMap), WayDownID);
+
+    private MapTriggers? triggers;
+
+    public override void RideChanged(int index) => myPlayer?.ChangeHorse(index);
+
+    public override void PetChosen(int id) => AddPet(id);
+
+    /// <summary>After the question: both files saved, then back to the farm.</summary>
+    public override void GoHome() => Frontend.GameSetUI.Instance.AskHome(Frontend.GameSetUI.HomeText, () =>
+    {
+        GameData.Instance.Save();
+        Save();
+        BackFarm();
+    });
+
+    /// <summary>Leaves the mine; a layer change clears the layer only, and the mine runs on.</summary>
+    public override void End()
+    {
+        Clear();
+        MineMainUI.Instance.CloseUI();
+        EndMode();
+    }
+
+    /// <summary>The mine, building and layer the next entry opens (an entrance on the farm, or the saved game's).</summary>
+    public void SetEntrance(int id, int uid, int layer)
+    {
+        MineMapID = id;
+        MineMapUID = uid;
+        MineLayer = layer;
+    }
+
     /// <summary>Starts the open layer: read or generated, drawn, the hero placed and the stick taken over.</summary>
     public void Init()
     {
-        StartMode();
         if (GameCamera.Instance is { } camera)
         {
             camera.ReSetNormalSize();
@@ -330,7 +370,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     /// <summary>(column, row) of a map position, both divisions toward zero.</summary>
     public static Vector2 GetTile(Vector3 pos) => UnitLayers.TileOf(pos);
 
-    /// <summary>Removes the layer's objects, its view and path grid; the mode is no longer installed.</summary>
+    /// <summary>Removes the layer's objects, its view and path grid; the mode stays installed until it ends.</summary>
     public void Clear()
     {
         Joystick.Release(JoyHolding, JoyEnd);
@@ -362,7 +402,6 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         }
         AssetManager.Instance.UpdateNullRefAsset();
         mineState = EMineState.EMineState_null;
-        EndMode();
     }
 
     private void ReleaseLoot()
@@ -558,9 +597,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     private void OnBackFarm(Timer timer)
     {
         TimerManager.Instance.Dispose(OnBackFarm);
-        Clear();
-        MineMainUI.Instance.CloseUI();
         GameData.Instance.MineMapID = 0;
-        MainUI.Instance.Open();
+        MapModes.Enter(FarmLogic.Instance);
     }
 }

@@ -64,7 +64,7 @@ public sealed class MineMainUI : UILogicBase, IModeMainScreen
         UpdateLanguage();
         try
         {
-            logic.Init();
+            MapModes.Active.BuildMap();
         }
         catch (Exception e)
         {
@@ -194,11 +194,10 @@ public sealed class MineMainUI : UILogicBase, IModeMainScreen
     /// <summary>The book button: the farm book over the mine.</summary>
     public void TujianClick(GameObject? obj) => FarmDataUI.Instance.Open();
 
-    /// <summary>Opens the screen; the mode is installed at once, and its layer starts with the view.</summary>
+    /// <summary>Opens the screen; the layer starts with the view.</summary>
     public void Open()
     {
         PanelManager.Instance.CreatePanel(EUILogicType.MineMainUI);
-        MineLogic.Instance.StartMode();
         if (Frontend.AdManager.BFixBanner())
         {
             Frontend.AdManager.instance?.ShowBanner();

@@ -146,14 +146,7 @@ public sealed class ChongwuChoiceUI : UILogicBase
         {
             data.ChongwuIDList.Add(seID);
         }
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_farm)
-        {
-            FarmLogic.Instance.AddPet(seID);
-        }
-        else if (GameData.LogicType == EGameLogicType.EGameLogicType_mine)
-        {
-            MineLogic.Instance.AddPet(seID);
-        }
+        MapModes.Active.PetChosen(seID);
         Child("info/ok").SetActive(false);
         seID = 0;
         PanelManager.Instance.HoldMainScreen(MainScreenHold.PetArrival);

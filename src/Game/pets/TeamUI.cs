@@ -4,7 +4,6 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Pets;
 
@@ -261,14 +260,7 @@ public sealed class TeamUI : UILogicBase
             PopWordUI.Instance.Pop(EmptyTeamTextId);
             return;
         }
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap)
-        {
-            BattleMapLogic.Instance.UpdatePet();
-        }
-        else if (GameData.LogicType == EGameLogicType.EGameLogicType_farm)
-        {
-            FarmLogic.Instance.UpdatePet();
-        }
+        MapModes.Active.TeamChanged();
         CloseUI();
     }
 

@@ -40,7 +40,7 @@ public sealed class YulanUI : UILogicBase
         mono.UpdateAction = Pan;
     }
 
-    private static bool bDiving => GameData.LogicType == EGameLogicType.EGameLogicType_diving;
+    private static bool bDiving => MapModes.Active.BFixedPreview;
 
     // NOTE: the offsets have no limit, so a long drag can move the map out of sight; closing puts
     // them back to 0.
@@ -92,7 +92,7 @@ public sealed class YulanUI : UILogicBase
     // The current mode's main screen, by the stored mode: its view switched off or on.
     private static void SetMainScreen(bool bShow)
     {
-        switch (GameData.LogicType)
+        switch (MapModes.Active.LogicType)
         {
             case EGameLogicType.EGameLogicType_farm:
                 SetActive(MainUI.Instance.viewObject, bShow);

@@ -75,7 +75,7 @@ public sealed class BattleMainUI : UILogicBase, IModeMainScreen
         mono.AddClick(Child("TR/right/auto"), _ => GuajiUI.Instance.Open());
         try
         {
-            logic.Init();
+            MapModes.Active.BuildMap();
         }
         catch (Exception e)
         {

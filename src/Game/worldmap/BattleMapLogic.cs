@@ -78,10 +78,67 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
 
     private static float GameTime => StateEnv.GetTime();
 
+    public override void Begin() => BattleMainUI.Instance.Open();
+
+    /// <summary>The region the next start opens (the saved game's).</summary>
+    public void SetRegion(int id) => BattleMapID = id;
+
+    public override void BuildMap() => Init();
+
+    public override void HideMainScreen() => BattleMainUI.Instance.Hide();
+
+    /// <summary>The way on (asked first, and only with a team), the region map's portal and the trial tower.</summary>
+    public override MapTriggers Triggers => triggers ??= new MapTriggers()
+        .Add((_, _) => NpcExAction.Confirm(NpcExAction.DownText, () =>
+        {
+            if (GameData.Instance.PetList.Count > 0)
+            {
+                NextMap();
+            }
+            else
+            {
+                PopWordUI.Instance.Pop(NpcExAction.NoPetText);
+            }
+        }), ExitTile)
+        .Add((_, _) => BigMapUI.Instance.Open(), RegionPortal)
+        .Add((_, _) => Battle.ShiLianUI.Instance.Open(false), TrialTower);
+
+    private MapTriggers? triggers;
+
+    public override int BagTab => 2;
+
+    public override void RideChanged(int index) => myPlayer?.ChangeHorse(index);
+
+    public override void TeamChanged() => UpdatePet();
+
+    /// <summary>After the question: both files saved, then back to the farm.</summary>
+    public override void GoHome() => Frontend.GameSetUI.Instance.AskHome(Frontend.GameSetUI.HomeText, () =>
+    {
+        GameData.Instance.Save();
+        Save();
+        BackFarm();
+    });
+
+    /// <summary>Auto-play that ran when the game was left goes on.</summary>
+    public override void TitleClosed()
+    {
+        if (GuajiTag > 0)
+        {
+            StateEnv.ScheduleOnce(GuajiUI.ThinkDelay, GuajiThink);
+        }
+    }
+
+    /// <summary>Leaves the world map; a move to another map clears the map only, and the mode runs on.</summary>
+    public override void End()
+    {
+        Clear();
+        BattleMainUI.Instance.CloseUI();
+        EndMode();
+    }
+
     /// <summary>The mode starts: its map is read or generated, the hero and the exit are placed.</summary>
     public void Init()
     {
-        StartMode();
         if (GameCamera.Instance is { } camera)
         {
             camera.ReSetNormalSize();
@@ -309,15 +366,12 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         TopMenuUI.Instance.CloseUI();
         StateEnv.ScheduleOnce(BackFarmDelay, () =>
         {
-            Clear();
-            GameData.LogicType = EGameLogicType.EGameLogicType_farm;
-            BattleMainUI.Instance.CloseUI();
-            MainUI.Instance.Open();
+            MapModes.Enter(FarmLogic.Instance);
             TopMenuUI.Instance.Open();
         });
     }
 
-    /// <summary>Releases the whole map; the mode is no longer installed.</summary>
+    /// <summary>Releases the whole map; the mode stays installed until it ends.</summary>
     public void Clear()
     {
         Joystick.Release(JoyHolding, JoyEnd);
@@ -349,7 +403,6 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         }
         RenewUnitLayer();
         battleMapState = EBattleMapState.EBattleMapState_null;
-        EndMode();
     }
 
     // Every view of the map hangs in the unit layer: it goes at once and an empty one takes its place.

@@ -39,7 +39,7 @@ public sealed class BigMapUI : UILogicBase
     /// <summary>Region 1 to 5 is open when its number is at most the deepest layer / 10 + 1.</summary>
     public static bool BOpen(int region, int maxLayer) => region <= maxLayer / 10 + 1;
 
-    private static bool BOnFarm => GameData.LogicType == EGameLogicType.EGameLogicType_farm;
+    private static bool BOnFarm => MapModes.Active is FarmLogic;
 
     /// <summary>The region the player is in: 0 on the farm, else the current scene's region.</summary>
     public static int CurrentRegion => BOnFarm ? 0 : BattleMapLogic.Instance.sceneConfig?.Showtype ?? 0;
@@ -143,14 +143,11 @@ public sealed class BigMapUI : UILogicBase
         {
             AudioTools.StopMusic();
             CloseTravelling();
-            farm.Clear();
-            MainUI.Instance.CloseUI();
-            GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
             TopMenuUI.Instance.Open();
             var map = BattleMapLogic.Instance;
             map.BattleMapID = region;
             map.bNew = true;
-            BattleMainUI.Instance.Open();
+            MapModes.Enter(map);
         });
     }
 
@@ -194,10 +191,7 @@ public sealed class BigMapUI : UILogicBase
         StateEnv.ScheduleOnce(FarmReturnDelay, () =>
         {
             CloseTravelling();
-            map.Clear();
-            BattleMainUI.Instance.CloseUI();
-            GameData.LogicType = EGameLogicType.EGameLogicType_farm;
-            MainUI.Instance.Open();
+            MapModes.Enter(FarmLogic.Instance);
         });
     }
 

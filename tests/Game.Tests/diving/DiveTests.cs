@@ -3,6 +3,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Diving;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Dive;
@@ -14,7 +15,7 @@ public sealed class DiveTests : IDisposable
 
     public DiveTests()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -15,7 +16,7 @@ public sealed class AnimalsTests : IDisposable
 
     public AnimalsTests()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView && f.Farm.AnimalList.All(a => a.BHaveView), 20);
         f.Farm.AnimalList.Clear();
     }

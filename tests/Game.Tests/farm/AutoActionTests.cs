@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -91,7 +92,7 @@ public sealed class AutoActionTests : IDisposable
     [Fact]
     public void ReleasingTheStickNextToARipeCropTargetsItAndTwoHitsLeaveAnEmptyPlot()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 3);
         var hero = f.Farm.myPlayer!;
         var crop = f.Farm.CropsList.First(c => c.PosTile == new Vector2(72, 51));

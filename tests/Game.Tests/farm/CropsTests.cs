@@ -4,6 +4,7 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.State;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -22,7 +23,7 @@ public sealed class CropsTests : IDisposable
 
     public CropsTests()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         // The crops alone: the starting farm's elf would tend them.
         f.Farm.JinglingList.Clear();
         f.Harness.SetFrameSeconds(Frame);
@@ -214,7 +215,7 @@ public sealed class CropsTests : IDisposable
         // The field goes with its plot; the farm is left and entered again before the timers fire.
         plot.ReleaseResource();
         f.Farm.Clear();
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         MapManager.Instance.build_data[57, 69] = 1;
         f.Harness.RunSeconds(2.5f);
         Assert.Equal(Crops.StateReleased, plot.State);

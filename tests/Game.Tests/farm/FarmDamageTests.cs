@@ -1,5 +1,6 @@
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Tests.State;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -12,7 +13,7 @@ public sealed class FarmDamageTests : IDisposable
 
     private byte[] StartingFarmFile()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Farm.Save();
         byte[] good = File.ReadAllBytes(f.FarmFilePath);
         f.Farm.Clear();
@@ -23,7 +24,7 @@ public sealed class FarmDamageTests : IDisposable
     private void Restart(byte[] file)
     {
         File.WriteAllBytes(f.FarmFilePath, file);
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
     }
 
     [Fact]
@@ -51,7 +52,7 @@ public sealed class FarmDamageTests : IDisposable
         byte[] good = StartingFarmFile();
         var map = MapManager.Instance;
         var clean = (int[,])map.build_data.Clone();
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Farm.AddBuild(52, 60, 60);
         f.Harness.Step(); // the views, and with them the footprints, arrive at the loader's next step
         map.UpdateAniData(new Tile(40, 40), 1, 2, 2);
@@ -79,7 +80,7 @@ public sealed class FarmDamageTests : IDisposable
         save.Crops.Add(new FarmSave.Crop(1, 24, 0, 0, 77, 72, 49, 15));
         File.WriteAllBytes(f.FarmFilePath, FarmFile.Write(save, IslandFarm.Game.Config.DataManager.Instance.GetBuildConfig));
 
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
 
         Assert.Equal(2, f.Farm.BuildList.Count);
         Assert.True(f.Farm.BuildList[0].PosTile.X < MapManager.GridColumns);

@@ -3,6 +3,7 @@ using IslandFarm.Game.Diving;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -13,7 +14,7 @@ public sealed class FarmExitTests : IDisposable
 
     public FarmExitTests()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
         GameData.Instance.bsave = true;
     }
@@ -119,7 +120,7 @@ public sealed class FarmExitTests : IDisposable
         Assert.Equal(0, GameData.Instance.MineMapID);
         // The way back saves nothing after the farm took over; the farm's next save stores it as the place to start in.
         f.Farm.SaveMode();
-        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
+        TestModes.Start(EGameLogicType.EGameLogicType_mine);
         GameData.Instance.Load();
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
         Assert.Equal("", string.Join("\n", f.Harness.Errors));
@@ -209,7 +210,7 @@ public sealed class FarmExitTests : IDisposable
     public void TheBagLightsFireworksOutsideAHouse(EGameLogicType mode, int kept, int offset)
     {
         GameData.Instance.AddItem(FarmLogic.FireworksItem, 1);
-        GameData.LogicType = mode;
+        TestModes.Start(mode);
         Game.Inventory.BagUI.Instance.UseItem(FarmLogic.FireworksItem);
         Assert.Equal(kept, GameData.Instance.GetItemNum(FarmLogic.FireworksItem));
         Assert.Equal(offset, GameCamera.Instance!.OffY);

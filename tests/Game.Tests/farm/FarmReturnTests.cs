@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Farm;
@@ -11,7 +12,7 @@ public sealed class FarmReturnTests : IDisposable
 {
     private readonly FarmFixture f = new();
 
-    public FarmReturnTests() => f.Farm.Init();
+    public FarmReturnTests() => TestModes.Build(f.Farm);
 
     public void Dispose() => f.Dispose();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Tests.State;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Farm;
@@ -15,7 +16,7 @@ public sealed class FarmSaveTests : IDisposable
     [Fact]
     public void TheStartingFarmIsWrittenAsTheLayoutSays()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Farm.Save();
         var expected = new SaveBytes()
             .List(616, 717, 809, 810, 909, 910, 1305)
@@ -50,7 +51,7 @@ public sealed class FarmSaveTests : IDisposable
     [Fact]
     public void TheStartingFarmsBuildingsStandApart()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         var taken = new Dictionary<(int, int), int>();
         foreach (var b in f.Farm.BuildList)
         {
@@ -68,7 +69,7 @@ public sealed class FarmSaveTests : IDisposable
     [Fact]
     public void AFarmComesBackTheSameAfterLeavingAndReturning()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Farm.AddBuild(110, 64, 56);
         f.Farm.GetBuildItem(37)!.ZhizuoID = 3002;
         f.Farm.PiaoliuLanguageList.Add(170005);
@@ -77,7 +78,7 @@ public sealed class FarmSaveTests : IDisposable
 
         f.Farm.Clear();
         f.Harness.Step();
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Farm.Save();
 
         Assert.Equal(first, File.ReadAllBytes(f.FarmFilePath));
@@ -87,7 +88,7 @@ public sealed class FarmSaveTests : IDisposable
     [Fact]
     public void NothingIsWrittenWhileRearranging()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Farm.ChangeState(EFarmState.Bianji);
         f.Farm.Save();
         Assert.False(File.Exists(f.FarmFilePath));
@@ -96,7 +97,7 @@ public sealed class FarmSaveTests : IDisposable
     [Fact]
     public void AnUnclaimedOfflineOfferKeepsTheOldSaveTime()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Farm.LastTime = 5000;
         var offer = PanelManager.Instance.Parent!.CreateChild(nameof(EUILogicType.FarmBackUI));
         Assert.Equal(5000, f.Farm.Capture().LastTime);
@@ -136,7 +137,7 @@ public sealed class FarmSaveTests : IDisposable
     [Fact]
     public void ADamagedFileIsKeptAsideAndTheStartingFarmLoads()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Farm.Save();
         byte[] good = File.ReadAllBytes(f.FarmFilePath);
         byte[] damaged = good[..100];
@@ -144,7 +145,7 @@ public sealed class FarmSaveTests : IDisposable
         f.Farm.Clear();
         f.Harness.Step();
 
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
 
         Assert.Equal(damaged, File.ReadAllBytes(f.FarmFilePath + ".bad"));
         Assert.Equal(7, f.Farm.BuildList.Count);

@@ -1,5 +1,6 @@
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -11,7 +12,7 @@ public sealed class FarmStepTests : IDisposable
 
     public FarmStepTests()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Farm.StepTrace = trace.Add;
     }
 

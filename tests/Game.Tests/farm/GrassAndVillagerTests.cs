@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -10,7 +11,7 @@ public sealed class GrassAndVillagerTests : IDisposable
 
     public GrassAndVillagerTests()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         // The starting farm's buildings bring their villagers when their views arrive, a loader step later.
         f.Harness.Step();
     }

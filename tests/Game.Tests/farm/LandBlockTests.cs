@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -12,7 +13,7 @@ public sealed class LandBlockTests : IDisposable
     public LandBlockTests()
     {
         IslandFarm.Assets.Sound.SoundRegistry.Register(f.Harness.Engine);
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
     }
 

@@ -3,6 +3,7 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.State;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm;
 
@@ -22,7 +23,7 @@ public sealed class ProducerTests : IDisposable
 
     public ProducerTests()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.SetFrameSeconds(Frame);
         StateRandom.Script(rolls.Next);
         foreach (var r in DataManager.Instance.GetFishingConfigList())

@@ -141,19 +141,19 @@ public class AppMainTests
                 break;
             case EScreen.Mine:
                 MineMainUI.Instance.ViewObject = view;
-                MineLogic.Instance.StartMode();
+                MapModes.Install(MineLogic.Instance);
                 break;
             case EScreen.House:
                 HouseMainUI.Instance.ViewObject = view;
-                HouseLogic.Instance.StartMode();
+                MapModes.Install(HouseLogic.Instance);
                 break;
             case EScreen.WorldMap:
                 BattleMainUI.Instance.ViewObject = view;
-                BattleMapLogic.Instance.StartMode();
+                MapModes.Install(BattleMapLogic.Instance);
                 break;
             case EScreen.WorldMapHidden:
                 BattleMainUI.Instance.ViewObject = view;
-                BattleMapLogic.Instance.StartMode();
+                MapModes.Install(BattleMapLogic.Instance);
                 view.SetActive(false);
                 break;
         }

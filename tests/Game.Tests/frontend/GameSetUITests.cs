@@ -4,8 +4,9 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
-using IslandFarm.Game.UI;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI.Components;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Frontend;
 
@@ -48,7 +49,7 @@ public sealed class GameSetUITests : IDisposable
     [Fact]
     public void OnTheWorldMapTheWayHomeAsksFirstAndTheScreenCloses()
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
+        TestModes.Start(EGameLogicType.EGameLogicType_battlemap);
         Open();
         var home = View(GameSetUI.HomePath);
         Assert.True(home.ActiveSelf);
@@ -173,7 +174,7 @@ public sealed class GameSetUITests : IDisposable
     [InlineData(EGameLogicType.EGameLogicType_diving, Language.querenfanhuihaidao)]
     public void AwayFromTheFarmTheScreenClosesBeforeTheQuestionAndNoLeavesTheModeRunning(EGameLogicType mode, int text)
     {
-        GameData.LogicType = mode;
+        TestModes.Start(mode);
         Open();
         Click(GameSetUI.HomePath);
         boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 10);

@@ -60,6 +60,7 @@ public sealed class HouseLogicTests : IDisposable
     private void Enter(int houseId)
     {
         GameData.Instance.HouseLogicID = houseId;
+        TestModes.Start(EGameLogicType.EGameLogicType_house);
         House.Init();
         world.Harness.Step(3);
     }

@@ -5,6 +5,7 @@ using IslandFarm.Game.Inventory;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Inventory;
@@ -17,7 +18,7 @@ public sealed class BagUITests : IDisposable
     public BagUITests()
     {
         FarmData.Instance.Level = 3;
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        TestModes.Start(EGameLogicType.EGameLogicType_farm);
         GameData.Instance.ItemList.Clear();
     }
 
@@ -239,7 +240,7 @@ public sealed class BagUITests : IDisposable
     public void TheFilterTabsShowFrom120EntriesAtFarmLevelThree(int entries, int level, EGameLogicType mode, bool bTabs, int filter)
     {
         FarmData.Instance.Level = level;
-        GameData.LogicType = mode;
+        TestModes.Start(mode);
         Add(131, 5);
         for (int i = 1; i < entries; i++)
         {
@@ -461,14 +462,14 @@ public sealed class BagUITests : IDisposable
     public void FireworksAreRefusedInAHouseAndElsewhereTakeOneAndCloseTheBag()
     {
         var rockets = Add(290, 2);
-        GameData.LogicType = EGameLogicType.EGameLogicType_house;
+        TestModes.Start(EGameLogicType.EGameLogicType_house);
         Open();
         Select(rockets);
         h.Click(View("info/del/info/eat"));
         Assert.Equal(2, rockets.GetNum());
         Assert.True(Bag.bHasView);
 
-        GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
+        TestModes.Start(EGameLogicType.EGameLogicType_battlemap);
         h.Click(View("info/del/info/eat"));
         Assert.Equal(1, rockets.GetNum());
         h.Wait(0.5f);

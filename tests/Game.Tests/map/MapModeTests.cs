@@ -42,18 +42,17 @@ public sealed class MapModeTests
 
         var miner = new Player(1);
         MineLogic.Instance.myPlayer = miner;
-        MineMainUI.Instance.Open();
+        MapModes.Enter(MineLogic.Instance);
         Assert.Same(MineLogic.Instance, MapModes.Installed);
         Assert.Equal(EGameLogicType.EGameLogicType_mine, GameData.LogicType);
         Assert.Same(miner, farm.GetPlayer());
         Assert.Same(miner, Pet.GetPlayer());
 
         MineLogic.Instance.BackFarm();
-        // The mine gives way under the fade, 0.5 s later.
+        // The mine gives way to the farm under the fade, 0.5 s later.
         Assert.Same(MineLogic.Instance, MapModes.Installed);
-        boot.RunUntil(() => MapModes.Installed == null, 30);
-        Assert.Null(MapModes.Installed);
-        Assert.Equal(EGameLogicType.EGameLogicType_mine, GameData.LogicType); // stored until the farm starts again
+        boot.RunUntil(() => MapModes.Installed == farm, 30);
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
     }
 
     [Theory]
@@ -137,12 +136,12 @@ public sealed class MapModeTests
         _ = DivingLogic.Instance;
         Assert.Equal(before + 5, GameSaves.Count);
 
-        DivingLogic.Instance.StartMode(); // nothing is saved while diving
+        MapModes.Install(DivingLogic.Instance); // nothing is saved while diving
         GameData.saveTime = -100;
         AppMain.SaveCurrentMode();
         Assert.Equal(-100, GameData.saveTime);
 
-        HouseLogic.Instance.StartMode();
+        MapModes.Install(HouseLogic.Instance);
         AppMain.SaveCurrentMode();
         Assert.NotEqual(-100, GameData.saveTime);
     }

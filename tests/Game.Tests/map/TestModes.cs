@@ -19,7 +19,19 @@ internal static class TestModes
         _ => FarmLogic.Instance,
     };
 
-    public static void Start(EGameLogicType mode) => MapModes.Install(For(mode));
+    public static void Start(EGameLogicType mode)
+    {
+        MapModes.Install(For(mode));
+        GameData.LogicType = mode;
+    }
+
+    /// <summary>Installs <paramref name="mode"/>, stores its number and builds its map, as entering it does once its screen is up.</summary>
+    public static void Build(IMapMode mode)
+    {
+        MapModes.Install(mode);
+        GameData.LogicType = mode.LogicType;
+        mode.BuildMap();
+    }
 
     /// <summary>Removes whatever mode is installed and stores the farm's number again.</summary>
     public static void Stop()

@@ -89,29 +89,40 @@ public sealed class TriggerTests : IDisposable
         return string.Join(", ", parts);
     }
 
+    private const EGameLogicType Farm = EGameLogicType.EGameLogicType_farm, Mine = EGameLogicType.EGameLogicType_mine,
+        House = EGameLogicType.EGameLogicType_house, WorldMap = EGameLogicType.EGameLogicType_battlemap;
+
+    // Each mode serves the triggers it owns; an id another mode owns is a villager talk there.
     [Theory]
-    [InlineData(6, 1, "house 6")]
-    [InlineData(260, 1, "house 260")]
-    [InlineData(1001, 1001, "house 1001")]
-    [InlineData(81, 1, "niudan")]
-    [InlineData(110, 40, "zhizuo 40 2")]
-    [InlineData(120, 41, "zhizuo 41 1")]
-    [InlineData(125, 42, "zhizuo 42 4")]
-    [InlineData(311, 43, "cook 43")]
-    [InlineData(201, 201, "confirm 1174")]
-    [InlineData(202, 202, "confirm 1175")]
-    [InlineData(230, 230, "confirm 1175")]
-    [InlineData(212, 30, "minein 212 30")]
-    [InlineData(310, 1, "bigmap")]
-    [InlineData(2007, 77, "cangku 77")]
-    [InlineData(2500, 1, "shilian False")]
-    [InlineData(203, 1, "talk 203")]
-    [InlineData(220, 5, "talk 220")]
-    [InlineData(57, 5, "talk 57")]
-    public void ReleaseOnTheTileRunsTheTriggersAction(int id, int uid, string opened)
+    [InlineData(Farm, 6, 1, "house 6")]
+    [InlineData(Farm, 260, 1, "house 260")]
+    [InlineData(Farm, 1001, 1001, "house 1001")]
+    [InlineData(Farm, 81, 1, "niudan")]
+    [InlineData(Farm, 110, 40, "zhizuo 40 2")]
+    [InlineData(Farm, 120, 41, "zhizuo 41 1")]
+    [InlineData(Farm, 125, 42, "zhizuo 42 4")]
+    [InlineData(Farm, 311, 43, "cook 43")]
+    [InlineData(Mine, 201, 201, "confirm 1174")]
+    [InlineData(Mine, 202, 202, "confirm 1175")]
+    [InlineData(WorldMap, 230, 230, "confirm 1175")]
+    [InlineData(Farm, 212, 30, "minein 212 30")]
+    [InlineData(Farm, 310, 1, "bigmap")]
+    [InlineData(WorldMap, 310, 1, "bigmap")]
+    [InlineData(House, 2007, 77, "cangku 77")]
+    [InlineData(WorldMap, 2500, 1, "shilian False")]
+    [InlineData(Farm, 203, 1, "talk 203")]
+    [InlineData(Farm, 220, 5, "talk 220")]
+    [InlineData(Farm, 57, 5, "talk 57")]
+    [InlineData(Farm, 201, 201, "talk 201")]
+    [InlineData(Farm, 2500, 1, "talk 2500")]
+    [InlineData(House, 81, 1, "talk 81")]
+    [InlineData(Mine, 6, 1, "talk 6")]
+    [InlineData(WorldMap, 202, 202, "talk 202")]
+    public void ReleaseOnTheTileRunsTheTriggersAction(EGameLogicType mode, int id, int uid, string opened)
     {
         var hero = world.Hero(4, 6);
         Add(id, uid, 4, 6);
+        WorldFixture.Enter(mode);
         Assert.Equal("", Opened());
         FarmLogic.Instance.JoyEnd();
         Assert.Equal(opened, Opened());
@@ -147,6 +158,7 @@ public sealed class TriggerTests : IDisposable
         world.Hero(4, 6);
         Add(id, id, 4, 6);
         MineLogic.Instance.MineLayer = 3;
+        WorldFixture.Enter(Mine);
         FarmLogic.Instance.JoyEnd();
         MessageBoxUI.Instance.back_confim!(yes);
         Assert.Equal(3 + move, MineLogic.Instance.MineLayer);
@@ -159,6 +171,7 @@ public sealed class TriggerTests : IDisposable
     {
         world.Hero(4, 6);
         Add(230, 230, 4, 6);
+        WorldFixture.Enter(WorldMap);
         FarmLogic.Instance.JoyEnd();
         int scene = BattleMapLogic.Instance.BattleMapID;
         int next = DataManager.Instance.GetSceneConfig(scene)!.Nextid;

@@ -51,14 +51,7 @@ internal sealed class WorldFixture : IDisposable
     }
 
     /// <summary>Installs the mode of that number, as its start would.</summary>
-    public static void Enter(IslandFarm.Game.State.EGameLogicType mode) => MapModes.Install(mode switch
-    {
-        IslandFarm.Game.State.EGameLogicType.EGameLogicType_mine => IslandFarm.Game.Mine.MineLogic.Instance,
-        IslandFarm.Game.State.EGameLogicType.EGameLogicType_house => IslandFarm.Game.House.HouseLogic.Instance,
-        IslandFarm.Game.State.EGameLogicType.EGameLogicType_battlemap => IslandFarm.Game.WorldMap.BattleMapLogic.Instance,
-        IslandFarm.Game.State.EGameLogicType.EGameLogicType_diving => IslandFarm.Game.Diving.DivingLogic.Instance,
-        _ => FarmLogic.Instance,
-    });
+    public static void Enter(IslandFarm.Game.State.EGameLogicType mode) => TestModes.Start(mode);
 
     private void AddFixtureTemplates()
     {

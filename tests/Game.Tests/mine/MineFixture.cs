@@ -1,6 +1,7 @@
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.Tests.Farm;
 using IslandFarm.Game.Tests.Harness;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.MineMode;
 
@@ -18,7 +19,7 @@ internal sealed class MineFixture : IDisposable
     {
         Farm = new FarmFixture();
         Farm.Harness.Backend.FrameTime = Frame;
-        Game.Farm.FarmLogic.Instance.Init();
+        TestModes.Build(Game.Farm.FarmLogic.Instance);
         Harness.RunUntil(() => Game.Farm.FarmLogic.Instance.myPlayer?.BHaveView == true, 10);
         Game.Farm.FarmLogic.Instance.GoToKD(211, Uid, 1);
         Harness.RunUntil(() => Logic.mineState == EMineState.EMineState_normal && Logic.myPlayer?.BHaveView == true, 40);

@@ -4,6 +4,7 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
 using static IslandFarm.Game.Tests.MineMode.MineScreenProbe;
 
@@ -18,7 +19,7 @@ public sealed class MineInTipUITests : IDisposable
     public MineInTipUITests()
     {
         f.Harness.Backend.FrameTime = 0.1f;
-        FarmLogic.Instance.Init();
+        TestModes.Build(FarmLogic.Instance);
         f.Harness.RunUntil(() => FarmLogic.Instance.myPlayer?.BHaveView == true, 10);
         FarmLogic.Instance.BuildList.Add(new BuildItem(211, Uid));
         PopWordUI.Instance.Open();

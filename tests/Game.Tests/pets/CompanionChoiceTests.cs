@@ -5,6 +5,7 @@ using IslandFarm.Game.Mine;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Pets;
@@ -33,7 +34,7 @@ public class CompanionChoiceTests
     {
         using var h = new UIHarness();
         Data.ChongwuIDList.Add(902);
-        GameData.LogicType = EGameLogicType.EGameLogicType_house;
+        TestModes.Start(EGameLogicType.EGameLogicType_house);
         var view = Open(h)!;
         var entries = Entries(view);
         Assert.Equal(new[] { "901", "903" }, entries.Select(e => e.Name));
@@ -83,7 +84,7 @@ public class CompanionChoiceTests
     public void OnTheFarmAndInTheMineTheChosenCompanionFollowsAtOnceAsItsOwnKind(EGameLogicType mode)
     {
         using var h = new UIHarness();
-        GameData.LogicType = mode;
+        TestModes.Start(mode);
         var list = mode == EGameLogicType.EGameLogicType_farm ? FarmLogic.Instance.PetList : MineLogic.Instance.PetList;
         int followers = list.Count;
         var view = Open(h)!;

@@ -4,6 +4,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 
@@ -50,7 +51,7 @@ public class TeamScreenTests
         Assert.True(h.Host.BPanelOpen("TeamUI"));
         Assert.Contains(h.Tip("PopWordUI")!.Children, t => t.GetComponent<UILabel>()?.Text == "出战队伍至少需要一只宠物");
 
-        GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
+        TestModes.Start(EGameLogicType.EGameLogicType_battlemap);
         // A follower left from before the change: the refresh rebuilds the line without it.
         var stale = new IslandFarm.Game.Map.Pet(Data.PetList[1].ID, 1);
         BattleMapLogic.Instance.PetList.Add(stale);

@@ -2,6 +2,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.BattleMap;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Startup;
 
@@ -50,7 +51,7 @@ public class TitleOverlayTests : IDisposable
     public void OnTheWorldMapWithAutoPlayOnTheContinueStepPlansASecondLater(EGameLogicType mode, int tag, int plans)
     {
         var map = IslandFarm.Game.WorldMap.BattleMapLogic.Instance;
-        GameData.LogicType = mode;
+        TestModes.Start(mode);
         map.GuajiTag = tag;
         AutoPlayTarget.Place();
         map.battleMapState = IslandFarm.Game.WorldMap.EBattleMapState.EBattleMapState_normal;

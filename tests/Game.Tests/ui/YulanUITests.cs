@@ -6,8 +6,9 @@ using IslandFarm.Game.Frontend;
 using IslandFarm.Game.House;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
-using IslandFarm.Game.UI;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI.Components;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.UI;
 
@@ -98,7 +99,8 @@ public sealed class YulanUITests : IDisposable
     {
         // The dive runs (its screen is the one the preview covers); the first start's look editor is closed first.
         ChangeUI.Instance.CloseUI();
-        DivingLogic.Instance.StartMode();
+        MapModes.Enter(DivingLogic.Instance);
+        boot.RunUntil(() => DivingUI.Instance.bHasView, 30);
         Assert.Equal(EGameLogicType.EGameLogicType_diving, GameData.LogicType);
         YulanUI.Instance.Open();
         boot.RunUntil(() => YulanUI.Instance.bHasView, 10);

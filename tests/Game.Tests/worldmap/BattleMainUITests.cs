@@ -5,7 +5,7 @@ using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;
 
-/// <summary>The world map's main screen: opening it starts the mode, the wings button, focus loss.</summary>
+/// <summary>The world map's main screen: entering the mode opens it on a new map, the wings button, focus loss.</summary>
 public sealed class BattleMainUITests : IDisposable
 {
     private readonly WorldMapFixture f = new();
@@ -15,17 +15,18 @@ public sealed class BattleMainUITests : IDisposable
     private GameObject OpenScreen()
     {
         f.Logic.Clear();
+        MapModes.Remove(f.Logic);
         f.Logic.BattleMapID = WorldMapFixture.NormalScene;
         f.Logic.bNew = true;
         // The released map's views go at the end of the frame.
         f.Harness.Step();
-        BattleMainUI.Instance.Open();
+        MapModes.Enter(f.Logic);
         f.Harness.RunUntil(() => BattleMainUI.Instance.bHasView && f.Logic.myPlayer?.BHaveView == true, maxFrames: 10);
         return BattleMainUI.Instance.viewRoot!;
     }
 
     [Fact]
-    public void OpeningTheScreenStartsTheModeOnANewMap()
+    public void EnteringTheModeOpensItsScreenOnANewMap()
     {
         OpenScreen();
         Assert.True(MapModes.IsActive(f.Logic));

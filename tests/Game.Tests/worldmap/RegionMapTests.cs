@@ -3,6 +3,7 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.WorldMap;
 
@@ -31,11 +32,11 @@ public sealed class RegionMapTests : IDisposable
         var map = BattleMapLogic.Instance;
         if (scene == 0)
         {
-            GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+            TestModes.Start(EGameLogicType.EGameLogicType_farm);
         }
         else
         {
-            GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
+            TestModes.Start(EGameLogicType.EGameLogicType_battlemap);
             map.BattleMapID = scene;
             map.sceneConfig = DataManager.Instance.GetSceneConfig(scene);
         }

@@ -26,7 +26,7 @@ internal sealed class WorldMapFixture : IDisposable
         Logic.sceneConfig = DataManager.Instance.GetSceneConfig(scene);
         SetGrid(Grid(columns, rows));
         Map.mid = scene;
-        Logic.StartMode();
+        MapModes.Install(Logic);
         Logic.ChangeState(EBattleMapState.EBattleMapState_normal);
     }
 

@@ -76,7 +76,7 @@ public sealed partial class EditManager : Singleton<EditManager>
 
     public bool BCanAdd() => bCanAdd;
 
-    private static bool BFarm => GameData.LogicType == EGameLogicType.EGameLogicType_farm;
+    private static bool BFarm => MapModes.Active is FarmLogic;
 
     private EBuildType Type => (EBuildType)(config?.Type ?? 0);
 

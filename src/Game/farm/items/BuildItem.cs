@@ -369,7 +369,7 @@ public partial class BuildItem : MapItemBase
             case 260:
                 farm.AddExItem(260, UID, new Vector2(c + 2, r + 2));
                 break;
-            case 310 when GameData.LogicType == EGameLogicType.EGameLogicType_farm:
+            case 310 when MapModes.Active is FarmLogic:
                 farm.AddExItem(310, UID, new Vector2(c, r + 1));
                 break;
             // NOTE: on the world map, 310 and 2500 get their trigger from the world map's own trigger

@@ -69,7 +69,7 @@ public sealed partial class BuildUI : UILogicBase
 
     public override bool bFadeInOut => true;
 
-    private static bool BHouse => GameData.LogicType == EGameLogicType.EGameLogicType_house;
+    private static bool BHouse => MapModes.Active is HouseLogic;
 
     private static int Level => FarmData.Instance.Level;
 
@@ -99,7 +99,7 @@ public sealed partial class BuildUI : UILogicBase
         Language.ChangLanguage(mono.GameObject);
         mono.AddClick(Child("AB/Button"), Close);
         lasttag = -1;
-        if (GameData.LogicType != EGameLogicType.EGameLogicType_farm)
+        if (BHouse)
         {
             bfarm = false;
             TagTrans = Child("info/tag2");

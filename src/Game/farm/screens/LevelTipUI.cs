@@ -26,10 +26,10 @@ public sealed class LevelTipUI : UILogicBase
         BuildUI.Instance.Open();
     };
 
-    /// <summary>Opens the tip; only while the farm is the game mode.</summary>
+    /// <summary>Opens the tip on the farm, or before any mode has started; never while another mode runs.</summary>
     public void Open()
     {
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_farm)
+        if (MapModes.Active is FarmLogic or MapModes.NoMode)
         {
             PanelManager.Instance.CreatePanel(EUILogicType.LevelTipUI);
         }

@@ -98,7 +98,7 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
         mono.Engine.Time.TimeScale = 1f;
         backtime = 0;
         AudioTools.PlayMusic(FarmMusic, FarmMusicVolume, true);
-        FarmLogic.Instance.Init();
+        MapModes.Active.BuildMap();
         UpdateBianjiTip(0);
         mono.UpdateAction = Step;
         Child("TR/right/bianji/Label2").SetActive(false);

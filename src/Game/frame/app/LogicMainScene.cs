@@ -166,24 +166,22 @@ public class LogicMainScene : LogicSceneBase
         switch (screen)
         {
             case EUILogicType.MineMainUI:
-                MineLogic.Instance.MineMapID = data.MineMapID;
-                MineLogic.Instance.MineMapUID = data.MineMapUID;
-                MineLogic.Instance.MineLayer = data.MineMapLayer;
-                MineMainUI.Instance.Open();
+                MineLogic.Instance.SetEntrance(data.MineMapID, data.MineMapUID, data.MineMapLayer);
+                MapModes.Enter(MineLogic.Instance);
                 break;
             case EUILogicType.HouseMainUI:
-                HouseMainUI.Instance.Open();
+                MapModes.Enter(HouseLogic.Instance);
                 break;
             case EUILogicType.BattleMainUI:
                 if (data.BattleMapID == 0)
                 {
                     data.BattleMapID = 1;
                 }
-                BattleMapLogic.Instance.BattleMapID = data.BattleMapID;
-                BattleMainUI.Instance.Open();
+                BattleMapLogic.Instance.SetRegion(data.BattleMapID);
+                MapModes.Enter(BattleMapLogic.Instance);
                 break;
             default:
-                MainUI.Instance.Open();
+                MapModes.Enter(FarmLogic.Instance);
                 break;
         }
         return screen;

@@ -88,14 +88,7 @@ public sealed class TCloudSave : Singleton<TCloudSave>
     public byte[]? BuildArchive()
     {
         GameData.Instance.Save();
-        if (GameData.LogicType == EGameLogicType.EGameLogicType_farm)
-        {
-            FarmLogic.Instance.Save();
-        }
-        else if (GameData.LogicType == EGameLogicType.EGameLogicType_house)
-        {
-            HouseLogic.Instance.Save();
-        }
+        MapModes.Active.SaveArchivedFile();
         try
         {
             byte[]? main = Store.Read(GameData.FileName);

@@ -4,6 +4,7 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm.Items;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Farm.Edit;
@@ -461,7 +462,7 @@ public sealed class BianjiTests : IDisposable
         Assert.Equal(EFarmState.normal, Farm.FarmState);
         Farm.Clear();
         GameData.Instance.Load();
-        Farm.Init();
+        TestModes.Build(Farm);
         Assert.Equal(gold + 5, GameData.Instance.GetGold());
         Assert.DoesNotContain(Farm.BuildList, b => b.UID == fence.UID);
     }

@@ -5,6 +5,7 @@ using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm.Items;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm.Edit;
 
@@ -365,7 +366,7 @@ public sealed class EditPlacementTests : IDisposable
     {
         BuildRows.Put(9106, (int)EBuildType.EBuildType_diban);
         BuildRows.Put(9107, (int)EBuildType.EBuildType_diban);
-        GameData.LogicType = EGameLogicType.EGameLogicType_house;
+        TestModes.Start(EGameLogicType.EGameLogicType_house);
         var house = HouseLogic.Instance;
         house.ChangeHouseDiban(9106);
 

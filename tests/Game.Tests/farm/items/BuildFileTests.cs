@@ -2,6 +2,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Tests.State;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm.Items;
 
@@ -75,7 +76,7 @@ public sealed class BuildFileTests : IDisposable
 
         f.Farm.Clear();
         f.Harness.Step();
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         var forge = f.Farm.GetBuildItem(21)!;
         var pot = f.Farm.GetBuildItem(22)!;
         Assert.All(f.Farm.BuildList, b => Assert.False(b.BHaveView));
@@ -103,7 +104,7 @@ public sealed class BuildFileTests : IDisposable
         f.Farm.Clear();
         f.Harness.Step();
         File.WriteAllBytes(f.FarmFilePath, FarmFile.Write(save, DataManager.Instance.GetBuildConfig));
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.Step();
 
         var idle = f.Farm.GetBuildItem(21)!;
@@ -153,7 +154,7 @@ public sealed class BuildFileTests : IDisposable
         f.Harness.Step();
         File.WriteAllBytes(f.FarmFilePath, FarmFile.Write(save, DataManager.Instance.GetBuildConfig));
 
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         var map = MapManager.Instance;
         Assert.Equal(BuildItem.BridgeCode, map.GetMapInfo(water));
         Assert.False(map.BCouldReach(water));

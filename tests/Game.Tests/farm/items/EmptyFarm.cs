@@ -1,5 +1,6 @@
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm.Items;
 
@@ -11,7 +12,7 @@ internal static class EmptyFarm
     public static void Start(FarmFixture f)
     {
         File.WriteAllBytes(f.FarmFilePath, FarmFile.Write(Save(), DataManager.Instance.GetBuildConfig));
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
     }
 
     private static FarmSave WithBlocks(FarmSave s)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm.Items;
 
@@ -148,7 +149,7 @@ public sealed class FarmHandTests : IDisposable
         var save = EmptyFarm.Save();
         save.Elves.Add(new FarmSave.Elf(50, 41, Col, Row, new List<int> { 131, 132 }));
         File.WriteAllBytes(f.FarmFilePath, FarmFile.Write(save, DataManager.Instance.GetBuildConfig));
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.Step();
         var elf = Assert.Single(f.Farm.JinglingList);
         Assert.Equal((2, 2), (elf.DoingLootNum, Icons(elf)));

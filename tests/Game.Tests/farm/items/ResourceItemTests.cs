@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Map;
 
 namespace IslandFarm.Game.Tests.Farm.Items;
 
@@ -15,7 +16,7 @@ public sealed class ResourceItemTests : IDisposable
 
     public ResourceItemTests()
     {
-        f.Farm.Init();
+        TestModes.Build(f.Farm);
         f.Harness.Step();
     }
 

@@ -7,6 +7,7 @@ using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Farm.Items;
 using IslandFarm.Game.Tests.Startup;
+using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Farm.Screens;
@@ -124,7 +125,7 @@ public sealed class BuildUITests : IDisposable
         Farm.Clear();
         boot.RunUntil(() => !Shop.bHasView, 60);
         Assert.Equal(3, Shop.currenttag);
-        Farm.Init();
+        TestModes.Build(Farm);
         Assert.Equal(1, Shop.currenttag);
     }
 

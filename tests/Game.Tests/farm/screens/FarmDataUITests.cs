@@ -262,7 +262,7 @@ public sealed class FarmDataUITests : IDisposable
         MainUI.Instance.CloseUI();
         boot.Engine.Step();
         var house = House.HouseMainUI.Instance;
-        house.Open();
+        IslandFarm.Game.Map.MapModes.Enter(House.HouseLogic.Instance);
         boot.RunUntil(() => house.bHasView, 30);
         var groups = house.viewRoot!.Find(House.HouseMainUI.GroupsPath)!;
 

@@ -183,16 +183,16 @@ public sealed class MainUITests : IDisposable
         switch (mode)
         {
             case EMode.Mine:
-                Mine.MineLogic.Instance.StartMode();
+                IslandFarm.Game.Map.MapModes.Install(Mine.MineLogic.Instance);
                 break;
             case EMode.House:
-                House.HouseLogic.Instance.StartMode();
+                IslandFarm.Game.Map.MapModes.Install(House.HouseLogic.Instance);
                 break;
             case EMode.WorldMap:
-                WorldMap.BattleMapLogic.Instance.StartMode();
+                IslandFarm.Game.Map.MapModes.Install(WorldMap.BattleMapLogic.Instance);
                 break;
             case EMode.Diving:
-                Diving.DivingLogic.Instance.StartMode();
+                IslandFarm.Game.Map.MapModes.Install(Diving.DivingLogic.Instance);
                 break;
         }
 
