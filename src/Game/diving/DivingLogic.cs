@@ -84,8 +84,6 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
 
     public override void BuildMap() => Init();
 
-    public override void HideMainScreen() => DivingUI.Instance.Hide();
-
     public override bool BFixedPreview => true;
 
     /// <summary>After the question: the main save, then back to the farm.</summary>

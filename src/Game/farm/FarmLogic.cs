@@ -516,8 +516,6 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
 
     public EUILogicType MainScreen => EUILogicType.MainUI;
 
-    void IMapMode.HideMainScreen() => MainUI.Instance.Hide();
-
     MapTriggers IMapMode.Triggers => triggers ??= FarmTriggers.Make(this);
 
     private MapTriggers? triggers;

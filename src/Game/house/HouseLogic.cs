@@ -128,8 +128,6 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
 
     public override void BuildMap() => Init();
 
-    public override void HideMainScreen() => HouseMainUI.Instance.Hide();
-
     /// <summary>The door back to the farm and the storage chest.</summary>
     public override MapTriggers Triggers => triggers ??= new MapTriggers()
         .Add((_, _) => BackFarm(), DoorID)

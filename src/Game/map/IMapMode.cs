@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -137,9 +136,6 @@ public interface IMapMode
 
     /// <summary>Writes the mode's own file when the cloud archive carries it (the farm's and the house's).</summary>
     void SaveArchivedFile();
-
-    /// <summary>Hides the mode's main screen under a full screen (<see cref="ShowMainScreen"/> brings it back).</summary>
-    void HideMainScreen();
 
     /// <summary>
     /// Saves the main save and the mode's own file (focus loss, quit, the autosave). A mode

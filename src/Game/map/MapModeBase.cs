@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -137,10 +136,6 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
     }
 
     public virtual void SaveArchivedFile()
-    {
-    }
-
-    public virtual void HideMainScreen()
     {
     }
 

@@ -1,5 +1,4 @@
 using IslandFarm.Game.Farm;
-using IslandFarm.Game.House;
 using IslandFarm.Game.Inventory;
 using IslandFarm.Game.UI;
 

@@ -82,8 +82,6 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
 
     public override void BuildMap() => Init();
 
-    public override void HideMainScreen() => MineMainUI.Instance.Hide();
-
     /// <summary>The ways up and down, each asked first.</summary>
     public override MapTriggers Triggers => triggers ??= new MapTriggers()
         .Add((_, _) => NpcExAction.Confirm(NpcExAction.UpText, BackMap), WayUpID)

@@ -85,8 +85,6 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
 
     public override void BuildMap() => Init();
 
-    public override void HideMainScreen() => BattleMainUI.Instance.Hide();
-
     /// <summary>The way on (asked first, and only with a team), the region map's portal and the trial tower.</summary>
     public override MapTriggers Triggers => triggers ??= new MapTriggers()
         .Add((_, _) => NpcExAction.Confirm(NpcExAction.DownText, () =>

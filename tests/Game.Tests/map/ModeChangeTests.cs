@@ -3,6 +3,7 @@ using IslandFarm.Game.Inventory;
 using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Harness;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Map;
 
@@ -51,11 +52,15 @@ public sealed class ModeChangeTests : IDisposable
     private sealed class MineStage : Recording<MineStage>
     {
         public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_mine;
+
+        public override EUILogicType MainScreen => EUILogicType.MineMainUI;
     }
 
     private sealed class HouseStage : Recording<HouseStage>
     {
         public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_house;
+
+        public override EUILogicType MainScreen => EUILogicType.HouseMainUI;
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using IslandFarm.Game.Frontend;
 using IslandFarm.Game.House;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
-using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI.Components;
 using IslandFarm.Game.UI;
 
