@@ -1,11 +1,7 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
-using IslandFarm.Game.House;
-using IslandFarm.Game.Mine;
-using IslandFarm.Game.State;
-using IslandFarm.Game.WorldMap;
+using IslandFarm.Game.Diving;
 
 namespace IslandFarm.Game.UI;
 
@@ -89,26 +85,14 @@ public sealed class YulanUI : UILogicBase
         }
     }
 
-    // The current mode's main screen, by the stored mode: its view switched off or on.
+    // The running mode's main screen: its view switched off or on. The dive's screen stays up: its
+    // controls hide while this screen covers them.
     private static void SetMainScreen(bool bShow)
     {
-        switch (MapModes.Active.LogicType)
+        var mode = MapModes.Active;
+        if (mode is not DivingLogic)
         {
-            case EGameLogicType.EGameLogicType_farm:
-                SetActive(MainUI.Instance.viewObject, bShow);
-                break;
-            case EGameLogicType.EGameLogicType_mine:
-                SetActive(MineMainUI.Instance.ViewObject, bShow);
-                break;
-            case EGameLogicType.EGameLogicType_house:
-                SetActive(HouseMainUI.Instance.ViewObject, bShow);
-                break;
-            case EGameLogicType.EGameLogicType_battlemap:
-                SetActive(BattleMainUI.Instance.ViewObject, bShow);
-                break;
-            case EGameLogicType.EGameLogicType_diving:
-                // The dive's screen stays up: its controls hide while this screen covers them.
-                break;
+            SetActive(UILogicManager.GetUILogic(mode.MainScreen)?.viewObject, bShow);
         }
     }
 
