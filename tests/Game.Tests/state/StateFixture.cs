@@ -232,7 +232,7 @@ public abstract class StateTest : IDisposable
         OnDispose();
         game?.Dispose();
         GameReset.ResetAll();
-        Directory.Delete(DataPath, recursive: true);
+        TestProcess.RemoveLater(DataPath);
         GC.SuppressFinalize(this);
     }
 }

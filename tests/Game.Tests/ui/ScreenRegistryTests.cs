@@ -49,6 +49,8 @@ public class ScreenRegistryTests
     public void EveryScreenFadesOrComesAndGoesAtOnceAsItsPolicySays()
     {
         using var h = new UIHarness();
+        // Frames of 0.05 s: the fades take a handful of frames each.
+        h.Backend.FrameTime = 0.05f;
         var fading = new List<string>();
         foreach (var name in UILogicManager.RegisteredNames)
         {
