@@ -49,8 +49,8 @@ public class ScreenRegistryTests
     public void EveryScreenFadesOrComesAndGoesAtOnceAsItsPolicySays()
     {
         using var h = new UIHarness();
-        // Frames of 0.05 s: the fades take a handful of frames each.
-        h.Backend.FrameTime = 0.05f;
+        // Frames of 0.1 s: the fades take a few frames each.
+        h.Backend.FrameTime = 0.1f;
         var fading = new List<string>();
         foreach (var name in UILogicManager.RegisteredNames)
         {
@@ -59,6 +59,8 @@ public class ScreenRegistryTests
             {
                 continue;
             }
+            // A screen before may have slowed the game's time (the battle's pause screen does); the fades are timed in it.
+            h.Engine.Time.TimeScale = 1f;
             h.Host.CreatePanel(name, null);
             h.Step();
             var view = h.View(name);
@@ -80,7 +82,7 @@ public class ScreenRegistryTests
                 Assert.True(Alpha() == 1f, $"{name} fades in");
             }
             h.Host.ClosePanel(name);
-            h.Wait(0.1f);
+            h.Wait(0.2f);
             Assert.True(view.IsDestroyed == !logic.bFadeInOut, $"{name} {(logic.bFadeInOut ? "went without its fade-out" : "lingers after its close")}");
             if (logic.bFadeInOut)
             {
