@@ -36,8 +36,25 @@ public static partial class SoundRegistry
     public static void Register(GameEngine engine)
     {
         var provider = new CodeResourceProvider();
-        provider.RegisterPattern<AudioClip>(_ => true, Make);
+        provider.RegisterPattern<AudioClip>(_ => true, Made);
         engine.Resources.AddProvider(provider);
+    }
+
+    // A clip is the same for its name every time, so each is synthesized once per process: every later
+    // engine (each test boots one) gets a clip of its own over a copy of the samples. The first clip
+    // keeps the samples (nothing writes to a clip's samples), so a game with one engine holds no copy.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (float[] Samples, int Rate, int Channels, bool bStream)> Synthesized =
+        new(StringComparer.Ordinal);
+
+    private static AudioClip Made(string name)
+    {
+        if (Synthesized.TryGetValue(name, out var kept))
+        {
+            return new AudioClip(name, (float[])kept.Samples.Clone(), kept.Rate, kept.Channels) { bStream = kept.bStream };
+        }
+        var clip = Make(name);
+        Synthesized.TryAdd(name, (clip.Samples, clip.SampleRate, clip.Channels, clip.bStream));
+        return clip;
     }
 
     /// <summary>The clip of a name.</summary>

@@ -55,9 +55,16 @@ internal static class LogoUIArt
         c.Ellipse(x + 48, cy + 10, 6, 3 + frame % 2, Palette.Outline, outline: 0, bShade: false);
     }
 
+    // Painted when its pixels are first read (a headless start never reads them).
     private static Texture PaintLogo(string name, int index)
     {
-        var texture = new Texture(LogoWidth, LogoHeight) { Name = name };
+        var texture = new Texture(LogoWidth, LogoHeight, t => PaintLogo(t, index)) { Name = name };
+        texture.Apply();
+        return texture;
+    }
+
+    private static void PaintLogo(Texture texture, int index)
+    {
         var c = new Canvas(texture);
         // Sea, island and palm.
         c.Ellipse(280, 215, 250, 60, Palette.Water);
@@ -73,7 +80,5 @@ internal static class LogoUIArt
         c.RoundRect(70, 222, 420, 58, 22, banner);
         c.Polygon(banner, 2f, (40, 236), (80, 236), (80, 276), (40, 276), (58, 256));
         c.Polygon(banner, 2f, (520, 236), (480, 236), (480, 276), (520, 276), (502, 256));
-        texture.Apply();
-        return texture;
     }
 }

@@ -18,6 +18,12 @@ public static class AtomicFile
     public const long MoveDamagedAbove = 16L << 20;
 
     /// <summary>
+    /// Whether writes wait for the disk (the file and its folder synced). Always on in the game; a
+    /// test process, whose folders are thrown away, turns it off: the replace stays one rename.
+    /// </summary>
+    public static bool bFlushToDisk { get; set; } = true;
+
+    /// <summary>
     /// Replaces the file with the bytes. A failure throws and leaves the old file whole, with no
     /// temporary file behind.
     /// </summary>
@@ -106,7 +112,7 @@ public static class AtomicFile
         {
             using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            stream.Flush(flushToDisk: bFlushToDisk);
         }
         catch
         {
@@ -128,7 +134,7 @@ public static class AtomicFile
             throw;
         }
         string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        if (bFlushToDisk && !string.IsNullOrEmpty(folder))
         {
             FlushFolder(folder);
         }

@@ -15,19 +15,16 @@ public enum EFilterMode
 /// </summary>
 public class Texture
 {
-    private readonly byte[] pixels;
+    // A painted texture has no pixels until it is painted: an atlas laid out but never drawn costs no memory.
+    private byte[]? pixels;
+    private readonly object paintGate = new();
     private Action<Texture>? paint;
     private volatile bool bPainted = true;
     private int paintingThread;
 
     public Texture(int width, int height, byte[]? rgba = null)
+        : this(width, height)
     {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width} x {height}");
-        }
-        Width = width;
-        Height = height;
         pixels = rgba ?? new byte[width * height * 4];
         if (pixels.Length != width * height * 4)
         {
@@ -36,10 +33,21 @@ public class Texture
     }
 
     /// <summary>A blank texture that <paramref name="paint"/> paints the first time its pixels are read.</summary>
-    public Texture(int width, int height, Action<Texture> paint) : this(width, height)
+    public Texture(int width, int height, Action<Texture> paint)
+        : this(width, height)
     {
         this.paint = paint;
         bPainted = false;
+    }
+
+    private Texture(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width} x {height}");
+        }
+        Width = width;
+        Height = height;
     }
 
     public string Name { get; set; } = "";
@@ -60,7 +68,7 @@ public class Texture
             {
                 PaintOnce();
             }
-            return pixels;
+            return pixels!;
         }
     }
 
@@ -72,12 +80,13 @@ public class Texture
         {
             return;
         }
-        lock (pixels)
+        lock (paintGate)
         {
             if (bPainted)
             {
                 return;
             }
+            pixels ??= new byte[Width * Height * 4];
             paintingThread = thread;
             try
             {

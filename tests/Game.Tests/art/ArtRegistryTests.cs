@@ -209,7 +209,12 @@ public class ArtRegistryTests
         var clip = a.Resources.Load<AudioClip>(name)!;
         Assert.Equal(bMusic, clip.bStream);
         Assert.Equal(seconds, clip.LengthSeconds, 2);
-        Assert.Equal(clip.Samples, b.Resources.Load<AudioClip>(name)!.Samples);
+        // Synthesized afresh the samples are the same; a second engine gets its own copy of them.
+        Assert.Equal(clip.Samples, SoundRegistry.Make(name).Samples);
+        var other = b.Resources.Load<AudioClip>(name)!;
+        Assert.NotSame(clip.Samples, other.Samples);
+        Assert.Equal(clip.Samples, other.Samples);
+        Assert.Equal((clip.bStream, clip.SampleRate, clip.Channels), (other.bStream, other.SampleRate, other.Channels));
         Assert.Contains(clip.Samples, s => MathF.Abs(s) > 0.05f);
         Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
     }

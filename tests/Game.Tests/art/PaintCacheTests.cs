@@ -136,11 +136,14 @@ public class PaintCacheTests
     {
         WithFolder(folder =>
         {
+            // Painted afresh and read from the file, not handed over from an earlier test's painting.
+            Assets.Art.Hero.TrimmedAtlasBuilder.ForgetPainted("hero_atlaspkg");
             using var first = new GameEngine(new HeadlessBackend());
             ArtRegistry.Register(first);
             var fresh = first.Resources.Load<Atlas>("hero_atlaspkg")!;
             PaintCache.Flush();
             Assert.NotEmpty(Directory.GetFiles(folder, "*.atlas"));
+            Assets.Art.Hero.TrimmedAtlasBuilder.ForgetPainted("hero_atlaspkg");
 
             using var second = new GameEngine(new HeadlessBackend());
             ArtRegistry.Register(second);
@@ -154,5 +157,31 @@ public class PaintCacheTests
                 Assert.Equal((a.Rect, a.Pivot, a.Border, a.PixelsPerUnit), (b.Rect, b.Pivot, b.Border, b.PixelsPerUnit));
             }
         });
+    }
+
+    [Fact]
+    public void EachEngineGetsItsOwnCopyOfTheHeroAtlasThisProcessPainted()
+    {
+        Assets.Art.Hero.TrimmedAtlasBuilder.ForgetPainted("hero_atlaspkg");
+        Atlas Load()
+        {
+            using var engine = new GameEngine(new HeadlessBackend());
+            ArtRegistry.Register(engine);
+            return engine.Resources.Load<Atlas>("hero_atlaspkg")!;
+        }
+        var first = Load();
+        byte[] painted = (byte[])first.Texture.Pixels.Clone();
+        Array.Fill(first.Texture.Pixels, (byte)7); // a test that draws over its own atlas
+        var second = Load();
+        Assert.NotSame(first.Texture, second.Texture);
+        Assert.Equal(painted, second.Texture.Pixels);
+        Assert.Equal(first.SpriteNames, second.SpriteNames);
+        foreach (string n in first.SpriteNames)
+        {
+            Assert.Same(second.Texture, second.Get(n)!.Texture);
+            Assert.Equal((first.Get(n)!.Rect, first.Get(n)!.Pivot), (second.Get(n)!.Rect, second.Get(n)!.Pivot));
+        }
+        Array.Fill(second.Texture.Pixels, (byte)9);
+        Assert.Equal(painted, Load().Texture.Pixels);
     }
 }

@@ -22,8 +22,26 @@ public class RecordRoundTripTests
         return data;
     }
 
+    // The round trip reaches every table the schema declares with a list of rows, and so every table
+    // the game loads: a table type the search above missed would go untested.
     [Fact]
-    public void ThereAre31TableTypes() => Assert.Equal(31, Tables.Length);
+    public void EveryTableOfTheSchemaAndEveryTableTheGameLoadsIsRoundTripped()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "IslandFarm.slnx")))
+        {
+            dir = dir.Parent;
+        }
+        Assert.NotNull(dir);
+        string schema = File.ReadAllText(Path.Combine(dir!.FullName, "src", "Game", "config", "schema", "Config.thrift"));
+        var declared = System.Text.RegularExpressions.Regex.Matches(schema, @"^struct (\w+Table)\b", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => m.Groups[1].Value).Order(StringComparer.Ordinal);
+        Assert.Equal(declared, Tables.Select(t => t.Name).Order(StringComparer.Ordinal));
+        foreach (string loaded in DataManager.TXT_NAME_ARRAY)
+        {
+            Assert.Contains(loaded[..^"_txtpkg".Length] + "Table", Tables.Select(t => t.Name));
+        }
+    }
 
     [Theory]
     [MemberData(nameof(TableNames))]

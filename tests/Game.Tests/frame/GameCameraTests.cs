@@ -164,12 +164,32 @@ public class GameCameraTests : IDisposable
     [InlineData(EGameLogicType.EGameLogicType_farm, 1.025f)]
     [InlineData(EGameLogicType.EGameLogicType_mine, 1.025f)]
     [InlineData(EGameLogicType.EGameLogicType_house, 0.9f)]
+    [InlineData(EGameLogicType.EGameLogicType_battlemap, 1.025f)]
     [InlineData(EGameLogicType.EGameLogicType_diving, 0.95f)]
     public void NormalSizeByModeAtTheDefaultZoom(EGameLogicType mode, float expected)
     {
         TestModes.Start(mode);
         cam.ReSetNormalSize();
         Assert.Equal(expected, cam.size, 4);
+    }
+
+    // The zoom slider's whole travel, from its closest to its farthest end, in each mode: the house
+    // is small and the sea is deep, so they zoom over less.
+    [Theory]
+    [InlineData(EGameLogicType.EGameLogicType_farm, 0.8f, 1.25f)]
+    [InlineData(EGameLogicType.EGameLogicType_mine, 0.8f, 1.25f)]
+    [InlineData(EGameLogicType.EGameLogicType_house, 0.8f, 1.0f)]
+    [InlineData(EGameLogicType.EGameLogicType_battlemap, 0.8f, 1.25f)]
+    [InlineData(EGameLogicType.EGameLogicType_diving, 0.8f, 1.1f)]
+    public void TheStoredZoomSpansEachModesRange(EGameLogicType mode, float closest, float farthest)
+    {
+        TestModes.Start(mode);
+        fx.Engine.Prefs.SetFloat("csize", 0f);
+        cam.ReSetNormalSize();
+        Assert.Equal(closest, cam.size, 4);
+        fx.Engine.Prefs.SetFloat("csize", 1f);
+        cam.ReSetNormalSize();
+        Assert.Equal(farthest, cam.size, 4);
     }
 
     [Fact]

@@ -124,6 +124,24 @@ public class JoystickTests
         }
     }
 
+    // With the free stick chosen, a press away from the stick brings it there in every mode but the
+    // dive, whose stick stays where the screen puts it.
+    [Theory]
+    [InlineData(EGameLogicType.EGameLogicType_farm, true)]
+    [InlineData(EGameLogicType.EGameLogicType_mine, true)]
+    [InlineData(EGameLogicType.EGameLogicType_house, true)]
+    [InlineData(EGameLogicType.EGameLogicType_battlemap, true)]
+    [InlineData(EGameLogicType.EGameLogicType_diving, false)]
+    public void TheFreeStickJumpsToAPressInEveryModeButTheDive(EGameLogicType mode, bool bJumps)
+    {
+        var (fx, stick, _) = Setup(bFree: true, mode);
+        using var _ = fx;
+        var before = stick.GameObject.LocalPosition;
+        fx.Press(-200, -500);
+        fx.Frames(1);
+        Assert.Equal(bJumps, stick.GameObject.LocalPosition != before);
+    }
+
     [Fact]
     public void PlacementByModeAndPreferences()
     {

@@ -128,13 +128,6 @@ public sealed class GameHarness : IDisposable
     {
         Engine.Dispose();
         GameReset.ResetAll();
-        try
-        {
-            Directory.Delete(DataPath, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still open on a slow file system; the temporary folder is cleaned by the system.
-        }
+        TestProcess.RemoveLater(DataPath);
     }
 }

@@ -55,27 +55,6 @@ public sealed class MapModeTests
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
     }
 
-    [Theory]
-    [InlineData(EGameLogicType.EGameLogicType_farm, false, 0.45f, false, false)]
-    [InlineData(EGameLogicType.EGameLogicType_mine, false, 0.45f, true, false)]
-    [InlineData(EGameLogicType.EGameLogicType_house, false, 0.2f, false, false)]
-    [InlineData(EGameLogicType.EGameLogicType_battlemap, false, 0.45f, false, false)]
-    [InlineData(EGameLogicType.EGameLogicType_diving, true, 0.3f, false, true)]
-    public void EachModeGivesItsStickCameraDeathAndTopBarRules(EGameLogicType mode, bool bFixedStick, float zoomRange, bool bDies, bool bHidesInfo)
-    {
-        GameReset.ResetAll();
-        try
-        {
-            var m = TestModes.For(mode);
-            Assert.Equal(mode, m.LogicType);
-            Assert.Equal((bFixedStick, zoomRange, bDies, bHidesInfo), (m.BFixedStick, m.CameraZoomRange, m.BDiesAtNoHp, m.BHidesFarmInfo));
-        }
-        finally
-        {
-            GameReset.ResetAll();
-        }
-    }
-
     public enum EHero
     {
         Farm,

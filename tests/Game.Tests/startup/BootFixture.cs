@@ -88,7 +88,7 @@ public sealed class BootFixture : IDisposable
         ResetGame();
         if (bOwnsFolder)
         {
-            DeleteFolder(DataPath);
+            IslandFarm.Game.Tests.Harness.TestProcess.RemoveLater(DataPath);
         }
     }
 

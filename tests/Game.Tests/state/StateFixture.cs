@@ -231,7 +231,7 @@ public abstract class StateTest : IDisposable
         OnDispose();
         game?.Dispose();
         GameReset.ResetAll();
-        Directory.Delete(DataPath, recursive: true);
+        TestProcess.RemoveLater(DataPath);
         GC.SuppressFinalize(this);
     }
 }

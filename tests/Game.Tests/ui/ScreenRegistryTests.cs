@@ -7,35 +7,91 @@ public class ScreenRegistryTests
 {
     private static readonly HashSet<string> TipViews = new() { "GMUI", "PopWordUI", "ChangeDayEffectUI" };
 
-    // The host's former fade list, kept here as the reference each screen's own policy must match
-    // (46 names: "ChengJiuUI" stood twice and six names belong to no screen id).
-    private static readonly string[] FadeList =
-    {
-        "GameSetUI", "HelpUI", "HeroTipUI", "GetAdBuffUI", "MonsterTipUI", "CardUI", "LoadGameUI", "ChengJiuUI",
-        "CardAttUI", "LanguageUI", "TeachUI", "BagUI", "FarmDataUI", "MapUI", "BuildUI", "ZhizuoUI", "NewLifeUI",
-        "JiaoyiUI", "AboutUI", "MineInTipUI", "BallUI", "CangkuUI", "AttInfoUI", "CookUI", "UnPetUI", "SkillAddUI",
-        "SkillupUI", "ItemInfoUI", "PetUI", "BigMapUI", "TujianUI", "EquipInfoUI", "PiaoliupingUI", "BattleUnitInfoUI",
-        "GuajiUI", "LibaoUI", "O2LimitUI", "ShiLianUI", "ChoujiangUI", "PhotoUI", "ChengJiuUI", "DuihuanUI", "SignUI",
-        "NiudanUI", "LevelTipUI", "HorseUI",
-    };
-
-    // Each registered screen's own policy gives what the host's name lists gave: the fade list, the
-    // tip views and the busy overlay that is only hidden on close.
+    // Each registered screen's own policy is what the host goes by: the tip views open in the tips
+    // layer and the busy overlay is only hidden on close.
     [Fact]
-    public void EachScreensPolicyMatchesTheFormerNameLists()
+    public void EachScreensPolicyIsTheOneTheRegistryHandsOut()
     {
         using var h = new UIHarness();
-        Assert.Equal(46, FadeList.Length);
         var rows = UILogicManager.Registrations.ToList();
         Assert.Equal(UILogicManager.RegisteredNames, rows.Select(r => r.Name));
         foreach (var row in rows)
         {
             var logic = UILogicManager.GetUILogic(row.Name)!;
             Assert.Same(row.Logic(), logic);
-            Assert.True(FadeList.Contains(row.Name) == logic.bFadeInOut, $"{row.Name} fade");
             Assert.True(TipViews.Contains(row.Name) == logic.bTipView, $"{row.Name} tip view");
             Assert.True((row.Name == "WaitLoadingUI") == logic.bKeepViewOnClose, $"{row.Name} kept on close");
         }
+    }
+
+    // The dialogs a player opens over the map fade in and fade out before they go; the mode's own
+    // screen, the toasts, the message box and the overlays come and go at once.
+    [Theory]
+    [InlineData(EUILogicType.BagUI, true)]
+    [InlineData(EUILogicType.MapUI, true)]
+    [InlineData(EUILogicType.BuildUI, true)]
+    [InlineData(EUILogicType.GameSetUI, true)]
+    [InlineData(EUILogicType.ItemInfoUI, true)]
+    [InlineData(EUILogicType.MainUI, false)]
+    [InlineData(EUILogicType.MessageBoxUI, false)]
+    [InlineData(EUILogicType.PopWordUI, false)]
+    [InlineData(EUILogicType.WaitLoadingUI, false)]
+    public void DialogsFadeAndTheHudToastsAndOverlaysDoNot(EUILogicType screen, bool bFades)
+    {
+        using var h = new UIHarness();
+        Assert.Equal(bFades, UILogicManager.GetUILogic(UILogicManager.GetUIName(screen))!.bFadeInOut);
+    }
+
+    // Whatever a screen's policy says is what a player sees: a fading screen opens transparent, is
+    // fully shown after the fade-in and stays through the fade-out after it is closed; any other
+    // screen shows at full alpha at once and is gone as soon as it is closed.
+    [Fact]
+    public void EveryScreenFadesOrComesAndGoesAtOnceAsItsPolicySays()
+    {
+        using var h = new UIHarness();
+        // Frames of 0.1 s: the fades take a few frames each.
+        h.Backend.FrameTime = 0.1f;
+        var fading = new List<string>();
+        foreach (var name in UILogicManager.RegisteredNames)
+        {
+            var logic = UILogicManager.GetUILogic(name)!;
+            if (logic.bTipView || logic.bKeepViewOnClose)
+            {
+                continue;
+            }
+            // A screen before may have slowed the game's time (the battle's pause screen does); the fades are timed in it.
+            h.Engine.Time.TimeScale = 1f;
+            h.Host.CreatePanel(name, null);
+            h.Step();
+            var view = h.View(name);
+            if (view == null || !view.ActiveSelf)
+            {
+                // Closed itself in its set-up, as a detail screen opened with nothing to show does.
+                continue;
+            }
+            float Alpha() => view.GetComponent<TweenAlpha>()?.Value ?? 1f;
+            if (logic.bFadeInOut)
+            {
+                fading.Add(name);
+                Assert.True(Alpha() < 1f, $"{name} shows at once");
+                h.Wait(PanelManager.FadeInSeconds + 0.05f);
+                Assert.True(Alpha() == 1f, $"{name} is not shown after its fade-in: {Alpha()}");
+            }
+            else
+            {
+                Assert.True(Alpha() == 1f, $"{name} fades in");
+            }
+            h.Host.ClosePanel(name);
+            h.Wait(0.2f);
+            Assert.True(view.IsDestroyed == !logic.bFadeInOut, $"{name} {(logic.bFadeInOut ? "went without its fade-out" : "lingers after its close")}");
+            if (logic.bFadeInOut)
+            {
+                Assert.True(Alpha() < 1f, $"{name} does not fade out");
+                h.Wait(PanelManager.FadeOutSeconds);
+                Assert.True(view.IsDestroyed, $"{name} stays after its fade-out");
+            }
+        }
+        Assert.Subset(fading.ToHashSet(), new HashSet<string> { "BagUI", "MapUI", "BuildUI", "GameSetUI", "ItemInfoUI" });
     }
 
     // The table holds each screen once, and only screens the registry holds.

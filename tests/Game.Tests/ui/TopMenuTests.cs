@@ -59,6 +59,7 @@ public class TopMenuTests
     [InlineData(1, true)]
     [InlineData(0, false)]
     [InlineData(2, false)]
+    [InlineData(3, false)]
     [InlineData(4, false)]
     public void NoHitPointsLeftShowTheWayBackOnlyInTheMine(int mode, bool bMessage)
     {
@@ -149,6 +150,21 @@ public class TopMenuTests
         GameData.Instance.AddGold(1000);
         Assert.Equal(Function.GetNumShowStr(GameData.Instance.GetGold()), bar.Find("TR/Panel/Button/Label")!.GetComponent<UILabel>()!.Text);
         Assert.Empty(h.Errors);
+    }
+
+    // Only under water does the bar give up its level group and gift for the dive's own read-outs.
+    [Theory]
+    [InlineData(EGameLogicType.EGameLogicType_farm, true)]
+    [InlineData(EGameLogicType.EGameLogicType_mine, true)]
+    [InlineData(EGameLogicType.EGameLogicType_house, true)]
+    [InlineData(EGameLogicType.EGameLogicType_battlemap, true)]
+    [InlineData(EGameLogicType.EGameLogicType_diving, false)]
+    public void EachModeShowsTheLevelGroupButTheDive(EGameLogicType mode, bool bShown)
+    {
+        using var h = OpenBar();
+        TestModes.Start(mode);
+        TopMenuUI.Instance.UpdateDiving();
+        Assert.Equal(bShown, h.View("TopMenuUI")!.Find("TL/info/tl")!.ActiveSelf);
     }
 
     [Fact]

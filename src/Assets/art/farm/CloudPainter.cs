@@ -23,11 +23,17 @@ public static class CloudPainter
 
     public static Atlas Paint(string name)
     {
-        var tex = new Texture(W, H * ShapeCount) { Name = name };
+        // Painted when its pixels are first read (a headless farm never reads them).
+        var tex = new Texture(W, H * ShapeCount, t =>
+        {
+            for (int i = 0; i < ShapeCount; i++)
+            {
+                PaintCloud(t, i * H, Puffs[i]);
+            }
+        }) { Name = name };
         var atlas = new Atlas(name, tex);
         for (int i = 0; i < ShapeCount; i++)
         {
-            PaintCloud(tex, i * H, Puffs[i]);
             atlas.Add(new Sprite($"yun_{i + 1}", tex, new RectF(0, i * H, W, H), new Vector2(0.5f, 0.5f)));
         }
         tex.Apply();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using IslandFarm.Engine;
 
@@ -13,6 +14,10 @@ namespace IslandFarm.Assets.Art.Hero;
 internal sealed class TrimmedAtlasBuilder
 {
     private const int Padding = 1;
+
+    // As the packed atlases are, a cut atlas is painted once per process: every later engine (each
+    // test boots one) gets its own texture over a copy of the first one's pixels and the same places.
+    private static readonly ConcurrentDictionary<string, Packed> Painted = new(StringComparer.Ordinal);
     private readonly int frameW, frameH;
     private readonly List<(string Name, int Job)> names = new();
     private readonly List<(Action<Canvas> Paint, float Ax, float Ay)> jobs = new();
@@ -61,9 +66,15 @@ internal sealed class TrimmedAtlasBuilder
 
     public Atlas Build(string atlasName, int textureWidth = 2048)
     {
-        string? kept = PaintCache.FileOf(Key(atlasName, textureWidth));
+        string key = Key(atlasName, textureWidth);
+        if (Painted.TryGetValue(key, out var packed))
+        {
+            return packed.Atlas(atlasName);
+        }
+        string? kept = PaintCache.FileOf(key);
         if (PaintCache.TryRead(kept, atlasName) is { } cached)
         {
+            Painted.TryAdd(key, Packed.Of(cached));
             return cached;
         }
         var painted = new (int W, int H, byte[] Pixels, Vector2 Pivot, string Key)[jobs.Count];
@@ -121,8 +132,41 @@ internal sealed class TrimmedAtlasBuilder
             var img = painted[images[index]];
             atlas.Add(new Sprite(name, texture, new RectF(places[index].X, places[index].Y, img.W, img.H), img.Pivot));
         }
+        Painted.TryAdd(key, Packed.Of(atlas));
         PaintCache.Write(kept, atlas);
         return atlas;
+    }
+
+    /// <summary>Forgets this process's copies of the atlases of that name, as a new run starts without them.</summary>
+    internal static void ForgetPainted(string atlasName)
+    {
+        foreach (string key in Painted.Keys)
+        {
+            if (key.StartsWith("trimmed|" + atlasName + "|", StringComparison.Ordinal))
+            {
+                Painted.TryRemove(key, out _);
+            }
+        }
+    }
+
+    /// <summary>An atlas's pixels and its pictures' places, kept apart from any texture a caller may draw on.</summary>
+    private sealed record Packed(int Width, int Height, byte[] Pixels, (string Name, RectF Rect, Vector2 Pivot, Vector4 Border, float Ppu)[] Sprites)
+    {
+        public static Packed Of(Atlas atlas) => new(atlas.Texture.Width, atlas.Texture.Height, (byte[])atlas.Texture.Pixels.Clone(),
+            atlas.SpriteNames.Select(n => (Name: n, Sprite: atlas.Get(n)!))
+                .Select(p => (p.Name, p.Sprite.Rect, p.Sprite.Pivot, p.Sprite.Border, p.Sprite.PixelsPerUnit)).ToArray());
+
+        public Atlas Atlas(string atlasName)
+        {
+            var texture = new Texture(Width, Height, (byte[])Pixels.Clone()) { Name = atlasName };
+            var atlas = new Atlas(atlasName, texture);
+            foreach (var s in Sprites)
+            {
+                atlas.Add(new Sprite(s.Name, texture, s.Rect, s.Pivot, s.Border, s.Ppu));
+            }
+            texture.Apply();
+            return atlas;
+        }
     }
 
     // What the atlas depends on besides the painting code: its name, sizes and every picture's name and anchor.

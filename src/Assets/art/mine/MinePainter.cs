@@ -285,10 +285,18 @@ internal static class MinePainter
     // ---- floor, decorations, signs ----
 
     /// <summary>A style's floor: packed earth with worn flagstones, repeating every 256 pixels.</summary>
+    // Painted when its pixels are first read: a sprite looked up by name walks every atlas, and the
+    // floors are only drawn in the mine.
     public static Texture Floor(string name, int style)
     {
+        var tex = new Texture(FloorSize, FloorSize, t => PaintFloor(t, name, style)) { Name = name };
+        tex.Apply();
+        return tex;
+    }
+
+    private static void PaintFloor(Texture tex, string name, int style)
+    {
         var look = Looks[style];
-        var tex = new Texture(FloorSize, FloorSize) { Name = name };
         var c = new Canvas(tex);
         for (int py = 0; py < FloorSize; py++)
         {
@@ -312,8 +320,6 @@ internal static class MinePainter
         }
         c.Specks(0, 0, FloorSize, FloorSize, Shade(look.FloorDark, 0.8f), 140, PaintRandom.Seed(name));
         c.Specks(0, 0, FloorSize, FloorSize, Shade(look.Floor, 1.25f), 90, PaintRandom.Seed(name) + 1);
-        tex.Apply();
-        return tex;
     }
 
     private static void Decoration(Canvas c, int x, int y, Look look, int n, int style)
