@@ -42,7 +42,7 @@ public sealed class DiveDemo : Component
             SaveStore.Instance.bSavesOff = true;
             Engine.Log.Info("dive: a diving suit and two oxygen bottles are lent for this run, which saves nothing");
         }
-        FarmLogic.Instance.SetDivingBtn(true);
+        FarmLogic.Instance.Hero.SetDivingBtn(true);
         StateEnv.ScheduleOnce(PressSeconds, () =>
         {
             MainUI.Instance.DivingClick(null!);

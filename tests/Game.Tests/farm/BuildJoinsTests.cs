@@ -272,15 +272,15 @@ public sealed class BuildJoinsTests : IDisposable
     {
         // Open sea east of the island, away from the boat's parked footprint.
         var boat = Build("610 40 40")[0];
-        f.Farm.boatList.Add(boat);
+        f.Farm.Entities.boatList.Add(boat);
         var hero = f.PlaceHero(FarmFixture.Centre(50, 50));
-        f.Farm.bInBoat = true;
-        f.Farm.BoatItem = boat;
-        f.Farm.Walk(-90);
+        f.Farm.Boat.bInBoat = true;
+        f.Farm.Boat.BoatItem = boat;
+        f.Farm.Walking.Walk(-90);
         Assert.True(hero.Position.X < FarmFixture.Centre(50, 50).X);
         Assert.True(boat.BShown("model/s") && boat.BShown("model/s/left"));
         Assert.Equal("boat_layer_4", boat.SpriteOn("model/sp"));
-        f.Farm.Release();
+        f.Farm.Walking.Release();
         Assert.False(boat.BShown("model/s"));
     }
 
@@ -289,8 +289,8 @@ public sealed class BuildJoinsTests : IDisposable
     {
         var map = MapManager.Instance;
         // Land at (17, 12): steering right from (16, 12) finds it beside the blocked tile.
-        Assert.True(FarmLogic.BLandingOffered(map, new Tile(16, 12), 90));
-        Assert.False(FarmLogic.BLandingOffered(map, new Tile(16, 12), 0));
-        Assert.False(FarmLogic.BLandingOffered(map, new Tile(30, 30), -90));
+        Assert.True(FarmWalk.BLandingOffered(map, new Tile(16, 12), 90));
+        Assert.False(FarmWalk.BLandingOffered(map, new Tile(16, 12), 0));
+        Assert.False(FarmWalk.BLandingOffered(map, new Tile(30, 30), -90));
     }
 }

@@ -339,7 +339,7 @@ public sealed partial class EditManager : Singleton<EditManager>
         else
         {
             EndPlacing();
-            StateEnv.ScheduleOnce(GoldBoxCheckSeconds, () => FarmLogic.Instance.CheckLootItemGoldBox());
+            StateEnv.ScheduleOnce(GoldBoxCheckSeconds, () => FarmLogic.Instance.Edit.CheckLootItemGoldBox());
         }
         RefreshJoins(type);
         FishTankUI.Instance.Close();

@@ -453,7 +453,7 @@ public class Animals : MapItemBase
         if (map.GetMapInfo(Tile.Of(PosTile)) == 0)
         {
             // Stranded on water (a block sold under it): back to the house.
-            Position = FarmLogic.Instance.GetHomePos();
+            Position = FarmLogic.Instance.Hero.GetHomePos();
             ReSetTile();
         }
         int d = Draw(1, 4);
@@ -601,7 +601,7 @@ public class Animals : MapItemBase
         int n = 0;
         foreach (var a in list)
         {
-            if (a != this && FarmLogic.GetDistanceD(a.Position, p) <= CrowdReach2 && ++n > CrowdNeighbours)
+            if (a != this && FarmWalk.GetDistanceD(a.Position, p) <= CrowdReach2 && ++n > CrowdNeighbours)
             {
                 return true;
             }
@@ -664,7 +664,7 @@ public class Animals : MapItemBase
     public override void OnDie()
     {
         ReleaseResource();
-        FarmLogic.Instance.RemoveAnimals(this);
+        FarmLogic.Instance.Entities.RemoveAnimals(this);
     }
 
     /// <summary>The picture the removal button shows for this animal.</summary>

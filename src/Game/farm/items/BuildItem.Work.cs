@@ -337,7 +337,7 @@ public partial class BuildItem
             int take = Math.Min(entry.Num, PourMaxItems - total);
             if (take > 0)
             {
-                farm.CreateBoxLootItem(entry.ID, take, Position, Vector3.Zero, true);
+                farm.Loot.CreateBoxLootItem(entry.ID, take, Position, Vector3.Zero, true);
             }
             total += take;
             entries++;

@@ -245,10 +245,10 @@ public partial class BuildItem : MapItemBase
                 ShowSprite(view.FindChild("m2"), buildConfig.Modelsprite ?? "");
                 return;
             case EBuildType.EBuildType_kd:
-                FarmLogic.Instance.AddExItem(ID, UID, new Vector2(Column + 1, Row + H - 1));
+                FarmLogic.Instance.Entities.AddExItem(ID, UID, new Vector2(Column + 1, Row + H - 1));
                 return;
             case EBuildType.EBuildType_duanzaolu or EBuildType.EBuildType_niangjiuqi or EBuildType.EBuildType_workstation:
-                FarmLogic.Instance.AddExItem(ID, UID, new Vector2(Column, Row + 1));
+                FarmLogic.Instance.Entities.AddExItem(ID, UID, new Vector2(Column, Row + 1));
                 if (ZhizuoID < 1)
                 {
                     SetZhizuoState(0);
@@ -340,7 +340,7 @@ public partial class BuildItem : MapItemBase
     /// <summary>Grass tufts on the tiles (a field's: its nine plots) leave the farm; tufts beside them stay.</summary>
     private static void RemoveGrass(int column, int row, int columns, int rows)
     {
-        var grass = FarmLogic.Instance.GrassList;
+        var grass = FarmLogic.Instance.Entities.GrassList;
         for (int i = grass.Count - 1; i >= 0; i--)
         {
             var t = grass[i].PosTile;
@@ -360,34 +360,34 @@ public partial class BuildItem : MapItemBase
         switch (ID)
         {
             case 6:
-                farm.AddExItem(6, UID, new Vector2(c + 1, r + 2));
+                farm.Entities.AddExItem(6, UID, new Vector2(c + 1, r + 2));
                 break;
             case 81 or 311:
-                farm.AddExItem(ID, UID, new Vector2(c, r + 1));
+                farm.Entities.AddExItem(ID, UID, new Vector2(c, r + 1));
                 break;
             case 220:
-                farm.AddExItem(220, UID, new Vector2(c + 1, r + 1));
+                farm.Entities.AddExItem(220, UID, new Vector2(c + 1, r + 1));
                 break;
             case 260:
-                farm.AddExItem(260, UID, new Vector2(c + 2, r + 2));
+                farm.Entities.AddExItem(260, UID, new Vector2(c + 2, r + 2));
                 break;
             case 310 when GameData.LogicType == EGameLogicType.EGameLogicType_farm:
-                farm.AddExItem(310, UID, new Vector2(c, r + 1));
+                farm.Entities.AddExItem(310, UID, new Vector2(c, r + 1));
                 break;
             // NOTE: on the world map, 310 and 2500 get their trigger from the world map's own trigger
             // list, which that mode does not keep yet; nothing is added here.
             case 1000:
-                farm.AddNpc(203, new Vector2(c + 2, r + 1));
+                farm.Entities.AddNpc(203, new Vector2(c + 2, r + 1));
                 break;
             case 1001:
-                farm.AddNpc(204, new Vector2(c - 1, r + 1));
-                farm.AddExItem(1001, 1001, new Vector2(c + 1, r + 2));
+                farm.Entities.AddNpc(204, new Vector2(c - 1, r + 1));
+                farm.Entities.AddExItem(1001, 1001, new Vector2(c + 1, r + 2));
                 break;
             case 1002:
-                farm.AddNpc(205, new Vector2(c + 2, r + 1));
+                farm.Entities.AddNpc(205, new Vector2(c + 2, r + 1));
                 break;
             case 1003:
-                farm.AddNpc(206, new Vector2(c + 2, r + 1));
+                farm.Entities.AddNpc(206, new Vector2(c + 2, r + 1));
                 break;
         }
     }
@@ -412,20 +412,20 @@ public partial class BuildItem : MapItemBase
         switch (ID)
         {
             case 6:
-                farm.GetExItem(6)?.ReInitPos(new Vector2(c + 1, r + 2));
+                farm.Entities.GetExItem(6)?.ReInitPos(new Vector2(c + 1, r + 2));
                 break;
             case 220:
-                farm.GetExItem(220)?.ReInitPos(new Vector2(c + 1, r + 1));
+                farm.Entities.GetExItem(220)?.ReInitPos(new Vector2(c + 1, r + 1));
                 break;
             case 260:
-                farm.GetExItem(260)?.ReInitPos(new Vector2(c + 2, r + 2));
+                farm.Entities.GetExItem(260)?.ReInitPos(new Vector2(c + 2, r + 2));
                 break;
             case 1000:
                 MoveVillager(203, c + 2, r + 1);
                 break;
             case 1001:
                 MoveVillager(204, c - 1, r + 1);
-                farm.GetExItem(1001)?.ReInitPos(new Vector2(c + 1, r + 2));
+                farm.Entities.GetExItem(1001)?.ReInitPos(new Vector2(c + 1, r + 2));
                 break;
             case 1002:
                 MoveVillager(205, c + 2, r + 1);
@@ -436,8 +436,8 @@ public partial class BuildItem : MapItemBase
     // A villager stands at the tile, its trigger one row below.
     private static void MoveVillager(int id, int c, int r)
     {
-        FarmLogic.Instance.GetNpc(id)?.ReInitPos(new Vector2(c, r));
-        FarmLogic.Instance.GetExItem(id)?.ReInitPos(new Vector2(c, r + 1));
+        FarmLogic.Instance.Entities.GetNpc(id)?.ReInitPos(new Vector2(c, r));
+        FarmLogic.Instance.Entities.GetExItem(id)?.ReInitPos(new Vector2(c, r + 1));
     }
 
     /// <summary>
@@ -594,7 +594,7 @@ public partial class BuildItem : MapItemBase
     /// <summary>Leaves the farm's building list, then releases the view.</summary>
     public override void OnDie()
     {
-        FarmLogic.Instance.RemoveBuild(this);
+        FarmLogic.Instance.Entities.RemoveBuild(this);
         ReleaseResource();
     }
 

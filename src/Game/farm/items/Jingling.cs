@@ -403,7 +403,7 @@ public class Jingling : MapItemBase
         }
         Position = np;
         UpdatePanelDepth();
-        return FarmLogic.GetDistanceD(np, aimPos) <= ArriveSq;
+        return FarmWalk.GetDistanceD(np, aimPos) <= ArriveSq;
     }
 
     /// <summary>A point <paramref name="step"/> units from <paramref name="p"/> towards <paramref name="aim"/>, or the aim itself when that is nearer.</summary>
@@ -613,7 +613,7 @@ public class Jingling : MapItemBase
         ReSetTile();
         if (Map.GetMapInfo(MyTile) == 0)
         {
-            Position = Farm.GetHomePos();
+            Position = Farm.Hero.GetHomePos();
             ReSetTile();
         }
         ReleaseCrop();
@@ -823,7 +823,7 @@ public class Jingling : MapItemBase
         ReSetTile();
         if (Map.GetMapInfo(MyTile) == 0)
         {
-            Position = Farm.GetHomePos();
+            Position = Farm.Hero.GetHomePos();
             ReSetTile();
         }
         int d = BattleFuncion.GetRandom(1, 4);
@@ -892,7 +892,7 @@ public class Jingling : MapItemBase
         lastFarmID = 0;
     }
 
-    public override void SetZhuaqiSp() => MainUI.Instance.SetGrabPicture(FarmLogic.CarryPictureOf(this));
+    public override void SetZhuaqiSp() => MainUI.Instance.SetGrabPicture(FarmCarry.CarryPictureOf(this));
 
     /// <summary>Put down beside the hero on the side it faces, or on the hero's own tile.</summary>
     public override void Fangxia()

@@ -134,7 +134,7 @@ public sealed class BuildFileTests : IDisposable
         save.Builds.Add(new FarmSave.Build(4242, 21, 64, 55));
         save.Builds.Add(new FarmSave.Build(52, 22, 66, 55));
 
-        f.Farm.Apply(save, 0);
+        f.Farm.File.Apply(save, 0);
         f.Harness.Step();
 
         Assert.Equal(52, Assert.Single(f.Farm.BuildList).ID);

@@ -7,8 +7,12 @@ using IslandFarm.Game.World;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>The farm's entity lists: how things enter them, are found and counted, and leave.</summary>
-public sealed partial class FarmLogic
+public sealed class FarmEntities
 {
+    private readonly FarmLogic farm;
+
+    public FarmEntities(FarmLogic farm) => this.farm = farm;
+
     public const int GrassMax = 30;
     /// <summary>The uid every drift bottle (piaoliuping) is given.</summary>
     public const int PiaoliuUid = 2222;
@@ -33,9 +37,9 @@ public sealed partial class FarmLogic
     public readonly List<int> PiaoliuLanguageList = new();
 
     /// <summary>The next farm uid.</summary>
-    public int GetUID() => ++MUID;
+    public int GetUID() => ++farm.MUID;
 
-    private static T Place<T>(T item, Vector2 tile) where T : MapItemBase
+    internal static T Place<T>(T item, Vector2 tile) where T : MapItemBase
     {
         item.PosTile = tile;
         try
@@ -127,7 +131,7 @@ public sealed partial class FarmLogic
             default:
                 if (config.Id == 53)
                 {
-                    bCheckGoldBox = true;
+                    farm.Edit.bCheckGoldBox = true;
                 }
                 break;
         }
@@ -159,7 +163,7 @@ public sealed partial class FarmLogic
         {
             return;
         }
-        var tile = myPlayer != null ? myPlayer.GetTile() : new Vector2(HeroX, HeroY);
+        var tile = farm.myPlayer != null ? farm.myPlayer.GetTile() : new Vector2(farm.HeroX, farm.HeroY);
         AnimalList.Add(Place(GetAnimalsObj(1000, slot), tile));
     }
 
@@ -255,7 +259,7 @@ public sealed partial class FarmLogic
     /// <summary>Rebuilds the pet trail; the followers themselves belong to the pet code.</summary>
     public void InitPet()
     {
-        Trail.Refill(bInBoat ? new Vector3(4512, -3360, 0) : myPlayer?.Position ?? Vector3.Zero);
+        farm.Trail.Refill(farm.Boat.bInBoat ? new Vector3(4512, -3360, 0) : farm.myPlayer?.Position ?? Vector3.Zero);
         PetList.Clear();
     }
 
@@ -336,7 +340,7 @@ public sealed partial class FarmLogic
 
     public void RemoveMapItem(MapItemBase item) => Removed(MapItemList.Remove(item), item);
 
-    private void Removed(bool _, MapItemBase item) => RemovedItems.Add(item);
+    private void Removed(bool _, MapItemBase item) => farm.RemovedItems.Add(item);
 
     /// <summary>Takes an action trigger out of the trigger list; an item that is no trigger is in none.</summary>
     public void RemoveExItem(MapItemBase item)
