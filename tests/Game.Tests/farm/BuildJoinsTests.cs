@@ -110,7 +110,7 @@ public sealed class BuildJoinsTests : IDisposable
     [InlineData(10, 10, 10, 0, "qiao5")]
     [InlineData(1, 1, 1, 1, "qiao5")]
     public void ABridgeTakesItsShapeFromTheLandAroundIt(int above, int below, int left, int right, string? sprite) =>
-        Assert.Equal(sprite, BuildItem.BridgeSprite(above, below, left, right));
+        Assert.Equal(sprite, BuildLooks.BridgeSprite(above, below, left, right));
 
     [Fact]
     public void ABridgeOnTheMapJoinsTheShoreAndOtherBridges()
@@ -139,7 +139,7 @@ public sealed class BuildJoinsTests : IDisposable
     [InlineData(true, false, true, true, true, "stonepath_9")] // three, missing above
     [InlineData(false, true, true, true, true, "fpath_1")]
     public void APathTakesItsShapeFromTheSamePathAroundIt(bool bStone, bool u, bool d, bool l, bool r, string sprite) =>
-        Assert.Equal(sprite, BuildItem.PathSprite(bStone, u, d, l, r));
+        Assert.Equal(sprite, BuildLooks.PathSprite(bStone, u, d, l, r));
 
     [Fact]
     public void PathsJoinOnlyPathsOfTheirOwnKind()
@@ -153,8 +153,8 @@ public sealed class BuildJoinsTests : IDisposable
         Assert.Equal("fpath_0", list[0].SpriteOn("model"));
         Assert.Equal("fpath_4", list[1].SpriteOn("model"));
         Assert.Equal("stonepath_7", list[2].SpriteOn("model"));
-        Assert.Equal(BuildItem.TilePathSprite(list[3].UID), list[3].SpriteOn("model"));
-        Assert.Equal("tile_28 tile_47 tile_48", string.Join(" ", new[] { 0, 1, 2 }.Select(BuildItem.TilePathSprite)));
+        Assert.Equal(BuildLooks.TilePathSprite(list[3].UID), list[3].SpriteOn("model"));
+        Assert.Equal("tile_28 tile_47 tile_48", string.Join(" ", new[] { 0, 1, 2 }.Select(BuildLooks.TilePathSprite)));
         Assert.Equal("l u d", string.Join(" ", new[] { "l", "r", "u", "d" }.Where(list[3].BShown)));
         Assert.Equal("r u d", string.Join(" ", new[] { "l", "r", "u", "d" }.Where(list[4].BShown)));
         Assert.False(list[0].BShown("l"));
@@ -195,7 +195,7 @@ public sealed class BuildJoinsTests : IDisposable
     public void ALampLookIsTheLampsOwnPicture()
     {
         // The looks are named by bare numbers: no other picture of that name may come first.
-        for (int look = 1; look <= BuildItem.LampLooks; look++)
+        for (int look = 1; look <= BuildLooks.LampLooks; look++)
         {
             Assert.Equal(new Vector2(64, 128), FarmScene.LoadSprite(look.ToString())!.Size);
         }
@@ -245,26 +245,26 @@ public sealed class BuildJoinsTests : IDisposable
     [InlineData(-21.5f, "up", 2)]
     public void TheBoatTurnsToTheStick(float angle, string wake, int body)
     {
-        Assert.Equal((wake, "boat_layer_" + body), BuildItem.BoatLook(angle));
+        Assert.Equal((wake, "boat_layer_" + body), BuildLooks.BoatLook(angle));
         var boat = Build("610 40 40")[0];
         boat.SetBoatShuihua(true);
         boat.UpdateBoatSp(angle);
-        Assert.Equal(new[] { wake }, BuildItem.WakeNames.Where(n => boat.BShown("model/s/" + n)));
+        Assert.Equal(new[] { wake }, BuildLooks.WakeNames.Where(n => boat.BShown("model/s/" + n)));
         Assert.Equal("boat_layer_" + body, boat.SpriteOn("model/sp"));
-        Assert.Equal(angle, boat.lastAngle);
+        Assert.Equal(angle, boat.Looks.lastAngle);
     }
 
     [Fact]
     public void TheSameAngleAgainRedrawsNothing()
     {
         var boat = Build("610 40 40")[0];
-        Assert.Equal(BuildItem.NoAngle, boat.lastAngle);
+        Assert.Equal(BuildLooks.NoAngle, boat.Looks.lastAngle);
         Assert.False(boat.BShown("model/s")); // the wake starts hidden
         boat.UpdateBoatSp(90);
         boat.RootTrans!.Find("model/s/right")!.SetActive(false);
         boat.UpdateBoatSp(90);
         Assert.False(boat.BShown("model/s/right"));
-        Assert.Null(BuildItem.BoatLook(float.NaN));
+        Assert.Null(BuildLooks.BoatLook(float.NaN));
     }
 
     [Fact]
