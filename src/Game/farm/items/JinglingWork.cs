@@ -56,8 +56,8 @@ public sealed class JinglingWork
         return null;
     }
 
-    /// <summary>The decision: a crop that wants work, loot, a delivery or a random step.</summary>
-    public void Think()
+    // Stranded on water (a block sold under it): back home.
+    private void ReturnToLand()
     {
         elf.ReSetTile();
         if (Jingling.Map.GetMapInfo(MyTile) == 0)
@@ -65,6 +65,12 @@ public sealed class JinglingWork
             elf.Position = Jingling.Farm.Hero.GetHomePos();
             elf.ReSetTile();
         }
+    }
+
+    /// <summary>The decision: a crop that wants work, loot, a delivery or a random step.</summary>
+    public void Think()
+    {
+        ReturnToLand();
         elf.ReleaseCrop();
         elf.ReleaseClaimedLoot();
         elf.DoingAimBox = null;
@@ -269,12 +275,7 @@ public sealed class JinglingWork
     /// <summary>One step to a neighbouring tile the path grid allows for animals; the hero's tile is allowed.</summary>
     public void RandomRun()
     {
-        elf.ReSetTile();
-        if (Jingling.Map.GetMapInfo(MyTile) == 0)
-        {
-            elf.Position = Jingling.Farm.Hero.GetHomePos();
-            elf.ReSetTile();
-        }
+        ReturnToLand();
         int d = BattleFuncion.GetRandom(1, 4);
         if (elf.lastdes > 0 && BattleFuncion.GetRandom(1, 10) <= 2)
         {
