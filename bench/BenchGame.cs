@@ -129,7 +129,7 @@ internal sealed class BenchGame : IDisposable
         int[] kinds = { 100, 101, 102, 103, 104, 140, 1000 };
         for (int k = 0; k < 40; k++)
         {
-            var animal = farm.GetAnimalsObj(kinds[k % kinds.Length], k % kinds.Length == 6 ? 1 + k % 3 : 99);
+            var animal = farm.Entities.GetAnimalsObj(kinds[k % kinds.Length], k % kinds.Length == 6 ? 1 + k % 3 : 99);
             animal.PosTile = new System.Numerics.Vector2(64 + k % 10, 53 + k / 10);
             animal.LoadAndInstance();
             farm.AnimalList.Add(animal);

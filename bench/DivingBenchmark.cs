@@ -19,7 +19,7 @@ public class DivingBenchmark
     {
         game = BenchGame.BootToFarm();
         GameData.Instance.AddItem(287, 1);
-        IslandFarm.Game.Farm.FarmLogic.Instance.GoToDiving(1);
+        IslandFarm.Game.Farm.FarmLogic.Instance.Exits.GoToDiving(1);
         for (int i = 0; i < 600 && DivingMapManager.Instance.mapBaseTrans == null; i++)
         {
             game.Engine.Step();

@@ -43,7 +43,7 @@ public sealed class DiveDemo : Component
             SaveStore.Instance.bSavesOff = true;
             Engine.Log.Info("dive: a diving suit, two oxygen bottles and ten nets are lent for this run, which saves nothing");
         }
-        FarmLogic.Instance.SetDivingBtn(true);
+        FarmLogic.Instance.Hero.SetDivingBtn(true);
         StateEnv.ScheduleOnce(PressSeconds, () =>
         {
             MainUI.Instance.DivingClick(null!);

@@ -116,7 +116,7 @@ public sealed class HeroDemoStep : Component
         });
         var trigger = new NpcEx(81, 1) { PosTile = HeroDemo.TriggerTile };
         trigger.LoadAndInstance();
-        farm.ExItemList.Add(trigger);
+        farm.Entities.ExItemList.Add(trigger);
         for (int i = 0; i < Gallery.Length; i++)
         {
             // Workers in three rows above the walk, riders in a row below it.
@@ -129,7 +129,7 @@ public sealed class HeroDemoStep : Component
         Joystick.Use(Walk, _ =>
         {
             bManual = true;
-            FarmLogic.Instance.JoyEnd();
+            FarmLogic.Instance.Walking.JoyEnd();
         });
     }
 

@@ -6,13 +6,14 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>
-/// The farm mode: every entity list of the island, the farm's hero, the farm state, the per-frame
+/// The farm mode: the farm's hero, the farm state, the per-frame
 /// farm step with its autosave, and the scene anchors the farm's views hang on. The farm's main
 /// screen calls <see cref="Init"/> when its view is made and <see cref="Update"/> every frame; every
-/// exit to another mode ends in <see cref="Clear"/>. The entity lists are in FarmLogic.Entities.cs,
-/// the farm file in FarmLogic.File.cs, walking and the automatic action in FarmLogic.Walk.cs.
+/// exit to another mode ends in <see cref="Clear"/>. The rest is the farm's parts, each with its own
+/// state: the entity lists (<see cref="Entities"/>), walking, the hero's placing, carrying, the boat,
+/// fishing, loot, land blocks, rearranging, the return after time away, the file and the exits.
 /// </summary>
-public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
+public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
 {
     /// <summary>Normal-state frames between two autosaves: the save runs on the frame after this many.</summary>
     public const int AutosaveFrames = 7000;
@@ -24,9 +25,6 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
 
     /// <summary>While set, the markers over ready produce pulse (the main screen turns it off on slow devices).</summary>
     public static bool BScale = true;
-
-    /// <summary>The achievement recount is still allowed in this run.</summary>
-    public static bool bcheckchengjiu = true;
 
     /// <summary>Wind direction 1 .. 4 that clouds and drifting bottles follow.</summary>
     public static int Fengxiang = 1;
@@ -48,20 +46,12 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     public int updateIndex;
 
     public bool bfirst = true;
-    public int backgoldtimes;
 
     public Player? myPlayer;
 
     public GameObject? UnitParent;
     public GameObject? SelectTrans;
     public GameObject? MapinfoParent;
-    /// <summary>The camera node used in the rearrange (bianji) mode.</summary>
-    public GameObject? BianjiCameraTrans;
-
-    public bool bInBoat;
-    public int BoatUID;
-    public BuildItem? BoatItem;
-    public int fishingType;
 
     /// <summary>The hero's trail for the followers, newest first (kept by <see cref="Trail"/>).</summary>
     public List<Vector3> heroPostList => Trail.heroPostList;
@@ -69,16 +59,10 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     /// <summary>The farm's map-item uid counter.</summary>
     public int MUID = 20;
 
-    public bool bCheckGoldBox;
-
     /// <summary>Hero tile and last save minute as read from the farm file.</summary>
     public int HeroX;
     public int HeroY;
     public int LastTime;
-
-    public float footTime = -1000f;
-    public float lastLootSoundTime;
-    public int lastbuyMapid;
 
     /// <summary>The hero's trail the followers walk on.</summary>
     public PetTrail Trail { get; } = new(PetTrail.FarmRise, PetTrail.FarmMissingOffset);
@@ -89,20 +73,49 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     /// <summary>The selection marker's tile.</summary>
     public Vector2 SelectTile;
 
-    /// <summary>The villager talk last opened, and the house last entered.</summary>
-    public int TalkNpcID;
-
-    public int HouseInID;
-
     /// <summary>The steps of one normal-state frame, in order; tests watch the order through it.</summary>
     public Action<string>? StepTrace;
 
-    private static GameEngine? CurrentEngine => AppMain.CurrentEngine;
+    internal static GameEngine? CurrentEngine => AppMain.CurrentEngine;
+
+    internal static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
+
+    internal static float GameTime => (float)(AppMain.CurrentEngine?.Time.Time ?? 0);
+
+    // The farm's parts.
+    public FarmEntities Entities { get; }
+    public FarmWalk Walking { get; }
+    public FarmHero Hero { get; }
+    public FarmCarry Carry { get; }
+    public FarmBoat Boat { get; }
+    public FarmFishing Fishing { get; }
+    public FarmLoot Loot { get; }
+    public FarmBlocks Blocks { get; }
+    public FarmEdit Edit { get; }
+    public FarmEditMove EditMove { get; }
+    public FarmEditBatch EditBatch { get; }
+    public FarmReturn Return { get; }
+    public FarmFileStore File { get; }
+    public FarmExits Exits { get; }
 
     static FarmLogic() => GameReset.RegisterClassState(ResetClassState);
 
     public FarmLogic()
     {
+        Entities = new FarmEntities(this);
+        Walking = new FarmWalk(this);
+        Hero = new FarmHero(this);
+        Carry = new FarmCarry(this);
+        Boat = new FarmBoat(this);
+        Fishing = new FarmFishing(this);
+        Loot = new FarmLoot(this);
+        Blocks = new FarmBlocks(this);
+        Edit = new FarmEdit(this);
+        EditMove = new FarmEditMove(this);
+        EditBatch = new FarmEditBatch(this);
+        Return = new FarmReturn(this);
+        File = new FarmFileStore(this);
+        Exits = new FarmExits(this);
         GameSaves.Register(SaveIfRunning);
         // The task chain counts the farm's own lists from now on.
         TaskManager.Instance.FarmCounts = this;
@@ -143,7 +156,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         SaveStore.Instance.WriteTogether(() =>
         {
             GameData.Instance.Save();
-            Save();
+            File.Save();
         });
     }
 
@@ -171,7 +184,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     /// <summary>Builds the farm on the farm screen's new view.</summary>
     public void Init()
     {
-        BoatUID = 0;
+        Boat.BoatUID = 0;
         RemovedItems.Clear();
         // The build shop opens on its first tab in every new stay on the farm.
         BuildUI.Instance.currenttag = 1;
@@ -187,32 +200,32 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
             }
         }
         map?.Find("newmapselect")?.SetActive(false);
-        boatList.Clear();
+        Entities.boatList.Clear();
         HideSelect();
         updateIndex = 0;
-        Load();
+        File.Load();
         for (int i = 1; i <= 3; i++)
         {
-            if (GameData.Instance.horseTag[i - 1] > 0 && !AnimalList.Any(a => a.ID == 1000 && a.UID % 5 == i))
+            if (GameData.Instance.horseTag[i - 1] > 0 && !Entities.AnimalList.Any(a => a.ID == 1000 && a.UID % 5 == i))
             {
-                AddHorseAni(i);
+                Entities.AddHorseAni(i);
             }
         }
-        InitPlayer();
-        Joystick.Use(JoyHolding, JoyEnd);
+        Hero.InitPlayer();
+        Joystick.Use(Walking.JoyHolding, Walking.JoyEnd);
         map?.Find("model")?.SetActive(false);
         var camera = GetCamera();
         camera?.SetCameraColor(SeaColor);
         if (camera != null)
         {
             // The view keeps to the island the hero stands on, with a margin of sea.
-            camera.FollowBounds = WithFishingReach(new IslandCameraBounds(() => MapManager.Instance.map_opendata).Around);
+            camera.FollowBounds = Fishing.WithFishingReach(new IslandCameraBounds(() => MapManager.Instance.map_opendata).Around);
         }
         ChangeState(EFarmState.normal);
         camera?.ReSetNormalSize();
         if (LastTime > 0 && GameData.Instance.TeachIndex > 0)
         {
-            CheckBackGold(LastTime);
+            Return.CheckBackGold(LastTime);
         }
         if (bfirst)
         {
@@ -220,11 +233,11 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
             Fengxiang = BattleFuncion.GetRandom(1, 4);
         }
         map?.Find("yun")?.SetActive(true);
-        CheckChengjiu();
+        Return.CheckChengjiu();
     }
 
     /// <summary>The map camera, given its follow component when the level made a bare camera.</summary>
-    private static GameCamera? GetCamera()
+    internal static GameCamera? GetCamera()
     {
         if (GameCamera.Instance != null)
         {
@@ -245,15 +258,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
                 myPlayer?.ChangeState(EAIState.EAIState_idle);
                 break;
             case EFarmState.Bianji:
-                BianjiItem = null;
-                UseBianjiBounds(true);
-                var unit = GetUnitParent();
-                if (unit != null && myPlayer != null)
-                {
-                    BianjiCameraTrans = unit.Scene.CreateObject("BianjiCameraTrans", unit);
-                    BianjiCameraTrans.Position = myPlayer.Position;
-                    GetCamera()?.SetTarget(BianjiCameraTrans, true);
-                }
+                Edit.Begin();
                 break;
             case EFarmState.seed:
                 if (GetCamera() is { } cam)
@@ -293,14 +298,14 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
                 EditManager.Instance.CheckTouch();
                 break;
             case EFarmState.Bianji:
-                CheckBianjiTouch();
+                Edit.CheckBianjiTouch();
                 break;
         }
         if (updateIndex % 8 == 0)
         {
-            UpdateBtnState();
+            Carry.UpdateBtnState();
         }
-        UpdateZhuaqiAniPos();
+        Carry.UpdateZhuaqiAniPos();
     }
 
     private void NormalStep()
@@ -313,12 +318,12 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
             SaveStore.Instance.WriteTogether(() =>
             {
                 GameData.Instance.Save(bInBackground: true);
-                Save(bInBackground: true);
+                File.Save(bInBackground: true);
             });
             updateIndex = 0;
-            if (PiaoliuList.Count < GameData.Instance.PiaoliuNum)
+            if (Entities.PiaoliuList.Count < GameData.Instance.PiaoliuNum)
             {
-                CreatePingzi();
+                Entities.CreatePingzi();
             }
             Fengxiang = BattleFuncion.GetRandom(1, 4);
         }
@@ -346,19 +351,19 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
         Buyuxianjing.UpdateModel();
         Trace("player");
         myPlayer?.Update();
-        StepList("crops", CropsList);
-        StepList("mapitems", MapItemList);
+        StepList("crops", Entities.CropsList);
+        StepList("mapitems", Entities.MapItemList);
         Trace("loot");
-        for (int i = 0; i < LootItemList.Count; i++)
+        for (int i = 0; i < Entities.LootItemList.Count; i++)
         {
-            LootItemList[i].Update();
+            Entities.LootItemList[i].Update();
         }
-        StepList("animals", AnimalList);
-        StepList("others", otherItemList);
-        StepList("builds", BuildList);
-        StepList("jingling", JinglingList);
-        StepList("pets", PetList);
-        StepList("piaoliu", PiaoliuList);
+        StepList("animals", Entities.AnimalList);
+        StepList("others", Entities.otherItemList);
+        StepList("builds", Entities.BuildList);
+        StepList("jingling", Entities.JinglingList);
+        StepList("pets", Entities.PetList);
+        StepList("piaoliu", Entities.PiaoliuList);
     }
 
     // By index against the current length: an item added during the walk is stepped this frame,
@@ -374,43 +379,42 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
 
     private void Trace(string step) => StepTrace?.Invoke(step);
 
-
     public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     /// <summary>Destroys the farm's views and empties its lists; the farm is no longer the mode.</summary>
     public void Clear()
     {
-        EndBlockShow();
+        Blocks.EndBlockShow();
         // Leaving the farm closes the shop, also one hidden for a placement, without showing a screen.
         if (BuildUI.Instance.bHasView)
         {
             BuildUI.Instance.CloseUI();
         }
         MapModes.Remove(this);
-        Joystick.Release(JoyHolding, JoyEnd);
+        Joystick.Release(Walking.JoyHolding, Walking.JoyEnd);
         RemovedItems.Clear();
-        boatList.Clear();
-        zhuaqiAniList.Clear();
+        Entities.boatList.Clear();
+        Entities.zhuaqiAniList.Clear();
         heroPostList.Clear();
         MapManager.Instance.ClearMap();
         myPlayer?.ReleaseResource();
-        GrassList.Clear();
-        PiaoliuList.Clear();
-        LootItemList.Clear();
-        otherItemList.Clear();
-        MapItemList.Clear();
-        ExItemList.Clear();
-        AnimalList.Clear();
-        CropsList.Clear();
+        Entities.GrassList.Clear();
+        Entities.PiaoliuList.Clear();
+        Entities.LootItemList.Clear();
+        Entities.otherItemList.Clear();
+        Entities.MapItemList.Clear();
+        Entities.ExItemList.Clear();
+        Entities.AnimalList.Clear();
+        Entities.CropsList.Clear();
         // A building whose view has not arrived yet must not build it on the next farm.
-        foreach (var b in BuildList)
+        foreach (var b in Entities.BuildList)
         {
             b.ReleaseResource();
         }
-        BuildList.Clear();
-        JinglingList.Clear();
-        PetList.Clear();
-        boatList.Clear();
+        Entities.BuildList.Clear();
+        Entities.JinglingList.Clear();
+        Entities.PetList.Clear();
+        Entities.boatList.Clear();
         var map = FarmScene.GetMapRoot();
         if (map != null)
         {
@@ -483,7 +487,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
 
     Vector3? IMapMode.HeroPosition => myPlayer?.Position;
 
-    bool IMapMode.BInBoat => bInBoat;
+    bool IMapMode.BInBoat => Boat.bInBoat;
 
     bool IMapMode.BOnFoot => false;
 
@@ -500,7 +504,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     /// <summary>The gold boxes (building 53) in the order they were placed.</summary>
     ILootBox? IMapMode.LootBoxNear(Vector3 pos, float reach)
     {
-        foreach (var b in BuildList)
+        foreach (var b in Entities.BuildList)
         {
             var bp = b.Position;
             if (b.ID == MapItemBase.GoldBoxID && MathF.Abs(bp.X - pos.X) < reach && MathF.Abs(bp.Y - pos.Y) < reach)
@@ -512,7 +516,7 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
     }
 
     /// <summary>The idle hero's re-check: the automatic action without the trigger tiles.</summary>
-    public void CheckIdleDoing() => CheckDoing(false);
+    public void CheckIdleDoing() => Walking.CheckDoing(false);
 
     public EUILogicType MainScreen => EUILogicType.MainUI;
 
@@ -579,10 +583,55 @@ public sealed partial class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCou
 
     public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
 
+    // What other code asks of the farm, answered by the part that owns it.
+    public List<BuildItem> BuildList => Entities.BuildList;
+    public List<Crops> CropsList => Entities.CropsList;
+    public List<Animals> AnimalList => Entities.AnimalList;
+    public List<Jingling> JinglingList => Entities.JinglingList;
+    public List<LootItem> LootItemList => Entities.LootItemList;
+    public List<MapItemBase> PetList => Entities.PetList;
+    public List<int> PiaoliuLanguageList => Entities.PiaoliuLanguageList;
+    public int FieldCount => Entities.FieldCount;
+    public int FlowerCount => Entities.FlowerCount;
+    public int AnimalCount => Entities.AnimalCount;
+    public int GetBuildIDNum(int id) => Entities.GetBuildIDNum(id);
+    public int GetJinglingCount(int id) => Entities.GetJinglingCount(id);
+    public BuildItem? GetBuildItem(int uid) => Entities.GetBuildItem(uid);
+    public bool BZhuaqi() => Entities.BZhuaqi();
+
+    public void AddBuild(int id, int x, int y) => Entities.AddBuild(id, x, y);
+    public void AddCrop(int id, int x, int y, BuildItem? parent) => Entities.AddCrop(id, x, y, parent);
+    public void AddMapItem(MapItemBase item) => Entities.AddMapItem(item);
+    public void RemoveMapItem(MapItemBase item) => Entities.RemoveMapItem(item);
+    public void RemoveOther(MapItemBase item) => Entities.RemoveOther(item);
+    public int FroceChangeBuildUID(int oldUid) => Entities.FroceChangeBuildUID(oldUid);
+    public void AddPet(int petId) => Entities.AddPet(petId);
+    public void UpdatePet() => Entities.UpdatePet();
+    public void CheckHorse() => Entities.CheckHorse();
+
+    public void CreateLootItem(int id, int count, Vector3 start, Vector3 hitPos, bool bMoveToHero) => Loot.CreateLootItem(id, count, start, hitPos, bMoveToHero);
+    public void GetLootItem(LootItem loot) => Loot.GetLootItem(loot);
+    public void JinglingCarreyLoot(LootItem loot) => Loot.JinglingCarreyLoot(loot);
+    public int GetJinglingNum() => Loot.GetJinglingNum();
+
+    public bool BInScreen(Vector3 pos) => Walking.BInScreen(pos);
+    public void CheckDoing(bool bCheckEx) => Walking.CheckDoing(bCheckEx);
+    public bool bInBoat => Boat.bInBoat;
+    public void BackHome() => Hero.BackHome();
+    public void BallBack() => Hero.BallBack();
+    public void UpdateHeroPosBtn() => Hero.UpdateHeroPosBtn();
+
+    public void BuyMap(int id) => Blocks.BuyMap(id);
+    public void Save() => File.Save();
+    public void HouseIn(int id) => Exits.HouseIn(id);
+    public void GoToKD(int id, int uid, int layer) => Exits.GoToKD(id, uid, layer);
+    public void ShowNpcTalking(int id) => Exits.ShowNpcTalking(id);
+    public void PlayFireworks() => Exits.PlayFireworks();
+
     private static void ResetClassState()
     {
         BScale = true;
-        bcheckchengjiu = true;
+        FarmReturn.bcheckchengjiu = true;
         Fengxiang = 1;
         FileName = "farm5_";
     }

@@ -90,7 +90,7 @@ public sealed partial class MapManager
             }
             if (BattleFuncion.GetRandomPCT() <= 5 && !bRedraw && build_data[row, column] == 0)
             {
-                FarmLogic.Instance.AddGrass(column, row);
+                FarmLogic.Instance.Entities.AddGrass(column, row);
             }
         }
         else

@@ -27,7 +27,7 @@ public sealed partial class HouseLogic
         {
             return;
         }
-        var dir = FarmLogic.Direction(angle);
+        var dir = FarmWalk.Direction(angle);
         if (hero.CurrentState != EAIState.EAIState_walk)
         {
             hero.ChangeState(EAIState.EAIState_walk);

@@ -507,7 +507,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     }
 
     /// <summary>The tile (column, row) of a map position, both divisions truncating toward zero.</summary>
-    public static Vector2 GetTile(Vector3 pos) => FarmLogic.GetTile(pos);
+    public static Vector2 GetTile(Vector3 pos) => FarmWalk.GetTile(pos);
 
     public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
 }

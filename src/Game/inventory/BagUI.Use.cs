@@ -14,7 +14,7 @@ public sealed partial class BagUI
     public const int SeedType = 3;
     public const int EggType = 9;
     public const int DrinkType = 13;
-    public const int FireworksItemID = FarmLogic.FireworksItem;
+    public const int FireworksItemID = FarmExits.FireworksItem;
 
     /// <summary>In a house fireworks are refused with this toast.</summary>
     public const int NoFireworksIndoorsText = 1410;

@@ -251,7 +251,7 @@ public sealed class JinglingMine : Jingling
     }
 
     /// <summary>Takes the next waypoint: its tile's centre, jittered; the last one before a rock in its column stops at the rock's side.</summary>
-    public new void NextMove()
+    public override void NextMove()
     {
         if (MoveList.Count == 0)
         {
@@ -272,7 +272,7 @@ public sealed class JinglingMine : Jingling
     }
 
     /// <summary>The end of one swing: a hit on the reserved rock, then another while it still stands.</summary>
-    public new void ActionEndBack()
+    public override void ActionEndBack()
     {
         if (DigPos == 0)
         {
@@ -440,7 +440,7 @@ public sealed class JinglingMine : Jingling
     }
 
     /// <summary>Claims the nearest loot on the ground within the range that a path reaches, and walks to it.</summary>
-    public new bool ThinkLoot(int range)
+    public override bool ThinkLoot(int range)
     {
         var me = Tile.At(Position);
         var here = new Pos(me.Column, me.Row);
@@ -516,7 +516,7 @@ public sealed class JinglingMine : Jingling
     }
 
     /// <summary>Whether the mine lets it walk onto the tile.</summary>
-    public new bool BCouldReach(int column, int row) => MineMap.BCouldReach(column, row);
+    public override bool BCouldReach(int column, int row) => MineMap.BCouldReach(column, row);
 
     private void SetWaypoints(List<AStarNode> path, int count)
     {

@@ -26,7 +26,7 @@ public sealed class DiveTests : IDisposable
     private void Dive(int suit)
     {
         GameData.Instance.AddItem(286 + suit, 1);
-        f.Farm.GoToDiving(suit);
+        f.Farm.Exits.GoToDiving(suit);
         f.Harness.RunUntil(() => DivingUI.Instance.bHasView && Logic.player?.RootTrans != null, 120);
         Assert.True(MapModes.IsActive(Logic));
     }

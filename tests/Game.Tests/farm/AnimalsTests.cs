@@ -30,7 +30,7 @@ public sealed class AnimalsTests : IDisposable
     /// <summary>An animal with its view on the tile, its draws scripted by <paramref name="draws"/> when given.</summary>
     private Animals Add(int id, int uid = 99, int column = Column, int row = Row, params int[] draws)
     {
-        var a = f.Farm.GetAnimalsObj(id, uid);
+        var a = f.Farm.Entities.GetAnimalsObj(id, uid);
         a.PosTile = new Vector2(column, row);
         if (draws.Length > 0)
         {
@@ -91,9 +91,9 @@ public sealed class AnimalsTests : IDisposable
         pig.SetLoop(true);
         Assert.Equal(282, pig.LootID);
 
-        var saved = f.Farm.Capture();
+        var saved = f.Farm.File.Capture();
         Assert.Equal(new FarmSave.Animal(101, 99, Column, Row, true, 360, 282), saved.Animals.Single());
-        f.Farm.Apply(saved, 0);
+        f.Farm.File.Apply(saved, 0);
         var loaded = f.Farm.AnimalList.Single();
         f.Harness.RunUntil(() => loaded.BHaveView, 10);
         Assert.Equal((282, true), (loaded.LootID, loaded.BDoing()));
@@ -111,12 +111,12 @@ public sealed class AnimalsTests : IDisposable
         cow.SetLoop(true);
         int loot = f.Farm.LootItemList.Count;
 
-        f.Farm.ZhuaQiBtnClick(null);
+        f.Farm.Carry.ZhuaQiBtnClick(null);
         Assert.Equal(EAIState.EAIState_zhuaqi, cow.currentState);
         Assert.Equal(loot + 1, f.Farm.LootItemList.Count);
         Assert.Equal(192f, cow.currentLootCD);
 
-        f.Farm.FangxiaBtnClick(null);
+        f.Farm.Carry.FangxiaBtnClick(null);
         Assert.Equal(EAIState.EAIState_idle, cow.currentState);
         Assert.Equal(240f, cow.currentLootCD); // the coop does not count here
         Assert.Equal(FarmFixture.Centre(Column + 1, Row), cow.Position); // beside the hero on the side it faces
@@ -144,7 +144,7 @@ public sealed class AnimalsTests : IDisposable
         cow.Position = FarmFixture.Centre(2, 2); // far out at sea, a tile of code 0
         Assert.Equal(0, MapManager.Instance.GetMapInfo(new Tile(2, 2)));
         cow.RandomRun();
-        Assert.Equal(UnitLayers.TileOf(f.Farm.GetHomePos()), cow.PosTile);
+        Assert.Equal(UnitLayers.TileOf(f.Farm.Hero.GetHomePos()), cow.PosTile);
     }
 
     [Theory]
@@ -172,7 +172,7 @@ public sealed class AnimalsTests : IDisposable
         Assert.False(ridden.RootTrans!.ActiveSelf);
         Assert.True(other.RootTrans!.ActiveSelf);
 
-        var stored = f.Farm.GetAnimalsObj(Animals_horse.HorseID, 3);
+        var stored = f.Farm.Entities.GetAnimalsObj(Animals_horse.HorseID, 3);
         stored.bLoop = true;
         stored.PosTile = new Vector2(Column, Row + 1);
         stored.LoadAndInstance();
@@ -193,7 +193,7 @@ public sealed class AnimalsTests : IDisposable
     [Fact]
     public void EverySlimeMadeDrawsItsUidFrom100To105()
     {
-        var uids = Enumerable.Range(0, 200).Select(_ => f.Farm.GetAnimalsObj(Animals_shilaimu.SlimeID, 7).UID).ToHashSet();
+        var uids = Enumerable.Range(0, 200).Select(_ => f.Farm.Entities.GetAnimalsObj(Animals_shilaimu.SlimeID, 7).UID).ToHashSet();
         Assert.Equal(Enumerable.Range(100, 6).ToHashSet(), uids);
     }
 

@@ -19,7 +19,7 @@ public sealed class AutoActionTests : IDisposable
     private Crops RipeCrop(int dx, int dy)
     {
         var tile = new Vector2(HeroColumn + dx, HeroRow + dy);
-        var crop = new Crops(1, f.Farm.GetUID()) { State = Crops.StateRipe, PosTile = tile, startPosition = FarmFixture.Centre((int)tile.X, (int)tile.Y) };
+        var crop = new Crops(1, f.Farm.Entities.GetUID()) { State = Crops.StateRipe, PosTile = tile, startPosition = FarmFixture.Centre((int)tile.X, (int)tile.Y) };
         f.Farm.CropsList.Add(crop);
         return crop;
     }
@@ -80,10 +80,10 @@ public sealed class AutoActionTests : IDisposable
     {
         var hero = f.PlaceHero(FarmFixture.Centre(HeroColumn, HeroRow));
         RipeCrop(0, 0);
-        f.Farm.zhuaqiAniList.Add(new Animals(103, 99));
+        f.Farm.Entities.zhuaqiAniList.Add(new Animals(103, 99));
         f.Farm.CheckDoing(true);
         Assert.Null(hero.ActionTarget);
-        f.Farm.zhuaqiAniList.Clear();
+        f.Farm.Entities.zhuaqiAniList.Clear();
         f.Farm.FarmState = EFarmState.seed;
         f.Farm.CheckDoing(true);
         Assert.Null(hero.ActionTarget);
@@ -99,7 +99,7 @@ public sealed class AutoActionTests : IDisposable
         crop.State = Crops.StateRipe;
         hero.Position = FarmFixture.Centre(72, 52);
         hero.ChangeFace(EfaceType.EfaceType_right);
-        f.Farm.JoyEnd(); // the stick let go
+        f.Farm.Walking.JoyEnd(); // the stick let go
         Assert.Same(crop, hero.ActionTarget);
         crop.Attacked(hero.Position);
         Assert.Equal(Crops.StateRipe, crop.State);

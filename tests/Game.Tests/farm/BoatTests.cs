@@ -27,8 +27,8 @@ public sealed class BoatTests : IDisposable
     [InlineData("L...L", 96, 12, 4)] // the right side is tried first
     public void TheLandingLooksTwoTilesToEachSide(string cells, int heroDx, int boatColumn, int boatRow)
     {
-        var landing = FarmLogic.LandingOf(Row(cells), 12, 5);
-        Assert.Equal(heroDx == -1 ? null : new FarmLogic.Landing(heroDx, new Tile(boatColumn, boatRow)), landing);
+        var landing = FarmBoat.LandingOf(Row(cells), 12, 5);
+        Assert.Equal(heroDx == -1 ? null : new FarmBoat.Landing(heroDx, new Tile(boatColumn, boatRow)), landing);
     }
 
     // The hero stands at column 12, row 5; the boat's origin at the given tile.
@@ -43,7 +43,7 @@ public sealed class BoatTests : IDisposable
     public void ABoatIsBoardedOnlyDirectlyBesideTheHero(string cells, int bc, int br, bool bBoards)
     {
         var boat = new BuildItem(BoatID, 30) { PosTile = new Vector2(bc, br) };
-        var found = FarmLogic.BoatToBoard(Row(cells), new[] { boat }, 12, 5);
+        var found = FarmBoat.BoatToBoard(Row(cells), new[] { boat }, 12, 5);
         Assert.Equal(bBoards, found == boat);
     }
 
@@ -69,19 +69,19 @@ public sealed class BoatTests : IDisposable
         Shore(landFrom: 12);
         var hero = f.PlaceHero(FarmFixture.Centre(12, 5));
         var boat = new BuildItem(BoatID, 30) { PosTile = new Vector2(10, 4) };
-        f.Farm.boatList.Add(boat);
+        f.Farm.Entities.boatList.Add(boat);
         var map = MapManager.Instance;
         map.UpdateBuildData(new Tile(10, 4), 1, 3, 2);
 
-        f.Farm.BoatBtnClick(null);
+        f.Farm.Boat.BoatBtnClick(null);
         Assert.True(f.Farm.bInBoat);
-        Assert.Same(boat, f.Farm.BoatItem);
+        Assert.Same(boat, f.Farm.Boat.BoatItem);
         Assert.Equal(new Vector3(64 * 10 + 64, -(64 * 4 + 96), 0), hero.Position);
         Assert.Equal(0, map.build_data[4, 10]); // a seated boat blocks nothing
 
-        f.Farm.BoatBtnClick(null); // hero at column 11: land two to the right
+        f.Farm.Boat.BoatBtnClick(null); // hero at column 11: land two to the right
         Assert.False(f.Farm.bInBoat);
-        Assert.Null(f.Farm.BoatItem);
+        Assert.Null(f.Farm.Boat.BoatItem);
         Assert.Equal(64 * 11 + 96, hero.Position.X);
         Assert.Equal(new Vector2(10, 4), boat.PosTile); // land right beside: one column back, one row up
         Assert.NotEqual(0, map.build_data[4, 10]); // the boat put down is marked again
@@ -94,13 +94,13 @@ public sealed class BoatTests : IDisposable
         Shore(landFrom: 20);
         var hero = f.PlaceHero(FarmFixture.Centre(12, 5));
         var boat = new BuildItem(BoatID, 30) { PosTile = new Vector2(13, 4) };
-        f.Farm.boatList.Add(boat);
-        f.Farm.BoatBtnClick(null); // water at the right: the boat in the next column
+        f.Farm.Entities.boatList.Add(boat);
+        f.Farm.Boat.BoatBtnClick(null); // water at the right: the boat in the next column
         Assert.True(f.Farm.bInBoat);
         var seat = hero.Position;
-        f.Farm.BoatBtnClick(null);
+        f.Farm.Boat.BoatBtnClick(null);
         Assert.True(f.Farm.bInBoat);
-        Assert.Same(boat, f.Farm.BoatItem);
+        Assert.Same(boat, f.Farm.Boat.BoatItem);
         Assert.Equal(seat, hero.Position);
     }
 }

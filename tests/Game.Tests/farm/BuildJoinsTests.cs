@@ -109,7 +109,7 @@ public sealed class BuildJoinsTests : IDisposable
     [InlineData(10, 10, 10, 0, "qiao5")]
     [InlineData(1, 1, 1, 1, "qiao5")]
     public void ABridgeTakesItsShapeFromTheLandAroundIt(int above, int below, int left, int right, string? sprite) =>
-        Assert.Equal(sprite, BuildItem.BridgeSprite(above, below, left, right));
+        Assert.Equal(sprite, BuildLooks.BridgeSprite(above, below, left, right));
 
     [Fact]
     public void ABridgeOnTheMapJoinsTheShoreAndOtherBridges()
@@ -138,7 +138,7 @@ public sealed class BuildJoinsTests : IDisposable
     [InlineData(true, false, true, true, true, "stonepath_9")] // three, missing above
     [InlineData(false, true, true, true, true, "fpath_1")]
     public void APathTakesItsShapeFromTheSamePathAroundIt(bool bStone, bool u, bool d, bool l, bool r, string sprite) =>
-        Assert.Equal(sprite, BuildItem.PathSprite(bStone, u, d, l, r));
+        Assert.Equal(sprite, BuildLooks.PathSprite(bStone, u, d, l, r));
 
     [Fact]
     public void PathsJoinOnlyPathsOfTheirOwnKind()
@@ -152,8 +152,8 @@ public sealed class BuildJoinsTests : IDisposable
         Assert.Equal("fpath_0", list[0].SpriteOn("model"));
         Assert.Equal("fpath_4", list[1].SpriteOn("model"));
         Assert.Equal("stonepath_7", list[2].SpriteOn("model"));
-        Assert.Equal(BuildItem.TilePathSprite(list[3].UID), list[3].SpriteOn("model"));
-        Assert.Equal("tile_28 tile_47 tile_48", string.Join(" ", new[] { 0, 1, 2 }.Select(BuildItem.TilePathSprite)));
+        Assert.Equal(BuildLooks.TilePathSprite(list[3].UID), list[3].SpriteOn("model"));
+        Assert.Equal("tile_28 tile_47 tile_48", string.Join(" ", new[] { 0, 1, 2 }.Select(BuildLooks.TilePathSprite)));
         Assert.Equal("l u d", string.Join(" ", new[] { "l", "r", "u", "d" }.Where(list[3].BShown)));
         Assert.Equal("r u d", string.Join(" ", new[] { "l", "r", "u", "d" }.Where(list[4].BShown)));
         Assert.False(list[0].BShown("l"));
@@ -194,7 +194,7 @@ public sealed class BuildJoinsTests : IDisposable
     public void ALampLookIsTheLampsOwnPicture()
     {
         // The looks are named by bare numbers: no other picture of that name may come first.
-        for (int look = 1; look <= BuildItem.LampLooks; look++)
+        for (int look = 1; look <= BuildLooks.LampLooks; look++)
         {
             Assert.Equal(new Vector2(64, 128), FarmScene.LoadSprite(look.ToString())!.Size);
         }
@@ -244,26 +244,26 @@ public sealed class BuildJoinsTests : IDisposable
     [InlineData(-21.5f, "up", 2)]
     public void TheBoatTurnsToTheStick(float angle, string wake, int body)
     {
-        Assert.Equal((wake, "boat_layer_" + body), BuildItem.BoatLook(angle));
+        Assert.Equal((wake, "boat_layer_" + body), BuildLooks.BoatLook(angle));
         var boat = Build("610 40 40")[0];
         boat.SetBoatShuihua(true);
         boat.UpdateBoatSp(angle);
-        Assert.Equal(new[] { wake }, BuildItem.WakeNames.Where(n => boat.BShown("model/s/" + n)));
+        Assert.Equal(new[] { wake }, BuildLooks.WakeNames.Where(n => boat.BShown("model/s/" + n)));
         Assert.Equal("boat_layer_" + body, boat.SpriteOn("model/sp"));
-        Assert.Equal(angle, boat.lastAngle);
+        Assert.Equal(angle, boat.Looks.lastAngle);
     }
 
     [Fact]
     public void TheSameAngleAgainRedrawsNothing()
     {
         var boat = Build("610 40 40")[0];
-        Assert.Equal(BuildItem.NoAngle, boat.lastAngle);
+        Assert.Equal(BuildLooks.NoAngle, boat.Looks.lastAngle);
         Assert.False(boat.BShown("model/s")); // the wake starts hidden
         boat.UpdateBoatSp(90);
         boat.RootTrans!.Find("model/s/right")!.SetActive(false);
         boat.UpdateBoatSp(90);
         Assert.False(boat.BShown("model/s/right"));
-        Assert.Null(BuildItem.BoatLook(float.NaN));
+        Assert.Null(BuildLooks.BoatLook(float.NaN));
     }
 
     [Fact]
@@ -271,15 +271,15 @@ public sealed class BuildJoinsTests : IDisposable
     {
         // Open sea east of the island, away from the boat's parked footprint.
         var boat = Build("610 40 40")[0];
-        f.Farm.boatList.Add(boat);
+        f.Farm.Entities.boatList.Add(boat);
         var hero = f.PlaceHero(FarmFixture.Centre(50, 50));
-        f.Farm.bInBoat = true;
-        f.Farm.BoatItem = boat;
-        f.Farm.Walk(-90);
+        f.Farm.Boat.bInBoat = true;
+        f.Farm.Boat.BoatItem = boat;
+        f.Farm.Walking.Walk(-90);
         Assert.True(hero.Position.X < FarmFixture.Centre(50, 50).X);
         Assert.True(boat.BShown("model/s") && boat.BShown("model/s/left"));
         Assert.Equal("boat_layer_4", boat.SpriteOn("model/sp"));
-        f.Farm.Release();
+        f.Farm.Walking.Release();
         Assert.False(boat.BShown("model/s"));
     }
 
@@ -288,8 +288,8 @@ public sealed class BuildJoinsTests : IDisposable
     {
         var map = MapManager.Instance;
         // Land at (17, 12): steering right from (16, 12) finds it beside the blocked tile.
-        Assert.True(FarmLogic.BLandingOffered(map, new Tile(16, 12), 90));
-        Assert.False(FarmLogic.BLandingOffered(map, new Tile(16, 12), 0));
-        Assert.False(FarmLogic.BLandingOffered(map, new Tile(30, 30), -90));
+        Assert.True(FarmWalk.BLandingOffered(map, new Tile(16, 12), 90));
+        Assert.False(FarmWalk.BLandingOffered(map, new Tile(16, 12), 0));
+        Assert.False(FarmWalk.BLandingOffered(map, new Tile(30, 30), -90));
     }
 }

@@ -70,7 +70,7 @@ public sealed class FarmBootTests : IDisposable
         var farm = FarmLogic.Instance;
         farm.myPlayer!.Position = FarmFixture.Centre(64, 56);
         harness.Quit();
-        string path = FarmLogic.FilePathName;
+        string path = FarmFileStore.FilePathName;
         byte[] saved = File.ReadAllBytes(path);
         harness.Dispose();
         harness = Boot();

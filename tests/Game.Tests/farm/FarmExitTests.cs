@@ -34,7 +34,7 @@ public sealed class FarmExitTests : IDisposable
                 f.Farm.GoToKD(212, 30, 3);
                 break;
             case "sea":
-                f.Farm.GoToDiving(1);
+                f.Farm.Exits.GoToDiving(1);
                 break;
         }
     }
@@ -74,14 +74,14 @@ public sealed class FarmExitTests : IDisposable
         Assert.True(map.BCouldReach(new Tile(69, 51)), "the door of the house at (68, 49)");
         Assert.False(map.BCouldReach(new Tile(68, 51)));
         Assert.False(map.BCouldReach(new Tile(69, 50)));
-        Assert.NotNull(f.Farm.GetExItem(6));
+        Assert.NotNull(f.Farm.Entities.GetExItem(6));
     }
 
     [Fact]
     public void TheHouseAndTheMineGetWhatTheyNeed()
     {
         f.Farm.HouseIn(260);
-        Assert.Equal(FarmLogic.CloseUpSize, GameCamera.Instance!.size);
+        Assert.Equal(FarmExits.CloseUpSize, GameCamera.Instance!.size);
         Assert.Contains(f.Harness.Log.Entries, e => e.Text == "HouseIn" && e.Level == Engine.ELogLevel.Info);
         f.Harness.RunSeconds(0.45f);
         Assert.Equal(260, GameData.Instance.HouseLogicID);
@@ -145,7 +145,7 @@ public sealed class FarmExitTests : IDisposable
         }
         int left = data.GetItemNum(used) - 1;
 
-        f.Farm.GoToDiving(type);
+        f.Farm.Exits.GoToDiving(type);
 
         Assert.Equal(left, data.GetItemNum(used));
         Assert.Equal(handed, DivingLogic.Instance.QianshuifuType);
@@ -167,11 +167,11 @@ public sealed class FarmExitTests : IDisposable
         GameCamera.Instance!.ReSetNormalSize();
         float normal = GameCamera.Instance.size;
         f.Farm.ShowNpcTalking(203);
-        Assert.Equal(FarmLogic.CloseUpSize, GameCamera.Instance!.size);
+        Assert.Equal(FarmExits.CloseUpSize, GameCamera.Instance!.size);
         Assert.Equal(203, NpcTalkUI.Instance.NpcID);
         var hero = f.Farm.myPlayer!;
         hero.ChangeState(EAIState.EAIState_walk);
-        f.Farm.NpcTalkEnd();
+        f.Farm.Exits.NpcTalkEnd();
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
         Assert.Equal(normal, GameCamera.Instance.size);
     }
@@ -183,17 +183,17 @@ public sealed class FarmExitTests : IDisposable
         var camera = GameCamera.Instance!;
         var clouds = FarmScene.GetMapRoot()!.Find("yun")!;
         f.Farm.PlayFireworks();
-        var ff = scene.Find(FarmLogic.FireworksParentPath + "/" + FarmLogic.FireworksNode) ?? scene.Find(FarmLogic.FireworksNode);
+        var ff = scene.Find(FarmExits.FireworksParentPath + "/" + FarmExits.FireworksNode) ?? scene.Find(FarmExits.FireworksNode);
         Assert.NotNull(ff);
         Assert.Equal(new Vector3(0, -100, 0), ff!.LocalPosition);
-        Assert.Equal(FarmLogic.FireworksCameraOffset, camera.OffY);
+        Assert.Equal(FarmExits.FireworksCameraOffset, camera.OffY);
         Assert.False(clouds.ActiveSelf);
         f.Harness.Step(3);
         Assert.Equal(3, ff.Children.Count);
-        Assert.NotNull(ff.FindChild(FarmLogic.FireworksStartEffect));
+        Assert.NotNull(ff.FindChild(FarmExits.FireworksStartEffect));
 
         f.Harness.RunSeconds(5.6f);
-        Assert.Null(ff.FindChild(FarmLogic.FireworksStartEffect));
+        Assert.Null(ff.FindChild(FarmExits.FireworksStartEffect));
         Assert.Equal(2, ff.Children.Count);
         f.Harness.RunSeconds(0.5f);
         Assert.Equal(0, camera.OffY);
@@ -205,14 +205,14 @@ public sealed class FarmExitTests : IDisposable
     }
 
     [Theory]
-    [InlineData(EGameLogicType.EGameLogicType_farm, 0, FarmLogic.FireworksCameraOffset)]
+    [InlineData(EGameLogicType.EGameLogicType_farm, 0, FarmExits.FireworksCameraOffset)]
     [InlineData(EGameLogicType.EGameLogicType_house, 1, 0)] // indoors: a toast, and the fireworks kept
     public void TheBagLightsFireworksOutsideAHouse(EGameLogicType mode, int kept, int offset)
     {
-        GameData.Instance.AddItem(FarmLogic.FireworksItem, 1);
+        GameData.Instance.AddItem(FarmExits.FireworksItem, 1);
         TestModes.Start(mode);
-        Game.Inventory.BagUI.Instance.UseItem(FarmLogic.FireworksItem);
-        Assert.Equal(kept, GameData.Instance.GetItemNum(FarmLogic.FireworksItem));
+        Game.Inventory.BagUI.Instance.UseItem(FarmExits.FireworksItem);
+        Assert.Equal(kept, GameData.Instance.GetItemNum(FarmExits.FireworksItem));
         Assert.Equal(offset, GameCamera.Instance!.OffY);
     }
 

@@ -84,7 +84,7 @@ internal sealed class FarmFixture : IDisposable
 
     public static int Minute(DateTime t) => (int)(t - new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalMinutes;
 
-    public string FarmFilePath => FarmLogic.FilePathName;
+    public string FarmFilePath => FarmFileStore.FilePathName;
 
     /// <summary>The centre of tile (column, row).</summary>
     public static Vector3 Centre(int column, int row) => new(64 * column + 32, -(64 * row + 32), 0);

@@ -23,7 +23,7 @@ public sealed class FarmLootTests : IDisposable
     [InlineData(-3, new int[0])]
     public void AChestPoursOutInHalvingStacks(int count, int[] stacks)
     {
-        Farm.CreateBoxLootItem(131, count, Vector3.Zero, Vector3.Zero, true);
+        Farm.Loot.CreateBoxLootItem(131, count, Vector3.Zero, Vector3.Zero, true);
         Assert.Equal(stacks, Farm.LootItemList.Select(l => l.Num));
         Assert.All(Farm.LootItemList, l => Assert.Equal(131, l.ID));
         Assert.Equal(stacks.Sum(), Farm.LootItemList.Sum(l => l.Num));
@@ -44,12 +44,12 @@ public sealed class FarmLootTests : IDisposable
         f.Harness.Step(5);
         Farm.CreateLootItem(131, 3, Vector3.Zero, Vector3.Zero, false);
         int before = GameData.Instance.GetItemNum(131);
-        Farm.lastLootSoundTime = -1;
+        Farm.Loot.lastLootSoundTime = -1;
         foreach (var loot in Farm.LootItemList.ToList())
         {
             Farm.GetLootItem(loot);
         }
-        float played = Farm.lastLootSoundTime;
+        float played = Farm.Loot.lastLootSoundTime;
         Assert.True(played > 0);
         Assert.Empty(Farm.LootItemList);
         Assert.Equal(before + 3, GameData.Instance.GetItemNum(131));
@@ -57,11 +57,11 @@ public sealed class FarmLootTests : IDisposable
         f.Harness.Step();
         Farm.CreateLootItem(131, 1, Vector3.Zero, Vector3.Zero, false);
         Farm.GetLootItem(Farm.LootItemList[0]);
-        Assert.Equal(played, Farm.lastLootSoundTime); // 0.05 s later: no second sound
+        Assert.Equal(played, Farm.Loot.lastLootSoundTime); // 0.05 s later: no second sound
         f.Harness.Step(2);
         Farm.CreateLootItem(131, 1, Vector3.Zero, Vector3.Zero, false);
         Farm.GetLootItem(Farm.LootItemList[0]);
-        Assert.True(Farm.lastLootSoundTime > played); // 0.15 s later: the next sound
+        Assert.True(Farm.Loot.lastLootSoundTime > played); // 0.15 s later: the next sound
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class FarmLootTests : IDisposable
     public void SomeItemsCountForAchievements(int id, int counter)
     {
         int before = ChengjiuData.Count(ChengjiuData.Instance.typedata[counter]);
-        Farm.CreateBoxLootItem(id, 4, Vector3.Zero, Vector3.Zero, false);
+        Farm.Loot.CreateBoxLootItem(id, 4, Vector3.Zero, Vector3.Zero, false);
         Farm.GetLootItem(Farm.LootItemList[0]);
         Assert.Equal(before + 4, ChengjiuData.Count(ChengjiuData.Instance.typedata[counter]));
     }

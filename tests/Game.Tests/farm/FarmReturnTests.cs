@@ -42,7 +42,7 @@ public sealed class FarmReturnTests : IDisposable
         FarmData.Instance.MaxExp = 1000;
         for (int i = 0; i < elfHouses; i++)
         {
-            f.Farm.BuildList.Add(new BuildItem(FarmLogic.GoldBuildID, 900 + i));
+            f.Farm.BuildList.Add(new BuildItem(FarmReturn.GoldBuildID, 900 + i));
         }
         var data = GameData.Instance;
         data.MineJinglingNum = inMine;
@@ -51,7 +51,7 @@ public sealed class FarmReturnTests : IDisposable
         FarmData.Instance.Level = SignUI.MinFarmLevel;
         int exp0 = FarmData.Instance.Exp;
 
-        f.Farm.CheckBackGold(MinutesAgo(minutes));
+        f.Farm.Return.CheckBackGold(MinutesAgo(minutes));
 
         Assert.Equal(offer != 0, PopupAsked);
         if (offer != 0)
@@ -68,10 +68,10 @@ public sealed class FarmReturnTests : IDisposable
     public void ALaterOfferInTheSameRunIsHalfAgainAndTheOfferIsPaid()
     {
         int gold = GameData.Instance.GetGold();
-        f.Farm.CheckBackGold(MinutesAgo(100));
+        f.Farm.Return.CheckBackGold(MinutesAgo(100));
         Assert.Equal((112, 0), Offer);
         FarmBackUI.Instance.OkClick(null);
-        f.Farm.CheckBackGold(MinutesAgo(100));
+        f.Farm.Return.CheckBackGold(MinutesAgo(100));
         Assert.Equal((168, 1), Offer);
         FarmBackUI.Instance.OkClick(null);
         Assert.Equal(gold + 112 + 168, GameData.Instance.GetGold());
@@ -85,8 +85,8 @@ public sealed class FarmReturnTests : IDisposable
         for (int seed = 0; seed < 40; seed++)
         {
             BattleFuncion.SetRandomSeed(seed);
-            f.Farm.backgoldtimes = 0;
-            f.Farm.CheckBackGold(MinutesAgo(seed % 2 == 0 ? 482 : 5000));
+            f.Farm.Return.backgoldtimes = 0;
+            f.Farm.Return.CheckBackGold(MinutesAgo(seed % 2 == 0 ? 482 : 5000));
             Assert.True(PopupAsked);
             offers.Add(FarmBackUI.Instance.gold);
             FarmBackUI.Instance.OkClick(null);
@@ -124,7 +124,7 @@ public sealed class FarmReturnTests : IDisposable
         var shown = GameSDKManager.Instance.upidlist;
         shown.Clear();
 
-        f.Farm.RecountChengjiu();
+        f.Farm.Return.RecountChengjiu();
 
         Assert.Equal(after, counters.typedata[counter]);
         var rows = StateTables.Current.GetChengjiuList().Where(r => r.Type == counter).Select(r => r.Id);
@@ -134,10 +134,10 @@ public sealed class FarmReturnTests : IDisposable
     [Fact]
     public void TheRecountRunsOnceARunASecondAfterTheStartAndWritesAnInfoLine()
     {
-        FarmLogic.bcheckchengjiu = true;
+        FarmReturn.bcheckchengjiu = true;
         FarmData.Instance.Level = 2;
         ChengjiuData.Instance.typedata[1] = 0;
-        f.Farm.CheckChengjiu();
+        f.Farm.Return.CheckChengjiu();
         Assert.Equal(0, ChengjiuData.Instance.typedata[1]);
         f.Harness.RunSeconds(1.1f);
         Assert.Equal(10001, ChengjiuData.Instance.typedata[1]);
@@ -145,7 +145,7 @@ public sealed class FarmReturnTests : IDisposable
         Assert.Empty(f.Harness.Errors);
 
         ChengjiuData.Instance.typedata[1] = 0;
-        f.Farm.CheckChengjiu();
+        f.Farm.Return.CheckChengjiu();
         f.Harness.RunSeconds(1.1f);
         Assert.Equal(0, ChengjiuData.Instance.typedata[1]);
     }
@@ -155,28 +155,28 @@ public sealed class FarmReturnTests : IDisposable
     [InlineData(2, 15)] // more than 14 counters already counting
     public void TheRecountIsSkippedAndTheChanceGone(int level, int counting)
     {
-        FarmLogic.bcheckchengjiu = true;
+        FarmReturn.bcheckchengjiu = true;
         FarmData.Instance.Level = level;
         for (int i = 0; i < counting; i++)
         {
             ChengjiuData.Instance.typedata[i + 2] = 1;
         }
         ChengjiuData.Instance.typedata[1] = 0;
-        f.Farm.CheckChengjiu();
+        f.Farm.Return.CheckChengjiu();
         f.Harness.RunSeconds(1.1f);
         Assert.Equal(0, ChengjiuData.Instance.typedata[1]);
-        Assert.False(FarmLogic.bcheckchengjiu);
+        Assert.False(FarmReturn.bcheckchengjiu);
     }
 
     [Fact]
     public void HomeIsBelowTheHouseAndAHeroOnWaterStartsThere()
     {
-        Assert.Equal(new Tile(69, 52), f.Farm.GetHomeTile());
-        Assert.Equal(FarmFixture.Centre(69, 52), f.Farm.GetHomePos());
+        Assert.Equal(new Tile(69, 52), f.Farm.Hero.GetHomeTile());
+        Assert.Equal(FarmFixture.Centre(69, 52), f.Farm.Hero.GetHomePos());
 
         f.Farm.HeroX = 30;
         f.Farm.HeroY = 30;
-        f.Farm.InitPlayer();
+        f.Farm.Hero.InitPlayer();
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
         Assert.Equal(FarmFixture.Centre(69, 52), f.Farm.myPlayer!.Position);
     }
@@ -196,36 +196,36 @@ public sealed class FarmReturnTests : IDisposable
             }
         }
         map.UpdateTileState(new Tile(66, 52), true);
-        Assert.Equal(FarmFixture.Centre(66, 52), f.Farm.GetHomePos());
+        Assert.Equal(FarmFixture.Centre(66, 52), f.Farm.Hero.GetHomePos());
 
-        var order = FarmLogic.HomeSearch(new Tile(10, 10)).Take(6).ToArray();
+        var order = FarmHero.HomeSearch(new Tile(10, 10)).Take(6).ToArray();
         Assert.Equal(new[] { new Tile(10, 10), new Tile(9, 10), new Tile(10, 9), new Tile(7, 7), new Tile(8, 7), new Tile(9, 7) }, order);
     }
 
     [Fact]
     public void WithoutAHouseHomeIsTheIslandsDefault()
     {
-        f.Farm.BuildList.RemoveAll(b => b.ID == FarmLogic.HomeBuildID);
-        Assert.Equal(FarmLogic.DefaultHomeTile, f.Farm.GetHomeTile());
+        f.Farm.BuildList.RemoveAll(b => b.ID == FarmHero.HomeBuildID);
+        Assert.Equal(FarmHero.DefaultHomeTile, f.Farm.Hero.GetHomeTile());
     }
 
     [Fact]
     public void ASavedBoatRideIsTakenUpATenthOfASecondLater()
     {
         // A boat on the water east of the island, the hero stored in it.
-        var boat = new BuildItem(BoatRow(), f.Farm.GetUID()) { PosTile = new Vector2(80, 51) };
+        var boat = new BuildItem(BoatRow(), f.Farm.Entities.GetUID()) { PosTile = new Vector2(80, 51) };
         boat.LoadAndInstance();
         f.Farm.BuildList.Add(boat);
-        f.Farm.boatList.Add(boat);
-        f.Farm.BoatUID = boat.UID;
+        f.Farm.Entities.boatList.Add(boat);
+        f.Farm.Boat.BoatUID = boat.UID;
         f.Farm.HeroX = 81;
         f.Farm.HeroY = 52;
-        f.Farm.InitPlayer();
+        f.Farm.Hero.InitPlayer();
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
         Assert.False(f.Farm.bInBoat);
         f.Harness.RunSeconds(0.15f);
         Assert.True(f.Farm.bInBoat);
-        Assert.Same(boat, f.Farm.BoatItem);
+        Assert.Same(boat, f.Farm.Boat.BoatItem);
         // The tile above the hero is water: the boat's origin is one column left and one row up.
         Assert.Equal(new Vector3(64 * 80 + 64, -(64 * 51 + 96), 0), f.Farm.myPlayer!.Position);
     }
@@ -233,21 +233,21 @@ public sealed class FarmReturnTests : IDisposable
     [Fact]
     public void TheWayHomeTakesTheHeroOutOfItsBoatAndToTheHouse()
     {
-        var boat = new BuildItem(BoatRow(), f.Farm.GetUID()) { PosTile = new Vector2(80, 51) };
+        var boat = new BuildItem(BoatRow(), f.Farm.Entities.GetUID()) { PosTile = new Vector2(80, 51) };
         boat.LoadAndInstance();
         f.Farm.BuildList.Add(boat);
-        f.Farm.boatList.Add(boat);
+        f.Farm.Entities.boatList.Add(boat);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView && boat.BHaveView, 5);
-        f.Farm.BoatIn(boat, 80, 51);
+        f.Farm.Boat.BoatIn(boat, 80, 51);
         Assert.True(f.Farm.bInBoat);
 
         f.Farm.BackHome();
 
         Assert.False(f.Farm.bInBoat);
-        Assert.Equal(0, f.Farm.BoatUID);
-        Assert.Null(f.Farm.BoatItem);
+        Assert.Equal(0, f.Farm.Boat.BoatUID);
+        Assert.Null(f.Farm.Boat.BoatItem);
         Assert.Same(f.Farm.GetUnitParent(), boat.RootTrans!.Parent);
-        Assert.Equal(f.Farm.GetHomePos(), f.Farm.myPlayer!.Position);
+        Assert.Equal(f.Farm.Hero.GetHomePos(), f.Farm.myPlayer!.Position);
     }
 
     private static int BoatRow() => IslandFarm.Game.Config.DataManager.Instance.GetBuildList().First(r => r.Type == (int)EBuildType.EBuildType_boat).Id;

@@ -100,9 +100,9 @@ public sealed class FarmSaveTests : IDisposable
         TestModes.Build(f.Farm);
         f.Farm.LastTime = 5000;
         var offer = PanelManager.Instance.Parent!.CreateChild(nameof(EUILogicType.FarmBackUI));
-        Assert.Equal(5000, f.Farm.Capture().LastTime);
+        Assert.Equal(5000, f.Farm.File.Capture().LastTime);
         offer.Destroy();
-        Assert.Equal(FarmFixture.Minute(FarmFixture.Start), f.Farm.Capture().LastTime);
+        Assert.Equal(FarmFixture.Minute(FarmFixture.Start), f.Farm.File.Capture().LastTime);
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public sealed class FarmSaveTests : IDisposable
         save.Crops.Add(new FarmSave.Crop(200, 25, 0, 0, 1, 66, 54, 100)); // a bee box
         save.Animals.Add(new FarmSave.Animal(103, 99, 64, 55, false, 100, 0)); // a cow
 
-        f.Farm.Apply(save, minutesAway * 60);
+        f.Farm.File.Apply(save, minutesAway * 60);
 
         var states = f.Farm.CropsList.Select(c => c.State).ToArray();
         Assert.Equal(bRipe ? new[] { 4, 4, -1, 10, 1 } : new[] { 0, 3, -1, 10, 1 }, states);
@@ -132,7 +132,7 @@ public sealed class FarmSaveTests : IDisposable
     [InlineData(0, 0)]
     [InlineData(7, 420)]
     public void TimeAwayIsWholeMinutesSinceTheSave(int minutesSince, int seconds) =>
-        Assert.Equal(seconds, FarmLogic.TimeAway(FarmFixture.Minute(FarmFixture.Start) - minutesSince));
+        Assert.Equal(seconds, FarmFileStore.TimeAway(FarmFixture.Minute(FarmFixture.Start) - minutesSince));
 
     [Fact]
     public void ADamagedFileIsKeptAsideAndTheStartingFarmLoads()
@@ -165,16 +165,16 @@ public sealed class FarmSaveTests : IDisposable
         save.Pots.Add(new FarmSave.Pot(41, 5001, 2));
         save.Pots.Add(new FarmSave.Pot(77, 5002, 1)); // no such building: dropped
 
-        f.Farm.Apply(save, 0);
+        f.Farm.File.Apply(save, 0);
 
         var drone = Assert.IsType<Wurenji>(Assert.Single(f.Farm.JinglingList));
         Assert.Equal(new[] { 110, 111 }, drone.DoingLootIDList);
         Assert.Equal(2, drone.DoingLootNum);
         Assert.Equal((5001, 2), (f.Farm.GetBuildItem(41)!.ZhizuoID, f.Farm.GetBuildItem(41)!.ZhizuoNum));
-        Assert.Equal(2, Assert.Single(f.Farm.PiaoliuList).Kind);
-        Assert.Equal(new Vector2(70, 40), f.Farm.PiaoliuList[0].PosTile);
+        Assert.Equal(2, Assert.Single(f.Farm.Entities.PiaoliuList).Kind);
+        Assert.Equal(new Vector2(70, 40), f.Farm.Entities.PiaoliuList[0].PosTile);
         // A busy pot writes its recipe into the pot list.
-        var again = f.Farm.Capture();
+        var again = f.Farm.File.Capture();
         Assert.Equal(new FarmSave.Pot(41, 5001, 2), Assert.Single(again.Pots));
     }
 }

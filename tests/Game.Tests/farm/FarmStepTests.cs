@@ -79,14 +79,14 @@ public sealed class FarmStepTests : IDisposable
         Assert.Equal(1, trace.Count(s => s == "autosave"));
         Assert.Equal(0, f.Farm.updateIndex);
         // A drift bottle joins while fewer than three float about.
-        Assert.Single(f.Farm.PiaoliuList);
+        Assert.Single(f.Farm.Entities.PiaoliuList);
     }
 
     [Fact]
     public void QuittingWaitsForTheQueuedWrites()
     {
         GameData.Instance.Save(bInBackground: true);
-        f.Farm.Save(bInBackground: true);
+        f.Farm.File.Save(bInBackground: true);
         // A large queued file, so the writes are still running when the quit comes.
         SaveStore.Instance.WriteInBackground("quit-probe", new byte[64 << 20]);
         f.Harness.Engine.App.Quit();

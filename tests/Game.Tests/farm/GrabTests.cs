@@ -41,7 +41,7 @@ public sealed class GrabTests : IDisposable
     public void TheGrabSearchTakesTheNearestAndStopsEarly(float[] d2, int expected)
     {
         var items = d2.Select(d => new MapItemBase(7, 1, EMapItem.EMapItem_Animals) { startPosition = At(d) }).ToList();
-        var found = FarmLogic.FindGrab(items, HeroAt, _ => true);
+        var found = FarmCarry.FindGrab(items, HeroAt, _ => true);
         Assert.Same(expected < 0 ? null : items[expected], found);
     }
 
@@ -53,21 +53,21 @@ public sealed class GrabTests : IDisposable
         var sheep = Animal(102, 100);
         var elf = Elf(50, 50);
         Elf(51, 10); // the drone is never grabbed
-        Farm.ZhuaQiBtnClick(null);
-        Assert.Equal(new MapItemBase[] { sheep }, Farm.zhuaqiAniList);
+        Farm.Carry.ZhuaQiBtnClick(null);
+        Assert.Equal(new MapItemBase[] { sheep }, Farm.Entities.zhuaqiAniList);
         Assert.Equal(EAIState.EAIState_zhuaqi_Player, hero.CurrentState);
-        Farm.ZhuaQiBtnClick(null); // the cow is of another id, the elf needs an empty stack
-        Assert.Single(Farm.zhuaqiAniList);
-        Farm.FangxiaBtnClick(null);
-        Assert.Empty(Farm.zhuaqiAniList);
+        Farm.Carry.ZhuaQiBtnClick(null); // the cow is of another id, the elf needs an empty stack
+        Assert.Single(Farm.Entities.zhuaqiAniList);
+        Farm.Carry.FangxiaBtnClick(null);
+        Assert.Empty(Farm.Entities.zhuaqiAniList);
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
 
         Farm.AnimalList.Clear();
-        Farm.ZhuaQiBtnClick(null);
-        Assert.Equal(new MapItemBase[] { elf }, Farm.zhuaqiAniList);
+        Farm.Carry.ZhuaQiBtnClick(null);
+        Assert.Equal(new MapItemBase[] { elf }, Farm.Entities.zhuaqiAniList);
         Farm.AnimalList.Add(cow);
-        Farm.ZhuaQiBtnClick(null); // with elves carried no animal is searched
-        Assert.Single(Farm.zhuaqiAniList);
+        Farm.Carry.ZhuaQiBtnClick(null); // with elves carried no animal is searched
+        Assert.Single(Farm.Entities.zhuaqiAniList);
     }
 
     [Fact]
@@ -76,15 +76,15 @@ public sealed class GrabTests : IDisposable
         world.Hero(10, 10);
         for (int i = 0; i < 9; i++)
         {
-            Farm.zhuaqiAniList.Add(Animal(7, 100));
+            Farm.Entities.zhuaqiAniList.Add(Animal(7, 100));
         }
         Animal(7, 100);
-        Assert.True(Farm.BGrabOffered(HeroAt));
-        Farm.zhuaqiAniList.Add(Farm.AnimalList[^1]);
+        Assert.True(Farm.Carry.BGrabOffered(HeroAt));
+        Farm.Entities.zhuaqiAniList.Add(Farm.AnimalList[^1]);
         Animal(7, 100);
-        Assert.False(Farm.BGrabOffered(HeroAt));
-        Farm.zhuaqiAniList.RemoveAt(9);
-        Assert.False(Farm.BGrabOffered(HeroAt + new Vector3(0, 80, 0))); // out of reach
+        Assert.False(Farm.Carry.BGrabOffered(HeroAt));
+        Farm.Entities.zhuaqiAniList.RemoveAt(9);
+        Assert.False(Farm.Carry.BGrabOffered(HeroAt + new Vector3(0, 80, 0))); // out of reach
     }
 
     [Fact]
@@ -93,8 +93,8 @@ public sealed class GrabTests : IDisposable
         var hero = world.Hero(10, 10);
         hero.HouseIndex = 1;
         Animal(103, 100);
-        Farm.ZhuaQiBtnClick(null);
-        Assert.Empty(Farm.zhuaqiAniList);
+        Farm.Carry.ZhuaQiBtnClick(null);
+        Assert.Empty(Farm.Entities.zhuaqiAniList);
     }
 
     [Theory]
@@ -104,7 +104,7 @@ public sealed class GrabTests : IDisposable
     [InlineData(-10f, 0f, 5f, 14f, -5f)] // left and near: one step
     [InlineData(0f, 0f, 5f, 2f, 0f)]
     public void ACarriedThingSwaysTowardTheHero(float x, float hx, float step, float lag, float expected) =>
-        Assert.Equal(expected, FarmLogic.SwayX(x, hx, step, lag));
+        Assert.Equal(expected, FarmCarry.SwayX(x, hx, step, lag));
 
     [Fact]
     public void TheStackFollowsTheHeroEachHigherOneLaggingMore()
@@ -114,19 +114,19 @@ public sealed class GrabTests : IDisposable
         {
             var item = new MapItemBase(103, 1, EMapItem.EMapItem_Animals) { Hight = 30, RootTrans = world.Engine.Scene.CreateObject("carried") };
             item.Position = HeroAt;
-            Farm.zhuaqiAniList.Add(item);
+            Farm.Entities.zhuaqiAniList.Add(item);
             return item;
         }
         var a = Carried();
         var b = Carried();
         hero.Position = HeroAt + new Vector3(-200, 0, 0); // the hero walked off to the left
         world.Harness.Step();
-        Farm.UpdateZhuaqiAniPos();
+        Farm.Carry.UpdateZhuaqiAniPos();
         var h = hero.Position;
         Assert.Equal(new Vector3(h.X + 2, h.Y + 50, 0), a.Position);
         Assert.Equal(new Vector3(h.X + 14, h.Y + 80, 0), b.Position);
         hero.Position = h + new Vector3(20, 0, 0); // back to the right: one step of (speed - 60) x frame time
-        Farm.UpdateZhuaqiAniPos();
+        Farm.Carry.UpdateZhuaqiAniPos();
         Assert.Equal(h.X + 2 + 0.1f * (230 - 60), a.Position.X, 3);
     }
 
@@ -139,7 +139,7 @@ public sealed class GrabTests : IDisposable
     public void TheGrabPictureShowsWhatIsCarried(int firstId, string sprite, float scale)
     {
         var first = firstId < 0 ? null : new MapItemBase(firstId, 1, EMapItem.EMapItem_Animals) { Resfix = "animal_cow" };
-        var picture = FarmLogic.CarryPictureOf(first);
+        var picture = FarmCarry.CarryPictureOf(first);
         Assert.Equal(sprite, picture.Sprite);
         Assert.Equal(scale, picture.Scale);
         Assert.Equal(firstId == 50 ? new Vector2(192, 128) : null, picture.Size);

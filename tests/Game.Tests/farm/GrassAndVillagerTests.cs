@@ -38,12 +38,12 @@ public sealed class GrassAndVillagerTests : IDisposable
     public void ATuftSwaysWithinThirtyAndStopsBeyondFortyFive(bool bSwaying, float distance, bool bAfter)
     {
         var tuft = Tuft();
-        f.Farm.GrassList.Add(tuft);
+        f.Farm.Entities.GrassList.Add(tuft);
         if (bSwaying)
         {
             tuft.effectIn();
         }
-        f.Farm.GrassEffectCheck(tuft.Position + new Vector3(0, -distance, 0));
+        f.Farm.Entities.GrassEffectCheck(tuft.Position + new Vector3(0, -distance, 0));
         Assert.Equal(bAfter ? 1 : 0, tuft.m_state);
         Assert.Equal(bAfter, Sway(tuft).Enabled && Sway(tuft).bLoop);
     }
@@ -67,9 +67,9 @@ public sealed class GrassAndVillagerTests : IDisposable
     public void AtPictureQualityOneNoTuftSways()
     {
         var tuft = Tuft();
-        f.Farm.GrassList.Add(tuft);
+        f.Farm.Entities.GrassList.Add(tuft);
         AppMain.ScreenScale = 1;
-        f.Farm.GrassEffectCheck(tuft.Position);
+        f.Farm.Entities.GrassEffectCheck(tuft.Position);
         Assert.Equal(0, tuft.m_state);
     }
 
@@ -77,7 +77,7 @@ public sealed class GrassAndVillagerTests : IDisposable
     public void ATuftRemovedBeforeItsModelArrivedNeverShows()
     {
         int Tufts() => f.Farm.GetUnitParent()!.Children.Count(c => c.Name == "grass_1");
-        f.Harness.RunUntil(() => f.Farm.GrassList.All(g => g.BHaveView), 5);
+        f.Harness.RunUntil(() => f.Farm.Entities.GrassList.All(g => g.BHaveView), 5);
         int before = Tufts();
         var tuft = new Grass(1, 10) { PosTile = new Vector2(66, 58) };
         tuft.LoadAndInstance();
@@ -90,15 +90,15 @@ public sealed class GrassAndVillagerTests : IDisposable
     [Fact]
     public void AVillagerStands24BelowItsTilesCentreAndItsTriggerOneRowBelow()
     {
-        f.Farm.AddNpc(204, new Vector2(66, 58));
-        var npc = (Npc)f.Farm.otherItemList[^1];
+        f.Farm.Entities.AddNpc(204, new Vector2(66, 58));
+        var npc = (Npc)f.Farm.Entities.otherItemList[^1];
         Assert.False(npc.BHaveView);
         Assert.Equal(new Vector3(64 * 66 + 32, -(64 * 58 + 56), 0), npc.Position); // before its view, too
         f.Harness.RunUntil(() => npc.BHaveView, 5);
         Assert.Equal(new Vector3(64 * 66 + 32, -(64 * 58 + 56), 0), npc.Position);
         Assert.Equal("npc_204", npc.RootTrans!.Name);
         Assert.Equal(UnitLayers.DepthOf(npc.Position.Y), npc.RootTrans.GetComponent<MapPanel>()!.Depth);
-        var trigger = f.Farm.ExItemList[^1];
+        var trigger = f.Farm.Entities.ExItemList[^1];
         Assert.Equal((204, 1, new Vector2(66, 59)), (trigger.ID, trigger.UID, trigger.PosTile));
 
         npc.ReInitPos(new Vector2(60, 50));
@@ -109,14 +109,14 @@ public sealed class GrassAndVillagerTests : IDisposable
     [Fact]
     public void AVillagersTalkEffectShowsOnlyDuringItsTalk()
     {
-        f.Harness.RunUntil(() => f.Farm.otherItemList.OfType<Npc>().Count(n => n.BHaveView) == 3, 5);
-        var npcs = f.Farm.otherItemList.OfType<Npc>().ToList();
+        f.Harness.RunUntil(() => f.Farm.Entities.otherItemList.OfType<Npc>().Count(n => n.BHaveView) == 3, 5);
+        var npcs = f.Farm.Entities.otherItemList.OfType<Npc>().ToList();
         Assert.Equal(new[] { 203, 204, 205 }, npcs.Select(n => n.ID).Order());
         bool Talking(Npc n) => n.RootTrans!.FindChild(Npc.TalkEffect)!.ActiveSelf;
         Assert.DoesNotContain(npcs, Talking);
         f.Farm.ShowNpcTalking(204);
         Assert.Equal(new[] { 204 }, npcs.Where(Talking).Select(n => n.ID));
-        f.Farm.NpcTalkEnd();
+        f.Farm.Exits.NpcTalkEnd();
         Assert.DoesNotContain(npcs, Talking);
     }
 }

@@ -23,7 +23,7 @@ public sealed class LandBlockTests : IDisposable
 
     private static Engine.GameObject Marker => FarmScene.GetMapRoot()!.Find("newmapselect")!;
 
-    private int BuySounds() => f.Harness.Backend.HeadlessAudio.Played.Count(s => s.EndsWith(FarmLogic.BuySound, StringComparison.Ordinal));
+    private int BuySounds() => f.Harness.Backend.HeadlessAudio.Played.Count(s => s.EndsWith(FarmBlocks.BuySound, StringComparison.Ordinal));
 
     // Block 1004: rows 60 to 65, columns 28 to 34.
     private static bool BLand() => MapManager.Instance.GetMapInfo(new Tile(30, 62)) == 1;
@@ -119,7 +119,7 @@ public sealed class LandBlockTests : IDisposable
                     break;
             }
         }
-        Assert.Equal(expected, f.Farm.BCanDelMap(1010));
+        Assert.Equal(expected, f.Farm.Blocks.BCanDelMap(1010));
     }
 
     // The plot map's part: seven blocks owned make the next one 500; giving it back refunds half
@@ -134,7 +134,7 @@ public sealed class LandBlockTests : IDisposable
         data.AddGold(1);
         Assert.True(MapUI.Instance.BuyBlock(1010));
         Assert.Equal(0, data.GetGold());
-        Assert.Equal(1010, f.Farm.buyMapInFlight);
+        Assert.Equal(1010, f.Farm.Blocks.buyMapInFlight);
         f.Harness.RunUntil(() => MapManager.Instance.BHaveTile(1010), 300);
         f.Harness.RunSeconds(1.8f);
 
@@ -149,7 +149,7 @@ public sealed class LandBlockTests : IDisposable
     [InlineData(810)]
     [InlineData(909)]
     [InlineData(910)]
-    public void TheFourMiddleBlocksNeverGo(int id) => Assert.Equal(FarmLogic.DelMapFixed, f.Farm.BCanDelMap(id));
+    public void TheFourMiddleBlocksNeverGo(int id) => Assert.Equal(FarmBlocks.DelMapFixed, f.Farm.Blocks.BCanDelMap(id));
 
     [Fact]
     public void ABlockGivenBackSendsItsAnimalsHomeDropsItsGrassAndCountsNothing()
@@ -158,16 +158,16 @@ public sealed class LandBlockTests : IDisposable
         f.Harness.RunUntil(() => f.Farm.AnimalList.All(a => a.BHaveView), 10);
         var cow = f.Farm.AnimalList[0];
         cow.Position = FarmFixture.Centre(76, 62);
-        f.Farm.AddGrass(76, 63);
-        var tuft = f.Farm.GrassList[^1];
+        f.Farm.Entities.AddGrass(76, 63);
+        var tuft = f.Farm.Entities.GrassList[^1];
         int counted = ChengjiuData.Instance.typedata[11];
         int sounds = BuySounds();
 
         map.DecMapTile(1010);
-        f.Farm.DelMap(1010);
+        f.Farm.Blocks.DelMap(1010);
 
-        Assert.Equal(f.Farm.GetHomePos(), cow.Position);
-        Assert.DoesNotContain(tuft, f.Farm.GrassList);
+        Assert.Equal(f.Farm.Hero.GetHomePos(), cow.Position);
+        Assert.DoesNotContain(tuft, f.Farm.Entities.GrassList);
         Assert.Equal(counted, ChengjiuData.Instance.typedata[11]);
         f.Harness.RunUntil(() => Camera.MoveEndAction == null, 300);
         f.Harness.RunSeconds(1.8f);

@@ -263,7 +263,7 @@ public sealed class ProducerTests : IDisposable
         bed.State = Crops.StateThirsty;
         var sprinkler = DataManager.Instance.GetBuildList().First(b => b.Type == (int)EBuildType.EBuildType_sashuiqi);
         f.Farm.AddBuild(sprinkler.Id, 63, 45);
-        f.Farm.CheckSashuiqiCover();
+        f.Farm.Entities.CheckSashuiqiCover();
         Assert.Equal((3, 101f), (bed.State, bed.currentTime));
     }
 
@@ -278,7 +278,7 @@ public sealed class ProducerTests : IDisposable
         trap.currentTime = 77.9f;
         (bed.mType, bed.State, bed.currentTime) = (2, Crops.StateThirsty, 40f);
         f.Farm.Save();
-        f.Farm.Load();
+        f.Farm.File.Load();
         f.Harness.RunUntil(() => f.Farm.CropsList.All(c => c.BHaveView), 10);
 
         var box2 = f.Farm.CropsList.OfType<BeeBox>().Single(c => c.PosTile == box.PosTile);

@@ -42,7 +42,7 @@ public sealed class WalkTests : IDisposable
     public void StepsAndSlides(string what, float x, float y, float angle, float dx, float dy)
     {
         var hero = f.PlaceHero(new Vector3(x, y, 0));
-        f.Farm.Walk(angle); // the last frame lasted 1/30 s
+        f.Farm.Walking.Walk(angle); // the last frame lasted 1/30 s
         Assert.True(Math.Abs(hero.Position.X - (x + dx)) < 1e-3f && Math.Abs(hero.Position.Y - (y + dy)) < 1e-3f,
             $"{what}: at ({hero.Position.X}, {hero.Position.Y}), expected ({x + dx}, {y + dy})");
     }
@@ -54,7 +54,7 @@ public sealed class WalkTests : IDisposable
     public void TheHorizontalPartOfTheStickSetsTheFacing(float angle, EfaceType before, EfaceType after)
     {
         var hero = f.PlaceHero(FarmFixture.Centre(22, 22), before);
-        f.Farm.Walk(angle);
+        f.Farm.Walking.Walk(angle);
         Assert.Equal(after, hero.faceType);
         Assert.Equal(EAIState.EAIState_walk, hero.CurrentState);
     }
@@ -64,7 +64,7 @@ public sealed class WalkTests : IDisposable
     {
         GlobalVariable.PlayerMoveSpeed = 230 + 100 + 80; // full speed setting, riding
         var hero = f.PlaceHero(new Vector3(1376, -1440, 0));
-        f.Farm.Walk(90);
+        f.Farm.Walking.Walk(90);
         Assert.Equal(1376 + 410f / 30f, hero.Position.X, 3);
     }
 
@@ -73,14 +73,14 @@ public sealed class WalkTests : IDisposable
     {
         f.PlaceHero(FarmFixture.Centre(21, 22));
         var plays = new List<float>();
-        float last = f.Farm.footTime;
+        float last = f.Farm.Walking.footTime;
         for (int i = 0; i < 30; i++)
         {
             f.Harness.Step();
-            f.Farm.Walk(i % 2 == 0 ? 90 : -90); // to and fro inside the patch
-            if (f.Farm.footTime != last)
+            f.Farm.Walking.Walk(i % 2 == 0 ? 90 : -90); // to and fro inside the patch
+            if (f.Farm.Walking.footTime != last)
             {
-                last = f.Farm.footTime;
+                last = f.Farm.Walking.footTime;
                 plays.Add(last);
             }
         }

@@ -200,7 +200,7 @@ public sealed class CloudSaveTests : IDisposable
         GameData.Instance.AddGold(500);
         boot.Backend.bFocused = false;
         boot.Engine.Step();
-        FarmLogic.Instance.Save(bInBackground: true);
+        FarmLogic.Instance.File.Save(bInBackground: true);
         boot.Quit();
         SaveStore.Drain();
         Assert.Equal(archived, SaveStore.Instance.Read(GameData.FileName));

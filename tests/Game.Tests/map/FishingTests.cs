@@ -248,7 +248,7 @@ public sealed class FishingTests : IDisposable
     public void TheHeroFishesTowardsTheOpenWater(bool bBoat, int type, EfaceType face, int column, int row, int side)
     {
         var map = MapFixture.Load();
-        Assert.Equal(side, FarmLogic.FishingSide(map, new Tile(column, row), bBoat, face, type));
+        Assert.Equal(side, FarmFishing.FishingSide(map, new Tile(column, row), bBoat, face, type));
     }
 
     [Fact]
@@ -258,14 +258,14 @@ public sealed class FishingTests : IDisposable
         var hero = world.Hero(12, 12);
         hero.ChangeFace(EfaceType.EfaceType_right);
         var farm = FarmLogic.Instance;
-        farm.fishingType = 0;
-        farm.FishingClick(null!);
+        farm.Fishing.fishingType = 0;
+        farm.Fishing.FishingClick(null!);
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState); // no water here: nothing
-        farm.fishingType = 2;
-        farm.FishingClick(null!);
+        farm.Fishing.fishingType = 2;
+        farm.Fishing.FishingClick(null!);
         Assert.Equal(EAIState.EAIState_Fishing, hero.CurrentState);
         Assert.Equal(EfaceType.EfaceType_left, hero.faceType);
-        var fish = farm.otherItemList.OfType<Fish>().ToList();
+        var fish = farm.Entities.otherItemList.OfType<Fish>().ToList();
         Assert.Equal(new[] { 105, 106 }, fish.Select(f => f.ID));
         Assert.All(fish, f => Assert.Equal(new Vector2(10, 13), f.PosTile));
         Assert.Equal(new Vector2(-1000, 100), farm.SelectTile);
@@ -276,10 +276,10 @@ public sealed class FishingTests : IDisposable
     {
         var hero = world.Hero(12, 12);
         hero.ChangeHorse(1);
-        FarmLogic.Instance.fishingType = 2;
-        FarmLogic.Instance.FishingClick(null!);
+        FarmLogic.Instance.Fishing.fishingType = 2;
+        FarmLogic.Instance.Fishing.FishingClick(null!);
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
-        Assert.Empty(FarmLogic.Instance.otherItemList);
+        Assert.Empty(FarmLogic.Instance.Entities.otherItemList);
     }
 
     [Fact]
@@ -306,7 +306,7 @@ public sealed class FishingTests : IDisposable
     {
         var hero = world.Hero();
         var island = new RectF(0, -1000, 1000, 1000);
-        var bounds = FarmLogic.Instance.WithFishingReach(_ => island);
+        var bounds = FarmLogic.Instance.Fishing.WithFishingReach(_ => island);
         Assert.Equal(island, bounds(Vector2.Zero));
         hero.ChangeFace(face);
         hero.ChangeState(EAIState.EAIState_Fishing);

@@ -86,7 +86,7 @@ public sealed class FollowerTests : IDisposable
         Assert.Equal(EAIState.EAIState_idle, pet.aiState);
 
         GlobalVariable.BPetFollow = true;
-        FarmLogic.Instance.bInBoat = true;
+        FarmLogic.Instance.Boat.bInBoat = true;
         Walk(hero, new Vector3(-50, 0, 0));
         pet.Update();
         Assert.Equal(start, pet.Position);

@@ -52,7 +52,7 @@ public sealed class TriggerTests : IDisposable
             FarmLogic.Instance.BuildList.Add(new BuildItem(id, uid));
         }
         var ex = new NpcEx(id, uid) { PosTile = new Vector2(column, row) };
-        FarmLogic.Instance.ExItemList.Add(ex);
+        FarmLogic.Instance.Entities.ExItemList.Add(ex);
         return ex;
     }
 
@@ -82,7 +82,7 @@ public sealed class TriggerTests : IDisposable
         Note(Opening(EUILogicType.BigMapUI), "bigmap");
         Note(Opening(EUILogicType.ShiLianUI), $"shilian {ShiLianUI.Instance.bbattleopen}");
         Note(PanelManager.Instance.openListPanel.Contains("NpcTalkUI") || NpcTalkUI.Instance.bHasView, $"talk {NpcTalkUI.Instance.NpcID}");
-        Note(FarmLogic.Instance.HouseInID > 0, $"house {FarmLogic.Instance.HouseInID}");
+        Note(FarmLogic.Instance.Exits.HouseInID > 0, $"house {FarmLogic.Instance.Exits.HouseInID}");
         Note(ConfirmText() != 0, $"confirm {ConfirmText()}");
         var toasts = Toasts();
         Note(toasts.Count > 0, $"toast {string.Join(" ", toasts)}");
@@ -124,7 +124,7 @@ public sealed class TriggerTests : IDisposable
         Add(id, uid, 4, 6);
         WorldFixture.Enter(mode);
         Assert.Equal("", Opened());
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Walking.JoyEnd();
         Assert.Equal(opened, Opened());
         bool bTalk = opened.StartsWith("talk", StringComparison.Ordinal);
         Assert.Equal(bTalk ? EAIState.EAIState_npc : EAIState.EAIState_idle, hero.CurrentState);
@@ -140,7 +140,7 @@ public sealed class TriggerTests : IDisposable
         var hero = world.Hero(4, 6);
         Add(500, 500, 4, 6);
         WorldFixture.Enter(EGameLogicType.EGameLogicType_house);
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Walking.JoyEnd();
         Assert.Equal(("", EAIState.EAIState_idle), (Opened(), hero.CurrentState));
         // The house gives way to the farm under the fade, not at once.
         Assert.True(MapModes.IsActive(HouseLogic.Instance));
@@ -159,7 +159,7 @@ public sealed class TriggerTests : IDisposable
         Add(id, id, 4, 6);
         MineLogic.Instance.MineLayer = 3;
         WorldFixture.Enter(Mine);
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Walking.JoyEnd();
         MessageBoxUI.Instance.back_confim!(yes);
         Assert.Equal(3 + move, MineLogic.Instance.MineLayer);
         // A move also records where a restarted game resumes; refusing records nothing.
@@ -172,7 +172,7 @@ public sealed class TriggerTests : IDisposable
         world.Hero(4, 6);
         Add(230, 230, 4, 6);
         WorldFixture.Enter(WorldMap);
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Walking.JoyEnd();
         int scene = BattleMapLogic.Instance.BattleMapID;
         int next = DataManager.Instance.GetSceneConfig(scene)!.Nextid;
         MessageBoxUI.Instance.back_confim!(true);
@@ -192,7 +192,7 @@ public sealed class TriggerTests : IDisposable
         world.Hero(4, 6);
         FarmLogic.Instance.BuildList.Add(new BuildItem(id, 40) { ZhizuoID = 3 });
         Add(id, 40, 4, 6);
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Walking.JoyEnd();
         Assert.Equal("toast 1146", Opened());
     }
 
@@ -205,8 +205,8 @@ public sealed class TriggerTests : IDisposable
     public void ATriggerWithoutItsBuildingOpensNothing(int id)
     {
         world.Hero(4, 6);
-        FarmLogic.Instance.ExItemList.Add(new NpcEx(id, 44) { PosTile = new Vector2(4, 6) });
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Entities.ExItemList.Add(new NpcEx(id, 44) { PosTile = new Vector2(4, 6) });
+        FarmLogic.Instance.Walking.JoyEnd();
         Assert.Equal("", Opened());
         Assert.Contains(world.Harness.Log.Entries, e => e.Text == $"trigger without its building id={id} uid=44");
     }
@@ -218,7 +218,7 @@ public sealed class TriggerTests : IDisposable
         var workshop = new BuildItem(120, 41);
         FarmLogic.Instance.BuildList.Add(workshop);
         Add(120, 41, 4, 6);
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Walking.JoyEnd();
         world.Harness.RunUntil(() => ZhizuoUI.Instance.bHasView, 30);
         var recipe = ZhizuoUI.Instance.Recipe!;
         GameData.Instance.AddItem(recipe.Need_id![0], recipe.Need_num![0]);
@@ -226,7 +226,7 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(recipe.Id, workshop.ZhizuoID);
         Assert.Equal(0, GameData.Instance.GetItemNum(recipe.Need_id[0]));
         world.Harness.Step(15);
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Walking.JoyEnd();
         Assert.Equal(new[] { NpcExAction.BusyText }, Toasts());
     }
 
@@ -235,14 +235,14 @@ public sealed class TriggerTests : IDisposable
     {
         var hero = world.Hero(4, 6);
         Add(81, 1, 5, 6);
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Walking.JoyEnd();
         Assert.Equal("", Opened());
 
         Add(6, 1, 4, 6);
         Add(81, 1, 4, 6);
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Walking.JoyEnd();
         Assert.Equal("house 6", Opened());
-        Assert.Same(FarmLogic.Instance.ExItemList[1], hero.ActionTarget);
+        Assert.Same(FarmLogic.Instance.Entities.ExItemList[1], hero.ActionTarget);
     }
 
     [Fact]
@@ -250,7 +250,7 @@ public sealed class TriggerTests : IDisposable
     {
         var hero = world.Hero(4, 6);
         Add(81, 1, 4, 6);
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Walking.JoyEnd();
         world.Harness.Step();
         Assert.True(CapsuleOpen());
         // Closed again, the idle re-checks (trigger flag cleared) must not bring it back.
@@ -266,7 +266,7 @@ public sealed class TriggerTests : IDisposable
         }
         Assert.Equal(0, work.HP);
         Assert.False(CapsuleOpen());
-        FarmLogic.Instance.JoyEnd();
+        FarmLogic.Instance.Walking.JoyEnd();
         world.Harness.Step();
         Assert.True(CapsuleOpen());
     }

@@ -187,6 +187,20 @@ public sealed class JinglingMineTests : IDisposable
     }
 
     [Fact]
+    public void SeenAsAFarmElfTheMineElfStillWalksAndLootsByTheMine()
+    {
+        // The farm's own walking grid and loot list know nothing of this layer.
+        Layer(new[] { (11, 10) }, 15, 15);
+        var loot = Loot(10, 12);
+        Jingling elf = Elf(10, 10);
+        Assert.False(elf.BCouldReach(11, 10));
+        Assert.True(elf.BCouldReach(12, 10));
+        Assert.True(elf.ThinkLoot(5));
+        Assert.Same(loot, elf.DoingLootItem);
+        Assert.Equal(EAIState.EAIState_Move, elf.currentState);
+    }
+
+    [Fact]
     public void TwoElvesNeverReserveOneRock()
     {
         Layer(new[] { (10, 10) }, 10, 13);

@@ -17,7 +17,7 @@ public class SaveStoreTests : StateTest
         Assert.Equal(folder, Store.Folder);
         Assert.Equal(folder + "gamedata5_", GameData.FilePathName);
         Assert.Equal(folder + "shiliandata", ShiLianData.FilePathName);
-        Assert.Equal(folder + "farm5_", FarmLogic.FilePathName);
+        Assert.Equal(folder + "farm5_", FarmFileStore.FilePathName);
         Assert.Equal(folder + "farm5_", FilePath.GetDataFilePath("farm5_"));
     }
 

@@ -33,7 +33,7 @@ internal static class BuildingWorkPainter
         b.Add("box_3", T, 80, (c, x, y) => Chest(c, x, y, Palette.Wood, Palette.WoodDark, bOpen: true), pivot: OneTile);
         b.Add("box2_0", T, 80, (c, x, y) => Chest(c, x, y, Palette.Gold, Palette.GoldDark, bOpen: false), pivot: OneTile);
         b.Add("box2_3", T, 80, (c, x, y) => Chest(c, x, y, Palette.Gold, Palette.GoldDark, bOpen: true), pivot: OneTile);
-        for (int i = 0; i <= BuildItem.SprinklerLastFrame; i++)
+        for (int i = 0; i <= BuildWork.SprinklerLastFrame; i++)
         {
             int frame = i;
             b.Add("sprinklers_" + i, T, 80, (c, x, y) => Sprinkler(c, x, y, frame), pivot: OneTile);

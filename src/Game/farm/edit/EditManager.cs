@@ -337,7 +337,7 @@ public sealed partial class EditManager : Singleton<EditManager>
         else
         {
             EndPlacing();
-            StateEnv.ScheduleOnce(GoldBoxCheckSeconds, () => FarmLogic.Instance.CheckLootItemGoldBox());
+            StateEnv.ScheduleOnce(GoldBoxCheckSeconds, () => FarmLogic.Instance.Edit.CheckLootItemGoldBox());
         }
         RefreshJoins(type);
         FishTankUI.Instance.Close();

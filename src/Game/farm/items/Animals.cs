@@ -8,7 +8,8 @@ namespace IslandFarm.Game.Farm;
 /// <summary>
 /// A ranch animal: it wanders the pasture one tile at a time, produces one item on a timer, shows a
 /// bobbing produce icon while the item is ready and gives it up to the hero's action, a grab or the
-/// drone. The horse and the slime build on it with a look and a step of their own.
+/// drone. Where it walks and whom it stands among is <see cref="AnimalWander"/>. The horse and the
+/// slime build on it with a look and a step of their own.
 /// Life cycle: constructed producing, view built when its model arrives (idle), then idle and walking
 /// by its decisions; carried (zhuaqi) while the hero holds it, idle again when put down.
 /// </summary>
@@ -107,8 +108,12 @@ public class Animals : MapItemBase
     /// <summary>The random draws (both bounds included); tests script them.</summary>
     public Func<int, int, int> Draw = BattleFuncion.GetRandom;
 
+    // Where it walks and whom it stands among.
+    private readonly AnimalWander wander;
+
     public Animals(int id, int uid) : base(id, uid, EMapItem.EMapItem_Animals)
     {
+        wander = new AnimalWander(this);
         config = DataManager.Instance.GetCropsConfig(ID);
         if (config == null)
         {
@@ -404,105 +409,13 @@ public class Animals : MapItemBase
     }
 
     /// <summary>The decision: stand still off screen, else a random step, else the walk off a blocked tile.</summary>
-    public void Think()
-    {
-        BInScreen = FarmLogic.Instance.BInScreen(Position);
-        if (!BInScreen)
-        {
-            ChangeState(EAIState.EAIState_idle);
-            return;
-        }
-        RandomRun();
-        if (currentState != EAIState.EAIState_idle)
-        {
-            return;
-        }
-        var map = MapManager.Instance;
-        int column = (int)PosTile.X, row = (int)PosTile.Y;
-        if (map.BAniCouldReach(new Tile(column, row)))
-        {
-            return;
-        }
-        for (int d = 1; d <= 3; d++)
-        {
-            if (map.BAniCouldReach(new Tile(column, row + d)))
-            {
-                GameLog.Warning("1111");
-                MoveTo(column, row + d);
-                return;
-            }
-        }
-        for (int d = 1; d <= 3; d++)
-        {
-            if (map.BAniCouldReach(new Tile(column, row - d)))
-            {
-                GameLog.Warning("2222");
-                MoveTo(column, row - d);
-                return;
-            }
-        }
-    }
+    public void Think() => wander.Think();
 
     /// <summary>A step to a neighbouring tile; one time in five the last direction again.</summary>
-    public void RandomRun()
-    {
-        ReSetTile();
-        var map = MapManager.Instance;
-        if (map.GetMapInfo(Tile.Of(PosTile)) == 0)
-        {
-            // Stranded on water (a block sold under it): back to the house.
-            Position = FarmLogic.Instance.GetHomePos();
-            ReSetTile();
-        }
-        int d = Draw(1, 4);
-        if (lastdes > 0 && Draw(1, 10) <= 2)
-        {
-            d = lastdes;
-        }
-        int x = (int)PosTile.X, y = (int)PosTile.Y;
-        switch (d)
-        {
-            case 1: x++; break;
-            case 2: x--; break;
-            case 3: y--; break;
-            default: y++; break;
-        }
-        if (BCouldReach(x, y))
-        {
-            MoveTo(x, y);
-            lastdes = d;
-        }
-        else
-        {
-            lastdes = 0;
-            ChangeState(EAIState.EAIState_idle);
-        }
-    }
+    public void RandomRun() => wander.RandomRun();
 
-    /// <summary>An animal may stand on the tile and the hero does not stand there.</summary>
-    public bool BCouldReach(int x, int y)
-    {
-        if (!MapManager.Instance.BAniCouldReach(new Tile(x, y)))
-        {
-            return false;
-        }
-        var hero = FarmLogic.Instance.myPlayer;
-        if (hero == null)
-        {
-            return true;
-        }
-        var t = hero.GetTile();
-        return !((int)t.X == x && (int)t.Y == y);
-    }
-
-    /// <summary>Walks to a random point within 15 units of the tile's centre.</summary>
-    public void MoveTo(int x, int y)
-    {
-        float jx = Draw(-15, 15);
-        float jy = Draw(-15, 15);
-        aimPos = new Vector3(64 * x + 32 + jx, -64 * y - 32 + jy, 0);
-        ChangeState(EAIState.EAIState_Move);
-    }
+    /// <summary>Crowded: six or more animals on the farm and eight or more of them within 80 units.</summary>
+    public bool bYongji() => wander.bYongji();
 
     /// <summary>Produce ready (true) or producing afresh (false).</summary>
     public void SetLoop(bool b)
@@ -546,8 +459,8 @@ public class Animals : MapItemBase
         }
         moveSpeed = maxspeed;
         LootState = 0;
-        BYongji = bYongji();
-        currentLootCD = NextLootTime(lootCD, BYongji, BNearCoop());
+        BYongji = wander.bYongji();
+        currentLootCD = NextLootTime(lootCD, BYongji, wander.BNearCoop());
         var farm = FarmLogic.Instance;
         farm.CreateLootItem(LootID, 1, Position, AttackPos, false);
         if (FarmData.Instance.BDoubleLoot(ID) && Draw(1, 100) <= DoubleChance)
@@ -568,43 +481,6 @@ public class Animals : MapItemBase
     {
         float t = bCrowded ? alltime * CrowdFactor : alltime;
         return bCoop ? (int)(t * CoopFactor) : t;
-    }
-
-    /// <summary>A coop stands within 7 tiles.</summary>
-    public bool BNearCoop()
-    {
-        foreach (var b in FarmLogic.Instance.BuildList)
-        {
-            if (b.ID is CoopID or BigCoopID)
-            {
-                float dx = b.PosTile.X - PosTile.X, dy = b.PosTile.Y - PosTile.Y;
-                if (dx * dx + dy * dy <= CoopReach2)
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
-
-    /// <summary>Crowded: six or more animals on the farm and eight or more of them within 80 units.</summary>
-    public bool bYongji()
-    {
-        var list = FarmLogic.Instance.AnimalList;
-        if (list.Count < CrowdFarmMin)
-        {
-            return false;
-        }
-        var p = Position;
-        int n = 0;
-        foreach (var a in list)
-        {
-            if (a != this && FarmLogic.GetDistanceD(a.Position, p) <= CrowdReach2 && ++n > CrowdNeighbours)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>Grabbed: held up, and a ready produce drops at once.</summary>
@@ -662,7 +538,7 @@ public class Animals : MapItemBase
     public override void OnDie()
     {
         ReleaseResource();
-        FarmLogic.Instance.RemoveAnimals(this);
+        FarmLogic.Instance.Entities.RemoveAnimals(this);
     }
 
     /// <summary>The picture the removal button shows for this animal.</summary>

@@ -8,12 +8,13 @@ namespace IslandFarm.Game.Farm;
 /// <summary>
 /// A building or decoration standing on the farm (and the two the world map places), built from
 /// one build row: its view, its footprint in the farm's tile layers, the action triggers and
-/// villagers it brings, and its draw depth. Its work (jobs, doors, chests, sprinklers) is in
-/// BuildItem.Work.cs, its neighbour-dependent looks in BuildItem.Joins.cs.
+/// villagers it brings, and its draw depth. Its parts: the work (jobs, doors, chests, sprinklers)
+/// <see cref="BuildWork"/>, the footprint <see cref="BuildFootprint"/>, the neighbour-dependent
+/// looks <see cref="BuildLooks"/>.
 /// Call order: constructed, persistent fields set by the caller, <see cref="LoadAndInstance"/>,
 /// <see cref="Instance"/> at the loader's next step, stepped by the farm, released.
 /// </summary>
-public partial class BuildItem : MapItemBase
+public class BuildItem : MapItemBase
 {
     public const string SignModel = "ftag_modelpkg";
 
@@ -28,9 +29,6 @@ public partial class BuildItem : MapItemBase
     /// <summary>Batches still to make.</summary>
     public int ZhizuoNum;
 
-    /// <summary>Item id of the running job's product.</summary>
-    public int zhizuoAimID;
-
     /// <summary>A field's crop sign; none for other kinds.</summary>
     public GameObject? TagTrans;
 
@@ -43,53 +41,27 @@ public partial class BuildItem : MapItemBase
     /// <summary>A chest's stock in order of first arrival; an item id occurs once.</summary>
     public readonly List<BoxItem> BoxItemList = new();
 
-    /// <summary>A chest's lid (baoxiang state): 0 closed, 1 open.</summary>
-    public int baoxiangstate;
+    // The marks in the farm's tile layers where it stands.
+    private readonly BuildFootprint footprint;
 
-    /// <summary>Countdown (seconds) of the chest's lid and of the sprinkler's restart.</summary>
-    public float statetime;
+    // Its jobs, door, chest and sprinkler.
+    private readonly BuildWork work;
 
-    /// <summary>A door (men): 0 closed, 1 open.</summary>
-    public int menstate;
+    // Its looks that follow the neighbours, the player's choice or the stick.
+    private readonly BuildLooks looks;
 
-    /// <summary>The door's frame counter, 0 to 80.</summary>
-    public int updateIndex;
+    /// <summary>Its jobs, door, chest and sprinkler, with their state.</summary>
+    public BuildWork Work => work;
 
-    /// <summary>The sprinkler's frame; 10 is idle.</summary>
-    public int aniCindex = 10;
-
-    /// <summary>The sprinkler's frame clock (seconds).</summary>
-    public float aniCTime;
-
-    /// <summary>The sprinkler's (sashuiqi) body and water sprites.</summary>
-    public SpriteRenderer? sashuiqiSp;
-
-    public SpriteRenderer? sashuiqiwaterSp;
-
-    /// <summary>The boat's body ("model/sp"); found on first use when the view's set-up left it unset.</summary>
-    public SpriteRenderer? boatSp;
-
-    /// <summary>The last stick angle the boat showed (degrees).</summary>
-    public float lastAngle = NoAngle;
-
-    /// <summary>Job state: 0 idle, 1 working.</summary>
-    public int zhizuoState;
-
-    /// <summary>Items per cooked batch.</summary>
-    public int CookNum = 1;
-
-    /// <summary>The job bar on the child "bar".</summary>
-    public ZhizuoBar? zhizuobar;
-
-    /// <summary>Seconds per batch.</summary>
-    public int ZhizuoTime;
-
-    /// <summary>Seconds into the current batch.</summary>
-    public float currentZhizuoTime;
+    /// <summary>Its looks, with the boat's last drawn angle.</summary>
+    public BuildLooks Looks => looks;
 
     public BuildItem(int id, int uid)
         : base(id, uid, EMapItem.EMapItem_Build)
     {
+        footprint = new BuildFootprint(this);
+        work = new BuildWork(this);
+        looks = new BuildLooks(this);
         BSetZ = false;
         buildConfig = DataManager.Instance.GetBuildConfig(ID);
         if (buildConfig == null)
@@ -111,9 +83,9 @@ public partial class BuildItem : MapItemBase
         }
     }
 
-    private int Column => (int)PosTile.X;
+    internal int Column => (int)PosTile.X;
 
-    private int Row => Math.Abs((int)PosTile.Y);
+    internal int Row => Math.Abs((int)PosTile.Y);
 
     /// <summary>Where the view stands: the footprint's top-left corner plus the row's offsets.</summary>
     public Vector3 ViewPosition() => new(64 * Column + OffX, -64 * Row + OffY, 0);
@@ -143,7 +115,7 @@ public partial class BuildItem : MapItemBase
     }
 
     /// <summary>The code a path id writes into the path layer when placed: only 270 to 272 write one.</summary>
-    public static int WrittenPathCode(int id) => id is >= 270 and <= 272 ? PathCode(id) : 0;
+    public static int WrittenPathCode(int id) => id is >= 270 and <= 272 ? BuildLooks.PathCode(id) : 0;
 
     public const int BridgeCode = 10;
 
@@ -243,10 +215,10 @@ public partial class BuildItem : MapItemBase
                 ShowSprite(view.FindChild("m2"), buildConfig.Modelsprite ?? "");
                 return;
             case EBuildType.EBuildType_kd:
-                FarmLogic.Instance.AddExItem(ID, UID, new Vector2(Column + 1, Row + H - 1));
+                FarmLogic.Instance.Entities.AddExItem(ID, UID, new Vector2(Column + 1, Row + H - 1));
                 return;
             case EBuildType.EBuildType_duanzaolu or EBuildType.EBuildType_niangjiuqi or EBuildType.EBuildType_workstation:
-                FarmLogic.Instance.AddExItem(ID, UID, new Vector2(Column, Row + 1));
+                FarmLogic.Instance.Entities.AddExItem(ID, UID, new Vector2(Column, Row + 1));
                 if (ZhizuoID < 1)
                 {
                     SetZhizuoState(0);
@@ -257,7 +229,7 @@ public partial class BuildItem : MapItemBase
                 }
                 return;
             case EBuildType.EBuildType_boat:
-                boatSp = view.Find("model/sp")?.GetComponent<SpriteRenderer>();
+                looks.boatSp = view.Find("model/sp")?.GetComponent<SpriteRenderer>();
                 view.Find("model/s")?.SetActive(false);
                 return;
             case EBuildType.EBuildType_guo:
@@ -278,8 +250,8 @@ public partial class BuildItem : MapItemBase
         }
         else if (buildType == EBuildType.EBuildType_sashuiqi)
         {
-            sashuiqiSp = view.FindChild("model")?.GetComponent<SpriteRenderer>();
-            sashuiqiwaterSp = view.FindChild("water")?.GetComponent<SpriteRenderer>();
+            work.sashuiqiSp = view.FindChild("model")?.GetComponent<SpriteRenderer>();
+            work.sashuiqiwaterSp = view.FindChild("water")?.GetComponent<SpriteRenderer>();
         }
         else
         {
@@ -338,7 +310,7 @@ public partial class BuildItem : MapItemBase
     /// <summary>Grass tufts on the tiles (a field's: its nine plots) leave the farm; tufts beside them stay.</summary>
     private static void RemoveGrass(int column, int row, int columns, int rows)
     {
-        var grass = FarmLogic.Instance.GrassList;
+        var grass = FarmLogic.Instance.Entities.GrassList;
         for (int i = grass.Count - 1; i >= 0; i--)
         {
             var t = grass[i].PosTile;
@@ -358,34 +330,34 @@ public partial class BuildItem : MapItemBase
         switch (ID)
         {
             case 6:
-                farm.AddExItem(6, UID, new Vector2(c + 1, r + 2));
+                farm.Entities.AddExItem(6, UID, new Vector2(c + 1, r + 2));
                 break;
             case 81 or 311:
-                farm.AddExItem(ID, UID, new Vector2(c, r + 1));
+                farm.Entities.AddExItem(ID, UID, new Vector2(c, r + 1));
                 break;
             case 220:
-                farm.AddExItem(220, UID, new Vector2(c + 1, r + 1));
+                farm.Entities.AddExItem(220, UID, new Vector2(c + 1, r + 1));
                 break;
             case 260:
-                farm.AddExItem(260, UID, new Vector2(c + 2, r + 2));
+                farm.Entities.AddExItem(260, UID, new Vector2(c + 2, r + 2));
                 break;
             case 310 when MapModes.Active is FarmLogic:
-                farm.AddExItem(310, UID, new Vector2(c, r + 1));
+                farm.Entities.AddExItem(310, UID, new Vector2(c, r + 1));
                 break;
             // NOTE: on the world map, 310 and 2500 get their trigger from the world map's own trigger
             // list, which that mode does not keep yet; nothing is added here.
             case 1000:
-                farm.AddNpc(203, new Vector2(c + 2, r + 1));
+                farm.Entities.AddNpc(203, new Vector2(c + 2, r + 1));
                 break;
             case 1001:
-                farm.AddNpc(204, new Vector2(c - 1, r + 1));
-                farm.AddExItem(1001, 1001, new Vector2(c + 1, r + 2));
+                farm.Entities.AddNpc(204, new Vector2(c - 1, r + 1));
+                farm.Entities.AddExItem(1001, 1001, new Vector2(c + 1, r + 2));
                 break;
             case 1002:
-                farm.AddNpc(205, new Vector2(c + 2, r + 1));
+                farm.Entities.AddNpc(205, new Vector2(c + 2, r + 1));
                 break;
             case 1003:
-                farm.AddNpc(206, new Vector2(c + 2, r + 1));
+                farm.Entities.AddNpc(206, new Vector2(c + 2, r + 1));
                 break;
         }
     }
@@ -410,20 +382,20 @@ public partial class BuildItem : MapItemBase
         switch (ID)
         {
             case 6:
-                farm.GetExItem(6)?.ReInitPos(new Vector2(c + 1, r + 2));
+                farm.Entities.GetExItem(6)?.ReInitPos(new Vector2(c + 1, r + 2));
                 break;
             case 220:
-                farm.GetExItem(220)?.ReInitPos(new Vector2(c + 1, r + 1));
+                farm.Entities.GetExItem(220)?.ReInitPos(new Vector2(c + 1, r + 1));
                 break;
             case 260:
-                farm.GetExItem(260)?.ReInitPos(new Vector2(c + 2, r + 2));
+                farm.Entities.GetExItem(260)?.ReInitPos(new Vector2(c + 2, r + 2));
                 break;
             case 1000:
                 MoveVillager(203, c + 2, r + 1);
                 break;
             case 1001:
                 MoveVillager(204, c - 1, r + 1);
-                farm.GetExItem(1001)?.ReInitPos(new Vector2(c + 1, r + 2));
+                farm.Entities.GetExItem(1001)?.ReInitPos(new Vector2(c + 1, r + 2));
                 break;
             case 1002:
                 MoveVillager(205, c + 2, r + 1);
@@ -434,8 +406,8 @@ public partial class BuildItem : MapItemBase
     // A villager stands at the tile, its trigger one row below.
     private static void MoveVillager(int id, int c, int r)
     {
-        FarmLogic.Instance.GetNpc(id)?.ReInitPos(new Vector2(c, r));
-        FarmLogic.Instance.GetExItem(id)?.ReInitPos(new Vector2(c, r + 1));
+        FarmLogic.Instance.Entities.GetNpc(id)?.ReInitPos(new Vector2(c, r));
+        FarmLogic.Instance.Entities.GetExItem(id)?.ReInitPos(new Vector2(c, r + 1));
     }
 
     /// <summary>
@@ -499,100 +471,32 @@ public partial class BuildItem : MapItemBase
     /// walking grid and the animal layer by the row's <c>brun</c> and the kind; a bridge turns its
     /// tile into bridge land and gives it back to the water. Building 2500 writes nothing.
     /// </summary>
-    public void UpdateTileState(int state)
-    {
-        if (buildConfig == null || ID == 2500)
-        {
-            return;
-        }
-        var map = MapManager.Instance;
-        var origin = new Tile(Column, Row);
-        bool bWalk = state == 0;
-        if (buildType == EBuildType.EBuildType_path)
-        {
-            if (state == 0)
-            {
-                map.UpdatePathInfo(origin, 0);
-            }
-            else if (WrittenPathCode(ID) > 0)
-            {
-                map.UpdatePathInfo(origin, WrittenPathCode(ID));
-            }
-            return;
-        }
-        map.UpdateBuildData(origin, state, H, W);
-        if (buildConfig.Brun == 1)
-        {
-            for (int i = 0; i < H; i++)
-            {
-                for (int j = 0; j < W; j++)
-                {
-                    SetWalk(map, origin.Offset(j, i), bWalk);
-                }
-            }
-            map.UpdateAniData(origin, state, H, W);
-        }
-        switch (buildType)
-        {
-            case EBuildType.EBuildType_farm:
-                map.UpdateAniData(origin.Offset(1, 0), state, 3, 3);
-                break;
-            case EBuildType.EBuildType_men or EBuildType.EBuildType_zhuangshi:
-                map.UpdateAniData(origin, state, H, W);
-                break;
-            case EBuildType.EBuildType_kd:
-                for (int i = 0; i < H - 1; i++)
-                {
-                    for (int j = 0; j < W; j++)
-                    {
-                        SetWalk(map, origin.Offset(j, i), bWalk);
-                    }
-                }
-                map.UpdateAniData(origin, state, H, W);
-                break;
-            case EBuildType.EBuildType_duanzaolu or EBuildType.EBuildType_workstation:
-                SetWalk(map, origin, bWalk);
-                map.UpdateAniData(origin, state, 1, 1);
-                break;
-            case EBuildType.EBuildType_shu or EBuildType.EBuildType_fengxiang or EBuildType.EBuildType_mushroom or EBuildType.EBuildType_ludeng:
-                map.UpdateAniData(origin, state, 1, 1);
-                break;
-            case EBuildType.EBuildType_qiao:
-                if (state == 1)
-                {
-                    map.UpdateTileInfo(origin, BridgeCode);
-                    SetWalk(map, origin, true);
-                }
-                else
-                {
-                    SetWalk(map, origin, false);
-                    map.UpdateTileInfo(origin, 0);
-                }
-                map.UpdateAniData(origin, state, 1, 1);
-                break;
-        }
-        // NOTE: the counter machine, the workstation and the cooking pot block their front tile
-        // and hold it against animals whatever kind their row gives them.
-        if (ID is 81 or 125 or 311)
-        {
-            SetWalk(map, origin, bWalk);
-            map.UpdateAniData(origin, state, 1, 1);
-        }
-    }
+    public void UpdateTileState(int state) => footprint.UpdateTileState(state);
 
-    // Only land has a walking state; a footprint reaching over the water leaves the water as it is.
-    private static void SetWalk(MapManager map, Tile tile, bool bWalk)
-    {
-        if (map.GetMapInfo(tile) > 0)
-        {
-            map.UpdateTileState(tile, bWalk);
-        }
-    }
+    // Its work and its looks, kept by the parts that own them.
+    public void ZhizuoDoing(int id, int num) => work.ZhizuoDoing(id, num);
+    public void SetZhizuoState(int state) => work.SetZhizuoState(state);
+    public void CookDoing(int id, int num) => work.CookDoing(id, num);
+    public void SetCookState(int state) => work.SetCookState(state);
+    public void AddItem(int id) => work.AddItem(id);
+    public int BoxTotal() => work.BoxTotal();
+    public void UpdateBoxNum() => work.UpdateBoxNum();
+    public string ChestSprite(bool bOpen) => work.ChestSprite(bOpen);
+    public void Pour() => work.Pour();
+    public override void Update() => work.Update();
+    public void UpdateOther() => looks.UpdateOther();
+    public void ChangeLudengType() => looks.ChangeLudengType();
+    public string? LookSprite() => looks.LookSprite();
+    public void ShowLook() => looks.ShowLook();
+    public void UpdateBoatSp(float angle) => looks.UpdateBoatSp(angle);
+    public void SetBoatShuihua(bool bShow) => looks.SetBoatShuihua(bShow);
+    public bool BShown(string path) => looks.BShown(path);
+    public string? SpriteOn(string path) => looks.SpriteOn(path);
 
     /// <summary>Leaves the farm's building list, then releases the view.</summary>
     public override void OnDie()
     {
-        FarmLogic.Instance.RemoveBuild(this);
+        FarmLogic.Instance.Entities.RemoveBuild(this);
         ReleaseResource();
     }
 

@@ -255,7 +255,7 @@ public class Crops : MapItemBase
         }
         if (BuildParent == null)
         {
-            FarmLogic.Instance.RemoveCrops(this);
+            FarmLogic.Instance.Entities.RemoveCrops(this);
         }
         TimerManager.Instance.Schedule(PlotSeconds, plotTimerTick, true);
     }

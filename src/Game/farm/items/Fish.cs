@@ -120,7 +120,7 @@ public sealed class Fish : MapItemBase
         {
             case EAIState.EAIState_Move:
                 StepToward(aimPos, moveSpeed * dt);
-                if (FarmLogic.GetDistanceD(Position, aimPos) < ArriveDistance * ArriveDistance)
+                if (FarmWalk.GetDistanceD(Position, aimPos) < ArriveDistance * ArriveDistance)
                 {
                     Think();
                 }
@@ -194,7 +194,7 @@ public sealed class Fish : MapItemBase
     /// </summary>
     public static int? HomeDirection(Vector3 pos, Vector3 home)
     {
-        if (FarmLogic.GetDistanceD(pos, home) <= HomeRadius * HomeRadius)
+        if (FarmWalk.GetDistanceD(pos, home) <= HomeRadius * HomeRadius)
         {
             return null;
         }

@@ -18,6 +18,6 @@ public sealed class FishingEx : TileItem
     {
         base.OnDie();
         ReleaseResource();
-        FarmLogic.Instance.RemoveExItem(this);
+        FarmLogic.Instance.Entities.RemoveExItem(this);
     }
 }

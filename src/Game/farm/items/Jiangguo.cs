@@ -85,7 +85,7 @@ public sealed class Jiangguo : TileItem
         Drop(BerryItem, BerryCount);
         if (StateRandom.GetRandom(1, 100) <= MoneyBagRollMax)
         {
-            Drop(FarmLogic.MoneyBagItem, 1);
+            Drop(FarmLoot.MoneyBagItem, 1);
         }
         ReleaseLater(ReleaseSeconds);
     }

@@ -9,7 +9,9 @@ namespace IslandFarm.Game.Farm;
 /// plots, waters thirsty crops and harvests ripe ones (bee boxes and mushroom beds too), picks up
 /// lying loot, carries up to six items and delivers them into the nearest chest, or walks them to the
 /// hero when the farm has none. What it heads for it claims, so other elves and the drone pass it by.
-/// The drone and the mine's elf build on this class.
+/// What it decides when idle is <see cref="JinglingWork"/>'s, what it does where a walk ends
+/// <see cref="JinglingTrip"/>'s. The drone and the mine's elf build on this class; the mine's elf
+/// overrides the four choices that differ underground (next waypoint, end of a swing, loot search, walkable tile).
 /// Life cycle: constructed idle, view built when its model arrives (first decision a second later),
 /// stepped by the farm in its normal state, grabbed and put down by the hero, released with the farm.
 /// </summary>
@@ -73,21 +75,29 @@ public class Jingling : MapItemBase
     public readonly List<Vector2> MoveList = new();
     public Vector3 aimPos;
 
+    // What the elf decides when it stands idle.
+    private readonly JinglingWork work;
+
+    // Where a walk ends: a chest, loot or a crop.
+    private readonly JinglingTrip trip;
+
     public Jingling(int id, int uid) : base(id, uid, EMapItem.EMapItem_jingling)
     {
+        work = new JinglingWork(this);
+        trip = new JinglingTrip(this);
         idletime = 0.5f;
         moveSpeed = 100;
         modelstr = "jingling_modelpkg";
         Hight = 50;
     }
 
-    protected static FarmLogic Farm => FarmLogic.Instance;
+    protected internal static FarmLogic Farm => FarmLogic.Instance;
 
-    protected static MapManager Map => MapManager.Instance;
+    protected internal static MapManager Map => MapManager.Instance;
 
-    protected static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
+    protected internal static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
 
-    protected static float GameTime => (float)(AppMain.CurrentEngine?.Time.Time ?? 0);
+    protected internal static float GameTime => (float)(AppMain.CurrentEngine?.Time.Time ?? 0);
 
     /// <summary>Where an elf stands on a tile: 8 units below the tile's centre.</summary>
     public static Vector3 StandPoint(float column, float row) => new(64 * column + 32, -(64 * row + 40), 0);
@@ -301,7 +311,7 @@ public class Jingling : MapItemBase
     }
 
     /// <summary>Takes the next node of the route as the walk point; the last node beside a target item stops at the tile's edge.</summary>
-    public void NextMove()
+    public virtual void NextMove()
     {
         if (MoveList.Count == 0)
         {
@@ -318,7 +328,7 @@ public class Jingling : MapItemBase
     }
 
     // Set while the route leads to a target item: its last node stops beside the item.
-    private bool bLastNodeBeside;
+    internal bool bLastNodeBeside;
 
     public override void Update()
     {
@@ -347,7 +357,7 @@ public class Jingling : MapItemBase
                     }
                     else
                     {
-                        EndTrip();
+                        trip.EndTrip();
                     }
                 }
                 break;
@@ -358,7 +368,7 @@ public class Jingling : MapItemBase
                 }
                 break;
             case EAIState.EAIState_MoveBox_addItemeff:
-                StepDeposit(dt);
+                trip.StepDeposit(dt);
                 break;
         }
     }
@@ -401,7 +411,7 @@ public class Jingling : MapItemBase
         }
         Position = np;
         UpdatePanelDepth();
-        return FarmLogic.GetDistanceD(np, aimPos) <= ArriveSq;
+        return FarmWalk.GetDistanceD(np, aimPos) <= ArriveSq;
     }
 
     /// <summary>A point <paramref name="step"/> units from <paramref name="p"/> towards <paramref name="aim"/>, or the aim itself when that is nearer.</summary>
@@ -412,52 +422,8 @@ public class Jingling : MapItemBase
         return len <= step ? new Vector3(aim.X, aim.Y, 0) : new Vector3(p.X + d.X / len * step, p.Y + d.Y / len * step, 0);
     }
 
-    private void StepDeposit(float dt)
-    {
-        idletime -= dt;
-        if (idletime >= 0)
-        {
-            return;
-        }
-        idletime += DepositStep;
-        var box = DoingAimBox;
-        if (box == null || box.BRemove)
-        {
-            DoingAimBox = null;
-            ChangeState(EAIState.EAIState_idle);
-            return;
-        }
-        int last = DoingLootIDList.Count - 1;
-        if (last >= 0)
-        {
-            box.AddItem(DoingLootIDList[last]);
-            DoingLootIDList.RemoveAt(last);
-            box.UpdateBoxNum();
-            var grid = RootTrans?.Find("Panel/Grid");
-            if (grid != null && last < grid.Children.Count)
-            {
-                grid.Children[last].Destroy();
-            }
-        }
-        if (DoingLootIDList.Count == 0)
-        {
-            DoneCarrying();
-            DoingAimBox = null;
-            ChangeState(EAIState.EAIState_idle);
-        }
-    }
-
-    // Carrying nothing any more: the list, the count and the icons are cleared.
-    private void DoneCarrying()
-    {
-        DoingLootIDList.Clear();
-        DoingLootNum = 0;
-        ClearLootItem();
-        DoingLootItem = null;
-    }
-
     /// <summary>Every carried item falls to the ground where the elf stands.</summary>
-    protected void DropCarried()
+    protected internal void DropCarried()
     {
         var pos = Position;
         foreach (int id in DoingLootIDList)
@@ -469,64 +435,8 @@ public class Jingling : MapItemBase
         ClearLootItem();
     }
 
-    private void EndTrip()
-    {
-        if (currentState == EAIState.EAIState_MoveBox)
-        {
-            var box = DoingAimBox;
-            if (box == null)
-            {
-                DropCarried();
-                DoingLootItem = null;
-                ChangeState(EAIState.EAIState_idle);
-                return;
-            }
-            if (box.BRemove)
-            {
-                DoingAimBox = null;
-                ChangeState(EAIState.EAIState_idle);
-                return;
-            }
-            if (DoingLootIDList.Count > 1)
-            {
-                idletime = 0;
-                ChangeState(EAIState.EAIState_MoveBox_addItemeff);
-                return;
-            }
-            if (DoingLootIDList.Count == 1)
-            {
-                box.AddItem(DoingLootIDList[0]);
-            }
-            box.UpdateBoxNum();
-            DoingAimBox = null;
-            DoneCarrying();
-            ChangeState(EAIState.EAIState_idle);
-            return;
-        }
-        var loot = DoingLootItem;
-        if (loot != null)
-        {
-            if (loot.State == LootItem.StateLie)
-            {
-                AddLootItem(loot.ID);
-                DoingLootIDList.Add(loot.ID);
-                DoingLootNum++;
-                loot.State = LootItem.StateTaken;
-                Farm.JinglingCarreyLoot(loot);
-            }
-            if (loot.Jingling == this)
-            {
-                loot.Jingling = null;
-            }
-            DoingLootItem = null;
-            Think();
-            return;
-        }
-        ChangeState(EAIState.EAIState_JinglingDoing);
-    }
-
     /// <summary>The end of one loop of the work frames: one hit on the crop, then again while it still wants work.</summary>
-    public void ActionEndBack()
+    public virtual void ActionEndBack()
     {
         if (DoingItem is Crops crop)
         {
@@ -546,7 +456,7 @@ public class Jingling : MapItemBase
         ChangeState(EAIState.EAIState_idle);
     }
 
-    private void ReleaseCrop()
+    internal void ReleaseCrop()
     {
         if (DoingItem != null && DoingItem.Jingling == this)
         {
@@ -555,7 +465,7 @@ public class Jingling : MapItemBase
         DoingItem = null;
     }
 
-    private void ReleaseLoot()
+    internal void ReleaseClaimedLoot()
     {
         if (DoingLootItem != null && DoingLootItem.Jingling == this)
         {
@@ -564,291 +474,14 @@ public class Jingling : MapItemBase
         DoingLootItem = null;
     }
 
-    private Tile MyTile => Tile.Of(PosTile);
-
-    /// <summary>The path's cells copied (the path search hands out a list it reuses); null when there is none.</summary>
-    private static List<Vector2>? PathTo(Tile from, Tile to)
-    {
-        var path = Map.FindPath(from, to);
-        if (path == null)
-        {
-            return null;
-        }
-        var nodes = new List<Vector2>(path.Count);
-        foreach (var n in path)
-        {
-            nodes.Add(new Vector2(n.X, n.Y));
-        }
-        return nodes;
-    }
-
-    private static bool BWithin(Vector2 a, Vector2 b, int len) => (a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y) <= len * len;
-
-    private bool BCropCandidate(Crops c) => c.eMapItem != EMapItem.EMapItem_buyuxianjing && c.Jingling == null && c.BDoing();
-
-    /// <summary>The first candidate crop within <paramref name="len"/> tiles with a path to it.</summary>
-    private Crops? FindCrop(int len, out List<Vector2>? path)
-    {
-        foreach (var c in Farm.CropsList)
-        {
-            if (!BCropCandidate(c) || (len > 0 && !BWithin(PosTile, c.PosTile, len)))
-            {
-                continue;
-            }
-            path = PathTo(MyTile, Tile.Of(c.PosTile));
-            if (path != null)
-            {
-                return c;
-            }
-        }
-        path = null;
-        return null;
-    }
-
     /// <summary>The decision: a crop that wants work, loot, a delivery or a random step.</summary>
-    public virtual void Think()
-    {
-        ReSetTile();
-        if (Map.GetMapInfo(MyTile) == 0)
-        {
-            Position = Farm.GetHomePos();
-            ReSetTile();
-        }
-        ReleaseCrop();
-        ReleaseLoot();
-        DoingAimBox = null;
-        if (DoingLootNum < 1)
-        {
-            ThinkWork();
-            return;
-        }
-        farmdongIndex = 0;
-        if (DoingLootNum <= CarryMax - 1 && ThinkLoot(8))
-        {
-            return;
-        }
-        lastFarmID = 0;
-        ThinkDeliver();
-    }
-
-    private void ThinkWork()
-    {
-        Crops? crop = null;
-        List<Vector2>? path = null;
-        int n = 0;
-        if (farmdongIndex < TripsBeforeBreak)
-        {
-            if (lastFarmID >= 1)
-            {
-                foreach (var c in Farm.CropsList)
-                {
-                    if (BCropCandidate(c) && c.BuildParent?.UID == lastFarmID)
-                    {
-                        crop = c;
-                        n = 5;
-                        break;
-                    }
-                }
-            }
-            if (crop == null)
-            {
-                lastFarmID = 0;
-                crop = FindCrop(5, out path) ?? FindCrop(12, out path);
-                if (crop == null && BattleFuncion.GetRandomPCT() <= 49 && GameTime - limitTime > FarSearchGap)
-                {
-                    limitTime = GameTime;
-                    crop = FindCrop(0, out path);
-                }
-                n = path?.Count ?? 0;
-            }
-        }
-        if (crop == null)
-        {
-            if (ThinkLoot(5))
-            {
-                lastFarmID = 0;
-            }
-            else
-            {
-                RandomRun();
-            }
-            farmdongIndex = 0;
-            return;
-        }
-        if (n >= 11 && ThinkLoot(5))
-        {
-            lastFarmID = 0;
-            farmdongIndex = 0;
-            return;
-        }
-        GoToCrop(crop, path);
-    }
-
-    private void GoToCrop(Crops crop, List<Vector2>? path)
-    {
-        farmdongIndex++;
-        MoveList.Clear();
-        var tile = Tile.Of(crop.PosTile);
-        if (tile == MyTile)
-        {
-            MoveList.Add(tile.ToVector2());
-        }
-        else
-        {
-            MoveList.AddRange(path ?? PathTo(MyTile, tile) ?? new List<Vector2>());
-        }
-        if (MoveList.Count == 0)
-        {
-            farmdongIndex = 0;
-            lastFarmID = 0;
-            ChangeState(EAIState.EAIState_idle);
-            return;
-        }
-        DoingItem = crop;
-        crop.Jingling = this;
-        bLastNodeBeside = true;
-        ChangeState(EAIState.EAIState_Move);
-    }
-
-    /// <summary>A chest's path, searched with the chest's own tile opened for the search.</summary>
-    private static List<Vector2>? PathToChest(Tile from, BuildItem box)
-    {
-        var tile = Tile.Of(box.PosTile);
-        Map.UpdateTileState(tile, true);
-        var path = PathTo(from, tile);
-        Map.UpdateTileState(tile, false);
-        return path;
-    }
-
-    private void ThinkDeliver()
-    {
-        bLastNodeBeside = false;
-        BuildItem? best = null;
-        List<Vector2>? bestPath = null;
-        foreach (var b in Farm.BuildList)
-        {
-            if (b.buildType != EBuildType.EBuildType_baoxiang)
-            {
-                continue;
-            }
-            var path = PathToChest(MyTile, b);
-            if (path != null && path.Count < (bestPath?.Count ?? 100000))
-            {
-                best = b;
-                bestPath = path;
-                if (path.Count < 6)
-                {
-                    break;
-                }
-            }
-        }
-        MoveList.Clear();
-        if (best != null)
-        {
-            DoingAimBox = best;
-            // The chosen chest's route is kept from the search: no second search for it.
-            MoveList.AddRange(bestPath!.Take(bestPath!.Count - 1));
-            ChangeState(EAIState.EAIState_MoveBox);
-            return;
-        }
-        var hero = Farm.myPlayer;
-        var toHero = hero == null ? null : PathTo(MyTile, Tile.Of(hero.GetTile()));
-        if (toHero == null || toHero.Count == 0)
-        {
-            DropCarried();
-            ChangeState(EAIState.EAIState_idle);
-            return;
-        }
-        MoveList.AddRange(toHero);
-        DoingAimBox = null;
-        ChangeState(EAIState.EAIState_MoveBox);
-    }
+    public virtual void Think() => work.Think();
 
     /// <summary>The loot search within <paramref name="len"/> tiles (5: the first that fits; 8: the nearest by path).</summary>
-    public bool ThinkLoot(int len)
-    {
-        LootItem? chosen = null;
-        List<Vector2>? chosenPath = null;
-        foreach (var loot in Farm.LootItemList)
-        {
-            if (loot.State != LootItem.StateLie || loot.Jingling != null)
-            {
-                continue;
-            }
-            var tile = loot.GetTile();
-            if (!BWithin(PosTile, tile, len))
-            {
-                continue;
-            }
-            var path = PathTo(MyTile, Tile.Of(tile));
-            if (path == null || path.Count > len)
-            {
-                continue;
-            }
-            if (chosenPath == null || path.Count < chosenPath.Count)
-            {
-                chosen = loot;
-                chosenPath = path;
-            }
-            if (len <= 5 || path.Count < 6)
-            {
-                break;
-            }
-        }
-        if (chosen == null || chosenPath == null)
-        {
-            return false;
-        }
-        DoingLootItem = chosen;
-        chosen.Jingling = this;
-        MoveList.Clear();
-        if (chosenPath.Count == 0)
-        {
-            MoveList.Add(PosTile);
-        }
-        else
-        {
-            MoveList.AddRange(chosenPath);
-        }
-        bLastNodeBeside = false;
-        ChangeState(EAIState.EAIState_Move);
-        return true;
-    }
+    public virtual bool ThinkLoot(int len) => work.ThinkLoot(len);
 
-    /// <summary>One step to a neighbouring tile the path grid allows for animals; the hero's tile is allowed.</summary>
-    public void RandomRun()
-    {
-        ReSetTile();
-        if (Map.GetMapInfo(MyTile) == 0)
-        {
-            Position = Farm.GetHomePos();
-            ReSetTile();
-        }
-        int d = BattleFuncion.GetRandom(1, 4);
-        if (lastdes > 0 && BattleFuncion.GetRandom(1, 10) <= 2)
-        {
-            d = lastdes;
-        }
-        var t = MyTile;
-        var target = d switch
-        {
-            1 => t.Offset(1, 0),
-            2 => t.Offset(-1, 0),
-            3 => t.Offset(0, -1),
-            _ => t.Offset(0, 1),
-        };
-        if (!BCouldReach(target.Column, target.Row))
-        {
-            lastdes = 0;
-            ChangeState(EAIState.EAIState_idle);
-            return;
-        }
-        lastdes = d;
-        aimPos = new Vector3(64 * target.Column + 32, -64 * target.Row - 32, 0);
-        ChangeState(EAIState.EAIState_JinglingRandomMove);
-    }
-
-    public bool BCouldReach(int x, int y) => Map.BAniCouldReach(new Tile(x, y));
+    /// <summary>Whether the elf may walk onto the tile: the path grid for animals.</summary>
+    public virtual bool BCouldReach(int x, int y) => Map.BAniCouldReach(new Tile(x, y));
 
     public void MoveTo(int x, int y)
     {
@@ -885,12 +518,12 @@ public class Jingling : MapItemBase
         }
         DropCarried();
         ReleaseCrop();
-        ReleaseLoot();
+        ReleaseClaimedLoot();
         DoingAimBox = null;
         lastFarmID = 0;
     }
 
-    public override void SetZhuaqiSp() => MainUI.Instance.SetGrabPicture(FarmLogic.CarryPictureOf(this));
+    public override void SetZhuaqiSp() => MainUI.Instance.SetGrabPicture(FarmCarry.CarryPictureOf(this));
 
     /// <summary>Put down beside the hero on the side it faces, or on the hero's own tile.</summary>
     public override void Fangxia()

@@ -225,7 +225,7 @@ public sealed class Piaoliuping : MapItemBase
     public override void OnDie()
     {
         ReleaseResource();
-        FarmLogic.Instance.RemovePiaoliuItem(this);
+        FarmLogic.Instance.Entities.RemovePiaoliuItem(this);
         if (ID == LetterKind)
         {
             PiaoliupingUI.Instance.Open();

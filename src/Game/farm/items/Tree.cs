@@ -98,7 +98,7 @@ public sealed class Tree : TileItem
         Drop(WoodItem, WoodCount);
         if (GameData.Instance.Axe_gold_num < GoldenAxeChargeCap && StateRandom.GetRandom(1, 100) < GoldenAxeRollBelow)
         {
-            Drop(FarmLogic.GoldenAxeItem, 1);
+            Drop(FarmLoot.GoldenAxeItem, 1);
         }
     }
 }

@@ -170,7 +170,7 @@ public sealed class Wurenji : Jingling
         UpdatePanelDepth();
         if (currentState == EAIState.EAIState_Move)
         {
-            if (FarmLogic.GetDistanceD(np, aim) <= ArriveSq)
+            if (FarmWalk.GetDistanceD(np, aim) <= ArriveSq)
             {
                 ChangeState(BTargetWanted() ? EAIState.EAIState_wurenjieff : EAIState.EAIState_idle);
             }
@@ -275,7 +275,7 @@ public sealed class Wurenji : Jingling
             {
                 continue;
             }
-            float d = FarmLogic.GetDistanceD(posOf(item), from);
+            float d = FarmWalk.GetDistanceD(posOf(item), from);
             if (d < NearSq)
             {
                 return i;

@@ -224,7 +224,7 @@ public sealed partial class BuildUI : UILogicBase
         var farm = FarmLogic.Instance;
         return (EBuildType)row.Type switch
         {
-            EBuildType.EBuildType_dongwu => farm.GetAnimalNum(row.Farmid),
+            EBuildType.EBuildType_dongwu => farm.Entities.GetAnimalNum(row.Farmid),
             EBuildType.EBuildType_jingling => farm.GetJinglingCount(row.Id switch { 501 => 51, 500 => 50, _ => row.Id }),
             EBuildType.EBuildType_shenxiang => farm.GetBuildIDNum(70),
             EBuildType.EBuildType_chongwu => GameData.Instance.ChongwuIDList.Count,

@@ -55,7 +55,7 @@ public sealed class EditUI : UILogicBase
         var farm = FarmLogic.Instance;
         return (EBuildType)row.Type switch
         {
-            EBuildType.EBuildType_dongwu => farm.GetAnimalNum(row.Farmid),
+            EBuildType.EBuildType_dongwu => farm.Entities.GetAnimalNum(row.Farmid),
             EBuildType.EBuildType_shenxiang => farm.GetBuildIDNum(70),
             EBuildType.EBuildType_jingling => farm.GetJinglingCount(row.Id switch { 500 => 50, 501 => 51, _ => row.Id }),
             _ when row.Tag > 4 => HouseLogic.Instance.GetBuildIDNum(row.Id),

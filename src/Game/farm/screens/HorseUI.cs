@@ -134,7 +134,7 @@ public sealed class HorseUI : UILogicBase
         // NOTE: one ranch horse per mount: a second reward for the same mount adds no second horse.
         if (!FarmLogic.Instance.AnimalList.Any(a => a is Animals_horse && a.UID % 5 == mount))
         {
-            FarmLogic.Instance.AddHorseAni(mount);
+            FarmLogic.Instance.Entities.AddHorseAni(mount);
         }
     }
 

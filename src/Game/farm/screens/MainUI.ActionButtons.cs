@@ -25,7 +25,7 @@ public sealed partial class MainUI
     }
 
     /// <summary>The picture of the grab button; "x" (nothing carried) shows the button's own grab icon.</summary>
-    public void SetGrabPicture(FarmLogic.CarryPicture picture)
+    public void SetGrabPicture(FarmCarry.CarryPicture picture)
     {
         if (!bHasView)
         {
@@ -37,14 +37,14 @@ public sealed partial class MainUI
             // A new view: its icon is the button's own.
             grabSprite = sp;
             grabIcon = (sp.Atlas, sp.SpriteName, sp.Size, sp.GameObject.LocalPosition);
-            CarriedPicture = FarmLogic.NoCarryPicture;
+            CarriedPicture = FarmCarry.NoCarryPicture;
         }
         if (picture.Sprite == CarriedPicture)
         {
             return; // refreshed every few frames: only a change redraws
         }
         CarriedPicture = picture.Sprite;
-        if (picture.Sprite == FarmLogic.NoCarryPicture)
+        if (picture.Sprite == FarmCarry.NoCarryPicture)
         {
             (sp.Atlas, sp.SpriteName, sp.Size, sp.GameObject.LocalPosition) = grabIcon;
             return;
@@ -73,7 +73,7 @@ public sealed partial class MainUI
     }
 
     /// <summary>The sprite name the grab button was last given.</summary>
-    public string CarriedPicture { get; private set; } = FarmLogic.NoCarryPicture;
+    public string CarriedPicture { get; private set; } = FarmCarry.NoCarryPicture;
 
     private UISprite? grabSprite;
     private (Atlas? Atlas, string Name, Vector2 Size, Vector3 Pos) grabIcon;

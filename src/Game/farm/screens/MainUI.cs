@@ -125,13 +125,13 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
         moreGames.SetActive(MoreGamesAddress(GameSDKManager.Settings.MoreGamesUrl) != null);
 
         var farm = FarmLogic.Instance;
-        mono.AddClick(Child("Right/btn/zhua"), farm.ZhuaQiBtnClick);
-        mono.AddClick(Child("Right/btn/fangxia"), farm.FangxiaBtnClick);
-        mono.AddClick(Child("Right/btn/fishing"), farm.FishingClick);
+        mono.AddClick(Child("Right/btn/zhua"), farm.Carry.ZhuaQiBtnClick);
+        mono.AddClick(Child("Right/btn/fangxia"), farm.Carry.FangxiaBtnClick);
+        mono.AddClick(Child("Right/btn/fishing"), farm.Fishing.FishingClick);
         mono.AddClick(Child("BR/Grid/tujian"), TujianClick);
         Child("Right/btn/fishing").SetActive(false);
         Child("Right/btn/boat").SetActive(false);
-        mono.AddClick(Child("Right/btn/boat"), farm.BoatBtnClick);
+        mono.AddClick(Child("Right/btn/boat"), farm.Boat.BoatBtnClick);
 
         mono.AddClick(Child("TL/task/bg"), TaskClick);
         watchdog.Start(mono.Engine.Time.Time);
@@ -384,7 +384,7 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
         }
         if (backtime > 0)
         {
-            FarmLogic.Instance.CheckBackGold(backtime);
+            FarmLogic.Instance.Return.CheckBackGold(backtime);
             // NOTE: settled once: a second return without a loss in between must not pay the same absence again.
             backtime = 0;
         }
@@ -450,7 +450,7 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
         SetJoyShow(false);
         SetActionButtons(false);
         farm.ChangeState(EFarmState.Bianji);
-        UpdateBianjiTip(FarmLogic.HintNone);
+        UpdateBianjiTip(FarmEdit.HintNone);
         if (bHasView)
         {
             Child("TR/right/bianji/Label2").SetActive(true);
@@ -472,7 +472,7 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
         {
             return;
         }
-        farm.BianjiEnd();
+        farm.Edit.BianjiEnd();
         UpdateBianjiTip(0);
         SetDelBtn(false);
         SetChangeBtn(false);
@@ -487,11 +487,11 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
         GameCamera.Instance?.ReSetNormalSize();
     }
 
-    public void BianjiDelClick(GameObject obj) => FarmLogic.Instance.BianjiDelItemClick();
+    public void BianjiDelClick(GameObject obj) => FarmLogic.Instance.EditBatch.BianjiDelItemClick();
 
-    public void ChangeClick(GameObject obj) => FarmLogic.Instance.BianjiItemChangeShow();
+    public void ChangeClick(GameObject obj) => FarmLogic.Instance.Edit.BianjiItemChangeShow();
 
-    public void PLClick(GameObject obj) => FarmLogic.Instance.ZhengPL();
+    public void PLClick(GameObject obj) => FarmLogic.Instance.EditBatch.ZhengPL();
 
     public void DivingClick(GameObject obj) => AskDive(1);
 
@@ -504,7 +504,7 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
         {
             if (yes)
             {
-                FarmLogic.Instance.GoToDiving(suit);
+                FarmLogic.Instance.Exits.GoToDiving(suit);
             }
         });
     }

@@ -202,7 +202,7 @@ public sealed class MapUI : UILogicBase
             }
             var tile = Tile.Of(b.PosTile);
             int c = tile.Column, r = Math.Abs(tile.Row);
-            if (b.buildType == EBuildType.EBuildType_boat && farm.bInBoat && b == farm.BoatItem && farm.myPlayer != null)
+            if (b.buildType == EBuildType.EBuildType_boat && farm.bInBoat && b == farm.Boat.BoatItem && farm.myPlayer != null)
             {
                 var hero = Tile.Of(farm.myPlayer.GetTile());
                 c = hero.Column - 1;
@@ -256,12 +256,12 @@ public sealed class MapUI : UILogicBase
             return false;
         }
         var farm = FarmLogic.Instance;
-        if (farm.BBoatInMap(id))
+        if (farm.Blocks.BBoatInMap(id))
         {
             PopWordUI.Instance.Pop(BoatInBlockText);
             return false;
         }
-        switch (farm.BBuyuInMap(id))
+        switch (farm.Blocks.BBuyuInMap(id))
         {
             case 1:
                 PopWordUI.Instance.Pop(TrapInBlockText);
@@ -355,13 +355,13 @@ public sealed class MapUI : UILogicBase
             DropSelection();
             return;
         }
-        int refusal = FarmLogic.Instance.BCanDelMap(id) switch
+        int refusal = FarmLogic.Instance.Blocks.BCanDelMap(id) switch
         {
-            FarmLogic.DelMapHero => HeroInBlockText,
-            FarmLogic.DelMapBuilding => BuildingInBlockText,
-            FarmLogic.DelMapField => FieldInBlockText,
-            FarmLogic.DelMapFixed => FixedBlockText,
-            FarmLogic.DelMapOk => 0,
+            FarmBlocks.DelMapHero => HeroInBlockText,
+            FarmBlocks.DelMapBuilding => BuildingInBlockText,
+            FarmBlocks.DelMapField => FieldInBlockText,
+            FarmBlocks.DelMapFixed => FixedBlockText,
+            FarmBlocks.DelMapOk => 0,
             _ => -1,
         };
         if (refusal != 0)
@@ -409,10 +409,10 @@ public sealed class MapUI : UILogicBase
     {
         var farm = FarmLogic.Instance;
         var map = MapManager.Instance;
-        int answer = farm.BCanDelMap(id);
-        if (answer != FarmLogic.DelMapOk || !map.BHaveTile(id))
+        int answer = farm.Blocks.BCanDelMap(id);
+        if (answer != FarmBlocks.DelMapOk || !map.BHaveTile(id))
         {
-            if (answer == FarmLogic.DelMapFixed)
+            if (answer == FarmBlocks.DelMapFixed)
             {
                 PopWordUI.Instance.Pop(FixedBlockText);
             }
@@ -426,7 +426,7 @@ public sealed class MapUI : UILogicBase
             viewObject!.SetActive(false);
             CloseUI();
         }
-        farm.DelMap(id);
+        farm.Blocks.DelMap(id);
         TopMenuUI.Instance.ShowAddGoldEff(RefundCoins);
         return true;
     }

@@ -155,7 +155,7 @@ public sealed class NpcTalkUI : UILogicBase
                 CloseUI();
                 break;
         }
-        FarmLogic.Instance.NpcTalkEnd();
+        FarmLogic.Instance.Exits.NpcTalkEnd();
         if (bHasView)
         {
             Shrink();
@@ -171,7 +171,7 @@ public sealed class NpcTalkUI : UILogicBase
             return;
         }
         bClosing = true;
-        FarmLogic.Instance.NpcTalkEnd();
+        FarmLogic.Instance.Exits.NpcTalkEnd();
         Shrink();
         TimerManager.Instance.Schedule(CloseSeconds, leaveTick, true);
     }

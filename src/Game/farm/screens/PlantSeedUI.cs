@@ -256,7 +256,7 @@ public sealed class PlantSeedUI : UILogicBase
             {
                 continue;
             }
-            var plant = new Crops(crop, farm.GetUID()) { BuildParent = null, PosTile = new Vector2(column, row) };
+            var plant = new Crops(crop, farm.Entities.GetUID()) { BuildParent = null, PosTile = new Vector2(column, row) };
             plant.LoadAndInstance();
             farm.CropsList.Add(plant);
             GameData.Instance.ChangeItemNum(SeedUID, -1);

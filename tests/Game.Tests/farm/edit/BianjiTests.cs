@@ -45,7 +45,7 @@ public sealed class BianjiTests : IDisposable
 
     private void Tap(int column, int row)
     {
-        Farm.BianjiTap(new Tile(column, row));
+        Farm.Edit.BianjiTap(new Tile(column, row));
         f.Harness.Step();
     }
 
@@ -60,7 +60,7 @@ public sealed class BianjiTests : IDisposable
     [InlineData(12f, 16f, true)]
     [InlineData(14.2f, 14.2f, false)]
     public void ATouchEndingWithinTwentyUnitsOfItsStartIsATap(float dx, float dy, bool bTap) =>
-        Assert.Equal(bTap, FarmLogic.BTap(new Vector3(100 + dx, 50 + dy, 0), new Vector3(100, 50, 0)));
+        Assert.Equal(bTap, FarmEdit.BTap(new Vector3(100 + dx, 50 + dy, 0), new Vector3(100, 50, 0)));
 
     // The edit view shows more than one map unit per UI unit: the tap goes through the map camera.
     [Fact]
@@ -71,25 +71,25 @@ public sealed class BianjiTests : IDisposable
         camera.GameObject.LocalPosition = new Vector3(4000, -3000, 0);
         camera.GetCamera().OrthographicSize = GameCamera.SizeUnits;
         float halfHeight = f.Harness.Engine.UI.Roots[0].ScreenSizeUi.Y / 2;
-        var point = Farm.MapPointOfTouch(new Vector2(100, -50));
+        var point = Farm.Edit.MapPointOfTouch(new Vector2(100, -50));
         Assert.Equal(4000 + 100 * GameCamera.SizeUnits / halfHeight, point.X, 2);
         Assert.Equal(-3000 - 50 * GameCamera.SizeUnits / halfHeight, point.Y, 2);
-        Assert.Equal(Tile.At(point), Farm.TapTile(new Vector2(100, -50)));
+        Assert.Equal(Tile.At(point), Farm.Edit.TapTile(new Vector2(100, -50)));
     }
 
     // A pan far out to sea stops at the owned land's edge, so panning back moves the view at once.
     [Fact]
     public void PanningKeepsTheViewOverTheOwnedIslands()
     {
-        var area = Farm.OwnedLandBounds()!.Value;
-        Farm.BianjiCheckPos(-100_000, 0);
-        float x = Farm.BianjiCameraTrans!.LocalPosition.X;
+        var area = Farm.Edit.OwnedLandBounds()!.Value;
+        Farm.Edit.BianjiCheckPos(-100_000, 0);
+        float x = Farm.Edit.BianjiCameraTrans!.LocalPosition.X;
         Assert.InRange(x, area.X, area.XMax);
-        Farm.BianjiCheckPos(64, 0);
-        Assert.Equal(x - 64, Farm.BianjiCameraTrans.LocalPosition.X, 2);
+        Farm.Edit.BianjiCheckPos(64, 0);
+        Assert.Equal(x - 64, Farm.Edit.BianjiCameraTrans.LocalPosition.X, 2);
         Assert.Equal(area, GameCamera.Instance!.FollowBounds!(Vector2.Zero));
 
-        Farm.BianjiEnd();
+        Farm.Edit.BianjiEnd();
         Assert.NotEqual(area, GameCamera.Instance.FollowBounds!(new Vector2(4448, -3360)));
     }
 
@@ -102,12 +102,12 @@ public sealed class BianjiTests : IDisposable
         var fence = Put(FenceID, 70, 56);
         var lonePath = Put(270, 71, 57);
 
-        Assert.Same(sprinkler, Farm.BuildingAt(new Tile(66, 50)));
-        Assert.Same(field, Farm.BuildingAt(new Tile(65, 50)));
-        Assert.Same(fence, Farm.BuildingAt(new Tile(70, 56)));
-        Assert.Same(lonePath, Farm.BuildingAt(new Tile(71, 57)));
-        Assert.NotSame(path, Farm.BuildingAt(new Tile(70, 56)));
-        Assert.Null(Farm.BuildingAt(new Tile(76, 48)));
+        Assert.Same(sprinkler, Farm.Edit.BuildingAt(new Tile(66, 50)));
+        Assert.Same(field, Farm.Edit.BuildingAt(new Tile(65, 50)));
+        Assert.Same(fence, Farm.Edit.BuildingAt(new Tile(70, 56)));
+        Assert.Same(lonePath, Farm.Edit.BuildingAt(new Tile(71, 57)));
+        Assert.NotSame(path, Farm.Edit.BuildingAt(new Tile(70, 56)));
+        Assert.Null(Farm.Edit.BuildingAt(new Tile(76, 48)));
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public sealed class BianjiTests : IDisposable
     public void TheDeleteButtonShowsForIdsUpTo999UidsFrom11AndNoLimit(int id, int uid, int limit, bool bShown)
     {
         BuildRows.Put(id, (int)EBuildType.EBuildType_zhalan).Limitnum = limit;
-        Assert.Equal(bShown, FarmLogic.BCanDelete(new BuildItem(id, uid)));
+        Assert.Equal(bShown, FarmEdit.BCanDelete(new BuildItem(id, uid)));
     }
 
     [Fact]
@@ -127,24 +127,24 @@ public sealed class BianjiTests : IDisposable
     {
         Farm.AddBuild(10, 66, 57);
         var cow = Farm.AnimalList.Last();
-        var horse = Farm.GetAnimalsObj(1000, 1);
+        var horse = Farm.Entities.GetAnimalsObj(1000, 1);
         horse.PosTile = new Vector2(68, 57);
         horse.LoadAndInstance();
         Farm.AnimalList.Add(horse);
         f.Harness.Step();
 
         Tap(68, 57);
-        Assert.Null(Farm.BianjiAnimal);
+        Assert.Null(Farm.Edit.BianjiAnimal);
         Tap(66, 57);
-        Assert.Same(cow, Farm.BianjiAnimal);
-        Assert.NotNull(Farm.BianjiSeTrans);
-        Assert.Same(cow.RootTrans, Farm.BianjiSeTrans!.Parent);
+        Assert.Same(cow, Farm.Edit.BianjiAnimal);
+        Assert.NotNull(Farm.Edit.BianjiSeTrans);
+        Assert.Same(cow.RootTrans, Farm.Edit.BianjiSeTrans!.Parent);
 
         TapEmpty();
-        Assert.Null(Farm.BianjiAnimal);
-        Farm.zhuaqiAniList.Add(cow);
+        Assert.Null(Farm.Edit.BianjiAnimal);
+        Farm.Entities.zhuaqiAniList.Add(cow);
         Tap(66, 57);
-        Assert.Null(Farm.BianjiAnimal);
+        Assert.Null(Farm.Edit.BianjiAnimal);
     }
 
     [Fact]
@@ -153,33 +153,33 @@ public sealed class BianjiTests : IDisposable
         Farm.AddBuild(10, 66, 57);
         f.Harness.Step();
         Tap(66, 57);
-        Assert.NotNull(Farm.BianjiAnimal);
-        var target = Farm.BianjiCameraTrans!.LocalPosition;
+        Assert.NotNull(Farm.Edit.BianjiAnimal);
+        var target = Farm.Edit.BianjiCameraTrans!.LocalPosition;
         var backend = f.Harness.Backend;
         void Frame()
         {
             f.Harness.Step();
-            Farm.CheckBianjiTouch();
+            Farm.Edit.CheckBianjiTouch();
         }
         backend.Pointer = new Vector2(300, 900);
         backend.bPointerHeld = true;
         Frame();
         backend.Pointer = new Vector2(400, 800);
         Frame();
-        Assert.Equal(target, Farm.BianjiCameraTrans.LocalPosition);
+        Assert.Equal(target, Farm.Edit.BianjiCameraTrans.LocalPosition);
         backend.bPointerHeld = false;
         Frame();
-        Assert.NotNull(Farm.BianjiAnimal);
+        Assert.NotNull(Farm.Edit.BianjiAnimal);
 
-        Farm.BianjiEnd();
+        Farm.Edit.BianjiEnd();
         Farm.ChangeState(EFarmState.Bianji);
-        Assert.Null(Farm.BianjiAnimal);
-        var start = Farm.BianjiCameraTrans!.LocalPosition;
+        Assert.Null(Farm.Edit.BianjiAnimal);
+        var start = Farm.Edit.BianjiCameraTrans!.LocalPosition;
         backend.bPointerHeld = true;
         Frame();
         backend.Pointer = new Vector2(350, 900);
         Frame();
-        Assert.NotEqual(start, Farm.BianjiCameraTrans.LocalPosition);
+        Assert.NotEqual(start, Farm.Edit.BianjiCameraTrans.LocalPosition);
     }
 
     // 53.4 UI units are 64.08 map units: one tile; 53.3 are not.
@@ -192,9 +192,9 @@ public sealed class BianjiTests : IDisposable
     {
         var fence = Put(FenceID, 68, 56);
         Tap(68, 56);
-        Assert.Same(fence, Farm.BianjiItem);
-        Farm.BianjiItemCheckPos(uiUnits * FarmLogic.BianjiDragScale, 0);
-        Assert.Equal(new Tile(68 + columns, 56), FarmLogic.CurrentTile(fence));
+        Assert.Same(fence, Farm.Edit.BianjiItem);
+        Farm.EditMove.BianjiItemCheckPos(uiUnits * FarmEdit.BianjiDragScale, 0);
+        Assert.Equal(new Tile(68 + columns, 56), FarmEditMove.CurrentTile(fence));
         Assert.Equal(new Tile(68, 56), Stored(fence));
     }
 
@@ -203,9 +203,9 @@ public sealed class BianjiTests : IDisposable
     {
         var field = Put(1, 64, 55);
         Tap(65, 56);
-        Assert.Same(field, Farm.BianjiItem);
-        Farm.BianjiItemCheckPos(65, 0);
-        Farm.BianjiItemCheckPos(65, 0);
+        Assert.Same(field, Farm.Edit.BianjiItem);
+        Farm.EditMove.BianjiItemCheckPos(65, 0);
+        Farm.EditMove.BianjiItemCheckPos(65, 0);
 
         var crops = Farm.CropsList.Where(c => c.BuildParent == field).ToList();
         Assert.Equal(9, crops.Count);
@@ -213,13 +213,13 @@ public sealed class BianjiTests : IDisposable
         {
             Assert.Equal(new Vector2(66 + 1 + k % 3, 55 + k / 3), crops[k].PosTile);
         }
-        Assert.Equal(field.Position + FarmLogic.SignOffset, field.TagTrans!.LocalPosition);
-        Assert.True(Farm.CheckBianjiItemPos());
+        Assert.Equal(field.Position + FarmEditMove.SignOffset, field.TagTrans!.LocalPosition);
+        Assert.True(Farm.EditMove.CheckBianjiItemPos());
 
         TapEmpty();
         Assert.Equal(new Tile(66, 55), Stored(field));
-        Assert.Null(Farm.BianjiItem);
-        Assert.True(Farm.bcheckSashuiqi);
+        Assert.Null(Farm.Edit.BianjiItem);
+        Assert.True(Farm.Edit.bcheckSashuiqi);
         Assert.Equal(1, MapManager.Instance.build_data[55, 66]);
 
         // Over water it goes back with everything on it.
@@ -228,29 +228,29 @@ public sealed class BianjiTests : IDisposable
         {
             MapManager.Instance.UpdateTileInfo(new Tile(70, r), 0);
         }
-        Farm.BianjiItemCheckPos(65, 0);
-        Assert.False(Farm.CheckBianjiItemPos());
-        Assert.Equal(EditManager.InvalidTint, Farm.BianjiSeTrans!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color);
+        Farm.EditMove.BianjiItemCheckPos(65, 0);
+        Assert.False(Farm.EditMove.CheckBianjiItemPos());
+        Assert.Equal(EditManager.InvalidTint, Farm.Edit.BianjiSeTrans!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color);
         TapEmpty();
         Assert.Equal(new Tile(66, 55), Stored(field));
-        Assert.Equal(new Tile(66, 55), FarmLogic.CurrentTile(field));
+        Assert.Equal(new Tile(66, 55), FarmEditMove.CurrentTile(field));
         Assert.Equal(new Vector2(67, 55), Farm.CropsList.First(c => c.BuildParent == field).PosTile);
-        Assert.Equal(field.Position + FarmLogic.SignOffset, field.TagTrans!.LocalPosition);
+        Assert.Equal(field.Position + FarmEditMove.SignOffset, field.TagTrans!.LocalPosition);
     }
 
     [Fact]
     public void AVillagersHouseTakesItsVillagerAndTriggerAlong()
     {
         var home = Put(1000, 64, 56);
-        Assert.NotNull(Farm.GetNpc(203));
+        Assert.NotNull(Farm.Entities.GetNpc(203));
         Tap(64, 56);
-        Farm.BianjiItemCheckPos(65, 0);
-        Assert.Equal(new Vector2(67, 57), Farm.GetNpc(203)!.PosTile);
-        Assert.Equal(new Vector2(67, 58), Farm.GetExItem(203)!.PosTile);
+        Farm.EditMove.BianjiItemCheckPos(65, 0);
+        Assert.Equal(new Vector2(67, 57), Farm.Entities.GetNpc(203)!.PosTile);
+        Assert.Equal(new Vector2(67, 58), Farm.Entities.GetExItem(203)!.PosTile);
 
         TapEmpty();
         Assert.Equal(new Tile(65, 56), Stored(home));
-        Assert.Equal(new Vector2(67, 57), Farm.GetNpc(203)!.PosTile);
+        Assert.Equal(new Vector2(67, 57), Farm.Entities.GetNpc(203)!.PosTile);
     }
 
     // The linked items of a building at (10, 20): villager or trigger, id, uid (0: the first with the id), offset.
@@ -269,7 +269,7 @@ public sealed class BianjiTests : IDisposable
     [InlineData(FenceID, "")]
     public void TheLinkedItemsFollowAtTheirOffsets(int id, string expected)
     {
-        var places = FarmLogic.LinkedPlaces(new BuildItem(id, 40));
+        var places = FarmEditMove.LinkedPlaces(new BuildItem(id, 40));
         Assert.Equal(expected, string.Join("; ", places.Select(p => $"{(p.bVillager ? "v" : "t")}{p.ID}/{p.Uid} {p.Dx},{p.Dy}")));
     }
 
@@ -280,23 +280,23 @@ public sealed class BianjiTests : IDisposable
     {
         var fences = FenceRow(50, 64, 65, 66);
         Tap(65, 50);
-        Farm.ZhengPL();
+        Farm.EditBatch.ZhengPL();
         f.Harness.Step();
-        Assert.Equal(new[] { fences[2], fences[0] }, Farm.BianjiList);
-        Assert.Equal(2, Farm.BianjiSeList.Count);
+        Assert.Equal(new[] { fences[2], fences[0] }, Farm.EditBatch.BianjiList);
+        Assert.Equal(2, Farm.EditBatch.BianjiSeList.Count);
         MapManager.Instance.UpdateTileInfo(new Tile(66, 51), 0);
 
-        Farm.BianjiItemCheckPos(0, -65);
-        Assert.True(Farm.CheckBianjiItemPos(), "the selected fence itself stands on land");
-        Color Tint(BuildItem b) => b.RootTrans!.FindChild(FarmLogic.BatchMarkerName)!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color;
+        Farm.EditMove.BianjiItemCheckPos(0, -65);
+        Assert.True(Farm.EditMove.CheckBianjiItemPos(), "the selected fence itself stands on land");
+        Color Tint(BuildItem b) => b.RootTrans!.FindChild(FarmEditBatch.BatchMarkerName)!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color;
         Assert.Equal(EditManager.ValidTint, Tint(fences[0]));
         Assert.Equal(EditManager.InvalidTint, Tint(fences[2]));
 
         TapEmpty();
         Assert.All(fences, b => Assert.Equal(50, Stored(b).Row));
-        Assert.All(fences, b => Assert.Equal(Stored(b), FarmLogic.CurrentTile(b)));
+        Assert.All(fences, b => Assert.Equal(Stored(b), FarmEditMove.CurrentTile(b)));
         Assert.All(fences, b => Assert.Equal(1, MapManager.Instance.build_data[50, Stored(b).Column]));
-        Assert.Empty(Farm.BianjiList);
+        Assert.Empty(Farm.EditBatch.BianjiList);
     }
 
     [Fact]
@@ -304,25 +304,25 @@ public sealed class BianjiTests : IDisposable
     {
         FenceRow(50, 64, 65, 66);
         Tap(65, 50);
-        Assert.Equal(2, Farm.PlTag);
-        int[] Batch() => Farm.BianjiList.Select(b => (int)b.PosTile.X * 100 + (int)b.PosTile.Y).OrderBy(x => x).ToArray();
-        Farm.ZhengPL();
+        Assert.Equal(2, Farm.EditBatch.PlTag);
+        int[] Batch() => Farm.EditBatch.BianjiList.Select(b => (int)b.PosTile.X * 100 + (int)b.PosTile.Y).OrderBy(x => x).ToArray();
+        Farm.EditBatch.ZhengPL();
         Assert.Equal(new[] { 6450, 6650 }, Batch());
-        Farm.ZhengPL();
+        Farm.EditBatch.ZhengPL();
         Assert.Empty(Batch());
-        Farm.ZhengPL();
+        Farm.EditBatch.ZhengPL();
         Assert.Equal(new[] { 6450, 6650 }, Batch());
 
         TapEmpty();
         FenceRow(49, 65);
         FenceRow(51, 65);
         Tap(65, 50);
-        Assert.Equal(3, Farm.PlTag);
-        Farm.ZhengPL();
+        Assert.Equal(3, Farm.EditBatch.PlTag);
+        Farm.EditBatch.ZhengPL();
         Assert.Equal(new[] { 6549, 6551 }, Batch());
-        Farm.ZhengPL();
+        Farm.EditBatch.ZhengPL();
         Assert.Equal(new[] { 6450, 6650 }, Batch());
-        Farm.ZhengPL();
+        Farm.EditBatch.ZhengPL();
         Assert.Empty(Batch());
     }
 
@@ -331,13 +331,13 @@ public sealed class BianjiTests : IDisposable
     {
         FenceRow(53, 64, 65, 67);
         Tap(64, 53);
-        Farm.ZhengPL();
-        Assert.Equal(new[] { 65 }, Farm.BianjiList.Select(b => (int)b.PosTile.X));
+        Farm.EditBatch.ZhengPL();
+        Assert.Equal(new[] { 65 }, Farm.EditBatch.BianjiList.Select(b => (int)b.PosTile.X));
 
         Tap(67, 53);
-        Assert.Equal(0, Farm.PlTag);
-        Farm.ZhengPL();
-        Assert.Empty(Farm.BianjiList);
+        Assert.Equal(0, Farm.EditBatch.PlTag);
+        Farm.EditBatch.ZhengPL();
+        Assert.Empty(Farm.EditBatch.BianjiList);
     }
 
     [Fact]
@@ -347,19 +347,19 @@ public sealed class BianjiTests : IDisposable
         FenceRow(59, 64, 66, 68);
         int gold = GameData.Instance.GetGold();
         Tap(66, 57);
-        Farm.ZhengPL();
-        Assert.Equal(4, Farm.BianjiList.Count);
+        Farm.EditBatch.ZhengPL();
+        Assert.Equal(4, Farm.EditBatch.BianjiList.Count);
 
-        Farm.BianjiDelItemClick();
-        Assert.Equal(Language.GetLanguage(FarmLogic.BatchConfirmText) + "栅栏?", MessageBoxUI.Instance.tipstr);
+        Farm.EditBatch.BianjiDelItemClick();
+        Assert.Equal(Language.GetLanguage(FarmEditBatch.BatchConfirmText) + "栅栏?", MessageBoxUI.Instance.tipstr);
         Assert.Equal(gold, GameData.Instance.GetGold());
         MessageBoxUI.Instance.back_confim!(true);
 
         // Counts after each removal 7, 6, 5, 4, 3: 24 + 22 + 20 + 18 + 16 = 100, halved once.
         Assert.Equal(gold + 50, GameData.Instance.GetGold());
         Assert.Equal(3, Farm.GetBuildIDNum(FenceID));
-        Assert.Null(Farm.BianjiItem);
-        Assert.Empty(Farm.BianjiList);
+        Assert.Null(Farm.Edit.BianjiItem);
+        Assert.Empty(Farm.EditBatch.BianjiList);
         Assert.Equal(0, MapManager.Instance.build_data[57, 66]);
     }
 
@@ -377,13 +377,13 @@ public sealed class BianjiTests : IDisposable
         f.Harness.Step();
         int gold = GameData.Instance.GetGold();
         Tap(65, 58);
-        Assert.NotNull(Farm.BianjiAnimal);
+        Assert.NotNull(Farm.Edit.BianjiAnimal);
 
-        Farm.BianjiDelItemClick();
+        Farm.EditBatch.BianjiDelItemClick();
         Assert.Null(MessageBoxUI.Instance.back_confim);
         Assert.Equal(gold + 70, GameData.Instance.GetGold());
         Assert.Equal(2, Farm.AnimalList.Count(a => a.ID == 100));
-        Assert.Null(Farm.BianjiAnimal);
+        Assert.Null(Farm.Edit.BianjiAnimal);
     }
 
     // A field, a bee box or a mushroom bed asks first; a lone fence goes at once.
@@ -396,16 +396,16 @@ public sealed class BianjiTests : IDisposable
     {
         var b = Put(id, column, row);
         Tap(column, row);
-        Assert.Same(b, Farm.BianjiItem);
-        Farm.BianjiDelItemClick();
+        Assert.Same(b, Farm.Edit.BianjiItem);
+        Farm.EditBatch.BianjiDelItemClick();
         Assert.Equal(bAsks, MessageBoxUI.Instance.back_confim != null);
         if (bAsks)
         {
-            Assert.Equal(Language.GetLanguage(FarmLogic.DeleteConfirmText) + b.buildConfig!.Name + "?", MessageBoxUI.Instance.tipstr);
+            Assert.Equal(Language.GetLanguage(FarmEditBatch.DeleteConfirmText) + b.buildConfig!.Name + "?", MessageBoxUI.Instance.tipstr);
             Assert.Contains(b, Farm.BuildList);
             MessageBoxUI.Instance.back_confim!(false);
             Assert.Contains(b, Farm.BuildList);
-            Farm.BianjiDelItemClick();
+            Farm.EditBatch.BianjiDelItemClick();
             MessageBoxUI.Instance.back_confim!(true);
         }
         Assert.DoesNotContain(b, Farm.BuildList);
@@ -416,11 +416,11 @@ public sealed class BianjiTests : IDisposable
     public void ADeletedPotTakesItsTriggerAlong()
     {
         var pot = Put(311, 66, 52);
-        Assert.Contains(Farm.ExItemList, e => e.ID == 311 && e.UID == pot.UID);
+        Assert.Contains(Farm.Entities.ExItemList, e => e.ID == 311 && e.UID == pot.UID);
         BuildRows.Put(311, (int)EBuildType.EBuildType_guo).Gold = 100;
         Tap(66, 52);
-        Farm.BianjiDelItemClick();
-        Assert.DoesNotContain(Farm.ExItemList, e => e.ID == 311);
+        Farm.EditBatch.BianjiDelItemClick();
+        Assert.DoesNotContain(Farm.Entities.ExItemList, e => e.ID == 311);
     }
 
     [Fact]
@@ -429,20 +429,20 @@ public sealed class BianjiTests : IDisposable
         BuildRows.Put(9202, (int)EBuildType.EBuildType_zhalan, brun: 1);
         var fences = new[] { Put(9202, 64, 54), Put(9202, 65, 54), Put(9202, 66, 54) };
         Tap(65, 54);
-        Farm.ZhengPL();
+        Farm.EditBatch.ZhengPL();
         f.Harness.Step();
         Assert.Equal(0, MapManager.Instance.build_data[54, 64]);
 
-        Farm.BianjiDelItemClick();
+        Farm.EditBatch.BianjiDelItemClick();
         MessageBoxUI.Instance.back_confim!(true);
         Assert.DoesNotContain(fences[1], Farm.BuildList);
         Assert.Contains(fences[0], Farm.BuildList);
-        Assert.Empty(Farm.BianjiList);
-        Assert.Empty(Farm.BianjiSeList);
+        Assert.Empty(Farm.EditBatch.BianjiList);
+        Assert.Empty(Farm.EditBatch.BianjiSeList);
         Assert.Equal(1, MapManager.Instance.build_data[54, 64]);
         Assert.Equal(1, MapManager.Instance.build_data[54, 66]);
         f.Harness.Step();
-        Assert.Null(fences[0].RootTrans!.FindChild(FarmLogic.BatchMarkerName));
+        Assert.Null(fences[0].RootTrans!.FindChild(FarmEditBatch.BatchMarkerName));
     }
 
     [Fact]
@@ -454,7 +454,7 @@ public sealed class BianjiTests : IDisposable
         Farm.ChangeState(EFarmState.Bianji);
         int gold = GameData.Instance.GetGold();
         Tap(64, 57);
-        Farm.BianjiDelItemClick();
+        Farm.EditBatch.BianjiDelItemClick();
         Assert.Equal(gold + 5, GameData.Instance.GetGold());
 
         // What focus loss and quit run while the farm is the mode.

@@ -87,8 +87,8 @@ public sealed class BuildFileTests : IDisposable
 
         Assert.All(f.Farm.BuildList, b => Assert.True(b.BHaveView, "no view for building " + b.ID));
         Assert.Equal("taiyangsan_3", f.Farm.GetBuildItem(24)!.SpriteOn("model"));
-        Assert.Equal((1, 10, 0f), (forge.zhizuoState, forge.ZhizuoTime, forge.currentZhizuoTime));
-        Assert.Equal((1, 8, 2), (pot.zhizuoState, pot.ZhizuoTime, pot.CookNum));
+        Assert.Equal((1, 10, 0f), (forge.Work.zhizuoState, forge.Work.ZhizuoTime, forge.Work.currentZhizuoTime));
+        Assert.Equal((1, 8, 2), (pot.Work.zhizuoState, pot.Work.ZhizuoTime, pot.Work.CookNum));
         Assert.True(pot.RootTrans!.FindChild("bar")!.ActiveSelf);
         Assert.Equal("3", f.Farm.GetBuildItem(27)!.RootTrans!.FindChild("num")!.GetComponent<TextRenderer>()!.Text);
         f.Farm.Save();
@@ -108,9 +108,9 @@ public sealed class BuildFileTests : IDisposable
         f.Harness.Step();
 
         var idle = f.Farm.GetBuildItem(21)!;
-        Assert.Equal((0, 0, 0), (idle.ZhizuoID, idle.ZhizuoNum, idle.zhizuoState));
+        Assert.Equal((0, 0, 0), (idle.ZhizuoID, idle.ZhizuoNum, idle.Work.zhizuoState));
         Assert.False(idle.RootTrans!.FindChild("bar")!.ActiveSelf);
-        Assert.Equal((10, 1, 1), (f.Farm.GetBuildItem(22)!.ZhizuoID, f.Farm.GetBuildItem(22)!.ZhizuoNum, f.Farm.GetBuildItem(22)!.zhizuoState));
+        Assert.Equal((10, 1, 1), (f.Farm.GetBuildItem(22)!.ZhizuoID, f.Farm.GetBuildItem(22)!.ZhizuoNum, f.Farm.GetBuildItem(22)!.Work.zhizuoState));
         Assert.Contains("recipe id 3002 has no row, building 110 uid 21 left idle", f.Harness.Log.Entries.Select(e => e.Text));
     }
 
@@ -135,7 +135,7 @@ public sealed class BuildFileTests : IDisposable
         save.Builds.Add(new FarmSave.Build(4242, 21, 64, 55));
         save.Builds.Add(new FarmSave.Build(52, 22, 66, 55));
 
-        f.Farm.Apply(save, 0);
+        f.Farm.File.Apply(save, 0);
         f.Harness.Step();
 
         Assert.Equal(52, Assert.Single(f.Farm.BuildList).ID);

@@ -90,43 +90,43 @@ public sealed class BuildViewTests : IDisposable
     [Fact]
     public void AFieldTakesOnlyTheGrassOnItsNinePlots()
     {
-        f.Farm.GrassList.Clear();
+        f.Farm.Entities.GrassList.Clear();
         var tufts = new[] { (C + 1, R), (C + 3, R + 2), (C, R), (C + 4, R), (C + 1, R + 3) };
         foreach (var (x, y) in tufts)
         {
-            f.Farm.GrassList.Add(new Grass(1, 10) { PosTile = new Vector2(x, y) });
+            f.Farm.Entities.GrassList.Add(new Grass(1, 10) { PosTile = new Vector2(x, y) });
         }
         Build(91);
-        Assert.Equal(new[] { (C, R), (C + 4, R), (C + 1, R + 3) }, f.Farm.GrassList.Select(g => ((int)g.PosTile.X, (int)g.PosTile.Y)));
+        Assert.Equal(new[] { (C, R), (C + 4, R), (C + 1, R + 3) }, f.Farm.Entities.GrassList.Select(g => ((int)g.PosTile.X, (int)g.PosTile.Y)));
     }
 
     [Fact]
     public void NoTuftStaysOnABuilding()
     {
-        f.Farm.GrassList.Clear();
+        f.Farm.Entities.GrassList.Clear();
         foreach (var (x, y) in new[] { (C, R), (C + 1, R + 1), (C + 2, R), (C, R + 2) })
         {
-            f.Farm.GrassList.Add(new Grass(1, 10) { PosTile = new Vector2(x, y) });
+            f.Farm.Entities.GrassList.Add(new Grass(1, 10) { PosTile = new Vector2(x, y) });
         }
         BuildRows.Put(9211, 25, 2, 2, 1);
         Build(9211);
-        Assert.Equal(new[] { (C + 2, R), (C, R + 2) }, f.Farm.GrassList.Select(g => ((int)g.PosTile.X, (int)g.PosTile.Y)));
+        Assert.Equal(new[] { (C + 2, R), (C, R + 2) }, f.Farm.Entities.GrassList.Select(g => ((int)g.PosTile.X, (int)g.PosTile.Y)));
     }
 
     [Fact]
     public void AHomeBringsItsVillagerAndTriggersAndTakesThemAlongWhenMoved()
     {
         var home = Build(1001, 40, 60);
-        Assert.Equal(new Vector2(39, 61), f.Farm.GetNpc(204)!.PosTile);
-        Assert.Equal(new Vector2(39, 62), f.Farm.GetExItem(204)!.PosTile);
-        Assert.Equal((1001, new Vector2(41, 62)), (f.Farm.GetExItem(1001)!.UID, f.Farm.GetExItem(1001)!.PosTile));
+        Assert.Equal(new Vector2(39, 61), f.Farm.Entities.GetNpc(204)!.PosTile);
+        Assert.Equal(new Vector2(39, 62), f.Farm.Entities.GetExItem(204)!.PosTile);
+        Assert.Equal((1001, new Vector2(41, 62)), (f.Farm.Entities.GetExItem(1001)!.UID, f.Farm.Entities.GetExItem(1001)!.PosTile));
 
         home.PosTile = new Vector2(44, 58);
         home.ReInitPos();
 
-        Assert.Equal(new Vector2(43, 59), f.Farm.GetNpc(204)!.PosTile);
-        Assert.Equal(new Vector2(43, 60), f.Farm.GetExItem(204)!.PosTile);
-        Assert.Equal(new Vector2(45, 60), f.Farm.GetExItem(1001)!.PosTile);
+        Assert.Equal(new Vector2(43, 59), f.Farm.Entities.GetNpc(204)!.PosTile);
+        Assert.Equal(new Vector2(43, 60), f.Farm.Entities.GetExItem(204)!.PosTile);
+        Assert.Equal(new Vector2(45, 60), f.Farm.Entities.GetExItem(1001)!.PosTile);
         Assert.Equal(new Vector3(64 * 44, -64 * 58, 0), home.RootTrans!.LocalPosition);
     }
 
@@ -142,7 +142,7 @@ public sealed class BuildViewTests : IDisposable
             BuildRows.Put(id, 13, 2, 2);
         }
         Build(id);
-        var trigger = f.Farm.GetExItem(id)!;
+        var trigger = f.Farm.Entities.GetExItem(id)!;
         Assert.Equal((40, new Vector2(C + dx, R + dy)), (trigger.UID, trigger.PosTile));
     }
 

@@ -68,7 +68,7 @@ public sealed class BuildWorkTests : IDisposable
             Assert.Equal(perBatch, drops[k].Items);
             Assert.Equal(2 - k, drops[k].Left);
         }
-        Assert.Equal((0, 0), (b.ZhizuoID, b.zhizuoState));
+        Assert.Equal((0, 0), (b.ZhizuoID, b.Work.zhizuoState));
         Assert.False(bar.ActiveSelf);
         if (!bPot)
         {
@@ -94,7 +94,7 @@ public sealed class BuildWorkTests : IDisposable
         {
             Tick(b);
         }
-        Assert.Equal((0, 0), (b.ZhizuoID, b.zhizuoState));
+        Assert.Equal((0, 0), (b.ZhizuoID, b.Work.zhizuoState));
         Assert.Empty(f.Farm.LootItemList);
         Assert.Contains($"recipe id {recipe} has no row, building {buildId} uid {b.UID} left idle", f.Harness.Log.Entries.Select(e => e.Text));
     }
@@ -120,7 +120,7 @@ public sealed class BuildWorkTests : IDisposable
         for (int i = 1; i <= 40; i++)
         {
             Tick(chest);
-            if (chest.baoxiangstate == 1)
+            if (chest.Work.baoxiangstate == 1)
             {
                 return i;
             }
@@ -158,7 +158,7 @@ public sealed class BuildWorkTests : IDisposable
         for (int i = 1; i <= 20 && shut == 0; i++)
         {
             Tick(chest);
-            shut = chest.baoxiangstate == 0 ? i : 0;
+            shut = chest.Work.baoxiangstate == 0 ? i : 0;
         }
         Assert.InRange(shut, 14, 16);
         Assert.Equal("box_0", Lid(chest));
@@ -190,7 +190,7 @@ public sealed class BuildWorkTests : IDisposable
         {
             Tick(chest);
         }
-        Assert.Equal(0, chest.baoxiangstate);
+        Assert.Equal(0, chest.Work.baoxiangstate);
         Assert.Equal("131:5", Stock(chest));
     }
 
@@ -203,14 +203,14 @@ public sealed class BuildWorkTests : IDisposable
     {
         var door = new BuildItem(2, 40) { PosTile = new Vector2(70, 52), RootTrans = f.Harness.Scene.CreateObject("door") };
         f.PlaceHero(FarmFixture.Centre(column, row));
-        door.updateIndex = 0;
+        door.Work.updateIndex = 0;
         door.Update();
-        Assert.Equal(0, door.menstate); // counter 1: an odd frame does nothing
+        Assert.Equal(0, door.Work.menstate); // counter 1: an odd frame does nothing
         door.Update();
-        Assert.Equal(open, door.menstate);
-        door.updateIndex = BuildItem.DoorCounterMax;
+        Assert.Equal(open, door.Work.menstate);
+        door.Work.updateIndex = BuildWork.DoorCounterMax;
         door.Update();
-        Assert.Equal(0, door.updateIndex);
+        Assert.Equal(0, door.Work.updateIndex);
     }
 
     [Fact]
@@ -218,14 +218,14 @@ public sealed class BuildWorkTests : IDisposable
     {
         var s = EmptyFarm.Place(f, 54, 70, 53);
         var changes = new List<(int Frame, int Index)>();
-        int last = s.aniCindex;
+        int last = s.Work.aniCindex;
         for (int i = 1; i <= 130; i++)
         {
             Tick(s);
-            if (s.aniCindex != last)
+            if (s.Work.aniCindex != last)
             {
-                changes.Add((i, s.aniCindex));
-                last = s.aniCindex;
+                changes.Add((i, s.Work.aniCindex));
+                last = s.Work.aniCindex;
             }
         }
         // 0.16 s frames at 30 frames a second: the next frame on the 5th frame after, the last
@@ -238,14 +238,14 @@ public sealed class BuildWorkTests : IDisposable
         }
         Assert.InRange(changes[5].Frame - changes[0].Frame, 60, 61);
         Assert.InRange(changes[10].Frame - changes[5].Frame, 60, 61);
-        Assert.Equal("sprinklers_1", s.sashuiqiSp!.Sprite!.Name);
-        Assert.Equal("water_1", s.sashuiqiwaterSp!.Sprite!.Name);
+        Assert.Equal("sprinklers_1", s.Work.sashuiqiSp!.Sprite!.Name);
+        Assert.Equal("water_1", s.Work.sashuiqiwaterSp!.Sprite!.Name);
 
         f.PlaceHero(FarmFixture.Centre(10, 10));
         for (int i = 0; i < 61; i++)
         {
             Tick(s);
         }
-        Assert.Equal(10, s.aniCindex);
+        Assert.Equal(10, s.Work.aniCindex);
     }
 }

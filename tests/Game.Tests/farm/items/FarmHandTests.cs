@@ -45,7 +45,7 @@ public sealed class FarmHandTests : IDisposable
 
     private Crops Crop(int dx, int dy, int state = Crops.StateThirsty)
     {
-        var c = new Crops(1, f.Farm.GetUID()) { State = state, PosTile = new(Col + dx, Row + dy), startPosition = FarmFixture.Centre(Col + dx, Row + dy) };
+        var c = new Crops(1, f.Farm.Entities.GetUID()) { State = state, PosTile = new(Col + dx, Row + dy), startPosition = FarmFixture.Centre(Col + dx, Row + dy) };
         f.Farm.CropsList.Add(c);
         return c;
     }

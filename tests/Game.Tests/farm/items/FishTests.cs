@@ -51,7 +51,7 @@ public sealed class FishTests : IDisposable
     {
         var fish = new Fish(105, 1) { PosTile = new Vector2(tile.Column, tile.Row), Draw = rolls.Next };
         fish.LoadAndInstance();
-        FarmLogic.Instance.otherItemList.Add(fish);
+        FarmLogic.Instance.Entities.otherItemList.Add(fish);
         boot.RunUntil(() => fish.BHaveView, 5);
         Assert.True(fish.BHaveView);
         return fish;
@@ -82,7 +82,7 @@ public sealed class FishTests : IDisposable
             rolls.Push(i % 4 + 1, 1);
         }
         boot.RunSeconds(15f);
-        Assert.Contains(fish, FarmLogic.Instance.otherItemList);
+        Assert.Contains(fish, FarmLogic.Instance.Entities.otherItemList);
         Assert.Equal(0, fish.index);
         Assert.InRange(Vector3.Distance(fish.Position, fish.startPosition), 0, 128 + 64 + 1);
 
@@ -92,9 +92,9 @@ public sealed class FishTests : IDisposable
         Assert.Equal(4, fish.index);
         Assert.Equal((1, 100), rolls.Draws[^1]); // the coin toss of the fourth decision: 1 is below 50
         Assert.DoesNotContain((1, 100), rolls.Draws.Take(rolls.Draws.Count - 1));
-        Assert.Contains(fish, FarmLogic.Instance.otherItemList);
+        Assert.Contains(fish, FarmLogic.Instance.Entities.otherItemList);
         boot.RunSeconds(1.1f);
-        Assert.DoesNotContain(fish, FarmLogic.Instance.otherItemList);
+        Assert.DoesNotContain(fish, FarmLogic.Instance.Entities.otherItemList);
         Assert.False(fish.BHaveView);
     }
 

@@ -48,9 +48,9 @@ public sealed class PiaoliupingTests : IDisposable
 
     private Piaoliuping Float(int kind, Tile tile)
     {
-        var bottle = new Piaoliuping(kind, FarmLogic.PiaoliuUid) { PosTile = new Vector2(tile.Column, tile.Row) };
+        var bottle = new Piaoliuping(kind, FarmEntities.PiaoliuUid) { PosTile = new Vector2(tile.Column, tile.Row) };
         bottle.LoadAndInstance();
-        FarmLogic.Instance.PiaoliuList.Add(bottle);
+        FarmLogic.Instance.Entities.PiaoliuList.Add(bottle);
         boot.RunUntil(() => bottle.BHaveView, 5);
         return bottle;
     }
@@ -150,7 +150,7 @@ public sealed class PiaoliupingTests : IDisposable
         Assert.Equal(1, GameData.Instance.GetItemNum(Piaoliuping.LetterItemID));
         boot.RunUntil(() => PiaoliupingUI.Instance.bHasView, 5);
         Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.PiaoliupingUI), "the letter opens");
-        Assert.DoesNotContain(bottle, FarmLogic.Instance.PiaoliuList);
+        Assert.DoesNotContain(bottle, FarmLogic.Instance.Entities.PiaoliuList);
         Assert.False(bottle.BHaveView);
         Assert.False(PanelManager.Instance.BPanelOpen(EUILogicType.GetItemPopUI));
     }

@@ -93,7 +93,7 @@ public sealed class ResourceItemTests : IDisposable
         var tree = Show(new Tree(1, 1));
         tree.HP = 1;
         tree.Attacked(tree.Position);
-        Assert.Equal(bAxe, Loot().Contains(FarmLogic.GoldenAxeItem));
+        Assert.Equal(bAxe, Loot().Contains(FarmLoot.GoldenAxeItem));
     }
 
     [Theory]
@@ -122,7 +122,7 @@ public sealed class ResourceItemTests : IDisposable
         Rolls(roll);
         var bush = new Jiangguo(1, 7) { PosTile = Spot };
         bush.LoadAndInstance();
-        f.Farm.MapItemList.Add(bush);
+        f.Farm.Entities.MapItemList.Add(bush);
         // A bush without its view does not grow.
         bush.Update();
         f.Harness.RunUntil(() => bush.BHaveView, 5);
@@ -140,7 +140,7 @@ public sealed class ResourceItemTests : IDisposable
         Assert.Empty(Loot());
         bush.Attacked(bush.Position);
         Assert.False(bush.BDoing());
-        var expected = Enumerable.Repeat(Jiangguo.BerryItem, Jiangguo.BerryCount).Concat(bMoneyBag ? new[] { FarmLogic.MoneyBagItem } : Array.Empty<int>());
+        var expected = Enumerable.Repeat(Jiangguo.BerryItem, Jiangguo.BerryCount).Concat(bMoneyBag ? new[] { FarmLoot.MoneyBagItem } : Array.Empty<int>());
         Assert.Equal(expected, Loot());
         Assert.Equal("jiangguo0", sprite.SpriteName);
         f.Harness.RunSeconds(Jiangguo.ReleaseSeconds + 0.1f);

@@ -35,10 +35,10 @@ public sealed class CarryButtonsTests : IDisposable
         hero.Position = elf.Position + new System.Numerics.Vector3(40, 0, 0);
         boot.RunUntil(() => View(MainUI.GrabButton).ActiveSelf, 20);
         Assert.False(View(MainUI.PutDownButton).ActiveSelf);
-        Assert.Equal(FarmLogic.NoCarryPicture, MainUI.Instance.CarriedPicture);
+        Assert.Equal(FarmCarry.NoCarryPicture, MainUI.Instance.CarriedPicture);
 
         Click(MainUI.GrabButton);
-        Assert.Equal(new MapItemBase[] { elf }, farm.zhuaqiAniList);
+        Assert.Equal(new MapItemBase[] { elf }, farm.Entities.zhuaqiAniList);
         Assert.Equal(EAIState.EAIState_zhuaqi_Player, hero.CurrentState);
         boot.RunUntil(() => View(MainUI.PutDownButton).ActiveSelf, 20);
         Assert.False(View(MainUI.GrabButton).ActiveSelf); // nothing else to grab
@@ -49,7 +49,7 @@ public sealed class CarryButtonsTests : IDisposable
         hero.Position = FarmFixture.Centre((int)ht.X, (int)ht.Y);
         hero.faceType = EfaceType.EfaceType_left;
         Click(MainUI.PutDownButton);
-        Assert.Empty(farm.zhuaqiAniList);
+        Assert.Empty(farm.Entities.zhuaqiAniList);
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
         boot.RunUntil(() => !View(MainUI.PutDownButton).ActiveSelf, 20);
         Assert.True(View(MainUI.GrabButton).ActiveSelf); // the elf stands beside the hero again

@@ -58,7 +58,7 @@ public sealed class HorseUITests : IDisposable
         foreach (int m in mounts)
         {
             Data.horseTag[m - 1] = 1;
-            FarmLogic.Instance.AddHorseAni(m);
+            FarmLogic.Instance.Entities.AddHorseAni(m);
         }
     }
 

@@ -212,7 +212,7 @@ public sealed class MainUITests : IDisposable
     public void HidingAndShowingTheWidgetsBringsTheMinimapBackOnlyInABoat(bool bInBoat)
     {
         string[] widgets = { "TR/right", MainUI.StickGroupPath, "BR", "Right" };
-        FarmLogic.Instance.bInBoat = bInBoat;
+        FarmLogic.Instance.Boat.bInBoat = bInBoat;
         Screen.SetMapState(true);
 
         Screen.Hide();
@@ -227,24 +227,24 @@ public sealed class MainUITests : IDisposable
     public void TheEditToggleEntersRearrangingAfterASaveAndLeavesItWithTheButtonsHidden()
     {
         var farm = FarmLogic.Instance;
-        File.Delete(FarmLogic.FilePathName);
+        File.Delete(FarmFileStore.FilePathName);
         Click("TR/right/bianji");
 
         Assert.Equal(EFarmState.Bianji, farm.FarmState);
-        Assert.True(File.Exists(FarmLogic.FilePathName), "the farm is saved before anything moves");
+        Assert.True(File.Exists(FarmFileStore.FilePathName), "the farm is saved before anything moves");
         Assert.False(View(MainUI.StickGroupPath).ActiveSelf);
         Assert.False(View("Right/btn").ActiveSelf);
         Assert.False(View("BR").ActiveSelf, "no shop or plot map while something is half moved");
         Assert.Equal(Language.GetLanguage(MainUI.EditHintText), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
         Assert.Equal(1f, GameCamera.Instance!.size);
 
-        farm.BianjiTap(FarmLogic.CurrentTile(farm.BuildList.First(b => b.ID == 91)));
+        farm.Edit.BianjiTap(FarmEditMove.CurrentTile(farm.BuildList.First(b => b.ID == 91)));
         Assert.True(View(MainUI.DeleteButton).ActiveSelf);
         Assert.Equal(Language.GetLanguage(MainUI.EditHintSelectedText), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
 
         Click("TR/right/bianji");
         Assert.Equal(EFarmState.normal, farm.FarmState);
-        Assert.Null(farm.BianjiItem);
+        Assert.Null(farm.Edit.BianjiItem);
         Assert.False(View(MainUI.DeleteButton).ActiveSelf);
         Assert.False(View(MainUI.ChangeButton).ActiveSelf);
         Assert.Equal("", View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
@@ -418,10 +418,10 @@ public sealed class MainUITests : IDisposable
         // Past the gap a loss saves the game and the farm.
         GameData.saveTime = (float)boot.Engine.Time.Time - 15f;
         saved = GameData.saveTime;
-        File.Delete(FarmLogic.FilePathName);
+        File.Delete(FarmFileStore.FilePathName);
         SetFocus(false);
         Assert.NotEqual(saved, GameData.saveTime);
-        Assert.True(File.Exists(FarmLogic.FilePathName));
+        Assert.True(File.Exists(FarmFileStore.FilePathName));
     }
 
     [Theory]

@@ -139,12 +139,12 @@ public sealed class MapUITests : IDisposable
         Click(tag.FindChild("bg")!);
         Assert.Equal(new[] { Language.GetLanguage(Language.jinbibuzu) }, Toasts().Select(t => t.Text));
         Assert.True(Screen.bHasView);
-        Assert.Equal(-1, FarmLogic.Instance.buyMapInFlight);
+        Assert.Equal(-1, FarmLogic.Instance.Blocks.buyMapInFlight);
 
         GameData.Instance.AddGold(500);
         Click(tag.FindChild("bg")!);
         Assert.Equal(0, GameData.Instance.GetGold());
-        Assert.Equal(709, FarmLogic.Instance.buyMapInFlight);
+        Assert.Equal(709, FarmLogic.Instance.Blocks.buyMapInFlight);
         Step(15);
         Assert.False(Screen.bHasView);
         probe.Boot.RunUntil(() => MapManager.Instance.BHaveTile(709), 300);
@@ -164,7 +164,7 @@ public sealed class MapUITests : IDisposable
         Click(Block(709).Children[^1].FindChild("bg")!);
         Click(Block(710).Children[^1].FindChild("bg")!);
         Assert.Equal(1500, GameData.Instance.GetGold());
-        Assert.Equal(709, FarmLogic.Instance.buyMapInFlight);
+        Assert.Equal(709, FarmLogic.Instance.Blocks.buyMapInFlight);
     }
 
     [Theory]

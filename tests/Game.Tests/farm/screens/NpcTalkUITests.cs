@@ -133,12 +133,12 @@ public sealed class NpcTalkUITests : IDisposable
     {
         ThreeLines(functype);
         Talk(203);
-        Assert.Equal(FarmLogic.CloseUpSize, GameCamera.Instance!.size);
+        Assert.Equal(FarmExits.CloseUpSize, GameCamera.Instance!.size);
         Click(View(Screen, "info/next"));
         Click(View(Screen, "info/next"));
         Click(View(Screen, "info/func/Button"));
         Click(View(Screen, "info/func/Button")); // a second tap while the box shrinks does nothing
-        Assert.NotEqual(FarmLogic.CloseUpSize, GameCamera.Instance.size);
+        Assert.NotEqual(FarmExits.CloseUpSize, GameCamera.Instance.size);
         Assert.Equal(Vector3.One, View(Screen, "info").GetComponent<TweenScale>()!.From);
         probe.Boot.RunSeconds(0.3f);
         Assert.False(Screen.bHasView);
@@ -171,7 +171,7 @@ public sealed class NpcTalkUITests : IDisposable
         Talk(204);
         Click(View(Screen, "info/next"));
         Click(View(Screen, "info/func/Button2"));
-        Assert.NotEqual(FarmLogic.CloseUpSize, GameCamera.Instance!.size);
+        Assert.NotEqual(FarmExits.CloseUpSize, GameCamera.Instance!.size);
         Assert.False(probe.HudShown);
         probe.Boot.RunSeconds(0.3f);
         Assert.False(Screen.bHasView);

@@ -93,13 +93,13 @@ public sealed class TaskChainPlayTests : IDisposable
     private void CatchAFish()
     {
         var hero = Farm.myPlayer!;
-        for (int row = 48; row <= 59 && Farm.fishingType == 0; row++)
+        for (int row = 48; row <= 59 && Farm.Fishing.fishingType == 0; row++)
         {
             hero.Position = FarmFixture.Centre(76, row);
             Farm.UpdateHeroPosBtn();
         }
-        Assert.NotEqual(0, Farm.fishingType);
-        Farm.FishingClick(MainUI.Instance.viewRoot!);
+        Assert.NotEqual(0, Farm.Fishing.fishingType);
+        Farm.Fishing.FishingClick(MainUI.Instance.viewRoot!);
         Boot.RunUntil(() => hero.fishState == -1 && hero.bAinPause, 120);
         // The cast button is let go near the top of the gauge.
         Boot.RunUntil(() => hero.FishDistance >= 90, 120);
@@ -172,7 +172,7 @@ public sealed class TaskChainPlayTests : IDisposable
 
         // The smithy's tile opens its crafting; a diving suit made there completes the next task.
         var smithy = Farm.BuildList.Last(b => b.ID == 125);
-        var tile = Farm.ExItemList.First(t => t.ID == 125 && t.UID == smithy.UID);
+        var tile = Farm.Entities.ExItemList.First(t => t.ID == 125 && t.UID == smithy.UID);
         NpcExAction.Run(Farm.myPlayer!, tile);
         Boot.RunUntil(() => ZhizuoUI.Instance.bHasView, 60);
         var suit = DataManager.Instance.GetZhizuoConfigList().First(r => r.Aimid == 287);

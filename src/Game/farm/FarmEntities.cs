@@ -5,8 +5,12 @@ using IslandFarm.Game.State;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>The farm's entity lists: how things enter them, are found and counted, and leave.</summary>
-public sealed partial class FarmLogic
+public sealed class FarmEntities
 {
+    private readonly FarmLogic farm;
+
+    public FarmEntities(FarmLogic farm) => this.farm = farm;
+
     public const int GrassMax = 30;
     /// <summary>The uid every drift bottle (piaoliuping) is given.</summary>
     public const int PiaoliuUid = 2222;
@@ -31,9 +35,9 @@ public sealed partial class FarmLogic
     public readonly List<int> PiaoliuLanguageList = new();
 
     /// <summary>The next farm uid.</summary>
-    public int GetUID() => ++MUID;
+    public int GetUID() => ++farm.MUID;
 
-    private static T Place<T>(T item, Vector2 tile) where T : MapItemBase
+    internal static T Place<T>(T item, Vector2 tile) where T : MapItemBase
     {
         item.PosTile = tile;
         try
@@ -125,7 +129,7 @@ public sealed partial class FarmLogic
             default:
                 if (config.Id == 53)
                 {
-                    bCheckGoldBox = true;
+                    farm.Edit.bCheckGoldBox = true;
                 }
                 break;
         }
@@ -157,7 +161,7 @@ public sealed partial class FarmLogic
         {
             return;
         }
-        var tile = myPlayer != null ? myPlayer.GetTile() : new Vector2(HeroX, HeroY);
+        var tile = farm.myPlayer != null ? farm.myPlayer.GetTile() : new Vector2(farm.HeroX, farm.HeroY);
         AnimalList.Add(Place(GetAnimalsObj(1000, slot), tile));
     }
 
@@ -253,7 +257,7 @@ public sealed partial class FarmLogic
     /// <summary>Rebuilds the pet trail; the followers themselves belong to the pet code.</summary>
     public void InitPet()
     {
-        Trail.Refill(bInBoat ? new Vector3(4512, -3360, 0) : myPlayer?.Position ?? Vector3.Zero);
+        farm.Trail.Refill(farm.Boat.bInBoat ? new Vector3(4512, -3360, 0) : farm.myPlayer?.Position ?? Vector3.Zero);
         PetList.Clear();
     }
 
@@ -334,7 +338,7 @@ public sealed partial class FarmLogic
 
     public void RemoveMapItem(MapItemBase item) => Removed(MapItemList.Remove(item), item);
 
-    private void Removed(bool _, MapItemBase item) => RemovedItems.Add(item);
+    private void Removed(bool _, MapItemBase item) => farm.RemovedItems.Add(item);
 
     /// <summary>Takes an action trigger out of the trigger list; an item that is no trigger is in none.</summary>
     public void RemoveExItem(MapItemBase item)

@@ -6,8 +6,53 @@ using IslandFarm.Game.State;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>The working side of a building: crafting and cooking jobs, doors, chests pouring their stock, sprinklers.</summary>
-public partial class BuildItem
+public sealed class BuildWork
 {
+    private readonly BuildItem build;
+
+    public BuildWork(BuildItem build) => this.build = build;
+
+    /// <summary>Item id of the running job's product.</summary>
+    public int zhizuoAimID;
+
+    /// <summary>A chest's lid (baoxiang state): 0 closed, 1 open.</summary>
+    public int baoxiangstate;
+
+    /// <summary>Countdown (seconds) of the chest's lid and of the sprinkler's restart.</summary>
+    public float statetime;
+
+    /// <summary>A door (men): 0 closed, 1 open.</summary>
+    public int menstate;
+
+    /// <summary>The door's frame counter, 0 to 80.</summary>
+    public int updateIndex;
+
+    /// <summary>The sprinkler's frame; 10 is idle.</summary>
+    public int aniCindex = 10;
+
+    /// <summary>The sprinkler's frame clock (seconds).</summary>
+    public float aniCTime;
+
+    /// <summary>The sprinkler's (sashuiqi) body and water sprites.</summary>
+    public SpriteRenderer? sashuiqiSp;
+
+    public SpriteRenderer? sashuiqiwaterSp;
+
+    /// <summary>Job state: 0 idle, 1 working.</summary>
+    public int zhizuoState;
+
+    /// <summary>Items per cooked batch.</summary>
+    public int CookNum = 1;
+
+    /// <summary>The job bar on the child "bar".</summary>
+    public ZhizuoBar? zhizuobar;
+
+    /// <summary>Seconds per batch.</summary>
+    public int ZhizuoTime;
+
+    /// <summary>Seconds into the current batch.</summary>
+    public float currentZhizuoTime;
+
     /// <summary>Every cooked batch takes this long, whatever the recipe says.</summary>
     public const int CookSeconds = 8;
 
@@ -37,13 +82,13 @@ public partial class BuildItem
     /// <summary>Starts crafting recipe <paramref name="id"/> <paramref name="num"/> times; a recipe without a row leaves the workshop idle.</summary>
     public void ZhizuoDoing(int id, int num)
     {
-        ZhizuoID = id;
-        ZhizuoNum = num;
+        build.ZhizuoID = id;
+        build.ZhizuoNum = num;
         var recipe = DataManager.Instance.GetZhizuoConfig(id);
         if (recipe == null)
         {
             // A stored job of a recipe that is gone would keep the workshop busy for ever.
-            GameLog.Warning($"recipe id {id} has no row, building {ID} uid {UID} left idle");
+            GameLog.Warning($"recipe id {id} has no row, building {build.ID} uid {build.UID} left idle");
             SetZhizuoState(0);
             return;
         }
@@ -56,7 +101,7 @@ public partial class BuildItem
     public void SetZhizuoState(int state)
     {
         zhizuoState = state;
-        var sp = RootTrans?.FindChild("sp");
+        var sp = build.RootTrans?.FindChild("sp");
         if (state == 1)
         {
             ShowBar();
@@ -64,26 +109,26 @@ public partial class BuildItem
             SetAnimation(sp, true);
             return;
         }
-        ZhizuoID = 0;
-        ZhizuoNum = 0;
+        build.ZhizuoID = 0;
+        build.ZhizuoNum = 0;
         if (sp != null)
         {
-            ShowSprite(sp, buildType == EBuildType.EBuildType_duanzaolu ? "luzi_normal" : "niangjiuqi0_-1");
+            BuildItem.ShowSprite(sp, build.buildType == EBuildType.EBuildType_duanzaolu ? "luzi_normal" : "niangjiuqi0_-1");
             SetAnimation(sp, false);
         }
-        RootTrans?.FindChild("bar")?.SetActive(false);
+        build.RootTrans?.FindChild("bar")?.SetActive(false);
     }
 
     /// <summary>Starts cooking recipe <paramref name="id"/> <paramref name="num"/> times, 8 seconds a batch; a recipe without a row leaves the pot idle.</summary>
     public void CookDoing(int id, int num)
     {
-        ZhizuoID = id;
-        ZhizuoNum = num;
+        build.ZhizuoID = id;
+        build.ZhizuoNum = num;
         var recipe = DataManager.Instance.GetZhizuoConfig(id);
         if (recipe == null)
         {
-            GameLog.Warning($"recipe id {id} has no row, building {ID} uid {UID} left idle");
-            ZhizuoID = 0;
+            GameLog.Warning($"recipe id {id} has no row, building {build.ID} uid {build.UID} left idle");
+            build.ZhizuoID = 0;
             return;
         }
         zhizuoAimID = recipe.Aimid;
@@ -96,24 +141,24 @@ public partial class BuildItem
     public void SetCookState(int state)
     {
         zhizuoState = state;
-        var lid = RootTrans?.FindChild("gai")?.GetComponent<PotLidRock>();
+        var lid = build.RootTrans?.FindChild("gai")?.GetComponent<PotLidRock>();
         if (state == 1)
         {
             lid?.Play();
             ShowBar();
             return;
         }
-        ZhizuoID = 0;
+        build.ZhizuoID = 0;
         if (lid != null)
         {
             lid.Enabled = false;
         }
-        RootTrans?.FindChild("bar")?.SetActive(false);
+        build.RootTrans?.FindChild("bar")?.SetActive(false);
     }
 
     private void ShowBar()
     {
-        var bar = RootTrans?.FindChild("bar");
+        var bar = build.RootTrans?.FindChild("bar");
         zhizuobar = bar?.GetComponent<ZhizuoBar>();
         if (zhizuobar != null)
         {
@@ -134,7 +179,7 @@ public partial class BuildItem
     /// <summary>One more item of that id in the chest.</summary>
     public void AddItem(int id)
     {
-        foreach (var entry in BoxItemList)
+        foreach (var entry in build.BoxItemList)
         {
             if (entry.ID == id)
             {
@@ -142,14 +187,14 @@ public partial class BuildItem
                 return;
             }
         }
-        BoxItemList.Add(new BoxItem { ID = id, Num = 1 });
+        build.BoxItemList.Add(new BoxItem { ID = id, Num = 1 });
     }
 
     /// <summary>The items in the chest, all entries together.</summary>
     public int BoxTotal()
     {
         int sum = 0;
-        foreach (var entry in BoxItemList)
+        foreach (var entry in build.BoxItemList)
         {
             sum += entry.Num;
         }
@@ -159,7 +204,7 @@ public partial class BuildItem
     /// <summary>The chest's count label: the items in it, blank when none.</summary>
     public void UpdateBoxNum()
     {
-        var num = RootTrans?.FindChild("num");
+        var num = build.RootTrans?.FindChild("num");
         var label = num?.GetComponent<TextRenderer>();
         if (label != null)
         {
@@ -170,13 +215,13 @@ public partial class BuildItem
     }
 
     /// <summary>The farm's per-frame step of the building (normal state only); nothing without a view.</summary>
-    public override void Update()
+    public void Update()
     {
-        if (!BHaveView)
+        if (!build.BHaveView)
         {
             return;
         }
-        switch (buildType)
+        switch (build.buildType)
         {
             case EBuildType.EBuildType_duanzaolu or EBuildType.EBuildType_niangjiuqi or EBuildType.EBuildType_workstation or EBuildType.EBuildType_guo:
                 UpdateJob();
@@ -209,16 +254,16 @@ public partial class BuildItem
             return;
         }
         currentZhizuoTime = 0;
-        ZhizuoNum--;
-        bool bPot = buildType == EBuildType.EBuildType_guo;
+        build.ZhizuoNum--;
+        bool bPot = build.buildType == EBuildType.EBuildType_guo;
         var farm = FarmLogic.Instance;
         if (bPot)
         {
-            farm.CreateLootItem(zhizuoAimID, CookNum, Position, Vector3.Zero, false);
+            farm.CreateLootItem(zhizuoAimID, CookNum, build.Position, Vector3.Zero, false);
         }
         else
         {
-            farm.CreateLootItem(zhizuoAimID, 1, Position, Position, false);
+            farm.CreateLootItem(zhizuoAimID, 1, build.Position, build.Position, false);
         }
         if (zhizuoAimID == 287 && TaskManager.Instance.ID == 4001)
         {
@@ -228,13 +273,13 @@ public partial class BuildItem
         {
             ChengjiuData.Instance.AddChengjiuData(21, CookNum);
         }
-        else if (buildType != EBuildType.EBuildType_niangjiuqi)
+        else if (build.buildType != EBuildType.EBuildType_niangjiuqi)
         {
             ChengjiuData.Instance.AddChengjiuData(7, 1);
         }
-        if (ZhizuoNum <= 0)
+        if (build.ZhizuoNum <= 0)
         {
-            ZhizuoID = 0;
+            build.ZhizuoID = 0;
             if (bPot)
             {
                 SetCookState(0);
@@ -256,8 +301,8 @@ public partial class BuildItem
             return;
         }
         var t = hero.GetTile();
-        int c = Column, r = Row;
-        bool bWide = ID == 2;
+        int c = build.Column, r = build.Row;
+        bool bWide = build.ID == 2;
         bool bIn = bWide
             ? (int)t.Y == r && ((int)t.X == c || (int)t.X == c + 1)
             : (int)t.X == c && ((int)t.Y == r || (int)t.Y == r + 1);
@@ -267,22 +312,22 @@ public partial class BuildItem
             return;
         }
         menstate = want;
-        var view = RootTrans!;
+        var view = build.RootTrans!;
         if (bWide)
         {
             string name = bIn ? "men3" : "men1";
-            ShowSprite(view.FindChild("l"), name);
-            ShowSprite(view.FindChild("r"), name);
+            BuildItem.ShowSprite(view.FindChild("l"), name);
+            BuildItem.ShowSprite(view.FindChild("r"), name);
         }
         else
         {
-            ShowSprite(view.Find("pu/u"), bIn ? "men23" : "men22");
-            ShowSprite(view.Find("pd/d"), bIn ? "men24" : "men21");
+            BuildItem.ShowSprite(view.Find("pu/u"), bIn ? "men23" : "men22");
+            BuildItem.ShowSprite(view.Find("pd/d"), bIn ? "men24" : "men21");
         }
     }
 
     /// <summary>The chest's picture: id 52 is the wooden chest, every other the golden one; 0 shut, 3 open.</summary>
-    public string ChestSprite(bool bOpen) => ID == 52 ? (bOpen ? "box_3" : "box_0") : (bOpen ? "box2_3" : "box2_0");
+    public string ChestSprite(bool bOpen) => build.ID == 52 ? (bOpen ? "box_3" : "box_0") : (bOpen ? "box2_3" : "box2_0");
 
     /// <summary>Half a second open, half shut; beside the hero the lid opens and the stock pours out.</summary>
     private void UpdateChest()
@@ -292,10 +337,10 @@ public partial class BuildItem
         {
             return;
         }
-        var model = RootTrans!.FindChild("model");
+        var model = build.RootTrans!.FindChild("model");
         if (baoxiangstate == 1)
         {
-            ShowSprite(model, ChestSprite(bOpen: false));
+            BuildItem.ShowSprite(model, ChestSprite(bOpen: false));
             baoxiangstate = 0;
             statetime = LidSeconds;
             return;
@@ -307,17 +352,17 @@ public partial class BuildItem
             return;
         }
         var heroTile = hero.GetTile();
-        if (!FarmLogic.BDistance(new Vector3(heroTile, 0), new Vector3(Column, Row, 0), 1))
+        if (!FarmLogic.BDistance(new Vector3(heroTile, 0), new Vector3(build.Column, build.Row, 0), 1))
         {
             return;
         }
-        if (BoxItemList.Count > 0)
+        if (build.BoxItemList.Count > 0)
         {
             AudioTools.PlaySound(PourSound, 0.8f);
             Pour();
             UpdateBoxNum();
         }
-        ShowSprite(model, ChestSprite(bOpen: true));
+        BuildItem.ShowSprite(model, ChestSprite(bOpen: true));
         baoxiangstate = 1;
         statetime = LidSeconds;
     }
@@ -330,13 +375,13 @@ public partial class BuildItem
     {
         int total = 0, entries = 0;
         var farm = FarmLogic.Instance;
-        while (BoxItemList.Count > 0 && entries < PourMaxEntries && total < PourMaxItems)
+        while (build.BoxItemList.Count > 0 && entries < PourMaxEntries && total < PourMaxItems)
         {
-            var entry = BoxItemList[0];
+            var entry = build.BoxItemList[0];
             int take = Math.Min(entry.Num, PourMaxItems - total);
             if (take > 0)
             {
-                farm.CreateBoxLootItem(entry.ID, take, Position, Vector3.Zero, true);
+                farm.Loot.CreateBoxLootItem(entry.ID, take, build.Position, Vector3.Zero, true);
             }
             total += take;
             entries++;
@@ -345,7 +390,7 @@ public partial class BuildItem
                 entry.Num -= take;
                 break;
             }
-            BoxItemList.RemoveAt(0);
+            build.BoxItemList.RemoveAt(0);
         }
     }
 
@@ -358,7 +403,7 @@ public partial class BuildItem
         if (statetime <= 0)
         {
             statetime = SprinklerSeconds;
-            if (farm.BInScreen(Position))
+            if (farm.BInScreen(build.Position))
             {
                 aniCindex = 0;
                 aniCTime = 0;
@@ -370,7 +415,7 @@ public partial class BuildItem
             }
             return;
         }
-        if (aniCindex > SprinklerLastFrame || !farm.BInScreen(Position))
+        if (aniCindex > SprinklerLastFrame || !farm.BInScreen(build.Position))
         {
             return;
         }
@@ -392,7 +437,7 @@ public partial class BuildItem
 
     private void ShowSprinklerFrame(int index)
     {
-        ShowSprite(sashuiqiSp?.GameObject, SprinklerFrames[index]);
-        ShowSprite(sashuiqiwaterSp?.GameObject, WaterFrames[index]);
+        BuildItem.ShowSprite(sashuiqiSp?.GameObject, SprinklerFrames[index]);
+        BuildItem.ShowSprite(sashuiqiwaterSp?.GameObject, WaterFrames[index]);
     }
 }

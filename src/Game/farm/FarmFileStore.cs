@@ -5,12 +5,16 @@ using IslandFarm.Game.State;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>The farm file: writing the island, reading it back with the time away, the starting farm.</summary>
-public sealed partial class FarmLogic
+public sealed class FarmFileStore
 {
+    private readonly FarmLogic farm;
+
+    public FarmFileStore(FarmLogic farm) => this.farm = farm;
+
     /// <summary>Beyond this many seconds away, every growing crop is ripe on return.</summary>
     public const int RipenAwaySeconds = 300;
 
-    public static string FilePathName => SaveStore.Instance.PathOf(FileName);
+    public static string FilePathName => SaveStore.Instance.PathOf(FarmLogic.FileName);
 
     private static BuildConfig? BuildRow(int id) => DataManager.Instance.GetBuildConfig(id);
 
@@ -24,19 +28,19 @@ public sealed partial class FarmLogic
     public void Save(bool bInBackground)
     {
         // A block paid for and still on its way in is the farm's before the file says what it owns.
-        CompleteBuyMap();
-        if (FarmState == EFarmState.Bianji)
+        farm.Blocks.CompleteBuyMap();
+        if (farm.FarmState == EFarmState.Bianji)
         {
             return;
         }
         var bytes = FarmFile.Write(Capture(), BuildRow);
         if (bInBackground)
         {
-            SaveStore.Instance.WriteInBackground(FileName, bytes);
+            SaveStore.Instance.WriteInBackground(FarmLogic.FileName, bytes);
         }
         else
         {
-            SaveStore.Instance.Save(FileName, bytes);
+            SaveStore.Instance.Save(FarmLogic.FileName, bytes);
         }
     }
 
@@ -63,18 +67,18 @@ public sealed partial class FarmLogic
     {
         var s = new FarmSave();
         s.Blocks.AddRange(MapManager.Instance.OwnedBlockIds());
-        s.MUID = MUID;
-        var heroTile = myPlayer?.GetTile() ?? new Vector2(HeroX, HeroY);
+        s.MUID = farm.MUID;
+        var heroTile = farm.myPlayer?.GetTile() ?? new Vector2(farm.HeroX, farm.HeroY);
         s.HeroX = (int)heroTile.X;
         s.HeroY = Math.Abs((int)heroTile.Y);
-        s.LastTime = LastTime > 0 && BFarmBackOpen() ? LastTime : GameData.GetCurrentTime();
-        s.BoatUID = bInBoat && BoatItem != null ? BoatItem.UID : 0;
-        foreach (var e in JinglingList)
+        s.LastTime = farm.LastTime > 0 && FarmLogic.BFarmBackOpen() ? farm.LastTime : GameData.GetCurrentTime();
+        s.BoatUID = farm.Boat.bInBoat && farm.Boat.BoatItem != null ? farm.Boat.BoatItem.UID : 0;
+        foreach (var e in farm.Entities.JinglingList)
         {
             var t = UnitLayers.TileOf(e.GetPos());
             s.Elves.Add(new FarmSave.Elf(e.ID, e.UID, (int)t.X, (int)t.Y, new List<int>(e.DoingLootIDList)));
         }
-        foreach (var b in BuildList)
+        foreach (var b in farm.Entities.BuildList)
         {
             s.Builds.Add(new FarmSave.Build(b.ID, b.UID, (int)b.PosTile.X, (int)b.PosTile.Y)
             {
@@ -90,24 +94,24 @@ public sealed partial class FarmLogic
                 s.Pots.Add(new FarmSave.Pot(b.UID, b.ZhizuoID, b.ZhizuoNum));
             }
         }
-        foreach (var a in AnimalList)
+        foreach (var a in farm.Entities.AnimalList)
         {
             s.Animals.Add(new FarmSave.Animal(a.ID, a.UID, (int)a.PosTile.X, (int)a.PosTile.Y, a.BDoing(), (int)a.currentLootCD, a.LootID));
         }
-        foreach (var c in CropsList)
+        foreach (var c in farm.Entities.CropsList)
         {
             s.Crops.Add(new FarmSave.Crop(c.ID, c.UID, c.BuildParent?.UID ?? 0, c.mType, c.State, (int)c.PosTile.X, (int)c.PosTile.Y, (int)c.currentTime));
         }
-        foreach (var l in LootItemList)
+        foreach (var l in farm.Entities.LootItemList)
         {
             s.Loots.Add(new FarmSave.Loot(l.ID, l.UID, l.Num, (int)l.startPosition.X, (int)l.startPosition.Y));
         }
-        foreach (var p in PiaoliuList)
+        foreach (var p in farm.Entities.PiaoliuList)
         {
             var t = UnitLayers.TileOf(p.Position);
             s.Bottles.Add(new FarmSave.Bottle(p.Kind, (int)t.X, (int)t.Y));
         }
-        s.Letters.AddRange(PiaoliuLanguageList);
+        s.Letters.AddRange(farm.Entities.PiaoliuLanguageList);
         return s;
     }
 
@@ -123,7 +127,7 @@ public sealed partial class FarmLogic
         FarmSave save;
         try
         {
-            byte[]? bytes = SaveStore.Instance.Read(FileName);
+            byte[]? bytes = SaveStore.Instance.Read(FarmLogic.FileName);
             if (bytes == null)
             {
                 StartingFarm();
@@ -167,29 +171,29 @@ public sealed partial class FarmLogic
     /// <summary>Releases every item built so far, empties the lists and clears their marks from the tile layers.</summary>
     private void DropEntities()
     {
-        foreach (var item in JinglingList.Concat<MapItemBase>(BuildList).Concat(AnimalList).Concat(CropsList).Concat(PiaoliuList)
-            .Concat(otherItemList).Concat(ExItemList).Concat(GrassList))
+        foreach (var item in farm.Entities.JinglingList.Concat<MapItemBase>(farm.Entities.BuildList).Concat(farm.Entities.AnimalList).Concat(farm.Entities.CropsList).Concat(farm.Entities.PiaoliuList)
+            .Concat(farm.Entities.otherItemList).Concat(farm.Entities.ExItemList).Concat(farm.Entities.GrassList))
         {
             item.ReleaseResource();
         }
-        foreach (var loot in LootItemList)
+        foreach (var loot in farm.Entities.LootItemList)
         {
             loot.ReleaseResource();
         }
-        JinglingList.Clear();
-        BuildList.Clear();
-        boatList.Clear();
-        AnimalList.Clear();
-        CropsList.Clear();
-        LootItemList.Clear();
-        PiaoliuList.Clear();
-        otherItemList.Clear();
-        ExItemList.Clear();
-        GrassList.Clear();
+        farm.Entities.JinglingList.Clear();
+        farm.Entities.BuildList.Clear();
+        farm.Entities.boatList.Clear();
+        farm.Entities.AnimalList.Clear();
+        farm.Entities.CropsList.Clear();
+        farm.Entities.LootItemList.Clear();
+        farm.Entities.PiaoliuList.Clear();
+        farm.Entities.otherItemList.Clear();
+        farm.Entities.ExItemList.Clear();
+        farm.Entities.GrassList.Clear();
         MapManager.Instance.ClearItemLayers();
     }
 
-    private static void KeepDamaged(string consequence) => SaveStore.Instance.KeepDamaged(FileName, "farm file", consequence);
+    private static void KeepDamaged(string consequence) => SaveStore.Instance.KeepDamaged(FarmLogic.FileName, "farm file", consequence);
 
     /// <summary>Seconds away since the save minute; 0 when the clock went back.</summary>
     public static int TimeAway(int lastTime)
@@ -203,13 +207,13 @@ public sealed partial class FarmLogic
     {
         var map = MapManager.Instance;
         map.map_opendata = MapManager.BlockTable(s.Blocks);
-        LoadMap();
-        MUID = s.MUID;
-        HeroX = s.HeroX;
-        HeroY = s.HeroY;
-        LastTime = s.LastTime;
-        BoatUID = s.BoatUID;
-        JinglingList.Clear();
+        farm.LoadMap();
+        farm.MUID = s.MUID;
+        farm.HeroX = s.HeroX;
+        farm.HeroY = s.HeroY;
+        farm.LastTime = s.LastTime;
+        farm.Boat.BoatUID = s.BoatUID;
+        farm.Entities.JinglingList.Clear();
         foreach (var e in s.Elves)
         {
             Jingling elf = e.Id == 51 ? new Wurenji(e.Id, e.Uid) : new Jingling(e.Id, e.Uid);
@@ -218,9 +222,9 @@ public sealed partial class FarmLogic
                 elf.DoingLootIDList.AddRange(e.Loot);
                 elf.DoingLootNum = e.Loot.Count;
             }
-            JinglingList.Add(Place(elf, new Vector2(e.X, e.Y)));
+            farm.Entities.JinglingList.Add(FarmEntities.Place(elf, new Vector2(e.X, e.Y)));
         }
-        BuildList.Clear();
+        farm.Entities.BuildList.Clear();
         int statues = 0;
         foreach (var b in s.Builds)
         {
@@ -241,24 +245,24 @@ public sealed partial class FarmLogic
             }
             if (build.buildType == EBuildType.EBuildType_boat)
             {
-                boatList.Add(build);
+                farm.Entities.boatList.Add(build);
             }
             build.LoadAndInstance();
-            BuildList.Add(build);
+            farm.Entities.BuildList.Add(build);
         }
-        AnimalList.Clear();
+        farm.Entities.AnimalList.Clear();
         foreach (var a in s.Animals)
         {
-            var animal = GetAnimalsObj(a.Id, a.Uid);
+            var animal = farm.Entities.GetAnimalsObj(a.Id, a.Uid);
             animal.bLoop = a.Ready;
             animal.currentLootCD = a.LootCD - awaySeconds;
             if (a.LootID > 0 && a.Id == 101)
             {
                 animal.LootID = a.LootID;
             }
-            AnimalList.Add(Place(animal, new Vector2(a.X, a.Y)));
+            farm.Entities.AnimalList.Add(FarmEntities.Place(animal, new Vector2(a.X, a.Y)));
         }
-        CropsList.Clear();
+        farm.Entities.CropsList.Clear();
         foreach (var c in s.Crops)
         {
             Crops crop = c.Id switch
@@ -268,7 +272,7 @@ public sealed partial class FarmLogic
                 200 => new BeeBox(c.Id, c.Uid),
                 _ => new Crops(c.Id, c.Uid),
             };
-            crop.BuildParent = GetBuildItem(c.ParentUid);
+            crop.BuildParent = farm.Entities.GetBuildItem(c.ParentUid);
             crop.State = c.State;
             crop.currentTime = c.Time - awaySeconds;
             // NOTE: only growing crops ripen while the player is away; empty plots stay empty and
@@ -278,25 +282,25 @@ public sealed partial class FarmLogic
                 crop.State = Crops.StateRipe;
                 crop.HP = 2;
             }
-            CropsList.Add(Place(crop, new Vector2(c.X, c.Y)));
+            farm.Entities.CropsList.Add(FarmEntities.Place(crop, new Vector2(c.X, c.Y)));
         }
-        LootItemList.Clear();
+        farm.Entities.LootItemList.Clear();
         foreach (var l in s.Loots)
         {
             var loot = new LootItem(l.Id, l.Uid) { Num = l.Num, startPosition = new Vector3(l.X, l.Y, 0), AttackPos = Vector3.Zero };
             loot.LoadAndInstance();
-            LootItemList.Add(loot);
+            farm.Entities.LootItemList.Add(loot);
         }
-        PiaoliuList.Clear();
+        farm.Entities.PiaoliuList.Clear();
         foreach (var b in s.Bottles)
         {
-            PiaoliuList.Add(Place(new Piaoliuping(b.Kind, PiaoliuUid), new Vector2(b.X, b.Y)));
+            farm.Entities.PiaoliuList.Add(FarmEntities.Place(new Piaoliuping(b.Kind, FarmEntities.PiaoliuUid), new Vector2(b.X, b.Y)));
         }
-        PiaoliuLanguageList.Clear();
-        PiaoliuLanguageList.AddRange(s.Letters);
+        farm.Entities.PiaoliuLanguageList.Clear();
+        farm.Entities.PiaoliuLanguageList.AddRange(s.Letters);
         foreach (var p in s.Pots)
         {
-            var pot = GetBuildItem(p.Uid);
+            var pot = farm.Entities.GetBuildItem(p.Uid);
             if (pot != null)
             {
                 pot.ZhizuoID = p.ZhizuoID;
@@ -309,27 +313,27 @@ public sealed partial class FarmLogic
     public void StartingFarm()
     {
         MapManager.Instance.map_opendata = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
-        LoadMap();
-        MUID = 20;
-        JinglingList.Clear();
-        BuildList.Clear();
-        AnimalList.Clear();
-        CropsList.Clear();
-        LootItemList.Clear();
-        PiaoliuList.Clear();
+        farm.LoadMap();
+        farm.MUID = 20;
+        farm.Entities.JinglingList.Clear();
+        farm.Entities.BuildList.Clear();
+        farm.Entities.AnimalList.Clear();
+        farm.Entities.CropsList.Clear();
+        farm.Entities.LootItemList.Clear();
+        farm.Entities.PiaoliuList.Clear();
         var house = new BuildItem(6, 1) { PosTile = new Vector2(68, 49) };
         house.LoadAndInstance();
-        BuildList.Add(house);
-        AddBuild(52, 67, 51);
-        AddBuild(90, 67, 49);
-        AddBuild(91, 71, 49);
-        AddBuild(11, 66, 54);
-        HeroX = 69;
-        HeroY = 52;
-        AddBuild(50, 71, 52);
-        LastTime = 0;
-        AddBuild(1000, 113, 37);
-        AddBuild(1001, 38, 79);
-        AddBuild(1002, 120, 43);
+        farm.Entities.BuildList.Add(house);
+        farm.Entities.AddBuild(52, 67, 51);
+        farm.Entities.AddBuild(90, 67, 49);
+        farm.Entities.AddBuild(91, 71, 49);
+        farm.Entities.AddBuild(11, 66, 54);
+        farm.HeroX = 69;
+        farm.HeroY = 52;
+        farm.Entities.AddBuild(50, 71, 52);
+        farm.LastTime = 0;
+        farm.Entities.AddBuild(1000, 113, 37);
+        farm.Entities.AddBuild(1001, 38, 79);
+        farm.Entities.AddBuild(1002, 120, 43);
     }
 }

@@ -9,8 +9,14 @@ namespace IslandFarm.Game.Farm;
 /// "newmapselect", a bought block turns to land when the camera arrives, and after a pause the
 /// camera returns to the hero and the farm screen comes back.
 /// </summary>
-public sealed partial class FarmLogic
+public sealed class FarmBlocks
 {
+    private readonly FarmLogic farm;
+
+    public FarmBlocks(FarmLogic farm) => this.farm = farm;
+
+    public int lastbuyMapid;
+
     public const string BuySound = "z_buy_soundpkg";
     public const float BuySoundVolume = 0.5f;
 
@@ -84,15 +90,15 @@ public sealed partial class FarmLogic
             return DelMapFixed;
         }
         int r0 = 6 * (id / 100), c0 = 7 * (id % 100);
-        if (myPlayer != null)
+        if (farm.myPlayer != null)
         {
-            var t = Tile.Of(myPlayer.GetTile());
+            var t = Tile.Of(farm.myPlayer.GetTile());
             if (BInBlock(t, r0, c0))
             {
                 return DelMapHero;
             }
         }
-        foreach (var b in BuildList)
+        foreach (var b in farm.Entities.BuildList)
         {
             // NOTE: both ends count, so the tile just past a footprint's bottom and right edge touches too.
             if (GlobalFunction.BRectOverLap(c0, r0, 6, 5, (int)b.PosTile.X, Math.Abs((int)b.PosTile.Y), b.W, b.H))
@@ -101,7 +107,7 @@ public sealed partial class FarmLogic
             }
         }
         // A crop planted on its own has no building over it, yet it must not end up in the sea.
-        foreach (var c in CropsList)
+        foreach (var c in farm.Entities.CropsList)
         {
             if (c.BuildParent == null && BInBlock(Tile.Of(c.PosTile), r0, c0))
             {
@@ -118,13 +124,13 @@ public sealed partial class FarmLogic
     public bool BBoatInMap(int id)
     {
         int r0 = 6 * (id / 100), c0 = 7 * (id % 100);
-        foreach (var b in BuildList)
+        foreach (var b in farm.Entities.BuildList)
         {
             if (b.buildType != EBuildType.EBuildType_boat)
             {
                 continue;
             }
-            var tile = bInBoat && b == BoatItem && myPlayer != null ? Tile.Of(myPlayer.GetTile()) : Tile.Of(b.PosTile);
+            var tile = farm.Boat.bInBoat && b == farm.Boat.BoatItem && farm.myPlayer != null ? Tile.Of(farm.myPlayer.GetTile()) : Tile.Of(b.PosTile);
             if (GlobalFunction.BRectOverLap(c0, r0, 6, 5, tile.Column, Math.Abs(tile.Row), 3, 2))
             {
                 return true;
@@ -137,7 +143,7 @@ public sealed partial class FarmLogic
     public int BBuyuInMap(int id)
     {
         int r0 = 6 * (id / 100), c0 = 7 * (id % 100);
-        foreach (var b in BuildList)
+        foreach (var b in farm.Entities.BuildList)
         {
             if (b.buildType is not (EBuildType.EBuildType_buyuxianjing or EBuildType.EBuildType_qiao))
             {
@@ -161,12 +167,12 @@ public sealed partial class FarmLogic
         int r0 = 6 * (id / 100), c0 = 7 * (id % 100);
         try
         {
-            foreach (var animal in AnimalList)
+            foreach (var animal in farm.Entities.AnimalList)
             {
                 animal.ReSetTile();
                 if (BInBlock(Tile.Of(animal.PosTile), r0, c0))
                 {
-                    animal.Position = GetHomePos();
+                    animal.Position = farm.Hero.GetHomePos();
                     animal.ReSetTile();
                 }
             }
@@ -177,13 +183,13 @@ public sealed partial class FarmLogic
         }
         try
         {
-            for (int i = GrassList.Count - 1; i >= 0; i--)
+            for (int i = farm.Entities.GrassList.Count - 1; i >= 0; i--)
             {
-                var grass = GrassList[i];
+                var grass = farm.Entities.GrassList[i];
                 if (BInBlock(Tile.Of(grass.PosTile), r0, c0))
                 {
                     grass.ReleaseResource();
-                    GrassList.RemoveAt(i);
+                    farm.Entities.GrassList.RemoveAt(i);
                 }
             }
         }
@@ -200,7 +206,7 @@ public sealed partial class FarmLogic
     private void GlideToBlock(int id, Action arrived)
     {
         var marker = FarmScene.GetMapRoot()?.Find("newmapselect");
-        var camera = GetCamera();
+        var camera = FarmLogic.GetCamera();
         if (marker != null)
         {
             marker.LocalPosition = BlockCentre(id);
@@ -220,9 +226,9 @@ public sealed partial class FarmLogic
         {
             TimerManager.Instance.Dispose(blockBackTick);
             blockBackTick = null;
-            if (myPlayer?.RootTrans != null)
+            if (farm.myPlayer?.RootTrans != null)
             {
-                GetCamera()?.SetTarget(myPlayer.RootTrans, false);
+                FarmLogic.GetCamera()?.SetTarget(farm.myPlayer.RootTrans, false);
             }
             FarmScene.GetMapRoot()?.Find("newmapselect")?.SetActive(false);
         };
@@ -237,7 +243,7 @@ public sealed partial class FarmLogic
     }
 
     // The farm is cleared: a purchase in flight is completed, and the glide and its timers end.
-    private void EndBlockShow()
+    internal void EndBlockShow()
     {
         CompleteBuyMap();
         if (GameCamera.Instance is { } camera && (camera.MoveEndAction == CameraMoveEnd || camera.MoveEndAction == CameraMoveEnd2))

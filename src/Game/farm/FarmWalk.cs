@@ -6,17 +6,19 @@ namespace IslandFarm.Game.Farm;
 /// Walking with the stick and the automatic action: on release, and every half second while the
 /// hero stands idle, the farm picks the one item next to the hero that needs work.
 /// </summary>
-public sealed partial class FarmLogic
+public sealed class FarmWalk
 {
+    private readonly FarmLogic farm;
+
+    public FarmWalk(FarmLogic farm) => this.farm = farm;
+
+    public float footTime = -1000f;
+
     public const string FootstepSound = "5_zoulu_farm_soundpkg";
     public const float FootstepGap = 0.4f;
 
     /// <summary>Blocked ahead, the hero slides along one axis this much slower.</summary>
     public const int SlideSlowdown = 50;
-
-    private static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
-
-    private static float GameTime => (float)(AppMain.CurrentEngine?.Time.Time ?? 0);
 
     /// <summary>The tile (column, row) of a map position, both divisions truncating toward zero.</summary>
     public static Vector2 GetTile(Vector3 pos) => new((int)pos.X / 64, Math.Abs((int)pos.Y / 64));
@@ -34,16 +36,16 @@ public sealed partial class FarmLogic
     /// <summary>One frame of walking with the stick at <paramref name="angle"/> degrees.</summary>
     public void Walk(float angle)
     {
-        var player = myPlayer;
+        var player = farm.myPlayer;
         if (player == null || player.CurrentState == EAIState.EAIState_die)
         {
             return;
         }
         var dir = Direction(angle);
-        float dt = FrameSeconds;
+        float dt = FarmLogic.FrameSeconds;
         var pos = player.Position;
         var target = new Vector3(pos.X + dir.X * GlobalVariable.PlayerMoveSpeed * dt, pos.Y + dir.Y * GlobalVariable.PlayerMoveSpeed * dt, pos.Z);
-        if (bInBoat)
+        if (farm.Boat.bInBoat)
         {
             RowBoat(player, target, dir, angle);
             return;
@@ -51,7 +53,7 @@ public sealed partial class FarmLogic
         if (player.CurrentState != EAIState.EAIState_walk)
         {
             player.ChangeState(EAIState.EAIState_walk);
-            HideSelect();
+            farm.HideSelect();
         }
         var map = MapManager.Instance;
         if (!map.BCouldReach(target) && GetTile(target) != player.GetTile())
@@ -84,12 +86,12 @@ public sealed partial class FarmLogic
         player.UpdateDepth();
         MainUI.Instance.UpdateMapPos(target);
         Face(player, dir);
-        if (GameTime - footTime > FootstepGap)
+        if (FarmLogic.GameTime - footTime > FootstepGap)
         {
             AudioTools.PlaySound(FootstepSound, 0.4f, 1f, false);
-            footTime = GameTime;
+            footTime = FarmLogic.GameTime;
         }
-        UpdateHeroPosBtn();
+        farm.Hero.UpdateHeroPosBtn();
         StorePetTrail(player.Position);
     }
 
@@ -112,7 +114,7 @@ public sealed partial class FarmLogic
         if (player.CurrentState != EAIState.EAIState_idle)
         {
             player.ChangeState(EAIState.EAIState_idle);
-            HideSelect();
+            farm.HideSelect();
         }
         var map = MapManager.Instance;
         var tile = Tile.At(target);
@@ -121,17 +123,17 @@ public sealed partial class FarmLogic
             player.Position = target;
             player.UpdateDepth();
             MainUI.Instance.UpdateMapPos(target);
-            BoatItem?.ForceSetZ(Math.Abs((int)target.Y) / 4 - 2);
+            farm.Boat.BoatItem?.ForceSetZ(Math.Abs((int)target.Y) / 4 - 2);
             Face(player, dir);
-            UpdateHeroPosBtn();
-            BoatItem?.UpdateBoatSp(angle);
-            BoatItem?.SetBoatShuihua(true);
+            farm.Hero.UpdateHeroPosBtn();
+            farm.Boat.BoatItem?.UpdateBoatSp(angle);
+            farm.Boat.BoatItem?.SetBoatShuihua(true);
         }
         else if (BLandingOffered(map, tile, angle))
         {
             // Against the shore the boat turns bow up, ready to land.
-            BoatItem?.UpdateBoatSp(0);
-            BoatItem?.SetBoatShuihua(true);
+            farm.Boat.BoatItem?.UpdateBoatSp(0);
+            farm.Boat.BoatItem?.SetBoatShuihua(true);
         }
     }
 
@@ -143,9 +145,9 @@ public sealed partial class FarmLogic
     // Only while followers exist does the trail grow.
     private void StorePetTrail(Vector3 pos)
     {
-        if (PetList.Count > 0)
+        if (farm.Entities.PetList.Count > 0)
         {
-            Trail.Record(pos);
+            farm.Trail.Record(pos);
         }
     }
 
@@ -156,22 +158,22 @@ public sealed partial class FarmLogic
     /// <summary>The stick let go: the hero settles and looks for work.</summary>
     public void Release()
     {
-        var player = myPlayer;
-        if (player == null || player.CurrentState == EAIState.EAIState_die || FarmState == EFarmState.@null)
+        var player = farm.myPlayer;
+        if (player == null || player.CurrentState == EAIState.EAIState_die || farm.FarmState == EFarmState.@null)
         {
             return;
         }
-        var settle = BZhuaqi() ? EAIState.EAIState_zhuaqi_Player : EAIState.EAIState_idle;
+        var settle = farm.Entities.BZhuaqi() ? EAIState.EAIState_zhuaqi_Player : EAIState.EAIState_idle;
         if (player.CurrentState != settle)
         {
             player.ChangeState(settle);
         }
-        if (bInBoat)
+        if (farm.Boat.bInBoat)
         {
-            BoatItem?.SetBoatShuihua(false);
+            farm.Boat.BoatItem?.SetBoatShuihua(false);
         }
         CheckDoing(true);
-        GrassEffectCheck(player.Position);
+        farm.Entities.GrassEffectCheck(player.Position);
     }
 
     private static bool SameTile(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-10f;
@@ -179,8 +181,8 @@ public sealed partial class FarmLogic
     /// <summary>Picks the item next to the hero that needs work and starts the action on it.</summary>
     public void CheckDoing(bool bCheckEx)
     {
-        var player = myPlayer;
-        if (player == null || FarmState is EFarmState.seed or EFarmState.@null || BZhuaqi())
+        var player = farm.myPlayer;
+        if (player == null || farm.FarmState is EFarmState.seed or EFarmState.@null || farm.Entities.BZhuaqi())
         {
             return;
         }
@@ -189,17 +191,17 @@ public sealed partial class FarmLogic
         MapItemBase? found = null;
         if (bCheckEx)
         {
-            found = NpcEx.FindOnTile(ExItemList, tile);
+            found = NpcEx.FindOnTile(farm.Entities.ExItemList, tile);
         }
-        found ??= FirstDoingWithin(PiaoliuList, pos, 8100);
-        found ??= FirstDoingWithin(AnimalList, pos, 4900);
+        found ??= FirstDoingWithin(farm.Entities.PiaoliuList, pos, 8100);
+        found ??= FirstDoingWithin(farm.Entities.AnimalList, pos, 4900);
         found ??= ChooseAround(tile, player.faceType);
         if (found != null)
         {
             player.DoAction(found);
             return;
         }
-        HideSelect();
+        farm.HideSelect();
         if (player.CurrentState != EAIState.EAIState_idle)
         {
             player.ChangeState(EAIState.EAIState_idle);
@@ -216,7 +218,7 @@ public sealed partial class FarmLogic
         // Loops rather than queries: this runs twice a second while the hero stands idle.
         for (int pass = 0; pass < 2; pass++)
         {
-            IReadOnlyList<MapItemBase> items = pass == 0 ? MapItemList : CropsList;
+            IReadOnlyList<MapItemBase> items = pass == 0 ? farm.Entities.MapItemList : farm.Entities.CropsList;
             for (int i = 0; i < items.Count; i++)
             {
                 var item = items[i];
@@ -264,11 +266,11 @@ public sealed partial class FarmLogic
     /// <summary>Whether a point is within the screen around the hero, with a margin of 200.</summary>
     public bool BInScreen(Vector3 pos)
     {
-        if (myPlayer == null)
+        if (farm.myPlayer == null)
         {
             return false;
         }
-        var p = myPlayer.Position;
+        var p = farm.myPlayer.Position;
         return Math.Abs(pos.X - p.X) < GlobalScripts.ScreenWidth / 2 + 200 && Math.Abs(pos.Y - p.Y) < GlobalScripts.ScreenHeight / 2 + 200;
     }
 
@@ -279,10 +281,10 @@ public sealed partial class FarmLogic
 
     public bool bTileHaveItem(Vector2 tile, bool bHero)
     {
-        if (bHero && myPlayer != null && SameTile(myPlayer.GetTile(), tile))
+        if (bHero && farm.myPlayer != null && SameTile(farm.myPlayer.GetTile(), tile))
         {
             return true;
         }
-        return otherItemList.Concat(MapItemList).Concat(BuildList).Concat<MapItemBase>(CropsList).Any(i => SameTile(i.GetTile(), tile));
+        return farm.Entities.otherItemList.Concat(farm.Entities.MapItemList).Concat(farm.Entities.BuildList).Concat<MapItemBase>(farm.Entities.CropsList).Any(i => SameTile(i.GetTile(), tile));
     }
 }

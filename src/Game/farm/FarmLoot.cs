@@ -4,8 +4,14 @@ using IslandFarm.Game.State;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>The farm's loot: drops one by one or in halving stacks, the pick-up into the bag, and what the elves carry off.</summary>
-public sealed partial class FarmLogic
+public sealed class FarmLoot
 {
+    private readonly FarmLogic farm;
+
+    public FarmLoot(FarmLogic farm) => this.farm = farm;
+
+    public float lastLootSoundTime;
+
     public const string PickupSound = "z_shouji_soundpkg";
 
     /// <summary>Pick-ups closer together than this share one sound.</summary>
@@ -51,13 +57,13 @@ public sealed partial class FarmLogic
     {
         var loot = new LootItem(id, num) { startPosition = start, AttackPos = hitPos, bMoveToHero = bMoveToHero };
         loot.LoadAndInstance();
-        LootItemList.Add(loot);
+        farm.Entities.LootItemList.Add(loot);
     }
 
     /// <summary>Loot that reached the hero: it leaves the list, its view goes and the bag gets it (with one sound per 0.1 s).</summary>
     public void GetLootItem(LootItem loot)
     {
-        LootItemList.Remove(loot);
+        farm.Entities.LootItemList.Remove(loot);
         loot.ReleaseResource();
         switch (loot.ID)
         {
@@ -73,10 +79,10 @@ public sealed partial class FarmLogic
                 GameData.Instance.AddItem(loot.ID, loot.Num);
                 break;
         }
-        if (GameTime - lastLootSoundTime >= PickupSoundGap)
+        if (FarmLogic.GameTime - lastLootSoundTime >= PickupSoundGap)
         {
             AudioTools.PlaySound(PickupSound, 0.5f, 1f, false);
-            lastLootSoundTime = GameTime;
+            lastLootSoundTime = FarmLogic.GameTime;
         }
         switch (loot.ID)
         {
@@ -92,10 +98,10 @@ public sealed partial class FarmLogic
     /// <summary>An elf takes the loot away: it leaves the list and its view goes.</summary>
     public void JinglingCarreyLoot(LootItem loot)
     {
-        LootItemList.Remove(loot);
+        farm.Entities.LootItemList.Remove(loot);
         loot.ReleaseResource();
     }
 
     /// <summary>How many elves (id 50) live on the farm; the drone is not counted.</summary>
-    public int GetJinglingNum() => GetJinglingCount(50);
+    public int GetJinglingNum() => farm.Entities.GetJinglingCount(50);
 }

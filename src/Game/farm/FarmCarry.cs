@@ -10,8 +10,12 @@ namespace IslandFarm.Game.Farm;
 /// stack above its head, at most ten, and puts them down one by one. The grab and put-down buttons
 /// follow what is near; the stack sways behind the hero's sideways moves.
 /// </summary>
-public sealed partial class FarmLogic
+public sealed class FarmCarry
 {
+    private readonly FarmLogic farm;
+
+    public FarmCarry(FarmLogic farm) => this.farm = farm;
+
     public const int CarryMax = 10;
 
     /// <summary>Squared reach of a grab (75 units).</summary>
@@ -38,19 +42,19 @@ public sealed partial class FarmLogic
         _ => new(first.Resfix + "_idle_0", 2, null, new Vector3(38, 22, 0)),
     };
 
-    private bool BCarriesElves => zhuaqiAniList.Count > 0 && zhuaqiAniList[0].eMapItem == EMapItem.EMapItem_jingling;
+    private bool BCarriesElves => farm.Entities.zhuaqiAniList.Count > 0 && farm.Entities.zhuaqiAniList[0].eMapItem == EMapItem.EMapItem_jingling;
 
-    private bool BCarried(MapItemBase item) => zhuaqiAniList.Contains(item);
+    private bool BCarried(MapItemBase item) => farm.Entities.zhuaqiAniList.Contains(item);
 
-    private bool BGrabbableAnimal(MapItemBase a) => !BCarried(a) && (zhuaqiAniList.Count == 0 || a.ID == zhuaqiAniList[0].ID);
+    private bool BGrabbableAnimal(MapItemBase a) => !BCarried(a) && (farm.Entities.zhuaqiAniList.Count == 0 || a.ID == farm.Entities.zhuaqiAniList[0].ID);
 
     private bool BGrabbableElf(MapItemBase e) => e.ID != DroneID && !BCarried(e);
 
     /// <summary>Refreshes the grab and put-down buttons (every 8th frame).</summary>
     public void UpdateBtnState()
     {
-        var hero = myPlayer;
-        if (hero == null || hero.CurrentState == EAIState.EAIState_Fishing || FarmState != EFarmState.normal || bInBoat)
+        var hero = farm.myPlayer;
+        if (hero == null || hero.CurrentState == EAIState.EAIState_Fishing || farm.FarmState != EFarmState.normal || farm.Boat.bInBoat)
         {
             return;
         }
@@ -59,13 +63,13 @@ public sealed partial class FarmLogic
         ui.SetActionButton(MainUI.GrabButton, bGrab);
         if (bGrab)
         {
-            ui.SetGrabPicture(CarryPictureOf(zhuaqiAniList.Count > 0 ? zhuaqiAniList[0] : null));
+            ui.SetGrabPicture(CarryPictureOf(farm.Entities.zhuaqiAniList.Count > 0 ? farm.Entities.zhuaqiAniList[0] : null));
         }
-        if (zhuaqiAniList.Count > 0)
+        if (farm.Entities.zhuaqiAniList.Count > 0)
         {
             ui.SetActionButton(MainUI.PutDownButton, true);
             ui.SetActionButton(MainUI.FishingButton, false);
-            if (boatList.Count > 0)
+            if (farm.Entities.boatList.Count > 0)
             {
                 ui.SetActionButton(MainUI.BoatButton, false);
             }
@@ -79,24 +83,24 @@ public sealed partial class FarmLogic
     /// <summary>Whether the grab button is offered at <paramref name="pos"/>: fewer than ten carried and something that fits within 75 units.</summary>
     public bool BGrabOffered(Vector3 pos)
     {
-        if (zhuaqiAniList.Count >= CarryMax)
+        if (farm.Entities.zhuaqiAniList.Count >= CarryMax)
         {
             return false;
         }
-        foreach (var a in AnimalList)
+        foreach (var a in farm.Entities.AnimalList)
         {
-            if (BGrabbableAnimal(a) && GetDistanceD(a.Position, pos) <= GrabReach)
+            if (BGrabbableAnimal(a) && FarmWalk.GetDistanceD(a.Position, pos) <= GrabReach)
             {
                 return true;
             }
         }
-        if (zhuaqiAniList.Count > 0 && !BCarriesElves)
+        if (farm.Entities.zhuaqiAniList.Count > 0 && !BCarriesElves)
         {
             return false;
         }
-        foreach (var e in JinglingList)
+        foreach (var e in farm.Entities.JinglingList)
         {
-            if (BGrabbableElf(e) && GetDistanceD(e.Position, pos) <= GrabReach)
+            if (BGrabbableElf(e) && FarmWalk.GetDistanceD(e.Position, pos) <= GrabReach)
             {
                 return true;
             }
@@ -119,7 +123,7 @@ public sealed partial class FarmLogic
             {
                 continue;
             }
-            float d = GetDistanceD(item.Position, pos);
+            float d = FarmWalk.GetDistanceD(item.Position, pos);
             if (d >= GrabReach)
             {
                 continue;
@@ -145,7 +149,7 @@ public sealed partial class FarmLogic
     /// <summary>The grab button: the nearest fitting animal, else (with nothing or elves carried) the nearest elf, joins the stack.</summary>
     public void ZhuaQiBtnClick(GameObject? obj)
     {
-        var hero = myPlayer;
+        var hero = farm.myPlayer;
         if (hero == null)
         {
             return;
@@ -159,21 +163,21 @@ public sealed partial class FarmLogic
         MapItemBase? found = null;
         if (!BCarriesElves)
         {
-            found = FindGrab<Animals>(AnimalList, pos, BGrabbableAnimal);
+            found = FindGrab<Animals>(farm.Entities.AnimalList, pos, BGrabbableAnimal);
         }
-        if (found == null && (zhuaqiAniList.Count == 0 || BCarriesElves))
+        if (found == null && (farm.Entities.zhuaqiAniList.Count == 0 || BCarriesElves))
         {
-            found = FindGrab<Jingling>(JinglingList, pos, BGrabbableElf);
+            found = FindGrab<Jingling>(farm.Entities.JinglingList, pos, BGrabbableElf);
         }
         if (found == null)
         {
             return;
         }
-        if (zhuaqiAniList.Count > 0)
+        if (farm.Entities.zhuaqiAniList.Count > 0)
         {
-            found.Position = zhuaqiAniList[^1].Position;
+            found.Position = farm.Entities.zhuaqiAniList[^1].Position;
         }
-        zhuaqiAniList.Add(found);
+        farm.Entities.zhuaqiAniList.Add(found);
         found.ChangeZhuaqi();
         found.SetZhuaqiSp();
         hero.ChangeState(EAIState.EAIState_zhuaqi_Player);
@@ -182,17 +186,17 @@ public sealed partial class FarmLogic
     /// <summary>The put-down button: the top of the stack is put down; with the last one the hero's hands are free.</summary>
     public void FangxiaBtnClick(GameObject? obj)
     {
-        if (zhuaqiAniList.Count == 0)
+        if (farm.Entities.zhuaqiAniList.Count == 0)
         {
             return;
         }
-        var top = zhuaqiAniList[^1];
+        var top = farm.Entities.zhuaqiAniList[^1];
         top.Fangxia();
-        zhuaqiAniList.RemoveAt(zhuaqiAniList.Count - 1);
-        if (zhuaqiAniList.Count == 0)
+        farm.Entities.zhuaqiAniList.RemoveAt(farm.Entities.zhuaqiAniList.Count - 1);
+        if (farm.Entities.zhuaqiAniList.Count == 0)
         {
             MainUI.Instance.SetGrabPicture(CarryPictureOf(null));
-            myPlayer?.ChangeState(EAIState.EAIState_idle);
+            farm.myPlayer?.ChangeState(EAIState.EAIState_idle);
         }
     }
 
@@ -226,17 +230,17 @@ public sealed partial class FarmLogic
     /// <summary>Moves the carried stack with the hero: each thing lags 12 units more than the one below it.</summary>
     public void UpdateZhuaqiAniPos()
     {
-        var hero = myPlayer;
-        if (zhuaqiAniList.Count == 0 || hero == null || FarmState == EFarmState.@null)
+        var hero = farm.myPlayer;
+        if (farm.Entities.zhuaqiAniList.Count == 0 || hero == null || farm.FarmState == EFarmState.@null)
         {
             return;
         }
-        float step = FrameSeconds * (GlobalVariable.PlayerMoveSpeed - 60);
+        float step = FarmLogic.FrameSeconds * (GlobalVariable.PlayerMoveSpeed - 60);
         var h = hero.Position;
         int depth = hero.GetDepth();
-        for (int i = 0; i < zhuaqiAniList.Count; i++)
+        for (int i = 0; i < farm.Entities.zhuaqiAniList.Count; i++)
         {
-            var item = zhuaqiAniList[i];
+            var item = farm.Entities.zhuaqiAniList[i];
             float x = SwayX(item.Position.X, h.X, step, 2 + 12 * i);
             item.Position = new Vector3(x, h.Y + 50 + i * item.Hight, 0);
             item.SetDepth(depth + 15 + i);

@@ -8,10 +8,20 @@ namespace IslandFarm.Game.Farm;
 /// decorations cycle their looks (<see cref="ChangeLudengType"/>), and the boat turns its body and
 /// wake with the stick (<see cref="UpdateBoatSp"/>, <see cref="SetBoatShuihua"/>). Nothing here is
 /// stored: joins are worked out again whenever the neighbours change, the looks live in
-/// <see cref="LudengType"/> and <see cref="ChangeType"/>.
+/// <see cref="BuildItem.LudengType"/> and <see cref="BuildItem.ChangeType"/>.
 /// </summary>
-public partial class BuildItem
+public sealed class BuildLooks
 {
+    private readonly BuildItem build;
+
+    public BuildLooks(BuildItem build) => this.build = build;
+
+    /// <summary>The boat's body ("model/sp"); found on first use when the view's set-up left it unset.</summary>
+    public SpriteRenderer? boatSp;
+
+    /// <summary>The last stick angle the boat showed (degrees).</summary>
+    public float lastAngle = BuildLooks.NoAngle;
+
     /// <summary>The boat has not been drawn for any stick angle yet.</summary>
     public const float NoAngle = 111111f;
 
@@ -27,16 +37,16 @@ public partial class BuildItem
     public static readonly string[] WakeNames = { "upright", "right", "downright", "down", "downleft", "left", "upleft", "up" };
 
     /// <summary>Column and row of the footprint's top-left tile.</summary>
-    private (int C, int R) Cell => ((int)PosTile.X, Math.Abs((int)PosTile.Y));
+    internal (int C, int R) Cell => ((int)build.PosTile.X, Math.Abs((int)build.PosTile.Y));
 
     /// <summary>Sets the joined look of a fence, door, bridge or path; other buildings and a building without a view are left alone.</summary>
     public void UpdateOther()
     {
-        if (!BHaveView)
+        if (!build.BHaveView)
         {
             return;
         }
-        switch (buildType)
+        switch (build.buildType)
         {
             case EBuildType.EBuildType_zhalan:
                 JoinFence();
@@ -45,7 +55,7 @@ public partial class BuildItem
                 JoinDoor();
                 break;
             case EBuildType.EBuildType_qiao:
-                if (BridgeSprite(Tile.Of(PosTile)) is { } bridge)
+                if (BridgeSprite(Tile.Of(build.PosTile)) is { } bridge)
                 {
                     ShowOn("model", bridge);
                 }
@@ -70,23 +80,23 @@ public partial class BuildItem
             {
                 break;
             }
-            if (other == this)
+            if (other == build)
             {
                 continue;
             }
-            var (oc, or) = other.Cell;
+            var (oc, or) = other.Looks.Cell;
             if (other.buildType == EBuildType.EBuildType_zhalan)
             {
                 if (other.BHaveView)
                 {
                     if (or == r && oc == c + 1)
                     {
-                        other.SetShown("left", true);
+                        other.Looks.SetShown("left", true);
                         count++;
                     }
                     else if (oc == c && or == r - 1)
                     {
-                        other.SetShown("up", true);
+                        other.Looks.SetShown("up", true);
                         count++;
                     }
                 }
@@ -110,7 +120,7 @@ public partial class BuildItem
                 }
                 else if (other.BHaveView && or == r && oc == c + 1)
                 {
-                    other.SetShown("left", true);
+                    other.Looks.SetShown("left", true);
                     count++;
                 }
             }
@@ -119,7 +129,7 @@ public partial class BuildItem
                 // Joins to a two-row door are not counted.
                 if (oc == c && r == or + 2)
                 {
-                    other.SetShown("pd/dd", true);
+                    other.Looks.SetShown("pd/dd", true);
                 }
                 else if (oc == c && r == or - 1)
                 {
@@ -131,17 +141,17 @@ public partial class BuildItem
 
     private void JoinDoor()
     {
-        bool bWide = ID == 2;
+        bool bWide = build.ID == 2;
         SetShown(bWide ? "left" : "pd/dd", false);
         var (c, r) = Cell;
         int count = 0;
         foreach (var fence in FarmLogic.Instance.BuildList)
         {
-            if (fence == this || fence.buildType != EBuildType.EBuildType_zhalan || !fence.BHaveView)
+            if (fence == build || fence.buildType != EBuildType.EBuildType_zhalan || !fence.BHaveView)
             {
                 continue;
             }
-            var (fc, fr) = fence.Cell;
+            var (fc, fr) = fence.Looks.Cell;
             if (bWide)
             {
                 if (fr == r && fc == c - 1)
@@ -151,7 +161,7 @@ public partial class BuildItem
                 }
                 if (fr == r && fc == c + 2)
                 {
-                    fence.SetShown("left", true);
+                    fence.Looks.SetShown("left", true);
                     count++;
                 }
             }
@@ -164,7 +174,7 @@ public partial class BuildItem
                 }
                 if (fc == c && fr == r - 1)
                 {
-                    fence.SetShown("up", true);
+                    fence.Looks.SetShown("up", true);
                     count++;
                 }
             }
@@ -227,13 +237,13 @@ public partial class BuildItem
     private void JoinPath()
     {
         var map = MapManager.Instance;
-        var tile = Tile.Of(PosTile);
-        int code = PathCode(ID);
+        var tile = Tile.Of(build.PosTile);
+        int code = PathCode(build.ID);
         bool Same(int dc, int dr) => map.GetPathInfo(tile.Offset(dc, dr)) == code;
         bool u = Same(0, -1), d = Same(0, 1), l = Same(-1, 0), r = Same(1, 0);
         if (code == 4)
         {
-            ShowOn("model", TilePathSprite(UID));
+            ShowOn("model", TilePathSprite(build.UID));
             SetShown("l", !l);
             SetShown("r", !r);
             SetShown("u", !u);
@@ -279,21 +289,21 @@ public partial class BuildItem
     /// </summary>
     public void ChangeLudengType()
     {
-        if (buildType == EBuildType.EBuildType_ludeng)
+        if (build.buildType == EBuildType.EBuildType_ludeng)
         {
-            LudengType = NextLook(LudengType, LampLooks);
+            build.LudengType = NextLook(build.LudengType, LampLooks);
         }
-        else if (ID == 277)
+        else if (build.ID == 277)
         {
-            LudengType = NextLook(LudengType, DeckChairLooks);
+            build.LudengType = NextLook(build.LudengType, DeckChairLooks);
         }
-        else if (ID == 276)
+        else if (build.ID == 276)
         {
-            LudengType = NextLook(LudengType, ParasolLooks);
+            build.LudengType = NextLook(build.LudengType, ParasolLooks);
         }
-        else if (buildConfig is { Changemax: > 0 } row)
+        else if (build.buildConfig is { Changemax: > 0 } row)
         {
-            ChangeType = ChangeType + 1 >= row.Changemax || ChangeType < 0 ? 0 : ChangeType + 1;
+            build.ChangeType = build.ChangeType + 1 >= row.Changemax || build.ChangeType < 0 ? 0 : build.ChangeType + 1;
         }
         else
         {
@@ -307,15 +317,15 @@ public partial class BuildItem
     /// <summary>The sprite of the building's chosen look, or null when it has no looks.</summary>
     public string? LookSprite()
     {
-        if (buildType == EBuildType.EBuildType_ludeng)
+        if (build.buildType == EBuildType.EBuildType_ludeng)
         {
-            return LudengType.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return build.LudengType.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        return ID switch
+        return build.ID switch
         {
-            277 => "tangyi_" + LudengType,
-            276 => "taiyangsan_" + LudengType,
-            _ => buildConfig is { Changemax: > 0 } row ? row.Changestr + "_" + ChangeType : null,
+            277 => "tangyi_" + build.LudengType,
+            276 => "taiyangsan_" + build.LudengType,
+            _ => build.buildConfig is { Changemax: > 0 } row ? row.Changestr + "_" + build.ChangeType : null,
         };
     }
 
@@ -346,12 +356,12 @@ public partial class BuildItem
     public void UpdateBoatSp(float angle)
     {
         // Without a view nothing is drawn, so nothing is remembered either: the first angle after the view arrives draws.
-        if (angle == lastAngle || !BHaveView)
+        if (angle == lastAngle || !build.BHaveView)
         {
             return;
         }
         lastAngle = angle;
-        var wake = RootTrans!.Find("model/s");
+        var wake = build.RootTrans!.Find("model/s");
         foreach (var name in WakeNames)
         {
             wake?.FindChild(name)?.SetActive(false);
@@ -361,7 +371,7 @@ public partial class BuildItem
             return;
         }
         wake?.FindChild(look.Wake)?.SetActive(true);
-        boatSp ??= RootTrans.Find("model/sp")?.GetComponent<SpriteRenderer>();
+        boatSp ??= build.RootTrans.Find("model/sp")?.GetComponent<SpriteRenderer>();
         if (boatSp != null && FarmScene.LoadSprite(look.Body) is { } body)
         {
             boatSp.Sprite = body;
@@ -369,16 +379,16 @@ public partial class BuildItem
     }
 
     /// <summary>Shows or hides the boat's wake.</summary>
-    public void SetBoatShuihua(bool bShow) => RootTrans?.Find("model/s")?.SetActive(bShow);
+    public void SetBoatShuihua(bool bShow) => build.RootTrans?.Find("model/s")?.SetActive(bShow);
 
     /// <summary>Whether a child of the view (a path like "pd/dd") is shown; false when there is none.</summary>
-    public bool BShown(string path) => BHaveView && RootTrans!.Find(path)?.ActiveSelf == true;
+    public bool BShown(string path) => build.BHaveView && build.RootTrans!.Find(path)?.ActiveSelf == true;
 
-    private void SetShown(string path, bool bShow) => RootTrans?.Find(path)?.SetActive(bShow);
+    internal void SetShown(string path, bool bShow) => build.RootTrans?.Find(path)?.SetActive(bShow);
 
     /// <summary>Shows a sprite on a child of the view; a name the art lacks leaves the child as it was.</summary>
-    private void ShowOn(string path, string sprite) => ShowSprite(RootTrans?.Find(path), sprite);
+    private void ShowOn(string path, string sprite) => BuildItem.ShowSprite(build.RootTrans?.Find(path), sprite);
 
     /// <summary>The sprite a child of the view shows, or null.</summary>
-    public string? SpriteOn(string path) => RootTrans?.Find(path)?.GetComponent<SpriteRenderer>()?.Sprite?.Name;
+    public string? SpriteOn(string path) => build.RootTrans?.Find(path)?.GetComponent<SpriteRenderer>()?.Sprite?.Name;
 }

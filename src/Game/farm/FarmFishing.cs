@@ -6,14 +6,20 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Game.Farm;
 
 /// <summary>The fishing button: the hero turns to the water and starts fishing, and two fish come to look.</summary>
-public sealed partial class FarmLogic
+public sealed class FarmFishing
 {
+    private readonly FarmLogic farm;
+
+    public FarmFishing(FarmLogic farm) => this.farm = farm;
+
+    public int fishingType;
+
     /// <summary>The two fish (villager rows) that swim up when fishing starts.</summary>
     public static readonly int[] FishingFishIDs = { 105, 106 };
 
     public void FishingClick(GameObject obj)
     {
-        var player = myPlayer;
+        var player = farm.myPlayer;
         if (fishingType == 0 || player == null)
         {
             return;
@@ -25,7 +31,7 @@ public sealed partial class FarmLogic
         }
         MainUI.Instance.SetActionButton(MainUI.GrabButton, false);
         var tile = Tile.Of(player.GetTile());
-        int side = FishingSide(MapManager.Instance, tile, bInBoat, player.faceType, fishingType);
+        int side = FishingSide(MapManager.Instance, tile, farm.Boat.bInBoat, player.faceType, fishingType);
         player.ChangeFace(side > 0 ? EfaceType.EfaceType_right : EfaceType.EfaceType_left);
         if (Joystick.joystick is { } stick)
         {
@@ -40,9 +46,9 @@ public sealed partial class FarmLogic
         {
             var fish = new Fish(id, 1) { PosTile = fishTile };
             fish.LoadAndInstance();
-            otherItemList.Add(fish);
+            farm.Entities.otherItemList.Add(fish);
         }
-        SetSelect(-1000, 100);
+        farm.SetSelect(-1000, 100);
     }
 
     /// <summary>
@@ -69,7 +75,7 @@ public sealed partial class FarmLogic
     public Func<Vector2, RectF?> WithFishingReach(Func<Vector2, RectF?> island) => point =>
     {
         var area = island(point);
-        if (area is not RectF r || myPlayer is not { CurrentState: EAIState.EAIState_Fishing } hero)
+        if (area is not RectF r || farm.myPlayer is not { CurrentState: EAIState.EAIState_Fishing } hero)
         {
             return area;
         }

@@ -13,8 +13,17 @@ namespace IslandFarm.Game.Farm;
 /// Leaving the farm for a house, a mine or the sea (both files saved, the fade, the farm idle at
 /// once and cleared under the fade), talking to villagers, and the fireworks.
 /// </summary>
-public sealed partial class FarmLogic
+public sealed class FarmExits
 {
+    private readonly FarmLogic farm;
+
+    public FarmExits(FarmLogic farm) => this.farm = farm;
+
+    /// <summary>The villager talk last opened, and the house last entered.</summary>
+    public int TalkNpcID;
+
+    public int HouseInID;
+
     /// <summary>Seconds the day-change fade covers a change of mode.</summary>
     public const float ExitFadeSeconds = 1.2f;
 
@@ -47,7 +56,7 @@ public sealed partial class FarmLogic
     public void HouseIn(int id)
     {
         HouseInID = id;
-        if (GetCamera() is { } camera)
+        if (FarmLogic.GetCamera() is { } camera)
         {
             camera.size = CloseUpSize;
         }
@@ -77,7 +86,7 @@ public sealed partial class FarmLogic
     public void GoToDiving(int type)
     {
         var data = GameData.Instance;
-        if (type == 1 && data.GetItemNum(DivingSuits[0]) <= 0)
+        if (type == 1 && data.GetItemNum(FarmHero.DivingSuits[0]) <= 0)
         {
             type = 2;
         }
@@ -90,9 +99,9 @@ public sealed partial class FarmLogic
     // Every way off the farm: both files, the fade, the farm idle at once; the next mode under the fade.
     private void LeaveFarm(Action openNext)
     {
-        SaveMode();
+        farm.SaveMode();
         ChangeDayEffectUI.Instance.Open(ExitFadeSeconds);
-        ChangeState(EFarmState.@null);
+        farm.ChangeState(EFarmState.@null);
         if (Joystick.joystick is { } stick)
         {
             stick.isHolding = false;
@@ -105,14 +114,14 @@ public sealed partial class FarmLogic
     public void ShowNpcTalking(int id)
     {
         TalkNpcID = id;
-        foreach (var item in otherItemList)
+        foreach (var item in farm.Entities.otherItemList)
         {
             if (item is Npc && item.ID == id)
             {
                 item.ShowDoingEffect();
             }
         }
-        if (GetCamera() is { } camera)
+        if (FarmLogic.GetCamera() is { } camera)
         {
             camera.size = CloseUpSize;
         }
@@ -122,15 +131,15 @@ public sealed partial class FarmLogic
     /// <summary>The villager talk is over: every villager's talk effect ends, the camera eases back and the hero is idle.</summary>
     public void NpcTalkEnd()
     {
-        foreach (var item in otherItemList)
+        foreach (var item in farm.Entities.otherItemList)
         {
             if (item is Npc)
             {
                 item.DoingEnd();
             }
         }
-        GetCamera()?.ReSetNormalSize();
-        myPlayer?.ChangeState(EAIState.EAIState_idle);
+        FarmLogic.GetCamera()?.ReSetNormalSize();
+        farm.myPlayer?.ChangeState(EAIState.EAIState_idle);
     }
 
     /// <summary>Lights up the sky: three effects under a new node "ff", the camera looking higher, for 6 s; "ff" goes after 10 s.</summary>
@@ -151,18 +160,18 @@ public sealed partial class FarmLogic
         AddFireworksEffect(ff, FireworksCameraEffect, new Vector3(0, 1, -37), 0f);
         AddFireworksEffect(ff, FireworksEffect(BattleFuncion.GetRandom(1, FireworksKinds)), new Vector3(0, 5, 0), 0f);
         AddFireworksEffect(ff, FireworksStartEffect, new Vector3(0, 5, 0), FireworksStartSeconds);
-        var camera = GetCamera();
+        var camera = FarmLogic.GetCamera();
         if (camera != null)
         {
             camera.OffY = FireworksCameraOffset;
         }
         StateEnv.ScheduleOnce(FireworksEndSeconds, () => ff.Destroy());
-        bool bFarm = MapModes.IsActive(this);
+        bool bFarm = MapModes.IsActive(farm);
         var worldHero = BattleMapLogic.Instance.myPlayer;
         if (bFarm)
         {
             FarmScene.GetMapRoot()?.Find("yun")?.SetActive(false);
-            myPlayer?.SetPlayFireworks(true);
+            farm.myPlayer?.SetPlayFireworks(true);
         }
         else if (MapModes.Active is BattleMapLogic)
         {
@@ -171,13 +180,13 @@ public sealed partial class FarmLogic
         StateEnv.ScheduleOnce(FireworksShowSeconds, () =>
         {
             PanelManager.Instance.ReleaseMainScreen(MainScreenHold.Fireworks);
-            if (GetCamera() is { } cam)
+            if (FarmLogic.GetCamera() is { } cam)
             {
                 cam.OffY = 0;
             }
             if (bFarm)
             {
-                myPlayer?.SetPlayFireworks(false);
+                farm.myPlayer?.SetPlayFireworks(false);
                 FarmScene.GetMapRoot()?.Find("yun")?.SetActive(true);
             }
             else

@@ -10,8 +10,12 @@ namespace IslandFarm.Game.Farm;
 /// The batch (a whole run of like buildings in the selected one's column or row, moved and deleted
 /// together) and the delete button of the rearranging state, with its confirmations and refund.
 /// </summary>
-public sealed partial class FarmLogic
+public sealed class FarmEditBatch
 {
+    private readonly FarmLogic farm;
+
+    public FarmEditBatch(FarmLogic farm) => this.farm = farm;
+
     public const string BatchMarkerName = "se1x1";
     public const int BatchConfirmText = 1176;
     public const int DeleteConfirmText = 1135;
@@ -44,12 +48,12 @@ public sealed partial class FarmLogic
     private static int Row(BuildItem b) => (int)b.PosTile.Y;
 
     private BuildItem? LikeAt(EBuildType type, int x, int y) =>
-        BuildList.FirstOrDefault(b => b.buildType == type && Column(b) == x && Row(b) == y);
+        farm.Entities.BuildList.FirstOrDefault(b => b.buildType == type && Column(b) == x && Row(b) == y);
 
     /// <summary>Shows the batch button for a batchable selection and sets the press cycle from its like neighbours.</summary>
     public void CheckPLBtnState()
     {
-        var b = BianjiItem;
+        var b = farm.Edit.BianjiItem;
         if (b == null)
         {
             return;
@@ -75,7 +79,7 @@ public sealed partial class FarmLogic
     /// <summary>The batch button: the next batch of the cycle (column run, row run, none).</summary>
     public void ZhengPL()
     {
-        var b = BianjiItem;
+        var b = farm.Edit.BianjiItem;
         if (b == null || PlTag == 0)
         {
             return;
@@ -149,13 +153,13 @@ public sealed partial class FarmLogic
     }
 
     // Empties the batch and destroys its markers (footprints are the caller's).
-    private void EndBatch()
+    internal void EndBatch()
     {
         batchMarkers++;
         BianjiList.Clear();
         foreach (var marker in BianjiSeList)
         {
-            DestroyObject(marker);
+            FarmEdit.DestroyObject(marker);
         }
         BianjiSeList.Clear();
     }
@@ -163,7 +167,7 @@ public sealed partial class FarmLogic
     /// <summary>The delete button: a batch, a field, a bee box or a mushroom bed asks first.</summary>
     public void BianjiDelItemClick()
     {
-        var b = BianjiItem;
+        var b = farm.Edit.BianjiItem;
         if (b == null)
         {
             BianjiDelItem();
@@ -180,7 +184,7 @@ public sealed partial class FarmLogic
         MessageBoxUI.Instance.OpenMassageConfim(Language.GetLanguage(text) + (b.buildConfig?.Name ?? "") + "?", yes =>
         {
             // The selection may have changed while the box was up.
-            if (yes && BianjiItem == b)
+            if (yes && farm.Edit.BianjiItem == b)
             {
                 BianjiDelItem();
             }
@@ -191,14 +195,14 @@ public sealed partial class FarmLogic
     public void BianjiDelItem()
     {
         var hud = MainUI.Instance;
-        if (BianjiItem is { } b)
+        if (farm.Edit.BianjiItem is { } b)
         {
             RemoveWithLinked(b);
             var row = b.buildConfig;
             if (row != null && row.Gold > 0)
             {
-                int refund = ConfigRules.BuildPrice(row, GetBuildIDNum(b.ID));
-                if (BCropBuilding(b))
+                int refund = ConfigRules.BuildPrice(row, farm.Entities.GetBuildIDNum(b.ID));
+                if (FarmEditMove.BCropBuilding(b))
                 {
                     foreach (var other in BianjiList)
                     {
@@ -208,7 +212,7 @@ public sealed partial class FarmLogic
                 foreach (var other in BianjiList)
                 {
                     RemoveBuilding(other);
-                    refund += ConfigRules.BuildPrice(row, GetBuildIDNum(b.ID));
+                    refund += ConfigRules.BuildPrice(row, farm.Entities.GetBuildIDNum(b.ID));
                 }
                 EndBatch();
                 PayRefund(refund, refund <= 99 ? SmallBurst : LargeBurst);
@@ -219,21 +223,21 @@ public sealed partial class FarmLogic
                 // with its footprints cleared and its markers shown.
                 BianjiListClear();
             }
-            BianjiItem = null;
+            farm.Edit.BianjiItem = null;
         }
-        DestroyBianjiMarkers();
-        if (BianjiAnimal is { } animal)
+        farm.Edit.DestroyBianjiMarkers();
+        if (farm.Edit.BianjiAnimal is { } animal)
         {
             var row = DataManager.Instance.GetBuildList()
                 .FirstOrDefault(r => r.Type == (int)EBuildType.EBuildType_dongwu && r.Farmid == animal.ID);
-            int refund = row == null ? 0 : ConfigRules.BuildPrice(row, GetAnimalNum(animal.ID) - 1);
+            int refund = row == null ? 0 : ConfigRules.BuildPrice(row, farm.Entities.GetAnimalNum(animal.ID) - 1);
             animal.ReleaseResource();
-            RemoveAnimals(animal);
-            BianjiAnimal = null;
+            farm.Entities.RemoveAnimals(animal);
+            farm.Edit.BianjiAnimal = null;
             PayRefund(refund, LargeBurst, bAlways: true);
         }
         hud.SetPLBtn(false);
-        hud.UpdateBianjiTip(HintNone);
+        hud.UpdateBianjiTip(FarmEdit.HintNone);
         hud.SetDelBtn(false);
         hud.SetChangeBtn(false);
     }
@@ -251,15 +255,15 @@ public sealed partial class FarmLogic
     private void RemoveBuilding(BuildItem b)
     {
         b.ReleaseResource();
-        RemoveBuild(b);
+        farm.Entities.RemoveBuild(b);
     }
 
     private void RemoveCropOf(BuildItem b)
     {
-        if (CropOf(b) is { } crop)
+        if (farm.EditMove.CropOf(b) is { } crop)
         {
             crop.ReleaseResource();
-            RemoveCrops(crop);
+            farm.Entities.RemoveCrops(crop);
         }
     }
 
@@ -267,38 +271,38 @@ public sealed partial class FarmLogic
     private void RemoveWithLinked(BuildItem b)
     {
         RemoveBuilding(b);
-        if (BCropBuilding(b))
+        if (FarmEditMove.BCropBuilding(b))
         {
             RemoveCropOf(b);
         }
         else if (b.buildType == EBuildType.EBuildType_farm)
         {
-            foreach (var crop in CropsList.Where(c => c.BuildParent == b).ToArray())
+            foreach (var crop in farm.Entities.CropsList.Where(c => c.BuildParent == b).ToArray())
             {
                 crop.ReleaseResource();
-                RemoveCrops(crop);
+                farm.Entities.RemoveCrops(crop);
             }
-            SetSprinklerFootprints(1);
+            farm.Edit.SetSprinklerFootprints(1);
         }
         // NOTE: every trigger the building brought goes with it (not only those of the kinds the old
         // list named), so no trigger is left whose action finds no building.
-        foreach (var trigger in ExItemList.Where(e => e.ID == b.ID && e.UID == b.UID).ToArray())
+        foreach (var trigger in farm.Entities.ExItemList.Where(e => e.ID == b.ID && e.UID == b.UID).ToArray())
         {
             trigger.ReleaseResource();
-            RemoveExItem(trigger);
+            farm.Entities.RemoveExItem(trigger);
         }
-        foreach (var p in LinkedPlaces(b))
+        foreach (var p in FarmEditMove.LinkedPlaces(b))
         {
-            if (p.bVillager && GetNpc(p.ID) is { } villager)
+            if (p.bVillager && farm.Entities.GetNpc(p.ID) is { } villager)
             {
                 villager.ReleaseResource();
-                RemoveOther(villager);
+                farm.Entities.RemoveOther(villager);
             }
         }
         if (b.buildType == EBuildType.EBuildType_boat)
         {
-            boatList.Remove(b);
-            UpdateHeroPosBtn();
+            farm.Entities.boatList.Remove(b);
+            farm.Hero.UpdateHeroPosBtn();
         }
     }
 }

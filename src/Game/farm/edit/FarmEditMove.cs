@@ -7,8 +7,12 @@ namespace IslandFarm.Game.Farm;
 /// the validity of each spot, the items linked to the building that follow it, and the commit or
 /// return of the whole group. Stored tiles change only in the commit.
 /// </summary>
-public sealed partial class FarmLogic
+public sealed class FarmEditMove
 {
+    private readonly FarmLogic farm;
+
+    public FarmEditMove(FarmLogic farm) => this.farm = farm;
+
     /// <summary>A building's tile from its view: (trunc(x) / 64, trunc(|y|) / 64).</summary>
     public static Tile CurrentTile(BuildItem b)
     {
@@ -19,30 +23,30 @@ public sealed partial class FarmLogic
     /// <summary>Whole-tile steps of the selected building and its batch; at most one per axis and frame.</summary>
     public void BianjiItemCheckPos(float x, float y)
     {
-        itemoffx += x;
-        itemoffy += y;
+        farm.Edit.itemoffx += x;
+        farm.Edit.itemoffy += y;
         MainUI.Instance.SetPLBtn(false);
-        if (itemoffx > 64)
+        if (farm.Edit.itemoffx > 64)
         {
-            itemoffx -= 64;
+            farm.Edit.itemoffx -= 64;
             MoveGroup(64, 0);
             CheckBianjiItemPos();
         }
-        else if (itemoffx < -64)
+        else if (farm.Edit.itemoffx < -64)
         {
-            itemoffx += 64;
+            farm.Edit.itemoffx += 64;
             MoveGroup(-64, 0);
             CheckBianjiItemPos();
         }
-        if (itemoffy > 64)
+        if (farm.Edit.itemoffy > 64)
         {
-            itemoffy -= 64;
+            farm.Edit.itemoffy -= 64;
             MoveGroup(0, 64);
             CheckBianjiItemPos();
         }
-        else if (itemoffy < -64)
+        else if (farm.Edit.itemoffy < -64)
         {
-            itemoffy += 64;
+            farm.Edit.itemoffy += 64;
             MoveGroup(0, -64);
             CheckBianjiItemPos();
         }
@@ -51,8 +55,8 @@ public sealed partial class FarmLogic
     private void MoveGroup(float dx, float dy)
     {
         var step = new Vector3(dx, dy, 0);
-        MoveView(BianjiItem, step);
-        foreach (var b in BianjiList)
+        MoveView(farm.Edit.BianjiItem, step);
+        foreach (var b in farm.EditBatch.BianjiList)
         {
             MoveView(b, step);
         }
@@ -68,7 +72,7 @@ public sealed partial class FarmLogic
         b.SetZ();
     }
 
-    private static bool BCropBuilding(BuildItem b) =>
+    internal static bool BCropBuilding(BuildItem b) =>
         b.buildType is EBuildType.EBuildType_fengxiang or EBuildType.EBuildType_buyuxianjing or EBuildType.EBuildType_mushroom;
 
     /// <summary>The rule a batch building is held to at a tile: fish traps on water, paths on plain land, the rest on free land.</summary>
@@ -82,7 +86,7 @@ public sealed partial class FarmLogic
     /// <summary>Whether the selected building may stand on its current tile; tints the markers and moves the linked items.</summary>
     public bool CheckBianjiItemPos()
     {
-        var b = BianjiItem;
+        var b = farm.Edit.BianjiItem;
         if (b == null)
         {
             return false;
@@ -90,17 +94,17 @@ public sealed partial class FarmLogic
         UpdateFramItem();
         var tile = CurrentTile(b);
         bool bHome = tile == Tile.Of(b.PosTile);
-        foreach (var other in BianjiList)
+        foreach (var other in farm.EditBatch.BianjiList)
         {
             var at = CurrentTile(other);
-            EditManager.SetTransColor(other.RootTrans?.FindChild(BatchMarkerName), bHome || BBatchSpot(other, at));
+            EditManager.SetTransColor(other.RootTrans?.FindChild(FarmEditBatch.BatchMarkerName), bHome || BBatchSpot(other, at));
             if (BCropBuilding(other))
             {
                 MoveCropOf(other, at);
             }
         }
         bool bValid = bHome || BSpotValid(b, tile);
-        EditManager.SetTransColor(BianjiSeTrans, bValid);
+        EditManager.SetTransColor(farm.Edit.BianjiSeTrans, bValid);
         return bValid;
     }
 
@@ -121,13 +125,13 @@ public sealed partial class FarmLogic
         }
         return b.buildType switch
         {
-            EBuildType.EBuildType_baoxiang => EditManager.BChestOnBridge(BuildList, tile, b),
-            EBuildType.EBuildType_sashuiqi => EditManager.BSprinklerInField(BuildList, tile, b),
+            EBuildType.EBuildType_baoxiang => EditManager.BChestOnBridge(farm.Entities.BuildList, tile, b),
+            EBuildType.EBuildType_sashuiqi => EditManager.BSprinklerInField(farm.Entities.BuildList, tile, b),
             _ => false,
         };
     }
 
-    private Crops? CropOf(BuildItem b) => CropsList.FirstOrDefault(c => c.BuildParent == b);
+    internal Crops? CropOf(BuildItem b) => farm.Entities.CropsList.FirstOrDefault(c => c.BuildParent == b);
 
     private void MoveCropOf(BuildItem b, Tile tile)
     {
@@ -168,8 +172,8 @@ public sealed partial class FarmLogic
     }
 
     private MapItemBase? FindLinked(LinkedPlace p) => p.bVillager
-        ? GetNpc(p.ID)
-        : p.Uid == 0 ? GetExItem(p.ID) : ExItemList.FirstOrDefault(e => e.ID == p.ID && e.UID == p.Uid);
+        ? farm.Entities.GetNpc(p.ID)
+        : p.Uid == 0 ? farm.Entities.GetExItem(p.ID) : farm.Entities.ExItemList.FirstOrDefault(e => e.ID == p.ID && e.UID == p.Uid);
 
     /// <summary>The sign of a field stands this far from its view.</summary>
     public static readonly Vector3 SignOffset = new(32, -96, 0);
@@ -177,7 +181,7 @@ public sealed partial class FarmLogic
     /// <summary>Moves the items linked to the selected building to its current tile.</summary>
     public void UpdateFramItem()
     {
-        var b = BianjiItem;
+        var b = farm.Edit.BianjiItem;
         if (b == null)
         {
             return;
@@ -194,7 +198,7 @@ public sealed partial class FarmLogic
         else if (b.buildType == EBuildType.EBuildType_farm)
         {
             int k = 0;
-            foreach (var crop in CropsList)
+            foreach (var crop in farm.Entities.CropsList)
             {
                 if (crop.BuildParent != b || k > 8)
                 {
@@ -214,12 +218,12 @@ public sealed partial class FarmLogic
     /// <summary>Commits the selected building and its batch at their current tiles when every spot is valid, else returns them all.</summary>
     public void BianjiItemOk()
     {
-        var b = BianjiItem;
+        var b = farm.Edit.BianjiItem;
         if (b == null)
         {
             return;
         }
-        bool bValid = BianjiList.All(other => BBatchSpot(other, CurrentTile(other))) && CheckBianjiItemPos();
+        bool bValid = farm.EditBatch.BianjiList.All(other => BBatchSpot(other, CurrentTile(other))) && CheckBianjiItemPos();
         if (bValid)
         {
             Commit(b);
@@ -232,7 +236,7 @@ public sealed partial class FarmLogic
 
     private void Commit(BuildItem b)
     {
-        foreach (var other in BianjiList)
+        foreach (var other in farm.EditBatch.BianjiList)
         {
             Settle(other, CurrentTile(other));
             if (BCropBuilding(b))
@@ -240,21 +244,21 @@ public sealed partial class FarmLogic
                 MoveCropOf(other, Tile.Of(other.PosTile));
             }
         }
-        EndBatch();
+        farm.EditBatch.EndBatch();
         Settle(b, CurrentTile(b));
         switch (b.buildType)
         {
             case EBuildType.EBuildType_sashuiqi:
-                bcheckSashuiqi = true;
+                farm.Edit.bcheckSashuiqi = true;
                 break;
             case EBuildType.EBuildType_farm:
-                SetSprinklerFootprints(1);
-                bcheckSashuiqi = true;
+                farm.Edit.SetSprinklerFootprints(1);
+                farm.Edit.bcheckSashuiqi = true;
                 break;
             default:
                 if (b.ID == MapItemBase.GoldBoxID)
                 {
-                    bCheckGoldBox = true;
+                    farm.Edit.bCheckGoldBox = true;
                 }
                 break;
         }
@@ -273,7 +277,7 @@ public sealed partial class FarmLogic
 
     private void RefreshJoinsOf(BuildItem b)
     {
-        foreach (var other in BuildList)
+        foreach (var other in farm.Entities.BuildList)
         {
             bool bJoin = b.buildType switch
             {
@@ -292,7 +296,7 @@ public sealed partial class FarmLogic
     {
         b.ReInitPos();
         b.UpdateTileState(1);
-        foreach (var other in BianjiList)
+        foreach (var other in farm.EditBatch.BianjiList)
         {
             other.ReInitPos();
             other.UpdateTileState(1);
@@ -301,10 +305,10 @@ public sealed partial class FarmLogic
                 MoveCropOf(other, Tile.Of(other.PosTile));
             }
         }
-        EndBatch();
+        farm.EditBatch.EndBatch();
         if (b.buildType == EBuildType.EBuildType_farm)
         {
-            SetSprinklerFootprints(1);
+            farm.Edit.SetSprinklerFootprints(1);
         }
         UpdateFramItem();
     }

@@ -5,11 +5,19 @@ namespace IslandFarm.Game.Farm;
 
 /// <summary>
 /// Boarding and leaving a boat: the hero boards a boat lying directly beside its tile and rows it
-/// (walking, in FarmLogic.Walk.cs); it lands where land lies two tiles to one side, and the boat is
+/// (walking, in <see cref="FarmWalk"/>); it lands where land lies two tiles to one side, and the boat is
 /// put down on the water beside the landing place.
 /// </summary>
-public sealed partial class FarmLogic
+public sealed class FarmBoat
 {
+    private readonly FarmLogic farm;
+
+    public FarmBoat(FarmLogic farm) => this.farm = farm;
+
+    public bool bInBoat;
+    public int BoatUID;
+    public BuildItem? BoatItem;
+
     public const int BoatInText = 1189;
     public const int BoatOutText = 1188;
 
@@ -74,7 +82,7 @@ public sealed partial class FarmLogic
     /// <summary>The boat button: leaves the boat when seated, else boards the boat beside the hero.</summary>
     public void BoatBtnClick(GameObject? obj)
     {
-        var hero = myPlayer;
+        var hero = farm.myPlayer;
         if (hero == null)
         {
             return;
@@ -87,7 +95,7 @@ public sealed partial class FarmLogic
             LeaveBoat(hero, map, column, row);
             return;
         }
-        var boat = BoatToBoard(map.GetMapInfo, boatList, column, row);
+        var boat = BoatToBoard(map.GetMapInfo, farm.Entities.boatList, column, row);
         if (boat != null)
         {
             BoatIn(boat, (int)boat.PosTile.X, (int)boat.PosTile.Y);
@@ -106,7 +114,7 @@ public sealed partial class FarmLogic
         var boat = BoatItem;
         if (boat?.RootTrans is { } view)
         {
-            view.SetParent(GetUnitParent());
+            view.SetParent(farm.GetUnitParent());
         }
         hero.Position += new Vector3(landing.HeroDx, 0, 0);
         hero.UpdateDepth();
@@ -121,7 +129,7 @@ public sealed partial class FarmLogic
         BoatItem = null;
         var ui = MainUI.Instance;
         ui.SetBoatLabel(BoatOutText);
-        UpdateHeroPosBtn();
+        farm.Hero.UpdateHeroPosBtn();
         ui.SetMapState(false);
         ui.SetActionButton("Right/btn/diving1", false);
         ui.SetActionButton("Right/btn/diving2", false);
@@ -130,7 +138,7 @@ public sealed partial class FarmLogic
     /// <summary>Seats the hero in <paramref name="boat"/> lying at tile (<paramref name="bc"/>, <paramref name="br"/>); also restores a saved ride.</summary>
     public void BoatIn(BuildItem boat, int bc, int br)
     {
-        var hero = myPlayer;
+        var hero = farm.myPlayer;
         if (hero == null)
         {
             return;
@@ -152,7 +160,7 @@ public sealed partial class FarmLogic
         boat.ForceSetZ((64 * br + 96) / 4 - 2);
         ui.SetActionButton(MainUI.GrabButton, false);
         ui.SetActionButton(MainUI.PutDownButton, false);
-        UpdateHeroPosBtn();
+        farm.Hero.UpdateHeroPosBtn();
         ui.SetBoatLabel(BoatInText);
     }
 }

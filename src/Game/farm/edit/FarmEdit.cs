@@ -7,10 +7,20 @@ namespace IslandFarm.Game.Farm;
 /// <summary>
 /// Rearranging (bianji) the placed items: the player drags to pan the view, taps a building or an
 /// animal to select it and drags a selected building in whole tiles. The moving itself is in
-/// FarmLogic.BianjiMove.cs, the batch and the delete button in FarmLogic.BianjiBatch.cs.
+/// <see cref="FarmEditMove"/>, the batch and the delete button in <see cref="FarmEditBatch"/>.
 /// </summary>
-public sealed partial class FarmLogic
+public sealed class FarmEdit
 {
+    private readonly FarmLogic farm;
+
+    public FarmEdit(FarmLogic farm) => this.farm = farm;
+
+    /// <summary>The camera node used in the rearrange (bianji) mode.</summary>
+    public GameObject? BianjiCameraTrans;
+
+    /// <summary>A gold box was placed or moved: loose loot looks for it when rearranging ends.</summary>
+    public bool bCheckGoldBox;
+
     /// <summary>A frame's finger movement (UI units) times this is the drag in map units.</summary>
     public const float BianjiDragScale = 1.2f;
 
@@ -47,10 +57,24 @@ public sealed partial class FarmLogic
     // Marker callbacks of an earlier selection are ignored.
     private int bianjiMarkers;
 
+    /// <summary>The rearranging state begins: nothing selected, the view free over every owned block, the camera on its own node.</summary>
+    public void Begin()
+    {
+        BianjiItem = null;
+        UseBianjiBounds(true);
+        var unit = farm.GetUnitParent();
+        if (unit != null && farm.myPlayer != null)
+        {
+            BianjiCameraTrans = unit.Scene.CreateObject("BianjiCameraTrans", unit);
+            BianjiCameraTrans.Position = farm.myPlayer.Position;
+            FarmLogic.GetCamera()?.SetTarget(BianjiCameraTrans, true);
+        }
+    }
+
     /// <summary>The touch step of the rearranging state, every frame.</summary>
     public void CheckBianjiTouch()
     {
-        var ui = CurrentEngine?.UI;
+        var ui = FarmLogic.CurrentEngine?.UI;
         if (ui == null)
         {
             return;
@@ -76,7 +100,7 @@ public sealed partial class FarmLogic
             }
             if (BianjiItem != null)
             {
-                BianjiItemCheckPos(delta.X, delta.Y);
+                farm.EditMove.BianjiItemCheckPos(delta.X, delta.Y);
                 BianjiCheckPos(-delta.X, -delta.Y);
             }
             else if (BianjiAnimal == null)
@@ -106,7 +130,7 @@ public sealed partial class FarmLogic
             return;
         }
         var p = BianjiCameraTrans!.LocalPosition - new Vector3(x, y, 0);
-        if (GetCamera() is { } camera && (bianjiArea ?? OwnedLandBounds()) is RectF area && CurrentEngine is { } engine)
+        if (FarmLogic.GetCamera() is { } camera && (bianjiArea ?? OwnedLandBounds()) is RectF area && FarmLogic.CurrentEngine is { } engine)
         {
             float halfHeight = camera.GetCamera().OrthographicSize;
             float halfWidth = halfHeight * engine.App.RenderWidth / Math.Max(1, engine.App.RenderHeight);
@@ -149,7 +173,7 @@ public sealed partial class FarmLogic
     // Called as the rearranging state begins and ends.
     private void UseBianjiBounds(bool bOn)
     {
-        if (GetCamera() is not { } camera)
+        if (FarmLogic.GetCamera() is not { } camera)
         {
             return;
         }
@@ -179,7 +203,7 @@ public sealed partial class FarmLogic
     public Vector3 MapPointOfTouch(Vector2 ui)
     {
         var camera = GameCamera.Instance;
-        var root = CurrentEngine?.UI.Roots.FirstOrDefault();
+        var root = FarmLogic.CurrentEngine?.UI.Roots.FirstOrDefault();
         if (camera == null || root == null)
         {
             // Without a camera the target stands at the screen centre, one map unit per UI unit.
@@ -188,18 +212,18 @@ public sealed partial class FarmLogic
         }
         float uiHalfHeight = root.ScreenSizeUi.Y / 2f;
         float scale = uiHalfHeight > 0 ? camera.GetCamera().OrthographicSize / uiHalfHeight : 1f;
-        var centre = camera.GameObject.Position - (GetUnitParent()?.Position ?? Vector3.Zero);
+        var centre = camera.GameObject.Position - (farm.GetUnitParent()?.Position ?? Vector3.Zero);
         return new Vector3(centre.X + ui.X * scale, centre.Y + ui.Y * scale, 0);
     }
 
     /// <summary>A building's tile while rearranging: the selected one's from its view, the others' stored.</summary>
-    private Tile RectTile(BuildItem b) => b == BianjiItem ? CurrentTile(b) : Tile.Of(b.PosTile);
+    private Tile RectTile(BuildItem b) => b == BianjiItem ? FarmEditMove.CurrentTile(b) : Tile.Of(b.PosTile);
 
     /// <summary>Some building that is not a path covers the tile (the selected one at its current tile).</summary>
     public bool BHaveOtherItem(int x1, int y1)
     {
         var tile = new Tile(x1, y1);
-        foreach (var b in BuildList)
+        foreach (var b in farm.Entities.BuildList)
         {
             if (b.buildType != EBuildType.EBuildType_path && BCovers(RectTile(b), b, tile))
             {
@@ -215,7 +239,7 @@ public sealed partial class FarmLogic
     /// <summary>The building a tap on the tile selects: the first in list order, a path passed over when another building covers it.</summary>
     public BuildItem? BuildingAt(Tile tile)
     {
-        foreach (var b in BuildList)
+        foreach (var b in farm.Entities.BuildList)
         {
             if (!BCovers(RectTile(b), b, tile))
             {
@@ -239,7 +263,7 @@ public sealed partial class FarmLogic
         {
             if (hit != BianjiItem)
             {
-                BianjiItemOk();
+                farm.EditMove.BianjiItemOk();
                 SelectBuilding(hit);
             }
             BianjiAnimal = null;
@@ -249,7 +273,7 @@ public sealed partial class FarmLogic
         hud.UpdateBianjiTip(HintNone);
         if (BianjiItem != null)
         {
-            BianjiItemOk();
+            farm.EditMove.BianjiItemOk();
             BianjiItem = null;
             DestroyBianjiMarkers();
             hud.SetPLBtn(false);
@@ -285,9 +309,9 @@ public sealed partial class FarmLogic
     /// <summary>The first animal in list order standing on the tile, leaving out carried ones.</summary>
     public Animals? AnimalAt(Tile tile)
     {
-        foreach (var a in AnimalList)
+        foreach (var a in farm.Entities.AnimalList)
         {
-            if (zhuaqiAniList.Contains(a))
+            if (farm.Entities.zhuaqiAniList.Contains(a))
             {
                 continue;
             }
@@ -313,7 +337,7 @@ public sealed partial class FarmLogic
         itemoffx = itemoffy = 0;
         BianjiItem = b;
         hud.SetDelBtn(BCanDelete(b));
-        CheckPLBtnState();
+        farm.EditBatch.CheckPLBtnState();
         if (!GameObject.IsMissing(BianjiCameraTrans))
         {
             BianjiCameraTrans!.LocalPosition = b.Position;
@@ -334,9 +358,9 @@ public sealed partial class FarmLogic
         }
     }
 
-    private void SetSprinklerFootprints(int state)
+    internal void SetSprinklerFootprints(int state)
     {
-        foreach (var s in BuildList)
+        foreach (var s in farm.Entities.BuildList)
         {
             if (s.buildType == EBuildType.EBuildType_sashuiqi)
             {
@@ -351,7 +375,7 @@ public sealed partial class FarmLogic
         int token = bianjiMarkers;
         int id = ResourceManager.Instance.CreateResource(name, (_, _) =>
         {
-            if (token != bianjiMarkers || GameObject.IsMissing(parent) || FarmState != EFarmState.Bianji)
+            if (token != bianjiMarkers || GameObject.IsMissing(parent) || farm.FarmState != EFarmState.Bianji)
             {
                 return;
             }
@@ -373,7 +397,7 @@ public sealed partial class FarmLogic
         }
     }
 
-    private void DestroyBianjiMarkers()
+    internal void DestroyBianjiMarkers()
     {
         bianjiMarkers++;
         DestroyObject(BianjiSeTrans);
@@ -382,7 +406,7 @@ public sealed partial class FarmLogic
         BianjiRangeObj = null;
     }
 
-    private static void DestroyObject(GameObject? obj)
+    internal static void DestroyObject(GameObject? obj)
     {
         if (!GameObject.IsMissing(obj) && !obj!.IsDestroyQueued)
         {
@@ -394,15 +418,15 @@ public sealed partial class FarmLogic
     public void BianjiEnd()
     {
         UseBianjiBounds(false);
-        if (GetCamera() is { } camera)
+        if (FarmLogic.GetCamera() is { } camera)
         {
-            camera.SetTarget(myPlayer?.RootTrans, true);
+            camera.SetTarget(farm.myPlayer?.RootTrans, true);
         }
-        ChangeState(EFarmState.normal);
+        farm.ChangeState(EFarmState.normal);
         DestroyObject(BianjiCameraTrans);
         BianjiCameraTrans = null;
-        BianjiItemOk();
-        BianjiListClear();
+        farm.EditMove.BianjiItemOk();
+        farm.EditBatch.BianjiListClear();
         MainUI.Instance.SetPLBtn(false);
         CheckLootItemGoldBox();
         DestroyBianjiMarkers();
@@ -410,7 +434,7 @@ public sealed partial class FarmLogic
         BianjiAnimal = null;
         if (bcheckSashuiqi)
         {
-            CheckSashuiqiCover();
+            farm.Entities.CheckSashuiqiCover();
             bcheckSashuiqi = false;
         }
     }
@@ -432,7 +456,7 @@ public sealed partial class FarmLogic
             return;
         }
         bCheckGoldBox = false;
-        foreach (var loot in LootItemList.ToArray())
+        foreach (var loot in farm.Entities.LootItemList.ToArray())
         {
             if (loot.CheckGoldBox())
             {
