@@ -22,7 +22,7 @@ public class DivingFishFrameBenchmark
     {
         game = BenchGame.BootToFarm();
         GameData.Instance.AddItem(287, 1);
-        IslandFarm.Game.Farm.FarmLogic.Instance.GoToDiving(1);
+        IslandFarm.Game.Farm.FarmLogic.Instance.Exits.GoToDiving(1);
         var map = DivingMapManager.Instance;
         for (int i = 0; i < 600 && map.mapBaseTrans == null; i++)
         {

@@ -157,7 +157,7 @@ public sealed class FarmEntities
 
     public void AddHorseAni(int slot)
     {
-        if (!MapModes.IsActive(this))
+        if (!MapModes.IsActive(farm))
         {
             return;
         }
@@ -168,7 +168,7 @@ public sealed class FarmEntities
     /// <summary>On the farm: hides the ranch horse that is ridden now and shows every other horse with a view.</summary>
     public void CheckHorse()
     {
-        if (!MapModes.IsActive(this))
+        if (!MapModes.IsActive(farm))
         {
             return;
         }

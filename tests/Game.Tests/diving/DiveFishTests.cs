@@ -18,7 +18,7 @@ public sealed class DiveFishTests : IDisposable
         f.Farm.Init();
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
         GameData.Instance.AddItem(287, 1);
-        f.Farm.GoToDiving(1);
+        f.Farm.Exits.GoToDiving(1);
         f.Harness.RunUntil(() => DivingUI.Instance.bHasView && Logic.player?.RootTrans != null && DivingMapManager.Instance.mapBaseTrans != null, 120);
     }
 

@@ -14,7 +14,7 @@ namespace IslandFarm.Game.Farm;
 /// Call order: constructed, persistent fields set by the caller, <see cref="LoadAndInstance"/>,
 /// <see cref="Instance"/> at the loader's next step, stepped by the farm, released.
 /// </summary>
-public class BuildItem : MapItemBase
+public class BuildItem : MapItemBase, ILootBox
 {
     public const string SignModel = "ftag_modelpkg";
 
@@ -481,6 +481,17 @@ public class BuildItem : MapItemBase
     public void AddItem(int id) => work.AddItem(id);
     public int BoxTotal() => work.BoxTotal();
     public void UpdateBoxNum() => work.UpdateBoxNum();
+
+    // The gold box as the loot sees it.
+    Vector3 ILootBox.Position => Position;
+
+    bool ILootBox.BGone => BRemove;
+
+    void ILootBox.TakeLoot(int id)
+    {
+        AddItem(id);
+        UpdateBoxNum();
+    }
     public string ChestSprite(bool bOpen) => work.ChestSprite(bOpen);
     public void Pour() => work.Pour();
     public override void Update() => work.Update();
