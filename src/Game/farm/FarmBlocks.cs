@@ -255,4 +255,26 @@ public sealed class FarmBlocks
         blockBackTick = null;
         blockShowTick = null;
     }
+
+    /// <summary>Empties the tile view root and builds the tile map; an error is logged and the start goes on.</summary>
+    public void LoadMap()
+    {
+        try
+        {
+            var info = FarmScene.EnsureMapRoot()?.Find("info");
+            if (info != null)
+            {
+                foreach (var child in info.Children.ToArray())
+                {
+                    child.Destroy();
+                }
+            }
+            MapManager.Instance.LoadMapData();
+            FarmScenery.BlockTiles(MapManager.Instance);
+        }
+        catch (Exception e)
+        {
+            GameLog.Error(e.ToString());
+        }
+    }
 }

@@ -350,4 +350,33 @@ public sealed class FarmEntities
     }
 
     public void RemoveAnimals(Animals item) => AnimalList.Remove(item);
+
+    /// <summary>The gold boxes (building 53) in the order they were placed.</summary>
+    public ILootBox? LootBoxNear(Vector3 pos, float reach)
+    {
+        foreach (var b in BuildList)
+        {
+            var bp = b.Position;
+            if (b.ID == MapItemBase.GoldBoxID && MathF.Abs(bp.X - pos.X) < reach && MathF.Abs(bp.Y - pos.Y) < reach)
+            {
+                return b;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>From level 6 the crop plots are laid out again at qualities 1 and 3.</summary>
+    public void QualityChosen(int quality)
+    {
+        if (FarmData.Instance.Level >= 6 && quality is 1 or 3)
+        {
+            foreach (var build in BuildList.ToList())
+            {
+                if (build.buildType == EBuildType.EBuildType_farm)
+                {
+                    build.ReInitPos();
+                }
+            }
+        }
+    }
 }

@@ -223,4 +223,24 @@ public sealed class FarmExits
             }
         });
     }
+
+    /// <summary>At once, with the settings screen closed after; asked first in the boat.</summary>
+    public void GoHome()
+    {
+        var settings = Frontend.GameSetUI.Instance;
+        if (!farm.bInBoat)
+        {
+            farm.BackHome();
+            settings.CloseUI();
+            return;
+        }
+        MessageBoxUI.Instance.OpenMassageConfim(Frontend.GameSetUI.BoatHomeText, yes =>
+        {
+            if (yes)
+            {
+                farm.BackHome();
+                settings.CloseUI();
+            }
+        });
+    }
 }

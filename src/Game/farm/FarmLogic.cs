@@ -455,26 +455,7 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
     public void HideSelect() => SetSelect(-1000, 100);
 
     /// <summary>Empties the tile view root and builds the tile map; an error is logged and the start goes on.</summary>
-    public void LoadMap()
-    {
-        try
-        {
-            var info = FarmScene.EnsureMapRoot()?.Find("info");
-            if (info != null)
-            {
-                foreach (var child in info.Children.ToArray())
-                {
-                    child.Destroy();
-                }
-            }
-            MapManager.Instance.LoadMapData();
-            FarmScenery.BlockTiles(MapManager.Instance);
-        }
-        catch (Exception e)
-        {
-            GameLog.Error(e.ToString());
-        }
-    }
+    public void LoadMap() => Blocks.LoadMap();
 
     /// <summary>
     /// The hero of the active mode for the shared placing code: the mine's or the house's own while
@@ -501,19 +482,7 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
 
     bool IMapMode.BFarmLoot => true;
 
-    /// <summary>The gold boxes (building 53) in the order they were placed.</summary>
-    ILootBox? IMapMode.LootBoxNear(Vector3 pos, float reach)
-    {
-        foreach (var b in Entities.BuildList)
-        {
-            var bp = b.Position;
-            if (b.ID == MapItemBase.GoldBoxID && MathF.Abs(bp.X - pos.X) < reach && MathF.Abs(bp.Y - pos.Y) < reach)
-            {
-                return b;
-            }
-        }
-        return null;
-    }
+    ILootBox? IMapMode.LootBoxNear(Vector3 pos, float reach) => Entities.LootBoxNear(pos, reach);
 
     /// <summary>The idle hero's re-check: the automatic action without the trigger tiles.</summary>
     public void CheckIdleDoing() => Walking.CheckDoing(false);
@@ -540,40 +509,9 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
 
     void IMapMode.PetChosen(int id) => AddPet(id);
 
-    /// <summary>At once, with the settings screen closed after; asked first in the boat.</summary>
-    void IMapMode.GoHome()
-    {
-        var settings = Frontend.GameSetUI.Instance;
-        if (!bInBoat)
-        {
-            BackHome();
-            settings.CloseUI();
-            return;
-        }
-        MessageBoxUI.Instance.OpenMassageConfim(Frontend.GameSetUI.BoatHomeText, yes =>
-        {
-            if (yes)
-            {
-                BackHome();
-                settings.CloseUI();
-            }
-        });
-    }
+    void IMapMode.GoHome() => Exits.GoHome();
 
-    /// <summary>From level 6 the crop plots are laid out again at qualities 1 and 3.</summary>
-    void IMapMode.QualityChosen(int quality)
-    {
-        if (FarmData.Instance.Level >= 6 && quality is 1 or 3)
-        {
-            foreach (var build in BuildList.ToList())
-            {
-                if (build.buildType == EBuildType.EBuildType_farm)
-                {
-                    build.ReInitPos();
-                }
-            }
-        }
-    }
+    void IMapMode.QualityChosen(int quality) => Entities.QualityChosen(quality);
 
     void IMapMode.TitleClosed()
     {

@@ -448,55 +448,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
 
     public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
-    // ---- loot and bombs ----
-
-    /// <summary>How many items a drop makes: three for mined ore while crazy mining runs, else one.</summary>
-    public static int DropCount(bool bmine, float crazySeconds) => bmine && crazySeconds > 0f ? 3 : 1;
-
-    /// <summary>Drops mine loot; while crazy mining runs each item lands up to 10 units off.</summary>
-    public void CreateLootItem(int id, Vector3 pos, Vector3 attackPos, bool bmine)
-    {
-        float crazy = GameData.Instance.CrazyMineTime;
-        int count = DropCount(bmine, crazy);
-        for (int i = 0; i < count; i++)
-        {
-            var offset = Vector3.Zero;
-            if (crazy > 0f)
-            {
-                int dx = MineRandom.GetRandom(-10, 10);
-                offset = new Vector3(dx, MineRandom.GetRandom(-10, 10), 0);
-            }
-            var loot = new LootItem(id, 1)
-            {
-                startPosition = pos + offset,
-                AttackPos = attackPos + offset,
-            };
-            loot.LoadAndInstance();
-            LootItemList.Add(loot);
-        }
-    }
-
-    /// <summary>The hero collects a loot item: into the bag, one pick-up sound per 0.1 s, one achievement count.</summary>
-    public override void GetLootItem(LootItem loot)
-    {
-        LootItemList.Remove(loot);
-        loot.ReleaseResource();
-        GameData.Instance.AddItem(loot.ID, loot.Num);
-        float now = StateEnv.GetTime();
-        if (now - lastLootSoundTime >= PickUpSoundGap)
-        {
-            lastLootSoundTime = now;
-            AudioTools.PlaySound(PickUpSound, 0.5f, 1f, false);
-        }
-        ChengjiuData.Instance.AddChengjiuData(PickUpAchievement, 1);
-    }
-
-    /// <summary>An elf takes a loot item away.</summary>
-    public override void JinglingCarreyLoot(LootItem loot)
-    {
-        LootItemList.Remove(loot);
-        loot.ReleaseResource();
-    }
+    // ---- bombs ----
 
     /// <summary>Lights a bomb on the hero's tile; false when one already burns there.</summary>
     public bool BAndAddBomb()
