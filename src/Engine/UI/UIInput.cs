@@ -55,6 +55,19 @@ public sealed class UIInput : Component, IUIPointerHandler
         }
     }
 
+    /// <summary>A copied field shows its text on the copy's own label, not the template's.</summary>
+    protected override void OnCloned(Func<GameObject, GameObject> map)
+    {
+        if (Label != null)
+        {
+            Label = map(Label.GameObject).GetComponent<UILabel>();
+        }
+        if (caretLabel != null)
+        {
+            caretLabel = map(caretLabel.GameObject).GetComponent<UILabel>();
+        }
+    }
+
     protected override void Start()
     {
         Label ??= GameObject.GetComponentInChildren<UILabel>();

@@ -192,6 +192,28 @@ public class ControlTests
     }
 
     [Fact]
+    public void ACopiedTextFieldTypesIntoItsOwnLabel()
+    {
+        using var ui = new UIFixture();
+        var template = ui.Scene.CreateTemplate("field");
+        template.Layer = UIFixture.UiLayer;
+        template.AddComponent<UITexture>().Size = new Vector2(300, 60);
+        template.AddComponent<UICollider>();
+        var templateLabel = template.CreateChild("Label").AddComponent<UILabel>();
+        template.AddComponent<UIInput>().Label = templateLabel;
+        var copy = ui.Scene.Instantiate(template, ui.Root.GameObject);
+        var input = copy.GetComponent<UIInput>()!;
+        var label = copy.Find("Label")!.GetComponent<UILabel>()!;
+        Assert.Same(label, input.Label);
+        ui.Frames(1);
+        ui.Tap(0, 0);
+        ui.Backend.Type("ab");
+        ui.Frames(1);
+        Assert.Equal("ab", label.Text);
+        Assert.Equal("", templateLabel.Text);
+    }
+
+    [Fact]
     public void ScrollViewBoundsFollowEveryChangeOfItsContent()
     {
         using var ui = new UIFixture();
