@@ -118,7 +118,7 @@ public sealed class GameEngine : IDisposable
         Scene.RunUpdates();
         Routines.Resume();
         Scene.RunLateUpdates();
-        Renderer.Build(drawList, App.RenderWidth, App.RenderHeight, Log);
+        Renderer.Build(drawList, App.RenderWidth, App.RenderHeight, Log, Backend.bDrawsSprites);
         Backend.Present(drawList);
         Scene.EndFrame();
         SavePreferences();

@@ -34,7 +34,8 @@ public sealed class RenderSystem
     }
 
     /// <summary>Fills <paramref name="list"/> with one pass per camera, lowest depth first.</summary>
-    public void Build(DrawList list, int surfaceWidth, int surfaceHeight, Log log)
+    /// <param name="bSprites">off, the sprites' quads are left out (nobody shows or reads them)</param>
+    public void Build(DrawList list, int surfaceWidth, int surfaceHeight, Log log, bool bSprites = true)
     {
         list.Clear();
         ordered.Clear();
@@ -53,7 +54,7 @@ public sealed class RenderSystem
         }
         foreach (var camera in ordered)
         {
-            AddPass(list, camera, surfaceWidth, surfaceHeight, log);
+            AddPass(list, camera, surfaceWidth, surfaceHeight, log, bSprites);
         }
         ordered.Clear();
     }
@@ -69,7 +70,7 @@ public sealed class RenderSystem
         {
             if (camera.TargetTexture != null)
             {
-                AddPass(captureList, camera, 0, 0, log);
+                AddPass(captureList, camera, 0, 0, log, bSprites: true);
             }
         }
         if (captureList.Count > 0)
@@ -78,7 +79,7 @@ public sealed class RenderSystem
         }
     }
 
-    private void AddPass(DrawList list, Camera camera, int surfaceWidth, int surfaceHeight, Log log)
+    private void AddPass(DrawList list, Camera camera, int surfaceWidth, int surfaceHeight, Log log, bool bSprites)
     {
         var pass = list.NextPass();
         pass.Camera = camera;
@@ -90,7 +91,7 @@ public sealed class RenderSystem
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!camera.DrawsLayer(r.GameObject.Layer))
+            if (!camera.DrawsLayer(r.GameObject.Layer) || (!bSprites && r is SpriteRenderer))
             {
                 continue;
             }

@@ -31,6 +31,14 @@ public sealed class HeadlessBackend : IBackend
     /// </summary>
     public bool bUploadTextures { get; set; }
 
+    /// <summary>
+    /// On, nothing reads this run's frames for sprites: they are left out of the draw lists, unless
+    /// frames are recorded or textures uploaded. Screens and other renderers still submit.
+    /// </summary>
+    public bool bSpritesUnread { get; set; }
+
+    public bool bDrawsSprites => !bSpritesUnread || bRecordDraws || bUploadTextures;
+
     public int ScreenWidth { get; set; } = 750;
 
     public int ScreenHeight { get; set; } = 1334;

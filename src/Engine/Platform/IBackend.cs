@@ -34,6 +34,13 @@ public interface IBackend : IDisposable
     /// <summary>Draws one frame; the list is valid only during the call.</summary>
     void Present(DrawList frame);
 
+    /// <summary>
+    /// Whether the frames handed to <see cref="Present"/> must carry the sprites' quads. A backend
+    /// that neither shows nor reads them says no, and the frame leaves the sprites out; screens and
+    /// every other renderer still submit, so their layout runs and their faults are logged.
+    /// </summary>
+    bool bDrawsSprites => true;
+
     /// <summary>Size of a single line of text in pixels at <paramref name="fontSize"/>.</summary>
     Vector2 MeasureText(Font? font, string text, float fontSize, float spacing);
 

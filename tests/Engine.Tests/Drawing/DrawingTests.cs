@@ -152,4 +152,31 @@ public class DrawingTests
         Assert.Null(t.Backend.LastFrame[1].Target);
         Assert.Equal(128, t.Engine.LastDrawList[0].Width);
     }
+
+    [Theory]
+    [InlineData(false, false, false, new[] { EDrawKind.Quad, EDrawKind.Text })] // the default draws everything
+    [InlineData(true, false, false, new[] { EDrawKind.Text })]
+    [InlineData(true, true, false, new[] { EDrawKind.Quad, EDrawKind.Text })] // recorded frames are read
+    [InlineData(true, false, true, new[] { EDrawKind.Quad, EDrawKind.Text })] // uploads paint what is drawn
+    public void AHeadlessRunThatReadsNoSpritesLeavesThemOutOfItsFrames(bool bUnread, bool bRecord, bool bUpload, EDrawKind[] kinds)
+    {
+        var (t, atlas) = SpriteScene();
+        using var _ = t;
+        t.Backend.bRecordDraws = bRecord;
+        t.Backend.bUploadTextures = bUpload;
+        t.Backend.bSpritesUnread = bUnread;
+        var sprite = t.Scene.CreateObject("s");
+        sprite.AddComponent<SpriteRenderer>().Sprite = atlas.Get("s");
+        var label = t.Scene.CreateObject("t");
+        label.AddComponent<TextRenderer>().Text = "seen";
+        t.Frames(1);
+        Assert.Equal(kinds, t.Engine.LastDrawList[0].Commands.Select(c => c.Kind).Order());
+        // A capture outside the frame keeps its sprites whoever reads the frames.
+        var rt = new RenderTexture(64, 64);
+        var photo = t.Scene.CreateObject("photo").AddComponent<Camera>();
+        photo.TargetTexture = rt;
+        t.Backend.Captures.Clear();
+        t.Engine.Renderer.RenderNow(t.Backend, [photo], t.Engine.Log);
+        Assert.Contains(t.Backend.Captures.Single().Commands, c => c.Kind == EDrawKind.Quad);
+    }
 }

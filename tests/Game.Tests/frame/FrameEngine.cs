@@ -7,7 +7,7 @@ internal sealed class FrameEngine : IDisposable
 {
     public FrameEngine()
     {
-        Backend = new HeadlessBackend();
+        Backend = new HeadlessBackend { bSpritesUnread = true };
         Engine = new GameEngine(Backend, new EngineOptions());
         Engine.Log.AddSink(Log);
         GameReset.ResetAll();

@@ -30,7 +30,7 @@ public sealed class GameHarness : IDisposable
             GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new LevelOnlyStep());
         }
         DataPath = Directory.CreateTempSubdirectory("islandfarm-game").FullName;
-        Backend = new HeadlessBackend();
+        Backend = new HeadlessBackend { bSpritesUnread = true };
         Engine = new GameEngine(Backend, new EngineOptions { DataPath = DataPath, LogFileName = null });
         Engine.Log.AddSink(Log);
         Engine.Resources.AddProvider(Resources);

@@ -19,7 +19,7 @@ public sealed class BootFixture : IDisposable
         // A new game's first achievements ask once whether to log in to the platform; the question is
         // recorded here instead of standing in the message box over the screens a test works with.
         IslandFarm.Game.Frontend.FrontendPrompts.Current = Prompts;
-        Backend = new HeadlessBackend();
+        Backend = new HeadlessBackend { bSpritesUnread = true };
         Engine = new GameEngine(Backend, new EngineOptions { DataPath = DataPath });
         Engine.Log.AddSink(Log);
         // The farm that opens makes the hero; these boots never look at it, and its painted sheets take long to draw.
