@@ -10,8 +10,12 @@ public sealed class Scene
     private readonly List<Component> live = new();
     private readonly List<FixedStepComponent> fixedLive = new();
     private readonly List<Component> pendingStart = new();
-    private readonly List<GameObject> destroyObjects = new();
-    private readonly List<Component> destroyComponents = new();
+    private List<GameObject> destroyObjects = new();
+    private List<Component> destroyComponents = new();
+
+    // The batch being destroyed, swapped with the queue so destroys it causes queue for the next batch.
+    private List<GameObject> destroyingObjects = new();
+    private List<Component> destroyingComponents = new();
     private readonly List<Component> scratch = new();
     private bool bLiveDirty;
 
@@ -411,20 +415,32 @@ public sealed class Scene
         {
             if (destroyComponents.Count > 0)
             {
-                var comps = destroyComponents.ToArray();
-                destroyComponents.Clear();
-                foreach (var c in comps)
+                (destroyComponents, destroyingComponents) = (destroyingComponents, destroyComponents);
+                try
                 {
-                    DestroyComponentNow(c);
+                    foreach (var c in destroyingComponents)
+                    {
+                        DestroyComponentNow(c);
+                    }
+                }
+                finally
+                {
+                    destroyingComponents.Clear();
                 }
             }
             if (destroyObjects.Count > 0)
             {
-                var objs = destroyObjects.ToArray();
-                destroyObjects.Clear();
-                foreach (var o in objs)
+                (destroyObjects, destroyingObjects) = (destroyingObjects, destroyObjects);
+                try
                 {
-                    DestroyNow(o);
+                    foreach (var o in destroyingObjects)
+                    {
+                        DestroyNow(o);
+                    }
+                }
+                finally
+                {
+                    destroyingObjects.Clear();
                 }
             }
         }
