@@ -16,6 +16,8 @@ public sealed class Scene
     // The batch being destroyed, swapped with the queue so destroys it causes queue for the next batch.
     private List<GameObject> destroyingObjects = new();
     private List<Component> destroyingComponents = new();
+    private Action<GameObject>? destroyObjectCall;
+    private Action<Component>? destroyComponentCall;
     private readonly List<Component> scratch = new();
     private bool bLiveDirty;
 
@@ -415,33 +417,11 @@ public sealed class Scene
         {
             if (destroyComponents.Count > 0)
             {
-                (destroyComponents, destroyingComponents) = (destroyingComponents, destroyComponents);
-                try
-                {
-                    foreach (var c in destroyingComponents)
-                    {
-                        DestroyComponentNow(c);
-                    }
-                }
-                finally
-                {
-                    destroyingComponents.Clear();
-                }
+                DestroyBatch(ref destroyComponents, ref destroyingComponents, destroyComponentCall ??= DestroyComponentNow);
             }
             if (destroyObjects.Count > 0)
             {
-                (destroyObjects, destroyingObjects) = (destroyingObjects, destroyObjects);
-                try
-                {
-                    foreach (var o in destroyingObjects)
-                    {
-                        DestroyNow(o);
-                    }
-                }
-                finally
-                {
-                    destroyingObjects.Clear();
-                }
+                DestroyBatch(ref destroyObjects, ref destroyingObjects, destroyObjectCall ??= DestroyNow);
             }
         }
         if (bLiveDirty)
@@ -449,6 +429,22 @@ public sealed class Scene
             bLiveDirty = false;
             fixedLive.RemoveAll(c => !c.bEnabledCalled || c.bDestroyed);
             live.RemoveAll(DropFromLive);
+        }
+    }
+
+    private static void DestroyBatch<T>(ref List<T> queue, ref List<T> batch, Action<T> destroy)
+    {
+        (queue, batch) = (batch, queue);
+        try
+        {
+            foreach (var item in batch)
+            {
+                destroy(item);
+            }
+        }
+        finally
+        {
+            batch.Clear();
         }
     }
 
