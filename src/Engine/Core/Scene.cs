@@ -10,8 +10,14 @@ public sealed class Scene
     private readonly List<Component> live = new();
     private readonly List<FixedStepComponent> fixedLive = new();
     private readonly List<Component> pendingStart = new();
-    private readonly List<GameObject> destroyObjects = new();
-    private readonly List<Component> destroyComponents = new();
+    private List<GameObject> destroyObjects = new();
+    private List<Component> destroyComponents = new();
+
+    // The batch being destroyed, swapped with the queue so destroys it causes queue for the next batch.
+    private List<GameObject> destroyingObjects = new();
+    private List<Component> destroyingComponents = new();
+    private Action<GameObject>? destroyObjectCall;
+    private Action<Component>? destroyComponentCall;
     private readonly List<Component> scratch = new();
     private bool bLiveDirty;
 
@@ -411,21 +417,11 @@ public sealed class Scene
         {
             if (destroyComponents.Count > 0)
             {
-                var comps = destroyComponents.ToArray();
-                destroyComponents.Clear();
-                foreach (var c in comps)
-                {
-                    DestroyComponentNow(c);
-                }
+                DestroyBatch(ref destroyComponents, ref destroyingComponents, destroyComponentCall ??= DestroyComponentNow);
             }
             if (destroyObjects.Count > 0)
             {
-                var objs = destroyObjects.ToArray();
-                destroyObjects.Clear();
-                foreach (var o in objs)
-                {
-                    DestroyNow(o);
-                }
+                DestroyBatch(ref destroyObjects, ref destroyingObjects, destroyObjectCall ??= DestroyNow);
             }
         }
         if (bLiveDirty)
@@ -433,6 +429,22 @@ public sealed class Scene
             bLiveDirty = false;
             fixedLive.RemoveAll(c => !c.bEnabledCalled || c.bDestroyed);
             live.RemoveAll(DropFromLive);
+        }
+    }
+
+    private static void DestroyBatch<T>(ref List<T> queue, ref List<T> batch, Action<T> destroy)
+    {
+        (queue, batch) = (batch, queue);
+        try
+        {
+            foreach (var item in batch)
+            {
+                destroy(item);
+            }
+        }
+        finally
+        {
+            batch.Clear();
         }
     }
 

@@ -14,7 +14,13 @@ public sealed class UISystem
     private readonly GameEngine engine;
     private readonly List<UIRoot> roots = new();
     private readonly List<UIRoot.Entry> hits = new();
-    private readonly List<IUIPointerHandler> handlers = new();
+    // One handler list per nested send (a handler may cause another), reused from frame to frame.
+    private readonly Stack<List<IUIPointerHandler>> handlerLists = new();
+
+    // The drag being sent, and the calls that send it, made once.
+    private Vector2 dragDelta;
+    private Action<IUIPointerHandler>? dragCall;
+    private Action<UIScrollView>? scrollDragCall;
     private int creationCounter;
 
     private GameObject? pressed;
@@ -344,8 +350,10 @@ public sealed class UISystem
     // method, so in ContinuePress it would cost an allocation every held frame.
     private void SendDrag(GameObject target, Vector2 delta)
     {
-        Send(target, h => h.OnUIDrag(delta));
-        SendToScrollView(target, s => s.Drag(delta));
+        dragDelta = delta;
+        Send(target, dragCall ??= h => h.OnUIDrag(dragDelta));
+        dragDelta = delta;
+        SendToScrollView(target, scrollDragCall ??= s => s.Drag(dragDelta));
     }
 
     private void EndPress(GameObject? under)
@@ -430,7 +438,8 @@ public sealed class UISystem
 
     private void Send(GameObject target, Action<IUIPointerHandler> call)
     {
-        handlers.Clear();
+        // Gathered first: a handler may add or remove components.
+        var handlers = handlerLists.Count > 0 ? handlerLists.Pop() : new List<IUIPointerHandler>();
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -439,18 +448,24 @@ public sealed class UISystem
                 handlers.Add(h);
             }
         }
-        // Copied first: a handler may add or remove components.
-        var copy = handlers.ToArray();
-        foreach (var h in copy)
+        try
         {
-            try
+            for (int i = 0; i < handlers.Count; i++)
             {
-                call(h);
+                try
+                {
+                    call(handlers[i]);
+                }
+                catch (Exception e)
+                {
+                    engine.Log.Exception(e);
+                }
             }
-            catch (Exception e)
-            {
-                engine.Log.Exception(e);
-            }
+        }
+        finally
+        {
+            handlers.Clear();
+            handlerLists.Push(handlers);
         }
     }
 

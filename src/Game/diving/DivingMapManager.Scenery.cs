@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.State;
 using static IslandFarm.Game.Diving.SceneryClone;
 
 namespace IslandFarm.Game.Diving;
@@ -313,12 +312,21 @@ public sealed partial class DivingMapManager
         item?.SetActive(false);
     }
 
+    /// <summary>Seconds a bubble shows after it starts to rise.</summary>
+    public const float BubbleSeconds = 3f;
+
+    // The one bubble, shown again for each rise (one rises every 15 s and shows for 3), so a rise
+    // builds nothing once the seabed has its bubble.
+    private GameObject? bubble;
+    private float bubbleLeft;
+
     /// <summary>A bubble rises near the diver.</summary>
     public void ShowBubble()
     {
-        var item = sandParent?.FindChild("bubbleitem");
         var diver = DivingLogic.Instance.player;
-        if (item == null || diver == null || GameObject.IsMissing(sandParent))
+        bool bReuse = !GameObject.IsMissing(bubble) && !GameObject.IsMissing(sandParent) && bubble!.Parent == sandParent;
+        var item = bReuse ? null : sandParent?.FindChild("bubbleitem");
+        if ((!bReuse && item == null) || diver == null || GameObject.IsMissing(sandParent))
         {
             return;
         }
@@ -328,10 +336,18 @@ public sealed partial class DivingMapManager
         {
             p.Y -= 300;
         }
-        var bubble = Clone(item, sandParent, p.X, p.Y);
-        if (bubble == null)
+        if (bReuse)
         {
-            return;
+            Place(bubble, p.X, p.Y);
+            bubble!.SetActive(true);
+        }
+        else
+        {
+            bubble = Clone(item, sandParent, p.X, p.Y);
+            if (bubble == null)
+            {
+                return;
+            }
         }
         var tween = bubble.GetOrAddComponent<TweenPosition>();
         tween.From = new Vector3(p.X, p.Y, 0);
@@ -339,19 +355,28 @@ public sealed partial class DivingMapManager
         tween.Duration = 2f;
         tween.ResetToBeginning();
         tween.PlayForward();
-        StateEnv.ScheduleOnce(3f, () =>
+        bubbleLeft = BubbleSeconds;
+    }
+
+    // The bubble's time runs out: it is hidden until the next rise.
+    private void StepBubble(float dt)
+    {
+        if (bubbleLeft <= 0)
         {
-            if (!GameObject.IsMissing(bubble))
-            {
-                bubble.Destroy();
-            }
-        });
+            return;
+        }
+        bubbleLeft -= dt;
+        if (bubbleLeft <= 0 && !GameObject.IsMissing(bubble))
+        {
+            bubble!.SetActive(false);
+        }
     }
 
     /// <summary>Per frame: the background fish swim, the waves drift and the seaweed steps its frames every half second.</summary>
     public void Update(float dt)
     {
         fishManager.Update(dt);
+        StepBubble(dt);
         if (bMoveLeft)
         {
             x -= dt * speed;

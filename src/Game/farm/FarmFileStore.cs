@@ -45,15 +45,22 @@ public sealed class FarmFileStore
     }
 
     /// <summary>
-    /// Builds the bytes of the main save and the farm file once without writing them, so the code
-    /// of the first autosave is compiled before a frame needs it.
+    /// Runs the first autosave's code once without writing a file: the bytes of the main save and
+    /// the farm file built and handed to the background writer inside a save whose files are
+    /// dropped, so none of it is compiled in a play frame.
     /// </summary>
     public void WarmSave()
     {
         try
         {
-            GameDataFile.Write(GameData.Instance);
-            FarmFile.Write(Capture(), BuildRow);
+            var store = SaveStore.Instance;
+            // A save with nothing in it returns before it writes.
+            store.WriteTogether(() => { });
+            store.RehearseSave(() =>
+            {
+                store.WriteInBackground(GameData.FileName, GameDataFile.Write(GameData.Instance));
+                store.WriteInBackground(FarmLogic.FileName, FarmFile.Write(Capture(), BuildRow));
+            });
         }
         catch (Exception e)
         {

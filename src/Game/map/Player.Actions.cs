@@ -112,14 +112,14 @@ public sealed partial class Player
         {
             case EWorkEnd.Tend:
                 DoingIndex = 0;
-                EndAction = DoingBack;
+                EndAction = doingBackCall ??= DoingBack;
                 break;
             case EWorkEnd.OreNode:
                 DoingIndex = 0;
-                EndAction = MapmineBack;
+                EndAction = mapmineBackCall ??= MapmineBack;
                 break;
             default:
-                EndAction = ActionEndBack;
+                EndAction = actionEndBackCall ??= ActionEndBack;
                 if (mitem.eMapItem != EMapItem.EMapItem_monster && MapModes.Active is FarmLogic farm)
                 {
                     farm.SetSelect(mitem.PosTile.X, mitem.PosTile.Y);
@@ -234,6 +234,6 @@ public sealed partial class Player
         }
         setAction(DigActionID, false);
         wakuangsound = AudioTools.PlaySound(DigSound, 0.3f);
-        EndAction = MineActionBack;
+        EndAction = mineActionBackCall ??= MineActionBack;
     }
 }

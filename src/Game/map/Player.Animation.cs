@@ -30,6 +30,15 @@ public sealed partial class Player
     /// <summary>Runs when a non-looping action has played its last picture (and again each further frame period until replaced).</summary>
     public Action? EndAction;
 
+    // The end callbacks are made once, so starting an action allocates nothing.
+    private Action? doingBackCall;
+    private Action? mapmineBackCall;
+    private Action? actionEndBackCall;
+    private Action? mineActionBackCall;
+    private Action? fishingActionEndBackCall;
+    private Action? plantSeedActionBackCall;
+    private Action? dieActionBackCall;
+
     /// <summary>Freezes the frame animation.</summary>
     public bool bAinPause;
 

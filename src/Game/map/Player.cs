@@ -140,11 +140,11 @@ public sealed partial class Player : UnitBase
             case EAIState.EAIState_Fishing:
                 fishState = -2;
                 setAction(17, false);
-                EndAction = FishingActionEndBack;
+                EndAction = fishingActionEndBackCall ??= FishingActionEndBack;
                 break;
             case EAIState.EAIState_plantseed:
                 setAction(8, false);
-                EndAction = plantSeedActionBack;
+                EndAction = plantSeedActionBackCall ??= plantSeedActionBack;
                 break;
             case EAIState.EAIState_zhuaqi_Player:
                 setAction(MapModes.Active.BZhuaqi() ? 21 : 1, true);
@@ -152,7 +152,7 @@ public sealed partial class Player : UnitBase
             case EAIState.EAIState_Mine:
                 setAction(20, false);
                 wakuangsound = AudioTools.PlaySound(DigSound, 0.3f);
-                EndAction = MineActionBack;
+                EndAction = mineActionBackCall ??= MineActionBack;
                 break;
             case EAIState.EAIState_die:
                 if (FarmLogic.Instance.myPlayer == this)
@@ -160,7 +160,7 @@ public sealed partial class Player : UnitBase
                     PanelManager.Instance.HoldMainScreen(MainScreenHold.Faint);
                 }
                 setAction(HurtActionID, false);
-                EndAction = DieActionBack;
+                EndAction = dieActionBackCall ??= DieActionBack;
                 break;
         }
     }

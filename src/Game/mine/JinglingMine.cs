@@ -50,6 +50,9 @@ public sealed class JinglingMine : Jingling
     // The cells a decision may choose from, (row, column); reused so deciding makes no garbage.
     private readonly (int R, int C)[] choices = new (int R, int C)[4];
 
+    // The best route found so far while the next candidate is searched (the search refills its own list).
+    private readonly List<AStarNode> keptPath = new();
+
     /// <summary>The reserved rock as column x 100 + row; 0 for none.</summary>
     public int DigPos;
 
@@ -424,7 +427,7 @@ public sealed class JinglingMine : Jingling
             }
             if (best == null ? path.Count < LongPath : path.Count < best.Count)
             {
-                best = path;
+                best = Keep(path);
             }
         }
         if (best == null)
@@ -461,13 +464,13 @@ public sealed class JinglingMine : Jingling
             if (range == 5 || path.Count < 4)
             {
                 best = loot;
-                bestPath = path;
+                bestPath = Keep(path);
                 break;
             }
             if (bestPath == null || path.Count < bestPath.Count)
             {
                 best = loot;
-                bestPath = path;
+                bestPath = Keep(path);
             }
         }
         if (best == null || bestPath == null)
@@ -517,6 +520,13 @@ public sealed class JinglingMine : Jingling
 
     /// <summary>Whether the mine lets it walk onto the tile.</summary>
     public override bool BCouldReach(int column, int row) => MineMap.BCouldReach(column, row);
+
+    private List<AStarNode> Keep(List<AStarNode> path)
+    {
+        keptPath.Clear();
+        keptPath.AddRange(path);
+        return keptPath;
+    }
 
     private void SetWaypoints(List<AStarNode> path, int count)
     {

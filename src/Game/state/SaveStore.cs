@@ -144,10 +144,7 @@ public sealed class SaveStore : Singleton<SaveStore>
         }
         if (!bTogetherNow)
         {
-            lock (QueueLock)
-            {
-                queue = queue.ContinueWith(_ => WriteQueued(files), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-            }
+            Enqueue(files);
             return true;
         }
         Drain();
@@ -180,7 +177,34 @@ public sealed class SaveStore : Singleton<SaveStore>
             together.Add((path, bytes));
             return;
         }
-        var files = new List<(string Path, byte[] Bytes)> { (path, bytes) };
+        Enqueue(new List<(string Path, byte[] Bytes)> { (path, bytes) });
+    }
+
+    /// <summary>
+    /// Runs <paramref name="saves"/> as a save whose files are dropped, then sends an empty write
+    /// down the background path, so the first autosave finds its code compiled and a worker
+    /// started. Writes no file.
+    /// </summary>
+    public void RehearseSave(Action saves)
+    {
+        if (together != null)
+        {
+            return;
+        }
+        together = new List<(string Path, byte[] Bytes)>();
+        try
+        {
+            saves();
+        }
+        finally
+        {
+            together = null;
+        }
+        Enqueue(new List<(string Path, byte[] Bytes)>());
+    }
+
+    private static void Enqueue(List<(string Path, byte[] Bytes)> files)
+    {
         lock (QueueLock)
         {
             queue = queue.ContinueWith(_ => WriteQueued(files), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);

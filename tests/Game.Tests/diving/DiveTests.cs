@@ -191,6 +191,27 @@ public sealed class DiveTests : IDisposable
     }
 
     [Fact]
+    public void ABubbleShowsForThreeSecondsAndTheNextRiseShowsTheSameOneAgain()
+    {
+        Dive(1);
+        var map = DivingMapManager.Instance;
+        var sand = map.sandParent!;
+        GameObject[] Bubbles() => sand.Children.Where(c => c.GetComponent<TweenPosition>() != null).ToArray();
+
+        map.ShowBubble();
+        var bubble = Assert.Single(Bubbles());
+        Assert.True(bubble.ActiveSelf);
+        map.Update(DivingMapManager.BubbleSeconds - 0.1f);
+        Assert.True(bubble.ActiveSelf);
+        map.Update(0.2f);
+        Assert.False(bubble.ActiveSelf);
+
+        map.ShowBubble();
+        Assert.Same(bubble, Assert.Single(Bubbles()));
+        Assert.True(bubble.ActiveSelf);
+    }
+
+    [Fact]
     public void TheDiverSinksUntilSteeredAndThenFloatsWhenLetGo()
     {
         Dive(1);

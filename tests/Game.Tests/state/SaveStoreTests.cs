@@ -198,6 +198,29 @@ public class SaveStoreTests : StateTest
     }
 
     [Fact]
+    public void ARehearsedSaveWritesNothingAndTheNextSaveWritesAsBefore()
+    {
+        Store.Write(GameData.FileName, new byte[] { 1 });
+
+        Store.RehearseSave(() =>
+        {
+            Store.WriteInBackground(GameData.FileName, new byte[] { 5 });
+            Store.WriteInBackground(FarmLogic.FileName, new byte[] { 6 });
+            Store.Write(ShiLianData.FileName, new byte[] { 7 });
+        });
+        SaveStore.Drain();
+
+        Assert.Equal(new byte[] { 1 }, Store.Read(GameData.FileName));
+        Assert.False(Store.Exists(FarmLogic.FileName));
+        Assert.False(Store.Exists(ShiLianData.FileName));
+        Assert.Empty(Errors);
+
+        Assert.True(Store.WriteTogether(() => Store.WriteInBackground(FarmLogic.FileName, new byte[] { 2 })));
+        SaveStore.Drain();
+        Assert.Equal(new byte[] { 2 }, Store.Read(FarmLogic.FileName));
+    }
+
+    [Fact]
     public void TheAutosaveFormBuildsTheSameBytesAndWritesThemOffTheFrame()
     {
         NewGame(222).Save();

@@ -15,20 +15,31 @@ public sealed class JinglingWork
 
     private Tile MyTile => Tile.Of(elf.PosTile);
 
-    /// <summary>The path's cells copied (the path search hands out a list it reuses); null when there is none.</summary>
-    private static List<Vector2>? PathTo(Tile from, Tile to)
+    // Two route buffers, reused by every decision: the candidate being searched and the best so far.
+    private List<Vector2> found = new();
+    private List<Vector2> kept = new();
+
+    /// <summary>Copies the path's cells into <paramref name="into"/> (the path search hands out a list it reuses); false when there is none.</summary>
+    private static bool PathTo(Tile from, Tile to, List<Vector2> into)
     {
         var path = Jingling.Map.FindPath(from, to);
+        into.Clear();
         if (path == null)
         {
-            return null;
+            return false;
         }
-        var nodes = new List<Vector2>(path.Count);
         foreach (var n in path)
         {
-            nodes.Add(new Vector2(n.X, n.Y));
+            into.Add(new Vector2(n.X, n.Y));
         }
-        return nodes;
+        return true;
+    }
+
+    // The candidate in the found buffer becomes the best so far; the old best's buffer takes the next candidate.
+    private List<Vector2> KeepFound()
+    {
+        (kept, found) = (found, kept);
+        return kept;
     }
 
     private static bool BWithin(Vector2 a, Vector2 b, int len) => (a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y) <= len * len;
@@ -44,9 +55,9 @@ public sealed class JinglingWork
             {
                 continue;
             }
-            path = PathTo(MyTile, Tile.Of(c.PosTile));
-            if (path != null)
+            if (PathTo(MyTile, Tile.Of(c.PosTile), found))
             {
+                path = found;
                 return c;
             }
         }
@@ -114,6 +125,11 @@ public sealed class JinglingWork
                     elf.limitTime = Jingling.GameTime;
                     crop = FindCrop(0, out path);
                 }
+                // Kept apart from the search buffer: the loot search below may search again.
+                if (path != null)
+                {
+                    path = KeepFound();
+                }
                 n = path?.Count ?? 0;
             }
         }
@@ -150,7 +166,14 @@ public sealed class JinglingWork
         }
         else
         {
-            elf.MoveList.AddRange(path ?? PathTo(MyTile, tile) ?? new List<Vector2>());
+            if (path != null)
+            {
+                elf.MoveList.AddRange(path);
+            }
+            else if (PathTo(MyTile, tile, found))
+            {
+                elf.MoveList.AddRange(found);
+            }
         }
         if (elf.MoveList.Count == 0)
         {
@@ -166,13 +189,13 @@ public sealed class JinglingWork
     }
 
     /// <summary>A chest's path, searched with the chest's own tile opened for the search.</summary>
-    private static List<Vector2>? PathToChest(Tile from, BuildItem box)
+    private static bool PathToChest(Tile from, BuildItem box, List<Vector2> into)
     {
         var tile = Tile.Of(box.PosTile);
         Jingling.Map.UpdateTileState(tile, true);
-        var path = PathTo(from, tile);
+        bool bFound = PathTo(from, tile, into);
         Jingling.Map.UpdateTileState(tile, false);
-        return path;
+        return bFound;
     }
 
     private void ThinkDeliver()
@@ -186,12 +209,11 @@ public sealed class JinglingWork
             {
                 continue;
             }
-            var path = PathToChest(MyTile, b);
-            if (path != null && path.Count < (bestPath?.Count ?? 100000))
+            if (PathToChest(MyTile, b, found) && found.Count < (bestPath?.Count ?? 100000))
             {
                 best = b;
-                bestPath = path;
-                if (path.Count < 6)
+                bestPath = KeepFound();
+                if (bestPath.Count < 6)
                 {
                     break;
                 }
@@ -202,12 +224,15 @@ public sealed class JinglingWork
         {
             elf.DoingAimBox = best;
             // The chosen chest's route is kept from the search: no second search for it.
-            elf.MoveList.AddRange(bestPath!.Take(bestPath!.Count - 1));
+            for (int i = 0; i < bestPath!.Count - 1; i++)
+            {
+                elf.MoveList.Add(bestPath[i]);
+            }
             elf.ChangeState(EAIState.EAIState_MoveBox);
             return;
         }
         var hero = Jingling.Farm.myPlayer;
-        var toHero = hero == null ? null : PathTo(MyTile, Tile.Of(hero.GetTile()));
+        var toHero = hero != null && PathTo(MyTile, Tile.Of(hero.GetTile()), found) ? found : null;
         if (toHero == null || toHero.Count == 0)
         {
             elf.DropCarried();
@@ -235,17 +260,17 @@ public sealed class JinglingWork
             {
                 continue;
             }
-            var path = PathTo(MyTile, Tile.Of(tile));
-            if (path == null || path.Count > len)
+            if (!PathTo(MyTile, Tile.Of(tile), found) || found.Count > len)
             {
                 continue;
             }
-            if (chosenPath == null || path.Count < chosenPath.Count)
+            int count = found.Count;
+            if (chosenPath == null || count < chosenPath.Count)
             {
                 chosen = loot;
-                chosenPath = path;
+                chosenPath = KeepFound();
             }
-            if (len <= 5 || path.Count < 6)
+            if (len <= 5 || count < 6)
             {
                 break;
             }

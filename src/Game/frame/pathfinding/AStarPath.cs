@@ -34,6 +34,9 @@ public sealed class AStarPath
     private AStarNode[] m_AstarUtils = Array.Empty<AStarNode>();
     private readonly List<AStarNode> open = new();
 
+    // Every search hands out this one list, so a search allocates nothing once it has grown.
+    private readonly List<AStarNode> path = new();
+
     public AStarNode? m_BeginNode { get; private set; }
 
     public AStarNode? m_EndNode { get; private set; }
@@ -42,7 +45,7 @@ public sealed class AStarPath
 
     public int m_Height { get; private set; }
 
-    /// <summary>The result of the last search, or null.</summary>
+    /// <summary>The result of the last search, or null (refilled by the next search).</summary>
     public List<AStarNode>? m_PathList { get; private set; }
 
     public bool m_InitFinished { get; private set; }
@@ -88,7 +91,8 @@ public sealed class AStarPath
 
     /// <summary>
     /// The cells from the begin cell to the end cell, both included, in walking order; null when a
-    /// cell lies outside the grid, the end cannot be reached, or the search hit its cap.
+    /// cell lies outside the grid, the end cannot be reached, or the search hit its cap. The list is
+    /// the grid's own and the next search refills it: a caller copies what it keeps.
     /// </summary>
     public List<AStarNode>? FindPath(int beginX, int beginY, int endX, int endY)
     {
@@ -265,9 +269,9 @@ public sealed class AStarPath
 
     private static int Estimate(AStarNode a, AStarNode b) => (Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y)) * StepCost;
 
-    private static List<AStarNode> Trace(AStarNode end)
+    private List<AStarNode> Trace(AStarNode end)
     {
-        var path = new List<AStarNode>();
+        path.Clear();
         for (var n = end; n != null; n = n.From)
         {
             path.Add(n);
