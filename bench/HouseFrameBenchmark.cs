@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using IslandFarm.Engine;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.State;
 
@@ -30,8 +29,7 @@ public class HouseFrameBenchmark
             data.AddPet(id, 3);
         }
         data.HouseLogicID = HouseLogic.FixedHouseID;
-        MainUI.Instance.CloseUI();
-        HouseMainUI.Instance.Open();
+        MapModes.Enter(HouseLogic.Instance);
         game.Run(300);
         if (HouseLogic.Instance.BuildList.Count != 18 || HouseLogic.Instance.PetList.Count != 3)
         {
