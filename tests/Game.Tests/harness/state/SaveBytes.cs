@@ -62,8 +62,8 @@ internal sealed class SaveFileSpec
     public int[] NewLife = Array.Empty<int>();
     public int[] Chongwu = Array.Empty<int>();
     public int MineJingling = 0;
-    public int LogicType;
-    public int HouseID;
+    public int LogicType = 0;
+    public int HouseID = 0;
     public List<(int Id, int Num, int Uid, int Tag, bool Equip)> Cangku = new()
     {
         (100, 190, 1, 1, false),
@@ -88,7 +88,7 @@ internal sealed class SaveFileSpec
     public int WuqiXiangCD = 4;
     public int CrazyMine = 0;
     public int[] NiuDan = { 0, 5, 0, 0, 0 };
-    public int HorseIndex;
+    public int HorseIndex = 0;
     public int[] HorseTag = { 0, 0, 0 };
 
     /// <summary>A new game's file: the layout's defaults with the two achievements a new game counts.</summary>

@@ -12,7 +12,7 @@ internal sealed class FakeDownloads : IDownloadStep
     public readonly Dictionary<string, byte[]> Content = new();
     public readonly HashSet<string> Failing = new();
     public readonly List<string> Requested = new();
-    public Action<string>? OnRequest;
+    public Action<string>? OnRequest = null;
 
     public void StartDownload(string url, string saveFile, string outFile, Action<bool> completion, Action<string, float> progress)
     {
