@@ -17,7 +17,14 @@ public class DivingBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        game = BenchGame.BootToFarm();
+        game = StartDive();
+        game.Run(60);
+    }
+
+    /// <summary>A booted game diving with the first suit, its seabed built.</summary>
+    internal static BenchGame StartDive()
+    {
+        var game = BenchGame.BootToFarm();
         GameData.Instance.AddItem(287, 1);
         IslandFarm.Game.Farm.FarmLogic.Instance.Exits.GoToDiving(1);
         for (int i = 0; i < 600 && DivingMapManager.Instance.mapBaseTrans == null; i++)
@@ -28,7 +35,15 @@ public class DivingBenchmark
         {
             throw new InvalidOperationException("the dive did not start; see " + Path.Combine(game.DataPath, "islandfarm.log"));
         }
-        game.Run(60);
+        return game;
+    }
+
+    /// <summary>One frame of the running dive; the clock is kept full, as a benchmark runs far longer than one suit's air.</summary>
+    internal static void DiveFrame(BenchGame game)
+    {
+        var logic = DivingLogic.Instance;
+        logic.QLeftTime = logic.QMaxTime;
+        game.Engine.Step();
     }
 
     [Benchmark]
@@ -43,13 +58,7 @@ public class DivingBenchmark
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        // The clock is kept full: the benchmark runs far longer than one suit's air.
-        var logic = DivingLogic.Instance;
-        logic.QLeftTime = logic.QMaxTime;
-        game.Engine.Step();
-    }
+    public void Frame() => DiveFrame(game);
 
     [GlobalCleanup]
     public void Cleanup() => game.Dispose();

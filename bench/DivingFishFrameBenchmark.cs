@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using IslandFarm.Game.Diving;
-using IslandFarm.Game.State;
 
 namespace IslandFarm.Bench;
 
@@ -20,18 +19,8 @@ public class DivingFishFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        game = BenchGame.BootToFarm();
-        GameData.Instance.AddItem(287, 1);
-        IslandFarm.Game.Farm.FarmLogic.Instance.Exits.GoToDiving(1);
+        game = DivingBenchmark.StartDive();
         var map = DivingMapManager.Instance;
-        for (int i = 0; i < 600 && map.mapBaseTrans == null; i++)
-        {
-            game.Engine.Step();
-        }
-        if (map.mapBaseTrans == null)
-        {
-            throw new InvalidOperationException("the dive did not start; see " + Path.Combine(game.DataPath, "islandfarm.log"));
-        }
         for (int tries = 0; tries < 200 && map.dongxueouty < 1; tries++)
         {
             map.GenerateGrid();
@@ -52,12 +41,7 @@ public class DivingFishFrameBenchmark
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        var logic = DivingLogic.Instance;
-        logic.QLeftTime = logic.QMaxTime;
-        game.Engine.Step();
-    }
+    public void Frame() => DivingBenchmark.DiveFrame(game);
 
     [GlobalCleanup]
     public void Cleanup() => game.Dispose();

@@ -60,41 +60,20 @@ public sealed class GameObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set
-        {
-            if (localPosition != value)
-            {
-                localPosition = value;
-                Parent?.MarkContentChanged();
-            }
-        }
+        set => SetLocal(ref localPosition, value);
     }
 
     /// <summary>Rotation about the z axis, in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set
-        {
-            if (localRotation != value)
-            {
-                localRotation = value;
-                Parent?.MarkContentChanged();
-            }
-        }
+        set => SetLocal(ref localRotation, value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set
-        {
-            if (localScale != value)
-            {
-                localScale = value;
-                Parent?.MarkContentChanged();
-            }
-        }
+        set => SetLocal(ref localScale, value);
     }
 
     /// <summary>True once the destroy took effect at the end of a frame.</summary>
@@ -341,6 +320,16 @@ public sealed class GameObject
     public void Destroy() => Scene.Destroy(this);
 
     internal void SetParentField(GameObject? parent) => Parent = parent;
+
+    // A changed local transform changes the content of the object above.
+    private void SetLocal<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            Parent?.MarkContentChanged();
+        }
+    }
 
     /// <summary>Records a change below this object, for it and every object above.</summary>
     internal void MarkContentChanged()

@@ -21,40 +21,19 @@ public abstract class UIWidget : Component
     public float Width
     {
         get => width;
-        set
-        {
-            if (width != value)
-            {
-                width = value;
-                MarkRectChanged();
-            }
-        }
+        set => SetRect(ref width, value);
     }
 
     public float Height
     {
         get => height;
-        set
-        {
-            if (height != value)
-            {
-                height = value;
-                MarkRectChanged();
-            }
-        }
+        set => SetRect(ref height, value);
     }
 
     public Vector2 Pivot
     {
         get => pivot;
-        set
-        {
-            if (pivot != value)
-            {
-                pivot = value;
-                MarkRectChanged();
-            }
-        }
+        set => SetRect(ref pivot, value);
     }
 
     /// <summary>Tint; its alpha is <see cref="Alpha"/>.</summary>
@@ -83,8 +62,16 @@ public abstract class UIWidget : Component
         }
     }
 
-    // The object is unset until the widget is added (and on a fresh clone).
-    private void MarkRectChanged() => GameObject?.Parent?.MarkContentChanged();
+    // A changed rectangle changes the content of the object above; the object is unset until the
+    // widget is added (and on a fresh clone).
+    private void SetRect<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            GameObject?.Parent?.MarkContentChanged();
+        }
+    }
 
     /// <summary>The widget's rectangle in its object's local units.</summary>
     public RectF LocalRect => new(-Pivot.X * Width, -Pivot.Y * Height, Width, Height);
