@@ -22,7 +22,7 @@ public static class BuyKeyUI
     private static void Offer(GameObject info, string name, float x, string count, string price)
     {
         var node = Node(info, name, x, -60);
-        Outlined(Label(node, "num", 0, 40, count, 32, Color.White, 3, 160));
+        Label(node, "num", 0, 40, count, 32, Ink, 3, 160);
         var buy = Button(node, "Button", 0, -40, 200, 76, "button_blue", price, 3);
         buy.Find("Label")!.LocalPosition = new Vector3(18, 3, 0);
         Sprite(buy, "icon", -52, 2, "zuanshi", 38, 34, 5);

@@ -15,8 +15,8 @@ public static class PackageUI
     {
         var root = Screen(scene, "PackageUI", 64);
         Blocker(root, "bg", Shade, 0);
-        var info = Board(root, "info", 0, 660, 620, "宝箱");
-        var boxes = Node(info, "box", 0, 20);
+        var info = Board(root, "info", 0, 660, 500, "宝箱");
+        var boxes = Node(info, "box", 0, -10);
         string[] names = { "木宝箱", "银宝箱", "金宝箱" };
         for (int n = 1; n <= 3; n++)
         {
@@ -34,7 +34,6 @@ public static class PackageUI
         var tip = Node(root, "tipinfo", 0, -380);
         Sprite(tip, "bg", 0, 0, "ui_toast", 520, 80, 2, bSliced: true);
         Outlined(Label(tip, "Label", 0, 0, "", 28, Color.White, 3, 480));
-        CloseHint(root, -420, Mist);
         return root;
     }
 }

@@ -47,20 +47,21 @@ public static class ShopUI
     {
         var item = Node(info, "item", 0, 0);
         var card = Painted(item, "card", 0, 30, "c277", 210, 240, 3, bSliced: true).GameObject;
-        var icon = Sprite(card, "Sprite", 0, 30, "i_gold", 120, 120, 4);
-        icon.Atlas = item.Engine.Resources.Load<Atlas>(Art.IconPainter.AtlasName);
-        Outlined(Label(card, "Label", 0, -88, "", 26, Color.White, 5, 190));
+        Sprite(card, "Sprite", 0, 30, "i_gold", 120, 120, 4);
+        Outlined(Label(card, "Label", 0, -102, "", 24, Color.White, 5, 190));
         Painted(item, "star", -80, 128, "lg_star", 44, 44, 6);
-        Label(item, "desc", 0, -104, "限购一件", 22, Muted, 4, 220);
-        var movie = Node(item, "Sprite1", 0, -140);
+        Label(item, "desc", 0, -106, "限购一件", 20, Muted, 4, 220);
+        var movie = Node(item, "Sprite1", 0, -150);
         var video = Button(movie, "Button", 0, 0, 200, 64, "button", "免费", 5);
         video.Find("Label")!.LocalPosition = new Vector3(20, 3, 0);
         ShopArt(video, "icon", -52, 2, "shipin3", 48, 34, 7);
-        var price = Node(item, "Sprite2", 0, -140);
+        var price = Node(item, "Sprite2", 0, -150);
         var buy = Button(price, "Button", 0, 0, 200, 64, "button_blue", "30", 5);
         buy.Find("Label")!.LocalPosition = new Vector3(20, 3, 0);
         Sprite(buy, "icon", -50, 2, "zuanshi", 38, 34, 7);
+        // A taken card leaves an empty plate with the stamp.
         var got = Outlined(Label(item, "haveLabel", 0, 30, "已获得", 40, Leaf, 6, 220));
+        Sprite(got.GameObject, "plate", 0, 0, "slot", 210, 240, 3, bSliced: true);
         got.GameObject.SetActive(false);
     }
 }
