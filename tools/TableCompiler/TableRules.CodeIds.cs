@@ -194,6 +194,7 @@ public sealed partial class TableRules
             .Concat(new[] { 252072, 1407 }.Select(id => (id, "LibaoUI (the packs' lines)")))
             .Concat(new[] { 1274, 2018 }.Select(id => (id, "ShopUI (a card taken, too few diamonds)")))
             .Append((1231, "BuildUI.BoughtText (a pack bought)"))
+            .Concat(Enumerable.Range(8731, 16).Select(id => (id, "the old shop screens' captions (templates and GetAdBuffUI)")))
             .ToArray();
 
     /// <summary>How many item rows of a kind the code needs, and the code that needs them.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Legacy.Screens;
@@ -18,6 +19,12 @@ public sealed class BuyKeyUI : UILogicBase
     public static BuyKeyUI Instance => UILogicManager.GetInstance<BuyKeyUI>();
 
     public void Open(int id) => keyid = id;
+
+    public override void OnViewCreated(UIBehaviourBase mono)
+    {
+        base.OnViewCreated(mono);
+        Language.ChangLanguage(mono.GameObject);
+    }
 
     /// <summary>Shrinks the panel away and closes the screen a moment later.</summary>
     public void Close()

@@ -1,5 +1,6 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -28,6 +29,7 @@ public sealed class GetAdBuffUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        Language.ChangLanguage(mono.GameObject);
         mono.AddClick(Child("bg"), Close);
         mono.AddClick(Child("info/btn/Button"), MovieClick);
         switch (OpenType)
@@ -35,19 +37,26 @@ public sealed class GetAdBuffUI : UILogicBase
             case SpeedBuff:
                 ShowIcon("info/info/sudu");
                 Child<UILabel>("info/info/Label").Text = "x2";
-                Child<UILabel>("info/btn/Button/Label").Text = "+10分钟";
+                Show("info/btn/Button/Label", "+10分钟");
                 break;
             case GoldBuff:
                 ShowIcon("info/info/jinbi");
-                Child<UILabel>("titleLabel").Text = "获得金币x2";
+                Show("titleLabel", "获得金币x2");
                 Child<UILabel>("info/info/Label").Text = "x2";
                 break;
             case AttackBuff:
                 ShowIcon("info/info/attack");
-                Child<UILabel>("titleLabel").Text = "英雄攻击+50%";
+                Show("titleLabel", "英雄攻击+50%");
                 Child<UILabel>("info/info/Label").Text = "+50%";
                 break;
         }
+    }
+
+    // A fixed caption, read in the player's language where the text table has it.
+    private void Show(string path, string text)
+    {
+        Child<UILabel>(path).Text = text;
+        Language.CheckLabel(Child(path));
     }
 
     private void ShowIcon(string shown)

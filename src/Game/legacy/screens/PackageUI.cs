@@ -1,5 +1,6 @@
 using System.Globalization;
 using IslandFarm.Engine;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Legacy.Screens;
@@ -42,6 +43,7 @@ public sealed class PackageUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        Language.ChangLanguage(mono.GameObject);
         objpool.Clear();
         Child("info/carditem").SetActive(false);
         Child("tipinfo").SetActive(false);

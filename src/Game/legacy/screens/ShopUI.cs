@@ -40,6 +40,7 @@ public sealed class ShopUI : UILogicBase
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
+        Language.ChangLanguage(mono.GameObject);
         mono.AddClick(Child("B/info/Sprite2/Button"), Close);
         // NOTE: the backdrop closes the shop too, so it can always be left.
         mono.AddClick(Child("bg"), Close);
