@@ -189,6 +189,20 @@ public sealed class OldShopScreenTests : IDisposable
     }
 
     [Fact]
+    public void PackThreeRefreshesTheTrialTowersCoinLabel()
+    {
+        Game.Battle.ShiLianUI.Instance.Open(false);
+        boot.RunUntil(() => Game.Battle.ShiLianUI.Instance.bHasView, 30);
+        var coins = Find(Game.Battle.ShiLianUI.Instance, "info/gold").GetComponent<UILabel>()!;
+        string before = coins.Text;
+        LibaoUI.Instance.Open(3);
+        boot.RunUntil(() => LibaoUI.Instance.bHasView, 30);
+        Click(Find(LibaoUI.Instance, "ButtonConfim/Button"));
+        Assert.NotEqual(before, coins.Text);
+        Assert.Equal(Data.GetTBGold().ToString(System.Globalization.CultureInfo.InvariantCulture), coins.Text);
+    }
+
+    [Fact]
     public void APackTagOfNoPackShowsNothingAndSellsNothing()
     {
         int d0 = Data.GetDiamond(), bag0 = Data.ItemList.Count;
