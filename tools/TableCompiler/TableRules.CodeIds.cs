@@ -1,3 +1,4 @@
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 
 namespace IslandFarm.TableCompiler;
@@ -89,6 +90,8 @@ public sealed partial class TableRules
         (16, "BuildUI.ChongwuADBack (the companion choice)"),
         (56, "BuildUI.BuyNoadBack (no adverts)"),
         (60, "BuildUI.ChargeBack (diamond packs)"),
+        (64, "BuildUI.ItemClick (gift pack 1, LibaoUI)"),
+        (65, "BuildUI.ItemClick (gift pack 2, LibaoUI)"),
     };
 
     /// <summary>Item rows and the code that names each.</summary>
@@ -134,6 +137,10 @@ public sealed partial class TableRules
         (286, "DivingLogic.OxygenBottleItem (loot, the bottle button)"),
         (128, "DivingLogic.SeaPickUpItem (loot on the sea floor)"),
         (2000, "DuihuanUI.RewardItemID (the golden eggs of every code)"),
+        (5000, "LibaoUI.ChestItemID (pack 1's tooltip)"),
+        (560, "LibaoUI.RerollItemID (pack 1's stones and tooltip)"),
+        (288, "LibaoUI.DivingSuitItemID (pack 2)"),
+        (289, "LibaoUI.DivingNetItemID (pack 2)"),
     };
 
     /// <summary>Crop rows (crops, animals and producers) and the code that names each.</summary>
@@ -184,7 +191,18 @@ public sealed partial class TableRules
             .Concat(Enumerable.Range(630530, 14).Select(id => (id, "EmailUI and DuihuanUI (captions, hints and toasts)")))
             .Concat(new[] { 1397, 1401, 1402, 1406 }.Select(id => (id, "DivingLogic and DivingFish (air out, the net button, no nets, no hit points)")))
             .Append((1433, "UIBuild.CloseHint (the pop-ups' close hint)"))
+            .Concat(new[] { 252072, 1407 }.Select(id => (id, "LibaoUI (the packs' lines)")))
+            .Concat(new[] { 1274, 2018 }.Select(id => (id, "ShopUI (a card taken, too few diamonds)")))
+            .Append((1231, "BuildUI.BoughtText (a pack bought)"))
+            .Concat(Enumerable.Range(8731, 16).Select(id => (id, "the old shop screens' captions (templates and GetAdBuffUI)")))
             .ToArray();
+
+    /// <summary>How many item rows of a kind the code needs, and the code that needs them.</summary>
+    private static readonly (Func<ItemConfig, bool> Kind, int Least, string What)[] CodeItemKinds =
+    {
+        (r => r.Type > 2, 4, "rows of type above 2: ShopUI draws four different cards from them"),
+        (r => r.Type == 20, 1, "equipment rows (type 20): LibaoUI draws pack 1's piece from them"),
+    };
 
     private void CheckCodeIds()
     {
@@ -216,6 +234,14 @@ public sealed partial class TableRules
         Named("TaskConfig", CodeTasks, tasks);
         Named("BuffConfig", CodeBuffs, buffs);
         Named("LanguageConfig", CodeTexts, IdSet(c.Texts));
+        foreach (var (kind, least, what) in CodeItemKinds)
+        {
+            int have = c.Items.Count(r => kind(r.Row));
+            if (have < least)
+            {
+                c.Error("ItemConfig", 0, null, null, $"{have} {what}; at least {least} are needed");
+            }
+        }
     }
 
     // The hero acts only on the storage chest 2007 (its trigger carries the chest's own build id), so

@@ -43,6 +43,7 @@ public sealed class ArtRegistry
         art.AddAtlas(CloudPainter.AtlasName, CloudPainter.Paint);
         art.AddAtlas(CropPainter.AtlasName, CropPainter.Paint);
         art.AddAtlas(FarmLifePainter.AtlasName, FarmLifePainter.Paint);
+        art.AddAtlas(Legacy.LegacyShopArt.AtlasName, Legacy.LegacyShopArt.Paint);
         WorldMap.WorldMapHudArt.Register(engine, art);
         BuildingModels.Register(engine, art);
         BuildingWorkPainter.Register(engine, art);

@@ -88,6 +88,11 @@ public static class UITemplates
         new(EUILogicType.EmailUI, () => Game.Frontend.EmailUI.Instance, EmailUI.Build),
         new(EUILogicType.DuihuanUI, () => Game.Frontend.DuihuanUI.Instance, DuihuanUI.Build),
         new(EUILogicType.AboutUI, () => Game.Frontend.AboutUI.Instance, AboutUI.Build),
+        new(EUILogicType.ShopUI, () => Game.Legacy.Screens.ShopUI.Instance, Legacy.ShopUI.Build),
+        new(EUILogicType.LibaoUI, () => Game.Legacy.Screens.LibaoUI.Instance, Legacy.LibaoUI.Build),
+        new(EUILogicType.PackageUI, () => Game.Legacy.Screens.PackageUI.Instance, Legacy.PackageUI.Build),
+        new(EUILogicType.BuyKeyUI, () => Game.Legacy.Screens.BuyKeyUI.Instance, Legacy.BuyKeyUI.Build),
+        new(EUILogicType.GetAdBuffUI, () => Game.Legacy.Screens.GetAdBuffUI.Instance, Legacy.GetAdBuffUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

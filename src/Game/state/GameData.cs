@@ -161,6 +161,14 @@ public sealed partial class GameData : Singleton<GameData>
 
     public int Axe_gold_num { get; set; }
 
+    // The old advert buffs' remaining seconds; kept for the run only (the main save has no place for them).
+
+    public float DoubleSpeedTime { get; set; }
+
+    public float DoubleGoldTime { get; set; }
+
+    public float DoubleAttackTime { get; set; }
+
     /// <summary>Game time of the last follower refresh scheduled by <see cref="AddPet(int, int)"/>.</summary>
     public float changetime { get; set; }
 

@@ -109,5 +109,9 @@ public enum EUILogicType
     /// <summary>The capsule machine (niudan).</summary>
     NiudanUI = 84,
     HorseUI = 85,
-    Max = 86,
+    /// <summary>The old key purchase beside the box-and-key package screen.</summary>
+    BuyKeyUI = 86,
+    /// <summary>The old offer of a timed advert buff.</summary>
+    GetAdBuffUI = 87,
+    Max = 88,
 }

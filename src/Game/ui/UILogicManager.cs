@@ -10,7 +10,8 @@ namespace IslandFarm.Game.UI;
 /// </summary>
 public static class UILogicManager
 {
-    // The registration order of the screen ids; ids 12, 13, 16, 18, 19 and 20 are not registered.
+    // The registration order of the screen ids; ids 13, 16, 18 and 20 are not registered. The old
+    // shop screens (12, 19, 86, 87) come last: nothing in play opens them.
     private static readonly EUILogicType[] RegistrationOrder = BuildOrder();
 
     private static readonly Dictionary<Type, UILogicBase> instances = new();
@@ -138,6 +139,7 @@ public static class UILogicManager
         {
             order.Add(i);
         }
+        order.AddRange(new[] { 12, 19, 86, 87 });
         return order.Select(i => (EUILogicType)i).ToArray();
     }
 }

@@ -3,6 +3,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.House;
+using IslandFarm.Game.Legacy.Screens;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 

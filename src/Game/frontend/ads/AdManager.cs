@@ -94,8 +94,17 @@ public sealed class AdManager : Component
         action?.Invoke();
     }
 
+    /// <summary>
+    /// The price text of a store product. Stand-in for a store: this build sells nothing for money,
+    /// so every product reads "0".
+    /// </summary>
     public static string GetPrice(string productIds) => "0";
 
+    /// <summary>
+    /// Buys a store product and runs <paramref name="action"/> once the purchase went through.
+    /// Stand-in for a store: no payment is taken and the action runs at once, so the diamond packs
+    /// and the gift packs are granted on the spot. A real store goes here.
+    /// </summary>
     public void BuyCharge(string productIds, Action? action) => action?.Invoke();
 
     public void OnRecordEvent(string eventName) { }
