@@ -88,6 +88,12 @@ public static class UITemplates
         new(EUILogicType.EmailUI, () => Game.Frontend.EmailUI.Instance, EmailUI.Build),
         new(EUILogicType.DuihuanUI, () => Game.Frontend.DuihuanUI.Instance, DuihuanUI.Build),
         new(EUILogicType.AboutUI, () => Game.Frontend.AboutUI.Instance, AboutUI.Build),
+        new(EUILogicType.LoginUI, () => Game.Legacy.Screens.LoginUI.Instance, Legacy.LoginUI.Build),
+        new(EUILogicType.GMUI, () => Game.Legacy.Screens.GMUI.Instance, Legacy.GMUI.Build),
+        new(EUILogicType.ChoiceHeroUI, () => Game.Legacy.Screens.ChoiceHeroUI.Instance, Legacy.ChoiceHeroUI.Build),
+        new(EUILogicType.LoadGameUI, () => Game.Legacy.Screens.LoadGameUI.Instance, Legacy.LoadGameUI.Build) { bRegistered = false },
+        new(EUILogicType.LanguageUI, () => Game.Legacy.Screens.LanguageUI.Instance, Legacy.LanguageUI.Build) { bRegistered = false },
+        new(EUILogicType.StartGameUI, () => Game.Legacy.Screens.StartGameUI.Instance, Legacy.StartGameUI.Build) { bRegistered = false },
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>

@@ -110,4 +110,9 @@ public enum EUILogicType
     NiudanUI = 84,
     HorseUI = 85,
     Max = 86,
+
+    // Screens that never had an id of their own; numbered past Max so no id above changes.
+
+    /// <summary>The old start button overlay.</summary>
+    StartGameUI = 87,
 }
