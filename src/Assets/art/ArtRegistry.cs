@@ -71,7 +71,6 @@ public sealed class ArtRegistry
         House.HouseArt.Register(engine, art);
         Mine.MineArt.Register(engine, art);
         Legacy.LegacyUnitArt.Register(engine, art);
-        Legacy.LegacyMenuArt.Register(art);
         Diving.DivingArt.Register(engine, art);
         // Last: a model painted with its children wins over the plain one-sprite model of the same name.
         provider.RegisterPattern(n => n.EndsWith("_modelpkg", StringComparison.Ordinal), art.ModelOf);

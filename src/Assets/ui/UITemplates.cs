@@ -131,6 +131,7 @@ public static class UITemplates
         Art.Soccer.SoccerArt.Register(provider);
         Art.Frontend.ChengjiuArt.Register(provider);
         Art.Frontend.FeedbackArt.Register(provider);
+        Art.Legacy.LegacyMenuArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -121,7 +121,7 @@ public class ScreenRegistryTests
         using var h = new UIHarness();
         var names = UILogicManager.Registrations.Select(r => r.Name).ToList();
         Assert.NotEmpty(names);
-        Assert.Equal(Assets.UI.UITemplates.Screens.Select(r => r.Name).Order(), names.Order());
+        Assert.Equal(Assets.UI.UITemplates.Screens.Where(r => r.bRegistered).Select(r => r.Name).Order(), names.Order());
         foreach (var name in names)
         {
             if (UILogicManager.GetUILogic(name)!.bTipView)

@@ -10,8 +10,8 @@ namespace IslandFarm.Assets.Art.Legacy;
 /// The old front end's paintings ("legacymenu_atlaspkg"): the menu's island backdrop, the hero card
 /// with its light and the unknown-hero back, the diamond, gear, cards and trophy signs, the save-slot
 /// card with its team token, the preset looks and their tick, the globe of the language list, the
-/// start button's glow; and a round portrait "hero_icon_" + id for each battle creature, which the
-/// old menu shows as a texture by the hero row's icon name.
+/// start button's glow; and a round portrait texture "hero_icon_" + id + "_texpkg" for each battle
+/// creature, which the old menu shows by the hero row's icon name.
 /// </summary>
 internal static class LegacyMenuArt
 {
@@ -21,13 +21,28 @@ internal static class LegacyMenuArt
     public const string Slot = "lg_slot", Token = "lg_token", Tick = "lg_tick", Globe = "lg_globe", Glow = "lg_glow";
     public const string LookPrefix = "lg_look";
     public const string IconPrefix = "hero_icon_";
-    public const int BackdropW = 250, BackdropH = 445;
+    public const int BackdropW = 250, BackdropH = 445, PortraitSize = 128;
 
     private static Color C(byte r, byte g, byte b, byte a = 255) => Color.FromBytes(r, g, b, a);
 
-    public static void Register(ArtRegistry art) => art.AddAtlas(AtlasName, Paint);
+    public static void Register(CodeResourceProvider provider)
+    {
+        provider.Register(AtlasName, Paint);
+        foreach (int species in CreaturePainter.Species.Keys)
+        {
+            int s = species;
+            string name = Game.Legacy.Screens.LoginUI.IconTexture(IconPrefix + s.ToString(CultureInfo.InvariantCulture))!;
+            provider.Register(AssetManager.BuiltInPath(EAssetType.Texture, name), _ => PaintPortrait(name, s));
+        }
+    }
 
-    public static string IconOf(int species) => IconPrefix + species.ToString(CultureInfo.InvariantCulture);
+    private static Texture PaintPortrait(string name, int species)
+    {
+        // Painted when its pixels are first read.
+        var texture = new Texture(PortraitSize, PortraitSize, t => Portrait(new Canvas(t), 0, 0, species)) { Name = name };
+        texture.Apply();
+        return texture;
+    }
 
     public static Atlas Paint(string name)
     {
@@ -48,11 +63,6 @@ internal static class LegacyMenuArt
         b.Add(Glow, 96, 96, (c, x, y) => Radial(c, x + 48, y + 48, 46, C(255, 240, 170), 0.8f));
         b.Add(LookPrefix + "1", 150, 190, (c, x, y) => Look(c, x, y, skin: 1, hair: 1, hairColor: 1, shirt: 0));
         b.Add(LookPrefix + "2", 150, 190, (c, x, y) => Look(c, x, y, skin: 0, hair: 0, hairColor: 8, shirt: 6));
-        foreach (int species in CreaturePainter.Species.Keys)
-        {
-            int s = species;
-            b.Add(IconOf(s), 128, 128, (c, x, y) => Portrait(c, x, y, s));
-        }
         return b.Build(name, 1024, bParallel: true);
     }
 

@@ -100,6 +100,7 @@ public sealed class LoadGameUI : UILogicBase
     private static bool TryLoad(int slot)
     {
         var team = TeamData.Instance;
+        int before = team.TeamIndex;
         team.TeamIndex = slot;
         try
         {
@@ -108,6 +109,8 @@ public sealed class LoadGameUI : UILogicBase
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The record keeps the slot it holds, so nothing of it is ever saved under the damaged one.
+            team.TeamIndex = before;
             GameLog.Error("LoadGameUI slot " + slot.ToString(CultureInfo.InvariantCulture) + " shown empty: " + e.Message);
             return false;
         }

@@ -44,6 +44,9 @@ public sealed class LoginUI : UILogicBase
         return id;
     }
 
+    /// <summary>The texture resource of a hero row's icon name; none for none.</summary>
+    public static string? IconTexture(string? icon) => string.IsNullOrEmpty(icon) ? null : icon + "_texpkg";
+
     public override void OnViewCreated(UIBehaviourBase mono)
     {
         base.OnViewCreated(mono);
@@ -58,7 +61,7 @@ public sealed class LoginUI : UILogicBase
         updateDiamond(null);
         int hero = DrawHero();
         // Ids the hero table has no row for show the empty card under the light.
-        mono.SetUITexture(Child<UITexture>(HeroTexturePath), DataManager.Instance.GetHeroData(hero)?.Icon);
+        mono.SetUITexture(Child<UITexture>(HeroTexturePath), IconTexture(DataManager.Instance.GetHeroData(hero)?.Icon));
         Child<UISprite>(HeroLightPath).Color = BattleConfig.HexToColor(BattleConfig.heroColor[hero]);
         AudioTools.PlayMusic(Music, MusicVolume, true);
         Child("mask").SetActive(true);
