@@ -13,12 +13,13 @@ public static class GMUI
         var root = Screen(scene, "GMUI", PanelDepth);
         Button(root, "BtnOpenGM", -300, 560, 110, 70, "button_red", "GM", 2);
         var ui = Node(root, "UI", 0, 200);
-        Sprite(ui, "frame", 0, 0, "panel_dark", 560, 420, 3, new Color(1f, 1f, 1f, 0.95f), bSliced: true).GameObject.AddComponent<UICollider>();
-        Outlined(Label(ui, "title", 0, 160, "调试面板", 36, Gold, 4, 400));
+        Sprite(ui, "frame", 0, 0, "panel", 560, 420, 3, bSliced: true).GameObject.AddComponent<UICollider>();
+        Sprite(ui, "ribbon", 0, 190, "ui_ribbon", 320, 72, 4, bSliced: true);
+        Outlined(Label(ui, "title", 0, 196, "调试面板", 32, Color.White, 5, 300));
         Button(ui, "closebtn", 236, 166, 64, 64, "button_red", "X", 5);
-        var item = Node(ui, "item", 0, 10);
-        Sprite(item, "field", -90, 0, "panel", 280, 80, 4, bSliced: true);
-        Label(item, "Label", -90, 2, "物品", 28, Ink, 5, 240);
+        var item = Node(ui, "item", 0, 0);
+        Sprite(item, "field", -90, 0, "panel_dark", 280, 80, 4, bSliced: true);
+        Label(item, "Label", -90, 2, "物品", 28, Cream, 5, 240);
         Button(item, "Button", 150, 0, 180, 80, "button_orange", "添加物品", 5);
         return root;
     }

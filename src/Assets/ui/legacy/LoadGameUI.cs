@@ -42,7 +42,7 @@ public static class LoadGameUI
     {
         var item = Node(info, "item", 0, 0);
         ArtSprite(art, item, "bg", 0, 0, LegacyMenuArt.Slot, CardWidth, CardHeight, 3, bSliced: true);
-        Outlined(Label(item, "Label", 0, 40, "", 34, Gold, 5, 460));
+        Label(item, "Label", 0, 40, "", 34, Ink, 5, 460);
         var team = Node(item, "Grid", -150, -36);
         for (int i = 0; i < 3; i++)
         {
