@@ -2,6 +2,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Legacy.Screens;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Legacy;
 
@@ -82,5 +83,22 @@ public sealed class OldMenuTests : IDisposable
         f.Ui.Step(2);
         var open = f.Ui.ScreenParent.Children.Where(c => c.ActiveSelf).Select(c => c.Name).Except(before).ToList();
         Assert.Equal(screen == null ? Array.Empty<string>() : new[] { screen }, open);
+    }
+
+    // The settings screen's way back to the old menu saves, fades, then closes itself and opens the menu.
+    [Fact]
+    public void TheSettingsWayBackOpensTheOldMenu()
+    {
+        IslandFarm.Game.Frontend.GameSetUI.Instance.Open();
+        f.Ui.Step(2);
+        IslandFarm.Game.Frontend.GameSetUI.Instance.BackMain();
+        Assert.True(SaveStore.Instance.Exists(GameData.FileName));
+        f.Ui.Step();
+        Assert.NotNull(f.Ui.Tip("ChangeDayEffectUI"));
+        f.Ui.Wait(IslandFarm.Game.Frontend.GameSetUI.BackMainSeconds + 0.1f);
+        Assert.True(LoginUI.Instance.bHasView);
+        f.Ui.Wait(PanelManager.FadeOutSeconds + 0.1f);
+        Assert.False(IslandFarm.Game.Frontend.GameSetUI.Instance.bHasView);
+        Assert.Empty(f.Faults);
     }
 }
