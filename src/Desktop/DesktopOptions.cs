@@ -24,6 +24,7 @@ public sealed record DesktopOptions
         new(WorldMapOption, null, "start the game and go from the farm to a new map of the world map"),
         new(MapDemoOption, null, "start the game and show a generated world map of each region in turn"),
         new(ScreenGalleryOption, null, "show the common screens one after another instead of the game"),
+        new(LegacyGalleryOption, null, "show the old screens one after another instead of the game, saving nothing"),
         new(CookDemoOption, null, "start the game, stock the bag and open the cooking, then the crafting screen"),
         new(TowerDemoOption, null, "start the game, go to the trial tower's map and open the tower"),
         new(CapsuleDemoOption, null, "start the game and draw the capsule machine once, then ten times"),
@@ -55,6 +56,8 @@ public sealed record DesktopOptions
     public const string MapDemoOption = "--map-demo";
     /// <summary>Shows the common screens one after another instead of starting the game.</summary>
     public const string ScreenGalleryOption = "--screen-gallery";
+    /// <summary>Shows the old screens one after another instead of starting the game, saving nothing.</summary>
+    public const string LegacyGalleryOption = "--legacy-gallery";
     /// <summary>Starts the game, stocks the bag and opens the cooking screen, then the crafting screen.</summary>
     public const string CookDemoOption = "--cook-demo";
     /// <summary>Starts the game, goes to the trial tower's map and opens the tower.</summary>
@@ -94,6 +97,7 @@ public sealed record DesktopOptions
     public bool bWorldMap { get; init; }
     public bool bMapDemo { get; init; }
     public bool bScreenGallery { get; init; }
+    public bool bLegacyGallery { get; init; }
     public bool bCookDemo { get; init; }
     public bool bTowerDemo { get; init; }
     public bool bCapsuleDemo { get; init; }
@@ -169,6 +173,7 @@ public sealed record DesktopOptions
         [WorldMapOption] = o => o with { bWorldMap = true },
         [MapDemoOption] = o => o with { bMapDemo = true },
         [ScreenGalleryOption] = o => o with { bScreenGallery = true },
+        [LegacyGalleryOption] = o => o with { bLegacyGallery = true },
         [CookDemoOption] = o => o with { bCookDemo = true },
         [TowerDemoOption] = o => o with { bTowerDemo = true },
         [CapsuleDemoOption] = o => o with { bCapsuleDemo = true },

@@ -77,6 +77,10 @@ public static class Program
             {
                 ScreenGallery.Start(engine);
             }
+            else if (options.bLegacyGallery)
+            {
+                LegacyGallery.Start(engine);
+            }
             else
             {
                 StartGame(engine);

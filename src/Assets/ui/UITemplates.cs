@@ -88,11 +88,17 @@ public static class UITemplates
         new(EUILogicType.EmailUI, () => Game.Frontend.EmailUI.Instance, EmailUI.Build),
         new(EUILogicType.DuihuanUI, () => Game.Frontend.DuihuanUI.Instance, DuihuanUI.Build),
         new(EUILogicType.AboutUI, () => Game.Frontend.AboutUI.Instance, AboutUI.Build),
-        new(EUILogicType.ShopUI, () => Game.Legacy.Screens.ShopUI.Instance, Legacy.ShopUI.Build),
+        new(EUILogicType.ShopUI, () => Game.Legacy.Screens.ShopUI.Instance, Legacy.ShopUI.Build) { bRegistered = false },
         new(EUILogicType.LibaoUI, () => Game.Legacy.Screens.LibaoUI.Instance, Legacy.LibaoUI.Build),
-        new(EUILogicType.PackageUI, () => Game.Legacy.Screens.PackageUI.Instance, Legacy.PackageUI.Build),
-        new(EUILogicType.BuyKeyUI, () => Game.Legacy.Screens.BuyKeyUI.Instance, Legacy.BuyKeyUI.Build),
-        new(EUILogicType.GetAdBuffUI, () => Game.Legacy.Screens.GetAdBuffUI.Instance, Legacy.GetAdBuffUI.Build),
+        new(EUILogicType.PackageUI, () => Game.Legacy.Screens.PackageUI.Instance, Legacy.PackageUI.Build) { bRegistered = false },
+        new(EUILogicType.BuyKeyUI, () => Game.Legacy.Screens.BuyKeyUI.Instance, Legacy.BuyKeyUI.Build) { bRegistered = false },
+        new(EUILogicType.GetAdBuffUI, () => Game.Legacy.Screens.GetAdBuffUI.Instance, Legacy.GetAdBuffUI.Build) { bRegistered = false },
+        new(EUILogicType.LoginUI, () => Game.Legacy.Screens.LoginUI.Instance, Legacy.LoginUI.Build),
+        new(EUILogicType.GMUI, () => Game.Legacy.Screens.GMUI.Instance, Legacy.GMUI.Build),
+        new(EUILogicType.ChoiceHeroUI, () => Game.Legacy.Screens.ChoiceHeroUI.Instance, Legacy.ChoiceHeroUI.Build),
+        new(EUILogicType.LoadGameUI, () => Game.Legacy.Screens.LoadGameUI.Instance, Legacy.LoadGameUI.Build) { bRegistered = false },
+        new(EUILogicType.LanguageUI, () => Game.Legacy.Screens.LanguageUI.Instance, Legacy.LanguageUI.Build) { bRegistered = false },
+        new(EUILogicType.StartGameUI, () => Game.Legacy.Screens.StartGameUI.Instance, Legacy.StartGameUI.Build) { bRegistered = false },
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -130,6 +136,7 @@ public static class UITemplates
         Art.Soccer.SoccerArt.Register(provider);
         Art.Frontend.ChengjiuArt.Register(provider);
         Art.Frontend.FeedbackArt.Register(provider);
+        Art.Legacy.LegacyMenuArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -300,6 +300,29 @@ public sealed class GameSetUI : UILogicBase
         CloseUI();
     }
 
+    public const float BackMainFadeSeconds = 0.9f, BackMainSeconds = 0.3f;
+
+    /// <summary>
+    /// Back to the old main menu: saves, fades, and then the farm's and the battle's screens and this
+    /// one close, the old menu opens and the game is saved again. No control is bound to it.
+    /// </summary>
+    public void BackMain()
+    {
+        GameData.Instance.Save();
+        ChangeDayEffectUI.Instance.Open(BackMainFadeSeconds);
+        TimerManager.Instance.Schedule(BackMainSeconds, OpenOldMenu, true);
+    }
+
+    private void OpenOldMenu(Timer timer)
+    {
+        TimerManager.Instance.Dispose(timer.OnTimerTick);
+        PanelManager.Instance.ClosePanel(EUILogicType.MainUI);
+        PanelManager.Instance.ClosePanel(EUILogicType.BattleUI);
+        CloseUI();
+        Legacy.Screens.LoginUI.Instance.Open();
+        GameData.Instance.Save();
+    }
+
     /// <summary>The way home, by mode: on the farm at once (asking first in the boat), elsewhere after a question, with the screen already closed.</summary>
     public void HomeClick(GameObject? clicked) => MapModes.Active.GoHome();
 

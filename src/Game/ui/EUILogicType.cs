@@ -109,9 +109,16 @@ public enum EUILogicType
     /// <summary>The capsule machine (niudan).</summary>
     NiudanUI = 84,
     HorseUI = 85,
+    Max = 86,
+
+    // Screens that never had an id of their own; numbered past Max so no id above changes.
+
+    /// <summary>The old start button overlay.</summary>
+    StartGameUI = 87,
+
     /// <summary>The old key purchase beside the box-and-key package screen.</summary>
-    BuyKeyUI = 86,
+    BuyKeyUI = 88,
+
     /// <summary>The old offer of a timed advert buff.</summary>
-    GetAdBuffUI = 87,
-    Max = 88,
+    GetAdBuffUI = 89,
 }

@@ -12,4 +12,10 @@ namespace IslandFarm.Game.UI;
 public sealed record ScreenRegistration(EUILogicType Id, Func<UILogicBase> Logic, Func<Scene, GameObject> Template)
 {
     public string Name => UILogicManager.GetUIName(Id);
+
+    /// <summary>
+    /// False for a screen the game keeps out of its registry (its template is served, its view opens
+    /// without a set-up); a gallery that shows such screens registers every row.
+    /// </summary>
+    public bool bRegistered { get; init; } = true;
 }

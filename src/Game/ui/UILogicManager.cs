@@ -4,45 +4,64 @@ namespace IslandFarm.Game.UI;
 
 /// <summary>
 /// The registry from screen name to screen logic. The screen table (logic and template of each
-/// screen, one row each) is handed over once with <see cref="Register"/>; the registry is filled at
+/// screen, one row each) is handed over once with <see cref="Register(IEnumerable{ScreenRegistration})"/>; the registry is filled at
 /// the first lookup by reading every registered screen's Instance in the registration order, so every
 /// registered logic exists from then on with its construction defaults.
 /// </summary>
 public static class UILogicManager
 {
-    // The registration order of the screen ids; ids 13, 16, 18 and 20 are not registered. The old
-    // shop screens (12, 19, 86, 87) come last: nothing in play opens them.
+    // The registration order of the screen ids; ids 12, 13, 16, 18, 19 and 20 are not registered.
     private static readonly EUILogicType[] RegistrationOrder = BuildOrder();
 
     private static readonly Dictionary<Type, UILogicBase> instances = new();
     private static Dictionary<string, UILogicBase>? m_uiLogic;
     private static IReadOnlyDictionary<EUILogicType, ScreenRegistration> rows = new Dictionary<EUILogicType, ScreenRegistration>();
 
+    // Rows of the table the game keeps out of its registry, and whether this run registers them too.
+    private static IReadOnlyList<ScreenRegistration> unregistered = Array.Empty<ScreenRegistration>();
+    private static bool bEveryRow;
+
     /// <summary>
     /// Takes the screen table. The same id twice is a broken table; an id outside the registration
-    /// order (one the game never registers) too.
+    /// order (one the game never registers) too, unless its row says it is not registered.
     /// </summary>
-    public static void Register(IEnumerable<ScreenRegistration> table)
+    public static void Register(IEnumerable<ScreenRegistration> table) => Register(table, bEveryRow: false);
+
+    /// <param name="table">the screen table</param>
+    /// <param name="bEveryRow">
+    /// also register the rows the game leaves out, after the others (a gallery that shows every screen)
+    /// </param>
+    public static void Register(IEnumerable<ScreenRegistration> table, bool bEveryRow)
     {
         var byId = new Dictionary<EUILogicType, ScreenRegistration>();
+        var left = new List<ScreenRegistration>();
+        var seen = new HashSet<EUILogicType>();
         foreach (var row in table)
         {
+            if (!seen.Add(row.Id))
+            {
+                throw new ArgumentException($"screen {row.Name} is registered twice", nameof(table));
+            }
+            if (!row.bRegistered)
+            {
+                left.Add(row);
+                continue;
+            }
             if (Array.IndexOf(RegistrationOrder, row.Id) < 0)
             {
                 throw new ArgumentException($"screen {row.Name} is not one the registry holds", nameof(table));
             }
-            if (!byId.TryAdd(row.Id, row))
-            {
-                throw new ArgumentException($"screen {row.Name} is registered twice", nameof(table));
-            }
+            byId[row.Id] = row;
         }
         rows = byId;
+        unregistered = left;
+        UILogicManager.bEveryRow = bEveryRow;
         m_uiLogic = null;
     }
 
-    /// <summary>The registered screens in registration order.</summary>
+    /// <summary>The registered screens in registration order (then the rows the game leaves out, when this run registers every row).</summary>
     public static IEnumerable<ScreenRegistration> Registrations =>
-        RegistrationOrder.Where(rows.ContainsKey).Select(id => rows[id]);
+        RegistrationOrder.Where(rows.ContainsKey).Select(id => rows[id]).Concat(bEveryRow ? unregistered : Array.Empty<ScreenRegistration>());
 
     /// <summary>The single logic object of a screen class, created on first access.</summary>
     public static T GetInstance<T>() where T : UILogicBase, new()
@@ -87,6 +106,7 @@ public static class UILogicManager
     public static void Reset()
     {
         instances.Clear();
+        bEveryRow = false;
         m_uiLogic = null;
         PanelManager.ResetInstance();
         UICurrencyCollect.ResetInstance();
@@ -139,7 +159,6 @@ public static class UILogicManager
         {
             order.Add(i);
         }
-        order.AddRange(new[] { 12, 19, 86, 87 });
         return order.Select(i => (EUILogicType)i).ToArray();
     }
 }

@@ -23,6 +23,8 @@ public sealed class OldShopScreenTests : IDisposable
     {
         GameClock.Instance.Set(() => FarmFixture.Start);
         boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null, 120);
+        // The shop and package screens are kept out of the game's registry; open them as the gallery does.
+        UILogicManager.Register(Assets.UI.UITemplates.Screens, bEveryRow: true);
     }
 
     public void Dispose() => boot.Dispose();

@@ -97,7 +97,7 @@ public class ScreenRegistryTests
     // The table holds each screen once, and only screens the registry holds.
     [Theory]
     [InlineData(EUILogicType.MessageBoxUI, EUILogicType.MessageBoxUI, "registered twice")]
-    [InlineData(EUILogicType.MessageBoxUI, EUILogicType.BuyUI, "not one the registry holds")]
+    [InlineData(EUILogicType.MessageBoxUI, EUILogicType.ShopUI, "not one the registry holds")]
     public void ABrokenScreenTableIsRefused(EUILogicType first, EUILogicType second, string fault)
     {
         using var h = new UIHarness();
@@ -121,7 +121,7 @@ public class ScreenRegistryTests
         using var h = new UIHarness();
         var names = UILogicManager.Registrations.Select(r => r.Name).ToList();
         Assert.NotEmpty(names);
-        Assert.Equal(Assets.UI.UITemplates.Screens.Select(r => r.Name).Order(), names.Order());
+        Assert.Equal(Assets.UI.UITemplates.Screens.Where(r => r.bRegistered).Select(r => r.Name).Order(), names.Order());
         foreach (var name in names)
         {
             if (UILogicManager.GetUILogic(name)!.bTipView)
@@ -153,14 +153,14 @@ public class ScreenRegistryTests
         using var h = new UIHarness();
         Assert.Equal("ChengJiuUI", UILogicManager.GetUIName(EUILogicType.ChengJiuUI));
         Assert.Equal("999", UILogicManager.GetUIName((EUILogicType)999));
-        Assert.Equal(88, (int)EUILogicType.Max);
+        Assert.Equal(86, (int)EUILogicType.Max);
 
         var toasts = UILogicManager.GetUILogic("PopWordUI");
         Assert.Same(PopWordUI.Instance, toasts);
         Assert.Equal(10, PopWordUI.Instance.depth);
         Assert.Null(UILogicManager.GetUILogic("chengjiuui"));
-        Assert.Null(UILogicManager.GetUILogic("BuyUI"));
-        Assert.Contains("UILogicManager GetUILogic notfindBuyUI", h.Errors);
+        Assert.Null(UILogicManager.GetUILogic("ShopUI"));
+        Assert.Contains("UILogicManager GetUILogic notfindShopUI", h.Errors);
     }
 
     [Theory]
@@ -178,12 +178,12 @@ public class ScreenRegistryTests
     public void AnUnregisteredScreenStillGetsItsViewAndLogsAtCreationAndDestruction()
     {
         using var h = new UIHarness();
-        h.AddTemplate("BuyUI", scene => scene.CreateTemplate("BuyUI"));
-        h.Host.CreatePanel(EUILogicType.BuyUI);
+        h.AddTemplate("ShopUI", scene => scene.CreateTemplate("ShopUI"));
+        h.Host.CreatePanel(EUILogicType.ShopUI);
         h.Step();
-        Assert.NotNull(h.View("BuyUI"));
-        h.Host.ClosePanel(EUILogicType.BuyUI);
+        Assert.NotNull(h.View("ShopUI"));
+        h.Host.ClosePanel(EUILogicType.ShopUI);
         h.Step();
-        Assert.Equal(2, h.Errors.Count(e => e == "UILogicManager GetUILogic notfindBuyUI"));
+        Assert.Equal(2, h.Errors.Count(e => e == "UILogicManager GetUILogic notfindShopUI"));
     }
 }
