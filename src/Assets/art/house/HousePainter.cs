@@ -117,7 +117,8 @@ internal static class HousePainter
         });
         // The aquarium's fish swim the same frames as the sea's, drawn at twice their size in a tank.
         Diving.DivingFishPainter.AddFishes(b, TankFishFine);
-        b.Add("yushi", 10, 9, (c, x, y) => c.Ellipse(x + 5, y + 4.5f, 4, 3.5f, Color.FromBytes(196, 120, 60), 1f), pivot: Centre);
+        // A pellet fills little of its 10 by 9: a drag drops them close together.
+        b.Add("yushi", 10, 9, (c, x, y) => c.Ellipse(x + 5, y + 4.5f, 3f, 2.6f, Color.FromBytes(196, 120, 60), 1f), pivot: Centre);
         return b.Build(name, 1024);
     }
 
