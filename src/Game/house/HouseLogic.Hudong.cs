@@ -112,10 +112,16 @@ public sealed partial class HouseLogic
 
     private void SetFiguresShown(bool bShow)
     {
-        myPlayer?.RootTrans?.SetActive(bShow);
+        if (!GameObject.IsMissing(myPlayer?.RootTrans))
+        {
+            myPlayer!.RootTrans!.SetActive(bShow);
+        }
         for (int i = 0; i < PetList.Count; i++)
         {
-            PetList[i].RootTrans?.SetActive(bShow);
+            if (!GameObject.IsMissing(PetList[i].RootTrans))
+            {
+                PetList[i].RootTrans!.SetActive(bShow);
+            }
         }
     }
 
