@@ -277,6 +277,10 @@ public sealed class AquariumLifeTests : IDisposable
         }
         Assert.Equal(5, food.Count); // at 20, 40, 60, 80 and 100
         Assert.Equal(House.TankPointOf(new Vector2(100, 0))!.Value.X, food[^1].px, 0.01f);
+        // The pellet shows under the finger.
+        var under = GameCamera.Instance!.ScreenUnitsOf(food[^1].FishTrans!.Position);
+        Assert.Equal(100f, under.X, 1f);
+        Assert.Equal(0f, under.Y, 1f);
         // Off the water nothing drops and the last drop point stays.
         House.HudongTouch(false, false, true, false, new Vector2(100, 600));
         House.HudongTouch(false, false, true, false, new Vector2(110, 0));
