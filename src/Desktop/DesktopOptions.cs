@@ -33,6 +33,7 @@ public sealed record DesktopOptions
         new(BookDemoOption, null, "start the game, stock the farm and turn the farm book's pages"),
         new(MineDemoOption, null, "start the game, build a mine by the hero if the farm has none and go in"),
         new(DiveDemoOption, null, "start the game and dive from the farm with the first diving suit"),
+        new(AquariumDemoOption, null, "start the game and go into the house, where a stocked aquarium stands before the hero"),
         new(HelpOption, null, "show this text"),
     };
 
@@ -74,6 +75,8 @@ public sealed record DesktopOptions
     public const string MineDemoOption = "--mine-demo";
     /// <summary>Starts the game and dives from the farm with the first diving suit.</summary>
     public const string DiveDemoOption = "--dive-demo";
+    /// <summary>Starts the game and goes into the house, where a stocked aquarium stands in front of the hero, saving nothing.</summary>
+    public const string AquariumDemoOption = "--aquarium-demo";
 
     public string? DataPath { get; init; }
 
@@ -106,6 +109,7 @@ public sealed record DesktopOptions
     public bool bBookDemo { get; init; }
     public bool bMineDemo { get; init; }
     public bool bDiveDemo { get; init; }
+    public bool bAquariumDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -182,6 +186,7 @@ public sealed record DesktopOptions
         [BookDemoOption] = o => o with { bBookDemo = true },
         [MineDemoOption] = o => o with { bMineDemo = true },
         [DiveDemoOption] = o => o with { bDiveDemo = true },
+        [AquariumDemoOption] = o => o with { bAquariumDemo = true },
         [HelpOption] = o => o with { bHelp = true },
     };
 

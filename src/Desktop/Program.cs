@@ -132,6 +132,10 @@ public static class Program
                 {
                     DiveDemo.Install(engine);
                 }
+                else if (options.bAquariumDemo)
+                {
+                    AquariumDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
             IslandFarm.Assets.Art.PaintCache.Flush();

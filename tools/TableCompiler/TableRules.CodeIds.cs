@@ -195,6 +195,7 @@ public sealed partial class TableRules
             .Concat(new[] { 1274, 2018 }.Select(id => (id, "ShopUI (a card taken, too few diamonds)")))
             .Append((1231, "BuildUI.BoughtText (a pack bought)"))
             .Concat(Enumerable.Range(8731, 16).Select(id => (id, "the old shop screens' captions (templates and GetAdBuffUI)")))
+            .Append((1244, "HudongUI.TipText (the aquarium view's feeding tip)"))
             .ToArray();
 
     /// <summary>How many item rows of a kind the code needs, and the code that needs them.</summary>
@@ -263,6 +264,33 @@ public sealed partial class TableRules
             if (row.Changemax > 0 && string.IsNullOrEmpty(row.Changestr))
             {
                 c.Error("BuildConfig", r.Index, r.Id, "Changestr", "a row with look variants names their picture stem");
+            }
+        }
+        CheckTankFish();
+    }
+
+    // A fish (item type 4) can go into an aquarium: it swims its "mine_res" frames there, takes its
+    // room in size units and names the smallest tank it lives in (1 to 3, the three tank types).
+    private void CheckTankFish()
+    {
+        foreach (var r in c.Items)
+        {
+            var row = r.Row;
+            if (row.Type != 4)
+            {
+                continue;
+            }
+            if (string.IsNullOrEmpty(row.Mine_res))
+            {
+                c.Error("ItemConfig", r.Index, r.Id, "Mine_res", "a fish names the stem of its swim frames");
+            }
+            if (row.Fishsize < 1)
+            {
+                c.Error("ItemConfig", r.Index, r.Id, "Fishsize", "a fish takes at least one unit of a tank's room");
+            }
+            if (row.Fishtype is < 1 or > 3)
+            {
+                c.Error("ItemConfig", r.Index, r.Id, "Fishtype", $"{row.Fishtype} is no tank a fish lives in (1 to 3)");
             }
         }
     }

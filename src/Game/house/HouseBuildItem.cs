@@ -8,8 +8,8 @@ namespace IslandFarm.Game.House;
 /// <summary>
 /// A piece of furniture in a house, built from its build row: it owns its view, writes its footprint
 /// into the house grids once the view exists, and adds what its type asks: a storage chest its
-/// trigger one tile below its top-left tile, a clock its hands and blink, an aquarium its look and
-/// decorations. Held in <see cref="HouseLogic.BuildList"/>.
+/// trigger one tile below its top-left tile, a clock its hands and blink, an aquarium its look,
+/// decorations, swimming fish and the pellets dropped for them. Held in <see cref="HouseLogic.BuildList"/>.
 /// </summary>
 public sealed class HouseBuildItem : MapItemBase
 {
@@ -35,6 +35,14 @@ public sealed class HouseBuildItem : MapItemBase
     public float statetime;
 
     public int shizhongindex;
+
+    /// <summary>An aquarium's fish and the pellets dropped into it.</summary>
+    public readonly List<FishInTankMono> fishList = new();
+
+    public readonly List<FishFoodMono> foodList = new();
+
+    /// <summary>Counter naming an aquarium's pellets.</summary>
+    public int fuid;
 
     public HouseBuildItem(int id, int uid)
         : base(id, uid, EMapItem.EMapItem_Build)
@@ -239,7 +247,17 @@ public sealed class HouseBuildItem : MapItemBase
     /// <summary>Order, in 1/64 steps within the tank's panel, of the first decoration: above the water and the bottom.</summary>
     public const int DecorationOrder = 20;
 
-    /// <summary>Shows an aquarium's look and its decorations from its record.</summary>
+    /// <summary>Orders left to the tank's contents, under the glass in front.</summary>
+    public const int TankItemOrders = 19;
+
+    /// <summary>
+    /// The order within the tank's panel of a decoration, fish or pellet of draw depth
+    /// <paramref name="depth"/> (its height plus 500 minus its y): the deeper ones in front, ten
+    /// depths to a step, all between the bottom and the glass.
+    /// </summary>
+    public static float TankItemOrder(int depth) => (DecorationOrder + Math.Clamp((depth - 440) / 10, 0, TankItemOrders)) / 64f;
+
+    /// <summary>Shows an aquarium's look, its decorations and its fish from its record; the pellets go.</summary>
     public void InitTankItem()
     {
         if (TankData == null || !Exists(RootTrans))
@@ -248,6 +266,7 @@ public sealed class HouseBuildItem : MapItemBase
         }
         var view = RootTrans!;
         FishTankTableData.ShowLook(view, TankData.w1, TankData.w2, TankData.w3);
+        fishList.Clear();
         var mpos = view.FindChild("mpos");
         var template = view.FindChild("item");
         if (mpos != null)
@@ -260,9 +279,9 @@ public sealed class HouseBuildItem : MapItemBase
         var scene = AppMain.CurrentEngine?.Scene;
         if (mpos == null || template == null || scene == null)
         {
+            foodList.Clear();
             return;
         }
-        var shown = new List<(int Depth, SpriteRenderer Renderer)>();
         foreach (var zs in TankData.ZSList)
         {
             var item = scene.Instantiate(template, mpos);
@@ -274,17 +293,44 @@ public sealed class HouseBuildItem : MapItemBase
             if (item.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } sr)
             {
                 sr.Size = sprite.Size;
-                shown.Add((FishTankTableData.ItemDepth(sprite.Size.Y, zs.Y), sr));
+                sr.SortingDepth = TankItemOrder(FishTankTableData.ItemDepth(sprite.Size.Y, zs.Y));
             }
         }
-        // The tank draws on one panel: its decorations take the orders after the water and the
-        // bottom, the deeper (lower, taller) ones in front.
-        shown.Sort((a, b) => a.Depth.CompareTo(b.Depth));
-        for (int i = 0; i < shown.Count; i++)
+        foreach (var entry in TankData.fishList)
         {
-            shown[i].Renderer.SortingDepth = (DecorationOrder + i) / 64f;
+            var fish = new FishInTankMono(this, entry);
+            fish.Init(template);
+            fishList.Add(fish);
         }
+        foodList.Clear();
         MapPanel.Find(view)?.Apply();
+    }
+
+    /// <summary>Drops a pellet at (x, y) of the aquarium's inner space.</summary>
+    public void AddFishFood(float x, float y)
+    {
+        var template = RootTrans?.FindChild("item");
+        if (template == null)
+        {
+            return;
+        }
+        fuid++;
+        var food = new FishFoodMono(this, fuid, FishFoodMono.SinkSpeed);
+        food.Init(template, x, y);
+        foodList.Add(food);
+    }
+
+    /// <summary>One frame of an aquarium: every fish, then every pellet.</summary>
+    public void TankStep(float dt)
+    {
+        for (int i = 0; i < fishList.Count; i++)
+        {
+            fishList[i].Update(dt);
+        }
+        for (int i = 0; i < foodList.Count; i++)
+        {
+            foodList[i].Update(dt);
+        }
     }
 
     public override void Update()
@@ -296,6 +342,10 @@ public sealed class HouseBuildItem : MapItemBase
         if (buildType == EBuildType.EBuildType_shizhong)
         {
             ClockStep(AppMain.CurrentEngine?.Time.DeltaTime ?? 0f);
+        }
+        else if (buildType == EBuildType.EBuildType_yugang)
+        {
+            TankStep(AppMain.CurrentEngine?.Time.DeltaTime ?? 0f);
         }
     }
 
@@ -336,5 +386,7 @@ public sealed class HouseBuildItem : MapItemBase
         base.ReleaseResource();
         modelPanel = null;
         ShiZhongTemp = null;
+        fishList.Clear();
+        foodList.Clear();
     }
 }

@@ -441,9 +441,6 @@ public sealed partial class HouseLogic
         piece.TankData = null;
     }
 
-    /// <summary>The interact button: shown when an aquarium stands in front of the hero; aquariums are not watched yet, so it stays hidden.</summary>
-    public void UpdateYuGangBtn() => Hud.SetHudongBtn(false);
-
     /// <summary>The aquarium-edit button: the editor opens on the selected aquarium's record.</summary>
     public void YuganeBianjiClick()
     {

@@ -176,6 +176,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         Joystick.Use(JoyHolding, JoyEnd);
         GameCamera.Instance?.SetCameraColor(new Color(0, 0, 0, 1));
         HouseState = EHouseLogicState.normal;
+        bHudongBtnShown = null;
         BuildUI.Instance.currenttag = 1;
     }
 
@@ -306,8 +307,10 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
                     PetList[i].Update();
                 }
                 UpdateBuilds();
+                UpdateYuGangBtn();
                 break;
             case EHouseLogicState.hudong:
+                CheckHudongTouch();
                 UpdateBuilds();
                 break;
             case EHouseLogicState.normal_EditBuildItem:
@@ -321,6 +324,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
 
     private void UpdateBuilds()
     {
+        FishInTankMono.FrameUpdate(FrameSeconds);
         for (int i = 0; i < BuildList.Count; i++)
         {
             BuildList[i].Update();
@@ -413,6 +417,10 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         BianjiCameraTrans = null;
         BianjiSeTrans = null;
         BianjiItem = null;
+        HuDongItem = null;
+        HudongFocus = null;
+        bHudongBtnShown = null;
+        HudongUI.Instance.CloseUI();
         AssetManager.Instance.UpdateNullRefAsset();
         BuildUI.Instance.CloseUI();
         TankDataList.Clear();

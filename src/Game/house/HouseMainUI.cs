@@ -256,8 +256,8 @@ public sealed class HouseMainUI : UILogicBase, IModeMainScreen
 
     public void ygClick(GameObject? obj) => HouseLogic.Instance.YuganeBianjiClick();
 
-    /// <summary>The interact button: the groups make way for the aquarium view, which comes with the aquariums.</summary>
-    public void HudongClick(GameObject? obj) => Hide();
+    /// <summary>The interact button: the aquarium view, whose prompt the screen's groups make way for.</summary>
+    public void HudongClick(GameObject? obj) => HouseLogic.Instance.ChangeHuDong();
 
     /// <summary>Focus lost: the game data and the house file (which keeps itself while rearranging).</summary>
     public void Onpause()

@@ -1,0 +1,203 @@
+using System.Numerics;
+using IslandFarm.Engine;
+using IslandFarm.Game.Farm;
+
+namespace IslandFarm.Game.House;
+
+/// <summary>
+/// Watching an aquarium: standing in front of one offers the interact button; pressing it closes
+/// the camera in on the tank, hides the hero and the followers, and lets taps and drags over the
+/// water drop food pellets; the prompt's button brings everything back.
+/// </summary>
+public sealed partial class HouseLogic
+{
+    public const string FocusName = "tt1";
+
+    /// <summary>The camera's target size while watching.</summary>
+    public const float HudongSize = 0.5f;
+
+    /// <summary>A drag drops a pellet each time the finger has moved more than this many UI units.</summary>
+    public const float FeedSpacing = 15f;
+
+    /// <summary>The focus point while watching.</summary>
+    public GameObject? HudongFocus;
+
+    // Whether the interact button shows, so the screen is touched only when that changes.
+    private bool? bHudongBtnShown;
+
+    /// <summary>Whether a hero on tile (c, r) stands in front of an aquarium w columns wide on tile (a, b): on its row two below, under its width.</summary>
+    public static bool BInFront(int c, int r, int a, int b, int w) => a <= c && c < a + w && r == b + 2;
+
+    /// <summary>The first aquarium of <see cref="BuildList"/> the hero stands in front of, or null.</summary>
+    public HouseBuildItem? FrontTank()
+    {
+        if (myPlayer is not { } hero)
+        {
+            return null;
+        }
+        var tile = GetTile(hero.Position);
+        int c = (int)tile.X, r = (int)tile.Y;
+        for (int i = 0; i < BuildList.Count; i++)
+        {
+            var piece = BuildList[i];
+            if (piece.buildType == EBuildType.EBuildType_yugang && BInFront(c, r, (int)piece.PosTile.X, (int)piece.PosTile.Y, piece.buildConfig?.W ?? piece.W))
+            {
+                return piece;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Shows the interact button while the hero stands in front of an aquarium, hides it otherwise.</summary>
+    public void UpdateYuGangBtn()
+    {
+        bool bShow = FrontTank() != null;
+        if (bHudongBtnShown != bShow || !Hud.bHasView)
+        {
+            bHudongBtnShown = Hud.bHasView ? bShow : null;
+            Hud.SetHudongBtn(bShow);
+        }
+    }
+
+    /// <summary>
+    /// The focus point of an aquarium: the middle of its footprint's width, and 108 - 64 x rows above
+    /// its top edge, where the tank's inner space has its centre.
+    /// </summary>
+    public static Vector3 FocusOf(Vector3 piece, int w, int h) => piece + new Vector3(32 * w, 108 - 64 * h, 0);
+
+    /// <summary>Starts watching the aquarium in front of the hero; nothing without one.</summary>
+    public void ChangeHuDong()
+    {
+        HuDongItem = FrontTank();
+        if (HuDongItem is not { } tank)
+        {
+            return;
+        }
+        HudongUI.Instance.Open();
+        DestroyObject(HudongFocus);
+        HudongFocus = null;
+        if (GetUnitParent() is { } parent)
+        {
+            HudongFocus = parent.CreateChild(FocusName);
+            HudongFocus.LocalScale = Vector3.One;
+            HudongFocus.LocalPosition = FocusOf(tank.Position, tank.buildConfig?.W ?? tank.W, tank.buildConfig?.H ?? tank.H);
+        }
+        if (GameCamera.Instance is { } camera)
+        {
+            camera.SetTarget(HudongFocus, false);
+            camera.size = HudongSize;
+        }
+        HouseState = EHouseLogicState.hudong;
+        btouchdown = false;
+        SetFiguresShown(false);
+    }
+
+    /// <summary>Stops watching: the hero and the followers back, the camera easing back to the hero, the focus point gone.</summary>
+    public void HudongEnd()
+    {
+        HuDongItem = null;
+        HouseState = EHouseLogicState.normal;
+        SetFiguresShown(true);
+        if (GameCamera.Instance is { } camera)
+        {
+            camera.SetTarget(myPlayer?.RootTrans, false);
+            camera.ReSetNormalSize();
+            camera.OffX = 0;
+            camera.OffY = 0;
+        }
+        DestroyObject(HudongFocus);
+        HudongFocus = null;
+        bHudongBtnShown = null;
+    }
+
+    private void SetFiguresShown(bool bShow)
+    {
+        if (!GameObject.IsMissing(myPlayer?.RootTrans))
+        {
+            myPlayer!.RootTrans!.SetActive(bShow);
+        }
+        for (int i = 0; i < PetList.Count; i++)
+        {
+            if (!GameObject.IsMissing(PetList[i].RootTrans))
+            {
+                PetList[i].RootTrans!.SetActive(bShow);
+            }
+        }
+    }
+
+    /// <summary>Whether a point p of a tank type's inner space lies where pellets may drop: five units in from the glass.</summary>
+    public static bool BInDropArea(Vector2 p, int tankType)
+    {
+        int hw = (FishTankTableData.tankW[tankType] - 10) / 2, hh = (FishTankTableData.tankH[tankType] - 10) / 2;
+        return -hw <= p.X && p.X <= hw && -hh <= p.Y && p.Y <= hh;
+    }
+
+    /// <summary>
+    /// The point of the watched tank's inner space under a pointer at <paramref name="point"/> (UI
+    /// units from the screen's centre), through the map camera as it stands; null without a tank.
+    /// </summary>
+    public Vector2? TankPointOf(Vector2 point)
+    {
+        if (HuDongItem?.RootTrans?.FindChild("mpos") is not { } mpos || GameCamera.Instance is not { } camera)
+        {
+            return null;
+        }
+        var cam = camera.GetCamera();
+        float mapPerUi = 2f * Math.Max(1f, cam.OrthographicSize) / GlobalScripts.ScreenHeight;
+        var centre = cam.GameObject.Position - mpos.Position;
+        return new Vector2(centre.X + point.X * mapPerUi, centre.Y + point.Y * mapPerUi);
+    }
+
+    /// <summary>The watching step's touches, every frame, from the pointer as the widgets see it.</summary>
+    public void CheckHudongTouch()
+    {
+        if (AppMain.CurrentEngine?.UI is not { } ui)
+        {
+            return;
+        }
+        HudongTouch(ui.bPointerOverWidget, ui.bTouchDown, ui.bTouchHeld, ui.bTouchUp, ui.TouchPosition);
+    }
+
+    /// <summary>
+    /// One frame of a touch while watching: a drag drops a pellet each time the finger has gone more
+    /// than 15 units from the last one, a short tap drops one where it ends; only over the water.
+    /// </summary>
+    public void HudongTouch(bool bOverWidget, bool bDown, bool bHeld, bool bUp, Vector2 at)
+    {
+        if (bOverWidget || HuDongItem == null)
+        {
+            btouchdown = false;
+            return;
+        }
+        var point = new Vector3(at, 0);
+        if (bDown)
+        {
+            lastpos = downpos = point;
+            btouchdown = true;
+            return;
+        }
+        if (bHeld && btouchdown)
+        {
+            if (point != lastpos && Vector3.DistanceSquared(point, lastpos) > FeedSpacing * FeedSpacing && Feed(at))
+            {
+                lastpos = point;
+            }
+            return;
+        }
+        if (bUp && btouchdown && Vector3.DistanceSquared(point, downpos) <= TapDistance * TapDistance)
+        {
+            Feed(at);
+        }
+    }
+
+    // A pellet where the pointer is over the water; false elsewhere.
+    private bool Feed(Vector2 at)
+    {
+        if (HuDongItem is not { } tank || TankPointOf(at) is not { } p || !BInDropArea(p, FishTankTableData.TypeOf(tank.ID)))
+        {
+            return false;
+        }
+        tank.AddFishFood(p.X, p.Y);
+        return true;
+    }
+}
