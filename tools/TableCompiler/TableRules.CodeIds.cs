@@ -134,6 +134,8 @@ public sealed partial class TableRules
         (286, "DivingLogic.OxygenBottleItem (loot, the bottle button)"),
         (128, "DivingLogic.SeaPickUpItem (loot on the sea floor)"),
         (2000, "DuihuanUI.RewardItemID (the golden eggs of every code)"),
+        (FarmLoot.GoldenAxeItem, "FarmLoot.GetLootItem and Tree (the golden axe opens AxeGoldUI)"),
+        (FarmLoot.MoneyBagItem, "FarmLoot.GetLootItem and Jiangguo (the money bag opens QianDaiUI)"),
     };
 
     /// <summary>Crop rows (crops, animals and producers) and the code that names each.</summary>
@@ -184,6 +186,9 @@ public sealed partial class TableRules
             .Concat(Enumerable.Range(630530, 14).Select(id => (id, "EmailUI and DuihuanUI (captions, hints and toasts)")))
             .Concat(new[] { 1397, 1401, 1402, 1406 }.Select(id => (id, "DivingLogic and DivingFish (air out, the net button, no nets, no hit points)")))
             .Append((1433, "UIBuild.CloseHint (the pop-ups' close hint)"))
+            .Concat(new[] { 1131, 1132, 1133, 132001, 1243 }.Select(id => (id, "FarmBackUI2 (captions, offers and the diamond toast)")))
+            .Append((1225, "O2LimitUI (too few diamonds)"))
+            .Concat(new[] { 9546, 9547, 9548 }.Select(id => (id, "AxeGoldUI, QianDaiUI and O2LimitUI (the line about the prize or the tank)")))
             .ToArray();
 
     private void CheckCodeIds()

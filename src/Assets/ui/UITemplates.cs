@@ -88,6 +88,10 @@ public static class UITemplates
         new(EUILogicType.EmailUI, () => Game.Frontend.EmailUI.Instance, EmailUI.Build),
         new(EUILogicType.DuihuanUI, () => Game.Frontend.DuihuanUI.Instance, DuihuanUI.Build),
         new(EUILogicType.AboutUI, () => Game.Frontend.AboutUI.Instance, AboutUI.Build),
+        new(EUILogicType.AxeGoldUI, () => Game.Legacy.Screens.AxeGoldUI.Instance, Legacy.AxeGoldUI.Build),
+        new(EUILogicType.QianDaiUI, () => Game.Legacy.Screens.QianDaiUI.Instance, Legacy.QianDaiUI.Build),
+        new(EUILogicType.FarmBackUI2, () => Game.Legacy.Screens.FarmBackUI2.Instance, Legacy.FarmBackUI2.Build),
+        new(EUILogicType.O2LimitUI, () => Game.Legacy.Screens.O2LimitUI.Instance, Legacy.O2LimitUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -125,6 +129,7 @@ public static class UITemplates
         Art.Soccer.SoccerArt.Register(provider);
         Art.Frontend.ChengjiuArt.Register(provider);
         Art.Frontend.FeedbackArt.Register(provider);
+        Art.Legacy.RewardDialogArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

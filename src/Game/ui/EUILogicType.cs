@@ -109,5 +109,9 @@ public enum EUILogicType
     /// <summary>The capsule machine (niudan).</summary>
     NiudanUI = 84,
     HorseUI = 85,
-    Max = 86,
+    /// <summary>The golden axe picked up on the farm.</summary>
+    AxeGoldUI = 86,
+    /// <summary>The money bag (qiandai) picked up on the farm.</summary>
+    QianDaiUI = 87,
+    Max = 88,
 }

@@ -138,6 +138,9 @@ public static class UILogicManager
         {
             order.Add(i);
         }
+        // The two farm-loot dialogs, which the farm's pick-up opens.
+        order.Add((int)EUILogicType.AxeGoldUI);
+        order.Add((int)EUILogicType.QianDaiUI);
         return order.Select(i => (EUILogicType)i).ToArray();
     }
 }

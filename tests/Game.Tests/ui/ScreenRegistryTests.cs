@@ -153,7 +153,7 @@ public class ScreenRegistryTests
         using var h = new UIHarness();
         Assert.Equal("ChengJiuUI", UILogicManager.GetUIName(EUILogicType.ChengJiuUI));
         Assert.Equal("999", UILogicManager.GetUIName((EUILogicType)999));
-        Assert.Equal(86, (int)EUILogicType.Max);
+        Assert.Equal(88, (int)EUILogicType.Max);
 
         var toasts = UILogicManager.GetUILogic("PopWordUI");
         Assert.Same(PopWordUI.Instance, toasts);
