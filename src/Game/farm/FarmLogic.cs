@@ -204,6 +204,7 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
         HideSelect();
         updateIndex = 0;
         File.Load();
+        FarmScenery.Plant(Entities, MapManager.Instance);
         for (int i = 1; i <= 3; i++)
         {
             if (GameData.Instance.horseTag[i - 1] > 0 && !Entities.AnimalList.Any(a => a.ID == 1000 && a.UID % 5 == i))

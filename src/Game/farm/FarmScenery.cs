@@ -1,12 +1,15 @@
+using System.Numerics;
 using IslandFarm.Engine;
 
 namespace IslandFarm.Game.Farm;
 
 /// <summary>
-/// The island's own trees, rocks and bushes: the scenery piece "tileitem" that the tile views copy
-/// under the view root. They stand on tiles of the blocks that can never be given up, clear of the
-/// starting buildings, and stand on their tile like a one-tile building: walking is blocked and the
-/// footprint layer is marked, so nothing can be placed or moved onto them.
+/// The island's own trees, rocks and bushes. The rocks are the scenery piece "tileitem" that the
+/// tile views copy under the view root; the trees and berry bushes grow again as farm items each
+/// time the farm is built, for the hero to chop and to pick (a tree now and then drops a golden
+/// axe, a bush a money bag). They stand on tiles of the blocks that can never be given up, clear of
+/// the starting buildings, and stand on their tile like a one-tile building: walking is blocked and
+/// the footprint layer is marked, so nothing can be placed or moved onto them, even once felled.
 /// </summary>
 public static class FarmScenery
 {
@@ -14,14 +17,20 @@ public static class FarmScenery
     public static readonly (string Sprite, int Column, int Row)[] Pieces =
     {
         ("tree", 64, 48), ("tree", 63, 51), ("tree", 65, 58), ("tree", 76, 49), ("tree", 75, 57),
-        ("tree", 70, 58), ("rock", 63, 55), ("rock", 73, 58), ("rock", 76, 53), ("bush", 65, 49),
+        ("tree", 71, 58), ("rock", 63, 55), ("rock", 73, 58), ("rock", 76, 53), ("bush", 65, 49),
         ("bush", 73, 55), ("bush", 64, 53),
     };
 
-    /// <summary>Fills the scenery template: one sprite per piece at its tile, at its own depth.</summary>
+    public const string TreePiece = "tree";
+    public const string BushPiece = "bush";
+
+    /// <summary>Whether a piece lives as a farm item rather than as a painted sprite.</summary>
+    public static bool BGrows(string sprite) => sprite is TreePiece or BushPiece;
+
+    /// <summary>Fills the scenery template: one sprite per piece that does not grow, at its tile and its own depth.</summary>
     public static void Build(GameObject tileItem)
     {
-        foreach (var (sprite, column, row) in Pieces)
+        foreach (var (sprite, column, row) in Pieces.Where(p => !BGrows(p.Sprite)))
         {
             var piece = tileItem.Scene.CreateObject(sprite + "_" + column + "_" + row, tileItem);
             var pos = UnitLayers.TileCentre(column, row);
@@ -30,6 +39,28 @@ public static class FarmScenery
             var sr = piece.AddComponent<SpriteRenderer>();
             sr.Sprite = FarmScene.LoadSprite(sprite);
             sr.SortingDepth = FarmScene.DepthOf(pos.Y - 20);
+        }
+    }
+
+    /// <summary>
+    /// The trees and bushes stand again on the farm's land: each piece a fresh item (a bush starts
+    /// growing), its view requested, in the farm's list of map items, unless one still stands there.
+    /// Nothing of them is saved.
+    /// </summary>
+    public static void Plant(FarmEntities entities, MapManager map)
+    {
+        for (int i = 0; i < Pieces.Length; i++)
+        {
+            var (sprite, column, row) = Pieces[i];
+            var tile = new Vector2(column, row);
+            if (!BGrows(sprite) || map.GetMapInfo(new Tile(column, row)) <= 0 || entities.MapItemList.Any(m => m.PosTile == tile))
+            {
+                continue;
+            }
+            MapItemBase item = sprite == TreePiece ? new Tree(1, i + 1) : new Jiangguo(1, i + 1);
+            item.PosTile = tile;
+            item.LoadAndInstance();
+            entities.AddMapItem(item);
         }
     }
 

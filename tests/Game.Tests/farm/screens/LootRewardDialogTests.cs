@@ -57,6 +57,29 @@ public sealed class LootRewardDialogTests : IDisposable
         Assert.Equal(bag, string.Join(" ", GameData.Instance.ItemList.Select(i => i.ID + "x" + i.GetNum())));
     }
 
+    // The island's own trees and bushes stand as farm items: the idle hero beside one works it by
+    // itself, and with the lucky roll the felled tree leaves a golden axe and the picked bush a
+    // money bag, which the hero walks over to open its dialog.
+    [Theory]
+    [InlineData(76, 49, FarmLoot.GoldenAxeItem)]
+    [InlineData(73, 55, FarmLoot.MoneyBagItem)]
+    public void ATreeOrABushOfTheIslandWorkedByTheHeroCanLeaveTheLoot(int column, int row, int item)
+    {
+        var farm = FarmLogic.Instance;
+        var piece = farm.Entities.MapItemList.Single(m => m.PosTile == new Vector2(column, row));
+        Assert.IsType(item == FarmLoot.GoldenAxeItem ? typeof(Tree) : typeof(Jiangguo), piece);
+        StateRandom.Script((min, max) => (min, max) == (1, 100) ? 1 : min);
+        farm.myPlayer!.Position = FarmFixture.Centre(column, row + 1);
+        // A bush ripens 12 seconds after it shows; the tree is worked at once.
+        probe.Boot.RunUntil(() => farm.LootItemList.Any(l => l.ID == item), 60 * 30);
+        Assert.False(farm.Entities.MapItemList.Contains(piece), "worked to its end");
+        var loot = farm.LootItemList.First(l => l.ID == item);
+        probe.Boot.RunSeconds(1f);
+        farm.myPlayer.Position = loot.Position;
+        probe.Boot.RunUntil(() => DialogOf(item).bHasView, 120);
+        Assert.True(DialogOf(item).bHasView);
+    }
+
     [Fact]
     public void TwoBagsPickedUpTogetherAreEachPaidOnce()
     {
