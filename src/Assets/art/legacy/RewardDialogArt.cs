@@ -6,7 +6,7 @@ namespace IslandFarm.Assets.Art.Legacy;
 /// The paintings of the farm-loot dialogs and the out-of-air dialog ("legacyreward_atlaspkg"): a
 /// golden axe, a money bag tied with a red cord with coins spilling, an empty air tank with its
 /// gauge at red, and a soft round glow to set a prize on. Each is drawn on a 48-unit design
-/// and scaled up, so the outlines stay crisp.
+/// and scaled up, so the outlines stay crisp; the axe and the bag are the items' icons too.
 /// </summary>
 internal static class RewardDialogArt
 {
@@ -41,7 +41,7 @@ internal static class RewardDialogArt
     }
 
     // A broad golden head on a wooden haft, a shine along the edge and two twinkles.
-    private static void GoldenAxe(Canvas c)
+    internal static void GoldenAxe(Canvas c)
     {
         c.Line(10, 42, 30, 12, 4, Handle, outline: 1.4f);
         c.Line(9, 43, 12, 39, 4.4f, Palette.WoodDark, outline: 1.4f);
@@ -54,7 +54,7 @@ internal static class RewardDialogArt
     }
 
     // A round sack with a gathered neck, a red cord, a gold coin mark, and coins at its foot.
-    private static void MoneyBag(Canvas c)
+    internal static void MoneyBag(Canvas c)
     {
         c.Ellipse(24, 44, 17, 2.5f, Palette.Outline.WithAlpha(0.2f), outline: 0, bShade: false);
         c.Ellipse(24, 31, 15, 13, Sack, outline: 1.4f);

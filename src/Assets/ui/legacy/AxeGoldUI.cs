@@ -1,4 +1,5 @@
 using IslandFarm.Engine;
+using Logic = IslandFarm.Game.Legacy.Screens.AxeGoldUI;
 
 namespace IslandFarm.Assets.UI.Legacy;
 
@@ -6,6 +7,6 @@ namespace IslandFarm.Assets.UI.Legacy;
 public static class AxeGoldUI
 {
     public static GameObject Build(Scene scene) =>
-        LootRewardBoard.Build(scene, "AxeGoldUI", "金斧头", "lr_goldaxe", "金斧头一下就能砍倒一棵树，每砍一下用掉一次。",
-            "x10", "x30", "i_axe");
+        LootRewardBoard.Build(scene, "AxeGoldUI", "金斧头", "lr_goldaxe", "用金斧头砍树，一下就能砍倒！",
+            "x" + Logic.PlainCharges, "x" + Logic.VideoCharges, "i_goldaxe");
 }

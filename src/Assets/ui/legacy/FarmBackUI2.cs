@@ -1,3 +1,4 @@
+using System.Globalization;
 using IslandFarm.Engine;
 using static IslandFarm.Assets.UI.UIBuild;
 
@@ -17,8 +18,8 @@ public static class FarmBackUI2
         var video = Offer(root, "Button2", -140, "button", "金币x2");
         ArtSprite(scene.Engine.Resources.Load<Atlas>(BuildUIArt.AtlasName), video, "icon", -82, 2, "shipin3", 58, 41, 6);
         var diamonds = Offer(root, "Button3", 140, "button_blue", "金币x3");
-        Sprite(diamonds, "icon", -88, 2, "i_diamond", 44, 44, 6);
-        Outlined(Label(diamonds, "price", -58, -2, "5", 26, Color.White, 6, 40));
+        Sprite(diamonds, "icon", -92, 2, "i_diamond", 44, 44, 6);
+        Outlined(Label(diamonds, "price", -56, 0, Game.Legacy.Screens.FarmBackUI2.DiamondPrice.ToString(CultureInfo.InvariantCulture), 26, Color.White, 6, 40));
         Button(root, "Button", 0, -150, 280, 92, "button_orange", "领取", 4);
         return root;
     }

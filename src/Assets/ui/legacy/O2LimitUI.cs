@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using IslandFarm.Assets.Art.Legacy;
 using IslandFarm.Engine;
@@ -25,8 +26,8 @@ public static class O2LimitUI
 
         FarmBackUI.VideoButton(root, "Button2", -135, -110, 240);
         var diamonds = Button(root, "Button3", 135, -110, 240, 92, "button_blue", "补满氧气", 4);
-        Sprite(diamonds, "icon", -88, 2, "i_diamond", 44, 44, 6);
-        Outlined(Label(diamonds, "price", -58, -2, "3", 26, Color.White, 6, 40));
+        Sprite(diamonds, "icon", -92, 2, "i_diamond", 44, 44, 6);
+        Outlined(Label(diamonds, "price", -56, 0, Game.Legacy.Screens.O2LimitUI.DiamondPrice.ToString(CultureInfo.InvariantCulture), 26, Color.White, 6, 40));
         diamonds.FindChild("Label")!.LocalPosition = new Vector3(28, 3, 0);
         diamonds.FindChild("Label")!.GetComponent<UILabel>()!.Size = new Vector2(140, 38);
         Button(root, "Button", 0, -225, 280, 84, "button_gray", "返回海岛", 4);

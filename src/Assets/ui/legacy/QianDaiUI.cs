@@ -1,4 +1,6 @@
+using System.Globalization;
 using IslandFarm.Engine;
+using Logic = IslandFarm.Game.Legacy.Screens.QianDaiUI;
 
 namespace IslandFarm.Assets.UI.Legacy;
 
@@ -7,5 +9,5 @@ public static class QianDaiUI
 {
     public static GameObject Build(Scene scene) =>
         LootRewardBoard.Build(scene, "QianDaiUI", "钱袋", "lr_moneybag", "捡到一个鼓鼓的钱袋，里面装满了金币！",
-            "50", "200", "ui_coin");
+            Logic.PlainGold.ToString(CultureInfo.InvariantCulture), Logic.VideoGold.ToString(CultureInfo.InvariantCulture), "ui_coin");
 }
