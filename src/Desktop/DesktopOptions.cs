@@ -34,6 +34,7 @@ public sealed record DesktopOptions
         new(MineDemoOption, null, "start the game, build a mine by the hero if the farm has none and go in"),
         new(DiveDemoOption, null, "start the game and dive from the farm with the first diving suit"),
         new(AquariumDemoOption, null, "start the game and go into the house, where a stocked aquarium stands before the hero"),
+        new(LootDemoOption, null, "start the game and drop a golden axe, then a money bag, by the hero"),
         new(HelpOption, null, "show this text"),
     };
 
@@ -78,6 +79,9 @@ public sealed record DesktopOptions
     /// <summary>Starts the game and goes into the house, where a stocked aquarium stands in front of the hero, saving nothing.</summary>
     public const string AquariumDemoOption = "--aquarium-demo";
 
+    /// <summary>Drops a golden axe and then a money bag by the hero, for their dialogs.</summary>
+    public const string LootDemoOption = "--loot-demo";
+
     public string? DataPath { get; init; }
 
     public string? FontPath { get; init; }
@@ -110,6 +114,7 @@ public sealed record DesktopOptions
     public bool bMineDemo { get; init; }
     public bool bDiveDemo { get; init; }
     public bool bAquariumDemo { get; init; }
+    public bool bLootDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -187,6 +192,7 @@ public sealed record DesktopOptions
         [MineDemoOption] = o => o with { bMineDemo = true },
         [DiveDemoOption] = o => o with { bDiveDemo = true },
         [AquariumDemoOption] = o => o with { bAquariumDemo = true },
+        [LootDemoOption] = o => o with { bLootDemo = true },
         [HelpOption] = o => o with { bHelp = true },
     };
 

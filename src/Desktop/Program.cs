@@ -136,6 +136,10 @@ public static class Program
                 {
                     AquariumDemo.Install(engine);
                 }
+                else if (options.bLootDemo)
+                {
+                    LootDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
             IslandFarm.Assets.Art.PaintCache.Flush();

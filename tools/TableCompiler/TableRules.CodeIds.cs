@@ -141,6 +141,8 @@ public sealed partial class TableRules
         (560, "LibaoUI.RerollItemID (pack 1's stones and tooltip)"),
         (288, "LibaoUI.DivingSuitItemID (pack 2)"),
         (289, "LibaoUI.DivingNetItemID (pack 2)"),
+        (FarmLoot.GoldenAxeItem, "FarmLoot.GetLootItem and Tree (the golden axe opens AxeGoldUI)"),
+        (FarmLoot.MoneyBagItem, "FarmLoot.GetLootItem and Jiangguo (the money bag opens QianDaiUI)"),
     };
 
     /// <summary>Crop rows (crops, animals and producers) and the code that names each.</summary>
@@ -196,6 +198,9 @@ public sealed partial class TableRules
             .Append((1231, "BuildUI.BoughtText (a pack bought)"))
             .Concat(Enumerable.Range(8731, 16).Select(id => (id, "the old shop screens' captions (templates and GetAdBuffUI)")))
             .Append((1244, "HudongUI.TipText (the aquarium view's feeding tip)"))
+            .Concat(new[] { 1131, 1132, 1133, 132001, 1243 }.Select(id => (id, "FarmBackUI2 (captions, offers and the diamond toast)")))
+            .Append((1225, "O2LimitUI (too few diamonds)"))
+            .Concat(new[] { 9546, 9547, 9548 }.Select(id => (id, "AxeGoldUI, QianDaiUI and O2LimitUI (the line about the prize or the tank)")))
             .ToArray();
 
     /// <summary>How many item rows of a kind the code needs, and the code that needs them.</summary>

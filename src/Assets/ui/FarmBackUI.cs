@@ -17,16 +17,7 @@ public static class FarmBackUI
 
     public static GameObject Build(Scene scene)
     {
-        var root = Screen(scene, "FarmBackUI", 64);
-        Blocker(root, "bg", Shade, 0);
-        Sprite(root, "board", 0, 74, "panel", 620, 580, 1, bSliced: true);
-        Sprite(root, "ribbon", 0, 350, "ui_ribbon_gold", 420, 90, 2, bSliced: true);
-        Outlined(Label(root, "infoLabel", 0, 356, "离线收益", 40, Color.White, 3, 360));
-        var info = Label(root, "info", 0, 258, "你不在的时候，小精灵们辛勤劳作，为你赚到了", 28, Ink, 3, 520);
-        info.Size = new Vector2(520, 80);
-        Sprite(root, "gold2", -110, 166, "ui_coin", 76, 76, 3);
-        var amount = Outlined(Label(root, "gold", 40, 166, "0", 60, Gold, 3, 260));
-        amount.Size = new Vector2(260, 72);
+        var root = EarningsBoard(scene, "FarmBackUI");
 
         var dial = Node(root, "s", 0, 20);
         var rail = ArtSprite(scene.Engine.Resources.Load<Atlas>(FarmBackUIArt.AtlasName), dial, "dial", 0, 0, "fb_dial", FarmBackUIArt.DialWidth + 8, FarmBackUIArt.DialHeight + 8, 3);
@@ -45,6 +36,25 @@ public static class FarmBackUI
 
         VideoButton(root, "Button2", -135, -145, 250);
         Button(root, "Button", 135, -145, 250, 92, "button_orange", "直接领取", 4);
+        return root;
+    }
+
+    /// <summary>
+    /// The root of an offline-earnings popup: the shaded backdrop "bg", the board with the title
+    /// ribbon "infoLabel", the line "info" about the elves' work, the coin "gold2" and the amount "gold".
+    /// </summary>
+    public static GameObject EarningsBoard(Scene scene, string name)
+    {
+        var root = Screen(scene, name, 64);
+        Blocker(root, "bg", Shade, 0);
+        Sprite(root, "board", 0, 74, "panel", 620, 580, 1, bSliced: true);
+        Sprite(root, "ribbon", 0, 350, "ui_ribbon_gold", 420, 90, 2, bSliced: true);
+        Outlined(Label(root, "infoLabel", 0, 356, "离线收益", 40, Color.White, 3, 360));
+        var info = Label(root, "info", 0, 258, "你不在的时候，小精灵们辛勤劳作，为你赚到了", 28, Ink, 3, 520);
+        info.Size = new Vector2(520, 80);
+        Sprite(root, "gold2", -110, 166, "ui_coin", 76, 76, 3);
+        var amount = Outlined(Label(root, "gold", 40, 166, "0", 60, Gold, 3, 260));
+        amount.Size = new Vector2(260, 72);
         return root;
     }
 

@@ -100,6 +100,10 @@ public static class UITemplates
         new(EUILogicType.LoadGameUI, () => Game.Legacy.Screens.LoadGameUI.Instance, Legacy.LoadGameUI.Build) { bRegistered = false },
         new(EUILogicType.LanguageUI, () => Game.Legacy.Screens.LanguageUI.Instance, Legacy.LanguageUI.Build) { bRegistered = false },
         new(EUILogicType.StartGameUI, () => Game.Legacy.Screens.StartGameUI.Instance, Legacy.StartGameUI.Build) { bRegistered = false },
+        new(EUILogicType.AxeGoldUI, () => Game.Legacy.Screens.AxeGoldUI.Instance, Legacy.AxeGoldUI.Build),
+        new(EUILogicType.QianDaiUI, () => Game.Legacy.Screens.QianDaiUI.Instance, Legacy.QianDaiUI.Build),
+        new(EUILogicType.FarmBackUI2, () => Game.Legacy.Screens.FarmBackUI2.Instance, Legacy.FarmBackUI2.Build),
+        new(EUILogicType.O2LimitUI, () => Game.Legacy.Screens.O2LimitUI.Instance, Legacy.O2LimitUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -138,6 +142,7 @@ public static class UITemplates
         Art.Frontend.ChengjiuArt.Register(provider);
         Art.Frontend.FeedbackArt.Register(provider);
         Art.Legacy.LegacyMenuArt.Register(provider);
+        Art.Legacy.RewardDialogArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -2,6 +2,7 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
+using IslandFarm.Game.Legacy.Screens;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -209,7 +210,15 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
         if (QLeftTime <= 0)
         {
             divingState = EDivingState.EDivingState_null;
-            MessageBoxUI.Instance.OpenMassageTip(Language.GetLanguage(Language.qleft0), BackFarm);
+            if (GameData.bPjGame && GameData.bPjGameIPA)
+            {
+                // Another edition sells a refill here.
+                O2LimitUI.Instance.Open();
+            }
+            else
+            {
+                MessageBoxUI.Instance.OpenMassageTip(Language.GetLanguage(Language.qleft0), BackFarm);
+            }
             return false;
         }
         DivingUI.Instance.SetRedTip(fill < RedTipBelow);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Game.Legacy.Screens;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Farm;
@@ -67,8 +68,7 @@ public sealed class FarmLoot
         loot.ReleaseResource();
         switch (loot.ID)
         {
-            // NOTE: the money bag and the golden axe are only dropped by old items; their popups
-            // grant nothing, so picking them up adds nothing.
+            // The money bag and the golden axe go to no bag: their dialogs pay what they hold.
             case MoneyBagItem:
                 QianDaiUI.Instance.Open();
                 break;

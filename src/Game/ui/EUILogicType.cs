@@ -121,4 +121,10 @@ public enum EUILogicType
 
     /// <summary>The old offer of a timed advert buff.</summary>
     GetAdBuffUI = 89,
+
+    /// <summary>The golden axe picked up on the farm.</summary>
+    AxeGoldUI = 90,
+
+    /// <summary>The money bag (qiandai) picked up on the farm.</summary>
+    QianDaiUI = 91,
 }

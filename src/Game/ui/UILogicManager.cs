@@ -159,6 +159,9 @@ public static class UILogicManager
         {
             order.Add(i);
         }
+        // The two farm-loot dialogs have no id in the old numbering; the farm's pick-up opens them.
+        order.Add((int)EUILogicType.AxeGoldUI);
+        order.Add((int)EUILogicType.QianDaiUI);
         return order.Select(i => (EUILogicType)i).ToArray();
     }
 }

@@ -4,7 +4,7 @@ using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.Farm;
 
-/// <summary>The farm's loot: chest stacks, the pick-up into the bag with its sound and counters, the dormant popups.</summary>
+/// <summary>The farm's loot: chest stacks, the pick-up into the bag with its sound and counters, the two items the bag never gets.</summary>
 public sealed class FarmLootTests : IDisposable
 {
     private readonly FarmFixture f = new(bArt: false);
@@ -67,13 +67,13 @@ public sealed class FarmLootTests : IDisposable
     [Theory]
     [InlineData(24)]
     [InlineData(23)]
-    public void TheMoneyBagAndTheGoldenAxeAddNothing(int id)
+    public void TheMoneyBagAndTheGoldenAxeGoToNoBag(int id)
     {
         static string Bag() => string.Join(" ", GameData.Instance.ItemList.Select(i => i.ID + "x" + i.GetNum()));
         string before = Bag();
         Farm.CreateLootItem(id, 1, Vector3.Zero, Vector3.Zero, false);
         Farm.GetLootItem(Farm.LootItemList[0]);
-        // Picked up, and nothing at all comes into the bag: the old edition's popups grant nothing.
+        // Picked up, and nothing at all comes into the bag: their dialogs pay instead.
         Assert.Empty(Farm.LootItemList);
         Assert.Equal(before, Bag());
     }

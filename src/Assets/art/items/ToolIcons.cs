@@ -19,6 +19,8 @@ internal static class ToolIcons
             c.Polygon(Steel, 1.8f, (26, 6), (40, 4), (44, 18), (36, 24), (30, 16));
             c.Line(39, 6, 43, 18, 1.6f, Palette.White, outline: 0);
         });
+        set.Add("i_goldaxe", Legacy.RewardDialogArt.GoldenAxe);
+        set.Add("i_moneybag", Legacy.RewardDialogArt.MoneyBag);
         set.Add("i_pickaxe", c =>
         {
             c.Line(12, 42, 30, 14, 4.5f, Handle, outline: 1.8f);

@@ -1,0 +1,66 @@
+using IslandFarm.Engine;
+using IslandFarm.Game.Config;
+using IslandFarm.Game.Diving;
+using IslandFarm.Game.Frontend;
+using IslandFarm.Game.Legacy.Screens;
+using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.UI;
+using IslandFarm.Game.UI;
+
+namespace IslandFarm.Game.Tests.Legacy;
+
+/// <summary>The out-of-air dialog on its template: a full tank for diamonds or a video, and the dive goes on.</summary>
+public sealed class O2LimitUITests : IDisposable
+{
+    private readonly UIHarness h = new();
+
+    public O2LimitUITests()
+    {
+        var sdk = h.Engine.Scene.CreateObject("SDK");
+        sdk.bDontDestroyOnLoad = true;
+        sdk.AddComponent<AdManager>();
+        sdk.AddComponent<AdMediationSDK>();
+        sdk.AddComponent<PlatformStatsMono>();
+        PopWordUI.Instance.Open();
+        h.RunUntil(() => PopWordUI.Instance.bHasView, 30);
+        // A dive whose air ran out.
+        var dive = DivingLogic.Instance;
+        dive.QMaxTime = 90;
+        dive.QLeftTime = 0;
+        dive.divingState = EDivingState.EDivingState_null;
+        O2LimitUI.Instance.Open();
+        h.RunUntil(() => O2LimitUI.Instance.bHasView, 30);
+    }
+
+    public void Dispose() => h.Dispose();
+
+    private static void SetDiamonds(int n)
+    {
+        var data = GameData.Instance;
+        data.UseDiamond(data.GetDiamond());
+        data.AddDiamond(n);
+    }
+
+    private static (float Air, EDivingState State) Dive() => (DivingLogic.Instance.QLeftTime, DivingLogic.Instance.divingState);
+
+    // Diamonds held, the button, and whether the tank is filled (and what is left).
+    [Theory]
+    [InlineData(3, "Button3", true, 0)]
+    [InlineData(10, "Button3", true, 7)]
+    [InlineData(0, "Button2", true, 0)]
+    [InlineData(2, "Button3", false, 2)]
+    public void TheTankIsFilledForThreeDiamondsOrAVideoAndTheDiveGoesOn(int diamonds, string button, bool bFilled, int left)
+    {
+        SetDiamonds(diamonds);
+        AdManager.instance!.bFree = true;
+        Assert.Equal(Language.GetLanguage(O2LimitUI.LineTextId), h.View("O2LimitUI")!.Find("line")!.GetComponent<UILabel>()!.Text);
+        h.Click("O2LimitUI", button);
+        h.Step();
+        Assert.Equal(bFilled ? (90f, EDivingState.EDivingState_normal) : (0f, EDivingState.EDivingState_null), Dive());
+        Assert.Equal(left, GameData.Instance.GetDiamond());
+        Assert.Equal(!bFilled, O2LimitUI.Instance.bHasView);
+        var toasts = PopWordUI.Instance.viewRoot!.Children.Where(c => c.Name == "word_item" && c.ActiveSelf && !c.IsDestroyQueued)
+            .Select(c => c.GetComponent<UILabel>()!.Text);
+        Assert.Equal(!bFilled, toasts.Contains(Language.GetLanguage(Language.jinbibuzu)));
+    }
+}
