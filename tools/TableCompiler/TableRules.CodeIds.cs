@@ -184,6 +184,10 @@ public sealed partial class TableRules
             .Concat(Enumerable.Range(630530, 14).Select(id => (id, "EmailUI and DuihuanUI (captions, hints and toasts)")))
             .Concat(new[] { 1397, 1401, 1402, 1406 }.Select(id => (id, "DivingLogic and DivingFish (air out, the net button, no nets, no hit points)")))
             .Append((1433, "UIBuild.CloseHint (the pop-ups' close hint)"))
+            .Append((2018, "FuhuoUI.qiYue (too few diamonds)"))
+            .Concat(new[] { 2058, 2059, 2060, 2061 }.Select(id => (id, "Language.profession (HeroCardInfoUI's class texts)")))
+            .Concat(new[] { 10120, 10121 }.Select(id => (id, "InfoTipUI (its two pages)")))
+            .Concat(Enumerable.Range(44101, 19).Select(id => (id, "the old battle popups' and tips' templates (captions)")))
             .ToArray();
 
     private void CheckCodeIds()

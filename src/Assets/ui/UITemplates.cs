@@ -88,6 +88,14 @@ public static class UITemplates
         new(EUILogicType.EmailUI, () => Game.Frontend.EmailUI.Instance, EmailUI.Build),
         new(EUILogicType.DuihuanUI, () => Game.Frontend.DuihuanUI.Instance, DuihuanUI.Build),
         new(EUILogicType.AboutUI, () => Game.Frontend.AboutUI.Instance, AboutUI.Build),
+        new(EUILogicType.FuhuoUI, () => Game.Legacy.Screens.FuhuoUI.Instance, Legacy.FuhuoUI.Build),
+        new(EUILogicType.QiyueUI, () => Game.Legacy.Screens.QiyueUI.Instance, Legacy.QiyueUI.Build),
+        new(EUILogicType.SelectSkillUI, () => Game.Legacy.Screens.SelectSkillUI.Instance, Legacy.SelectSkillUI.Build),
+        new(EUILogicType.CardAttUI, () => Game.Legacy.Screens.CardAttUI.Instance, Legacy.CardAttUI.Build),
+        new(EUILogicType.HeroCardInfoUI, () => Game.Legacy.Screens.HeroCardInfoUI.Instance, Legacy.HeroCardInfoUI.Build),
+        new(EUILogicType.HeroTipUI, () => Game.Legacy.Screens.HeroTipUI.Instance, Legacy.HeroTipUI.Build),
+        new(EUILogicType.MonsterTipUI, () => Game.Legacy.Screens.MonsterTipUI.Instance, Legacy.MonsterTipUI.Build),
+        new(EUILogicType.InfoTipUI, () => Game.Legacy.Screens.InfoTipUI.Instance, Legacy.InfoTipUI.Build),
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -125,6 +133,7 @@ public static class UITemplates
         Art.Soccer.SoccerArt.Register(provider);
         Art.Frontend.ChengjiuArt.Register(provider);
         Art.Frontend.FeedbackArt.Register(provider);
+        Art.Legacy.LegacyPopupArt.Register(provider, engine);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

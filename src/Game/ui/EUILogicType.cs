@@ -110,4 +110,15 @@ public enum EUILogicType
     NiudanUI = 84,
     HorseUI = 85,
     Max = 86,
+
+    // The old battle popups and tips: nothing of the game opens them; their ids only give them a row
+    // in the screen table.
+    FuhuoUI = 130,
+    QiyueUI = 131,
+    SelectSkillUI = 132,
+    CardAttUI = 133,
+    HeroCardInfoUI = 134,
+    HeroTipUI = 135,
+    MonsterTipUI = 136,
+    InfoTipUI = 137,
 }

@@ -138,6 +138,8 @@ public static class UILogicManager
         {
             order.Add(i);
         }
+        // The old screens that nothing opens come last, in id order.
+        order.AddRange(Enum.GetValues<EUILogicType>().Select(id => (int)id).Where(id => id > (int)EUILogicType.Max).Order());
         return order.Select(i => (EUILogicType)i).ToArray();
     }
 }
