@@ -144,25 +144,28 @@ public static class LegacyPopupArt
         var c = new Canvas(tex);
         c.Circle(IconSize / 2f, IconSize / 2f, IconSize / 2f - 4, BadgeColors[species % BadgeColors.Length], 3);
         c.Ellipse(IconSize / 2f, IconSize * 0.8f, IconSize * 0.3f, IconSize * 0.07f, new Color(0, 0, 0, 0.25f), 0, bShade: false);
-        if (engine.Resources.Load<Texture>("hero_" + species.ToString(CultureInfo.InvariantCulture) + "_0") is { } frame)
+        if (engine.Resources.Load<Atlas>(Battle.BattleArt.AtlasName)?.Get(Battle.BattleArt.FrameName(species, 0)) is { } frame)
         {
             Stamp(c, frame, IconSize * 0.78f);
         }
         return tex;
     }
 
-    // The frame scaled to fit the box, centred a little above the middle.
-    private static void Stamp(Canvas c, Texture frame, float box)
+    // The frame scaled to fit the box, standing a little below the middle.
+    private static void Stamp(Canvas c, Sprite frame, float box)
     {
-        float scale = box / Math.Max(frame.Width, frame.Height);
-        int w = (int)(frame.Width * scale), h = (int)(frame.Height * scale);
-        int x0 = (IconSize - w) / 2, y0 = (int)(IconSize * 0.84f) - h;
+        var r = frame.Rect;
+        var src = frame.Texture;
+        float scale = box / Math.Max(r.Width, r.Height);
+        int w = (int)(r.Width * scale), h = (int)(r.Height * scale);
+        int x0 = (IconSize - w) / 2, y0 = (int)(IconSize * 0.86f) - h;
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
             {
-                var p = frame.GetPixel(Math.Min(frame.Width - 1, (int)(x / scale)), Math.Min(frame.Height - 1, (int)(y / scale)));
-                c.Blend(x0 + x, y0 + y, p);
+                int sx = (int)r.X + Math.Min((int)r.Width - 1, (int)(x / scale));
+                int sy = (int)r.Y + Math.Min((int)r.Height - 1, (int)(y / scale));
+                c.Blend(x0 + x, y0 + y, src.GetPixel(sx, sy));
             }
         }
     }

@@ -26,7 +26,7 @@ public static class CardAttUI
             Sprite(row, "plate", 0, 0, "panel_dark", 420, 62, 2, new Color(1, 1, 1, 0.35f), bSliced: true);
             var name = Label(row, "name", -90, 0, Rows[i], 28, Ink, 3, 200);
             name.Alignment = ELabelAlignment.Left;
-            Label(row, "value", 130, 0, "--", 28, Berry, 3, 120);
+            Outlined(Label(row, "value", 130, 0, "--", 30, Color.White, 3, 120));
         }
         CloseHint(root, -300, Mist);
         return root;

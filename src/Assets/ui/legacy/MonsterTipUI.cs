@@ -8,7 +8,7 @@ namespace IslandFarm.Assets.UI.Legacy;
 /// <summary>The old monster tip: the shadow of an unknown monster, its full health bar and a line of warning.</summary>
 public static class MonsterTipUI
 {
-    public const float BarWidth = 360;
+    public const float BarWidth = 340;
 
     public static GameObject Build(Scene scene)
     {
@@ -20,8 +20,8 @@ public static class MonsterTipUI
         Sprite(info, "ribbon", 0, 236, "ui_ribbon", 340, 84, 2, bSliced: true);
         Outlined(Label(info, "title", 0, 242, "怪物情报", 36, Color.White, 3, 300));
         ArtSprite(art, info, "shadow", 0, 100, LegacyPopupArt.Shadow, 180, 150, 3);
-        Label(info, "hpname", -BarWidth / 2 - 40, -10, "生命", 24, Muted, 3, 80);
-        var back = Sprite(info, "hpbar", 20, -10, "bar_bg", BarWidth, 28, 3, bSliced: true);
+        Label(info, "hpname", -BarWidth / 2 + 4, -10, "生命", 24, Muted, 3, 70);
+        var back = Sprite(info, "hpbar", 40, -10, "bar_bg", BarWidth, 28, 3, bSliced: true);
         var fill = Sprite(back.GameObject, "Foreground", -BarWidth / 2 + 4, 0, "bar_fill", BarWidth - 8, 20, 4, Berry, bSliced: true);
         fill.Pivot = new Vector2(0, 0.5f);
         var slider = back.GameObject.AddComponent<UISlider>();
