@@ -187,7 +187,7 @@ public sealed partial class TableRules
             .Append((2018, "FuhuoUI.qiYue (too few diamonds)"))
             .Concat(new[] { 2058, 2059, 2060, 2061 }.Select(id => (id, "Language.profession (HeroCardInfoUI's class texts)")))
             .Concat(new[] { 10120, 10121 }.Select(id => (id, "InfoTipUI (its two pages)")))
-            .Concat(Enumerable.Range(44101, 20).Select(id => (id, "the old battle popups' and tips' templates (captions)")))
+            .Concat(Enumerable.Range(9901, 22).Select(id => (id, "the old battle popups' and tips' templates (captions)")))
             .ToArray();
 
     private void CheckCodeIds()

@@ -55,7 +55,9 @@ public sealed class LegacyTipTests : IDisposable
     [Fact]
     public void The_hero_tip_types_out_the_description_under_the_species_picture()
     {
+        // The species rows carry no description (the field has no text id and is never translated); this test's row has one.
         var row = DataManager.Instance.GetHeroData(3)!;
+        row.Desc = "尾巴燃着小火苗的狐狸。";
         HeroTipUI.Instance.Open(3);
         var view = Open(EUILogicType.HeroTipUI);
         Assert.Equal(row.Name, Text(view, "title"));

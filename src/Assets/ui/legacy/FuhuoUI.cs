@@ -24,7 +24,7 @@ public static class FuhuoUI
         Label(info, "line", 0, 78, "英雄们倒下了！", 32, Ink, 3, 520);
         ArtSprite(art, info, "ring", 0, -20, LegacyPopupArt.Ring, 120, 120, 3);
         Outlined(Label(info, "count", 0, -16, "5", 60, Gold, 4, 110));
-        Label(info, "tip", 0, -104, "倒计时结束后进入结算", 24, Muted, 3, 520);
+        Label(info, "tip", 0, -104, "倒计时结束即结算", 24, Muted, 3, 520);
 
         var video = FarmBackUI.VideoButton(info, "Button", -140, -220, 260);
         video.Find("Label")!.GetComponent<UILabel>()!.Text = "免费复活";

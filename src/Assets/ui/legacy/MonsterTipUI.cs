@@ -28,8 +28,9 @@ public static class MonsterTipUI
         slider.Foreground = fill;
         slider.ForegroundLength = BarWidth - 8;
         slider.Value = 1;
-        var line = Label(info, "line", 0, -110, "它的实力尚未查明，小心应战。", 26, Ink, 3, 440);
-        line.Size = new Vector2(440, 72);
+        // Two short lines, so each translates as a label text of its own.
+        Label(info, "line", 0, -90, "实力尚未查明", 26, Ink, 3, 440);
+        Label(info, "line2", 0, -130, "小心应战！", 26, Berry, 3, 440);
         CloseHint(root, -260, Mist);
         return root;
     }

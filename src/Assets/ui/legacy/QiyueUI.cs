@@ -21,8 +21,8 @@ public static class QiyueUI
         Outlined(Label(info, "title", 0, 306, "血之契约", 40, Color.White, 3, 320));
         ArtSprite(art, info, "scroll", 0, 150, LegacyPopupArt.Scroll, 220, 170, 3);
         // Two short lines, so each translates as a label text of its own.
-        Label(info, "line", 0, 24, "所有存活的单位失去30%的最大生命", 26, Ink, 3, 520);
-        Label(info, "line2", 0, -14, "（每个单位至少保留1点生命）", 24, Muted, 3, 520);
+        Label(info, "line", 0, 24, "全体失去30%生命", 26, Ink, 3, 520);
+        Label(info, "line2", 0, -14, "至少保留1点生命", 24, Muted, 3, 520);
         ArtSprite(art, info, "sword", -60, -86, LegacyPopupArt.Sword, 64, 64, 3);
         Outlined(Label(info, "gain", 30, -86, "攻击+10", 32, Gold, 3, 200));
         Button(info, "Button", 0, -196, 280, 92, "button_red", "签订契约", 4);

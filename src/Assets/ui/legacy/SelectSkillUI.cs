@@ -17,7 +17,7 @@ public static class SelectSkillUI
         Sprite(info, "panel", 0, 0, "panel", 660, 620, 1, bSliced: true);
         Sprite(info, "ribbon", 0, 290, "ui_ribbon", 380, 88, 2, bSliced: true);
         Outlined(Label(info, "title", 0, 296, "选择技能", 40, Color.White, 3, 320));
-        Label(info, "line", 0, 200, "从三个技能中选择一个", 28, Ink, 3, 560);
+        Label(info, "line", 0, 200, "从三个技能中选一", 28, Ink, 3, 560);
         var grid = Node(info, "Grid", 0, 30);
         for (int i = 0; i < 3; i++)
         {
