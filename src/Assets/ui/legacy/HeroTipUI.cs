@@ -11,19 +11,19 @@ public static class HeroTipUI
     {
         var root = Screen(scene, "HeroTipUI", 62);
         Blocker(root, "bg", Shade, 0);
-        Sprite(root, "frame", 0, 40, "panel", 560, 520, 1, bSliced: true);
-        Sprite(root, "ribbon", 0, 280, "ui_ribbon", 340, 84, 2, bSliced: true);
-        Outlined(Label(root, "title", 0, 286, "", 38, Color.White, 3, 300));
-        var model = Node(root, "model", 0, 150);
+        Sprite(root, "frame", 0, 40, "panel", 540, 440, 1, bSliced: true);
+        Sprite(root, "ribbon", 0, 240, "ui_ribbon", 340, 84, 2, bSliced: true);
+        Outlined(Label(root, "title", 0, 246, "", 38, Color.White, 3, 300));
+        var model = Node(root, "model", 0, 110);
         Sprite(model, "well", 0, 0, "slot", 170, 170, 2, bSliced: true);
         var picture = Node(model, "Texture", 0, 0).AddComponent<UITexture>();
         picture.Size = new Vector2(150, 150);
         picture.Depth = 3;
-        var desc = Label(root, "desc", 0, -40, "", 28, Ink, 3, 460);
-        desc.Size = new Vector2(460, 150);
+        var desc = Label(root, "desc", 0, -50, "", 28, Ink, 3, 460);
+        desc.Size = new Vector2(460, 90);
         desc.SpacingY = 8;
         desc.GameObject.AddComponent<TypewriterEffect>();
-        CloseHint(root, -170, Muted, 22);
+        CloseHint(root, -140, Muted, 22);
         return root;
     }
 }
