@@ -201,6 +201,10 @@ public sealed partial class TableRules
             .Concat(new[] { 1131, 1132, 1133, 132001, 1243 }.Select(id => (id, "FarmBackUI2 (captions, offers and the diamond toast)")))
             .Append((1225, "O2LimitUI (too few diamonds)"))
             .Concat(new[] { 9546, 9547, 9548 }.Select(id => (id, "AxeGoldUI, QianDaiUI and O2LimitUI (the line about the prize or the tank)")))
+            .Append((2018, "FuhuoUI.qiYue (too few diamonds)"))
+            .Concat(new[] { 2058, 2059, 2060, 2061 }.Select(id => (id, "Language.profession (HeroCardInfoUI's class texts)")))
+            .Concat(new[] { 10120, 10121 }.Select(id => (id, "InfoTipUI (its two pages)")))
+            .Concat(Enumerable.Range(9901, 22).Select(id => (id, "the old battle popups' and tips' templates (captions)")))
             .ToArray();
 
     /// <summary>How many item rows of a kind the code needs, and the code that needs them.</summary>

@@ -104,6 +104,14 @@ public static class UITemplates
         new(EUILogicType.QianDaiUI, () => Game.Legacy.Screens.QianDaiUI.Instance, Legacy.QianDaiUI.Build),
         new(EUILogicType.FarmBackUI2, () => Game.Legacy.Screens.FarmBackUI2.Instance, Legacy.FarmBackUI2.Build),
         new(EUILogicType.O2LimitUI, () => Game.Legacy.Screens.O2LimitUI.Instance, Legacy.O2LimitUI.Build),
+        new(EUILogicType.FuhuoUI, () => Game.Legacy.Screens.FuhuoUI.Instance, Legacy.FuhuoUI.Build) { bRegistered = false },
+        new(EUILogicType.QiyueUI, () => Game.Legacy.Screens.QiyueUI.Instance, Legacy.QiyueUI.Build) { bRegistered = false },
+        new(EUILogicType.SelectSkillUI, () => Game.Legacy.Screens.SelectSkillUI.Instance, Legacy.SelectSkillUI.Build) { bRegistered = false },
+        new(EUILogicType.CardAttUI, () => Game.Legacy.Screens.CardAttUI.Instance, Legacy.CardAttUI.Build) { bRegistered = false },
+        new(EUILogicType.HeroCardInfoUI, () => Game.Legacy.Screens.HeroCardInfoUI.Instance, Legacy.HeroCardInfoUI.Build) { bRegistered = false },
+        new(EUILogicType.HeroTipUI, () => Game.Legacy.Screens.HeroTipUI.Instance, Legacy.HeroTipUI.Build) { bRegistered = false },
+        new(EUILogicType.MonsterTipUI, () => Game.Legacy.Screens.MonsterTipUI.Instance, Legacy.MonsterTipUI.Build) { bRegistered = false },
+        new(EUILogicType.InfoTipUI, () => Game.Legacy.Screens.InfoTipUI.Instance, Legacy.InfoTipUI.Build) { bRegistered = false },
     };
 
     /// <summary>Where the resource loader looks for a screen's template.</summary>
@@ -143,6 +151,7 @@ public static class UITemplates
         Art.Frontend.FeedbackArt.Register(provider);
         Art.Legacy.LegacyMenuArt.Register(provider);
         Art.Legacy.RewardDialogArt.Register(provider);
+        Art.Legacy.LegacyPopupArt.Register(provider, engine);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

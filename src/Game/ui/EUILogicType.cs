@@ -127,4 +127,14 @@ public enum EUILogicType
 
     /// <summary>The money bag (qiandai) picked up on the farm.</summary>
     QianDaiUI = 91,
+
+    // The old battle popups and tips: nothing of the game opens them.
+    FuhuoUI = 92,
+    QiyueUI = 93,
+    SelectSkillUI = 94,
+    CardAttUI = 95,
+    HeroCardInfoUI = 96,
+    HeroTipUI = 97,
+    MonsterTipUI = 98,
+    InfoTipUI = 99,
 }

@@ -27,7 +27,7 @@ public class LegacyGalleryTests
                 engine.Log.AddSink(log);
                 LegacyGallery.Start(engine);
                 pages = LegacyGallery.Pages().Select(p => p.Name).ToList();
-                for (; frames < 60 * 30 && !engine.App.bQuitting; frames++)
+                for (; frames < pages.Count * 3 * 30 + 60 && !engine.App.bQuitting; frames++)
                 {
                     engine.Step();
                     foreach (var view in engine.Scene.Find(PanelManager.ParentPath)!.Children.Concat(engine.Scene.Find(PanelManager.TipsPath)!.Children))

@@ -31,7 +31,7 @@ internal static class LegacyMenuArt
         foreach (int species in CreaturePainter.Species.Keys)
         {
             int s = species;
-            string name = Game.Legacy.Screens.LoginUI.IconTexture(IconPrefix + s.ToString(CultureInfo.InvariantCulture))!;
+            string name = IconPrefix + s.ToString(CultureInfo.InvariantCulture) + "_texpkg";
             provider.Register(AssetManager.BuiltInPath(EAssetType.Texture, name), _ => PaintPortrait(name, s));
         }
     }

@@ -44,8 +44,8 @@ public sealed class LoginUI : UILogicBase
         return id;
     }
 
-    /// <summary>The texture resource of a hero row's icon name; none for none.</summary>
-    public static string? IconTexture(string? icon) => string.IsNullOrEmpty(icon) ? null : icon + "_texpkg";
+    /// <summary>The texture resource of a hero row's icon name (the row names the texture whole); none for none.</summary>
+    public static string? IconTexture(string? icon) => string.IsNullOrEmpty(icon) ? null : icon;
 
     public override void OnViewCreated(UIBehaviourBase mono)
     {
