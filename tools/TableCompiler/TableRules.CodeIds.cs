@@ -184,6 +184,8 @@ public sealed partial class TableRules
             .Concat(Enumerable.Range(630530, 14).Select(id => (id, "EmailUI and DuihuanUI (captions, hints and toasts)")))
             .Concat(new[] { 1397, 1401, 1402, 1406 }.Select(id => (id, "DivingLogic and DivingFish (air out, the net button, no nets, no hit points)")))
             .Append((1433, "UIBuild.CloseHint (the pop-ups' close hint)"))
+            .Concat(Enumerable.Range(1112, 10).Append(1184).Select(id => (id, "FishTankUI (captions, toasts and the info panel)")))
+            .Append((1244, "the aquarium prompt (its tip)"))
             .ToArray();
 
     private void CheckCodeIds()
@@ -220,7 +222,8 @@ public sealed partial class TableRules
 
     // The hero acts only on the storage chest 2007 (its trigger carries the chest's own build id), so
     // another chest row would stand in a house without opening; a look variant needs its picture stem;
-    // a tank row outside 2201 to 2203 would read past the aquarium tables.
+    // a tank row outside 2201 to 2203 would read past the aquarium tables; the shop opens the
+    // aquarium editor only for a gold row of its aquarium tab.
     private void CheckHouseRows()
     {
         foreach (var r in c.Builds)
@@ -233,6 +236,11 @@ public sealed partial class TableRules
             if (row.Type == 53 && r.Id is not (>= 2201 and <= 2203))
             {
                 c.Error("BuildConfig", r.Index, r.Id, "Type", "aquariums are 2201 to 2203: the aquarium tables hold three tank types");
+            }
+            if (row.Type == 53 && (row.Tag != 7 || row.Gold <= 0))
+            {
+                // The shop opens the aquarium editor only for a row of its house aquarium tab bought with gold.
+                c.Error("BuildConfig", r.Index, r.Id, row.Tag != 7 ? "Tag" : "Gold", "an aquarium is sold in the house shop's aquarium tab (7) for gold");
             }
             if (row.Changemax > 0 && string.IsNullOrEmpty(row.Changestr))
             {
