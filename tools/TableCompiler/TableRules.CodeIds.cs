@@ -185,7 +185,7 @@ public sealed partial class TableRules
             .Concat(new[] { 1397, 1401, 1402, 1406 }.Select(id => (id, "DivingLogic and DivingFish (air out, the net button, no nets, no hit points)")))
             .Append((1433, "UIBuild.CloseHint (the pop-ups' close hint)"))
             .Concat(Enumerable.Range(1112, 10).Append(1184).Select(id => (id, "FishTankUI (captions, toasts and the info panel)")))
-            .Append((1244, "the aquarium prompt (its tip)"))
+            .Append((1244, "HudongUI.TipText (the aquarium view's feeding tip)"))
             .ToArray();
 
     private void CheckCodeIds()
@@ -245,6 +245,33 @@ public sealed partial class TableRules
             if (row.Changemax > 0 && string.IsNullOrEmpty(row.Changestr))
             {
                 c.Error("BuildConfig", r.Index, r.Id, "Changestr", "a row with look variants names their picture stem");
+            }
+        }
+        CheckTankFish();
+    }
+
+    // A fish (item type 4) can go into an aquarium: it swims its "mine_res" frames there, takes its
+    // room in size units and names the smallest tank it lives in (1 to 3, the three tank types).
+    private void CheckTankFish()
+    {
+        foreach (var r in c.Items)
+        {
+            var row = r.Row;
+            if (row.Type != 4)
+            {
+                continue;
+            }
+            if (string.IsNullOrEmpty(row.Mine_res))
+            {
+                c.Error("ItemConfig", r.Index, r.Id, "Mine_res", "a fish names the stem of its swim frames");
+            }
+            if (row.Fishsize < 1)
+            {
+                c.Error("ItemConfig", r.Index, r.Id, "Fishsize", "a fish takes at least one unit of a tank's room");
+            }
+            if (row.Fishtype is < 1 or > 3)
+            {
+                c.Error("ItemConfig", r.Index, r.Id, "Fishtype", $"{row.Fishtype} is no tank a fish lives in (1 to 3)");
             }
         }
     }

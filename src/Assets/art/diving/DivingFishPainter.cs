@@ -45,15 +45,7 @@ internal static class DivingFishPainter
     {
         var b = new AtlasBuilder();
         var centre = new Vector2(0.5f, 0.5f);
-        foreach (var (stem, kind, body, belly, fin) in Fishes)
-        {
-            var (w, h) = CellOf(kind);
-            for (int f = 0; f < Frames; f++)
-            {
-                int frame = f;
-                b.Add(stem + "_" + f, w, h, (c, x, y) => Fish(c, x, y, w, h, kind, body, belly, fin, frame), pivot: centre, pixelsPerUnit: Fine);
-            }
-        }
+        AddFishes(b, Fine);
         for (int f = 0; f < NetFrames; f++)
         {
             int frame = f;
@@ -65,6 +57,24 @@ internal static class DivingFishPainter
             b.Add("yuyao_" + f, BiteCell, BiteCell, (c, x, y) => Bite(c, x, y, frame), pivot: centre);
         }
         return b.Build(name, 1024, bParallel: true);
+    }
+
+    /// <summary>
+    /// The four swim frames of every fish ("fish_301_0".."fish_310_3", facing right, centred) on an
+    /// atlas of the caller's, <paramref name="pixelsPerUnit"/> pixels to a unit of the sprite's size.
+    /// </summary>
+    public static void AddFishes(AtlasBuilder b, float pixelsPerUnit)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        foreach (var (stem, kind, body, belly, fin) in Fishes)
+        {
+            var (w, h) = CellOf(kind);
+            for (int f = 0; f < Frames; f++)
+            {
+                int frame = f;
+                b.Add(stem + "_" + f, w, h, (c, x, y) => Fish(c, x, y, w, h, kind, body, belly, fin, frame), pivot: centre, pixelsPerUnit: pixelsPerUnit);
+            }
+        }
     }
 
     // The rows drawn at six times (the seahorse, the goldfish and the puffer) get smaller cells, so

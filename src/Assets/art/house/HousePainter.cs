@@ -8,7 +8,8 @@ namespace IslandFarm.Assets.Art.House;
 /// (standing on the middle of its footprint's bottom edge; carpets hang from their top-left corner),
 /// the clock's hands and blink, and the aquarium parts: glass "tank_glass_{t}", stand, water
 /// "background_1a".."background_5a", bottoms "tiles_{n}c" / "tiles_{n}" / "tiles_{n}b" (1 to 15),
-/// decorations "p1".."p10" and "f1".."f10", and the food pellet "yushi".
+/// decorations "p1".."p10" and "f1".."f10", the fish's swim frames ("fish_301_0".."fish_310_3",
+/// the item rows' sprite stems) and the food pellet "yushi".
 /// </summary>
 internal static class HousePainter
 {
@@ -17,6 +18,12 @@ internal static class HousePainter
     public const int WallHeight = 176, SideWidth = 24, FrontHeight = 36;
     public const int TankStand = 40, TankFrame = 8, TankInnerH = 120;
     public const int Decorations = 10, Bottoms = 15, Waters = 5;
+
+    /// <summary>
+    /// Pixels to a unit of an aquarium fish's size: a tank draws its fish at twice their size, so a
+    /// fish of the sea's 64 by 40 picture swims 40 by 25 units, a third of the smallest tank's width.
+    /// </summary>
+    public const float TankFishFine = 3.2f;
 
     public static readonly Vector2 Foot = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -109,6 +116,8 @@ internal static class HousePainter
                 c.Circle(x + 22 + i * 7, y + 46, 3, Color.FromBytes(196, 120, 60), outline: 0, bShade: false);
             }
         });
+        // The aquarium's fish swim the same frames as the sea's, drawn at twice their size in a tank.
+        Diving.DivingFishPainter.AddFishes(b, TankFishFine);
         b.Add("yushi", 10, 9, (c, x, y) => c.Ellipse(x + 5, y + 4.5f, 4, 3.5f, Color.FromBytes(196, 120, 60), 1f), pivot: Centre);
         return b.Build(name, 1024);
     }
