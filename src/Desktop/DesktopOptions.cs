@@ -32,6 +32,7 @@ public sealed record DesktopOptions
         new(BookDemoOption, null, "start the game, stock the farm and turn the farm book's pages"),
         new(MineDemoOption, null, "start the game, build a mine by the hero if the farm has none and go in"),
         new(DiveDemoOption, null, "start the game and dive from the farm with the first diving suit"),
+        new(TankDemoOption, null, "start the game, lend fish and gold and walk into the house, for the aquarium editor"),
         new(HelpOption, null, "show this text"),
     };
 
@@ -72,6 +73,9 @@ public sealed record DesktopOptions
     /// <summary>Starts the game and dives from the farm with the first diving suit.</summary>
     public const string DiveDemoOption = "--dive-demo";
 
+    /// <summary>Starts the game, lends fish and gold and walks into the house, saving nothing.</summary>
+    public const string TankDemoOption = "--tank-demo";
+
     public string? DataPath { get; init; }
 
     public string? FontPath { get; init; }
@@ -102,6 +106,7 @@ public sealed record DesktopOptions
     public bool bBookDemo { get; init; }
     public bool bMineDemo { get; init; }
     public bool bDiveDemo { get; init; }
+    public bool bTankDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -177,6 +182,7 @@ public sealed record DesktopOptions
         [BookDemoOption] = o => o with { bBookDemo = true },
         [MineDemoOption] = o => o with { bMineDemo = true },
         [DiveDemoOption] = o => o with { bDiveDemo = true },
+        [TankDemoOption] = o => o with { bTankDemo = true },
         [HelpOption] = o => o with { bHelp = true },
     };
 

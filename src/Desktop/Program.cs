@@ -128,6 +128,10 @@ public static class Program
                 {
                     DiveDemo.Install(engine);
                 }
+                else if (options.bTankDemo)
+                {
+                    TankDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
             IslandFarm.Assets.Art.PaintCache.Flush();

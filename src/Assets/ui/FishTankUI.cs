@@ -7,7 +7,7 @@ namespace IslandFarm.Assets.UI;
 
 /// <summary>
 /// The aquarium editor over the house: a parchment board with the tank's name on a ribbon, the
-/// tank on a water-blue stage (the tank itself comes with its model), the counters and the chosen
+/// tank against a papered wall (the tank itself comes with its model), the counters and the chosen
 /// item's card on the right, six tabs with icons (the look, two decoration palettes, three pages of
 /// fish), the tab's panel, and the confirm button at the foot. Captions are Simplified Chinese texts
 /// of the text table, so the screen's translation shows them in the player's language.
@@ -37,14 +37,14 @@ public static class FishTankUI
         Button(ab, "Button", 318, 596, 76, 76, "button_red", "X", 20);
 
         // The stage: the tank stands on it at the anchor its type gives.
-        Piece(info, "stage", -98, 330, "ft_stage", 528, 346, 2, bSliced: true);
+        Piece(info, "stage", -98, 330, "ft_stage", 2 * FishTankUIArt.StageW, 2 * FishTankUIArt.StageH, 2);
         var tankpos = Node(info, "tankpos", -165, 340);
         var item = ArtSprite(house, tankpos, "item", 0, 0, "", 40, 40, 500).GameObject;
         item.AddComponent<UICollider>();
         item.AddComponent<Game.House.FishItemMono>();
         item.SetActive(false);
 
-        Column(info, art, Piece);
+        Column(info, art, house, Piece);
         Tabs(info, art, house, Piece);
         Piece(info, "panelbg", 0, -214, "ft_row", 700, 530, 2, bSliced: true);
         ColorRows(info, Piece);
@@ -60,7 +60,7 @@ public static class FishTankUI
     }
 
     // The right column: the counters, then the chosen item's card over an empty slot.
-    private static void Column(GameObject info, Atlas? art, Func<GameObject, string, float, float, string, float, float, int, bool, UISprite> sprite)
+    private static void Column(GameObject info, Atlas? art, Atlas? house, Func<GameObject, string, float, float, string, float, float, int, bool, UISprite> sprite)
     {
         var des = Node(info, "des", ColumnX, 0);
         sprite(des, "zsicon", -58, 506, "ft_icon_plant", 44, 44, 3, false);
@@ -75,7 +75,8 @@ public static class FishTankUI
         Sprite(card, "bg", 0, 0, "panel", 200, 290, 4, bSliced: true);
         var ps = Node(card, "ps", 0, 80);
         ps.LocalScale = new Vector3(1.5f, 1.5f, 1);
-        Sprite(ps, "icon", 0, 0, "", 40, 40, 6);
+        // Decorations and the fish's frames are pictures of the house atlas.
+        ArtSprite(house, ps, "icon", 0, 0, "", 40, 40, 6);
         Label(card, "name", 0, 22, "", 26, Ink, 6, 190);
         Label(card, "des", 0, -12, "", 22, Muted, 6, 190);
         Label(card, "tip", 0, -44, "", 20, Color.FromBytes(200, 60, 40), 6, 190);

@@ -7,16 +7,18 @@ namespace IslandFarm.Assets.UI;
 /// <summary>
 /// The aquarium editor's paintings ("fishtank_atlaspkg"): the add and remove buttons
 /// ("btn-lemonGreen", "btn-darkRed2"), the tab with its icons, the round arrows, the look rows'
-/// strip and icons, the page cell and its marker, the water-blue stage behind the tank and the
+/// strip and icons, the page cell and its marker, the papered wall behind the tank and the
 /// counters' icons.
 /// </summary>
 internal static class FishTankUIArt
 {
     public const string AtlasName = "fishtank_atlaspkg";
 
+    public const int StageW = 264, StageH = 173;
+
     private static readonly Vector4 Border16 = new(16, 16, 16, 16);
     private static readonly Color Lime = Color.FromBytes(150, 214, 64), DarkRed = Color.FromBytes(176, 52, 48);
-    private static readonly Color Glass = Color.FromBytes(150, 210, 240), Deep = Color.FromBytes(54, 120, 186);
+    private static readonly Color Wall = Color.FromBytes(246, 230, 204), WallStripe = Color.FromBytes(236, 214, 182);
 
     public static void Register(CodeResourceProvider provider)
     {
@@ -35,7 +37,7 @@ internal static class FishTankUIArt
         b.Add("ft_row", 64, 64, Row, Border16);
         b.Add("ft_cell", 64, 64, Cell, Border16);
         b.Add("ft_select", 64, 64, Select, Border16);
-        b.Add("ft_stage", 64, 64, Stage, Border16);
+        b.Add("ft_stage", StageW, StageH, Stage);
         b.Add("ft_icon_look", 56, 56, Look);
         b.Add("ft_icon_fish", 56, 56, (c, x, y) => Fish(c, x + 28, y + 28, 1f, Palette.Orange));
         b.Add("ft_icon_water", 56, 56, Water);
@@ -81,14 +83,21 @@ internal static class FishTankUIArt
         c.Shape((px, py) => Math.Max(outer(px, py), -inner(px, py)), x, y, 64, 64, Palette.Gold, outline: 1.5f, bShade: false);
     }
 
+    // A corner of a room behind the tank: striped wallpaper over a wooden skirting, in a wooden
+    // frame; painted at half the size it is shown.
     private static void Stage(Canvas c, int x, int y)
     {
-        c.RoundRect(x + 2, y + 2, 60, 60, 16, Palette.WoodDark, outline: 2.5f);
-        for (int j = 6; j < 58; j++)
+        c.RoundRect(x + 1, y + 1, StageW - 2, StageH - 2, 10, Palette.WoodDark, outline: 2f);
+        c.Fill(x + 5, y + 5, StageW - 10, StageH - 10, Wall);
+        for (int i = 10; i < StageW - 8; i += 12)
         {
-            float t = (j - 6) / 52f;
-            var col = new Color(Glass.R + (Deep.R - Glass.R) * t, Glass.G + (Deep.G - Glass.G) * t, Glass.B + (Deep.B - Glass.B) * t, 1);
-            c.Fill(x + 6, y + j, 52, 1, col);
+            c.Fill(x + i, y + 5, 4, StageH - 10, WallStripe);
+        }
+        c.Fill(x + 5, y + StageH - 34, StageW - 10, 4, Palette.WoodDark);
+        c.Fill(x + 5, y + StageH - 30, StageW - 10, 25, Palette.Wood);
+        for (int i = 5; i < StageW - 5; i += 22)
+        {
+            c.Fill(x + i, y + StageH - 30, 2, 25, Palette.WoodDark.WithAlpha(0.6f));
         }
     }
 

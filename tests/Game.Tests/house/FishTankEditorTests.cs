@@ -375,4 +375,41 @@ public sealed class FishTankEditorTests : IDisposable
         Assert.Equal(new[] { (2100, Perch, 1, 2), (2200, Minnow, 3, 4) }, record.fishList.Select(z => (z.UID, z.ID, z.X, z.Y)));
         Assert.Equal((6, 4, 11), (record.w1, record.w2, record.w3));
     }
+
+    [Fact]
+    public void TheRearrangeButtonOpensThePlacedTankAndSavingRebuildsItWithTheNewLookAndContents()
+    {
+        GameData.Instance.AddItem(Minnow, 2);
+        FishTankUI.Instance.tankdata = new FishTankData { ID = Small, w1 = 4, w2 = 2, w3 = 7 };
+        FishTankUI.Instance.tankdata.fishList.Add(new FishTankItem { UID = 2500, ID = Minnow });
+        House.AddBuild(Small, 3, 3);
+        var piece = House.BuildList.Single(b => b.ID == Small);
+        boot.RunUntil(() => piece.RootTrans != null, 30);
+        Hud.BianjiClick(null);
+        House.BianjiTap(4, 4);
+        boot.RunSeconds(0.2f);
+        Assert.True(Hud.viewRoot!.Find(HouseMainUI.YugangPath)!.ActiveSelf);
+        Click(Hud.viewRoot!.Find(HouseMainUI.YugangPath)!);
+        boot.RunUntil(() => Editor.bHasView && Editor.TankTrans != null, 30);
+        Assert.Same(piece.TankData, Editor.tankdata);
+        Assert.False(Editor.bBuild);
+
+        Click(View(FishTankUI.RowPath + "0/r"));
+        AddDecoration(6);
+        PutIn(Minnow);
+        Click(View(FishTankUI.ConfirmPath));
+        boot.RunSeconds(0.2f);
+        Assert.False(Editor.bHasView);
+        var record = piece.TankData!;
+        Assert.Equal((5, 2, 7), (record.w1, record.w2, record.w3));
+        Assert.Equal(2, record.fishList.Count);
+        Assert.Equal(1, Bag(Minnow));
+        Assert.Equal(FishTankTableData.TankColor[5], piece.RootTrans!.FindChild("tank")!.GetComponent<SpriteRenderer>()!.Color);
+        var zs = Assert.Single(record.ZSList);
+        Assert.NotNull(piece.RootTrans.FindChild("mpos")!.Find(zs.UID.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        // Back in rearranging, only the top-right column is on the screen.
+        Assert.Equal(EHouseLogicState.normal_Bianji, House.HouseState);
+        Assert.True(Hud.viewRoot!.Find(HouseMainUI.RightPath)!.ActiveSelf);
+        Assert.False(Hud.viewRoot!.Find(HouseMainUI.GroupsPath)!.ActiveSelf);
+    }
 }
