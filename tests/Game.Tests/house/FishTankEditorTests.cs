@@ -412,4 +412,22 @@ public sealed class FishTankEditorTests : IDisposable
         Assert.True(Hud.viewRoot!.Find(HouseMainUI.RightPath)!.ActiveSelf);
         Assert.False(Hud.viewRoot!.Find(HouseMainUI.GroupsPath)!.ActiveSelf);
     }
+
+    [Fact]
+    public void ADecorationWhoseViewHasGoneKeepsItsPlaceAndTheConfirmSaysSo()
+    {
+        GameData.Instance.AddItem(Minnow, 1);
+        var record = new FishTankData { ID = Small, w1 = 1, w2 = 1, w3 = 1 };
+        record.ZSList.Add(new FishTankItem { UID = 9, ID = 4, X = 30, Y = -20 });
+        record.ZSList.Add(new FishTankItem { UID = 10, ID = 102, X = -30, Y = -25 });
+        record.fishList.Add(new FishTankItem { UID = 2001, ID = Minnow });
+        OpenPlaced(record);
+        Editor.TankTrans!.Find("mpos/9")!.Destroy();
+        Editor.TankTrans!.Find("mpos/10")!.LocalPosition = new Vector3(-40.6f, -22.2f, 0);
+        boot.RunSeconds(0.1f);
+        Click(View(FishTankUI.ConfirmPath));
+        Assert.True(boot.Log.Contains(ELogLevel.Error, FishTankUI.MissingViewError));
+        Assert.Equal(new[] { (30, -20), (-40, -22) }, record.ZSList.Select(z => (z.X, z.Y)));
+        Assert.False(Editor.bHasView);
+    }
 }
