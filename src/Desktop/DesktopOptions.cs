@@ -35,6 +35,7 @@ public sealed record DesktopOptions
         new(DiveDemoOption, null, "start the game and dive from the farm with the first diving suit"),
         new(AquariumDemoOption, null, "start the game and go into the house, where a stocked aquarium stands before the hero"),
         new(LootDemoOption, null, "start the game and drop a golden axe, then a money bag, by the hero"),
+        new(TankDemoOption, null, "start the game, lend fish and gold and walk into the house, for the aquarium editor"),
         new(HelpOption, null, "show this text"),
     };
 
@@ -82,6 +83,9 @@ public sealed record DesktopOptions
     /// <summary>Drops a golden axe and then a money bag by the hero, for their dialogs.</summary>
     public const string LootDemoOption = "--loot-demo";
 
+    /// <summary>Starts the game, lends fish and gold and walks into the house, saving nothing.</summary>
+    public const string TankDemoOption = "--tank-demo";
+
     public string? DataPath { get; init; }
 
     public string? FontPath { get; init; }
@@ -115,6 +119,7 @@ public sealed record DesktopOptions
     public bool bDiveDemo { get; init; }
     public bool bAquariumDemo { get; init; }
     public bool bLootDemo { get; init; }
+    public bool bTankDemo { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="DesktopOptionsException"/> naming what is wrong.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -193,6 +198,7 @@ public sealed record DesktopOptions
         [DiveDemoOption] = o => o with { bDiveDemo = true },
         [AquariumDemoOption] = o => o with { bAquariumDemo = true },
         [LootDemoOption] = o => o with { bLootDemo = true },
+        [TankDemoOption] = o => o with { bTankDemo = true },
         [HelpOption] = o => o with { bHelp = true },
     };
 

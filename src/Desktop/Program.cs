@@ -140,6 +140,10 @@ public static class Program
                 {
                     LootDemo.Install(engine);
                 }
+                else if (options.bTankDemo)
+                {
+                    TankDemo.Install(engine);
+                }
             }
             engine.Run(options.Frames);
             IslandFarm.Assets.Art.PaintCache.Flush();

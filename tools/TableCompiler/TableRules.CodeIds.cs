@@ -205,6 +205,7 @@ public sealed partial class TableRules
             .Concat(new[] { 2058, 2059, 2060, 2061 }.Select(id => (id, "Language.profession (HeroCardInfoUI's class texts)")))
             .Concat(new[] { 10120, 10121 }.Select(id => (id, "InfoTipUI (its two pages)")))
             .Concat(Enumerable.Range(9901, 22).Select(id => (id, "the old battle popups' and tips' templates (captions)")))
+            .Concat(Enumerable.Range(1112, 10).Append(1184).Select(id => (id, "FishTankUI (captions, toasts and the info panel)")))
             .ToArray();
 
     /// <summary>How many item rows of a kind the code needs, and the code that needs them.</summary>
@@ -256,7 +257,8 @@ public sealed partial class TableRules
 
     // The hero acts only on the storage chest 2007 (its trigger carries the chest's own build id), so
     // another chest row would stand in a house without opening; a look variant needs its picture stem;
-    // a tank row outside 2201 to 2203 would read past the aquarium tables.
+    // a tank row outside 2201 to 2203 would read past the aquarium tables; the shop opens the
+    // aquarium editor only for a gold row of its aquarium tab.
     private void CheckHouseRows()
     {
         foreach (var r in c.Builds)
@@ -269,6 +271,11 @@ public sealed partial class TableRules
             if (row.Type == 53 && r.Id is not (>= 2201 and <= 2203))
             {
                 c.Error("BuildConfig", r.Index, r.Id, "Type", "aquariums are 2201 to 2203: the aquarium tables hold three tank types");
+            }
+            if (row.Type == 53 && (row.Tag != 7 || row.Gold <= 0))
+            {
+                // The shop opens the aquarium editor only for a row of its house aquarium tab bought with gold.
+                c.Error("BuildConfig", r.Index, r.Id, row.Tag != 7 ? "Tag" : "Gold", "an aquarium is sold in the house shop's aquarium tab (7) for gold");
             }
             if (row.Changemax > 0 && string.IsNullOrEmpty(row.Changestr))
             {

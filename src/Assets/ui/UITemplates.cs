@@ -36,6 +36,7 @@ public static class UITemplates
         new(EUILogicType.NewPetUI, () => Game.Pets.NewPetUI.Instance, NewPetUI.Build),
         new(EUILogicType.HouseMainUI, () => Game.House.HouseMainUI.Instance, HouseMainUI.Build),
         new(EUILogicType.HudongUI, () => Game.House.HudongUI.Instance, HudongUI.Build),
+        new(EUILogicType.FishTankUI, () => Game.House.FishTankUI.Instance, FishTankUI.Build),
         new(EUILogicType.BattleMainUI, () => Game.WorldMap.BattleMainUI.Instance, BattleMainUI.Build),
         new(EUILogicType.NewItemUI, () => Game.Pets.NewItemUI.Instance, NewItemUI.Build),
         new(EUILogicType.WuqixiangUI, () => Game.Pets.WuqixiangUI.Instance, WuqixiangUI.Build),
@@ -145,6 +146,7 @@ public static class UITemplates
         HorseUIArt.Register(provider);
         FarmBackUIArt.Register(provider);
         PhotoUIArt.Register(provider);
+        FishTankUIArt.Register(provider);
         Art.Frontend.SettingsArt.Register(provider);
         Art.Soccer.SoccerArt.Register(provider);
         Art.Frontend.ChengjiuArt.Register(provider);

@@ -59,22 +59,41 @@ public static class FishTankTableData
         {
             return;
         }
-        if (model.FindChild("tank")?.GetComponent<SpriteRenderer>() is { } glass && w1 >= 0 && w1 < TankColor.Length)
+        if (w1 >= 0 && w1 < TankColor.Length)
         {
-            glass.Color = TankColor[w1];
+            var glass = model.FindChild("tank");
+            if (glass?.GetComponent<SpriteRenderer>() is { } sr)
+            {
+                sr.Color = TankColor[w1];
+            }
+            if (glass?.GetComponent<UISprite>() is { } widget)
+            {
+                widget.Color = TankColor[w1];
+            }
         }
         if (model.FindChild("bg") is { } bg)
         {
             string water = WaterSprite(w2);
-            BuildItem.ShowSprite(bg, water);
+            ShowPicture(bg, water);
             foreach (var child in bg.Children)
             {
-                BuildItem.ShowSprite(child, water);
+                ShowPicture(child, water);
             }
         }
         var (b1, b2, b3) = BottomSprites(w3);
-        BuildItem.ShowSprite(model.FindChild("b1"), b1);
-        BuildItem.ShowSprite(model.FindChild("b2"), b2);
-        BuildItem.ShowSprite(model.FindChild("b3"), b3);
+        ShowPicture(model.FindChild("b1"), b1);
+        ShowPicture(model.FindChild("b2"), b2);
+        ShowPicture(model.FindChild("b3"), b3);
+    }
+
+    // A tank on the map shows pictures on its renderers, the editor's copy on widget sprites.
+    private static void ShowPicture(GameObject? node, string name)
+    {
+        if (node?.GetComponent<UISprite>() is { } widget)
+        {
+            FishTankWidgets.ShowPicture(widget, name);
+            return;
+        }
+        BuildItem.ShowSprite(node, name);
     }
 }

@@ -215,13 +215,13 @@ public sealed partial class HouseLogic
         Hud.UpdateBianjiTip(HintDrag);
     }
 
-    // Delete always, look for a piece with variants, aquarium-edit for an aquarium the editor can open.
+    // Delete always, look for a piece with variants, aquarium-edit for an aquarium.
     private static void SetPieceButtons(HouseBuildItem? piece)
     {
         var hud = Hud;
         hud.SetDelBtn(piece != null);
         hud.SetChangeBtn(piece is { ChangeMax: > 0 });
-        hud.SetYugangBtn(piece is { buildType: EBuildType.EBuildType_yugang } && FishTankUI.BEditsPlacedTanks);
+        hud.SetYugangBtn(piece is { buildType: EBuildType.EBuildType_yugang });
     }
 
     /// <summary>The frame resource of a footprint: "se" + columns + "x" + rows + "_modelpkg".</summary>

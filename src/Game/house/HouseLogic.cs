@@ -424,7 +424,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         AssetManager.Instance.UpdateNullRefAsset();
         BuildUI.Instance.CloseUI();
         TankDataList.Clear();
-        FishTankUI.Instance.Close();
+        FishTankUI.Instance.CloseUI();
         EndMode();
     }
 

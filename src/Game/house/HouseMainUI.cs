@@ -142,6 +142,13 @@ public sealed class HouseMainUI : UILogicBase, IModeMainScreen
     /// <summary>Shows the screen's groups again after a full screen closed, when its view exists.</summary>
     public void Show()
     {
+        // While rearranging only the top-right column belongs on the screen (the aquarium editor
+        // opens from there and gives the screen back when it closes).
+        if (HouseLogic.Instance.HouseState == EHouseLogicState.normal_Bianji)
+        {
+            SetChild(RightPath, true);
+            return;
+        }
         SetGroups(true);
         BannerHook();
     }
@@ -237,7 +244,7 @@ public sealed class HouseMainUI : UILogicBase, IModeMainScreen
             return;
         }
         SetChild(BianjiLabelPath, false);
-        Show();
+        SetGroups(true);
         house.BianjiEnd();
         // What was rearranged is kept at once: the file was held back while rearranging.
         house.Save();

@@ -156,10 +156,20 @@ public sealed class HouseScreenTests : IDisposable
         Click(HudView(HouseMainUI.ShopPath));
         var shop = BuildUI.Instance;
         boot.RunUntil(() => shop.bHasView && shop.viewRoot!.ActiveSelf, 30);
+        GameData.Instance.AddItem(303, 1);
         Click(shop.viewRoot!.Find("info/tag2/Grid/3")!);
         Click(shop.viewRoot!.Find("info/SV/Grid/" + TankID)!);
+        // The editor opens over the shop; a tank goes to the placement once a fish is in.
+        var editor = FishTankUI.Instance;
+        boot.RunUntil(() => editor.bHasView && editor.TankTrans != null, 30);
+        Assert.True(shop.viewRoot!.ActiveSelf);
+        Click(editor.viewRoot!.Find(FishTankUI.TabPath + 4)!);
+        Click(editor.viewRoot!.Find(FishTankUI.GridPath + "/" + GameData.Instance.GetItemDataByID(303)!.UID)!);
+        editor.ItemBtnClick(null);
+        Click(editor.viewRoot!.Find(FishTankUI.ConfirmPath)!);
         boot.RunUntil(() => EditUI.Instance.bHasView && EditManager.Instance.SeTrans != null, 30);
         Assert.False(shop.viewRoot!.ActiveSelf);
+        Assert.False(editor.viewRoot!.ActiveSelf);
         var edit = EditManager.Instance;
         for (int i = 0; i < 4 && !edit.bCanAdd; i++)
         {
@@ -171,7 +181,9 @@ public sealed class HouseScreenTests : IDisposable
         var tank = House.BuildList.Single(b => b.ID == TankID);
         Assert.Same(tank.TankData, Assert.Single(House.TankDataList));
         Assert.Equal(tank.UID, tank.TankData!.UID);
+        Assert.Equal(303, Assert.Single(tank.TankData.fishList).ID);
         Assert.Equal(700, GameData.Instance.GetGold());
+        Assert.False(editor.bHasView);
     }
 
     // A touch from (0, 0) to the release point over the bed's tile (the camera held still over it).

@@ -92,8 +92,9 @@ internal static class HousePainter
         for (int d = 1; d <= Decorations; d++)
         {
             int k = d;
-            b.Add("p" + d, 32, 44, (c, x, y) => Plant(c, x, y, k), pivot: Foot);
-            b.Add("f" + d, 40, 36, (c, x, y) => Ornament(c, x, y, k), pivot: Foot);
+            // Centred: a tank's decorations stand at their point, inside the rectangle the editor keeps them in.
+            b.Add("p" + d, 32, 44, (c, x, y) => Plant(c, x, y, k), pivot: Centre);
+            b.Add("f" + d, 40, 36, (c, x, y) => Ornament(c, x, y, k), pivot: Centre);
         }
         // The house screen's aquarium buttons: a tank with a fish (edit) and a fish over a bowl of pellets (interact).
         b.Add("hm_tank", 64, 64, (c, x, y) =>

@@ -340,7 +340,7 @@ public sealed partial class EditManager : Singleton<EditManager>
             StateEnv.ScheduleOnce(GoldBoxCheckSeconds, () => FarmLogic.Instance.Edit.CheckLootItemGoldBox());
         }
         RefreshJoins(type);
-        FishTankUI.Instance.Close();
+        FishTankUI.Instance.CloseUI();
     }
 
     /// <summary>The id placed for a shop entry: the elf, the drone and building 70 have entries of their own.</summary>

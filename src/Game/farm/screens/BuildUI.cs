@@ -76,7 +76,7 @@ public sealed partial class BuildUI : UILogicBase
     public void Open()
     {
         PanelManager.Instance.CreatePanel(EUILogicType.BuildUI);
-        FishTankUI.Instance.Close();
+        FishTankUI.Instance.CloseUI();
     }
 
     public void Close(GameObject? obj)

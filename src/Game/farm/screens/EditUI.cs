@@ -126,6 +126,6 @@ public sealed class EditUI : UILogicBase
     {
         CloseUI();
         EditManager.Instance.EditCan();
-        FishTankUI.Instance.Close();
+        FishTankUI.Instance.Close(null);
     }
 }
