@@ -43,7 +43,7 @@ public static class LegacyGallery
 }
 
 /// <summary>Steps the old screens' pages on the application root.</summary>
-public sealed class LegacyGalleryDriver : Component
+public sealed class LegacyGalleryDriver : TimedPagesDriver
 {
     public const float PageSeconds = 3f;
 
@@ -57,9 +57,6 @@ public sealed class LegacyGalleryDriver : Component
         [EUILogicType.GMUI] = (1f, "BtnOpenGM"),
     };
 
-    private readonly List<(float At, Action Show)> steps = new();
-    private double startTime = double.NaN;
-    private int next;
 
     /// <summary>Seconds from the first page to the end of the run.</summary>
     public float EndSeconds { get; private set; }
@@ -85,9 +82,6 @@ public sealed class LegacyGalleryDriver : Component
         }
         EndSeconds = pages.Count * PageSeconds;
         Add(EndSeconds, () => Engine.App.Quit());
-        var ordered = steps.OrderBy(s => s.At).ToList();
-        steps.Clear();
-        steps.AddRange(ordered);
     }
 
     private static void OpenPage(ScreenRegistration page)
@@ -121,27 +115,6 @@ public sealed class LegacyGalleryDriver : Component
         if (target?.GetComponent<UIEventListener>()?.OnClick is { } click)
         {
             click(target);
-        }
-    }
-
-    private void Add(float at, Action show) => steps.Add((at, show));
-
-    protected override void Update()
-    {
-        if (double.IsNaN(startTime))
-        {
-            if (!DataManager.Instance.bLoaded)
-            {
-                return;
-            }
-            startTime = Engine.Time.Time;
-        }
-        float t = (float)(Engine.Time.Time - startTime);
-        while (next < steps.Count && t >= steps[next].At)
-        {
-            var (_, show) = steps[next];
-            next++;
-            show();
         }
     }
 }

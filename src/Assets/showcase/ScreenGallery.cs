@@ -34,21 +34,17 @@ public static class ScreenGallery
 }
 
 /// <summary>Steps the gallery's pages on the application root.</summary>
-public sealed class ScreenGalleryDriver : Component
+public sealed class ScreenGalleryDriver : TimedPagesDriver
 {
     public const float PageSeconds = 3f;
 
     /// <summary>Seconds from the first page to the end of the run: the album closes half a second before.</summary>
     public const float EndSeconds = 16 * PageSeconds;
-    private readonly List<(float At, Action Show)> steps = new();
-    private double startTime;
-    private int next;
 
     protected override void Start()
     {
         // The tables arrive at the loader's next step; the pages start once they are in.
         DataManager.Instance.LoadAllData(_ => GameData.Instance.Init());
-        startTime = double.NaN;
         float page = PageSeconds;
         Add(0.2f, () =>
         {
@@ -149,26 +145,5 @@ public sealed class ScreenGalleryDriver : Component
         Add(9 * page + 0.5f, () => Game.Frontend.GameSetUI.Instance.CloseUI());
         Add(9 * page + 0.8f, () => YulanUI.Instance.Open());
         Add(10 * page - 0.4f, () => YulanUI.Instance.CloseUI());
-    }
-
-    private void Add(float at, Action show) => steps.Add((at, show));
-
-    protected override void Update()
-    {
-        if (double.IsNaN(startTime))
-        {
-            if (!DataManager.Instance.bLoaded)
-            {
-                return;
-            }
-            startTime = Engine.Time.Time;
-        }
-        float t = (float)(Engine.Time.Time - startTime);
-        while (next < steps.Count && t >= steps[next].At)
-        {
-            var (_, show) = steps[next];
-            next++;
-            show();
-        }
     }
 }
