@@ -55,7 +55,7 @@ public sealed class Scene
                 {
                     return roots[i];
                 }
-                var hit = roots[i].Find(trimmed[(slash + 1)..]);
+                var hit = roots[i].Find(trimmed.AsSpan(slash + 1));
                 if (hit != null)
                 {
                     return hit;
