@@ -49,6 +49,16 @@ internal sealed class BenchGame : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// Steps one frame. The headless sound device lists every clip it started (for the tests); the
+    /// list is emptied first, so its growth is not counted as the frame's allocation.
+    /// </summary>
+    public void Step()
+    {
+        Backend.HeadlessAudio.Played.Clear();
+        Engine.Step();
+    }
+
     /// <summary>Holds the walking key for frame <paramref name="frame"/>: up for 45 frames, then down for 45.</summary>
     public void HoldWalkKey(int frame)
     {
@@ -71,6 +81,7 @@ internal sealed class BenchGame : IDisposable
     public void TimedStep()
     {
         frameTicks ??= new long[1 << 20];
+        Backend.HeadlessAudio.Played.Clear();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Engine.Step();
         if (timedFrames < frameTicks.Length)

@@ -43,7 +43,7 @@ public class DivingBenchmark
     {
         var logic = DivingLogic.Instance;
         logic.QLeftTime = logic.QMaxTime;
-        game.Engine.Step();
+        game.Step();
     }
 
     [Benchmark]

@@ -74,7 +74,7 @@ public class CropStageBenchmark
             c.State = stage;
             c.currentTime = 0;
         }
-        game.Engine.Step();
+        game.Step();
     }
 
     [GlobalCleanup]

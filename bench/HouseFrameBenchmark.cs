@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using IslandFarm.Engine;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.State;
 
@@ -7,14 +8,16 @@ namespace IslandFarm.Bench;
 
 /// <summary>
 /// Headless frames inside the fixed house: its 18 pieces with the clock ticking and three pet
-/// followers, standing and walking (up for 1.5 s, then down). Budget: median under 2 ms, no
-/// steady-state allocation.
+/// followers, standing and walking (up for 1.5 s, then down), the footsteps playing. Budget: p99
+/// under 2 ms, no steady-state allocation.
 /// </summary>
 [MemoryDiagnoser]
+[Budget(2)]
 public class HouseFrameBenchmark
 {
+    private static readonly EKey[] UpAndDown = { EKey.W, EKey.S };
+
     private BenchGame game = null!;
-    private int frame;
 
     [GlobalSetup]
     public void Setup() => game = EnterFixedHouse();
@@ -28,10 +31,11 @@ public class HouseFrameBenchmark
         {
             data.AddPet(id, 3);
         }
-        data.HouseLogicID = HouseLogic.FixedHouseID;
-        MapModes.Enter(HouseLogic.Instance);
+        // Through the door, as played: the farm saves, fades and clears before the house starts.
+        FarmLogic.Instance.HouseIn(HouseLogic.FixedHouseID);
         game.Run(300);
-        if (HouseLogic.Instance.BuildList.Count != 18 || HouseLogic.Instance.PetList.Count != 3)
+        var house = HouseLogic.Instance;
+        if (!MapModes.IsActive(house) || house.BuildList.Count != 18 || house.PetList.Count != 3 || house.myPlayer?.BHaveView != true)
         {
             throw new InvalidOperationException("the house did not start; see " + Path.Combine(game.DataPath, "islandfarm.log"));
         }
@@ -39,21 +43,15 @@ public class HouseFrameBenchmark
     }
 
     [Benchmark]
-    public void Idle() => game.Engine.Step();
+    public void Idle() => game.TimedStep();
 
     [Benchmark]
-    public void Walk()
-    {
-        if (frame % 45 == 0)
-        {
-            bool bUp = frame / 45 % 2 == 0;
-            game.Backend.ReleaseKey(bUp ? EKey.S : EKey.W);
-            game.Backend.PressKey(bUp ? EKey.W : EKey.S);
-        }
-        frame++;
-        game.Engine.Step();
-    }
+    public void Walk() => game.WalkStep(UpAndDown);
 
     [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
+    public void Cleanup()
+    {
+        game.ReportFrames("house");
+        game.Dispose();
+    }
 }

@@ -81,7 +81,7 @@ public class MineFrameBenchmark
                 bomb.currentTime = BombItem.FuseSeconds;
             }
         }
-        game.Engine.Step();
+        game.Step();
     }
 
     [GlobalCleanup]
@@ -105,7 +105,7 @@ public class MineElvesBenchmark
     }
 
     [Benchmark]
-    public void Elves() => game.Engine.Step();
+    public void Elves() => game.Step();
 
     [GlobalCleanup]
     public void Cleanup() => game.Dispose();

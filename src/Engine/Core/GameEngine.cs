@@ -147,12 +147,16 @@ public sealed class GameEngine : IDisposable
         }
     }
 
-    /// <summary>Runs a life-cycle call, logging what it throws so one faulty component cannot stop the frame.</summary>
-    internal void Guard(Action call, Component component)
+    /// <summary>
+    /// Runs a life-cycle call on <paramref name="component"/>, logging what it throws so one faulty
+    /// component cannot stop the frame. The call is a static one given the component, so enabling,
+    /// disabling or destroying a component makes no delegate.
+    /// </summary>
+    internal void Guard(Action<Component> call, Component component)
     {
         try
         {
-            call();
+            call(component);
         }
         catch (Exception e)
         {

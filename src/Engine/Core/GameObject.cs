@@ -160,17 +160,21 @@ public sealed class GameObject
     }
 
     /// <summary>Finds a descendant by a slash path of child names ("Right/btn/fishing"); inactive ones too.</summary>
-    public GameObject? Find(string path)
+    public GameObject? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>As <see cref="Find(string)"/>, for a path that is part of a longer text (the scene's look-up passes the rest after the root's name).</summary>
+    internal GameObject? Find(ReadOnlySpan<char> path)
     {
         GameObject? current = this;
         int start = 0;
         while (current != null && start <= path.Length)
         {
-            int slash = path.IndexOf('/', start);
+            int found = path[start..].IndexOf('/');
+            int slash = found < 0 ? -1 : start + found;
             int end = slash < 0 ? path.Length : slash;
             if (end > start)
             {
-                current = current.FindChild(path.AsSpan(start, end - start));
+                current = current.FindChild(path.Slice(start, end - start));
             }
             if (slash < 0)
             {

@@ -55,7 +55,7 @@ public sealed class Scene
                 {
                     return roots[i];
                 }
-                var hit = roots[i].Find(trimmed[(slash + 1)..]);
+                var hit = roots[i].Find(trimmed.AsSpan(slash + 1));
                 if (hit != null)
                 {
                     return hit;
@@ -259,7 +259,7 @@ public sealed class Scene
             return;
         }
         component.bAwoken = true;
-        Engine.Guard(component.CallAwake, component);
+        Engine.Guard(static c => c.CallAwake(), component);
     }
 
     /// <summary>Calls enabled or disabled when the component's running state changed.</summary>
@@ -289,12 +289,12 @@ public sealed class Scene
                 component.bPendingStart = true;
                 pendingStart.Add(component);
             }
-            Engine.Guard(component.CallOnEnable, component);
+            Engine.Guard(static c => c.CallOnEnable(), component);
         }
         else
         {
             bLiveDirty = true;
-            Engine.Guard(component.CallOnDisable, component);
+            Engine.Guard(static c => c.CallOnDisable(), component);
         }
     }
 
@@ -317,7 +317,7 @@ public sealed class Scene
                 continue;
             }
             component.bStarted = true;
-            Engine.Guard(component.CallStart, component);
+            Engine.Guard(static c => c.CallStart(), component);
         }
         scratch.Clear();
     }
@@ -467,11 +467,11 @@ public sealed class Scene
         if (c.bEnabledCalled)
         {
             c.bEnabledCalled = false;
-            Engine.Guard(c.CallOnDisable, c);
+            Engine.Guard(static c => c.CallOnDisable(), c);
         }
         if (c.bAwoken)
         {
-            Engine.Guard(c.CallOnDestroy, c);
+            Engine.Guard(static c => c.CallOnDestroy(), c);
         }
         c.bDestroyed = true;
         bLiveDirty = true;
@@ -512,7 +512,7 @@ public sealed class Scene
             {
                 c.bEnabledCalled = false;
                 bLiveDirty = true;
-                Engine.Guard(c.CallOnDisable, c);
+                Engine.Guard(static c => c.CallOnDisable(), c);
             }
         }
         foreach (var child in obj.children.ToArray())
@@ -538,7 +538,7 @@ public sealed class Scene
             }
             if (c.bAwoken)
             {
-                Engine.Guard(c.CallOnDestroy, c);
+                Engine.Guard(static c => c.CallOnDestroy(), c);
             }
             c.bDestroyed = true;
             Engine.Routines.StopAll(c);

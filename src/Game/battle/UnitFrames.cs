@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace IslandFarm.Game.Battle;
 
 /// <summary>
@@ -68,7 +66,7 @@ public sealed class UnitFrames(BUnitbase unit)
         {
             return;
         }
-        string frame = unit.heroConfig.Model + SpriteAniIndex.ToString(CultureInfo.InvariantCulture);
+        string frame = FrameNames.Of(unit.heroConfig.Model ?? "", SpriteAniIndex);
         unit.ModelSprite.SpriteName = frame;
         if (unit.SkillEffSprite != null && unit.SkillEffSprite.GameObject.ActiveSelf)
         {

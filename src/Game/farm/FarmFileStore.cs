@@ -122,11 +122,16 @@ public sealed class FarmFileStore
         return s;
     }
 
-    /// <summary>Reads the farm file, or builds the starting farm when there is none or it is damaged.</summary>
+    /// <summary>
+    /// Reads the farm file, or builds the starting farm when there is none or it is damaged; then
+    /// warms the first autosave's path.
+    /// </summary>
     public void Load()
     {
         LoadFile();
         WarmSave();
+        // The first autosave may set a bottle afloat: its model is built now, behind the load.
+        Piaoliuping.KeepModels();
     }
 
     private void LoadFile()

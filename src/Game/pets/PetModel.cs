@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
@@ -15,7 +14,7 @@ public static class PetModel
     /// <summary>The idle animation's last frame (anitag entry 1), the first when the row lacks it.</summary>
     public static int LastFrame(HeroConfig? config) => config?.Anitag is { Count: > 1 } t ? t[1] : FirstFrame(config);
 
-    public static string FrameName(HeroConfig? config, int frame) => (config?.Model ?? "") + frame.ToString(CultureInfo.InvariantCulture);
+    public static string FrameName(HeroConfig? config, int frame) => FrameNames.Of(config?.Model ?? "", frame);
 
     /// <summary>
     /// A copy of the loaded model under the holder at position 0 and scale 1, its panel at the depth,

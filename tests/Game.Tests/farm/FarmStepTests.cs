@@ -82,6 +82,24 @@ public sealed class FarmStepTests : IDisposable
         Assert.Single(f.Farm.Entities.PiaoliuList);
     }
 
+    // The first autosave may set a bottle afloat: the farm's load has built both bottle models and
+    // keeps them for the run, so neither a bottle's view nor its release loads or unloads one.
+    [Fact]
+    public void TheFarmsLoadKeepsBothBottleModelsForTheRun()
+    {
+        var models = new[] { Piaoliuping.LetterModel, Piaoliuping.CrateModel };
+        Assert.All(models, m => Assert.Equal(1, AssetManager.Instance.GetLocalAssetFinsishInfo(m)?.RefCount));
+        f.Farm.File.Load();
+        Assert.All(models, m => Assert.Equal(1, AssetManager.Instance.GetLocalAssetFinsishInfo(m)!.RefCount));
+
+        f.Farm.Entities.CreatePingzi();
+        var bottle = Assert.Single(f.Farm.Entities.PiaoliuList);
+        f.Harness.Step();
+        Assert.True(bottle.BHaveView);
+        bottle.ReleaseResource();
+        Assert.All(models, m => Assert.NotEqual(ELoadStatus.Delete, AssetManager.Instance.GetLocalAssetFinsishInfo(m)!.LoadStatus));
+    }
+
     [Fact]
     public void QuittingWaitsForTheQueuedWrites()
     {

@@ -45,11 +45,36 @@ public sealed class Piaoliuping : MapItemBase
     /// <summary>The centre of the water tile the bottle drifts to.</summary>
     public Vector3 aimPos;
 
+    public const string LetterModel = "pingzi_modelpkg";
+    public const string CrateModel = "piaoliuxiangzi_modelpkg";
+
+    // Whether this run holds its own reference to both models (see KeepModels).
+    private static bool bModelsKept;
+
+    static Piaoliuping() => GameReset.RegisterClassState(() => bModelsKept = false);
+
     public Piaoliuping(int kind, int uid) : base(kind, uid, EMapItem.EMapItem_piaoliuping)
     {
         BSetZ = false;
-        modelstr = kind == LetterKind ? "pingzi_modelpkg" : "piaoliuxiangzi_modelpkg";
+        modelstr = kind == LetterKind ? LetterModel : CrateModel;
         HP = 2;
+    }
+
+    /// <summary>
+    /// Requests both bottle models once a run, without a callback, and never gives them back (as the
+    /// packages kept for the run are kept): the model is built while the farm loads, not in the
+    /// autosave frame that sets the first bottle afloat, and a bottle opened and released later does
+    /// not let the loader unload it.
+    /// </summary>
+    public static void KeepModels()
+    {
+        if (bModelsKept)
+        {
+            return;
+        }
+        bModelsKept = true;
+        ResourceManager.Instance.CreateResource(LetterModel);
+        ResourceManager.Instance.CreateResource(CrateModel);
     }
 
     /// <summary>The bottle's kind, 1 (letter) or 2 (crate).</summary>

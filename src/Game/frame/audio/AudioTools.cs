@@ -60,6 +60,7 @@ public sealed class AudioTools : Component
         m_MusicPlayer2 = null;
         bSoundOpen = true;
         audiotools = null;
+        Array.Clear(lastRequests);
     }
 
     protected override void Awake()
@@ -120,7 +121,7 @@ public sealed class AudioTools : Component
         channel.pitch = pitch;
         channel.loop = bloop;
         channel.usedTime = TimeControl.Instance.GetTime();
-        int request = ResourceManager.Instance.CreateResource(name, OnSoundLoaded, new Request(channel, name));
+        int request = ResourceManager.Instance.CreateResource(name, OnSoundLoaded, RequestFor(channel, name));
         if (request > 0)
         {
             return channel.ID;
@@ -352,4 +353,23 @@ public sealed class AudioTools : Component
     }
 
     private sealed record Request(AudioPlayerInfo Channel, string Name);
+
+    // The last request made for each sound channel: a sound taken again onto the same channel (a
+    // footstep while its last copy still plays elsewhere) reuses it instead of a new one. A request
+    // only names the channel and the sound, so one with the same two stands for the other.
+    private static readonly Request?[] lastRequests = new Request?[SOUND_PLAYER_COUNT];
+
+    private static Request RequestFor(AudioPlayerInfo channel, string name)
+    {
+        if (channel.ID < 0 || channel.ID >= lastRequests.Length)
+        {
+            return new Request(channel, name);
+        }
+        var last = lastRequests[channel.ID];
+        if (last == null || last.Channel != channel || last.Name != name)
+        {
+            lastRequests[channel.ID] = last = new Request(channel, name);
+        }
+        return last;
+    }
 }

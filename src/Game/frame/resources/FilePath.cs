@@ -25,6 +25,15 @@ public static class FilePath
         "", "", "UIPKG/", "", "", "EffectPKG/", "ModelPKG/", "", "MapPKG/", "", "", "Version/",
     };
 
+    private static readonly (string Text, EAssetType Type)[] Suffixes =
+    {
+        ("_txtpkg", EAssetType.Txt), ("_luapkg", EAssetType.Lua), ("_uipkg", EAssetType.UI), ("_musicpkg", EAssetType.Music),
+        ("_soundpkg", EAssetType.Sound), ("_effectpkg", EAssetType.Effect), ("_modelpkg", EAssetType.Model),
+        ("_anipkg", EAssetType.Animation), ("_scenepkg", EAssetType.Scene), ("_iconpkg", EAssetType.Icon),
+        ("_versionpkg", EAssetType.Version), ("_texpkg", EAssetType.Texture), ("_moviepkg", EAssetType.Movie),
+        ("_fontpkg", EAssetType.Font), ("_atlaspkg", EAssetType.Atlas),
+    };
+
     /// <summary>The type of a resource name: the text from its last "_" on, in any letter case; <see cref="EAssetType.Max"/> otherwise.</summary>
     public static EAssetType GetAssetType(string? strName)
     {
@@ -37,25 +46,16 @@ public static class FilePath
         {
             return EAssetType.Max;
         }
-        return strName[underscore..].ToLowerInvariant() switch
+        // Compared in place, without a lower-cased copy: names are looked up on every request.
+        var suffix = strName.AsSpan(underscore);
+        foreach (var (text, type) in Suffixes)
         {
-            "_txtpkg" => EAssetType.Txt,
-            "_luapkg" => EAssetType.Lua,
-            "_uipkg" => EAssetType.UI,
-            "_musicpkg" => EAssetType.Music,
-            "_soundpkg" => EAssetType.Sound,
-            "_effectpkg" => EAssetType.Effect,
-            "_modelpkg" => EAssetType.Model,
-            "_anipkg" => EAssetType.Animation,
-            "_scenepkg" => EAssetType.Scene,
-            "_iconpkg" => EAssetType.Icon,
-            "_versionpkg" => EAssetType.Version,
-            "_texpkg" => EAssetType.Texture,
-            "_moviepkg" => EAssetType.Movie,
-            "_fontpkg" => EAssetType.Font,
-            "_atlaspkg" => EAssetType.Atlas,
-            _ => EAssetType.Max,
-        };
+            if (suffix.Equals(text, StringComparison.OrdinalIgnoreCase))
+            {
+                return type;
+            }
+        }
+        return EAssetType.Max;
     }
 
     /// <summary>

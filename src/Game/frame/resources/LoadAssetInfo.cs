@@ -8,7 +8,11 @@ public sealed class LoadAssetInfo : AssetInfoBase
 {
     // NOTE: every request keeps its own report, so each caller is answered with its own id and
     // parameter (keeping only the first request's report answered the others with the first's).
-    private readonly List<(int Id, LoadResourceCallback Holder)> m_mapResourceCallbackList = new();
+    private List<(int Id, LoadResourceCallback Holder)> m_mapResourceCallbackList = new();
+
+    // The list being delivered: swapped with the pending one, so a delivery copies nothing.
+    private List<(int Id, LoadResourceCallback Holder)> m_due = new();
+    private bool bDelivering;
     private float m_fNullRefTime;
     private bool m_bBundleRes;
 
@@ -61,11 +65,33 @@ public sealed class LoadAssetInfo : AssetInfoBase
         {
             return;
         }
-        var due = m_mapResourceCallbackList.ToArray();
-        m_mapResourceCallbackList.Clear();
-        foreach (var (id, holder) in due)
+        if (bDelivering)
         {
-            holder.HandleFinish(m_eType, m_strName, m_resObject, id);
+            // A delivery from inside a callback of this entry: the list being walked is in use.
+            var copy = m_mapResourceCallbackList.ToArray();
+            m_mapResourceCallbackList.Clear();
+            foreach (var (id, holder) in copy)
+            {
+                holder.HandleFinish(m_eType, m_strName, m_resObject, id);
+            }
+            return;
+        }
+        var due = m_mapResourceCallbackList;
+        m_mapResourceCallbackList = m_due;
+        m_due = due;
+        bDelivering = true;
+        try
+        {
+            foreach (var (id, holder) in due)
+            {
+                holder.HandleFinish(m_eType, m_strName, m_resObject, id);
+            }
+        }
+        finally
+        {
+            // What a throwing report leaves undelivered is dropped, as a copy of the list would be.
+            due.Clear();
+            bDelivering = false;
         }
     }
 

@@ -19,8 +19,14 @@ public sealed class ResourceManager : Singleton<ResourceManager>
 
     private readonly Dictionary<EAssetType, List<ResourceData>> m_ResourceData = new();
 
+    // The lower layer's two reports, made once: a request for a name already loaded makes no delegate.
+    private readonly LoadLocalResourceCallback onLoadFinish;
+    private readonly LoadLocalProgress onLoadProgress;
+
     public ResourceManager()
     {
+        onLoadFinish = OnLoadFinish;
+        onLoadProgress = OnLoadProgress;
         foreach (var type in RegisteredTypes)
         {
             m_ResourceData[type] = new List<ResourceData>();
@@ -54,7 +60,7 @@ public sealed class ResourceManager : Singleton<ResourceManager>
             entry = new ResourceData(szResourceName, progressCallBack);
             list.Add(entry);
         }
-        var ret = AssetManager.Instance.LoadLocalResource(type, szResourceName, OnLoadFinish, OnLoadProgress, callBackParam);
+        var ret = AssetManager.Instance.LoadLocalResource(type, szResourceName, onLoadFinish, onLoadProgress, callBackParam);
         int id = ret?.id ?? 0;
         if (callBack != null)
         {

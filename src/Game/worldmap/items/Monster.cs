@@ -127,7 +127,7 @@ public sealed class Monster : BattleMapItem
     {
         if (ModelSprite != null)
         {
-            ModelSprite.SpriteName = models + spIndex;
+            ModelSprite.SpriteName = FrameNames.Of(models, spIndex);
         }
     }
 

@@ -1,0 +1,210 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using IslandFarm.Assets.Showcase;
+using IslandFarm.Engine;
+using IslandFarm.Game.Battle;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.WorldMap;
+
+namespace IslandFarm.Bench;
+
+/// <summary>
+/// One scripted run after start-up in a fresh process, every frame timed: the farm standing (its
+/// first autosave among the frames) and walking, the hero leaving for a new world map, standing and
+/// walking there, walking into a monster group and the battle in automatic play to its end, then the
+/// map again (a group met on the walk starts the battle itself). Prints how the frame times spread
+/// over the run, per stage and in all, and the worst frame with its stage and its ratio to 8 ms, also
+/// leaving out the mode changes (behind their fades). Budget: no frame over 8 ms (the figure the
+/// runner measures is the whole run).
+/// </summary>
+[SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 0, iterationCount: 1)]
+public class ScriptedRunBenchmark
+{
+    public const double WorstFrameBudgetMs = 8;
+
+    private static readonly EKey[] UpAndDown = { EKey.W, EKey.S };
+    private static readonly EKey[] Square = { EKey.W, EKey.A, EKey.S, EKey.D };
+
+    // The stages that change the mode: their frames lie behind a fade.
+    private static readonly HashSet<string> ModeChanges = new() { "to the world map", "into a battle" };
+
+    // Upper bounds of the printed frame-time bins, in milliseconds; the last bin is open.
+    private static readonly double[] Bins = { 0.5, 1, 2, 4, 8, 16, 32 };
+
+    private BenchGame game = null!;
+    private readonly List<(string Stage, double Ms)> frames = new();
+    private string stage = "";
+    private int walkFrame;
+
+    [IterationSetup]
+    public void Setup()
+    {
+        frames.Clear();
+        game = BenchGame.BootToFarm();
+    }
+
+    [Benchmark]
+    public void Run()
+    {
+        stage = "farm standing";
+        // Past the farm's autosave: the first one of the run comes inside these frames.
+        FarmLogic.Instance.updateIndex = FarmLogic.AutosaveFrames - 300;
+        Frames(450);
+        stage = "farm walking";
+        Walk(UpAndDown, 300);
+
+        stage = "to the world map";
+        // The battle screen's automatic-play switch, as a player leaves it on.
+        game.Engine.Prefs.SetInt(BattleUI.AutoKey, 1);
+        WorldMapDemo.Install(game.Engine);
+        Until(() => BattleMapLogic.Instance.myPlayer != null && BattleMainUI.Instance.bHasView, 900, "the world map did not open");
+        Frames(150);
+        stage = "world map standing";
+        Frames(300);
+        stage = "world map walking";
+        Walk(Square, 360);
+
+        stage = "into a battle";
+        var map = BattleMapLogic.Instance;
+        if (map.battleMapState == EBattleMapState.EBattleMapState_normal)
+        {
+            // The walk met no group: what walking into one does.
+            map.BattleMonster = map.MonsterList.FirstOrDefault() ?? throw new InvalidOperationException("the world map has no monster group");
+            map.ChangeState(EBattleMapState.EBattleMapState_gotoBattle);
+        }
+        Until(() => BattleUI.Instance.bHasView && Battlelogic.Instance.battleState != EBattleState.EBattleState_null, 600, "the battle did not open");
+        stage = "battle";
+        // To its end, or three minutes of it.
+        Until(() => Battlelogic.Instance.battleState is EBattleState.EBattleState_End or EBattleState.EBattleState_null, 5400, null);
+        stage = "battle end";
+        Frames(300);
+    }
+
+    [IterationCleanup]
+    public void Cleanup()
+    {
+        Report();
+        game.Dispose();
+    }
+
+    private void Step()
+    {
+        game.Backend.HeadlessAudio.Played.Clear();
+        long start = Stopwatch.GetTimestamp();
+        game.Engine.Step();
+        frames.Add((stage, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+    }
+
+    private void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Step();
+        }
+    }
+
+    private void Walk(EKey[] keys, int count)
+    {
+        for (int i = 0; i < count; i++, walkFrame++)
+        {
+            if (walkFrame % 45 == 0)
+            {
+                int turn = walkFrame / 45;
+                foreach (var key in keys)
+                {
+                    game.Backend.ReleaseKey(key);
+                }
+                game.Backend.PressKey(keys[turn % keys.Length]);
+            }
+            Step();
+        }
+        foreach (var key in keys)
+        {
+            game.Backend.ReleaseKey(key);
+        }
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds; after <paramref name="limit"/> frames throws <paramref name="failure"/>, or goes on when none is given.</summary>
+    private void Until(Func<bool> done, int limit, string? failure)
+    {
+        for (int i = 0; !done(); i++)
+        {
+            if (i >= limit)
+            {
+                if (failure == null)
+                {
+                    return;
+                }
+                throw new InvalidOperationException(failure + "; see " + Path.Combine(game.DataPath, "islandfarm.log"));
+            }
+            Step();
+        }
+    }
+
+    private void Report()
+    {
+        if (frames.Count == 0)
+        {
+            return;
+        }
+        var culture = CultureInfo.InvariantCulture;
+        foreach (var group in frames.GroupBy(f => f.Stage))
+        {
+            Console.WriteLine(string.Create(culture, $"// {group.Key}: {Spread(group.Select(f => f.Ms))}"));
+        }
+        Console.WriteLine(string.Create(culture, $"// whole run: {Spread(frames.Select(f => f.Ms))}"));
+        Console.WriteLine(Worst("worst frame", _ => true));
+        Console.WriteLine(Worst("worst frame outside the mode changes", f => !ModeChanges.Contains(f.Stage)));
+    }
+
+    private string Worst(string what, Func<(string Stage, double Ms), bool> counted)
+    {
+        int worst = -1;
+        for (int i = 0; i < frames.Count; i++)
+        {
+            if (counted(frames[i]) && (worst < 0 || frames[i].Ms > frames[worst].Ms))
+            {
+                worst = i;
+            }
+        }
+        if (worst < 0)
+        {
+            return "// " + what + ": none";
+        }
+        var (stage, ms) = frames[worst];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"// {what}: {ms:0.###} ms, frame {worst} ({stage}); worst / {WorstFrameBudgetMs} ms = {ms / WorstFrameBudgetMs:0.00}");
+    }
+
+    /// <summary>The frame count, median and p99, and how many frames fall in each bin.</summary>
+    private static string Spread(IEnumerable<double> times)
+    {
+        var ms = times.Order().ToArray();
+        var counts = new int[Bins.Length + 1];
+        foreach (double t in ms)
+        {
+            int bin = 0;
+            while (bin < Bins.Length && t >= Bins[bin])
+            {
+                bin++;
+            }
+            counts[bin]++;
+        }
+        var parts = new List<string>();
+        for (int b = 0; b <= Bins.Length; b++)
+        {
+            if (counts[b] > 0)
+            {
+                string range = b == Bins.Length
+                    ? string.Create(CultureInfo.InvariantCulture, $">={Bins[^1]}")
+                    : string.Create(CultureInfo.InvariantCulture, $"<{Bins[b]}");
+                parts.Add(range + " ms: " + counts[b].ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        double p99 = ms[(int)Math.Min(ms.Length - 1, Math.Ceiling(ms.Length * 0.99) - 1)];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{ms.Length} frames, median {ms[ms.Length / 2]:0.###} ms, p99 {p99:0.###} ms, worst {ms[^1]:0.###} ms; {string.Join(", ", parts)}");
+    }
+}
