@@ -60,13 +60,15 @@ public static class Program
         try
         {
             string dataPath = DataFolder.ResolveForProcess(options.DataPath);
+            // The atlases the build baked; the first screen's are unpacked behind the window's opening.
+            IslandFarm.Assets.Art.PaintCache.BakedFolder = Path.Combine(AppContext.BaseDirectory, "art");
+            _ = IslandFarm.Assets.Art.PaintCache.PrefetchBaked();
             backend = new RaylibBackend(options.FontPath);
             engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath, bConsoleLog = true, bLogFileTimes = true });
             backend.Log = engine.Log;
             engine.Log.Info($"data folder: {dataPath}");
             // Painted art is kept between runs, so later starts read what the first screen shows.
             IslandFarm.Assets.Art.PaintCache.KeepIn(Path.Combine(dataPath, "artcache"));
-            IslandFarm.Assets.Art.PaintCache.BakedFolder = Path.Combine(AppContext.BaseDirectory, "art");
 
             if (showcaseLevel != null)
             {
