@@ -60,9 +60,11 @@ public static class Program
         try
         {
             string dataPath = DataFolder.ResolveForProcess(options.DataPath);
-            // The atlases the build baked; the first screen's are unpacked behind the window's opening.
+            // The atlases the build baked; the first screen's are unpacked while the window opens.
             IslandFarm.Assets.Art.PaintCache.BakedFolder = Path.Combine(AppContext.BaseDirectory, "art");
             _ = IslandFarm.Assets.Art.PaintCache.PrefetchBaked();
+            // The tables' readers are compiled meanwhile too.
+            _ = IslandFarm.Assets.Tables.TableResourceProvider.WarmReaders();
             backend = new RaylibBackend(options.FontPath);
             engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath, bConsoleLog = true, bLogFileTimes = true });
             backend.Log = engine.Log;
