@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 
 namespace IslandFarm.Assets.Art;
@@ -24,7 +25,7 @@ internal static class BakedPrefetch
     private sealed class Entry
     {
         public int State;
-        public byte[]? Bytes;
+        public MemoryStream? Bytes;
         public readonly ManualResetEventSlim Ready = new();
     }
 
@@ -81,7 +82,7 @@ internal static class BakedPrefetch
     /// The unpacked bytes of the atlas file <paramref name="path"/> when it is listed, waiting while it
     /// is being unpacked; null when it is not listed, not reached yet or could not be unpacked.
     /// </summary>
-    public static byte[]? Take(string path)
+    public static Stream? Take(string path)
     {
         Entry? entry;
         lock (Gate)
@@ -111,17 +112,24 @@ internal static class BakedPrefetch
         }
     }
 
-    private static byte[]? Unpack(string path)
+    // The whole unpacked file in one buffer of about its size: the header gives the pixels' size.
+    private static MemoryStream? Unpack(string path)
     {
         try
         {
             using var file = File.OpenRead(path);
             using var zip = new ZLibStream(file, CompressionMode.Decompress);
-            using var bytes = new MemoryStream((int)Math.Min(file.Length * 8, 64 << 20));
+            Span<byte> header = stackalloc byte[16];
+            zip.ReadExactly(header);
+            long w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]), h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            long count = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            long size = 16 + Math.Clamp(w, 0, 16384) * Math.Clamp(h, 0, 16384) * 4 + Math.Clamp(count, 0, 1 << 16) * 80;
+            var bytes = new MemoryStream((int)Math.Min(size, int.MaxValue / 2));
+            bytes.Write(header);
             zip.CopyTo(bytes);
-            return bytes.ToArray();
+            return new MemoryStream(bytes.GetBuffer(), 0, (int)bytes.Length, writable: false);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or EndOfStreamException)
         {
             return null;
         }

@@ -131,10 +131,7 @@ public static class PaintCache
     {
         try
         {
-            byte[]? unpacked = BakedPrefetch.Take(path);
-            using Stream content = unpacked != null
-                ? new MemoryStream(unpacked, writable: false)
-                : new ZLibStream(File.OpenRead(path), CompressionMode.Decompress);
+            using Stream content = BakedPrefetch.Take(path) ?? new ZLibStream(File.OpenRead(path), CompressionMode.Decompress);
             using var reader = new BinaryReader(content, Encoding.UTF8);
             if (reader.ReadUInt32() != Magic)
             {
