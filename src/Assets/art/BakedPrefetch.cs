@@ -71,9 +71,16 @@ internal static class BakedPrefetch
                 {
                     continue;
                 }
-                entry.Bytes = Unpack(path);
-                Volatile.Write(ref entry.State, Done);
-                entry.Ready.Set();
+                try
+                {
+                    entry.Bytes = Unpack(path);
+                }
+                finally
+                {
+                    // Whatever happened, a reader waiting for this file goes on (to the file itself when nothing came).
+                    Volatile.Write(ref entry.State, Done);
+                    entry.Ready.Set();
+                }
             }
         });
     }
