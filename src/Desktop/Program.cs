@@ -63,8 +63,9 @@ public static class Program
             // The atlases the build baked; the first screen's are unpacked while the window opens.
             IslandFarm.Assets.Art.PaintCache.BakedFolder = Path.Combine(AppContext.BaseDirectory, "art");
             _ = IslandFarm.Assets.Art.PaintCache.PrefetchBaked();
-            // The tables' readers are compiled meanwhile too.
+            // Meanwhile the tables' readers are compiled and the farm's music is made.
             _ = IslandFarm.Assets.Tables.TableResourceProvider.WarmReaders();
+            _ = IslandFarm.Assets.Sound.SoundRegistry.Prepare(Game.Farm.MainUI.FarmMusic);
             backend = new RaylibBackend(options.FontPath);
             engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath, bConsoleLog = true, bLogFileTimes = true });
             backend.Log = engine.Log;
