@@ -59,6 +59,32 @@ internal sealed class BenchGame : IDisposable
         Engine.Step();
     }
 
+    /// <summary>The release build of the game (src/Desktop in Release), found from the bench's own folder.</summary>
+    public static string ReleaseGameFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0");
+            if (File.Exists(Path.Combine(candidate, "IslandFarm.dll")))
+            {
+                return candidate;
+            }
+        }
+        throw new InvalidOperationException("no release build of the game: run dotnet build src/Desktop -c Release first");
+    }
+
+    /// <summary>
+    /// Reads the atlases the release build baked, as a player's start does: their files are named for
+    /// that build's art code, which is the bench's own sources built again.
+    /// </summary>
+    public static void UseReleaseArt()
+    {
+        string folder = ReleaseGameFolder();
+        var art = System.Reflection.Assembly.LoadFile(Path.Combine(folder, "IslandFarm.Assets.dll"));
+        IslandFarm.Assets.Art.PaintCache.CodeVersion = art.ManifestModule.ModuleVersionId.ToString("N");
+        IslandFarm.Assets.Art.PaintCache.BakedFolder = Path.Combine(folder, "art");
+    }
+
     /// <summary>Holds the walking key for frame <paramref name="frame"/>: up for 45 frames, then down for 45.</summary>
     public void HoldWalkKey(int frame)
     {

@@ -27,7 +27,7 @@ public class WindowBootBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        game = FindGame();
+        game = Path.Combine(BenchGame.ReleaseGameFolder(), "IslandFarm.dll");
         display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -106,18 +106,5 @@ public class WindowBootBenchmark
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         return process;
-    }
-
-    private static string FindGame()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "IslandFarm.dll");
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        throw new InvalidOperationException("no release build of the game: run dotnet build src/Desktop -c Release first");
     }
 }

@@ -60,13 +60,18 @@ public static class Program
         try
         {
             string dataPath = DataFolder.ResolveForProcess(options.DataPath);
+            // The atlases the build baked; the first screen's are unpacked while the window opens.
+            IslandFarm.Assets.Art.PaintCache.BakedFolder = Path.Combine(AppContext.BaseDirectory, "art");
+            _ = IslandFarm.Assets.Art.PaintCache.PrefetchBaked();
+            // Meanwhile the tables' readers are compiled and the farm's music is made.
+            _ = IslandFarm.Assets.Tables.TableResourceProvider.WarmReaders();
+            _ = IslandFarm.Assets.Sound.SoundRegistry.Prepare(Game.Farm.MainUI.FarmMusic);
             backend = new RaylibBackend(options.FontPath);
             engine = new GameEngine(backend, new EngineOptions { DataPath = dataPath, bConsoleLog = true, bLogFileTimes = true });
             backend.Log = engine.Log;
             engine.Log.Info($"data folder: {dataPath}");
             // Painted art is kept between runs, so later starts read what the first screen shows.
             IslandFarm.Assets.Art.PaintCache.KeepIn(Path.Combine(dataPath, "artcache"));
-            IslandFarm.Assets.Art.PaintCache.BakedFolder = Path.Combine(AppContext.BaseDirectory, "art");
 
             if (showcaseLevel != null)
             {

@@ -8,7 +8,8 @@ namespace IslandFarm.ArtBaker;
 /// <summary>
 /// Paints the game's atlases once at build time into a folder the game reads them from, so even the
 /// first start of a fresh install draws its first screen without painting: the farm's first frames
-/// as a new game starts them (every picture they draw), then every atlas the art registry names.
+/// as a new game starts them (every picture they draw, listed for the game to unpack ahead), then
+/// every atlas the art registry names.
 /// Usage: IslandFarm.ArtBaker &lt;folder&gt; [&lt;the game's IslandFarm.Assets.dll&gt;]: the files are named for
 /// that build of the art (a build for a platform compiles it again), else for the baker's own.
 /// </summary>
@@ -36,6 +37,8 @@ public static class Baker
         try
         {
             BakeFirstScreen(dataPath);
+            PaintCache.Flush();
+            ListFirstScreen(folder);
             BakeRegistry();
             PaintCache.Flush();
         }
@@ -65,6 +68,13 @@ public static class Baker
             engine.Step();
         }
         SaveStoreDrain();
+    }
+
+    // The first screen's atlases, in the order they were painted, for the game to unpack ahead of its first frame.
+    private static void ListFirstScreen(string folder)
+    {
+        var files = new DirectoryInfo(folder).GetFiles("*.atlas").OrderBy(f => f.LastWriteTimeUtc).ThenBy(f => f.Name, StringComparer.Ordinal);
+        File.WriteAllLines(Path.Combine(folder, PaintCache.FirstScreenList), files.Select(f => f.Name));
     }
 
     private static void SaveStoreDrain() => IslandFarm.Game.State.SaveStore.Drain();

@@ -28,6 +28,9 @@ public static class PaintCache
     /// <summary>The folder the pictures are kept in; null (the default) keeps none.</summary>
     public static string? Folder { get; set; }
 
+    /// <summary>The baked folder's list of the atlases the first screen reads, in the order it reads them.</summary>
+    public const string FirstScreenList = BakedPrefetch.ListFile;
+
     /// <summary>A folder of pictures baked by the build (read only, looked in after <see cref="Folder"/>); null for none.</summary>
     public static string? BakedFolder { get; set; }
 
@@ -62,9 +65,19 @@ public static class PaintCache
         }));
     }
 
-    /// <summary>Waits for the files being written and old ones being deleted (a test, or a quit that wants them all kept).</summary>
+    /// <summary>
+    /// Starts unpacking, behind the game, the baked atlases the first screen reads (the baker lists
+    /// them), so reading them costs the main thread no unpacking; nothing when no baked folder is set.
+    /// </summary>
+    public static Task PrefetchBaked() => BakedFolder is { } folder ? BakedPrefetch.Start(folder) : Task.CompletedTask;
+
+    /// <summary>
+    /// Waits for the files being written and old ones being deleted (a test, or a quit that wants them
+    /// all kept); prefetched baked atlases nobody took are dropped.
+    /// </summary>
     public static void Flush()
     {
+        BakedPrefetch.Drop();
         Task[] pending;
         lock (Gate)
         {
@@ -118,9 +131,8 @@ public static class PaintCache
     {
         try
         {
-            using var file = File.OpenRead(path);
-            using var zip = new ZLibStream(file, CompressionMode.Decompress);
-            using var reader = new BinaryReader(zip, Encoding.UTF8);
+            using Stream content = BakedPrefetch.Take(path) ?? new ZLibStream(File.OpenRead(path), CompressionMode.Decompress);
+            using var reader = new BinaryReader(content, Encoding.UTF8);
             if (reader.ReadUInt32() != Magic)
             {
                 return null;
@@ -141,7 +153,7 @@ public static class PaintCache
             {
                 try
                 {
-                    zip.ReadExactly(into.Pixels);
+                    content.ReadExactly(into.Pixels);
                 }
                 catch
                 {
@@ -152,7 +164,7 @@ public static class PaintCache
                 return new Atlas(atlasName, into);
             }
             var pixels = new byte[w * h * 4];
-            zip.ReadExactly(pixels);
+            content.ReadExactly(pixels);
             var texture = new Texture(w, h, pixels) { Name = atlasName };
             var atlas = new Atlas(atlasName, texture);
             foreach (var s in sprites)

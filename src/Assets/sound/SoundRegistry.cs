@@ -46,13 +46,32 @@ public static partial class SoundRegistry
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (float[] Samples, int Rate, int Channels, bool bStream)> Synthesized =
         new(StringComparer.Ordinal);
 
+    // Clips synthesized ahead, behind the game; each is its name's first clip.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> Prepared =
+        new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Synthesizes the clip of <paramref name="name"/> behind the game (a start's music, while the
+    /// window opens), so its first load finds it made; a load that comes first waits for it. The task
+    /// gives the clip made, or null when the name was made or being made already.
+    /// </summary>
+    public static Task<AudioClip?> Prepare(string name)
+    {
+        var made = new Lazy<AudioClip>(() => Make(name), LazyThreadSafetyMode.ExecutionAndPublication);
+        if (Synthesized.ContainsKey(name) || !Prepared.TryAdd(name, made))
+        {
+            return Task.FromResult<AudioClip?>(null);
+        }
+        return Task.Run<AudioClip?>(() => made.Value);
+    }
+
     private static AudioClip Made(string name)
     {
         if (Synthesized.TryGetValue(name, out var kept))
         {
             return new AudioClip(name, (float[])kept.Samples.Clone(), kept.Rate, kept.Channels) { bStream = kept.bStream };
         }
-        var clip = Make(name);
+        var clip = Prepared.TryRemove(name, out var prepared) ? prepared.Value : Make(name);
         Synthesized.TryAdd(name, (clip.Samples, clip.SampleRate, clip.Channels, clip.bStream));
         return clip;
     }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using IslandFarm.Engine;
+using IslandFarm.Game.Config;
 
 namespace IslandFarm.Assets.Tables;
 
@@ -17,6 +18,13 @@ public sealed class TableResourceProvider : IResourceProvider
     /// <summary>The embedded table names, without the folder.</summary>
     public IEnumerable<string> Names =>
         assembly.GetManifestResourceNames().Where(n => n.StartsWith(Folder, StringComparison.Ordinal)).Select(n => n[Folder.Length..]);
+
+    /// <summary>Reads the embedded tables once behind the game, so their readers are compiled before the start-up loads them.</summary>
+    public static Task WarmReaders()
+    {
+        var provider = new TableResourceProvider();
+        return DataManager.Instance.WarmReaders(name => provider.TryLoad(Folder + name, typeof(byte[]), out object? bytes) ? bytes as byte[] : null);
+    }
 
     public bool TryLoad(string name, Type type, out object? resource)
     {

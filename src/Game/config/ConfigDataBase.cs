@@ -40,6 +40,8 @@ public abstract class ConfigDataBase<TTable, TRow> : AbstractDataBase
         OnParsed(Rows);
     }
 
+    public override void WarmRead(byte[] bytes) => ThriftSerialize.DeSerialize(new TTable(), bytes);
+
     /// <summary>Called after a successful read, with the rows in file order.</summary>
     protected virtual void OnParsed(List<TRow> rows)
     {

@@ -127,6 +127,30 @@ public sealed class DataManager : Singleton<DataManager>
         ParseArrived();
     }
 
+    /// <summary>
+    /// Reads every table file once behind the game into rows nobody keeps, so the tables' readers are
+    /// compiled before the start-up's load needs them (a window start runs it while its window opens).
+    /// The loaded tables are not touched; a file that cannot be had or read is left to the load, which
+    /// reports it.
+    /// </summary>
+    public Task WarmReaders(Func<string, byte[]?> bytesOf) => Task.Run(() =>
+    {
+        for (int i = 0; i < TXT_NAME_ARRAY.Length; i++)
+        {
+            try
+            {
+                if (bytesOf(TXT_NAME_ARRAY[i]) is { } bytes)
+                {
+                    m_TxtDic[(ETXT_NAME)i].WarmRead(bytes);
+                }
+            }
+            catch (Exception)
+            {
+                // The load reads it again and names the fault.
+            }
+        }
+    });
+
     /// <summary>The table whose file name is exactly <paramref name="name"/>, or <see cref="ETXT_NAME.Max"/>.</summary>
     public static ETXT_NAME FindEnum(string? name)
     {

@@ -19,6 +19,8 @@ public sealed class SkillBaseDataBase : AbstractDataBase
         ThriftSerialize.DeSerialize(table, bytes);
     }
 
+    public override void WarmRead(byte[] bytes) => ThriftSerialize.DeSerialize(new SkillBaseConfigTable(), bytes);
+
     public override int RowsRead => m_Data?.SkillBaseConfigMap?.Count ?? 0;
 
     public SkillBaseConfigTable? GetData() => m_Data;

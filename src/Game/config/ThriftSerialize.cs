@@ -6,8 +6,8 @@ namespace IslandFarm.Game.Config;
 
 /// <summary>
 /// Reads and writes one table (or any record) in the compact protocol, with no envelope, straight
-/// from and into memory. The generated code is asynchronous; over an in-memory transport every
-/// step completes at once, so waiting on it here never blocks.
+/// from and into memory. The generated code is asynchronous; reading from an array and writing
+/// to an in-memory transport every step completes at once, so waiting on it here never blocks.
 /// </summary>
 public static class ThriftSerialize
 {
@@ -24,12 +24,15 @@ public static class ThriftSerialize
         {
             return;
         }
-        var stream = new MemoryStream(InitialCapacity);
-        stream.Write(bytes, 0, bytes.Length);
-        stream.Position = 0;
-        using var transport = new TStreamTransport(stream, null, new TConfiguration());
-        using var protocol = new TCompactProtocol(transport);
-        tbase.ReadAsync(protocol, CancellationToken.None).GetAwaiter().GetResult();
+        using var protocol = new MemoryCompactReader(bytes);
+        if (tbase is ICompactRecord record)
+        {
+            record.Read(protocol);
+        }
+        else
+        {
+            tbase.ReadAsync(protocol, CancellationToken.None).GetAwaiter().GetResult();
+        }
     }
 
     /// <summary>The compact-protocol bytes of <paramref name="tbase"/>, or null when it is absent.</summary>

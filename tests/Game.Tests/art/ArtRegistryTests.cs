@@ -218,4 +218,23 @@ public class ArtRegistryTests
         Assert.Contains(clip.Samples, s => MathF.Abs(s) > 0.05f);
         Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
     }
+
+    [Fact]
+    public async Task AClipMadeAheadIsTheFirstClipOfItsNameAndIsMadeOnce()
+    {
+        string name = "prepared_" + Guid.NewGuid().ToString("N") + "_bg_soundpkg";
+        var ahead = await SoundRegistry.Prepare(name).WaitAsync(TimeSpan.FromMinutes(1));
+        using var a = NewEngine(out _);
+        using var b = NewEngine(out _);
+
+        var clip = a.Resources.Load<AudioClip>(name)!;
+        Assert.Same(ahead, clip);
+        Assert.True(clip.bStream);
+        Assert.Equal(SoundRegistry.Make(name).Samples, clip.Samples);
+        // made now: asked again it is not made ahead a second time, and a second engine gets a copy
+        Assert.Null(await SoundRegistry.Prepare(name));
+        var other = b.Resources.Load<AudioClip>(name)!;
+        Assert.NotSame(clip.Samples, other.Samples);
+        Assert.Equal(clip.Samples, other.Samples);
+    }
 }

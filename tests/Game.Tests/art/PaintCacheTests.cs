@@ -98,6 +98,77 @@ public class PaintCacheTests
     }
 
     [Fact]
+    public void TheFirstScreensBakedAtlasesAreUnpackedAheadOnceAndADamagedOneIsPaintedAgain()
+    {
+        string ahead = "prefetchtest_" + Guid.NewGuid().ToString("N") + "_atlaspkg";
+        string damaged = "prefetchtest_" + Guid.NewGuid().ToString("N") + "_atlaspkg";
+        int paints = 0;
+        WithFolder(baked =>
+        {
+            // Bake each and note its file.
+            string BakeOne(string name, out byte[] pixels)
+            {
+                var before = Directory.GetFiles(baked, "*.atlas");
+                pixels = Build(name, () => paints++).Texture.Pixels;
+                PaintCache.Flush();
+                return Path.GetFileName(Assert.Single(Directory.GetFiles(baked, "*.atlas").Except(before)));
+            }
+            string aheadFile = BakeOne(ahead, out byte[] aheadPixels);
+            string damagedFile = BakeOne(damaged, out byte[] damagedPixels);
+            byte[] whole = File.ReadAllBytes(Path.Combine(baked, damagedFile));
+            File.WriteAllBytes(Path.Combine(baked, damagedFile), whole[..(whole.Length / 2)]);
+            File.WriteAllLines(Path.Combine(baked, PaintCache.FirstScreenList),
+                new[] { aheadFile, "", "../" + aheadFile, "missing.atlas", damagedFile });
+            string data = Directory.CreateTempSubdirectory("islandfarm-paintcache-data").FullName;
+            try
+            {
+                PaintCache.Folder = data;
+                PaintCache.BakedFolder = baked;
+                Assert.True(PaintCache.PrefetchBaked().Wait(TimeSpan.FromMinutes(1)));
+                paints = 0;
+
+                // Unpacked ahead: read from memory though its file is spoilt since.
+                File.WriteAllBytes(Path.Combine(baked, aheadFile), new byte[] { 1, 2, 3 });
+                AtlasBuilder.ForgetPainted(ahead);
+                Assert.Equal(aheadPixels, Build(ahead, () => paints++).Texture.Pixels);
+                Assert.Equal(0, paints);
+                // Taken once: the next read goes to the (spoilt) file and paints afresh.
+                AtlasBuilder.ForgetPainted(ahead);
+                Assert.Equal(aheadPixels, Build(ahead, () => paints++).Texture.Pixels);
+                Assert.Equal(3, paints);
+
+                AtlasBuilder.ForgetPainted(damaged);
+                Assert.Equal(damagedPixels, Build(damaged, () => paints++).Texture.Pixels);
+                Assert.Equal(6, paints);
+            }
+            finally
+            {
+                PaintCache.BakedFolder = null;
+                PaintCache.Flush();
+                Directory.Delete(data, recursive: true);
+            }
+        });
+    }
+
+    [Fact]
+    public void WithoutABakedListNothingIsUnpackedAhead()
+    {
+        PaintCache.BakedFolder = null;
+        Assert.True(PaintCache.PrefetchBaked().IsCompleted);
+        string folder = Directory.CreateTempSubdirectory("islandfarm-paintcache-nolist").FullName;
+        try
+        {
+            PaintCache.BakedFolder = folder;
+            Assert.True(PaintCache.PrefetchBaked().IsCompleted);
+        }
+        finally
+        {
+            PaintCache.BakedFolder = null;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void EachBuildKeepsItsOwnFolderAndTheFoldersOfEarlierBuildsGo()
     {
         WithFolder(folder =>

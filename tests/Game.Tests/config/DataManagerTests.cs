@@ -32,6 +32,38 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
+    public async Task WarmingTheReadersTouchesNoLoadedTableAndReportsNothing()
+    {
+        fixture.Set("ItemConfig_txtpkg", new ItemConfigTable(new List<ItemConfig> { new() { Id = 5 } }));
+        fixture.Data.LoadAllData(null);
+        fixture.Deliver();
+        byte[] other = ThriftSerialize.Serialize(new ItemConfigTable(new List<ItemConfig> { new() { Id = 9 } }))!;
+        var asked = new List<string>();
+
+        // other rows, a cut file and a missing one
+        await fixture.Data.WarmReaders(name =>
+        {
+            lock (asked)
+            {
+                asked.Add(name);
+            }
+            return name switch
+            {
+                "ItemConfig_txtpkg" => other,
+                "SkillConfig_txtpkg" => new byte[] { 0x19, 0x1C, 0x15 },
+                "BuffConfig_txtpkg" => throw new IOException("gone"),
+                _ => null,
+            };
+        }).WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(DataManager.TXT_NAME_ARRAY, asked);
+        Assert.NotNull(fixture.Data.GetItemConfig(5));
+        Assert.Null(fixture.Data.GetItemConfig(9));
+        Assert.True(fixture.Data.bLoaded);
+        Assert.Empty(fixture.Errors);
+    }
+
+    [Fact]
     public void RowWithoutItsIdStopsTheLoadAndNamesTableAndRow()
     {
         byte[] bytes = new CompactBytes().Field(1, CompactBytes.List).ListHeader(CompactBytes.Struct, 2)

@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class ConstConfigTable : TBase
+  public partial class ConstConfigTable : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
 
     public List<global::IslandFarm.Game.Config.ConstConfig>? Data { get; set; }
@@ -108,6 +108,68 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        bool isset_Data = false;
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list584 = iprot.ReadListBegin();
+                  Data = new List<global::IslandFarm.Game.Config.ConstConfig>(_list584.Count);
+                  for(int _i585 = 0; _i585 < _list584.Count; ++_i585)
+                  {
+                    global::IslandFarm.Game.Config.ConstConfig _elem586;
+                    _elem586 = new global::IslandFarm.Game.Config.ConstConfig();
+                    _elem586.Read(iprot);
+                    Data.Add(_elem586);
+                  }
+                  iprot.ReadListEnd();
+                }
+                isset_Data = true;
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+        if (!isset_Data)
+        {
+          throw new TProtocolException(TProtocolException.INVALID_DATA);
+        }
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

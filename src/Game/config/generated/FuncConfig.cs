@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class FuncConfig : TBase
+  public partial class FuncConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private List<int>? _func_id;
     private List<int>? _target;
@@ -383,6 +383,217 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        bool isset_id = false;
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+                isset_id = true;
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 2:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list272 = iprot.ReadListBegin();
+                  Func_id = new List<int>(_list272.Count);
+                  for(int _i273 = 0; _i273 < _list272.Count; ++_i273)
+                  {
+                    int _elem274;
+                    _elem274 = iprot.ReadI32();
+                    Func_id.Add(_elem274);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 3:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list275 = iprot.ReadListBegin();
+                  Target = new List<int>(_list275.Count);
+                  for(int _i276 = 0; _i276 < _list275.Count; ++_i276)
+                  {
+                    int _elem277;
+                    _elem277 = iprot.ReadI32();
+                    Target.Add(_elem277);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 4:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list278 = iprot.ReadListBegin();
+                  Op = new List<int>(_list278.Count);
+                  for(int _i279 = 0; _i279 < _list278.Count; ++_i279)
+                  {
+                    int _elem280;
+                    _elem280 = iprot.ReadI32();
+                    Op.Add(_elem280);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 5:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list281 = iprot.ReadListBegin();
+                  Param1 = new List<int>(_list281.Count);
+                  for(int _i282 = 0; _i282 < _list281.Count; ++_i282)
+                  {
+                    int _elem283;
+                    _elem283 = iprot.ReadI32();
+                    Param1.Add(_elem283);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 6:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list284 = iprot.ReadListBegin();
+                  Param2 = new List<int>(_list284.Count);
+                  for(int _i285 = 0; _i285 < _list284.Count; ++_i285)
+                  {
+                    int _elem286;
+                    _elem286 = iprot.ReadI32();
+                    Param2.Add(_elem286);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 7:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list287 = iprot.ReadListBegin();
+                  Param3 = new List<int>(_list287.Count);
+                  for(int _i288 = 0; _i288 < _list287.Count; ++_i288)
+                  {
+                    int _elem289;
+                    _elem289 = iprot.ReadI32();
+                    Param3.Add(_elem289);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 8:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list290 = iprot.ReadListBegin();
+                  Param4 = new List<int>(_list290.Count);
+                  for(int _i291 = 0; _i291 < _list290.Count; ++_i291)
+                  {
+                    int _elem292;
+                    _elem292 = iprot.ReadI32();
+                    Param4.Add(_elem292);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 9:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list293 = iprot.ReadListBegin();
+                  Param5 = new List<string>(_list293.Count);
+                  for(int _i294 = 0; _i294 < _list293.Count; ++_i294)
+                  {
+                    string _elem295;
+                    _elem295 = iprot.ReadString();
+                    Param5.Add(_elem295);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+        if (!isset_id)
+        {
+          throw new TProtocolException(TProtocolException.INVALID_DATA);
+        }
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class HeroConfig : TBase
+  public partial class HeroConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private string? _name;
     private string? _model;
@@ -743,6 +743,337 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        bool isset_id = false;
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+                isset_id = true;
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 2:
+              if (field.Type == TType.String)
+              {
+                Name = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 3:
+              if (field.Type == TType.String)
+              {
+                Model = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 5:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list48 = iprot.ReadListBegin();
+                  Att_value = new List<int>(_list48.Count);
+                  for(int _i49 = 0; _i49 < _list48.Count; ++_i49)
+                  {
+                    int _elem50;
+                    _elem50 = iprot.ReadI32();
+                    Att_value.Add(_elem50);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 6:
+              if (field.Type == TType.String)
+              {
+                Icon = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 7:
+              if (field.Type == TType.String)
+              {
+                Desc = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 9:
+              if (field.Type == TType.I32)
+              {
+                Type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 10:
+              if (field.Type == TType.I32)
+              {
+                Team_skill = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 11:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list51 = iprot.ReadListBegin();
+                  Level_att = new List<int>(_list51.Count);
+                  for(int _i52 = 0; _i52 < _list51.Count; ++_i52)
+                  {
+                    int _elem53;
+                    _elem53 = iprot.ReadI32();
+                    Level_att.Add(_elem53);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 17:
+              if (field.Type == TType.I32)
+              {
+                Nameid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 18:
+              if (field.Type == TType.I32)
+              {
+                Normal_skill = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 25:
+              if (field.Type == TType.String)
+              {
+                Modelbase = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 26:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list54 = iprot.ReadListBegin();
+                  Anitag = new List<int>(_list54.Count);
+                  for(int _i55 = 0; _i55 < _list54.Count; ++_i55)
+                  {
+                    int _elem56;
+                    _elem56 = iprot.ReadI32();
+                    Anitag.Add(_elem56);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 27:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list57 = iprot.ReadListBegin();
+                  Skillid = new List<int>(_list57.Count);
+                  for(int _i58 = 0; _i58 < _list57.Count; ++_i58)
+                  {
+                    int _elem59;
+                    _elem59 = iprot.ReadI32();
+                    Skillid.Add(_elem59);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 28:
+              if (field.Type == TType.String)
+              {
+                Skill_jian = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 29:
+              if (field.Type == TType.String)
+              {
+                Skill_hiteff = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 30:
+              if (field.Type == TType.String)
+              {
+                Skill_eff = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 31:
+              if (field.Type == TType.I32)
+              {
+                Skill_point = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 32:
+              if (field.Type == TType.String)
+              {
+                Skill_sound = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 33:
+              if (field.Type == TType.String)
+              {
+                Die_sound = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 34:
+              if (field.Type == TType.I32)
+              {
+                Profession = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 35:
+              if (field.Type == TType.I32)
+              {
+                Maxquality = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 36:
+              if (field.Type == TType.I32)
+              {
+                Bnormalegg = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 37:
+              if (field.Type == TType.I32)
+              {
+                Eggid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 38:
+              if (field.Type == TType.I32)
+              {
+                Skill_point2 = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+        if (!isset_id)
+        {
+          throw new TProtocolException(TProtocolException.INVALID_DATA);
+        }
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

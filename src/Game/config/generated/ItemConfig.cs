@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class ItemConfig : TBase
+  public partial class ItemConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private int _id;
     private string? _name;
@@ -555,6 +555,231 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 2:
+              if (field.Type == TType.String)
+              {
+                Name = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 3:
+              if (field.Type == TType.String)
+              {
+                Icon = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 4:
+              if (field.Type == TType.String)
+              {
+                Desc = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 5:
+              if (field.Type == TType.I32)
+              {
+                Type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 6:
+              if (field.Type == TType.I32)
+              {
+                Nameid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 7:
+              if (field.Type == TType.I32)
+              {
+                Descid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 8:
+              if (field.Type == TType.I32)
+              {
+                Sell_gold = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 9:
+              if (field.Type == TType.I32)
+              {
+                Tili = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 10:
+              if (field.Type == TType.I32)
+              {
+                Hp = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 11:
+              if (field.Type == TType.String)
+              {
+                Mine_res = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 12:
+              if (field.Type == TType.I32)
+              {
+                Fishsize = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 13:
+              if (field.Type == TType.I32)
+              {
+                Fishtype = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 14:
+              if (field.Type == TType.I32)
+              {
+                Value1 = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 15:
+              if (field.Type == TType.I32)
+              {
+                Attid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 16:
+              if (field.Type == TType.I32)
+              {
+                Subtype = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 17:
+              if (field.Type == TType.I32)
+              {
+                Value2 = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 18:
+              if (field.Type == TType.I32)
+              {
+                Foodmaterial = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 19:
+              if (field.Type == TType.I32)
+              {
+                Foodtype = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

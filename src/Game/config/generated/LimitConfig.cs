@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class LimitConfig : TBase
+  public partial class LimitConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private List<int>? _limit_id;
     private List<int>? _target;
@@ -383,6 +383,217 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        bool isset_id = false;
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+                isset_id = true;
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 2:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list308 = iprot.ReadListBegin();
+                  Limit_id = new List<int>(_list308.Count);
+                  for(int _i309 = 0; _i309 < _list308.Count; ++_i309)
+                  {
+                    int _elem310;
+                    _elem310 = iprot.ReadI32();
+                    Limit_id.Add(_elem310);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 3:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list311 = iprot.ReadListBegin();
+                  Target = new List<int>(_list311.Count);
+                  for(int _i312 = 0; _i312 < _list311.Count; ++_i312)
+                  {
+                    int _elem313;
+                    _elem313 = iprot.ReadI32();
+                    Target.Add(_elem313);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 4:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list314 = iprot.ReadListBegin();
+                  Op = new List<int>(_list314.Count);
+                  for(int _i315 = 0; _i315 < _list314.Count; ++_i315)
+                  {
+                    int _elem316;
+                    _elem316 = iprot.ReadI32();
+                    Op.Add(_elem316);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 5:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list317 = iprot.ReadListBegin();
+                  Param1 = new List<int>(_list317.Count);
+                  for(int _i318 = 0; _i318 < _list317.Count; ++_i318)
+                  {
+                    int _elem319;
+                    _elem319 = iprot.ReadI32();
+                    Param1.Add(_elem319);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 6:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list320 = iprot.ReadListBegin();
+                  Param2 = new List<int>(_list320.Count);
+                  for(int _i321 = 0; _i321 < _list320.Count; ++_i321)
+                  {
+                    int _elem322;
+                    _elem322 = iprot.ReadI32();
+                    Param2.Add(_elem322);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 7:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list323 = iprot.ReadListBegin();
+                  Param3 = new List<int>(_list323.Count);
+                  for(int _i324 = 0; _i324 < _list323.Count; ++_i324)
+                  {
+                    int _elem325;
+                    _elem325 = iprot.ReadI32();
+                    Param3.Add(_elem325);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 8:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list326 = iprot.ReadListBegin();
+                  Param4 = new List<int>(_list326.Count);
+                  for(int _i327 = 0; _i327 < _list326.Count; ++_i327)
+                  {
+                    int _elem328;
+                    _elem328 = iprot.ReadI32();
+                    Param4.Add(_elem328);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 9:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list329 = iprot.ReadListBegin();
+                  Param5 = new List<string>(_list329.Count);
+                  for(int _i330 = 0; _i330 < _list329.Count; ++_i330)
+                  {
+                    string _elem331;
+                    _elem331 = iprot.ReadString();
+                    Param5.Add(_elem331);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+        if (!isset_id)
+        {
+          throw new TProtocolException(TProtocolException.INVALID_DATA);
+        }
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class LootConfig : TBase
+  public partial class LootConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private int _id;
     private int _loot_type;
@@ -375,6 +375,201 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 2:
+              if (field.Type == TType.I32)
+              {
+                Loot_type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 3:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list344 = iprot.ReadListBegin();
+                  Rate = new List<int>(_list344.Count);
+                  for(int _i345 = 0; _i345 < _list344.Count; ++_i345)
+                  {
+                    int _elem346;
+                    _elem346 = iprot.ReadI32();
+                    Rate.Add(_elem346);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 4:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list347 = iprot.ReadListBegin();
+                  Reward_type = new List<int>(_list347.Count);
+                  for(int _i348 = 0; _i348 < _list347.Count; ++_i348)
+                  {
+                    int _elem349;
+                    _elem349 = iprot.ReadI32();
+                    Reward_type.Add(_elem349);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 5:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list350 = iprot.ReadListBegin();
+                  Value1 = new List<int>(_list350.Count);
+                  for(int _i351 = 0; _i351 < _list350.Count; ++_i351)
+                  {
+                    int _elem352;
+                    _elem352 = iprot.ReadI32();
+                    Value1.Add(_elem352);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 6:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list353 = iprot.ReadListBegin();
+                  Value2 = new List<int>(_list353.Count);
+                  for(int _i354 = 0; _i354 < _list353.Count; ++_i354)
+                  {
+                    int _elem355;
+                    _elem355 = iprot.ReadI32();
+                    Value2.Add(_elem355);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 7:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list356 = iprot.ReadListBegin();
+                  Max_value1 = new List<int>(_list356.Count);
+                  for(int _i357 = 0; _i357 < _list356.Count; ++_i357)
+                  {
+                    int _elem358;
+                    _elem358 = iprot.ReadI32();
+                    Max_value1.Add(_elem358);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 8:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list359 = iprot.ReadListBegin();
+                  Count = new List<int>(_list359.Count);
+                  for(int _i360 = 0; _i360 < _list359.Count; ++_i360)
+                  {
+                    int _elem361;
+                    _elem361 = iprot.ReadI32();
+                    Count.Add(_elem361);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 9:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list362 = iprot.ReadListBegin();
+                  Show = new List<int>(_list362.Count);
+                  for(int _i363 = 0; _i363 < _list362.Count; ++_i363)
+                  {
+                    int _elem364;
+                    _elem364 = iprot.ReadI32();
+                    Show.Add(_elem364);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class MapConfig : TBase
+  public partial class MapConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private string? _name;
     private string? _res_loc;
@@ -308,6 +308,157 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        bool isset_id = false;
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+                isset_id = true;
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 2:
+              if (field.Type == TType.String)
+              {
+                Name = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 3:
+              if (field.Type == TType.String)
+              {
+                Res_loc = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 4:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list224 = iprot.ReadListBegin();
+                  Monster_id = new List<int>(_list224.Count);
+                  for(int _i225 = 0; _i225 < _list224.Count; ++_i225)
+                  {
+                    int _elem226;
+                    _elem226 = iprot.ReadI32();
+                    Monster_id.Add(_elem226);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 5:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list227 = iprot.ReadListBegin();
+                  Item1_id = new List<int>(_list227.Count);
+                  for(int _i228 = 0; _i228 < _list227.Count; ++_i228)
+                  {
+                    int _elem229;
+                    _elem229 = iprot.ReadI32();
+                    Item1_id.Add(_elem229);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 6:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list230 = iprot.ReadListBegin();
+                  Item2_id = new List<int>(_list230.Count);
+                  for(int _i231 = 0; _i231 < _list230.Count; ++_i231)
+                  {
+                    int _elem232;
+                    _elem232 = iprot.ReadI32();
+                    Item2_id.Add(_elem232);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 7:
+              if (field.Type == TType.I32)
+              {
+                Width = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 8:
+              if (field.Type == TType.I32)
+              {
+                Height = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+        if (!isset_id)
+        {
+          throw new TProtocolException(TProtocolException.INVALID_DATA);
+        }
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

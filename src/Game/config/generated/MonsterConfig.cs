@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class MonsterConfig : TBase
+  public partial class MonsterConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private string? _name;
     private List<int>? _att_value;
@@ -452,6 +452,223 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        bool isset_id = false;
+        bool isset_model = false;
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+                isset_id = true;
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 2:
+              if (field.Type == TType.String)
+              {
+                Name = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 3:
+              if (field.Type == TType.String)
+              {
+                Model = iprot.ReadString();
+                isset_model = true;
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 5:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list68 = iprot.ReadListBegin();
+                  Att_value = new List<int>(_list68.Count);
+                  for(int _i69 = 0; _i69 < _list68.Count; ++_i69)
+                  {
+                    int _elem70;
+                    _elem70 = iprot.ReadI32();
+                    Att_value.Add(_elem70);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 6:
+              if (field.Type == TType.String)
+              {
+                Icon = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 7:
+              if (field.Type == TType.String)
+              {
+                Desc = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 8:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list71 = iprot.ReadListBegin();
+                  Skill_list = new List<int>(_list71.Count);
+                  for(int _i72 = 0; _i72 < _list71.Count; ++_i72)
+                  {
+                    int _elem73;
+                    _elem73 = iprot.ReadI32();
+                    Skill_list.Add(_elem73);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 9:
+              if (field.Type == TType.I32)
+              {
+                Type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 10:
+              if (field.Type == TType.I32)
+              {
+                Model_type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 11:
+              if (field.Type == TType.I32)
+              {
+                Model_scale = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 12:
+              if (field.Type == TType.I32)
+              {
+                Role_factor = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 13:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list74 = iprot.ReadListBegin();
+                  Att_factor = new List<int>(_list74.Count);
+                  for(int _i75 = 0; _i75 < _list74.Count; ++_i75)
+                  {
+                    int _elem76;
+                    _elem76 = iprot.ReadI32();
+                    Att_factor.Add(_elem76);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 15:
+              if (field.Type == TType.I32)
+              {
+                Normal_skill_damage_num = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 16:
+              if (field.Type == TType.I32)
+              {
+                Normal_special_type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+        if (!isset_id)
+        {
+          throw new TProtocolException(TProtocolException.INVALID_DATA);
+        }
+        if (!isset_model)
+        {
+          throw new TProtocolException(TProtocolException.INVALID_DATA);
+        }
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class PayConfig : TBase
+  public partial class PayConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private string? _name;
     private string? _desc;
@@ -503,6 +503,217 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        bool isset_id = false;
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+                isset_id = true;
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 2:
+              if (field.Type == TType.String)
+              {
+                Name = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 3:
+              if (field.Type == TType.String)
+              {
+                Desc = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 4:
+              if (field.Type == TType.String)
+              {
+                Icon = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 5:
+              if (field.Type == TType.I32)
+              {
+                Price = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 6:
+              if (field.Type == TType.I32)
+              {
+                Type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 7:
+              if (field.Type == TType.I32)
+              {
+                Diamond = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 8:
+              if (field.Type == TType.I32)
+              {
+                First_diamond = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 9:
+              if (field.Type == TType.I32)
+              {
+                Voucher = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 10:
+              if (field.Type == TType.I32)
+              {
+                Sort = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 11:
+              if (field.Type == TType.String)
+              {
+                Ios_product_id = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 12:
+              if (field.Type == TType.I32)
+              {
+                Exp = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 13:
+              if (field.Type == TType.I32)
+              {
+                Item_id = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 14:
+              if (field.Type == TType.I32)
+              {
+                Timestamp = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 15:
+              if (field.Type == TType.I32)
+              {
+                Discount_price = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 16:
+              if (field.Type == TType.String)
+              {
+                Title_name = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 17:
+              if (field.Type == TType.I32)
+              {
+                Level = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+        if (!isset_id)
+        {
+          throw new TProtocolException(TProtocolException.INVALID_DATA);
+        }
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

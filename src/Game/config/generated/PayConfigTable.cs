@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class PayConfigTable : TBase
+  public partial class PayConfigTable : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
 
     public List<global::IslandFarm.Game.Config.PayConfig>? Data { get; set; }
@@ -108,6 +108,68 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        bool isset_Data = false;
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list624 = iprot.ReadListBegin();
+                  Data = new List<global::IslandFarm.Game.Config.PayConfig>(_list624.Count);
+                  for(int _i625 = 0; _i625 < _list624.Count; ++_i625)
+                  {
+                    global::IslandFarm.Game.Config.PayConfig _elem626;
+                    _elem626 = new global::IslandFarm.Game.Config.PayConfig();
+                    _elem626.Read(iprot);
+                    Data.Add(_elem626);
+                  }
+                  iprot.ReadListEnd();
+                }
+                isset_Data = true;
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+        if (!isset_Data)
+        {
+          throw new TProtocolException(TProtocolException.INVALID_DATA);
+        }
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class SceneConfig : TBase
+  public partial class SceneConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private int _id;
     private string? _name;
@@ -765,6 +765,351 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 2:
+              if (field.Type == TType.String)
+              {
+                Name = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 3:
+              if (field.Type == TType.I32)
+              {
+                Type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 4:
+              if (field.Type == TType.I32)
+              {
+                Showtype = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 5:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list180 = iprot.ReadListBegin();
+                  Monster_id = new List<int>(_list180.Count);
+                  for(int _i181 = 0; _i181 < _list180.Count; ++_i181)
+                  {
+                    int _elem182;
+                    _elem182 = iprot.ReadI32();
+                    Monster_id.Add(_elem182);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 6:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list183 = iprot.ReadListBegin();
+                  Monster_pct = new List<int>(_list183.Count);
+                  for(int _i184 = 0; _i184 < _list183.Count; ++_i184)
+                  {
+                    int _elem185;
+                    _elem185 = iprot.ReadI32();
+                    Monster_pct.Add(_elem185);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 7:
+              if (field.Type == TType.I32)
+              {
+                Layer = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 9:
+              if (field.Type == TType.I32)
+              {
+                Bossid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 10:
+              if (field.Type == TType.I32)
+              {
+                Mapid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 11:
+              if (field.Type == TType.I32)
+              {
+                Boxnum = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 12:
+              if (field.Type == TType.I32)
+              {
+                Monsternum = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 13:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list186 = iprot.ReadListBegin();
+                  Lootid = new List<int>(_list186.Count);
+                  for(int _i187 = 0; _i187 < _list186.Count; ++_i187)
+                  {
+                    int _elem188;
+                    _elem188 = iprot.ReadI32();
+                    Lootid.Add(_elem188);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 14:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list189 = iprot.ReadListBegin();
+                  Lootnum = new List<int>(_list189.Count);
+                  for(int _i190 = 0; _i190 < _list189.Count; ++_i190)
+                  {
+                    int _elem191;
+                    _elem191 = iprot.ReadI32();
+                    Lootnum.Add(_elem191);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 15:
+              if (field.Type == TType.I32)
+              {
+                Nextid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 16:
+              if (field.Type == TType.I32)
+              {
+                Eggnum = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 17:
+              if (field.Type == TType.I32)
+              {
+                Mlevel = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 18:
+              if (field.Type == TType.I32)
+              {
+                Mquality = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 19:
+              if (field.Type == TType.I32)
+              {
+                Mstar = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 20:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list192 = iprot.ReadListBegin();
+                  Att_id = new List<int>(_list192.Count);
+                  for(int _i193 = 0; _i193 < _list192.Count; ++_i193)
+                  {
+                    int _elem194;
+                    _elem194 = iprot.ReadI32();
+                    Att_id.Add(_elem194);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 21:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list195 = iprot.ReadListBegin();
+                  Att_value = new List<int>(_list195.Count);
+                  for(int _i196 = 0; _i196 < _list195.Count; ++_i196)
+                  {
+                    int _elem197;
+                    _elem197 = iprot.ReadI32();
+                    Att_value.Add(_elem197);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 22:
+              if (field.Type == TType.I32)
+              {
+                Minenum = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 23:
+              if (field.Type == TType.I32)
+              {
+                Bosshpadd = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 24:
+              if (field.Type == TType.I32)
+              {
+                Maxlayer = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 25:
+              if (field.Type == TType.I32)
+              {
+                Hpaddpct = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 26:
+              if (field.Type == TType.I32)
+              {
+                Nameid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

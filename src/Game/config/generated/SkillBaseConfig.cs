@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace Common.Config
 {
 
-  public partial class SkillBaseConfig : TBase
+  public partial class SkillBaseConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private int _id;
     private int _nameMessageId;
@@ -528,6 +528,219 @@ namespace Common.Config
       {
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      try
+      {
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 10:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 20:
+              if (field.Type == TType.I32)
+              {
+                NameMessageId = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 30:
+              if (field.Type == TType.I32)
+              {
+                HeroId = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 50:
+              if (field.Type == TType.I32)
+              {
+                DescMessageId = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 60:
+              if (field.Type == TType.String)
+              {
+                SkillIcon = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 70:
+              if (field.Type == TType.String)
+              {
+                Animation = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 80:
+              if (field.Type == TType.Byte)
+              {
+                Priority = iprot.ReadByte();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 90:
+              if (field.Type == TType.Byte)
+              {
+                SkillType = iprot.ReadByte();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 91:
+              if (field.Type == TType.Byte)
+              {
+                UseType = iprot.ReadByte();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 100:
+              if (field.Type == TType.I32)
+              {
+                AtkRange = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 110:
+              if (field.Type == TType.Byte)
+              {
+                SkillFlag = iprot.ReadByte();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 120:
+              if (field.Type == TType.Byte)
+              {
+                CastType = iprot.ReadByte();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 170:
+              if (field.Type == TType.Byte)
+              {
+                EffectType = iprot.ReadByte();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 180:
+              if (field.Type == TType.Bool)
+              {
+                MoveCancel = iprot.ReadBool();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 190:
+              if (field.Type == TType.Bool)
+              {
+                VertigoCancel = iprot.ReadBool();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 200:
+              if (field.Type == TType.Bool)
+              {
+                SilentCancel = iprot.ReadBool();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 210:
+              if (field.Type == TType.Bool)
+              {
+                SheepCancel = iprot.ReadBool();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 220:
+              if (field.Type == TType.Byte)
+              {
+                AttackAim = iprot.ReadByte();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+      }
+      finally
+      {
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

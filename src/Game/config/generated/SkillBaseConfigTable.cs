@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace Common.Config.Table
 {
 
-  public partial class SkillBaseConfigTable : TBase
+  public partial class SkillBaseConfigTable : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private Dictionary<int, global::Common.Config.SkillBaseConfig>? _skillBaseConfigMap;
 
@@ -116,6 +116,62 @@ namespace Common.Config.Table
       {
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      try
+      {
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.Map)
+              {
+                {
+                  var _map0 = iprot.ReadMapBegin();
+                  SkillBaseConfigMap = new Dictionary<int, global::Common.Config.SkillBaseConfig>(_map0.Count);
+                  for(int _i1 = 0; _i1 < _map0.Count; ++_i1)
+                  {
+                    int _key2;
+                    global::Common.Config.SkillBaseConfig _val3;
+                    _key2 = iprot.ReadI32();
+                    _val3 = new global::Common.Config.SkillBaseConfig();
+                    _val3.Read(iprot);
+                    SkillBaseConfigMap[_key2] = _val3;
+                  }
+                  iprot.ReadMapEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+      }
+      finally
+      {
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class SkillConfig : TBase
+  public partial class SkillConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private string? _name;
     private string? _describe;
@@ -873,6 +873,407 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        bool isset_id = false;
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+                isset_id = true;
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 3:
+              if (field.Type == TType.String)
+              {
+                Name = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 4:
+              if (field.Type == TType.String)
+              {
+                Describe = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 5:
+              if (field.Type == TType.String)
+              {
+                Icon = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 6:
+              if (field.Type == TType.I32)
+              {
+                Cast_type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 7:
+              if (field.Type == TType.I32)
+              {
+                Cast_target_type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 8:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list120 = iprot.ReadListBegin();
+                  Skill_type = new List<int>(_list120.Count);
+                  for(int _i121 = 0; _i121 < _list120.Count; ++_i121)
+                  {
+                    int _elem122;
+                    _elem122 = iprot.ReadI32();
+                    Skill_type.Add(_elem122);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 9:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list123 = iprot.ReadListBegin();
+                  Skill_target_list = new List<int>(_list123.Count);
+                  for(int _i124 = 0; _i124 < _list123.Count; ++_i124)
+                  {
+                    int _elem125;
+                    _elem125 = iprot.ReadI32();
+                    Skill_target_list.Add(_elem125);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 10:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list126 = iprot.ReadListBegin();
+                  Skill_value1 = new List<int>(_list126.Count);
+                  for(int _i127 = 0; _i127 < _list126.Count; ++_i127)
+                  {
+                    int _elem128;
+                    _elem128 = iprot.ReadI32();
+                    Skill_value1.Add(_elem128);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 11:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list129 = iprot.ReadListBegin();
+                  Skill_value2 = new List<int>(_list129.Count);
+                  for(int _i130 = 0; _i130 < _list129.Count; ++_i130)
+                  {
+                    int _elem131;
+                    _elem131 = iprot.ReadI32();
+                    Skill_value2.Add(_elem131);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 12:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list132 = iprot.ReadListBegin();
+                  Skill_value3 = new List<int>(_list132.Count);
+                  for(int _i133 = 0; _i133 < _list132.Count; ++_i133)
+                  {
+                    int _elem134;
+                    _elem134 = iprot.ReadI32();
+                    Skill_value3.Add(_elem134);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 13:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list135 = iprot.ReadListBegin();
+                  Skill_leveladd = new List<int>(_list135.Count);
+                  for(int _i136 = 0; _i136 < _list135.Count; ++_i136)
+                  {
+                    int _elem137;
+                    _elem137 = iprot.ReadI32();
+                    Skill_leveladd.Add(_elem137);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 15:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list138 = iprot.ReadListBegin();
+                  Skill_target_pct = new List<int>(_list138.Count);
+                  for(int _i139 = 0; _i139 < _list138.Count; ++_i139)
+                  {
+                    int _elem140;
+                    _elem140 = iprot.ReadI32();
+                    Skill_target_pct.Add(_elem140);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 17:
+              if (field.Type == TType.I32)
+              {
+                Describelid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 18:
+              if (field.Type == TType.I32)
+              {
+                Anitype = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 20:
+              if (field.Type == TType.String)
+              {
+                Skill_hit_effect = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 21:
+              if (field.Type == TType.I32)
+              {
+                Skill_hit_pos_type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 22:
+              if (field.Type == TType.I32)
+              {
+                Maxlevel = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 23:
+              if (field.Type == TType.I32)
+              {
+                Damagetimes = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 24:
+              if (field.Type == TType.I32)
+              {
+                Effecttype = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 29:
+              if (field.Type == TType.String)
+              {
+                Skill_effect = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 30:
+              if (field.Type == TType.String)
+              {
+                Skill_sound = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 31:
+              if (field.Type == TType.I32)
+              {
+                Bnormal = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 32:
+              if (field.Type == TType.I32)
+              {
+                Play_position_type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 33:
+              if (field.Type == TType.I32)
+              {
+                Sound_type = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 34:
+              if (field.Type == TType.I32)
+              {
+                Eff_playtype = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 35:
+              if (field.Type == TType.String)
+              {
+                Effect_jian = iprot.ReadString();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 36:
+              if (field.Type == TType.I32)
+              {
+                Skilltype = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 37:
+              if (field.Type == TType.I32)
+              {
+                Nameid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+        if (!isset_id)
+        {
+          throw new TProtocolException(TProtocolException.INVALID_DATA);
+        }
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {

@@ -35,7 +35,7 @@ using Thrift.Processor;
 namespace IslandFarm.Game.Config
 {
 
-  public partial class WeaponSuitConfig : TBase
+  public partial class WeaponSuitConfig : TBase, global::IslandFarm.Game.Config.ICompactRecord
   {
     private int _id;
     private int _nameid;
@@ -330,6 +330,171 @@ namespace IslandFarm.Game.Config
         iprot.DecrementRecursionDepth();
       }
     }
+
+    internal void Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot)
+    {
+      iprot.IncrementRecursionDepth();
+      try
+      {
+        TField field;
+        iprot.ReadStructBegin();
+        while (true)
+        {
+          field = iprot.ReadFieldBegin();
+          if (field.Type == TType.Stop)
+          {
+            break;
+          }
+
+          switch (field.ID)
+          {
+            case 1:
+              if (field.Type == TType.I32)
+              {
+                Id = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 2:
+              if (field.Type == TType.I32)
+              {
+                Nameid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 3:
+              if (field.Type == TType.I32)
+              {
+                Decid = iprot.ReadI32();
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 4:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list96 = iprot.ReadListBegin();
+                  Weapon_id = new List<int>(_list96.Count);
+                  for(int _i97 = 0; _i97 < _list96.Count; ++_i97)
+                  {
+                    int _elem98;
+                    _elem98 = iprot.ReadI32();
+                    Weapon_id.Add(_elem98);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 5:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list99 = iprot.ReadListBegin();
+                  Need_num = new List<int>(_list99.Count);
+                  for(int _i100 = 0; _i100 < _list99.Count; ++_i100)
+                  {
+                    int _elem101;
+                    _elem101 = iprot.ReadI32();
+                    Need_num.Add(_elem101);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 7:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list102 = iprot.ReadListBegin();
+                  Up_type = new List<int>(_list102.Count);
+                  for(int _i103 = 0; _i103 < _list102.Count; ++_i103)
+                  {
+                    int _elem104;
+                    _elem104 = iprot.ReadI32();
+                    Up_type.Add(_elem104);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 8:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list105 = iprot.ReadListBegin();
+                  Up_value = new List<int>(_list105.Count);
+                  for(int _i106 = 0; _i106 < _list105.Count; ++_i106)
+                  {
+                    int _elem107;
+                    _elem107 = iprot.ReadI32();
+                    Up_value.Add(_elem107);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            case 9:
+              if (field.Type == TType.List)
+              {
+                {
+                  var _list108 = iprot.ReadListBegin();
+                  Up_value_pct = new List<int>(_list108.Count);
+                  for(int _i109 = 0; _i109 < _list108.Count; ++_i109)
+                  {
+                    int _elem110;
+                    _elem110 = iprot.ReadI32();
+                    Up_value_pct.Add(_elem110);
+                  }
+                  iprot.ReadListEnd();
+                }
+              }
+              else
+              {
+                iprot.Skip(field.Type);
+              }
+              break;
+            default: 
+              iprot.Skip(field.Type);
+              break;
+          }
+
+          iprot.ReadFieldEnd();
+        }
+
+        iprot.ReadStructEnd();
+      }
+      finally
+      {
+        iprot.DecrementRecursionDepth();
+      }
+    }
+
+    void global::IslandFarm.Game.Config.ICompactRecord.Read(global::IslandFarm.Game.Config.MemoryCompactReader iprot) => Read(iprot);
 
     public async global::System.Threading.Tasks.Task WriteAsync(TProtocol oprot, CancellationToken cancellationToken)
     {
