@@ -266,11 +266,19 @@ public sealed class OldShopScreenTests : IDisposable
         Click(Find(BuildUI.Instance, "info/tag/Grid/4"));
         boot.RunSeconds(0.3f);
         var card = Find(BuildUI.Instance, "info/SV/Grid/" + row);
+        var price = card.Find("buy")!.GetComponent<UILabel>()!;
+        var other = Find(BuildUI.Instance, "info/SV/Grid/" + (row == 141 ? 142 : 141)).Find("buy")!.GetComponent<UILabel>()!;
+        string otherBefore = other.Text;
+        Assert.NotEqual(Language.GetLanguage(1231), price.Text);
         Click(card);
         boot.RunUntil(() => LibaoUI.Instance.bHasView, 30);
         Assert.Equal(tag, LibaoUI.Instance.tag);
         Click(Find(LibaoUI.Instance, "ButtonConfim/Button"));
         boot.RunUntil(() => GetItemPopUI.Instance.bHasView && !LibaoUI.Instance.bHasView, 30);
+        // The card under the reward popup says at once that the pack is bought; the other pack's stays.
+        Assert.Equal(Language.GetLanguage(1231), price.Text);
+        Assert.Equal("1", card.Find("num")!.GetComponent<UILabel>()!.Text);
+        Assert.Equal(otherBefore, other.Text);
         GetItemPopUI.Instance.CloseUI();
         boot.RunSeconds(0.5f);
 
