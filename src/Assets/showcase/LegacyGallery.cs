@@ -1,5 +1,3 @@
-using IslandFarm.Assets.Levels;
-using IslandFarm.Assets.Tables;
 using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
@@ -25,21 +23,13 @@ public static class LegacyGallery
             .OrderBy(r => r.Id == EUILogicType.LoginUI ? 0 : 1).ToList();
 
     /// <summary>Registers the main level with every screen row and the gallery's driver, turns saving off and starts loading.</summary>
-    public static void Start(GameEngine engine)
-    {
-        engine.Resources.AddProvider(new TableResourceProvider());
-        MainSceneLevel.Register(engine);
-        // The old screens the game keeps out of its registry get their set-up here.
-        UILogicManager.Register(UITemplates.Screens, bEveryRow: true);
-        SaveStore.Instance.bSavesOff = true;
-        GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new LevelOnlyStep());
-        engine.Levels.LevelLoaded += _ =>
+    public static void Start(GameEngine engine) =>
+        TimedPagesDriver.StartOnMainLevel<LegacyGalleryDriver>(engine, () =>
         {
-            var root = engine.Scene.Find(MainSceneLevel.RootName);
-            root?.GetOrAddComponent<LegacyGalleryDriver>();
-        };
-        engine.Levels.LoadAsync(MainSceneLevel.LevelName);
-    }
+            // The old screens the game keeps out of its registry get their set-up here.
+            UILogicManager.Register(UITemplates.Screens, bEveryRow: true);
+            SaveStore.Instance.bSavesOff = true;
+        });
 }
 
 /// <summary>Steps the old screens' pages on the application root.</summary>
