@@ -1,8 +1,4 @@
-using IslandFarm.Assets.Art;
-using IslandFarm.Assets.Tables;
-using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
-using IslandFarm.Game.Config;
 using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.Art;
@@ -13,31 +9,21 @@ namespace IslandFarm.Game.Tests.Art;
 /// </summary>
 public sealed class LegacyPortraitArtTests : IDisposable
 {
-    private readonly GameHarness harness = new();
+    private readonly ArtTablesHarness art = new();
 
-    public LegacyPortraitArtTests()
-    {
-        harness.Engine.Resources.AddProvider(new TableResourceProvider());
-        ArtRegistry.Register(harness.Engine);
-        UITemplates.Register(harness.Engine);
-    }
-
-    public void Dispose() => harness.Dispose();
+    public void Dispose() => art.Dispose();
 
     [Fact]
     public void EveryHeroRowsIconIsAPaintedPortraitOfItsOwn()
     {
-        var data = DataManager.Instance;
-        data.LoadAllData(null);
-        harness.RunUntil(() => data.bLoaded || data.LoadError != null, maxFrames: 5);
-        Assert.True(data.bLoaded, data.LoadError);
+        var data = art.LoadTables();
         var icons = data.GetHeroList().Select(row => row.Icon ?? "").ToList();
         Assert.NotEmpty(icons);
 
         var looks = new Dictionary<string, string>();
         foreach (string icon in icons)
         {
-            var texture = harness.Engine.Resources.Load<Texture>(AssetManager.BuiltInPath(EAssetType.Texture, icon));
+            var texture = art.Game.Engine.Resources.Load<Texture>(AssetManager.BuiltInPath(EAssetType.Texture, icon));
             Assert.True(texture != null, icon + " has no picture");
             Assert.Equal(icon, texture!.Name);
             Assert.Equal((128, 128), (texture.Width, texture.Height));
