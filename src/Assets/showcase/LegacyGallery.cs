@@ -1,5 +1,3 @@
-using IslandFarm.Assets.Levels;
-using IslandFarm.Assets.Tables;
 using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
@@ -25,27 +23,22 @@ public static class LegacyGallery
             .OrderBy(r => r.Id == EUILogicType.LoginUI ? 0 : 1).ToList();
 
     /// <summary>Registers the main level with every screen row and the gallery's driver, turns saving off and starts loading.</summary>
-    public static void Start(GameEngine engine)
-    {
-        engine.Resources.AddProvider(new TableResourceProvider());
-        MainSceneLevel.Register(engine);
-        // The old screens the game keeps out of its registry get their set-up here.
-        UILogicManager.Register(UITemplates.Screens, bEveryRow: true);
-        SaveStore.Instance.bSavesOff = true;
-        GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new LevelOnlyStep());
-        engine.Levels.LevelLoaded += _ =>
+    public static void Start(GameEngine engine) =>
+        TimedPagesDriver.StartOnMainLevel<LegacyGalleryDriver>(engine, () =>
         {
-            var root = engine.Scene.Find(MainSceneLevel.RootName);
-            root?.GetOrAddComponent<LegacyGalleryDriver>();
-        };
-        engine.Levels.LoadAsync(MainSceneLevel.LevelName);
-    }
+            // The old screens the game keeps out of its registry get their set-up here.
+            UILogicManager.Register(UITemplates.Screens, bEveryRow: true);
+            SaveStore.Instance.bSavesOff = true;
+        });
 }
 
 /// <summary>Steps the old screens' pages on the application root.</summary>
 public sealed class LegacyGalleryDriver : TimedPagesDriver
 {
     public const float PageSeconds = 3f;
+
+    /// <summary>The earnings the older offline popup shows: enough for both of its offers.</summary>
+    public const int GalleryEarnings = 1200;
 
     /// <summary>A page closes this long before the next opens, so its fade-out is over.</summary>
     public const float CloseBefore = 0.3f;
@@ -57,6 +50,13 @@ public sealed class LegacyGalleryDriver : TimedPagesDriver
         [EUILogicType.GMUI] = (1f, "BtnOpenGM"),
     };
 
+
+    /// <summary>What a page is given before it opens, as its opener would give it, so it shows its contents.</summary>
+    private static readonly Dictionary<EUILogicType, Action> Before = new()
+    {
+        [EUILogicType.LibaoUI] = () => Game.Legacy.Screens.LibaoUI.Instance.tag = 1,
+        [EUILogicType.FarmBackUI2] = () => Game.Legacy.Screens.FarmBackUI2.Instance.gold = GalleryEarnings,
+    };
 
     /// <summary>Seconds from the first page to the end of the run.</summary>
     public float EndSeconds { get; private set; }
@@ -70,7 +70,14 @@ public sealed class LegacyGalleryDriver : TimedPagesDriver
         {
             var page = pages[i];
             float at = i * PageSeconds + 0.2f;
-            Add(at, () => OpenPage(page));
+            Add(at, () =>
+            {
+                if (Before.TryGetValue(page.Id, out var before))
+                {
+                    before();
+                }
+                OpenPage(page);
+            });
             if (Taps.TryGetValue(page.Id, out var tap))
             {
                 Add(at + tap.After, () => TapPage(page, tap.Tap));

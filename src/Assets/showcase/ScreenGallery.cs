@@ -1,5 +1,3 @@
-using IslandFarm.Assets.Levels;
-using IslandFarm.Assets.Tables;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
@@ -18,19 +16,7 @@ namespace IslandFarm.Assets.Showcase;
 public static class ScreenGallery
 {
     /// <summary>Registers the main level with the gallery's driver and starts loading it.</summary>
-    public static void Start(GameEngine engine)
-    {
-        engine.Resources.AddProvider(new TableResourceProvider());
-        MainSceneLevel.Register(engine);
-        // The gallery shows the common screens by themselves: its main step loads the level and no more.
-        GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new LevelOnlyStep());
-        engine.Levels.LevelLoaded += _ =>
-        {
-            var root = engine.Scene.Find(MainSceneLevel.RootName);
-            root?.GetOrAddComponent<ScreenGalleryDriver>();
-        };
-        engine.Levels.LoadAsync(MainSceneLevel.LevelName);
-    }
+    public static void Start(GameEngine engine) => TimedPagesDriver.StartOnMainLevel<ScreenGalleryDriver>(engine);
 }
 
 /// <summary>Steps the gallery's pages on the application root.</summary>

@@ -1,3 +1,5 @@
+using IslandFarm.Assets.Levels;
+using IslandFarm.Assets.Tables;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 
@@ -10,6 +12,25 @@ namespace IslandFarm.Assets.Showcase;
 public abstract class TimedPagesDriver : Component
 {
     private readonly List<(float At, Action Show)> steps = new();
+
+    /// <summary>
+    /// Loads the real main level by itself (its main step loads the level and no more) and puts the
+    /// driver on its root once it is there; <paramref name="afterRegister"/> runs once the level and the
+    /// screens are registered, before the loading starts.
+    /// </summary>
+    public static void StartOnMainLevel<TDriver>(GameEngine engine, Action? afterRegister = null) where TDriver : TimedPagesDriver, new()
+    {
+        engine.Resources.AddProvider(new TableResourceProvider());
+        MainSceneLevel.Register(engine);
+        afterRegister?.Invoke();
+        GameManager.Instance.SetLogicScene(eLogicStep.Logic_Main, new LevelOnlyStep());
+        engine.Levels.LevelLoaded += _ =>
+        {
+            var root = engine.Scene.Find(MainSceneLevel.RootName);
+            root?.GetOrAddComponent<TDriver>();
+        };
+        engine.Levels.LoadAsync(MainSceneLevel.LevelName);
+    }
     private double startTime = double.NaN;
     private int next;
 

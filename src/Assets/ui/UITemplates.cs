@@ -153,7 +153,7 @@ public static class UITemplates
         Art.Frontend.FeedbackArt.Register(provider);
         Art.Legacy.LegacyMenuArt.Register(provider);
         Art.Legacy.RewardDialogArt.Register(provider);
-        Art.Legacy.LegacyPopupArt.Register(provider, engine);
+        Art.Legacy.LegacyPopupArt.Register(provider);
         foreach (var screen in Screens)
         {
             provider.Register(PathOf(screen.Name), _ => screen.Template(engine.Scene));

@@ -127,6 +127,12 @@ public static partial class Language
         label.Text = Column(row) ?? "";
     }
 
+    /// <summary>
+    /// A fixed Chinese text that code puts together with others, in the current language when the
+    /// table holds it as a label text; else the text as it is.
+    /// </summary>
+    public static string FixedText(string cn) => Type != 1 && languageUIDic.TryGetValue(cn, out var row) && Column(row) is { Length: > 0 } text ? text : cn;
+
     /// <summary>Rewrites the display texts of the nine translated tables into the current language.</summary>
     public static void ChangeTableLanguage()
     {

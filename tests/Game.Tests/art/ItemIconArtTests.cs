@@ -1,9 +1,5 @@
-using IslandFarm.Assets.Art;
 using IslandFarm.Assets.Art.Items;
-using IslandFarm.Assets.Tables;
-using IslandFarm.Assets.UI;
 using IslandFarm.Engine;
-using IslandFarm.Game.Config;
 using IslandFarm.Game.Tests.Harness;
 
 namespace IslandFarm.Game.Tests.Art;
@@ -13,31 +9,21 @@ public sealed class ItemIconArtTests : IDisposable
 {
     private const string ScreensAtlas = "screens_atlaspkg";
 
-    private readonly GameHarness harness = new();
+    private readonly ArtTablesHarness art = new();
 
-    public ItemIconArtTests()
-    {
-        harness.Engine.Resources.AddProvider(new TableResourceProvider());
-        ArtRegistry.Register(harness.Engine);
-        UITemplates.Register(harness.Engine);
-    }
-
-    public void Dispose() => harness.Dispose();
+    public void Dispose() => art.Dispose();
 
     private List<string> TableIcons()
     {
-        var data = DataManager.Instance;
-        data.LoadAllData(null);
-        harness.RunUntil(() => data.bLoaded || data.LoadError != null, maxFrames: 5);
-        Assert.True(data.bLoaded, data.LoadError);
+        var data = art.LoadTables();
         return data.GetItemList().Select(row => row.Icon ?? "").Where(icon => icon.Length > 0).Distinct().Order().ToList();
     }
 
     [Fact]
     public void EveryIconTheItemTableNamesHasAPictureOfItsOwnOnTheScreensAndAsLoot()
     {
-        var screens = harness.Engine.Resources.Load<Atlas>(ScreensAtlas)!;
-        var loot = harness.Engine.Resources.Load<Atlas>("loot_atlaspkg")!;
+        var screens = art.Game.Engine.Resources.Load<Atlas>(ScreensAtlas)!;
+        var loot = art.Game.Engine.Resources.Load<Atlas>("loot_atlaspkg")!;
         var icons = TableIcons();
         Assert.NotEmpty(icons);
         var plain = icons.Where(icon => !ItemIconArt.Paints(icon)).ToList();
@@ -57,7 +43,7 @@ public sealed class ItemIconArtTests : IDisposable
     [Fact]
     public void NoTwoIconNamesAreDrawnAlike()
     {
-        var screens = harness.Engine.Resources.Load<Atlas>(ScreensAtlas)!;
+        var screens = art.Game.Engine.Resources.Load<Atlas>(ScreensAtlas)!;
         var pictures = ItemIconArt.Names.Select(name => (Name: name, Pixels: Premultiplied(screens.Get(name)!))).ToList();
         int cell = pictures[0].Pixels.Length / 3;
         var alike = new List<string>();
@@ -81,7 +67,7 @@ public sealed class ItemIconArtTests : IDisposable
     [Fact]
     public void TheAlikeCheckSeesTwoNamesWithTheSamePictureOrAFewPixelsApart()
     {
-        var screens = harness.Engine.Resources.Load<Atlas>(ScreensAtlas)!;
+        var screens = art.Game.Engine.Resources.Load<Atlas>(ScreensAtlas)!;
         var wood = Premultiplied(screens.Get("i_wood")!);
         var touched = (float[])wood.Clone();
         for (int i = 0; i < 40 * 3; i++)

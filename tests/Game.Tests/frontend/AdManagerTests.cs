@@ -12,11 +12,7 @@ public class AdManagerTests : IDisposable
     public AdManagerTests()
     {
         GameClock.Instance.Set(() => new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(now));
-        var host = f.Engine.Scene.CreateObject("SDK");
-        host.bDontDestroyOnLoad = true;
-        ads = host.AddComponent<AdManager>();
-        host.AddComponent<AdMediationSDK>();
-        host.AddComponent<PlatformStatsMono>();
+        ads = TestAdverts.Install(f.Engine.Scene);
         f.Engine.Step();
         service = (LocalAdMediation)AdMediationSDK.Service!;
     }

@@ -6,6 +6,7 @@ using IslandFarm.Game.Frontend;
 using IslandFarm.Game.Legacy.Screens;
 using IslandFarm.Game.Legacy.Units;
 using IslandFarm.Game.Tests.Battle;
+using IslandFarm.Game.Tests.Frontend;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Legacy;
@@ -20,11 +21,7 @@ public sealed class BattlePopupTests : IDisposable
         // The old popups are kept out of the game's registry; open them as the gallery does.
         UILogicManager.Register(Assets.UI.UITemplates.Screens, bEveryRow: true);
         GameClock.Instance.Set(() => new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc).AddSeconds(f.Ui.Time));
-        var sdk = f.Ui.Engine.Scene.CreateObject("SDK");
-        sdk.bDontDestroyOnLoad = true;
-        sdk.AddComponent<AdManager>();
-        sdk.AddComponent<AdMediationSDK>();
-        sdk.AddComponent<PlatformStatsMono>();
+        TestAdverts.Install(f.Ui.Engine.Scene);
         f.Ui.Wait(AdMediationSDK.AutoLoadDelaySeconds + 0.1f);
         PopWordUI.Instance.Open();
         f.Ui.RunUntil(() => PopWordUI.Instance.bHasView && AdManager.instance!.bADAvaliable(), 30);

@@ -17,11 +17,7 @@ public sealed class FarmBackUI2Tests : IDisposable
     public FarmBackUI2Tests()
     {
         GameClock.Instance.Set(() => new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc).AddSeconds(h.Time));
-        var sdk = h.Engine.Scene.CreateObject("SDK");
-        sdk.bDontDestroyOnLoad = true;
-        sdk.AddComponent<AdManager>();
-        sdk.AddComponent<AdMediationSDK>();
-        sdk.AddComponent<PlatformStatsMono>();
+        TestAdverts.Install(h.Engine.Scene);
         h.Step();
         TopMenuUI.Instance.Open();
         PopWordUI.Instance.Open();

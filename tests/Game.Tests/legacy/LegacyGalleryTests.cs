@@ -21,6 +21,7 @@ public class LegacyGalleryTests
         {
             List<string> pages;
             var seen = new List<string>();
+            var shown = new Dictionary<string, string?>();
             int frames = 0;
             using (var engine = new GameEngine(new HeadlessBackend(), new EngineOptions { DataPath = data, LogFileName = null }))
             {
@@ -36,6 +37,7 @@ public class LegacyGalleryTests
                         if (view.ActiveSelf && !seen.Contains(view.Name) && UILogicManager.Find(view.Name)?.viewObject == view)
                         {
                             seen.Add(view.Name);
+                            shown[view.Name] = Contents(view);
                         }
                     }
                 }
@@ -47,6 +49,10 @@ public class LegacyGalleryTests
             Assert.Superset(OldMenuScreens.ToHashSet(), pages.ToHashSet());
             Assert.All(pages, p => Assert.Equal(typeof(Game.Legacy.Screens.LoginUI).Namespace, UILogicManager.Find(p)?.GetType().Namespace));
             Assert.Equal(pages, seen.Where(pages.Contains));
+            // The pages that show what their opener gives them show something: the first gift pack,
+            // and earnings large enough for both offers.
+            Assert.Equal("Grid", shown["LibaoUI"]);
+            Assert.Equal("offers", shown["FarmBackUI2"]);
             Assert.Empty(log.Entries.Where(e => e.Level >= ELogLevel.Warning).Select(e => e.Text));
             Assert.False(Directory.Exists(Path.Combine(data, FilePath.SaveFolder.Trim('/'))) &&
                 Directory.EnumerateFiles(Path.Combine(data, FilePath.SaveFolder.Trim('/'))).Any(), "the gallery saved a file");
@@ -57,4 +63,12 @@ public class LegacyGalleryTests
             Directory.Delete(data, recursive: true);
         }
     }
+
+    // What a page with contents of its opener shows when it comes up.
+    private static string? Contents(GameObject view) => view.Name switch
+    {
+        "LibaoUI" => new[] { "Grid", "Grid2", "Grid3" }.FirstOrDefault(g => view.Find(g)?.ActiveSelf == true),
+        "FarmBackUI2" => view.Find("Button2")?.ActiveSelf == true && view.Find("Button3")?.ActiveSelf == true ? "offers" : "none",
+        _ => null,
+    };
 }

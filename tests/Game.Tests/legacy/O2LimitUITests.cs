@@ -4,6 +4,7 @@ using IslandFarm.Game.Diving;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.Legacy.Screens;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Frontend;
 using IslandFarm.Game.Tests.UI;
 using IslandFarm.Game.UI;
 
@@ -16,11 +17,7 @@ public sealed class O2LimitUITests : IDisposable
 
     public O2LimitUITests()
     {
-        var sdk = h.Engine.Scene.CreateObject("SDK");
-        sdk.bDontDestroyOnLoad = true;
-        sdk.AddComponent<AdManager>();
-        sdk.AddComponent<AdMediationSDK>();
-        sdk.AddComponent<PlatformStatsMono>();
+        TestAdverts.Install(h.Engine.Scene);
         PopWordUI.Instance.Open();
         h.RunUntil(() => PopWordUI.Instance.bHasView, 30);
         // A dive whose air ran out.

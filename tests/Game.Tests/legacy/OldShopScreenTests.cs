@@ -94,6 +94,25 @@ public sealed class OldShopScreenTests : IDisposable
         Assert.False(Find(shop, "info/item").ActiveSelf);
     }
 
+    // The two rows of cards stand apart: the first row's buttons end above the second row's frames
+    // and stars, and the second row's buttons stay on the board.
+    [Fact]
+    public void TheShopsCardRowsDoNotOverlapAndStayOnTheBoard()
+    {
+        OpenShop(5, 0, 0, 0);
+        boot.RunSeconds(0.5f);
+        float Bottom(GameObject card, string path) => card.Find(path)!.Position.Y - card.Find(path)!.GetComponent<UISprite>()!.Size.Y / 2;
+        float Top(GameObject card, string path) => card.Find(path)!.Position.Y + card.Find(path)!.GetComponent<UISprite>()!.Size.Y / 2;
+        for (int column = 0; column < 2; column++)
+        {
+            var upper = Card(column);
+            var lower = Card(column + 2);
+            Assert.True(Bottom(upper, "Sprite2/Button") > Top(lower, "card"), "card " + column + "'s button reaches the card below");
+            Assert.True(Bottom(upper, "Sprite2/Button") > Top(lower, "star"), "card " + column + "'s button reaches the star below");
+            Assert.True(Bottom(lower, "Sprite2/Button") > Bottom(Find(ShopUI.Instance, "info"), "panel"), "card " + (column + 2) + " leaves the board");
+        }
+    }
+
     [Fact]
     public void TheAdvertCardCostsNothingAndLeavesTheDiamondLabel()
     {
@@ -266,11 +285,19 @@ public sealed class OldShopScreenTests : IDisposable
         Click(Find(BuildUI.Instance, "info/tag/Grid/4"));
         boot.RunSeconds(0.3f);
         var card = Find(BuildUI.Instance, "info/SV/Grid/" + row);
+        var price = card.Find("buy")!.GetComponent<UILabel>()!;
+        var other = Find(BuildUI.Instance, "info/SV/Grid/" + (row == 141 ? 142 : 141)).Find("buy")!.GetComponent<UILabel>()!;
+        string otherBefore = other.Text;
+        Assert.NotEqual(Language.GetLanguage(1231), price.Text);
         Click(card);
         boot.RunUntil(() => LibaoUI.Instance.bHasView, 30);
         Assert.Equal(tag, LibaoUI.Instance.tag);
         Click(Find(LibaoUI.Instance, "ButtonConfim/Button"));
         boot.RunUntil(() => GetItemPopUI.Instance.bHasView && !LibaoUI.Instance.bHasView, 30);
+        // The card under the reward popup says at once that the pack is bought; the other pack's stays.
+        Assert.Equal(Language.GetLanguage(1231), price.Text);
+        Assert.Equal("1", card.Find("num")!.GetComponent<UILabel>()!.Text);
+        Assert.Equal(otherBefore, other.Text);
         GetItemPopUI.Instance.CloseUI();
         boot.RunSeconds(0.5f);
 

@@ -137,4 +137,20 @@ public sealed class SaveSlotListTests : IDisposable
         Assert.Equal(new[] { 2, 3 }, TeamData.Instance.HeroDataList.Select(h => h.ID));
         Assert.True(f.Ui.View("LoadGameUI")!.Find("B/info/Sprite1")!.ActiveSelf);
     }
+
+    // In English the slot lines, the create button and the delete toggle read the table's words.
+    [Fact]
+    public void TheSlotListReadsEnglishInEnglish()
+    {
+        Game.Config.Language.Type = 3;
+        OldMenuFixture.WriteSlot(1, 3, 1, 2);
+        Open();
+        Assert.Equal("Slot 1:Dungeon 3", Look(1).Line);
+        Assert.Equal("Slot 2:Empty", Look(2).Line);
+        Assert.Equal("Create", Text(Entry(2), "Sprite1/Button/Label"));
+        ToggleDelete();
+        Assert.Equal("Stop Removing", Text(f.Ui.View("LoadGameUI")!, "B/info/Sprite1/Button/Label"));
+        ToggleDelete();
+        Assert.Equal("Remove", Text(f.Ui.View("LoadGameUI")!, "B/info/Sprite1/Button/Label"));
+    }
 }

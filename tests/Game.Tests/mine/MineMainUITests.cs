@@ -3,6 +3,7 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Frontend;
 using IslandFarm.Game.UI;
 using static IslandFarm.Game.Tests.MineMode.MineScreenProbe;
 
@@ -69,11 +70,7 @@ public sealed class MineMainUITests : IDisposable
         {
             return ads;
         }
-        var host = f.Harness.Scene.CreateObject("SDK");
-        host.bDontDestroyOnLoad = true;
-        ads = host.AddComponent<AdManager>();
-        host.AddComponent<AdMediationSDK>();
-        host.AddComponent<PlatformStatsMono>();
+        ads = TestAdverts.Install(f.Harness.Scene);
         f.Harness.Step();
         return ads;
     }

@@ -18,8 +18,31 @@ public partial class EnglishScreenTextTests
     public void EveryScreenOpenedInEnglishShowsNoChineseCaption()
     {
         using var h = EnglishGame();
+        var found = OpenedInEnglish(h, UILogicManager.Registrations.Select(r => r.Name).Where(n => !StartUpScreens.Contains(n)));
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    // The old screens the game keeps out of its registry (the gallery shows them) read English too;
+    // a language list names each language in its own words.
+    [Fact]
+    public void EveryOldScreenLeftOutOfTheRegistryShowsNoChineseCaptionInEnglish()
+    {
+        using var h = EnglishGame();
+        var left = Assets.UI.UITemplates.Screens.Where(r => !r.bRegistered).Select(r => r.Name).ToList();
+        UILogicManager.Register(Assets.UI.UITemplates.Screens, bEveryRow: true);
+        Assert.Contains("LoadGameUI", left);
+        Assert.Contains("LanguageUI", left);
+        var found = OpenedInEnglish(h, left).Where(f => !OwnNames.Any(n => f.EndsWith("\"" + n + "\"", StringComparison.Ordinal))).ToList();
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    private static readonly string[] OwnNames = { "简体中文", "繁體中文" };
+
+    // Opens each screen in turn and lists the labels that show Chinese.
+    private static List<string> OpenedInEnglish(UIHarness h, IEnumerable<string> names)
+    {
         var found = new List<string>();
-        foreach (var name in UILogicManager.Registrations.Select(r => r.Name).Where(n => !StartUpScreens.Contains(n)))
+        foreach (var name in names)
         {
             var logic = UILogicManager.GetUILogic(name)!;
             if (logic.bTipView)
@@ -38,7 +61,7 @@ public partial class EnglishScreenTextTests
             }
             Collect(name, view, found);
         }
-        Assert.True(found.Count == 0, string.Join("\n", found));
+        return found;
     }
 
     // Every tab of the build shop in English: its cards and each card's tip show the table's texts

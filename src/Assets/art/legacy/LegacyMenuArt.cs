@@ -11,7 +11,7 @@ namespace IslandFarm.Assets.Art.Legacy;
 /// with its light and the unknown-hero back, the diamond, gear, cards and trophy signs, the save-slot
 /// card with its team token, the preset looks and their tick, the globe of the language list, the
 /// start button's glow; and a round portrait texture "hero_icon_" + id + "_texpkg" for each battle
-/// creature, which the old menu shows by the hero row's icon name.
+/// creature, which the old menu, the hero card and the hero tip show by the hero row's icon name.
 /// </summary>
 internal static class LegacyMenuArt
 {

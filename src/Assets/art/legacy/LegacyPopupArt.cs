@@ -1,4 +1,3 @@
-using System.Globalization;
 using IslandFarm.Engine;
 
 namespace IslandFarm.Assets.Art.Legacy;
@@ -7,8 +6,8 @@ namespace IslandFarm.Assets.Art.Legacy;
 /// The old battle popups' and tips' paintings ("legacypopup_atlaspkg"): the winged heart of the
 /// revive offer and its countdown ring, the contract scroll with its seal, the attack sword, three
 /// skill glyphs (flame, shield, bolt) and the question mark of an empty skill, the info badge, the
-/// monster's shadow and the class badge; and the species pictures "hero_icon_&lt;id&gt;_texpkg", each a
-/// round badge with the species' first frame on it.
+/// monster's shadow and the class badge. The species pictures of the tips are the old menu's round
+/// portraits (<see cref="LegacyMenuArt"/>).
 /// </summary>
 public static class LegacyPopupArt
 {
@@ -16,29 +15,10 @@ public static class LegacyPopupArt
     public const string Wings = "lp_wings", Ring = "lp_ring", Scroll = "lp_scroll", Sword = "lp_sword";
     public const string Flame = "lp_flame", Shield = "lp_shield", Bolt = "lp_bolt", Unknown = "lp_unknown";
     public const string Info = "lp_info", Shadow = "lp_shadow", Badge = "lp_badge";
-    public const int IconSize = 128;
-    private const string IconStem = "hero_icon_";
-    private const string IconSuffix = "_texpkg";
 
     public static readonly string[] SkillGlyphs = { Flame, Shield, Bolt };
 
-    public static void Register(CodeResourceProvider provider, GameEngine engine)
-    {
-        provider.Register(AtlasName, Paint);
-        provider.RegisterPattern(n => SpeciesOf(n) != null, n => SpeciesIcon(engine, SpeciesOf(n)!.Value));
-    }
-
-    /// <summary>The species of a picture name (bare or under the texture folder), or none.</summary>
-    public static int? SpeciesOf(string name)
-    {
-        string file = name[(name.LastIndexOf('/') + 1)..];
-        if (!file.StartsWith(IconStem, StringComparison.Ordinal) || !file.EndsWith(IconSuffix, StringComparison.Ordinal))
-        {
-            return null;
-        }
-        string id = file[IconStem.Length..^IconSuffix.Length];
-        return int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int species) ? species : null;
-    }
+    public static void Register(CodeResourceProvider provider) => provider.Register(AtlasName, Paint);
 
     public static Atlas Paint(string name)
     {
@@ -133,40 +113,5 @@ public static class LegacyPopupArt
         c.Circle(x + 110, y + 84, 10, Palette.Gold, 2);
         c.Polygon(Palette.White, 1.5f, (x + 76, y + 112), (x + 84, y + 124), (x + 92, y + 112));
         c.Polygon(Palette.White, 1.5f, (x + 92, y + 112), (x + 100, y + 124), (x + 108, y + 112));
-    }
-
-    private static readonly Color[] BadgeColors = { Palette.Sky, Palette.Leaf, Palette.Orange, Palette.Purple, Palette.Pink, Palette.Blue };
-
-    /// <summary>A round badge in a colour of the species with its first frame drawn over it.</summary>
-    public static Texture SpeciesIcon(GameEngine engine, int species)
-    {
-        var tex = new Texture(IconSize, IconSize) { Name = IconStem + species.ToString(CultureInfo.InvariantCulture) + IconSuffix };
-        var c = new Canvas(tex);
-        c.Circle(IconSize / 2f, IconSize / 2f, IconSize / 2f - 4, BadgeColors[species % BadgeColors.Length], 3);
-        c.Ellipse(IconSize / 2f, IconSize * 0.8f, IconSize * 0.3f, IconSize * 0.07f, new Color(0, 0, 0, 0.25f), 0, bShade: false);
-        if (engine.Resources.Load<Atlas>(Battle.BattleArt.AtlasName)?.Get(Battle.BattleArt.FrameName(species, 0)) is { } frame)
-        {
-            Stamp(c, frame, IconSize * 0.78f);
-        }
-        return tex;
-    }
-
-    // The frame scaled to fit the box, standing a little below the middle.
-    private static void Stamp(Canvas c, Sprite frame, float box)
-    {
-        var r = frame.Rect;
-        var src = frame.Texture;
-        float scale = box / Math.Max(r.Width, r.Height);
-        int w = (int)(r.Width * scale), h = (int)(r.Height * scale);
-        int x0 = (IconSize - w) / 2, y0 = (int)(IconSize * 0.86f) - h;
-        for (int y = 0; y < h; y++)
-        {
-            for (int x = 0; x < w; x++)
-            {
-                int sx = (int)r.X + Math.Min((int)r.Width - 1, (int)(x / scale));
-                int sy = (int)r.Y + Math.Min((int)r.Height - 1, (int)(y / scale));
-                c.Blend(x0 + x, y0 + y, src.GetPixel(sx, sy));
-            }
-        }
     }
 }

@@ -13,7 +13,7 @@ namespace IslandFarm.Assets.UI.Legacy;
 public static class ShopUI
 {
     public const float CellW = 270;
-    public const float CellH = 330;
+    public const float CellH = 352;
 
     public static GameObject Build(Scene scene)
     {

@@ -330,15 +330,12 @@ public sealed partial class BuildUI : UILogicBase
             gold.SetActive(false);
             ad.SetActive(false);
             buy.SetActive(true);
-            var label = buy.GetComponent<UILabel>()!;
             if (type == EBuildType.EBuildType_diamond)
             {
-                label.Text = AdManager.GetPrice(row.Iapid ?? "");
+                buy.GetComponent<UILabel>()!.Text = AdManager.GetPrice(row.Iapid ?? "");
                 return;
             }
-            var (bBought, product) = PurchaseOf(type);
-            card.Find("num")!.GetComponent<UILabel>()!.Text = bBought ? "1" : "0";
-            label.Text = bBought ? Language.GetLanguage(BoughtText) : AdManager.GetPrice(product);
+            ShowPurchase(card, type);
             return;
         }
         if (Level < row.Needlevel)
@@ -359,6 +356,14 @@ public sealed partial class BuildUI : UILogicBase
     }
 
     /// <summary>Whether a one-time purchase row was bought, and its product.</summary>
+    // A one-time purchase's card: its count and, once bought, "bought" where the price stood.
+    private static void ShowPurchase(GameObject card, EBuildType type)
+    {
+        var (bBought, product) = PurchaseOf(type);
+        card.Find("num")!.GetComponent<UILabel>()!.Text = bBought ? "1" : "0";
+        card.Find("buy")!.GetComponent<UILabel>()!.Text = bBought ? Language.GetLanguage(BoughtText) : AdManager.GetPrice(product);
+    }
+
     private static (bool bBought, string Product) PurchaseOf(EBuildType type) => type switch
     {
         EBuildType.EBuildType_libao => (GlobalFunction.BBuyLibao(), "iap_diamond_gift"),
@@ -404,7 +409,7 @@ public sealed partial class BuildUI : UILogicBase
             var type = (EBuildType)row.Type;
             if (type is EBuildType.EBuildType_libao2 or EBuildType.EBuildType_libao or EBuildType.EBuildType_noad)
             {
-                card.Find("num")!.GetComponent<UILabel>()!.Text = PurchaseOf(type).bBought ? "1" : "0";
+                ShowPurchase(card, type);
             }
             if (row.Diamond <= 0)
             {

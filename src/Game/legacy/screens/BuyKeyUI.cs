@@ -1,6 +1,5 @@
-using System.Numerics;
-using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Legacy.Screens;
@@ -33,13 +32,7 @@ public sealed class BuyKeyUI : UILogicBase
         {
             return;
         }
-        var info = Child("info");
-        var shrink = info.GetComponent<TweenScale>() ?? info.AddComponent<TweenScale>();
-        shrink.From = Vector3.One;
-        shrink.To = Vector3.Zero;
-        shrink.Duration = CloseSeconds;
-        shrink.ResetToBeginning();
-        shrink.PlayForward();
+        DialogShrink.Play(Child("info"), CloseSeconds);
         mono!.BehaviourInvoke(CloseUI, CloseSeconds);
     }
 }

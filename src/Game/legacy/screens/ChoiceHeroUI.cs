@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
@@ -93,11 +92,7 @@ public sealed class ChoiceHeroUI : UILogicBase
         {
             return;
         }
-        var shrink = Child("info").GetOrAddComponent<TweenScale>();
-        shrink.From = Vector3.One;
-        shrink.To = Vector3.Zero;
-        shrink.ResetToBeginning();
-        shrink.PlayForward();
+        DialogShrink.Play(Child("info"));
         UncoverMainScreen();
         TimerManager.Instance.Schedule(CloseSeconds, CloseAfterShrink, true);
     }

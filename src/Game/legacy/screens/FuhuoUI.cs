@@ -1,8 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.Legacy.Units;
 using IslandFarm.Game.State;
@@ -125,11 +125,7 @@ public sealed class FuhuoUI : UILogicBase
         pause = true;
         if (viewRoot?.Find("info") is { } info)
         {
-            var shrink = info.GetOrAddComponent<TweenScale>();
-            shrink.From = Vector3.One;
-            shrink.To = Vector3.Zero;
-            shrink.ResetToBeginning();
-            shrink.PlayForward();
+            DialogShrink.Play(info);
         }
         TimerManager.Instance.Schedule(CloseSeconds, CloseAfterShrink, true);
     }

@@ -1,6 +1,6 @@
-using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Legacy.Screens;
@@ -47,11 +47,7 @@ public sealed class InfoTipUI : UILogicBase
 
     public void close(GameObject? clicked)
     {
-        var shrink = Child("info").GetOrAddComponent<TweenScale>();
-        shrink.From = Vector3.One;
-        shrink.To = Vector3.Zero;
-        shrink.ResetToBeginning();
-        shrink.PlayForward();
+        DialogShrink.Play(Child("info"));
         Child("bg").SetActive(false);
         TimerManager.Instance.Schedule(CloseSeconds, CloseAfterShrink, true);
     }

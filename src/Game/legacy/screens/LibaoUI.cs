@@ -1,6 +1,7 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
@@ -138,6 +139,8 @@ public sealed class LibaoUI : UILogicBase
                 return;
         }
         GetItemPopUI.Instance.Open(rewards, false);
+        // The build shop under this screen answers "bought" on the pack's card at once.
+        BuildUI.Instance.OnShow();
     }
 
     // Pack 1's piece: any equipment row alike, a fresh bag entry of the best quality with a skill and

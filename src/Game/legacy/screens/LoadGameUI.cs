@@ -120,7 +120,7 @@ public sealed class LoadGameUI : UILogicBase
     public static void SetTeamInfo(GameObject item, int slot)
     {
         Part(item, "Label").GetComponent<UILabel>()!.Text =
-            Language.cundang + slot.ToString(CultureInfo.InvariantCulture) + ":" + Language.fuben + MapData.Instance.mapID.ToString(CultureInfo.InvariantCulture);
+            Language.FixedText(Language.cundang) + slot.ToString(CultureInfo.InvariantCulture) + ":" + Language.FixedText(Language.fuben) + MapData.Instance.mapID.ToString(CultureInfo.InvariantCulture);
         Part(item, "Sprite1").SetActive(true);
         Part(item, "Sprite2").SetActive(false);
     }
@@ -128,11 +128,11 @@ public sealed class LoadGameUI : UILogicBase
     /// <summary>An empty entry: "存档2:空", no team strip, the create button moved to the middle.</summary>
     public static void SetLoadNull(GameObject item, int slot)
     {
-        Part(item, "Label").GetComponent<UILabel>()!.Text = Language.cundang + slot.ToString(CultureInfo.InvariantCulture) + ":" + Language.kong;
+        Part(item, "Label").GetComponent<UILabel>()!.Text = Language.FixedText(Language.cundang) + slot.ToString(CultureInfo.InvariantCulture) + ":" + Language.FixedText(Language.kong);
         Part(item, "Grid").SetActive(false);
         var create = Part(item, "Sprite1");
         create.LocalPosition = CreatePosition;
-        Part(item, "Sprite1/Button/Label").GetComponent<UILabel>()!.Text = Language.chuangjian;
+        Part(item, "Sprite1/Button/Label").GetComponent<UILabel>()!.Text = Language.FixedText(Language.chuangjian);
         create.SetActive(true);
         Part(item, "Sprite2").SetActive(false);
     }
@@ -165,7 +165,7 @@ public sealed class LoadGameUI : UILogicBase
         var used = Enumerable.Range(1, SlotCount).Where(SlotExists).ToList();
         bool bOn = !deleteState && used.Count > 0;
         deleteState = bOn;
-        Child<UILabel>(DeleteLabelPath).Text = bOn ? CancelDeleteText : DeleteText;
+        Child<UILabel>(DeleteLabelPath).Text = Language.FixedText(bOn ? CancelDeleteText : DeleteText);
         if (used.Count == 0)
         {
             return;

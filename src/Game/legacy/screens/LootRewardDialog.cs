@@ -33,7 +33,7 @@ public abstract class LootRewardDialog : UILogicBase
     protected abstract void Grant(bool bVideo);
 
     /// <summary>The pick-ups still waiting for their reward, the one showing included.</summary>
-    public int Waiting => waiting;
+    internal int Waiting => waiting;
 
     /// <summary>A pick-up to answer: the dialog opens, or, while it is up, this one waits its turn.</summary>
     public void Open()

@@ -4,6 +4,7 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Frontend;
 using IslandFarm.Game.Tests.UI;
 using IslandFarm.Game.UI;
 
@@ -17,11 +18,7 @@ public sealed class FarmBackUITests : IDisposable
     public FarmBackUITests()
     {
         GameClock.Instance.Set(() => new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc).AddSeconds(h.Time));
-        var sdk = h.Engine.Scene.CreateObject("SDK");
-        sdk.bDontDestroyOnLoad = true;
-        sdk.AddComponent<AdManager>();
-        sdk.AddComponent<AdMediationSDK>();
-        sdk.AddComponent<PlatformStatsMono>();
+        TestAdverts.Install(h.Engine.Scene);
         // The local video is ready once the service has loaded it.
         h.Wait(AdMediationSDK.AutoLoadDelaySeconds + 0.1f);
         Assert.True(AdManager.instance!.bADAvaliable());
