@@ -3,6 +3,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 using IslandFarm.Game.State;
+using IslandFarm.Game.Tests.Farm;
 using IslandFarm.Game.Tests.Startup;
 
 namespace IslandFarm.Game.Tests.HouseMode;
@@ -53,5 +54,58 @@ public sealed class HouseEntryTests
             var sprite = boot.Engine.Resources.Load<Sprite>(FishTankTableData.DecorationSprite(decoration))!;
             Assert.Equal(new System.Numerics.Vector3(x, resting, 0), FishItemMono.checkOut(x, resting, 1, sprite.Size.X, sprite.Size.Y));
         }
+    }
+
+    [Fact]
+    public void APlacedTankComesBackAfterARestartWithItsLookDecorationsAndFish()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "islandfarm-tank-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = EnterHouse(folder))
+            {
+                var record = new FishTankData { ID = MiddleTank, w1 = 4, w2 = 2, w3 = 7 };
+                record.ZSList.Add(new FishTankItem { UID = 7, ID = 105, X = 30, Y = -42 });
+                record.fishList.Add(new FishTankItem { UID = 2001, ID = 303 });
+                record.fishList.Add(new FishTankItem { UID = 2002, ID = 304 });
+                FishTankUI.Instance.tankdata = record;
+                HouseLogic.Instance.AddBuild(MiddleTank, 2, 4);
+                first.RunUntil(() => TankPiece()?.RootTrans != null, 60);
+                HouseLogic.Instance.Save();
+            }
+            using var second = EnterHouse(folder);
+            second.RunUntil(() => TankPiece()?.fishList.Count > 0, 120);
+            var tank = TankPiece()!;
+            Assert.Equal((4, 2, 7), (tank.TankData!.w1, tank.TankData.w2, tank.TankData.w3));
+            var view = tank.RootTrans!;
+            Assert.Equal(FishTankTableData.TankColor[4], view.FindChild("tank")!.GetComponent<SpriteRenderer>()!.Color);
+            Assert.Equal("background_2a", view.FindChild("bg")!.GetComponent<MapSprite>()!.SpriteName);
+            Assert.Equal("tiles_7", view.FindChild("b2")!.GetComponent<MapSprite>()!.SpriteName);
+            var decoration = view.Find("mpos/7")!;
+            Assert.Equal(new System.Numerics.Vector3(30, -42, 0), decoration.LocalPosition);
+            Assert.Equal("f5", decoration.GetComponent<MapSprite>()!.SpriteName);
+            Assert.Equal(new[] { 2001, 2002 }, tank.fishList.Select(f => f.fishItem.UID));
+            Assert.All(tank.fishList, f => Assert.NotNull(f.FishTrans));
+        }
+        finally
+        {
+            BootFixture.DeleteFolder(folder);
+        }
+    }
+
+    private const int MiddleTank = 2202;
+
+    private static HouseBuildItem? TankPiece() => HouseLogic.Instance.BuildList.Find(b => b.ID == MiddleTank);
+
+    private static BootFixture EnterHouse(string folder)
+    {
+        var boot = new BootFixture(folder);
+        GameClock.Instance.Set(() => FarmFixture.Start);
+        boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null, 120);
+        ChangeUI.Instance.CloseUI();
+        FarmLogic.Instance.HouseIn(6);
+        boot.RunUntil(() => HouseMainUI.Instance.bHasView && HouseLogic.Instance.myPlayer?.BHaveView == true
+            && HouseLogic.Instance.BuildList.All(b => b.RootTrans != null), 120);
+        return boot;
     }
 }
