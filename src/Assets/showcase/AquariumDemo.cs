@@ -1,3 +1,4 @@
+using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
@@ -20,10 +21,21 @@ public sealed class AquariumDemo : Component
 
     private static readonly int[] Fish = { 301, 303, 303, 304, 306, 309, 310 };
 
-    private static readonly (int ID, int X, int Y)[] Decorations = { (3, -100, -46), (105, -40, -48), (1, 50, -46), (108, 100, -48) };
+    /// <summary>The decorations and their places across the tank; each stands on the sand.</summary>
+    public static readonly (int ID, int X)[] Decorations = { (3, -100), (105, -40), (1, 50), (108, 100) };
 
     private float waited;
     private bool bEntered;
+
+    /// <summary>
+    /// The height at which a decoration stands on the sand: the lowest the editor lets its picture
+    /// go (pictures are centred on their point).
+    /// </summary>
+    public static int RestingY(GameEngine engine, int id, int tankType)
+    {
+        var size = engine.Resources.Load<Sprite>(FishTankTableData.DecorationSprite(id))?.Size ?? Vector2.Zero;
+        return (int)FishItemMono.checkOut(0, -FishTankTableData.tankH[tankType], tankType, size.X, size.Y).Y;
+    }
 
     public static void Install(GameEngine engine)
     {
@@ -58,8 +70,8 @@ public sealed class AquariumDemo : Component
         var record = new FishTankData { ID = Tank, Type = FishTankTableData.TypeOf(Tank), w1 = 1, w2 = 2, w3 = 4 };
         for (int i = 0; i < Decorations.Length; i++)
         {
-            var (id, x, y) = Decorations[i];
-            record.ZSList.Add(new FishTankItem { UID = i + 1, ID = id, X = x, Y = y });
+            var (id, x) = Decorations[i];
+            record.ZSList.Add(new FishTankItem { UID = i + 1, ID = id, X = x, Y = RestingY(Engine, id, record.Type) });
         }
         for (int i = 0; i < Fish.Length; i++)
         {

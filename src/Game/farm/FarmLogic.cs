@@ -398,22 +398,22 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
         heroPostList.Clear();
         MapManager.Instance.ClearMap();
         myPlayer?.ReleaseResource();
-        Entities.GrassList.Clear();
-        Entities.PiaoliuList.Clear();
+        Forget(Entities.GrassList);
+        Forget(Entities.PiaoliuList);
         Entities.LootItemList.Clear();
-        Entities.otherItemList.Clear();
-        Entities.MapItemList.Clear();
-        Entities.ExItemList.Clear();
-        Entities.AnimalList.Clear();
-        Entities.CropsList.Clear();
+        Forget(Entities.otherItemList);
+        Forget(Entities.MapItemList);
+        Forget(Entities.ExItemList);
+        Forget(Entities.AnimalList);
+        Forget(Entities.CropsList);
         // A building whose view has not arrived yet must not build it on the next farm.
         foreach (var b in Entities.BuildList)
         {
             b.ReleaseResource();
         }
         Entities.BuildList.Clear();
-        Entities.JinglingList.Clear();
-        Entities.PetList.Clear();
+        Forget(Entities.JinglingList);
+        Forget(Entities.PetList);
         Entities.boatList.Clear();
         var map = FarmScene.GetMapRoot();
         if (map != null)
@@ -426,6 +426,17 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
         }
         UnitParent = null;
         AssetManager.Instance.UpdateNullRefAsset();
+    }
+
+    // The items go with the farm: one whose view is still on its way must not build it on the
+    // next mode's unit root.
+    private static void Forget<T>(List<T> items) where T : MapItemBase
+    {
+        foreach (var item in items)
+        {
+            item.BRemove = true;
+        }
+        items.Clear();
     }
 
     /// <summary>The unit root "MapRoot/map/unit".</summary>

@@ -71,33 +71,19 @@ public sealed partial class FishTankUI
     /// <summary>Tints the glass with the chosen colour and captions its row (counting from 1).</summary>
     public void UpdateTankBg()
     {
-        if (tankbg != null)
-        {
-            tankbg.Color = FishTankTableData.TankColor[CbgColorIndex];
-        }
+        ShowChosenLook();
         Caption(colorLabel1, CbgColorIndex + 1);
     }
 
     public void UpdateWaterBg()
     {
-        if (TankTrans?.FindChild("bg") is { } bg)
-        {
-            string water = FishTankTableData.WaterSprite(CwaterColorIndex);
-            ShowOn(bg, water);
-            foreach (var child in bg.Children)
-            {
-                ShowOn(child, water);
-            }
-        }
+        ShowChosenLook();
         Caption(colorLabel2, CwaterColorIndex);
     }
 
     public void UpdateBottomBg()
     {
-        var (b1, b2, b3) = FishTankTableData.BottomSprites(CBottonColorIndex);
-        ShowOn(TankTrans?.FindChild("b1"), b1);
-        ShowOn(TankTrans?.FindChild("b2"), b2);
-        ShowOn(TankTrans?.FindChild("b3"), b3);
+        ShowChosenLook();
         Caption(colorLabel3, CBottonColorIndex);
     }
 
@@ -108,13 +94,8 @@ public sealed partial class FishTankUI
         UpdateBottomBg();
     }
 
-    private static void ShowOn(GameObject? node, string picture)
-    {
-        if (node?.GetComponent<UISprite>() is { } sprite)
-        {
-            FishTankWidgets.ShowPicture(sprite, picture);
-        }
-    }
+    // The editor's tank shows the choices by the same rule as a placed tank and the placement ghost.
+    private void ShowChosenLook() => FishTankTableData.ShowLook(TankTrans, CbgColorIndex, CwaterColorIndex, CBottonColorIndex);
 
     private static void Caption(UILabel? label, int number)
     {

@@ -231,9 +231,7 @@ public sealed partial class FishTankUI : UILogicBase
         float scale = TankScale[TankType];
         TankTrans.LocalScale = new Vector3(scale, scale, 1);
         tankbg = TankTrans.FindChild("tank")?.GetComponent<UISprite>();
-        UpdateTankBg();
-        UpdateWaterBg();
-        UpdateBottomBg();
+        UpdateCaptions();
         if (bBuild)
         {
             return;

@@ -13,8 +13,19 @@ public sealed partial class HouseLogic
 {
     public const string FocusName = "tt1";
 
-    /// <summary>The camera's target size while watching.</summary>
+    /// <summary>The camera's target size while watching, when the tank fits the view's width at it.</summary>
     public const float HudongSize = 0.5f;
+
+    /// <summary>Room kept on either side of a watched tank's glass, in map units.</summary>
+    public const float HudongMargin = 16f;
+
+    /// <summary>
+    /// The camera's size while watching a tank of the type on a view <paramref name="aspect"/> wide
+    /// for each unit high. NOTE: at 0.5 a tall view shows only 480 x aspect map units across, less
+    /// than a large tank; the view then stands back just far enough to show the whole glass.
+    /// </summary>
+    public static float HudongSizeFor(int tankType, float aspect) =>
+        Math.Max(HudongSize, (FishTankTableData.tankW[tankType] / 2f + HudongMargin) / (GameCamera.SizeUnits * Math.Max(aspect, 0.01f)));
 
     /// <summary>A drag drops a pellet each time the finger has moved more than this many UI units.</summary>
     public const float FeedSpacing = 15f;
@@ -85,7 +96,9 @@ public sealed partial class HouseLogic
         if (GameCamera.Instance is { } camera)
         {
             camera.SetTarget(HudongFocus, false);
-            camera.size = HudongSize;
+            var app = AppMain.CurrentEngine?.App;
+            float aspect = app == null ? 1f : app.RenderWidth / (float)Math.Max(1, app.RenderHeight);
+            camera.size = HudongSizeFor(FishTankTableData.TypeOf(tank.ID), aspect);
         }
         HouseState = EHouseLogicState.hudong;
         btouchdown = false;

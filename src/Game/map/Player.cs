@@ -59,14 +59,23 @@ public sealed partial class Player : UnitBase
     public void LoadAndInstance(Action? loadback)
     {
         loadBack = loadback;
+        bViewWanted = true;
         ResourceManager.Instance.CreateResource(modelstr, OnViewLoaded);
     }
+
+    // Requested and not released since: a hero released (its mode left) before its model arrived
+    // builds no view on the next mode's map.
+    private bool bViewWanted;
 
     /// <summary>True once the view is built and not yet released.</summary>
     public bool BHaveView => Exists(RootTrans);
 
     private void OnViewLoaded(int id, object? param)
     {
+        if (!bViewWanted)
+        {
+            return;
+        }
         Instance();
         loadBack?.Invoke();
     }
@@ -265,6 +274,7 @@ public sealed partial class Player : UnitBase
 
     public override void ReleaseResource()
     {
+        bViewWanted = false;
         base.ReleaseResource();
         figureTrans = null;
         maskTrans = null;

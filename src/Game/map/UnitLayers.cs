@@ -25,9 +25,23 @@ public static class UnitLayers
         {
             return unit;
         }
+        // A mode that leaves destroys its unit root and makes a new one beside it; until the frame
+        // ends both are there, and a view hung on the old one would vanish with it.
         var mapRoot = scene.Find("MapRoot") ?? scene.CreateObject("MapRoot");
-        var map = mapRoot.FindChild("map") ?? mapRoot.CreateChild("map");
-        return map.FindChild("unit") ?? map.CreateChild("unit");
+        var map = LiveChild(mapRoot, "map") ?? mapRoot.CreateChild("map");
+        return LiveChild(map, "unit") ?? map.CreateChild("unit");
+    }
+
+    private static GameObject? LiveChild(GameObject parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.Name == name && !child.IsDestroyQueued)
+            {
+                return child;
+            }
+        }
+        return null;
     }
 
     /// <summary>The depth layer for a map point: depth = whole part of |y| / 4.</summary>

@@ -55,6 +55,14 @@ public sealed class AquariumLifeTests : IDisposable
     public void AFishKeepsItsHalfSizeAndALittleOffTheGlass(int w, int h, int tankType, int x1, int x2, int y1, int y2) =>
         Assert.Equal((x1, x2, y1, y2), FishInTankMono.Bounds(w, h, tankType));
 
+    [Theory]
+    [InlineData(0, 0.5625f, 0.5f)] // the small tank fits a tall view at the usual size
+    [InlineData(1, 0.5625f, 144f / 270f)] // the middle one: half of 256 and 16 over 480 x 0.5625
+    [InlineData(2, 0.5625f, 208f / 270f)]
+    [InlineData(2, 1.5f, 0.5f)] // a wide view shows even the large tank at the usual size
+    public void TheWatchingViewStandsBackJustEnoughToShowTheWholeTank(int tankType, float aspect, float size) =>
+        Assert.Equal(size, HouseLogic.HudongSizeFor(tankType, aspect), 4);
+
     private static HouseBuildItem LoneTank(int id = 2201) => new(id, 1);
 
     [Theory]
@@ -201,7 +209,9 @@ public sealed class AquariumLifeTests : IDisposable
         Assert.Equal(HouseLogic.FocusName, focus.Name);
         Assert.Equal(Tank.Position + new Vector3(32 * 4, 108 - 64 * 2, 0), focus.LocalPosition);
         Assert.Same(focus, camera.m_LookTarget);
-        Assert.Equal(HouseLogic.HudongSize, camera.size);
+        var app = boot.Engine.App;
+        Assert.Equal(HouseLogic.HudongSizeFor(1, app.RenderWidth / (float)app.RenderHeight), camera.size);
+        Assert.True(camera.size >= HouseLogic.HudongSize);
         Assert.False(hero.RootTrans!.ActiveSelf);
         Assert.False(pet.RootTrans!.ActiveSelf);
         foreach (var path in new[] { HouseMainUI.GroupsPath, HouseMainUI.SidePath, HouseMainUI.RightPath, HouseMainUI.StickGroupPath })

@@ -407,10 +407,20 @@ public sealed class FishTankEditorTests : IDisposable
         Assert.Equal(FishTankTableData.TankColor[5], piece.RootTrans!.FindChild("tank")!.GetComponent<SpriteRenderer>()!.Color);
         var zs = Assert.Single(record.ZSList);
         Assert.NotNull(piece.RootTrans.FindChild("mpos")!.Find(zs.UID.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        // The rebuilt tank holds the decoration and both fish once.
+        var mpos = piece.RootTrans.FindChild("mpos")!;
+        Assert.Equal(3, mpos.Children.Count(c => !c.IsDestroyQueued && !c.IsDestroyed));
+        Assert.Equal(record.fishList.Select(f => f.UID), piece.fishList.Select(f => f.fishItem.UID));
         // Back in rearranging, only the top-right column is on the screen.
         Assert.Equal(EHouseLogicState.normal_Bianji, House.HouseState);
         Assert.True(Hud.viewRoot!.Find(HouseMainUI.RightPath)!.ActiveSelf);
         Assert.False(Hud.viewRoot!.Find(HouseMainUI.GroupsPath)!.ActiveSelf);
+        // Fish stand still while rearranging and swim once it ends.
+        Hud.BianjiClick(null);
+        var start = piece.fishList.Select(f => f.FishTrans!.LocalPosition).ToList();
+        boot.RunSeconds(1f);
+        Assert.All(piece.fishList, f => Assert.False(GameObject.IsMissing(f.FishTrans)));
+        Assert.NotEqual(start, piece.fishList.Select(f => f.FishTrans!.LocalPosition).ToList());
     }
 
     [Fact]
