@@ -128,6 +128,7 @@ public sealed class Battlelogic : Singleton<Battlelogic>
         Setup.CreateEnemy();
         Strip.InitUnitInfo();
         Setup.PreloadEffects();
+        BattleResultUI.Instance.Prepare(this);
         alldamage = 0;
         StealGold = 0;
         Find("info/damage")?.SetActive(false);
@@ -160,6 +161,7 @@ public sealed class Battlelogic : Singleton<Battlelogic>
 
     public void ClearBattle()
     {
+        BattleResultUI.Instance.ReleasePrepared();
         transform = null;
         battleState = EBattleState.EBattleState_null;
         HeroList.Clear();
