@@ -31,6 +31,15 @@ public class CodeWarmupTests
         }
     }
 
+    private sealed class Stepped
+    {
+        public int A() => 1;
+
+        public int B() => 2;
+
+        public static int C() => 3;
+    }
+
     private sealed class Holder<T>
     {
         public T? Value { get; set; }
@@ -46,5 +55,20 @@ public class CodeWarmupTests
         Assert.Equal("initializer,square made,sides", string.Join(",", Probe.Log));
         Assert.Equal("x", Shape.Echo("x"));
         Assert.Equal(3, new Holder<int> { Value = 3 }.Value);
+    }
+
+    [Fact]
+    public void EachStepCompilesAtLeastOneMethodUntilAllAreAndATypeIsTakenOnce()
+    {
+        var warmup = new CodeWarmup(typeof(Stepped));
+        int steps = 0;
+        while (!warmup.Step(0))
+        {
+            steps++;
+        }
+        // Three methods and the constructor, one a step: the last step reports the end.
+        Assert.Equal(3, steps);
+        Assert.True(new CodeWarmup(typeof(Stepped)).BDone);
+        Assert.Equal(1, new Stepped().A() + new Stepped().B() - Stepped.C() + 1);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -5,34 +6,57 @@ namespace IslandFarm.Game.Frame.App;
 
 /// <summary>
 /// Compiles the code of a few types ahead of its first call, so a moment that runs much code for
-/// the first time (a screen built in the middle of play) does not pay for compiling it in its own
-/// frame. Callers warm what comes next while a fade hides the cost. Nothing runs: only the method
-/// bodies are compiled.
+/// the first time (a screen built or a battle's first turn in the middle of play) does not pay for
+/// compiling it in its own frame. Nothing runs: only the method bodies are compiled. Either all at
+/// once (<see cref="Prepare"/>, for a frame a fade hides) or a little each frame (<see cref="Step"/>).
 /// </summary>
-public static class CodeWarmup
+public sealed class CodeWarmup
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
         BindingFlags.Public | BindingFlags.NonPublic;
 
-    // Types already compiled in this process. Compiled code lives as long as the process, not a
-    // run, so a game reset keeps this; tests may call from several threads.
-    private static readonly HashSet<Type> Done = new();
-    private static readonly Lock DoneLock = new();
+    // Types already taken in this process. Compiled code lives as long as the process, not a run,
+    // so a game reset keeps this; tests may call from several threads.
+    private static readonly HashSet<Type> Taken = new();
+    private static readonly Lock TakenLock = new();
 
-    /// <summary>Compiles every method and constructor of each type and of the types nested in it (its lambdas' holders too); generic ones are left to their first call.</summary>
-    public static void Prepare(params Type[] types)
+    private readonly Queue<MethodBase> pending = new();
+
+    /// <summary>Takes the code of these types (and of the types nested in them) to be compiled by <see cref="Step"/>; types already taken are left out.</summary>
+    public CodeWarmup(params Type[] types)
     {
         foreach (var type in types)
         {
-            PrepareType(type);
+            Take(type);
         }
     }
 
-    private static void PrepareType(Type type)
+    /// <summary>Whether every method taken is compiled.</summary>
+    public bool BDone => pending.Count == 0;
+
+    /// <summary>Compiles every method and constructor of each type and of the types nested in it (its lambdas' holders too), now; generic ones are left to their first call.</summary>
+    public static void Prepare(params Type[] types) => new CodeWarmup(types).Step(double.PositiveInfinity);
+
+    /// <summary>Compiles taken methods until about <paramref name="budgetMs"/> milliseconds have gone (at least one); returns <see cref="BDone"/>.</summary>
+    public bool Step(double budgetMs)
     {
-        lock (DoneLock)
+        long start = Stopwatch.GetTimestamp();
+        while (pending.Count > 0)
         {
-            if (type.ContainsGenericParameters || !Done.Add(type))
+            RuntimeHelpers.PrepareMethod(pending.Dequeue().MethodHandle);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs)
+            {
+                break;
+            }
+        }
+        return BDone;
+    }
+
+    private void Take(Type type)
+    {
+        lock (TakenLock)
+        {
+            if (type.ContainsGenericParameters || !Taken.Add(type))
             {
                 return;
             }
@@ -41,29 +65,28 @@ public static class CodeWarmup
         {
             if (!method.IsAbstract && !method.ContainsGenericParameters)
             {
-                Compile(method);
+                Add(method);
             }
         }
         foreach (var constructor in type.GetConstructors(Declared))
         {
-            // The type's own initializer runs its code; it is left to the type's first use.
+            // The type's own initializer is left to the type's first use.
             if (!constructor.IsStatic)
             {
-                Compile(constructor);
+                Add(constructor);
             }
         }
         foreach (var nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
         {
-            PrepareType(nested);
+            Take(nested);
         }
     }
 
-    private static void Compile(MethodBase method)
+    private void Add(MethodBase method)
     {
-        if (method.GetMethodBody() == null)
+        if (method.GetMethodBody() != null)
         {
-            return;
+            pending.Enqueue(method);
         }
-        RuntimeHelpers.PrepareMethod(method.MethodHandle);
     }
 }
