@@ -64,7 +64,8 @@ public class ScriptedRunBenchmark
         stage = "world map standing";
         Frames(300);
         stage = "world map walking";
-        Walk(Square, 360);
+        // A group met on the walk starts the battle: its opening counts as the mode change.
+        Walk(Square, 360, () => BattleMapLogic.Instance.battleMapState != EBattleMapState.EBattleMapState_normal);
 
         stage = "into a battle";
         var map = BattleMapLogic.Instance;
@@ -105,9 +106,10 @@ public class ScriptedRunBenchmark
         }
     }
 
-    private void Walk(EKey[] keys, int count)
+    /// <summary>Walks <paramref name="count"/> frames, turning every 45 frames; stops early once <paramref name="stop"/> holds.</summary>
+    private void Walk(EKey[] keys, int count, Func<bool>? stop = null)
     {
-        for (int i = 0; i < count; i++, walkFrame++)
+        for (int i = 0; i < count && stop?.Invoke() != true; i++, walkFrame++)
         {
             if (walkFrame % 45 == 0)
             {

@@ -235,8 +235,12 @@ public sealed partial class BattleResultUI
             {
                 continue;
             }
-            foreach (int e in pet.EquipUIDList.Where(e => e > 0))
+            foreach (int e in pet.EquipUIDList)
             {
+                if (e <= 0)
+                {
+                    continue;
+                }
                 var equip = data.GetEquipData(e);
                 b += (equip.SkillID == GoldBonusSkill ? GoldBonusPct : 0) + (equip.SkillID2 == GoldBonusSkill ? GoldBonusPct : 0);
             }
@@ -310,7 +314,14 @@ public sealed partial class BattleResultUI
             var list = BattleRandom.Pct() <= 39 ? ranItemIDList2 : ranItemIDList;
             Give(template, grid, list[BattleRandom.Range(0, list.Length - 1)], RandomItemCount);
         }
-        var equipment = DataManager.Instance.GetItemList().Where(i => i.Type == EquipmentType).Select(i => i.Id).ToList();
+        var equipment = new List<int>();
+        foreach (var item in DataManager.Instance.GetItemList())
+        {
+            if (item.Type == EquipmentType)
+            {
+                equipment.Add(item.Id);
+            }
+        }
         int draws = stageconfig?.Bossid > 0 ? 2 : BattleRandom.Pct() <= 9 ? 1 : 0;
         for (int d = 0; d < draws && equipment.Count > 0; d++)
         {

@@ -54,6 +54,20 @@ public sealed class BattleSetup(Battlelogic battle)
         }
     }
 
+    /// <summary>
+    /// The code of a turn, then the result screen's, to be compiled while the battle opens: the
+    /// first choice, skill, hit, buff and fall of a run, and the screen that ends it, would otherwise
+    /// each pay for compiling it in a frame of play.
+    /// </summary>
+    internal static CodeWarmup TurnCode() =>
+        new(new[]
+        {
+            typeof(Battlelogic), typeof(BattleChoice), typeof(BattleTargets), typeof(SkillManager), typeof(SkillBase),
+            typeof(BuffManager), typeof(BuffBase), typeof(Buff), typeof(UnitTurn), typeof(UnitDamage), typeof(BUnitbase),
+            typeof(BattleUnit), typeof(BattleFuncion), typeof(HudText), typeof(UnitFloatingTexts), typeof(BattleUnitStrip),
+            typeof(ParabolaMono), typeof(RandomShake),
+        }.Concat(BattleResultUI.CodeTypes).ToArray());
+
     /// <summary>The generated trial row of scene ids above 1100, built from row 1100.</summary>
     public static SceneConfig? CreateTrialScene(int id)
     {

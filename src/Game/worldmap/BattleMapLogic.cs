@@ -57,6 +57,10 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     public readonly List<LootItem> LootItemList = new();
     private readonly List<LootItem> lootScratch = new();
 
+    // The walking code, compiled a little each frame after the map opens so the first step pays for none of it.
+    public const double WalkWarmupMs = 1;
+    private CodeWarmup? walkCode;
+
     /// <summary>The path being walked, (column, row), consumed from the front.</summary>
     public readonly List<Vector2> MoveList = new();
 
@@ -137,6 +141,8 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     /// <summary>The mode starts: its map is read or generated, the hero and the exit are placed.</summary>
     public void Init()
     {
+        walkCode = new CodeWarmup(typeof(BattleMapLogic), typeof(Joystick), typeof(JoystickBase), typeof(MapCell),
+            typeof(BattleMapManager), typeof(AStarPath), typeof(UnitBase), typeof(PetTrail), typeof(Pet));
         if (GameCamera.Instance is { } camera)
         {
             camera.ReSetNormalSize();
@@ -237,6 +243,10 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         if (battleMapState == EBattleMapState.EBattleMapState_null)
         {
             return;
+        }
+        if (walkCode != null && walkCode.Step(WalkWarmupMs))
+        {
+            walkCode = null;
         }
         if (GuajiTag > 0)
         {

@@ -111,6 +111,42 @@ public class BattleResultTests
         Assert.False(view.Find("info/hero/Grid/" + pet.UID + "/up")!.ActiveSelf);
     }
 
+    [Fact]
+    public void TheOpeningLoadsWhatTheScreenUsesAndTheScreenStillTakesItsOwn()
+    {
+        var (f, pets) = Decided("10,10");
+        using var _ = f;
+        // What the screen's first frames load, the team's models among them.
+        var names = new List<string>
+        {
+            "BattleResultUI_uipkg", BattleResultUI.GetItemEffect, BattleResultUI.VictorySound, BattleResultUI.DefeatSound,
+            BattleResultUI.GetItemSound, BattleResultUI.LevelUpSound,
+        };
+        names.AddRange(f.Logic.HeroList.Select(u => u.heroConfig!.Modelbase!).Distinct());
+        int Refs(string name) => AssetManager.Instance.GetLocalAssetFinsishInfo(name)?.RefCount ?? 0;
+        var opened = names.Select(Refs).ToList();
+        Assert.All(names, n => Assert.True(Refs(n) >= 1, n + " not loaded while the battle opened"));
+
+        // A second opening (the next battle) does not stack its references.
+        BattleResultUI.Instance.Prepare(f.Logic);
+        Assert.Equal(opened, names.Select(Refs));
+
+        var view = Open(f, 100, 50, 50, 50, 50);
+        f.Ui.Step();
+        var rows = view.Find("info/hero/Grid")!.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.All(rows, r => Assert.NotNull(r.Find("model/hero")));
+        Assert.Equal("99x80 1000x1", Loot());
+
+        // Clearing the battle gives back the opening's references, once; the screen keeps its own.
+        var shown = names.Select(Refs).ToList();
+        f.Logic.ClearBattle();
+        f.Logic.ClearBattle();
+        Assert.Equal(shown.Select(r => r - 1), names.Select(Refs));
+        Assert.True(Refs("BattleResultUI_uipkg") >= 1);
+        Assert.Equal(2, pets.Count);
+    }
+
     // Draws: gold 100 %, the ball roll, the wings roll, the random roll (then the list roll and
     // the pick), the equipment roll (then the pick); the January-February roll only then.
     [Theory]

@@ -1,0 +1,74 @@
+namespace IslandFarm.Game.Tests.Frame;
+
+/// <summary>Compiling ahead runs none of the code, not even a type initializer; kinds without a body or with open type parameters are passed over.</summary>
+public class CodeWarmupTests
+{
+    // What the warmed types ran, in order; kept outside them so reading it starts none of them.
+    private static class Probe
+    {
+        public static readonly List<string> Log = new();
+    }
+
+    private abstract class Shape
+    {
+        static Shape() => Note("initializer");
+
+        public abstract int Sides();
+
+        public static T Echo<T>(T value) => value;
+
+        public static int Note(string what)
+        {
+            Probe.Log.Add(what);
+            return Probe.Log.Count;
+        }
+
+        public sealed class Square : Shape
+        {
+            public Square() => Note("square made");
+
+            public override int Sides() => Note("sides") > 0 ? 4 : 0;
+        }
+    }
+
+    private sealed class Stepped
+    {
+        public int A() => 1;
+
+        public int B() => 2;
+
+        public static int C() => 3;
+    }
+
+    private sealed class Holder<T>
+    {
+        public T? Value { get; set; }
+    }
+
+    [Fact]
+    public void PreparingRunsNothingAndTheCodeStillRunsAsBefore()
+    {
+        CodeWarmup.Prepare(typeof(Shape), typeof(Holder<>), typeof(Holder<int>));
+        CodeWarmup.Prepare(typeof(Shape));
+        Assert.Empty(Probe.Log);
+        Assert.Equal(4, new Shape.Square().Sides());
+        Assert.Equal("initializer,square made,sides", string.Join(",", Probe.Log));
+        Assert.Equal("x", Shape.Echo("x"));
+        Assert.Equal(3, new Holder<int> { Value = 3 }.Value);
+    }
+
+    [Fact]
+    public void EachStepCompilesAtLeastOneMethodUntilAllAreAndATypeIsTakenOnce()
+    {
+        var warmup = new CodeWarmup(typeof(Stepped));
+        int steps = 0;
+        while (!warmup.Step(0))
+        {
+            steps++;
+        }
+        // Three methods and the constructor, one a step: the last step reports the end.
+        Assert.Equal(3, steps);
+        Assert.True(new CodeWarmup(typeof(Stepped)).BDone);
+        Assert.Equal(1, new Stepped().A() + new Stepped().B() - Stepped.C() + 1);
+    }
+}
