@@ -115,10 +115,10 @@ public static class AtomicFile
             File.Move(full + TempSuffix, full, overwrite: true);
             yield return "rename " + Path.GetFileName(full);
         }
-        // The renames are on disk before the record goes, and the record is gone before any later write.
+        // The renames are on disk before the record goes. A record that a power cut brings back does
+        // no harm: what it names was renamed, and a later temporary does not hold its bytes.
         FlushIfOn(folder);
         File.Delete(record);
-        FlushIfOn(folder);
         yield return "done";
     }
 
