@@ -123,10 +123,7 @@ public static class AtomicFile
     }
 
     /// <summary>What <see cref="RecoverPairs"/> did: the files it finished replacing and the unfinished temporary files it removed.</summary>
-    public readonly record struct PairRecovery(IReadOnlyList<string> Finished, IReadOnlyList<string> Removed, bool bRecordDamaged)
-    {
-        public bool BAny => Finished.Count > 0 || Removed.Count > 0 || bRecordDamaged;
-    }
+    public readonly record struct PairRecovery(IReadOnlyList<string> Finished, IReadOnlyList<string> Removed, bool bRecordDamaged);
 
     /// <summary>
     /// Puts a folder right after a kill, before anything in it is read (the start of a run): a write
