@@ -151,7 +151,9 @@ public static class AtomicFile
         var removed = new List<string>();
         if (Directory.Exists(folder))
         {
-            foreach (string temp in Directory.GetFiles(folder, "*" + TempSuffix).Order(StringComparer.Ordinal))
+            // The pattern alone would also match longer endings on some systems.
+            var temps = Directory.GetFiles(folder, "*" + TempSuffix).Where(p => p.EndsWith(TempSuffix, StringComparison.Ordinal));
+            foreach (string temp in temps.Order(StringComparer.Ordinal))
             {
                 File.Delete(temp);
                 removed.Add(Path.GetFileName(temp));
