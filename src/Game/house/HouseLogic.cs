@@ -137,13 +137,8 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
 
     public override bool BIndoors => true;
 
-    /// <summary>After the question: both files saved, then back to the farm.</summary>
-    public override void GoHome() => Frontend.GameSetUI.Instance.AskHome(Frontend.GameSetUI.HomeText, () =>
-    {
-        GameData.Instance.Save();
-        Save();
-        BackFarm();
-    });
+    /// <summary>After the question: back to the farm, which saves both files as one save.</summary>
+    public override void GoHome() => Frontend.GameSetUI.Instance.AskHome(Frontend.GameSetUI.HomeText, BackFarm);
 
     public override void SaveArchivedFile() => Save();
 
@@ -362,9 +357,9 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     }
 
     /// <summary>
-    /// Leaves the house for the farm: the fade, the game data and the house file saved; half a second
-    /// later the house is cleared, its screen closes and the farm's opens. The house keeps stepping
-    /// under the fade.
+    /// Leaves the house for the farm: the fade, the game data and the house file saved as one save
+    /// (a save that fails is its one line, and the way goes on); half a second later the house is
+    /// cleared, its screen closes and the farm's opens. The house keeps stepping under the fade.
     /// </summary>
     public void BackFarm()
     {
@@ -373,8 +368,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
             return;
         }
         ChangeDayEffectUI.Instance.Open(BackFadeSeconds);
-        GameData.Instance.Save();
-        Save();
+        SaveMode();
         TimerManager.Instance.Schedule(BackSwitchSeconds, BackFarmEnd, true);
     }
 

@@ -266,14 +266,13 @@ public sealed class HouseMainUI : UILogicBase, IModeMainScreen
     /// <summary>The interact button: the aquarium view, whose prompt the screen's groups make way for.</summary>
     public void HudongClick(GameObject? obj) => HouseLogic.Instance.ChangeHuDong();
 
-    /// <summary>Focus lost: the game data and the house file (which keeps itself while rearranging).</summary>
+    /// <summary>Focus lost: the game data and the house file as one save (the house file keeps itself while rearranging).</summary>
     public void Onpause()
     {
         if (GameObject.IsMissing(ViewObject))
         {
             return;
         }
-        GameData.Instance.Save();
-        HouseLogic.Instance.Save();
+        HouseLogic.Instance.SaveMode();
     }
 }

@@ -78,6 +78,10 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     /// <summary>The file of the open layer.</summary>
     public string LayerFileName => MineLayerFile.NameOf(MineMapID, MineMapUID, MineLayer);
 
+    // The file of the layer the grid and the loot hold; null from the layer's clearing until the next
+    // start. The stairs name the next layer at once, so a save in between must not take this grid there.
+    private string? gridFile;
+
     public override void Begin() => MineMainUI.Instance.Open();
 
     public override void BuildMap() => Init();
@@ -93,11 +97,10 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
 
     public override void PetChosen(int id) => AddPet(id);
 
-    /// <summary>After the question: both files saved, then back to the farm.</summary>
+    /// <summary>After the question: both files saved as one save, then back to the farm.</summary>
     public override void GoHome() => Frontend.GameSetUI.Instance.AskHome(Frontend.GameSetUI.HomeText, () =>
     {
-        GameData.Instance.Save();
-        Save();
+        SaveMode();
         BackFarm();
     });
 
@@ -127,6 +130,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         }
         GameData.Instance.UpdateMineLayer(MineMapUID, MineLayer, false);
         Load();
+        gridFile = LayerFileName;
         InitMap();
         InitPlayer();
         Joystick.Use(JoyHolding, JoyEnd);
@@ -247,13 +251,13 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         }
     }
 
-    /// <summary>Writes the open layer whole: its loot, then the grid with the hero's tile.</summary>
+    /// <summary>Writes the open layer whole: its loot, then the grid with the hero's tile. Between layers it writes nothing.</summary>
     public override void Save()
     {
         var map = Map;
-        if (map.width <= 1 || map.height <= 1)
+        if (map.width <= 1 || map.height <= 1 || gridFile != LayerFileName)
         {
-            return; // no layer was started
+            return; // no layer was started, or the grid is not the named layer's
         }
         var heroTile = myPlayer != null ? GetTile(myPlayer.Position) : new Vector2(map.HeroX, map.HeroY);
         var bytes = SaveWriter.Build(w =>
@@ -371,6 +375,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     /// <summary>Removes the layer's objects, its view and path grid; the mode stays installed until it ends.</summary>
     public void Clear()
     {
+        gridFile = null;
         Joystick.Release(JoyHolding, JoyEnd);
         ReleaseElves();
         ReleaseLoot();
@@ -487,11 +492,10 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         TimerManager.Instance.Schedule(BackFarmDelay, OnBackFarm, true);
     }
 
-    /// <summary>The way up: saves, then one layer up (on layer 1 back to the farm).</summary>
+    /// <summary>The way up: saves (a save that fails is its one line, and the way goes on), then one layer up (on layer 1 back to the farm).</summary>
     public void BackMap()
     {
-        GameData.Instance.Save();
-        Save();
+        SaveMode();
         if (MineLayer <= 1)
         {
             BackFarm();
@@ -506,11 +510,10 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         TimerManager.Instance.Schedule(UpOpenDelay, OnLayerOpen, true);
     }
 
-    /// <summary>The way down: saves, then one layer down (never below the last).</summary>
+    /// <summary>The way down: saves as the way up does, then one layer down (never below the last).</summary>
     public void NextMap()
     {
-        GameData.Instance.Save();
-        Save();
+        SaveMode();
         ChangeDayEffectUI.Instance.Open(FadeSeconds);
         mineState = EMineState.EMineState_null;
         if (MineLayer < LastLayer)

@@ -221,19 +221,17 @@ public sealed class MineMainUI : UILogicBase, IModeMainScreen
         {
             return;
         }
-        GameData.Instance.Save();
-        logic.Save();
+        logic.SaveMode();
         logic.BackFarm();
     }
 
-    /// <summary>Focus lost: the game data and the layer file are written, while the view exists.</summary>
+    /// <summary>Focus lost: the game data and the layer file are written as one save, while the view exists.</summary>
     public void Onpause()
     {
         if (GameObject.IsMissing(ViewObject))
         {
             return;
         }
-        GameData.Instance.Save();
-        MineLogic.Instance.Save();
+        MineLogic.Instance.SaveMode();
     }
 }

@@ -43,10 +43,21 @@ public sealed class SaveStore : Singleton<SaveStore>
     /// <summary>The text the player sees when this run cannot save.</summary>
     public const int SavesOffText = 630301;
 
+    /// <summary>The text the player sees when this run cannot save because the disk is full.</summary>
+    public const int DiskFullText = 8840;
+
+    /// <summary>How many bytes the start-up check writes: a whole block, so a full disk refuses them.</summary>
+    public const int ProbeBytes = 4096;
+
+    /// <summary>What the player is told when <see cref="CheckFolder"/> turned saving off (0 while saving is on).</summary>
+    public int SavesOffToast { get; private set; }
+
     /// <summary>
-    /// Makes sure the save folder can be written: it is created when missing, and a small file is
-    /// written in it and removed. When that fails (a read-only folder, "android" a file) this run
-    /// plays what can be read with saving off, and the reason is returned (null when all is well).
+    /// The start of a run, before any save is read: the save folder is created when missing, a
+    /// save that a kill stopped part way is finished or undone (<see cref="AtomicFile.RecoverPairs"/>),
+    /// and a block of bytes is written in it, flushed and removed. When that fails (a read-only
+    /// folder, "android" a file, a full disk) this run plays what can be read with saving off, and
+    /// the reason is returned (null when all is well).
     /// </summary>
     public string? CheckFolder()
     {
@@ -54,18 +65,47 @@ public sealed class SaveStore : Singleton<SaveStore>
         try
         {
             Directory.CreateDirectory(Folder);
-            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            ReportRecovery(AtomicFile.RecoverPairs(Folder));
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
-                // Opening it for writing is the whole test; it goes when closed.
+                // NOTE: opening an empty file succeeds on a full disk; only bytes that reach it tell.
+                stream.Write(new byte[ProbeBytes]);
+                stream.Flush(flushToDisk: AtomicFile.bFlushToDisk);
             }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             bSavesOff = true;
-            string reason = "the save folder " + Folder + " cannot be written (" + e.Message + "); saving is off for this run";
+            bool bFull = BDiskFull(e);
+            SavesOffToast = bFull ? DiskFullText : SavesOffText;
+            string reason = (bFull ? "the disk of the save folder " + Folder + " is full (" : "the save folder " + Folder + " cannot be written (")
+                + e.Message + "); saving is off for this run";
             StateEnv.Log.Warning(reason);
             return reason;
+        }
+    }
+
+    /// <summary>Whether the system refused a write for want of space (a full disk or a used-up quota).</summary>
+    public static bool BDiskFull(Exception e)
+    {
+        // Unix reports the error number itself (ENOSPC 28, EDQUOT 122 on Linux, 69 on macOS); Windows its disk-full codes.
+        int code = e.HResult;
+        return e is IOException && (code == 28 || code == (OperatingSystem.IsMacOS() ? 69 : 122)
+            || code == unchecked((int)0x80070070) || code == unchecked((int)0x80070027));
+    }
+
+    // A save stopped part way by a kill is told once, naming its files.
+    private static void ReportRecovery(AtomicFile.PairRecovery recovery)
+    {
+        if (recovery.Finished.Count > 0)
+        {
+            StateEnv.Log.Warning("a save stopped while its files were replaced was finished: " + string.Join(", ", recovery.Finished));
+        }
+        if (recovery.bRecordDamaged || recovery.Removed.Count > 0)
+        {
+            StateEnv.Log.Warning("a save stopped before it was on disk was dropped, the previous files stay"
+                + (recovery.Removed.Count > 0 ? ": " + string.Join(", ", recovery.Removed) : ""));
         }
     }
 

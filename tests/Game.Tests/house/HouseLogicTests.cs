@@ -324,6 +324,34 @@ public sealed class HouseLogicTests : IDisposable
     }
 
     [Fact]
+    public void AFullDiskOnTheWayBackIsOneLineKeepsBothFilesAndTheHeroReachesTheFarm()
+    {
+        Enter(6);
+        GameData.Instance.bsave = true;
+        SaveStore.Instance.WriteTogether(() =>
+        {
+            GameData.Instance.Save();
+            House.Save();
+        });
+        byte[] main = File.ReadAllBytes(SaveStore.Instance.PathOf(GameData.FileName));
+        byte[] house = File.ReadAllBytes(FileOf(6));
+        House.BuildList[0].PosTile = new Vector2(2, 2);
+        // The house file's next write goes to the system's full device, as on a full disk.
+        File.CreateSymbolicLink(FileOf(6) + AtomicFile.TempSuffix, "/dev/full");
+        world.Harness.Log.Clear();
+
+        House.myPlayer!.Position = UnitLayers.TileCentre(4, 7);
+        House.JoyEnd();
+        world.Run(HouseLogic.BackSwitchSeconds + WorldFixture.Frame);
+
+        Assert.False(MapModes.IsActive(House));
+        string line = Assert.Single(world.Harness.Errors);
+        Assert.StartsWith("save not written: " + SaveStore.Instance.PathOf(GameData.FileName) + ", " + FileOf(6) + ": ", line, StringComparison.Ordinal);
+        Assert.Equal(main, File.ReadAllBytes(SaveStore.Instance.PathOf(GameData.FileName)));
+        Assert.Equal(house, File.ReadAllBytes(FileOf(6)));
+    }
+
+    [Fact]
     public void AHouseComesBackFromItsFileWithItsPiecesFloorAndRecords()
     {
         BuildRows.Put(9207, (int)EBuildType.EBuildType_jiaju, changemax: 2, changestr: "lamp");

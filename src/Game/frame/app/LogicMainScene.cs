@@ -121,7 +121,7 @@ public class LogicMainScene : LogicSceneBase
         if (bSavesOff)
         {
             // Once the loading screen is gone, so the player reads it.
-            StateEnv.ScheduleOnce(CloseLoadingDelay + SavesOffToastDelay, () => PopWordUI.Instance.Pop(SaveStore.SavesOffText));
+            StateEnv.ScheduleOnce(CloseLoadingDelay + SavesOffToastDelay, () => PopWordUI.Instance.Pop(SaveStore.Instance.SavesOffToast));
         }
 
         Trace("clear units");
