@@ -137,6 +137,8 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
 
     public override bool BIndoors => true;
 
+    public override bool BPlacesWithOwnHero => true;
+
     /// <summary>After the question: both files saved, then back to the farm.</summary>
     public override void GoHome() => Frontend.GameSetUI.Instance.AskHome(Frontend.GameSetUI.HomeText, () =>
     {

@@ -71,6 +71,12 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     /// <summary>At no hit points the mine shows the death message and sends the hero back to the farm.</summary>
     public override bool BDiesAtNoHp => true;
 
+    public override void LeaveAfterDeath() => BackFarm();
+
+    public override bool BNoSky => true;
+
+    public override bool BPlacesWithOwnHero => true;
+
     private static MineMapManager Map => MineMapManager.Instance;
 
     private static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
