@@ -133,9 +133,24 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     /// <summary>Leaves the world map; a move to another map clears the map only, and the mode runs on.</summary>
     public override void End()
     {
+        LeaveRegion();
+        EndMode();
+    }
+
+    /// <summary>The region's map cleared and the main screen closed; the mode goes on for the next region.</summary>
+    public void LeaveRegion()
+    {
         Clear();
         BattleMainUI.Instance.CloseUI();
-        EndMode();
+    }
+
+    /// <summary>Another region opens on a new map: its main screen's view builds it.</summary>
+    public void OpenRegion(int region)
+    {
+        BattleMapID = region;
+        GameData.Instance.BattleMapID = region;
+        bNew = true;
+        Begin();
     }
 
     /// <summary>The mode starts: its map is read or generated, the hero and the exit are placed.</summary>

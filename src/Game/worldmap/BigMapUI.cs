@@ -167,16 +167,12 @@ public sealed class BigMapUI : UILogicBase
         {
             AudioTools.StopMusic();
             CloseTravelling();
-            BattleMainUI.Instance.CloseUI();
-            map.Clear();
+            map.LeaveRegion();
         });
         StateEnv.ScheduleOnce(RegionOpenDelay, () =>
         {
             TopMenuUI.Instance.Open();
-            map.BattleMapID = region;
-            GameData.Instance.BattleMapID = region;
-            map.bNew = true;
-            BattleMainUI.Instance.Open();
+            map.OpenRegion(region);
         });
     }
 
