@@ -64,10 +64,7 @@ public sealed partial class HouseLogic
             footTime = GameTime;
             AudioTools.PlaySound(FootstepSound, FootstepVolume, 1f, false);
         }
-        if (PetList.Count > 0)
-        {
-            Trail.Record(next);
-        }
+        Followers.Record(next);
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
 
     public int BattleMapID = 1;
     public Player? myPlayer;
-    public PetTrail Trail { get; } = new(PetTrail.OtherRise, PetTrail.OtherMissingOffset);
+    public PetTrail Trail => Followers.Trail;
 
     /// <summary>The monster group the hero met; the battle builds its enemies from it.</summary>
     public Monster? BattleMonster;
@@ -50,7 +50,9 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     public readonly List<MapItemBase> mapItemList = new();
     public readonly List<NpcEx> ExItemList = new();
     public readonly List<Box> BoxList = new();
-    public readonly List<PetFollower> PetList = new();
+    public PetFollowers Followers { get; } = new();
+
+    public List<PetFollower> PetList => Followers.List;
     public List<Monster> MonsterList = new();
     public readonly List<MapBuild> BuildList = new();
     public readonly List<MapMine> mapMineList = new();
@@ -278,10 +280,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
             loot.BattleMapUpdate();
         }
         lootScratch.Clear();
-        foreach (var pet in PetList)
-        {
-            pet.Update();
-        }
+        Followers.Update();
         foreach (var group in MonsterList)
         {
             group.Update();
@@ -414,11 +413,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         BattleMonster = null;
         MonsterList.Clear();
         BoxList.Clear();
-        foreach (var pet in PetList)
-        {
-            pet.ReleaseResource();
-        }
-        PetList.Clear();
+        Followers.Release();
         MoveList.Clear();
         for (int i = 0; i < 4; i++)
         {
@@ -457,47 +452,21 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
 
     // ---- followers ----
 
-    public void InitPet()
-    {
-        PetList.Clear();
-        AddTeamPets();
-        Trail.Refill(myPlayer?.Position ?? Vector3.Zero);
-    }
+    public void InitPet() => Followers.Refill(myPlayer?.Position ?? Vector3.Zero);
 
     /// <summary>Rebuilds the followers from the battle team; the trail stays.</summary>
     public void UpdatePet()
     {
-        foreach (var pet in PetList)
-        {
-            pet.ReleaseResource();
-        }
-        PetList.Clear();
+        Followers.Release();
         if (MapModes.IsActive(this))
         {
-            AddTeamPets();
+            Followers.AddTeam();
         }
     }
 
-    private void AddTeamPets()
-    {
-        var data = GameData.Instance;
-        foreach (int petUid in data.TeamUIdList.Take(GameData.TeamSize))
-        {
-            if (petUid > 0 && data.GetPetData(petUid) is { } pet)
-            {
-                AddPet(pet.ID);
-            }
-        }
-    }
+    public void AddPet(int id) => Followers.Add(id);
 
-    public void AddPet(int id)
-    {
-        var pet = new Pet(id, PetList.Count + 1);
-        pet.LoadAndInstance();
-        PetList.Add(pet);
-    }
-
-    public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
+    public override Vector3 GetPetPos(int index) => Followers.PetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     // ---- loot ----
 
