@@ -157,6 +157,23 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
     {
     }
 
+    /// <summary>
+    /// The stick was let go (the house, the mine): the hero, unless it died, stops and the mode acts
+    /// on what it stands on.
+    /// </summary>
+    protected void StopHeroAndCheck()
+    {
+        if (GetPlayer() is not { } hero || hero.CurrentState == EAIState.EAIState_die)
+        {
+            return;
+        }
+        if (hero.CurrentState != EAIState.EAIState_idle)
+        {
+            hero.ChangeState(EAIState.EAIState_idle);
+        }
+        CheckDoing(true);
+    }
+
     public abstract EUILogicType MainScreen { get; }
 
     /// <summary>The mode's own file; nothing until the mode has one.</summary>
