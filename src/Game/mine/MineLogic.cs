@@ -144,6 +144,21 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         CrazyMineLabel = MineMainUI.Instance.CrazyLabel;
     }
 
+    // Each item's step, in order; an item that leaves the list in its step does not make the next one skipped.
+    private static void UpdateLeaving<T>(List<T> items, Action<T> step)
+        where T : class
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            step(item);
+            if (i < items.Count && !ReferenceEquals(items[i], item))
+            {
+                i--;
+            }
+        }
+    }
+
     /// <summary>The mode's per-frame step: stick, hero, loot, bombs, followers, then the crazy-mining clock.</summary>
     public void Update()
     {
@@ -153,25 +168,9 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         }
         Joystick.joystick?.UpdateJoy();
         myPlayer?.Update();
-        for (int i = 0; i < LootItemList.Count; i++)
-        {
-            var loot = LootItemList[i];
-            loot.MineUpdate();
-            // A loot taken this frame left the list.
-            if (i < LootItemList.Count && !ReferenceEquals(LootItemList[i], loot))
-            {
-                i--;
-            }
-        }
-        for (int i = 0; i < bombItemList.Count; i++)
-        {
-            var bomb = bombItemList[i];
-            bomb.Update();
-            if (i < bombItemList.Count && !ReferenceEquals(bombItemList[i], bomb))
-            {
-                i--;
-            }
-        }
+        // A loot taken or a bomb gone off this frame leaves its list.
+        UpdateLeaving(LootItemList, static loot => loot.MineUpdate());
+        UpdateLeaving(bombItemList, static bomb => bomb.Update());
         Followers.Update();
         for (int i = 0; i < jinglingList.Count; i++)
         {
