@@ -50,7 +50,7 @@ public static class NiudanUI
     {
         var node = Node(root, "SlotMachine", 0, 150);
         var machine = node.AddComponent<SlotMachine>();
-        machine.hitSound = SoundRegistry.CapsuleRattle;
+        machine.hitSound = CapsuleSounds.CapsuleRattle;
         machine.minShuffleSpeed = 450;
         machine.maxShuffleSpeed = 900;
         machine.dropSpeed = 1.25f;

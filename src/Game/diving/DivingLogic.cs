@@ -87,6 +87,8 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
 
     public override bool BFixedPreview => true;
 
+    public override bool BNoSky => true;
+
     /// <summary>After the question: the main save, then back to the farm.</summary>
     public override void GoHome() => Frontend.GameSetUI.Instance.AskHome(Config.Language.querenfanhuihaidao, () =>
     {

@@ -5,7 +5,6 @@ using IslandFarm.Game.House;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Farm;
 
@@ -167,15 +166,12 @@ public sealed class FarmExits
         }
         StateEnv.ScheduleOnce(FireworksEndSeconds, () => ff.Destroy());
         bool bFarm = MapModes.IsActive(farm);
-        var worldHero = BattleMapLogic.Instance.myPlayer;
+        // The farm's hero or the world map's: the only modes that light them.
+        var hero = MapModes.Active.GetPlayer();
+        hero?.SetPlayFireworks(true);
         if (bFarm)
         {
             FarmScene.GetMapRoot()?.Find("yun")?.SetActive(false);
-            farm.myPlayer?.SetPlayFireworks(true);
-        }
-        else if (MapModes.Active is BattleMapLogic)
-        {
-            worldHero?.SetPlayFireworks(true);
         }
         StateEnv.ScheduleOnce(FireworksShowSeconds, () =>
         {
@@ -184,14 +180,10 @@ public sealed class FarmExits
             {
                 cam.OffY = 0;
             }
+            hero?.SetPlayFireworks(false);
             if (bFarm)
             {
-                farm.myPlayer?.SetPlayFireworks(false);
                 FarmScene.GetMapRoot()?.Find("yun")?.SetActive(true);
-            }
-            else
-            {
-                worldHero?.SetPlayFireworks(false);
             }
         });
     }

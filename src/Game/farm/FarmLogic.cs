@@ -13,7 +13,7 @@ namespace IslandFarm.Game.Farm;
 /// state: the entity lists (<see cref="Entities"/>), walking, the hero's placing, carrying, the boat,
 /// fishing, loot, land blocks, rearranging, the return after time away, the file and the exits.
 /// </summary>
-public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
+public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
 {
     /// <summary>Normal-state frames between two autosaves: the save runs on the frame after this many.</summary>
     public const int AutosaveFrames = 7000;
@@ -116,7 +116,6 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
         Return = new FarmReturn(this);
         File = new FarmFileStore(this);
         Exits = new FarmExits(this);
-        GameSaves.Register(SaveIfRunning);
         // The task chain counts the farm's own lists from now on.
         TaskManager.Instance.FarmCounts = this;
         if (AppMain.Singleton is { } root)
@@ -130,7 +129,7 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
         }
     }
 
-    public EGameLogicType LogicType => EGameLogicType.EGameLogicType_farm;
+    public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_farm;
 
     /// <summary>The pulse of the ready markers is off at picture quality 1.</summary>
     private void OnPictureQuality(int quality)
@@ -147,35 +146,22 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
     }
 
     /// <summary>The main save and the farm file; while rearranging, the rearranging ends first, as its toggle ends it.</summary>
-    public void SaveMode()
+    public override void SaveMode()
     {
         // NOTE: a deletion pays its refund into the game data at once, and the farm file is not
         // written while rearranging: saving only the game data would keep the gold and bring the
         // building back.
         MainUI.Instance.LeaveBianji();
-        SaveStore.Instance.WriteTogether(() =>
-        {
-            GameData.Instance.Save();
-            File.Save();
-        });
-    }
-
-    // Focus loss and quit save the farm only while it is the mode that runs.
-    private void SaveIfRunning()
-    {
-        if (MapModes.IsActive(this))
-        {
-            SaveMode();
-        }
+        base.SaveMode();
     }
 
     /// <summary>Opens the farm screen, whose view builds the farm.</summary>
-    public void Begin() => MainUI.Instance.Open();
+    public override void Begin() => MainUI.Instance.Open();
 
-    public void BuildMap() => Init();
+    public override void BuildMap() => Init();
 
     /// <summary>Clears the farm and closes its screen.</summary>
-    public void End()
+    public override void End()
     {
         Clear();
         MainUI.Instance.CloseUI();
@@ -379,7 +365,7 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
 
     private void Trace(string step) => StepTrace?.Invoke(step);
 
-    public Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
+    public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     /// <summary>Destroys the farm's views and empties its lists; the farm is no longer the mode.</summary>
     public void Clear()
@@ -440,12 +426,7 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
     }
 
     /// <summary>The unit root "MapRoot/map/unit".</summary>
-    public GameObject? GetUnitParent() => UnitParent = UnitLayers.GetUnitParent();
-
-    /// <summary>The depth layer "p" + depth of a point under the unit root, made when missing.</summary>
-    public GameObject? GetUnitParent(Vector3 pos) => UnitLayers.GetUnitParent(pos);
-
-    public GameObject? GetUnitParent(int depth) => UnitLayers.GetUnitParent(depth);
+    public override GameObject? GetUnitParent() => UnitParent = UnitLayers.GetUnitParent();
 
     /// <summary>Moves the selection marker to tile (x, y).</summary>
     public void SetSelect(float x, float y)
@@ -472,63 +453,42 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
     /// The hero of the active mode for the shared placing code: the mine's or the house's own while
     /// one of them runs, the farm's in every other mode (the world map and diving place nothing).
     /// </summary>
-    public Player? GetPlayer() =>
-        MapModes.Installed is { LogicType: EGameLogicType.EGameLogicType_mine or EGameLogicType.EGameLogicType_house } mode ? mode.GetPlayer() : myPlayer;
+    public Player? PlacingHero() => MapModes.Installed is { BPlacesWithOwnHero: true } mode ? mode.GetPlayer() : myPlayer;
 
-    Player? IMapMode.GetPlayer() => myPlayer;
+    public override Player? GetPlayer() => myPlayer;
 
-    Vector3? IMapMode.HeroPosition => myPlayer?.Position;
+    public override bool BInBoat => Boat.bInBoat;
 
-    bool IMapMode.BInBoat => Boat.bInBoat;
+    public override bool BFarmLoot => true;
 
-    bool IMapMode.BOnFoot => false;
+    public override bool BSows => true;
 
-    bool IMapMode.BFixedStick => false;
-
-    float IMapMode.CameraZoomRange => MapModes.FarmZoomRange;
-
-    bool IMapMode.BDiesAtNoHp => false;
-
-    bool IMapMode.BHidesFarmInfo => false;
-
-    bool IMapMode.BFarmLoot => true;
-
-    ILootBox? IMapMode.LootBoxNear(Vector3 pos, float reach) => Entities.LootBoxNear(pos, reach);
+    public override ILootBox? LootBoxNear(Vector3 pos, float reach) => Entities.LootBoxNear(pos, reach);
 
     /// <summary>The idle hero's re-check: the automatic action without the trigger tiles.</summary>
-    public void CheckIdleDoing() => Walking.CheckDoing(false);
+    public override void CheckIdleDoing() => Walking.CheckDoing(false);
 
-    public EUILogicType MainScreen => EUILogicType.MainUI;
+    public override EUILogicType MainScreen => EUILogicType.MainUI;
 
-    MapTriggers IMapMode.Triggers => triggers ??= FarmTriggers.Make(this);
+    public override MapTriggers Triggers => triggers ??= FarmTriggers.Make(this);
 
     private MapTriggers? triggers;
 
-    bool IMapMode.BFixedPreview => false;
-
-    int IMapMode.BagTab => 1;
-
-    bool IMapMode.BIndoors => false;
-
-    void IMapMode.RideChanged(int index)
+    public override void RideChanged(int index)
     {
         myPlayer?.ChangeHorse(index);
         CheckHorse();
     }
 
-    void IMapMode.TeamChanged() => UpdatePet();
+    public override void TeamChanged() => UpdatePet();
 
-    void IMapMode.PetChosen(int id) => AddPet(id);
+    public override void PetChosen(int id) => AddPet(id);
 
-    void IMapMode.GoHome() => Exits.GoHome();
+    public override void GoHome() => Exits.GoHome();
 
-    void IMapMode.QualityChosen(int quality) => Entities.QualityChosen(quality);
+    public override void QualityChosen(int quality) => Entities.QualityChosen(quality);
 
-    void IMapMode.TitleClosed()
-    {
-    }
-
-    void IMapMode.SaveArchivedFile() => Save();
+    public override void SaveArchivedFile() => Save();
 
     public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
 
@@ -546,32 +506,32 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
     public int GetBuildIDNum(int id) => Entities.GetBuildIDNum(id);
     public int GetJinglingCount(int id) => Entities.GetJinglingCount(id);
     public BuildItem? GetBuildItem(int uid) => Entities.GetBuildItem(uid);
-    public bool BZhuaqi() => Entities.BZhuaqi();
+    public override bool BZhuaqi() => Entities.BZhuaqi();
 
     public void AddBuild(int id, int x, int y) => Entities.AddBuild(id, x, y);
     public void AddCrop(int id, int x, int y, BuildItem? parent) => Entities.AddCrop(id, x, y, parent);
-    public void AddMapItem(MapItemBase item) => Entities.AddMapItem(item);
-    public void RemoveMapItem(MapItemBase item) => Entities.RemoveMapItem(item);
-    public void RemoveOther(MapItemBase item) => Entities.RemoveOther(item);
+    public override void AddMapItem(MapItemBase item) => Entities.AddMapItem(item);
+    public override void RemoveMapItem(MapItemBase item) => Entities.RemoveMapItem(item);
+    public override void RemoveOther(MapItemBase item) => Entities.RemoveOther(item);
     public int FroceChangeBuildUID(int oldUid) => Entities.FroceChangeBuildUID(oldUid);
     public void AddPet(int petId) => Entities.AddPet(petId);
     public void UpdatePet() => Entities.UpdatePet();
     public void CheckHorse() => Entities.CheckHorse();
 
-    public void CreateLootItem(int id, int count, Vector3 start, Vector3 hitPos, bool bMoveToHero) => Loot.CreateLootItem(id, count, start, hitPos, bMoveToHero);
-    public void GetLootItem(LootItem loot) => Loot.GetLootItem(loot);
-    public void JinglingCarreyLoot(LootItem loot) => Loot.JinglingCarreyLoot(loot);
+    public override void CreateLootItem(int id, int count, Vector3 start, Vector3 hitPos, bool bMoveToHero) => Loot.CreateLootItem(id, count, start, hitPos, bMoveToHero);
+    public override void GetLootItem(LootItem loot) => Loot.GetLootItem(loot);
+    public override void JinglingCarreyLoot(LootItem loot) => Loot.JinglingCarreyLoot(loot);
     public int GetJinglingNum() => Loot.GetJinglingNum();
 
-    public bool BInScreen(Vector3 pos) => Walking.BInScreen(pos);
-    public void CheckDoing(bool bCheckEx) => Walking.CheckDoing(bCheckEx);
+    public override bool BInScreen(Vector3 pos) => Walking.BInScreen(pos);
+    public override void CheckDoing(bool bCheckEx) => Walking.CheckDoing(bCheckEx);
     public bool bInBoat => Boat.bInBoat;
     public void BackHome() => Hero.BackHome();
     public void BallBack() => Hero.BallBack();
     public void UpdateHeroPosBtn() => Hero.UpdateHeroPosBtn();
 
     public void BuyMap(int id) => Blocks.BuyMap(id);
-    public void Save() => File.Save();
+    public override void Save() => File.Save();
     public void HouseIn(int id) => Exits.HouseIn(id);
     public void GoToKD(int id, int uid, int layer) => Exits.GoToKD(id, uid, layer);
     public void ShowNpcTalking(int id) => Exits.ShowNpcTalking(id);

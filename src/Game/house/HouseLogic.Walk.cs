@@ -19,6 +19,9 @@ public sealed partial class HouseLogic
 
     public void JoyEnd(Joystick joystick) => JoyEnd();
 
+    /// <summary>The stick was let go: the hero stops and acts on the trigger it stands on.</summary>
+    public void JoyEnd() => StopHeroAndCheck();
+
     /// <summary>One frame of walking with the stick at <paramref name="angle"/> degrees (0 up, clockwise).</summary>
     public void Walk(float angle)
     {
@@ -64,10 +67,7 @@ public sealed partial class HouseLogic
             footTime = GameTime;
             AudioTools.PlaySound(FootstepSound, FootstepVolume, 1f, false);
         }
-        if (PetList.Count > 0)
-        {
-            Trail.Record(next);
-        }
+        Followers.Record(next);
     }
 
     /// <summary>
@@ -94,21 +94,6 @@ public sealed partial class HouseLogic
             return pos with { X = pos.X + step };
         }
         return null;
-    }
-
-    /// <summary>The stick was let go: the hero stops and acts on the trigger it stands on.</summary>
-    public void JoyEnd()
-    {
-        var hero = myPlayer;
-        if (hero == null || hero.CurrentState == EAIState.EAIState_die)
-        {
-            return;
-        }
-        if (hero.CurrentState != EAIState.EAIState_idle)
-        {
-            hero.ChangeState(EAIState.EAIState_idle);
-        }
-        CheckDoing(true);
     }
 
     /// <summary>With <paramref name="bCheckEx"/>, the first trigger on exactly the hero's tile that can act is handed to the hero.</summary>

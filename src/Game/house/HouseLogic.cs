@@ -50,7 +50,9 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
 
     public EHouseLogicState HouseState = EHouseLogicState.@null;
 
-    public readonly List<PetFollower> PetList = new();
+    public PetFollowers Followers { get; } = new();
+
+    public List<PetFollower> PetList => Followers.List;
 
     public readonly List<FishTankData> TankDataList = new();
 
@@ -72,7 +74,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     public int uid = 50;
 
     /// <summary>The hero's recent path the followers walk on (45 points, newest first).</summary>
-    public PetTrail Trail { get; } = new(PetTrail.OtherRise, PetTrail.OtherMissingOffset);
+    public PetTrail Trail => Followers.Trail;
 
     /// <summary>The aquarium being watched and the piece selected while rearranging.</summary>
     public HouseBuildItem? HuDongItem, BianjiItem;
@@ -136,6 +138,8 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     private MapTriggers? triggers;
 
     public override bool BIndoors => true;
+
+    public override bool BPlacesWithOwnHero => true;
 
     /// <summary>After the question: back to the farm, which saves both files as one save.</summary>
     public override void GoHome() => Frontend.GameSetUI.Instance.AskHome(Frontend.GameSetUI.HomeText, BackFarm);
@@ -261,33 +265,12 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     }
 
     /// <summary>The trail filled at the hero, and a follower for each pet of the battle team.</summary>
-    public void InitPet()
-    {
-        foreach (var pet in PetList)
-        {
-            pet.ReleaseResource();
-        }
-        PetList.Clear();
-        Trail.Refill(myPlayer?.Position ?? Vector3.Zero);
-        var data = GameData.Instance;
-        foreach (int petUid in data.TeamUIdList.Take(GameData.TeamSize))
-        {
-            if (petUid > 0 && data.GetPetData(petUid) is { } pet)
-            {
-                AddPet(pet.ID);
-            }
-        }
-    }
+    public void InitPet() => Followers.Refill(myPlayer?.Position ?? Vector3.Zero);
 
     /// <summary>One pet follower, numbered after those already following.</summary>
-    public void AddPet(int id)
-    {
-        var pet = new Pet(id, PetList.Count + 1);
-        pet.LoadAndInstance();
-        PetList.Add(pet);
-    }
+    public void AddPet(int id) => Followers.Add(id);
 
-    public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
+    public override Vector3 GetPetPos(int index) => Followers.PetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     /// <summary>The per-frame step, by state; furniture, clocks and fish stand still while editing.</summary>
     public void Update()
@@ -297,10 +280,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
             case EHouseLogicState.normal:
                 Joystick.joystick?.UpdateJoy();
                 myPlayer?.Update();
-                for (int i = 0; i < PetList.Count; i++)
-                {
-                    PetList[i].Update();
-                }
+                Followers.Update();
                 UpdateBuilds();
                 UpdateYuGangBtn();
                 break;
@@ -400,11 +380,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         ExItemList.Clear();
         myPlayer?.ReleaseResource();
         myPlayer = null;
-        foreach (var pet in PetList)
-        {
-            pet.ReleaseResource();
-        }
-        PetList.Clear();
+        Followers.Release();
         DestroyChildren(GetUnitParent());
         DestroyChildren(AppMain.CurrentEngine?.Scene.Find(RoomParentPath));
         MapTrans = null;

@@ -194,7 +194,7 @@ public sealed partial class BagUI : ItemPageUI
         var stack = Child("info/del/info/sellall");
         Child<UILabel>("info/del/info/sellall/Label").Text = Language.GetLanguage(Language.quanbumaichu);
         stack.GetComponent<UISprite>()!.SpriteName = "btn-golden2";
-        var (useText, stackText, stackSprite) = UseButton(item, MapModes.Active.LogicType);
+        var (useText, stackText, stackSprite) = UseButton(item, MapModes.Active);
         Child("info/del/info/eat").SetActive(useText != 0);
         if (useText != 0)
         {
@@ -233,10 +233,10 @@ public sealed partial class BagUI : ItemPageUI
     /// The use button's caption (0: the button is hidden) and the stack button's caption and sprite
     /// when they differ from selling the stack, by the first row that matches the entry.
     /// </summary>
-    public static (int UseText, int StackText, string? StackSprite) UseButton(ItemData item, EGameLogicType mode)
+    public static (int UseText, int StackText, string? StackSprite) UseButton(ItemData item, IMapMode mode)
     {
         int type = item.ItemType;
-        if (type == 3 && mode == EGameLogicType.EGameLogicType_farm)
+        if (type == 3 && mode.BSows)
         {
             return (1075, 0, null);
         }
@@ -250,8 +250,7 @@ public sealed partial class BagUI : ItemPageUI
         }
         if (item.ID == FireworksItemID)
         {
-            bool bNoSky = mode is EGameLogicType.EGameLogicType_mine or EGameLogicType.EGameLogicType_diving;
-            return (bNoSky ? 0 : 1409, 0, null);
+            return (mode.BNoSky ? 0 : 1409, 0, null);
         }
         return item.ID switch
         {

@@ -60,6 +60,18 @@ public interface IMapMode
     /// <summary>Running out of hit points here shows the death message and leaves the mode (the mine).</summary>
     bool BDiesAtNoHp { get; }
 
+    /// <summary>The death message's button: the mode's way out after the hero died (the mine's back to the farm).</summary>
+    void LeaveAfterDeath();
+
+    /// <summary>Seeds are sown here (the farm): the bag offers planting them.</summary>
+    bool BSows { get; }
+
+    /// <summary>Rock or water overhead (the mine, the seabed): the bag offers no fireworks.</summary>
+    bool BNoSky { get; }
+
+    /// <summary>The shared placing code works with this mode's own hero (the mine, the house); elsewhere with the farm's.</summary>
+    bool BPlacesWithOwnHero { get; }
+
     /// <summary>The top bar hides the stamina and the level gift here (diving).</summary>
     bool BHidesFarmInfo { get; }
 
@@ -107,13 +119,13 @@ public interface IMapMode
 
     // What the screens ask of the running mode.
 
-    /// <summary>The map preview does not pan here (diving).</summary>
+    /// <summary>The map preview does not pan here and leaves the main screen's view up (diving).</summary>
     bool BFixedPreview { get; }
 
     /// <summary>The bag's filter tab on opening: 1 the items, 2 the equipment (the world map).</summary>
     int BagTab { get; }
 
-    /// <summary>Under a roof, where fireworks are refused (the house).</summary>
+    /// <summary>Under a roof (the house): fireworks are refused and the build shop sells furniture.</summary>
     bool BIndoors { get; }
 
     /// <summary>The rider changed mounts (0: got off); the mode's hero follows where it rides.</summary>

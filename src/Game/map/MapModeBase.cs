@@ -48,7 +48,7 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
 
     public virtual Vector3? HeroPosition => GetPlayer()?.Position;
 
-    public GameObject? GetUnitParent() => UnitLayers.GetUnitParent();
+    public virtual GameObject? GetUnitParent() => UnitLayers.GetUnitParent();
 
     public GameObject? GetUnitParent(Vector3 pos) => UnitLayers.GetUnitParent(pos);
 
@@ -69,6 +69,16 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
     public virtual float CameraZoomRange => MapModes.FarmZoomRange;
 
     public virtual bool BDiesAtNoHp => false;
+
+    public virtual void LeaveAfterDeath()
+    {
+    }
+
+    public virtual bool BSows => false;
+
+    public virtual bool BNoSky => false;
+
+    public virtual bool BPlacesWithOwnHero => false;
 
     public virtual bool BHidesFarmInfo => false;
 
@@ -97,11 +107,11 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
     /// <summary>An elf (jingling) delivers the loot; by default the loot is only released. The spelling "Carrey" is kept as the mode interface spells it.</summary>
     public virtual void JinglingCarreyLoot(LootItem loot) => loot.ReleaseResource();
 
-    public bool BFarmLoot => false;
+    public virtual bool BFarmLoot => false;
 
-    public bool BInScreen(Vector3 pos) => true;
+    public virtual bool BInScreen(Vector3 pos) => true;
 
-    public ILootBox? LootBoxNear(Vector3 pos, float reach) => null;
+    public virtual ILootBox? LootBoxNear(Vector3 pos, float reach) => null;
 
     public virtual MapTriggers Triggers => MapTriggers.None;
 
@@ -145,6 +155,23 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
 
     public virtual void CheckIdleDoing()
     {
+    }
+
+    /// <summary>
+    /// The stick was let go (the house, the mine): the hero, unless it died, stops and the mode acts
+    /// on what it stands on.
+    /// </summary>
+    protected void StopHeroAndCheck()
+    {
+        if (GetPlayer() is not { } hero || hero.CurrentState == EAIState.EAIState_die)
+        {
+            return;
+        }
+        if (hero.CurrentState != EAIState.EAIState_idle)
+        {
+            hero.ChangeState(EAIState.EAIState_idle);
+        }
+        CheckDoing(true);
     }
 
     public abstract EUILogicType MainScreen { get; }

@@ -59,6 +59,9 @@ public sealed partial class MineLogic
 
     public void JoyEnd(Joystick joystick) => JoyEnd();
 
+    /// <summary>The stick was let go: the hero stops and acts on the trigger it stands on, or turns to rock.</summary>
+    public void JoyEnd() => StopHeroAndCheck();
+
     /// <summary>One frame of the stick held at <paramref name="angle"/> degrees for <paramref name="dt"/> seconds.</summary>
     public void Walk(float angle, float dt)
     {
@@ -105,21 +108,6 @@ public sealed partial class MineLogic
             AudioTools.PlaySound(FootstepSound, 0.5f, 1f, false);
         }
         Trail.Record(hero.Position);
-    }
-
-    /// <summary>The stick was let go: the hero stops and acts on the trigger it stands on, or turns to rock.</summary>
-    public void JoyEnd()
-    {
-        var hero = myPlayer;
-        if (hero == null || hero.CurrentState == EAIState.EAIState_die)
-        {
-            return;
-        }
-        if (hero.CurrentState != EAIState.EAIState_idle)
-        {
-            hero.ChangeState(EAIState.EAIState_idle);
-        }
-        CheckDoing(true);
     }
 
     /// <summary>The automatic action: a trigger under the hero (when asked), else the first diggable rock by the facing's order.</summary>

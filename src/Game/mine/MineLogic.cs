@@ -41,7 +41,10 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     public readonly List<JinglingMine> jinglingList = new();
 
     /// <summary>The followers walking behind the hero in the mine.</summary>
-    public List<MapItemBase> PetList { get; } = new();
+    /// <summary>The team's followers: battle pets, or the old pet models while battles are off.</summary>
+    public PetFollowers Followers { get; } = new((id, number) => GameData.bBattle ? new Pet(id, number) : new PetOld(id, number));
+
+    public List<PetFollower> PetList => Followers.List;
 
     /// <summary>How the next start places the hero: 0 on the stored tile, 1 below the entrance, 2 at the exit.</summary>
     public int InType;
@@ -49,7 +52,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     public int uid = 50;
 
     /// <summary>The hero's trail for the followers (newest first, 45 points).</summary>
-    public PetTrail Trail { get; } = new(PetTrail.OtherRise, PetTrail.OtherMissingOffset);
+    public PetTrail Trail => Followers.Trail;
 
     public readonly List<LootItem> LootItemList = new();
     public UILabel? CrazyMineLabel;
@@ -70,6 +73,12 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
 
     /// <summary>At no hit points the mine shows the death message and sends the hero back to the farm.</summary>
     public override bool BDiesAtNoHp => true;
+
+    public override void LeaveAfterDeath() => BackFarm();
+
+    public override bool BNoSky => true;
+
+    public override bool BPlacesWithOwnHero => true;
 
     private static MineMapManager Map => MineMapManager.Instance;
 
@@ -139,6 +148,21 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         CrazyMineLabel = MineMainUI.Instance.CrazyLabel;
     }
 
+    // Each item's step, in order; an item that leaves the list in its step does not make the next one skipped.
+    private static void UpdateLeaving<T>(List<T> items, Action<T> step)
+        where T : class
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            step(item);
+            if (i < items.Count && !ReferenceEquals(items[i], item))
+            {
+                i--;
+            }
+        }
+    }
+
     /// <summary>The mode's per-frame step: stick, hero, loot, bombs, followers, then the crazy-mining clock.</summary>
     public void Update()
     {
@@ -148,29 +172,10 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         }
         Joystick.joystick?.UpdateJoy();
         myPlayer?.Update();
-        for (int i = 0; i < LootItemList.Count; i++)
-        {
-            var loot = LootItemList[i];
-            loot.MineUpdate();
-            // A loot taken this frame left the list.
-            if (i < LootItemList.Count && !ReferenceEquals(LootItemList[i], loot))
-            {
-                i--;
-            }
-        }
-        for (int i = 0; i < bombItemList.Count; i++)
-        {
-            var bomb = bombItemList[i];
-            bomb.Update();
-            if (i < bombItemList.Count && !ReferenceEquals(bombItemList[i], bomb))
-            {
-                i--;
-            }
-        }
-        for (int i = 0; i < PetList.Count; i++)
-        {
-            PetList[i].Update();
-        }
+        // A loot taken or a bomb gone off this frame leaves its list.
+        UpdateLeaving(LootItemList, static loot => loot.MineUpdate());
+        UpdateLeaving(bombItemList, static bomb => bomb.Update());
+        Followers.Update();
         for (int i = 0; i < jinglingList.Count; i++)
         {
             jinglingList[i].Update();
@@ -394,7 +399,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
             bomb.ReleaseResource();
         }
         bombItemList.Clear();
-        ReleasePets();
+        Followers.Release();
         Map.ClearMap();
         myPlayer?.ReleaseResource();
         myPlayer = null;
@@ -416,42 +421,16 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         LootItemList.Clear();
     }
 
-    private void ReleasePets()
-    {
-        foreach (var pet in PetList)
-        {
-            pet.ReleaseResource();
-        }
-        PetList.Clear();
-    }
 
     // ---- followers ----
 
     /// <summary>The trail refilled at the hero and a follower for each member of the battle team.</summary>
-    public void InitPet()
-    {
-        ReleasePets();
-        Trail.Refill(myPlayer?.Position ?? Vector3.Zero);
-        var data = GameData.Instance;
-        foreach (int petUid in data.TeamUIdList)
-        {
-            if (petUid > 0 && data.GetPetData(petUid) is { } pet)
-            {
-                AddPet(pet.ID);
-            }
-        }
-    }
+    public void InitPet() => Followers.Refill(myPlayer?.Position ?? Vector3.Zero);
 
     /// <summary>A follower for the pet id, numbered after the ones already walking.</summary>
-    public void AddPet(int petId)
-    {
-        int petUid = PetList.Count + 1;
-        PetFollower pet = GameData.bBattle ? new Pet(petId, petUid) : new PetOld(petId, petUid);
-        pet.LoadAndInstance();
-        PetList.Add(pet);
-    }
+    public void AddPet(int petId) => Followers.Add(petId);
 
-    public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
+    public override Vector3 GetPetPos(int index) => Followers.PetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     // ---- bombs ----
 

@@ -2,14 +2,19 @@ namespace IslandFarm.Game.Mine;
 
 /// <summary>
 /// The mine's random draws (generation, drop offsets), inclusive at both ends. They go to the shared
-/// game random unless a test scripts <see cref="Source"/>.
+/// game random unless a test puts a script in front of it; the reset forgets the script.
 /// </summary>
 public static class MineRandom
 {
-    static MineRandom() => GameReset.RegisterClassState(() => Source = BattleFuncion.GetRandom);
+    private static readonly DrawScript script = new();
 
-    /// <summary>(min, max) -> a whole number from min to max, both ends included.</summary>
-    public static Func<int, int, int> Source { get; set; } = BattleFuncion.GetRandom;
+    static MineRandom() => GameReset.RegisterClassState(script.Clear);
 
-    public static int GetRandom(int min, int max) => Source(min, max);
+    public static int GetRandom(int min, int max) => script.TryDraw(min, max, out int v) ? v : BattleFuncion.GetRandom(min, max);
+
+    /// <summary>Values the next draws return, in order.</summary>
+    public static void Script(params int[] values) => script.Add(values);
+
+    /// <summary>(min, max) -> the draw, for every draw after the scripted values, until the reset.</summary>
+    public static void Script(Func<int, int, int> drawRule) => script.SetRule(drawRule);
 }

@@ -19,10 +19,15 @@ public sealed class BallLogic : Singleton<BallLogic>
     public const string WhistleSound = "whistle_soundpkg";
     public const string GoalSound = "goal_soundpkg";
 
-    /// <summary>The draws of the match (looks, kick-off places, field colour, kick scatter); tests script it.</summary>
-    public static Func<int, int, int> Random { get; set; } = BattleFuncion.GetRandom;
+    private static readonly DrawScript randomScript = new();
 
-    static BallLogic() => GameReset.RegisterClassState(() => Random = BattleFuncion.GetRandom);
+    static BallLogic() => GameReset.RegisterClassState(randomScript.Clear);
+
+    /// <summary>A draw of the match (looks, kick-off places, field colour, kick scatter), both ends included.</summary>
+    public static int Random(int min, int max) => randomScript.TryDraw(min, max, out int v) ? v : BattleFuncion.GetRandom(min, max);
+
+    /// <summary>(min, max) -> the draw, for every draw of the match until the reset (tests).</summary>
+    public static void ScriptRandom(Func<int, int, int> drawRule) => randomScript.SetRule(drawRule);
 
     public readonly List<BallPlayer> PlayerList = new();
 

@@ -129,7 +129,8 @@ public static class GameDataFile
             r.ReadIntList(d.ChongwuIDList);
             d.MineJinglingNum = r.ReadInt();
             int logic = r.ReadInt();
-            if (logic is < 0 or > 4)
+            // A number no mode has (every mode's number is declared in EGameLogicType).
+            if (!Enum.IsDefined((EGameLogicType)logic))
             {
                 GameDataRepair.Note("LogicType", logic, 0);
                 logic = 0;

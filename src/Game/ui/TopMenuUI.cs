@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Mine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Config;
@@ -122,7 +121,8 @@ public sealed class TopMenuUI : UILogicBase
     private void ShowMineDeath(Timer timer)
     {
         TimerManager.Instance.Dispose(timer.OnTimerTick);
-        MessageBoxUI.Instance.OpenMassageTip(Language.GetLanguage(DeathTextId), () => MineLogic.Instance.BackFarm());
+        var mode = MapModes.Active;
+        MessageBoxUI.Instance.OpenMassageTip(Language.GetLanguage(DeathTextId), mode.LeaveAfterDeath);
     }
 
     public void UpdateMoney(object? data)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Diving;
 
 namespace IslandFarm.Game.UI;
 
@@ -90,7 +89,7 @@ public sealed class YulanUI : UILogicBase
     private static void SetMainScreen(bool bShow)
     {
         var mode = MapModes.Active;
-        if (mode is not DivingLogic)
+        if (!mode.BFixedPreview)
         {
             SetActive(UILogicManager.GetUILogic(mode.MainScreen)?.viewObject, bShow);
         }

@@ -343,9 +343,9 @@ public sealed partial class BattleMapLogic
 
     private void RecordTrail()
     {
-        if (PetList.Count > 0 && myPlayer != null)
+        if (myPlayer != null)
         {
-            Trail.Record(myPlayer.Position);
+            Followers.Record(myPlayer.Position);
         }
     }
 }

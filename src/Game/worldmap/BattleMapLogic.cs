@@ -33,7 +33,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
 
     public int BattleMapID = 1;
     public Player? myPlayer;
-    public PetTrail Trail { get; } = new(PetTrail.OtherRise, PetTrail.OtherMissingOffset);
+    public PetTrail Trail => Followers.Trail;
 
     /// <summary>The monster group the hero met; the battle builds its enemies from it.</summary>
     public Monster? BattleMonster;
@@ -50,7 +50,9 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     public readonly List<MapItemBase> mapItemList = new();
     public readonly List<NpcEx> ExItemList = new();
     public readonly List<Box> BoxList = new();
-    public readonly List<PetFollower> PetList = new();
+    public PetFollowers Followers { get; } = new();
+
+    public List<PetFollower> PetList => Followers.List;
     public List<Monster> MonsterList = new();
     public readonly List<MapBuild> BuildList = new();
     public readonly List<MapMine> mapMineList = new();
@@ -133,9 +135,24 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     /// <summary>Leaves the world map; a move to another map clears the map only, and the mode runs on.</summary>
     public override void End()
     {
+        LeaveRegion();
+        EndMode();
+    }
+
+    /// <summary>The region's map cleared and the main screen closed; the mode goes on for the next region.</summary>
+    public void LeaveRegion()
+    {
         Clear();
         BattleMainUI.Instance.CloseUI();
-        EndMode();
+    }
+
+    /// <summary>Another region opens on a new map: its main screen's view builds it.</summary>
+    public void OpenRegion(int region)
+    {
+        BattleMapID = region;
+        GameData.Instance.BattleMapID = region;
+        bNew = true;
+        Begin();
     }
 
     /// <summary>The mode starts: its map is read or generated, the hero and the exit are placed.</summary>
@@ -263,10 +280,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
             loot.BattleMapUpdate();
         }
         lootScratch.Clear();
-        foreach (var pet in PetList)
-        {
-            pet.Update();
-        }
+        Followers.Update();
         foreach (var group in MonsterList)
         {
             group.Update();
@@ -399,11 +413,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         BattleMonster = null;
         MonsterList.Clear();
         BoxList.Clear();
-        foreach (var pet in PetList)
-        {
-            pet.ReleaseResource();
-        }
-        PetList.Clear();
+        Followers.Release();
         MoveList.Clear();
         for (int i = 0; i < 4; i++)
         {
@@ -442,47 +452,21 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
 
     // ---- followers ----
 
-    public void InitPet()
-    {
-        PetList.Clear();
-        AddTeamPets();
-        Trail.Refill(myPlayer?.Position ?? Vector3.Zero);
-    }
+    public void InitPet() => Followers.Refill(myPlayer?.Position ?? Vector3.Zero);
 
     /// <summary>Rebuilds the followers from the battle team; the trail stays.</summary>
     public void UpdatePet()
     {
-        foreach (var pet in PetList)
-        {
-            pet.ReleaseResource();
-        }
-        PetList.Clear();
+        Followers.Release();
         if (MapModes.IsActive(this))
         {
-            AddTeamPets();
+            Followers.AddTeam();
         }
     }
 
-    private void AddTeamPets()
-    {
-        var data = GameData.Instance;
-        foreach (int petUid in data.TeamUIdList.Take(GameData.TeamSize))
-        {
-            if (petUid > 0 && data.GetPetData(petUid) is { } pet)
-            {
-                AddPet(pet.ID);
-            }
-        }
-    }
+    public void AddPet(int id) => Followers.Add(id);
 
-    public void AddPet(int id)
-    {
-        var pet = new Pet(id, PetList.Count + 1);
-        pet.LoadAndInstance();
-        PetList.Add(pet);
-    }
-
-    public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
+    public override Vector3 GetPetPos(int index) => Followers.PetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
     // ---- loot ----
 

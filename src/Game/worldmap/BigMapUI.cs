@@ -39,7 +39,8 @@ public sealed class BigMapUI : UILogicBase
     /// <summary>Region 1 to 5 is open when its number is at most the deepest layer / 10 + 1.</summary>
     public static bool BOpen(int region, int maxLayer) => region <= maxLayer / 10 + 1;
 
-    private static bool BOnFarm => MapModes.Active is FarmLogic;
+    // Opened from the farm or from the world map.
+    private static bool BOnFarm => MapModes.Active is not BattleMapLogic;
 
     /// <summary>The region the player is in: 0 on the farm, else the current scene's region.</summary>
     public static int CurrentRegion => BOnFarm ? 0 : BattleMapLogic.Instance.sceneConfig?.Showtype ?? 0;
@@ -166,16 +167,12 @@ public sealed class BigMapUI : UILogicBase
         {
             AudioTools.StopMusic();
             CloseTravelling();
-            BattleMainUI.Instance.CloseUI();
-            map.Clear();
+            map.LeaveRegion();
         });
         StateEnv.ScheduleOnce(RegionOpenDelay, () =>
         {
             TopMenuUI.Instance.Open();
-            map.BattleMapID = region;
-            GameData.Instance.BattleMapID = region;
-            map.bNew = true;
-            BattleMainUI.Instance.Open();
+            map.OpenRegion(region);
         });
     }
 

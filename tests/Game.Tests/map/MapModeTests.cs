@@ -45,7 +45,7 @@ public sealed class MapModeTests
         MapModes.Enter(MineLogic.Instance);
         Assert.Same(MineLogic.Instance, MapModes.Installed);
         Assert.Equal(EGameLogicType.EGameLogicType_mine, GameData.LogicType);
-        Assert.Same(miner, farm.GetPlayer());
+        Assert.Same(miner, farm.PlacingHero());
         Assert.Same(miner, Pet.GetPlayer());
 
         MineLogic.Instance.BackFarm();
@@ -79,7 +79,7 @@ public sealed class MapModeTests
         WorldFixture.Enter(mode);
 
         Assert.Equal(mode, MapModes.Active.LogicType);
-        Assert.Same(placing == EHero.Farm ? farmHero : own, FarmLogic.Instance.GetPlayer());
+        Assert.Same(placing == EHero.Farm ? farmHero : own, FarmLogic.Instance.PlacingHero());
         Assert.Same(following == EHero.Farm ? farmHero : own, Pet.GetPlayer());
     }
 

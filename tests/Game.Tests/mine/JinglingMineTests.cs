@@ -57,7 +57,7 @@ public sealed class JinglingMineTests : IDisposable
         return loot;
     }
 
-    private static void Script(params int[] draws) => MineRandom.Source = new ScriptedRandom(draws).Next;
+    private static void Script(params int[] draws) => MineRandom.Script(new ScriptedRandom(draws).Next);
 
     private static (int C, int R)[] Cells(string cells) =>
         cells.Length == 0 ? Array.Empty<(int, int)>() : cells.Split(' ').Select(p => p.Split(',')).Select(p => (int.Parse(p[0]), int.Parse(p[1]))).ToArray();

@@ -198,7 +198,7 @@ public sealed class MineDigTests : IDisposable
     {
         GameData.Instance.CrazyMineTime = crazy;
         var random = new ScriptedRandom(3, -4, 10, 10, -10, 0);
-        MineRandom.Source = random.Next;
+        MineRandom.Script(random.Next);
         f.Logic.CreateLootItem(511, new Vector3(100, -100, 0), new Vector3(50, -50, 0), bmine);
         Assert.Equal(count, f.Logic.LootItemList.Count);
         Assert.Equal(crazy > 0 ? 2 * count : 0, random.Draws.Count);

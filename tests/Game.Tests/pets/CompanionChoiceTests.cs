@@ -85,7 +85,7 @@ public class CompanionChoiceTests
     {
         using var h = new UIHarness();
         TestModes.Start(mode);
-        var list = mode == EGameLogicType.EGameLogicType_farm ? FarmLogic.Instance.PetList : MineLogic.Instance.PetList;
+        IReadOnlyList<IslandFarm.Game.Map.MapItemBase> list = mode == EGameLogicType.EGameLogicType_farm ? FarmLogic.Instance.PetList : MineLogic.Instance.PetList;
         int followers = list.Count;
         var view = Open(h)!;
         h.Click(Entries(view)[0].Find("2")!);

@@ -22,8 +22,20 @@ public class StartupRulesTests : IDisposable
     [InlineData(EGameLogicType.EGameLogicType_battlemap, 0, 0, EUILogicType.BattleMainUI)]
     [InlineData(EGameLogicType.EGameLogicType_diving, 2, 6, EUILogicType.MainUI)]
     [InlineData(EGameLogicType.EGameLogicType_farm, 2, 6, EUILogicType.MainUI)]
-    public void SavedModeChoosesTheMainScreen(EGameLogicType mode, int mineId, int houseId, EUILogicType screen) =>
-        Assert.Equal(screen, LogicMainScene.SavedModeScreen(mode, mineId, houseId));
+    public void SavedModeChoosesTheMainScreen(EGameLogicType mode, int mineId, int houseId, EUILogicType screen)
+    {
+        GameData.Instance.MineMapID = mineId;
+        GameData.Instance.HouseLogicID = houseId;
+        Assert.Equal(screen, GameModes.Resumed(mode, GameData.Instance).Logic().MainScreen);
+    }
+
+    [Fact]
+    public void EveryModeNumberHasOneRowWhoseLogicStoresThatNumber()
+    {
+        Assert.Equal(Enum.GetValues<EGameLogicType>(), GameModes.All.Select(m => m.Number).Order());
+        Assert.All(GameModes.All, m => Assert.Equal(m.Number, m.Logic().LogicType));
+        Assert.Equal(EGameLogicType.EGameLogicType_farm, GameModes.Of((EGameLogicType)9).Number);
+    }
 
     [Fact]
     public void AMineWithoutAnIdOpensTheFarmAndLeavesTheMineAlone()

@@ -3,15 +3,15 @@ using IslandFarm.Engine;
 namespace IslandFarm.Assets.Art.Battle;
 
 /// <summary>The battle creatures, one painter per species (the hero rows' model prefix "hero_N_"), each facing right.</summary>
-internal static partial class CreaturePainter
+internal static class CreaturePainter
 {
-    private static Color C(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
+    internal static Color C(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
-    private static readonly Color Cream = C(250, 236, 200);
-    private static readonly Color Dark = C(40, 30, 30);
+    internal static readonly Color Cream = C(250, 236, 200);
+    internal static readonly Color Dark = C(40, 30, 30);
 
     /// <summary>The painters by species id; the glow colour of each species' skill.</summary>
-    public static readonly IReadOnlyDictionary<int, (Action<CreatureBrush> Paint, Color Glow)> Species = WithEggSpecies(new Dictionary<int, (Action<CreatureBrush>, Color)>
+    public static readonly IReadOnlyDictionary<int, (Action<CreatureBrush> Paint, Color Glow)> Species = EggCreatures.With(new Dictionary<int, (Action<CreatureBrush>, Color)>
     {
         [1] = (Slime, Palette.LeafLight),
         [2] = (Wolf, Palette.StoneLight),

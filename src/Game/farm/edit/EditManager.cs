@@ -179,7 +179,7 @@ public sealed partial class EditManager : Singleton<EditManager>
         {
             inner.Depth = GhostDepth + inner.Depth;
         }
-        var player = FarmLogic.Instance.GetPlayer();
+        var player = FarmLogic.Instance.PlacingHero();
         var at = player?.Position ?? Vector3.Zero;
         ghost.SetParent(FarmLogic.Instance.GetUnitParent());
         ghost.LocalScale = Vector3.One;
@@ -445,7 +445,7 @@ public sealed partial class EditManager : Singleton<EditManager>
         }
         camera.OffX = 0;
         camera.OffY = 0;
-        camera.SetTarget(FarmLogic.Instance.GetPlayer()?.RootTrans, true);
+        camera.SetTarget(FarmLogic.Instance.PlacingHero()?.RootTrans, true);
     }
 
     private void DestroyGhost()

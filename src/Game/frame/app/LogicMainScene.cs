@@ -1,12 +1,8 @@
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frontend;
-using IslandFarm.Game.House;
-using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Frame.App;
 
@@ -158,43 +154,16 @@ public class LogicMainScene : LogicSceneBase
         GameData.Instance.LoadOrInit();
     }
 
-    /// <summary>Opens the main screen of the saved mode; returns its screen id.</summary>
+    /// <summary>Enters the saved mode (the farm where it cannot resume); returns its main screen's id.</summary>
     public static EUILogicType OpenSavedMode()
     {
         var data = GameData.Instance;
-        var screen = SavedModeScreen(GameData.LogicType, data.MineMapID, data.HouseLogicID);
-        switch (screen)
-        {
-            case EUILogicType.MineMainUI:
-                MineLogic.Instance.SetEntrance(data.MineMapID, data.MineMapUID, data.MineMapLayer);
-                MapModes.Enter(MineLogic.Instance);
-                break;
-            case EUILogicType.HouseMainUI:
-                MapModes.Enter(HouseLogic.Instance);
-                break;
-            case EUILogicType.BattleMainUI:
-                if (data.BattleMapID == 0)
-                {
-                    data.BattleMapID = 1;
-                }
-                BattleMapLogic.Instance.SetRegion(data.BattleMapID);
-                MapModes.Enter(BattleMapLogic.Instance);
-                break;
-            default:
-                MapModes.Enter(FarmLogic.Instance);
-                break;
-        }
-        return screen;
+        var mode = GameModes.Resumed(GameData.LogicType, data);
+        mode.PrepareResume(data);
+        var logic = mode.Logic();
+        MapModes.Enter(logic);
+        return logic.MainScreen;
     }
-
-    /// <summary>The main screen a saved mode restarts in: the first matching rule wins, the farm otherwise.</summary>
-    public static EUILogicType SavedModeScreen(EGameLogicType mode, int mineMapId, int houseId) => mode switch
-    {
-        EGameLogicType.EGameLogicType_mine when mineMapId >= 1 => EUILogicType.MineMainUI,
-        EGameLogicType.EGameLogicType_house when houseId > 0 => EUILogicType.HouseMainUI,
-        EGameLogicType.EGameLogicType_battlemap => EUILogicType.BattleMainUI,
-        _ => EUILogicType.MainUI,
-    };
 
     /// <summary>Bloom, pet followers, walking speed and the free stick from the preference store (each default 1).</summary>
     public static void ApplyStoredOptions(Preferences prefs)

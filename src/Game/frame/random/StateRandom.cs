@@ -7,8 +7,7 @@ namespace IslandFarm.Game.Frame.Random;
 /// </summary>
 public static class StateRandom
 {
-    private static readonly Queue<int> script = new();
-    private static Func<int, int, int>? rule;
+    private static readonly DrawScript script = new();
 
     public static int GetRandom(int min, int max)
     {
@@ -20,33 +19,19 @@ public static class StateRandom
         {
             (min, max) = (max, min);
         }
-        if (script.Count > 0)
-        {
-            return script.Dequeue();
-        }
-        return rule != null ? rule(min, max) : SharedRandom.Range(min, max);
+        return script.TryDraw(min, max, out int v) ? v : SharedRandom.Range(min, max);
     }
 
     /// <summary>A percent roll, 1 to 100.</summary>
     public static int GetRandomPCT() => GetRandom(1, 100);
 
     /// <summary>Values the next draws return, in order.</summary>
-    public static void Script(params int[] values)
-    {
-        foreach (int v in values)
-        {
-            script.Enqueue(v);
-        }
-    }
+    public static void Script(params int[] values) => script.Add(values);
 
     /// <summary>(min, max) -> the draw, for every draw after the scripted values, until the reset.</summary>
-    public static void Script(Func<int, int, int> drawRule) => rule = drawRule;
+    public static void Script(Func<int, int, int> drawRule) => script.SetRule(drawRule);
 
-    public static int ScriptLeft => script.Count;
+    public static int ScriptLeft => script.Left;
 
-    internal static void Reset()
-    {
-        script.Clear();
-        rule = null;
-    }
+    internal static void Reset() => script.Clear();
 }

@@ -34,9 +34,6 @@ public sealed class TCloudSave : Singleton<TCloudSave>
 
     public string SaveFileId { get; private set; } = "";
 
-    /// <summary>What a restore asks for at its end: a fresh start of the game (the desktop relaunches).</summary>
-    public static Action RestartApp { get; set; } = () => FrontendEngine.Engine.App.Restart();
-
     private static IPlatformSdk Platform => GameSDKManager.Platform;
 
     private static SaveStore Store => SaveStore.Instance;
@@ -214,10 +211,10 @@ public sealed class TCloudSave : Singleton<TCloudSave>
         }
     }
 
-    /// <summary>The restored game is read afresh: no save may land first, then the restart.</summary>
+    /// <summary>The restored game is read afresh: no save may land first, then a fresh start (the desktop relaunches).</summary>
     public static void AfterRestore()
     {
         GameData.saveTime = StateEnv.GetTime() + RestoreSaveHoldSeconds;
-        RestartApp();
+        FrontendEngine.Engine.App.Restart();
     }
 }

@@ -12,7 +12,7 @@ namespace IslandFarm.Game.Legacy.Net;
 /// Not secure: the session key arrives in clear over plain TCP, the cipher has no integrity check,
 /// and any real use needs TLS with certificate validation around the connection.
 /// </summary>
-public sealed partial class ClientSession : Singleton<ClientSession>
+public sealed class ClientSession : Singleton<ClientSession>
 {
     public const int ServerID = 1;
 
@@ -64,6 +64,27 @@ public sealed partial class ClientSession : Singleton<ClientSession>
 
     /// <summary>The transport, for tests that look below the session.</summary>
     internal NetTcpClient Transport => tcpClient;
+
+    /// <summary>The HTTP requests, whose replies come back as messages of this session.</summary>
+    public SessionHttp Http { get; }
+
+    public ClientSession() => Http = new SessionHttp(Enqueue);
+
+    /// <summary>A GET whose reply (custom data first, when given) comes back under <paramref name="msgID"/>. True when started.</summary>
+    public bool HttpGet(string url, ushort msgID, bool binary = false, byte[]? customData = null) => Http.HttpGet(url, msgID, binary, customData);
+
+    /// <summary>A multipart POST of the first <paramref name="size"/> bytes of the buffer. True when started.</summary>
+    public bool HttpPost(string url, byte[]? buffer, uint size, ushort msgID, bool binary = false) => Http.HttpPost(url, buffer, size, msgID, binary);
+
+    /// <summary>A voice clip posted with its length in front; the reply comes back under <paramref name="msgID"/>.</summary>
+    public bool UploadVoice(string url, byte[] buffer, ushort msgID) => Http.UploadVoice(url, buffer, msgID);
+
+    /// <summary>The deadline of each HTTP phase in milliseconds; a seam that tests shorten.</summary>
+    internal int HttpTimeoutMs
+    {
+        get => Http.HttpTimeoutMs;
+        set => Http.HttpTimeoutMs = value;
+    }
 
     internal ESessionStatus Status => status;
 

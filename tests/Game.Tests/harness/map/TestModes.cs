@@ -1,23 +1,11 @@
-using IslandFarm.Game.Diving;
-using IslandFarm.Game.Farm;
-using IslandFarm.Game.House;
-using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.Map;
 
 /// <summary>Installs the map mode of a mode number, as the mode's own start would.</summary>
 internal static class TestModes
 {
-    public static IMapMode For(EGameLogicType mode) => mode switch
-    {
-        EGameLogicType.EGameLogicType_mine => MineLogic.Instance,
-        EGameLogicType.EGameLogicType_house => HouseLogic.Instance,
-        EGameLogicType.EGameLogicType_battlemap => BattleMapLogic.Instance,
-        EGameLogicType.EGameLogicType_diving => DivingLogic.Instance,
-        _ => FarmLogic.Instance,
-    };
+    public static IMapMode For(EGameLogicType mode) => GameModes.Of(mode).Logic();
 
     public static void Start(EGameLogicType mode)
     {

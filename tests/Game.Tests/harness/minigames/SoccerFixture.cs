@@ -41,7 +41,7 @@ internal sealed class SoccerFixture : IDisposable
         {
             script.Enqueue(v);
         }
-        BallLogic.Random = Next;
+        BallLogic.ScriptRandom(Next);
     }
 
     private int Next(int min, int max)

@@ -1,13 +1,13 @@
 namespace IslandFarm.Assets.Sound;
 
 /// <summary>The capsule machine's sounds: the crank's ratchet as the machine starts, and one ball's rattle.</summary>
-public static partial class SoundRegistry
+public static class CapsuleSounds
 {
     public const string CapsuleCrank = "niudanbg_soundpkg";
     public const string CapsuleRattle = "niudan_hit_soundpkg";
 
     // Named before the "bg" rule: the machine's start is a short effect, not a looping tune.
-    private static float[]? CapsuleSound(string lower) => lower[(lower.LastIndexOf('/') + 1)..] switch
+    internal static float[]? CapsuleSound(string lower) => lower[(lower.LastIndexOf('/') + 1)..] switch
     {
         CapsuleCrank => Crank(),
         CapsuleRattle => Rattle(),

@@ -3,9 +3,15 @@ using IslandFarm.Engine;
 namespace IslandFarm.Assets.Art.Battle;
 
 /// <summary>The species that hatch from eggs beyond the first twelve, painted like them, facing right.</summary>
-internal static partial class CreaturePainter
+internal static class EggCreatures
 {
-    private static Dictionary<int, (Action<CreatureBrush>, Color)> WithEggSpecies(Dictionary<int, (Action<CreatureBrush>, Color)> species)
+    private static Color C(byte r, byte g, byte b) => CreaturePainter.C(r, g, b);
+
+    private static readonly Color Cream = CreaturePainter.Cream;
+    private static readonly Color Dark = CreaturePainter.Dark;
+
+    /// <summary>Adds the egg species (and the companions) to the painters by species id.</summary>
+    internal static Dictionary<int, (Action<CreatureBrush>, Color)> With(Dictionary<int, (Action<CreatureBrush>, Color)> species)
     {
         species[20] = (CoralCrab, Palette.Orange);
         species[25] = (CoconutMonkey, Palette.Wood);
@@ -22,7 +28,7 @@ internal static partial class CreaturePainter
         species[51] = (StormHawk, Palette.Sky);
         species[52] = (RockArmadillo, Palette.Stone);
         species[53] = (MoonRabbit, C(200, 210, 255));
-        return WithCompanions(species);
+        return CompanionCreatures.With(species);
     }
 
     private static void CoralCrab(CreatureBrush b)

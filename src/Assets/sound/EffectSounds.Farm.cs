@@ -1,7 +1,7 @@
 namespace IslandFarm.Assets.Sound;
 
 /// <summary>The farm's work and animal sounds: watering, digging soil, rustling bushes, a blade, the pick-up, and the ranch voices.</summary>
-public static partial class SoundRegistry
+public static partial class EffectSounds
 {
     // A watering can: a long, soft trickle.
     private static float[] Pour(string name)

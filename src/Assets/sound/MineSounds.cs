@@ -1,13 +1,13 @@
 namespace IslandFarm.Assets.Sound;
 
 /// <summary>The mine's own sounds: a gritty footstep on rock and the bomb's blast.</summary>
-public static partial class SoundRegistry
+public static class MineSounds
 {
     public const string MineFootstep = "5_zoulu_wakuang_soundpkg";
     public const string MineBlast = "5_zhadan_soundpkg";
 
     // Named before the word rules: "wakuang" in the footstep's name would make it a pick's strike.
-    private static float[]? MineSound(string lower) => lower[(lower.LastIndexOf('/') + 1)..] switch
+    internal static float[]? MineSound(string lower) => lower[(lower.LastIndexOf('/') + 1)..] switch
     {
         MineFootstep => Step(),
         MineBlast => Boom(),

@@ -1,7 +1,7 @@
 namespace IslandFarm.Assets.Sound;
 
 /// <summary>The album's shutter: a sharp click, the blades' short rustle and a softer click as they open again.</summary>
-public static partial class SoundRegistry
+public static partial class EffectSounds
 {
     private static float[] Shutter(string name)
     {

@@ -1,7 +1,7 @@
 namespace IslandFarm.Assets.Sound;
 
 /// <summary>The soccer match's sounds: the referee's whistle, the goal cheer, two kicks and the match tune.</summary>
-public static partial class SoundRegistry
+public static class SoccerSounds
 {
     public const string SoccerWhistle = "whistle_soundpkg";
     public const string SoccerGoal = "goal_soundpkg";
@@ -9,7 +9,7 @@ public static partial class SoundRegistry
     public const string SoccerKickHard = "soccer_kick_2_soundpkg";
     public const string SoccerTheme = "theme_game_soundpkg";
 
-    private static float[]? SoccerSound(string lower) => lower[(lower.LastIndexOf('/') + 1)..] switch
+    internal static float[]? SoccerSound(string lower) => lower[(lower.LastIndexOf('/') + 1)..] switch
     {
         SoccerWhistle => Whistle(),
         SoccerGoal => Cheer(),

@@ -3,9 +3,15 @@ using IslandFarm.Engine;
 namespace IslandFarm.Assets.Art.Battle;
 
 /// <summary>The companion animals that follow the hero (kitten, puppy, bunny), small and round, facing right.</summary>
-internal static partial class CreaturePainter
+internal static class CompanionCreatures
 {
-    private static Dictionary<int, (Action<CreatureBrush>, Color)> WithCompanions(Dictionary<int, (Action<CreatureBrush>, Color)> species)
+    private static Color C(byte r, byte g, byte b) => CreaturePainter.C(r, g, b);
+
+    private static readonly Color Cream = CreaturePainter.Cream;
+    private static readonly Color Dark = CreaturePainter.Dark;
+
+    /// <summary>Adds the companions to the painters by species id.</summary>
+    internal static Dictionary<int, (Action<CreatureBrush>, Color)> With(Dictionary<int, (Action<CreatureBrush>, Color)> species)
     {
         species[901] = (Kitten, Palette.Orange);
         species[902] = (Puppy, Palette.Wood);

@@ -5,12 +5,18 @@ namespace IslandFarm.Game.Legacy.Net;
 
 /// <summary>
 /// The session's HTTP requests. Each reply is built on a background thread into a message under the
-/// id the caller chose and delivered by <see cref="Poll"/> like a server message. That id should be a
-/// local one, 50 or below (such as <see cref="Proto.MsgID.C2C_HttpData"/>): a higher one is deciphered
-/// while the cipher is on. Not secure: plain HTTP is accepted and a reply is not authenticated.
+/// id the caller chose and handed to the session, whose <see cref="ClientSession.Poll"/> delivers it
+/// like a server message. That id should be a local one, 50 or below (such as
+/// <see cref="Proto.MsgID.C2C_HttpData"/>): a higher one is deciphered while the cipher is on. Not
+/// secure: plain HTTP is accepted and a reply is not authenticated.
 /// </summary>
-public sealed partial class ClientSession
+public sealed class SessionHttp
 {
+    private readonly Action<NetMsg> deliver;
+
+    /// <param name="deliver">takes each reply message, on the request's thread</param>
+    public SessionHttp(Action<NetMsg> deliver) => this.deliver = deliver;
+
     /// <summary>Each phase of a session HTTP request is aborted after this many milliseconds.</summary>
     public const int DefaultTimeout = 15000;
 
@@ -183,7 +189,7 @@ public sealed partial class ClientSession
             state.deadline.Dispose();
             state.httpWebRequest.Dispose();
         }
-        Enqueue(msg);
+        deliver(msg);
     }
 
     /// <summary>UTF-8 unless a leading byte-order mark names another Unicode encoding.</summary>

@@ -1,11 +1,11 @@
 namespace IslandFarm.Assets.Sound;
 
 /// <summary>The dive's sounds: the slow underwater tune, the net's throw and the chime of a pick-up.</summary>
-public static partial class SoundRegistry
+public static class DivingSounds
 {
     public const string DiveMusic = "qianshui_soundpkg", NetThrow = "zqianshui_fashe_soundpkg", DivePickUp = "z_getitem_soundpkg", DiverHurt = "z_nan_shoushang_soundpkg";
 
-    private static Engine.AudioClip? DivingSound(string name, string lower) => lower[(lower.LastIndexOf('/') + 1)..] switch
+    internal static Engine.AudioClip? DivingSound(string name, string lower) => lower[(lower.LastIndexOf('/') + 1)..] switch
     {
         DiveMusic => new Engine.AudioClip(name, DeepTune(), Synth.SampleRate) { bStream = true },
         NetThrow => new Engine.AudioClip(name, NetWhoosh(), Synth.SampleRate),

@@ -1,7 +1,7 @@
 namespace IslandFarm.Assets.Sound;
 
 /// <summary>The achievement toast's chime: two bright bell notes a fifth apart with a soft shimmer over the second.</summary>
-public static partial class SoundRegistry
+public static partial class EffectSounds
 {
     private static float[] AchievementChime(string name)
     {
