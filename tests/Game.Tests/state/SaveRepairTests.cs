@@ -231,7 +231,7 @@ public class SaveRepairTests : StateTest
         var bytes = new SaveBytes().Int(-5, 100, -9).Int(3).Int(505, 2, 9999, 1, 506, 0).List(507, 8888);
         for (int i = 0; i < ShiLianData.SlotCount; i++)
         {
-            bytes.Int(8000, 1, i == 3 ? 7 : 1);
+            bytes.Int(ShiLianDataTests.SoundWheel[i].Id, ShiLianDataTests.SoundWheel[i].Num, i == 3 ? 7 : 1);
         }
         string path = Path.Combine(DataPath, "android", ShiLianData.FileName);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
