@@ -106,56 +106,9 @@ public sealed partial class GameData
             bsave = bKept;
             return;
         }
-        if (!ReadChecked(bytes) && !KeepDamaged())
+        if (!GameDataFile.ReadChecked(this, bytes) && !KeepDamaged())
         {
             bsave = false;
-        }
-    }
-
-    /// <summary>
-    /// Reads a whole file into this object and brings it into its ranges; false when the file is
-    /// damaged and must be kept aside: a part of it failed to read, or its value offset is one no
-    /// game draws (the values stored with it are replaced).
-    /// </summary>
-    private bool ReadChecked(byte[] bytes)
-    {
-        bool bClean = GameDataFile.Read(this, bytes);
-        bool bTrusted = GameDataRepair.Repair(this);
-        return bClean && bTrusted;
-    }
-
-    /// <summary>
-    /// Whether the bytes load as a sound main save: null when they do, else what is wrong. They are
-    /// read with the start-up load's own reading and checks (too short to hold a game, a part that
-    /// fails to read, a value offset no game draws), into state objects of their own, so the running
-    /// game is not touched; repairs of values are logged as the load logs them.
-    /// </summary>
-    public static string? CheckFile(byte[] bytes)
-    {
-        if (bytes.Length < MinFileLength)
-        {
-            return $"{FileName} of {bytes.Length} bytes holds no game";
-        }
-        var logicType = LogicType;
-        string? firstError = null;
-        void Note(Engine.LogEntry e) => firstError ??= e.Level >= Engine.ELogLevel.Error ? e.Text : null;
-        var log = StateEnv.Log;
-        log.MessageReceived += Note;
-        try
-        {
-            using (SetAside())
-            using (TaskManager.SetAside())
-            using (FarmData.SetAside())
-            using (FishingData.SetAside())
-            using (ChengjiuData.SetAside())
-            {
-                return Instance.ReadChecked(bytes) ? null : $"{FileName} is damaged: {firstError ?? "its value offset is one no game draws"}";
-            }
-        }
-        finally
-        {
-            log.MessageReceived -= Note;
-            LogicType = logicType;
         }
     }
 

@@ -193,7 +193,7 @@ public sealed class TCloudSave : Singleton<TCloudSave>
             return false;
         }
         var (main, farm, house6, house260) = parts.Value;
-        string? damage = GameData.CheckFile(main) ?? FarmFileStore.CheckFile(farm)
+        string? damage = GameDataFile.CheckFile(main) ?? FarmFileStore.CheckFile(farm)
             ?? CheckHouse(HouseFiles[0], house6) ?? CheckHouse(HouseFiles[1], house260);
         if (damage != null)
         {
