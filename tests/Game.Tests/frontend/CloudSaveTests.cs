@@ -150,6 +150,22 @@ public sealed class CloudSaveTests : IDisposable
         Assert.False(Directory.Exists(TCloudSave.ReplacedPath + ".tmp"));
     }
 
+    [Fact]
+    public void ARestoreWhoseCopiesCannotBeMadeIsRefusedAndTouchesNothing()
+    {
+        using var f = new FrontendFixture();
+        var store = SaveStore.Instance;
+        var (localMain, localFarm, _) = LocalFiles();
+        // A file where the copies' folder would be made.
+        File.WriteAllBytes(TCloudSave.ReplacedPath + ".tmp", new byte[] { 1 });
+
+        Assert.False(TCloudSave.Instance.Restore(CloudArchive.Pack(SoundMain(300), SoundFarm(70), null, null)));
+        Assert.Equal(localMain, store.Read(GameData.FileName));
+        Assert.Equal(localFarm, store.Read(FarmLogic.FileName));
+        Assert.False(store.bSavesOff);
+        Assert.Contains(f.Log.Entries, e => e.Level == ELogLevel.Error && e.Text.StartsWith("cloud save not restored, the local files could not be copied aside: ", StringComparison.Ordinal));
+    }
+
     // Which part is damaged and how; the other parts are sound.
     public static TheoryData<string, int, Func<byte[], byte[]>> DamagedParts => new()
     {
