@@ -134,6 +134,25 @@ public sealed class FarmFileStore
         Piaoliuping.KeepModels();
     }
 
+    /// <summary>
+    /// The records of a farm file's bytes. A failure in its first sections throws (the file is
+    /// damaged and none of it is built); damage in the later sections marks the records damaged.
+    /// </summary>
+    public static FarmSave ReadFile(byte[] bytes) => FarmFile.Read(bytes, BuildRow, GameData.Instance.PiaoliuNum, GameLog.Error);
+
+    /// <summary>Whether the bytes load as a sound farm file (the load's own reading): null when they do, else what is wrong.</summary>
+    public static string? CheckFile(byte[] bytes)
+    {
+        try
+        {
+            return ReadFile(bytes).bDamaged ? FarmLogic.FileName + " is damaged in its later sections" : null;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            return FarmLogic.FileName + " is damaged: " + e.Message;
+        }
+    }
+
     private void LoadFile()
     {
         FarmSave save;
@@ -145,7 +164,7 @@ public sealed class FarmFileStore
                 StartingFarm();
                 return;
             }
-            save = FarmFile.Read(bytes, BuildRow, GameData.Instance.PiaoliuNum, GameLog.Error);
+            save = ReadFile(bytes);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

@@ -9,7 +9,7 @@ namespace IslandFarm.Game.Farm;
 /// and the four blocks an island never gives up, tiles inside the grid (a building off it moved
 /// to the nearest owned land where its whole footprint fits), the hero on owned land of the grid
 /// (else on the starting tile), buildings, animals and plain crops only with a table row (others
-/// skipped), building uids above 0, crop states the crop knows, crop timers no clock could have
+/// skipped; a building whose row is an animal's or an elf's too), building uids above 0, crop states the crop knows, crop timers no clock could have
 /// run down that far, loot of at least one, a boat uid naming a boat, and a uid counter at or
 /// above every building's uid so later uids never collide. A file whose values are in range comes
 /// out unchanged.
@@ -82,6 +82,13 @@ public static class FarmRepair
             if (row == null)
             {
                 Note($"building id {b.Id} has no row, skipped");
+                s.Builds.RemoveAt(i);
+                continue;
+            }
+            // Animals and elves are placed from their rows as animals and elves, never as buildings.
+            if ((EBuildType)row.Type is EBuildType.EBuildType_dongwu or EBuildType.EBuildType_jingling)
+            {
+                Note($"building id {b.Id} uid {b.Uid} has an {((EBuildType)row.Type == EBuildType.EBuildType_dongwu ? "animal" : "elf")} row, skipped");
                 s.Builds.RemoveAt(i);
                 continue;
             }

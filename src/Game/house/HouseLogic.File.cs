@@ -59,6 +59,9 @@ public sealed partial class HouseLogic
 
     private static int? ChangeMaxOf(int buildId) => DataManager.Instance.GetBuildConfig(buildId)?.Changemax;
 
+    /// <summary>Whether the bytes load as a sound file of a house (the load's own reading): null when they do, else what is wrong.</summary>
+    public static string? CheckFile(byte[] bytes) => HouseFile.Read(bytes, ChangeMaxOf).Error;
+
     /// <summary>
     /// Reads the file of the current house, or lays out its default furniture when it has none. A
     /// file that cannot be read whole is kept aside as "house5_{id}.bad" before anything can write

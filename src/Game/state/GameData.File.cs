@@ -106,11 +106,7 @@ public sealed partial class GameData
             bsave = bKept;
             return;
         }
-        bool bClean = GameDataFile.Read(this, bytes);
-        // An offset no game draws is damage too: the values stored with it are replaced, so the
-        // file is kept aside before the repaired game can be saved over it.
-        bool bTrusted = GameDataRepair.Repair(this);
-        if ((!bClean || !bTrusted) && !KeepDamaged())
+        if (!GameDataFile.ReadChecked(this, bytes) && !KeepDamaged())
         {
             bsave = false;
         }

@@ -190,6 +190,59 @@ public static class GameDataFile
         return bClean;
     }
 
+    /// <summary>
+    /// Reads a whole file into <paramref name="d"/> and brings it into its ranges; false when the
+    /// file is damaged and must be kept aside: a part of it failed to read, or its value offset is
+    /// one no game draws (the values stored with it are replaced).
+    /// </summary>
+    public static bool ReadChecked(GameData d, byte[] bytes)
+    {
+        bool bClean = Read(d, bytes);
+        bool bTrusted = GameDataRepair.Repair(d);
+        return bClean && bTrusted;
+    }
+
+    /// <summary>
+    /// Whether the bytes load as a sound main save: null when they do, else what is wrong. They are
+    /// read with the start-up load's own reading and checks (too short to hold a game, a part that
+    /// fails to read, a value offset no game draws), into state objects of their own, so the running
+    /// game is not touched; repairs of values are logged as the load logs them.
+    /// </summary>
+    public static string? CheckFile(byte[] bytes)
+    {
+        if (bytes.Length < GameData.MinFileLength)
+        {
+            return $"{GameData.FileName} of {bytes.Length} bytes holds no game";
+        }
+        var logicType = GameData.LogicType;
+        string? firstError = null;
+        void Note(Engine.LogEntry e)
+        {
+            if (firstError == null && e.Level >= Engine.ELogLevel.Error)
+            {
+                firstError = e.Text;
+            }
+        }
+        var log = StateEnv.Log;
+        log.MessageReceived += Note;
+        try
+        {
+            using (GameData.SetAside())
+            using (TaskManager.SetAside())
+            using (FarmData.SetAside())
+            using (FishingData.SetAside())
+            using (ChengjiuData.SetAside())
+            {
+                return ReadChecked(GameData.Instance, bytes) ? null : $"{GameData.FileName} is damaged: {firstError ?? "its value offset is one no game draws"}";
+            }
+        }
+        finally
+        {
+            log.MessageReceived -= Note;
+            GameData.LogicType = logicType;
+        }
+    }
+
     /// <summary>Fields 23 to 34; true when the marker says the file has the older layout and ends here.</summary>
     private static bool ReadPets(GameData d, SaveReader r)
     {

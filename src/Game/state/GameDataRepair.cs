@@ -3,9 +3,12 @@ namespace IslandFarm.Game.State;
 /// <summary>
 /// Brings the values read from the main save file into their ranges, one log line per repair
 /// naming the file, the field and the value: currencies not below 0, hit points 0 to 12, stamina 0
-/// to 200, bag and warehouse entries with a count of at least 1, the hero's look inside its tables
-/// (else the new game's look), uid counters above every uid in use, pets and equipment inside
-/// their ranges and tables, the team naming only owned pets, the counters that cannot be negative.
+/// to 200, bag and warehouse entries with a count of at least 1 (exactly 1 for a piece of
+/// equipment), the hero's look inside its tables (else the new game's look), uid counters above
+/// every uid in use, pets and equipment inside their ranges and tables (a pet's equipment slots
+/// naming pieces that exist, its favourite food 0 to 8), the team naming only owned pets, the
+/// counters that cannot be negative, and achievement counters with no more steps done than their
+/// type's rows have.
 /// A value offset no game draws (outside 100 to 999) makes every value stored with it
 /// untrustworthy: those take a new game's values, and the caller keeps the file aside.
 /// A file whose values are in range loads exactly as it is.
@@ -137,11 +140,7 @@ public static class GameDataRepair
             d.BattleMapID = 0;
         }
         d.BattleMaxLayer = Clamp("BattleMaxLayer", d.BattleMaxLayer, 0, int.MaxValue);
-        var counters = ChengjiuData.Instance.typedata;
-        for (int i = 0; i < counters.Length; i++)
-        {
-            counters[i] = Clamp("achievement " + i, counters[i], 0, int.MaxValue);
-        }
+        RepairAchievements(ChengjiuData.Instance.typedata);
         RepairPets(d);
         RepairEquipment(d);
         return bTrusted;
@@ -162,8 +161,27 @@ public static class GameDataRepair
         d._tili = to + GameData.MaxTiLi;
     }
 
+    // A counter holds (steps done) x 10000 + (count): no more steps than its type's rows have.
+    private static void RepairAchievements(int[] counters)
+    {
+        var rows = StateTables.Current.GetChengjiuList();
+        for (int i = 0; i < counters.Length; i++)
+        {
+            int value = Clamp("achievement " + i, counters[i], 0, int.MaxValue);
+            int steps = rows.Where(r => r.Type == i).Select(r => r.Subtype).DefaultIfEmpty(0).Max();
+            if (ChengjiuData.Steps(value) > Math.Max(steps, 0))
+            {
+                int repaired = Math.Max(steps, 0) * ChengjiuData.StepUnit + ChengjiuData.Count(value);
+                Note("achievement " + i, value, repaired);
+                value = repaired;
+            }
+            counters[i] = value;
+        }
+    }
+
     private static void RepairPets(GameData d)
     {
+        var equipment = d.ItemList.Concat(d.CangkuItemList).Where(i => i.BEquipment).Select(i => i.UID).ToHashSet();
         foreach (var pet in d.PetList)
         {
             if (pet.Exp < 0)
@@ -172,6 +190,21 @@ public static class GameDataRepair
                 pet.Exp = 0;
             }
             pet.Star = Clamp($"pet {pet.UID} Star", pet.Star, 0, MaxStar);
+            // 0 until the pet screen first draws the favourite food.
+            if (pet.FoodLikeType is < 0 or > PetData.FoodTypes)
+            {
+                Note($"pet {pet.UID} FoodLikeType", pet.FoodLikeType, 0);
+                pet.FoodLikeType = 0;
+            }
+            var slots = pet.EquipUIDList;
+            for (int slot = 0; slot < slots.Count; slot++)
+            {
+                if (slots[slot] != 0 && !equipment.Contains(slots[slot]))
+                {
+                    Note($"pet {pet.UID} EquipUIDList {slot}", slots[slot], 0);
+                    slots[slot] = 0;
+                }
+            }
         }
         var team = d.TeamUIdList;
         for (int i = 0; i < team.Count; i++)
@@ -225,6 +258,12 @@ public static class GameDataRepair
             {
                 StateEnv.Log.Warning($"{GameData.FileName}: {list} count {count} of item {items[i].ID}, entry dropped");
                 items.RemoveAt(i);
+            }
+            else if (count != 1 && items[i].BEquipment)
+            {
+                // Every piece of equipment is an entry of its own.
+                Note($"{list} count of equipment {items[i].ID} uid {items[i].UID}", count, 1);
+                items[i].SetNum(1);
             }
             else if (count > int.MaxValue)
             {

@@ -12,6 +12,9 @@ public sealed class PetData
     /// <summary>The most feedings (weishi) a pet holds at once.</summary>
     public const int MaxWeishi = 5;
 
+    /// <summary>The food types a favourite food is drawn from (1 to this); 0 until drawn.</summary>
+    public const int FoodTypes = 8;
+
     /// <summary>Bytes of a saved pet with empty lists.</summary>
     public const int MinRecordSize = 65;
 

@@ -133,7 +133,7 @@ public sealed class ShiLianData : Singleton<ShiLianData>
     {
         var ids = tid.Take(PoolDraws).ToList();
         var nums = tidnum.Take(PoolDraws).ToList();
-        for (int slot = 0; slot < 7; slot++)
+        for (int slot = 0; slot < SlotCount - SmallPrizeSlots; slot++)
         {
             int index = StateRandom.GetRandom(0, ids.Count - 1);
             choujiangID[slot] = ids[index];
@@ -145,10 +145,10 @@ public sealed class ShiLianData : Singleton<ShiLianData>
         {
             choujiangTag[slot] = 1;
         }
-        for (int slot = 7; slot < SlotCount; slot++)
+        for (int slot = SlotCount - SmallPrizeSlots; slot < SlotCount; slot++)
         {
-            choujiangID[slot] = StateRandom.GetRandom(100, 130);
-            choujiangNum[slot] = 10;
+            choujiangID[slot] = StateRandom.GetRandom(FirstSmallPrize, LastSmallPrize);
+            choujiangNum[slot] = SmallPrizeCount;
         }
         for (int i = 0; i < SlotCount; i++)
         {
@@ -209,7 +209,8 @@ public sealed class ShiLianData : Singleton<ShiLianData>
     /// <summary>
     /// Brings read values into their ranges, one log line each: layers from 1, the deepest layer
     /// at least the current one, chosen and offered blessings only with a buff row (a chosen one at
-    /// level 1 or more), lottery tags 0 or 1.
+    /// level 1 or more), lottery tags 0 or 1, and a wheel that holds only prizes a wheel is made
+    /// of (else a new wheel is made).
     /// </summary>
     public void Repair()
     {
@@ -274,11 +275,14 @@ public sealed class ShiLianData : Singleton<ShiLianData>
                 log.Warning($"{FileName}: choujiangTag {choujiangTag[i]} repaired to 0");
                 choujiangTag[i] = 0;
             }
-            if (choujiangNum[i] < 0)
-            {
-                log.Warning($"{FileName}: choujiangNum {choujiangNum[i]} of slot {i} repaired to 0");
-                choujiangNum[i] = 0;
-            }
+        }
+        if (StrayPrize() is int stray)
+        {
+            log.Warning($"{FileName}: choujiangID {choujiangID[stray]} choujiangNum {choujiangNum[stray]} of slot {stray} is no prize of the wheel, a new wheel is made");
+            CreateChoujiangID();
+        }
+        for (int i = 0; i < SlotCount; i++)
+        {
             // A prize that cannot be paid is no longer won; the slot stays as the wheel shows it.
             if (choujiangTag[i] == 1 && (choujiangNum[i] < 1 || StateTables.Current.GetItemConfig(choujiangID[i]) == null))
             {
@@ -286,6 +290,39 @@ public sealed class ShiLianData : Singleton<ShiLianData>
                 choujiangTag[i] = 0;
             }
         }
+    }
+
+    /// <summary>The small prizes of a wheel: ids 100 to 130, each of count 10, in five slots.</summary>
+    public const int FirstSmallPrize = 100, LastSmallPrize = 130, SmallPrizeCount = 10, SmallPrizeSlots = 5;
+
+    /// <summary>
+    /// The first slot whose prize no wheel can hold, or null. A wheel holds what
+    /// <see cref="CreateChoujiangID"/> makes: five small prizes and seven entries of the pool, each
+    /// entry at most once; the wheel's screen may have turned a prize with no item row into item
+    /// 100, count 20, in place of a pool entry.
+    /// </summary>
+    public int? StrayPrize()
+    {
+        var pool = tid.Take(PoolDraws).Zip(tidnum.Take(PoolDraws)).ToList();
+        int small = 0, others = 0;
+        for (int i = 0; i < SlotCount; i++)
+        {
+            var prize = (choujiangID[i], choujiangNum[i]);
+            if (prize.Item1 is >= FirstSmallPrize and <= LastSmallPrize && prize.Item2 == SmallPrizeCount)
+            {
+                if (++small > SmallPrizeSlots)
+                {
+                    return i;
+                }
+                continue;
+            }
+            bool bPrize = prize == (Battle.ChoujiangUI.RepairItem, Battle.ChoujiangUI.RepairCount) || pool.Remove(prize);
+            if (!bPrize || ++others > SlotCount - SmallPrizeSlots)
+            {
+                return i;
+            }
+        }
+        return null;
     }
 
     /// <summary>The seeds a tower run draws.</summary>

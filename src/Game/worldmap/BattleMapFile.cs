@@ -180,7 +180,8 @@ public sealed class BattleMapFile
     /// <summary>
     /// Puts the stored map back: the grid from its layout and seed, then every item with its stored
     /// uid. What the file holds is checked against the tables and the layout first: an item with no
-    /// row, an impossible count or a cell off the map is left out with one "[W]" line. A scene with
+    /// row, an impossible count or a cell off the map is left out with one "[W]" line, and a chest or
+    /// ore node uid below any the game gives is renumbered with one. A scene with
     /// no row, a layout the game has not, or a hero or exit off the map cannot be repaired: then
     /// nothing of the items is restored and the reason is returned (the caller makes a new map).
     /// </summary>
@@ -215,8 +216,19 @@ public sealed class BattleMapFile
         void Drop(string what) => StateEnv.Log.Warning($"{BattleMapLogic.FileName}: {what}, dropped");
 
         logic.BoxList.Clear();
-        foreach (var c in Chests)
+        // Chests take their uids from the mode's counter (the first is 51), ore nodes 10 and up by
+        // their number; one below gets the next uid above those of its kind in the file.
+        int nextChest = Math.Max(BattleMapLogic.FirstUid, Chests.Select(c => c.UID).Concat(Groups.Select(g => g.UID)).DefaultIfEmpty(0).Max());
+        int nextOre = Math.Max(MapMine.FirstUID - 1, Ores.Select(o => o.UID).DefaultIfEmpty(0).Max());
+        int Renumbered(string what, int uid, ref int next)
         {
+            int repaired = ++next;
+            StateEnv.Log.Warning($"{BattleMapLogic.FileName}: {what} uid {uid} repaired to {repaired}");
+            return repaired;
+        }
+        foreach (var stored in Chests)
+        {
+            var c = stored.UID > BattleMapLogic.FirstUid ? stored : stored with { UID = Renumbered("chest", stored.UID, ref nextChest) };
             if (c.ID != 1 && tables.GetItemConfig(c.ID) == null)
             {
                 Drop($"chest {c.UID} id {c.ID} has no row");
@@ -283,8 +295,9 @@ public sealed class BattleMapFile
             logic.LootItemList.Add(loot);
         }
         logic.mapMineList.Clear();
-        foreach (var o in Ores)
+        foreach (var stored in Ores)
         {
+            var o = stored.UID >= MapMine.FirstUID ? stored : stored with { UID = Renumbered("ore node", stored.UID, ref nextOre) };
             if (o.ID is < FirstOre or > LastOre)
             {
                 Drop($"ore node {o.UID} id {o.ID} is no ore");

@@ -11,6 +11,8 @@ public sealed class FarmRepairTests
         [6] = new BuildConfig { Id = 6, Type = 3, W = 3, H = 2 },
         [52] = new BuildConfig { Id = 52, Type = 8, W = 1, H = 1 },
         [82] = new BuildConfig { Id = 82, Type = 25, W = 1, H = 1 },
+        [11] = new BuildConfig { Id = 11, Type = 5, W = 1, H = 1 },
+        [51] = new BuildConfig { Id = 51, Type = 7, W = 1, H = 1 },
     };
 
     private static readonly Dictionary<int, CropsConfig> CropRows = new() { [1] = new CropsConfig { Id = 1 }, [21] = new CropsConfig { Id = 21 } };
@@ -98,6 +100,8 @@ public sealed class FarmRepairTests
         ["animal countdown"] = (s => s.Animals[0] = s.Animals[0] with { LootCD = int.MinValue }, "farm5_: animal 21 uid 99 LootCD -2147483648 repaired to 0", s => s.Animals[0].LootCD == 0),
         ["loot of 0"] = (s => s.Loots[0] = s.Loots[0] with { Num = 0 }, "farm5_: loot 110 count 0, skipped", s => s.Loots.Count == 0),
         ["boat uid"] = (s => s.BoatUID = 77, "farm5_: BoatUID 77 names no boat, repaired to 0", s => s.BoatUID == 0),
+        ["building of an animal row"] = (s => s.Builds.Add(new FarmSave.Build(11, 38, 60, 60)), "farm5_: building id 11 uid 38 has an animal row, skipped", s => s.Builds.Count == 2),
+        ["building of an elf row"] = (s => s.Builds.Add(new FarmSave.Build(51, 39, 60, 60)), "farm5_: building id 51 uid 39 has an elf row, skipped", s => s.Builds.Count == 2),
         ["hero in the sea"] = (s => (s.HeroX, s.HeroY) = (5, 5), "farm5_: HeroX 5 HeroY 5 off the owned land, the hero starts on (69, 52)", s => (s.HeroX, s.HeroY) == (69, 52)),
     };
 

@@ -194,4 +194,27 @@ public class ObjectPoolTests
         Assert.NotSame(first, Manager.Instance);
         GameReset.ResetAll();
     }
+
+    [Fact]
+    public void ASingletonSetAsideGivesAFreshOneUntilItComesBack()
+    {
+        GameReset.ResetAll();
+        var live = Manager.Instance;
+        Manager fresh;
+        using (Manager.SetAside())
+        {
+            fresh = Manager.Instance;
+            Assert.NotSame(live, fresh);
+            Assert.Same(fresh, Manager.Instance);
+        }
+        Assert.Same(live, Manager.Instance);
+        // Set aside before any was made, none is made afterwards either.
+        GameReset.ResetAll();
+        using (Manager.SetAside())
+        {
+            Assert.NotNull(Manager.Instance);
+        }
+        Assert.False(Manager.HasInstance);
+        GameReset.ResetAll();
+    }
 }

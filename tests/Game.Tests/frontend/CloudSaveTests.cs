@@ -68,26 +68,163 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Contains(f.Log.Entries, e => e.Level == ELogLevel.Error && e.Text.StartsWith("cloud save not restored: ", StringComparison.Ordinal));
     }
 
+    // Sound parts as the game writes them: a new game's main save, a farm of no items, a house of no pieces.
+    private static byte[] SoundMain(int gold)
+    {
+        GameData.Instance.Init();
+        GameData.Instance.AddGold(gold);
+        return GameDataFile.Write(GameData.Instance);
+    }
+
+    private static byte[] SoundFarm(int heroX) => FarmFile.Write(new FarmSave { MUID = 20, HeroX = heroX, HeroY = 52 }, _ => null);
+
+    private static byte[] SoundHouse(int counter) => Le(counter, 0, 2103, 0);
+
+    private static byte[] With(byte[] bytes, int at, int value)
+    {
+        var copy = (byte[])bytes.Clone();
+        BitConverter.GetBytes(value).CopyTo(copy, at);
+        return copy;
+    }
+
+    // The local main save, farm file and house 6 file a restore finds; no house 260.
+    private static (byte[] Main, byte[] Farm, byte[] House6) LocalFiles()
+    {
+        var local = (SoundMain(7), SoundFarm(60), SoundHouse(60));
+        SaveStore.Instance.Write(GameData.FileName, local.Item1);
+        SaveStore.Instance.Write(FarmLogic.FileName, local.Item2);
+        SaveStore.Instance.Write(TCloudSave.HouseFiles[0], local.Item3);
+        return local;
+    }
+
+    private static string Replaced(string name) => Path.Combine(TCloudSave.ReplacedPath, name);
+
     [Fact]
     public void ARestoreReplacesTheFilesExactlyKeepsHousesOfLengthZeroAndTurnsSavingOff()
     {
         using var f = new FrontendFixture();
         var store = SaveStore.Instance;
-        store.Write(GameData.FileName, Enumerable.Repeat((byte)7, 100).ToArray());
-        store.Write(FarmLogic.FileName, new byte[] { 8, 8, 8 });
-        store.Write(TCloudSave.HouseFiles[0], new byte[] { 6, 6 });
-        byte[] archive = CloudArchive.Pack(new byte[] { 1, 2 }, new byte[] { 3, 4, 5, 6 }, null, new byte[] { 9 });
+        byte[] localMain = SoundMain(7), localFarm = SoundFarm(60), localHouse6 = SoundHouse(60);
+        byte[] main = SoundMain(300), farm = SoundFarm(70), house260 = SoundHouse(50001);
+        store.Write(GameData.FileName, localMain);
+        store.Write(FarmLogic.FileName, localFarm);
+        store.Write(TCloudSave.HouseFiles[0], localHouse6);
+        byte[] archive = CloudArchive.Pack(main, farm, null, house260);
         Assert.True(TCloudSave.Instance.Restore(archive));
-        Assert.Equal(new byte[] { 1, 2 }, store.Read(GameData.FileName));
-        Assert.Equal(new byte[] { 3, 4, 5, 6 }, store.Read(FarmLogic.FileName));
-        Assert.Equal(new byte[] { 6, 6 }, store.Read(TCloudSave.HouseFiles[0]));
-        Assert.Equal(new byte[] { 9 }, store.Read(TCloudSave.HouseFiles[1]));
+        Assert.Equal(main, store.Read(GameData.FileName));
+        Assert.Equal(farm, store.Read(FarmLogic.FileName));
+        Assert.Equal(localHouse6, store.Read(TCloudSave.HouseFiles[0]));
+        Assert.Equal(house260, store.Read(TCloudSave.HouseFiles[1]));
         Assert.True(store.bSavesOff);
         store.Write(GameData.FileName, new byte[] { 0 });
         store.WriteInBackground(FarmLogic.FileName, new byte[] { 0 });
         SaveStore.Drain();
-        Assert.Equal(new byte[] { 1, 2 }, store.Read(GameData.FileName));
-        Assert.Equal(new byte[] { 3, 4, 5, 6 }, store.Read(FarmLogic.FileName));
+        Assert.Equal(main, store.Read(GameData.FileName));
+        Assert.Equal(farm, store.Read(FarmLogic.FileName));
+    }
+
+    [Fact]
+    public void TheFilesARestoreReplacesAreKeptUntilTheNextRestore()
+    {
+        using var f = new FrontendFixture();
+        var store = SaveStore.Instance;
+        var (localMain, localFarm, localHouse6) = LocalFiles();
+        byte[] main = SoundMain(300), farm = SoundFarm(70), house6 = SoundHouse(70), house260 = SoundHouse(50001);
+
+        Assert.True(TCloudSave.Instance.Restore(CloudArchive.Pack(main, farm, house6, house260)));
+        Assert.Equal(localMain, File.ReadAllBytes(Replaced("gamedata5_")));
+        Assert.Equal(localFarm, File.ReadAllBytes(Replaced("farm5_")));
+        Assert.Equal(localHouse6, File.ReadAllBytes(Replaced("house5_6")));
+        // House 260 had no local file: the restore made it, so there is nothing to put back.
+        Assert.False(File.Exists(Replaced("house5_260")));
+        Assert.Equal(Path.Combine(f.DataPath, "android", "before-cloud-restore"), TCloudSave.ReplacedPath.TrimEnd('/'));
+
+        // The next restore keeps what it replaces and drops the copies of the one before.
+        store.bSavesOff = false;
+        byte[] later = SoundMain(900);
+        Assert.True(TCloudSave.Instance.Restore(CloudArchive.Pack(later, farm, null, null)));
+        Assert.Equal(later, store.Read(GameData.FileName));
+        Assert.Equal(main, File.ReadAllBytes(Replaced("gamedata5_")));
+        Assert.Equal(farm, File.ReadAllBytes(Replaced("farm5_")));
+        Assert.False(File.Exists(Replaced("house5_6")));
+        Assert.False(Directory.Exists(TCloudSave.ReplacedPath + ".tmp"));
+    }
+
+    [Fact]
+    public void ARestoreWhoseCopiesCannotBeMadeIsRefusedAndTouchesNothing()
+    {
+        using var f = new FrontendFixture();
+        var store = SaveStore.Instance;
+        var (localMain, localFarm, _) = LocalFiles();
+        // A file where the copies' folder would be made.
+        File.WriteAllBytes(TCloudSave.ReplacedPath + ".tmp", new byte[] { 1 });
+
+        Assert.False(TCloudSave.Instance.Restore(CloudArchive.Pack(SoundMain(300), SoundFarm(70), null, null)));
+        Assert.Equal(localMain, store.Read(GameData.FileName));
+        Assert.Equal(localFarm, store.Read(FarmLogic.FileName));
+        Assert.False(store.bSavesOff);
+        Assert.Contains(f.Log.Entries, e => e.Level == ELogLevel.Error && e.Text.StartsWith("cloud save not restored, the local files could not be copied aside: ", StringComparison.Ordinal));
+    }
+
+    // Which part is damaged and how; the other parts are sound.
+    public static TheoryData<string, int, Func<byte[], byte[]>> DamagedParts => new()
+    {
+        { "main save too short to hold a game", 0, b => b[..10] },
+        { "main save cut in its last section", 0, b => b[..^6] },
+        { "main save value offset no game draws", 0, b => With(b, 0, 5) },
+        { "farm file cut in its first sections", 1, b => b[..10] },
+        { "farm file bottle count above the limit", 1, b => With(b, 44, 99) },
+        { "farm file letter id out of range", 1, b => With(With(b, 48, 1), 52, 5) },
+        { "house 6 piece count past its bytes", 2, b => With(b, 4, 3) },
+        { "house 6 cut in its counter", 2, b => b[..3] },
+        { "house 260 aquarium count past its bytes", 3, b => With(b, 12, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedParts))]
+    public void APartTheLoadWouldKeepAsDamagedRefusesTheWholeRestore(string what, int part, Func<byte[], byte[]> damage)
+    {
+        using var f = new FrontendFixture();
+        var store = SaveStore.Instance;
+        var (localMain, localFarm, localHouse6) = LocalFiles();
+        var parts = new[] { SoundMain(300), SoundFarm(70), SoundHouse(70), SoundHouse(50001) };
+        // The running game's state is the local save's, and the check must leave it so.
+        GameDataFile.Read(GameData.Instance, localMain);
+        ChengjiuData.Instance.typedata[3] = 123;
+        FarmData.Instance.Level = 4;
+        GameData.LogicType = EGameLogicType.EGameLogicType_house;
+        parts[part] = damage(parts[part]);
+
+        Assert.False(TCloudSave.Instance.Restore(CloudArchive.Pack(parts[0], parts[1], parts[2], parts[3])), what);
+        Assert.Equal(localMain, store.Read(GameData.FileName));
+        Assert.Equal(localFarm, store.Read(FarmLogic.FileName));
+        Assert.Equal(localHouse6, store.Read(TCloudSave.HouseFiles[0]));
+        Assert.False(store.Exists(TCloudSave.HouseFiles[1]));
+        Assert.False(Directory.Exists(TCloudSave.ReplacedPath));
+        Assert.False(store.bSavesOff);
+        Assert.Equal(7, GameData.Instance.GetGold());
+        Assert.Equal(123, ChengjiuData.Instance.typedata[3]);
+        Assert.Equal(4, FarmData.Instance.Level);
+        Assert.Equal(EGameLogicType.EGameLogicType_house, GameData.LogicType);
+        string name = new[] { "gamedata5_", "farm5_", "house5_6", "house5_260" }[part];
+        Assert.Contains(f.Log.Entries, e => e.Level == ELogLevel.Error && e.Text.StartsWith("cloud save not restored, its " + name + " ", StringComparison.Ordinal));
+        Assert.DoesNotContain(f.Log.Entries, e => e.Text.Contains(" damaged, kept as ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task ADamagedPartShowsTheRestoresFailureToast()
+    {
+        using var f = new FrontendFixture();
+        f.Platform.Account = new PlatformAccount("tester");
+        SaveStore.Instance.Write(GameData.FileName, SoundMain(7));
+        string file = Path.Combine(f.DataPath, "up.bin");
+        Engine.AtomicFile.WriteAllBytes(file, CloudArchive.Pack(SoundMain(300)[..^6], SoundFarm(70), null, null));
+        var stored = await f.Platform.CreateArchiveAsync(TCloudSave.Meta(), file);
+        Assert.True(TCloudSave.Instance.GetSaveListAsync().IsCompleted);
+        Assert.Equal(stored.Uuid, TCloudSave.Instance.SaveUUID);
+        Assert.True(TCloudSave.Instance.DownCloudSaveAsync().IsCompleted);
+        Assert.Equal(new[] { 1395 }, f.Prompts.Toasts);
+        Assert.False(MessageBoxUI.Instance.bHasView);
     }
 
     [Fact]

@@ -117,6 +117,19 @@ public class SaveRepairTests : StateTest
         ["equipment skill 2"] = (s => s.Equips.Add(Equip(skill2: 200)), "gamedata5_: equipment 11 SkillID2 200 repaired to 0"),
         ["equipment attribute"] = (s => s.Equips.Add(Equip(ranType: 6)), "gamedata5_: equipment 11 RanType 0 6 repaired to 4"),
         ["equipment value"] = (s => s.Equips.Add(Equip(ranValue: 900)), "gamedata5_: equipment 11 RanValue 0 900 repaired to 80"),
+        ["pet favourite food"] = (s => s.Pets.Add(Pet(food: 1048576)), "gamedata5_: pet 10 FoodLikeType 1048576 repaired to 0"),
+        ["pet favourite food below 0"] = (s => s.Pets.Add(Pet(food: -1)), "gamedata5_: pet 10 FoodLikeType -1 repaired to 0"),
+        ["pet favourite food 9"] = (s => s.Pets.Add(Pet(food: 9)), "gamedata5_: pet 10 FoodLikeType 9 repaired to 0"),
+        ["pet equipment slot naming nothing"] = (s => s.Pets.Add(Pet(equip: 99)), "gamedata5_: pet 10 EquipUIDList 0 99 repaired to 0"),
+        ["pet equipment slot naming an ordinary item"] = (s =>
+        {
+            s.Bag.Add((101, 5, 9, 1, false));
+            s.Pets.Add(Pet(equip: 9));
+        }, "gamedata5_: pet 10 EquipUIDList 0 9 repaired to 0"),
+        ["pet equipment slot below 0"] = (s => s.Pets.Add(Pet(equip: -3)), "gamedata5_: pet 10 EquipUIDList 0 -3 repaired to 0"),
+        ["equipment stacked in the bag"] = (s => s.Bag.Add((300, 3 - 10, 9, 1, false)), "gamedata5_: bag count of equipment 300 uid 9 3 repaired to 1"),
+        ["equipment stacked in the warehouse"] = (s => s.Cangku.Add((301, 1048576 - 10, 9, 2, false)), "gamedata5_: warehouse count of equipment 301 uid 9 1048576 repaired to 1"),
+        ["achievement steps with no row"] = (s => s.Chengjiu[3] = 20001, "gamedata5_: achievement 3 20001 repaired to 1"),
     };
 
     public static TheoryData<string> OneImpossibleValue => new(Impossible.Keys);
@@ -143,8 +156,64 @@ public class SaveRepairTests : StateTest
     }
 
     // A pet of hero 1 with uid 10, in range unless a value is given.
-    private static Action<SaveBytes> Pet(int level = 1, int exp = 0, int star = 0, int quality = 2) =>
-        b => b.Int(1, 10, level, exp, star, quality).Bool(false).Int(0, 0).Int(1).Int(100, 1).List(0, 0, 0, 0).Int(0).Int(0, 0).Int(0, 0, 0);
+    private static Action<SaveBytes> Pet(int level = 1, int exp = 0, int star = 0, int quality = 2, int food = 0, int equip = 0) =>
+        b => b.Int(1, 10, level, exp, star, quality).Bool(false).Int(0, 0).Int(1).Int(100, 1).List(equip, 0, 0, 0).Int(0).Int(0, food).Int(0, 0, 0);
+
+    // Achievement rows of type 3 up to step 3, of type 4 one step.
+    private void AchievementRows()
+    {
+        Tables.Chengjiu.AddRange(new[]
+        {
+            new ChengjiuConfig { Id = 31, Type = 3, Subtype = 1, Neednum = 10 },
+            new ChengjiuConfig { Id = 32, Type = 3, Subtype = 2, Neednum = 50 },
+            new ChengjiuConfig { Id = 33, Type = 3, Subtype = 3, Neednum = 100 },
+            new ChengjiuConfig { Id = 41, Type = 4, Subtype = 1, Neednum = 5 },
+        });
+    }
+
+    [Theory]
+    [InlineData(3, 30005, 30005)]
+    [InlineData(3, 39999, 39999)]
+    [InlineData(3, 40000, 30000)]
+    [InlineData(3, 1048576, 38576)]
+    [InlineData(4, 10006, 10006)]
+    [InlineData(4, 20006, 10006)]
+    [InlineData(5, 9000, 9000)]
+    [InlineData(5, 10000, 0)]
+    [InlineData(3, int.MaxValue, 33647)]
+    public void AnAchievementCounterHasNoMoreStepsThanItsTypesRows(int type, int stored, int loaded)
+    {
+        AchievementRows();
+        var spec = NewGameSpec();
+        spec.Chengjiu[type] = stored;
+        Load(spec.Build().ToArray());
+
+        Assert.Equal(loaded, ChengjiuData.Instance.typedata[type]);
+        Assert.Equal(stored == loaded ? Array.Empty<string>() : new[] { $"gamedata5_: achievement {type} {stored} repaired to {loaded}" }, Repairs);
+        Assert.False(File.Exists(SavePath + ".bad"));
+    }
+
+    [Fact]
+    public void PetsWearingPiecesThatExistAndSinglePiecesOfEquipmentNeedNoRepair()
+    {
+        AchievementRows();
+        var spec = NewGameSpec();
+        spec.PetUID = 20;
+        spec.ItemUIDIndex = 20;
+        spec.GameDataType = 2;
+        spec.Bag.Add((300, 1 - 10, 11, 1, true));
+        spec.Cangku.Add((301, 1 - 10, 12, 2, false));
+        spec.Pets.Add(b => b.Int(1, 10, 1, 0, 0, 2).Bool(false).Int(0, 0).Int(1).Int(100, 1).List(11, 12, 0, 0).Int(0).Int(0, 8).Int(0, 0, 0));
+        spec.Chengjiu[3] = 30005;
+        byte[] bytes = spec.Build().ToArray();
+        Load(bytes);
+
+        Assert.Empty(Repairs);
+        Assert.Equal(new[] { 11, 12, 0, 0 }, Data.PetList[0].EquipUIDList);
+        Assert.Equal(8, Data.PetList[0].FoodLikeType);
+        Data.Save();
+        Assert.Equal(bytes, File.ReadAllBytes(SavePath));
+    }
 
     // The equipment record of bag uid 11, in range unless a value is given.
     private static Action<SaveBytes> Equip(int level = 1, int quality = 5, int skill = 201, int skill2 = 0, int ranType = 4, int ranValue = 70) =>
@@ -231,7 +300,7 @@ public class SaveRepairTests : StateTest
         var bytes = new SaveBytes().Int(-5, 100, -9).Int(3).Int(505, 2, 9999, 1, 506, 0).List(507, 8888);
         for (int i = 0; i < ShiLianData.SlotCount; i++)
         {
-            bytes.Int(8000, 1, i == 3 ? 7 : 1);
+            bytes.Int(ShiLianDataTests.SoundWheel[i].Id, ShiLianDataTests.SoundWheel[i].Num, i == 3 ? 7 : 1);
         }
         string path = Path.Combine(DataPath, "android", ShiLianData.FileName);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -7,6 +7,31 @@ public class ShiLianDataTests : StateTest
 {
     private static ShiLianData Trial => ShiLianData.Instance;
 
+    /// <summary>A wheel as the game makes one: seven entries of the prize pool and five small prizes.</summary>
+    internal static readonly (int Id, int Num)[] SoundWheel =
+    {
+        (8000, 1), (2001, 5), (100, 10), (5000, 1), (101, 10), (560, 5), (8002, 15), (102, 10), (8000, 1), (103, 10), (560, 10), (130, 10),
+    };
+
+    private static SaveBytes Wheel(SaveBytes bytes, int from = 0, int tag = 1)
+    {
+        for (int i = from; i < 12; i++)
+        {
+            bytes.Int(SoundWheel[i].Id, SoundWheel[i].Num, tag);
+        }
+        return bytes;
+    }
+
+    private void WriteTrial(byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(TrialPath)!);
+        File.WriteAllBytes(TrialPath, bytes);
+    }
+
+    private IEnumerable<string> Warnings => Log.Texts(Engine.ELogLevel.Warning);
+
+    private IEnumerable<(int, int)> Slots() => Enumerable.Range(0, 12).Select(i => (Trial.choujiangID[i], Trial.choujiangNum[i]));
+
     private string TrialPath => Path.Combine(DataPath, "android", ShiLianData.FileName);
 
     /// <summary>Buff rows for every blessing id, as the real tables have them.</summary>
@@ -110,8 +135,7 @@ public class ShiLianDataTests : StateTest
         Trial.zhufuIDs.AddRange(new[] { 501, 502, 503 });
         for (int i = 0; i < 12; i++)
         {
-            Trial.choujiangID[i] = 100 + i;
-            Trial.choujiangNum[i] = i;
+            (Trial.choujiangID[i], Trial.choujiangNum[i]) = SoundWheel[i];
             Trial.choujiangTag[i] = i % 2;
         }
         Trial.Save();
@@ -119,7 +143,7 @@ public class ShiLianDataTests : StateTest
         var expected = new SaveBytes().Int(4, 321, 9).Int(2).Int(510, 2, 512, 1).List(501, 502, 503);
         for (int i = 0; i < 12; i++)
         {
-            expected.Int(100 + i, i, i % 2);
+            expected.Int(SoundWheel[i].Id, SoundWheel[i].Num, i % 2);
         }
         byte[] bytes = File.ReadAllBytes(TrialPath);
         Assert.Equal(expected.ToArray(), bytes);
@@ -143,22 +167,23 @@ public class ShiLianDataTests : StateTest
     }
 
     [Fact]
-    public void FileCutBeforeTheLotteryKeepsWhatWasReadAndIsKeptAside()
+    public void FileCutInTheLotteryKeepsWhatWasReadIsKeptAsideAndGetsANewWheel()
     {
         AllBlessingRows();
         Trial.choujiangID[11] = 42;
         byte[] cut = new SaveBytes().Int(7, 100, 8).Int(1).Int(505, 3).List(506).Int(120, 10).ToArray();
-        Directory.CreateDirectory(Path.GetDirectoryName(TrialPath)!);
-        File.WriteAllBytes(TrialPath, cut);
+        WriteTrial(cut);
         Trial.Load();
 
         Assert.Equal((7, 8), (Trial.Layer, Trial.MaxLayer));
         Assert.Equal(3, Trial.GetZhufuNum(505));
         Assert.Equal(new[] { 506 }, Trial.zhufuIDs);
-        Assert.Equal(120, Trial.choujiangID[0]);
-        Assert.Equal(42, Trial.choujiangID[11]);
         Assert.Contains("shilian load error", Errors);
         Assert.Equal(cut, File.ReadAllBytes(TrialPath + ".bad"));
+        // Slot 0 as read with the slots not read is no wheel: the wheel is made anew.
+        Assert.Contains("shiliandata: choujiangID 0 choujiangNum 0 of slot 1 is no prize of the wheel, a new wheel is made", Warnings);
+        Assert.Null(Trial.StrayPrize());
+        Assert.All(Trial.choujiangTag, t => Assert.Equal(1, t));
     }
 
     // Layer, seed, deepest layer, and slot 0 of the wheel (id, count, tag); the rest of the wheel is in range.
@@ -168,8 +193,8 @@ public class ShiLianDataTests : StateTest
         { "deepest layer", 4, 100, int.MaxValue, 8000, 1, 1, "shiliandata: MaxLayer 2147483647 repaired to {last}" },
         { "seed", 4, -9, 9, 8000, 1, 1, "shiliandata: BaseRandom -9 repaired to 77" },
         { "seed high", 4, 1001, 9, 8000, 1, 1, "shiliandata: BaseRandom 1001 repaired to 77" },
-        { "prize count", 4, 100, 9, 8000, -3, 0, "shiliandata: choujiangNum -3 of slot 0 repaired to 0" },
-        { "prize id", 4, 100, 9, 424242, 1, 1, "shiliandata: choujiangID 424242 of slot 0 cannot be paid, choujiangTag repaired to 0" },
+        { "prize count", 4, 77, 9, 8000, -3, 0, "shiliandata: choujiangID 8000 choujiangNum -3 of slot 0 is no prize of the wheel, a new wheel is made" },
+        { "prize id", 4, 77, 9, 424242, 1, 1, "shiliandata: choujiangID 424242 choujiangNum 1 of slot 0 is no prize of the wheel, a new wheel is made" },
     };
 
     [Theory]
@@ -177,28 +202,82 @@ public class ShiLianDataTests : StateTest
     public void ImpossibleTrialValuesAreRepairedWithTheirLine(string what, int layer, int seed, int maxLayer, int id, int num, int tag, string line)
     {
         Tables.Scenes[ShiLianData.TrialBaseScene] = new SceneConfig { Id = ShiLianData.TrialBaseScene, Mlevel = 30, Hpaddpct = 50 };
-        var bytes = new SaveBytes().Int(layer, seed, maxLayer).Int(0).List().Int(id, num, tag);
-        for (int i = 1; i < 12; i++)
+        WriteTrial(Wheel(new SaveBytes().Int(layer, seed, maxLayer).Int(0).List().Int(id, num, tag), from: 1).ToArray());
+        // The new seed; a new wheel draws the lowest of each range.
+        if (seed is < 1 or > 1000)
         {
-            bytes.Int(100, 10, 1);
+            Random.Push(77);
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(TrialPath)!);
-        File.WriteAllBytes(TrialPath, bytes.ToArray());
-        Random.Push(77);
         Trial.Load();
 
         int last = ShiLianData.LastLayer();
-        var lines = Log.Entries.Where(e => e.Level == Engine.ELogLevel.Warning).Select(e => e.Text).ToList();
+        var lines = Warnings.ToList();
         Assert.Contains(line.Replace("{last}", last.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), lines);
         // A layer above the last one also raises nothing beyond it: at most the deepest layer follows.
         Assert.InRange(lines.Count, 1, 2);
         Assert.InRange(Trial.Layer, 1, last);
         Assert.InRange(Trial.MaxLayer, Trial.Layer, last);
         Assert.InRange(Trial.BaseRandom, 1, 1000);
+        Assert.Null(Trial.StrayPrize());
         Assert.True(Trial.choujiangTag[0] == 0 || Trial.choujiangNum[0] > 0, what);
         // The next layer and its scene still count up.
         Trial.NextLayer();
         Assert.True(Trial.Layer > 1);
+    }
+
+    // A wheel as stored: slot, id and count put into the sound wheel (a second change as well when
+    // its slot is not -1), the tag of every slot, and the first slot no wheel holds (-1: none).
+    public static TheoryData<string, int, int, int, int, int, int, int, int> Wheels => new()
+    {
+        { "as made", -1, 0, 0, -1, 0, 0, 1, -1 },
+        { "all won", -1, 0, 0, -1, 0, 0, 0, -1 },
+        { "a pool entry the screen turned into wood", 0, 100, 20, -1, 0, 0, 1, -1 },
+        { "two slots the screen turned into wood", 0, 100, 20, 3, 100, 20, 0, -1 },
+        { "a small prize other than 100 to 130", 2, 131, 10, -1, 0, 0, 1, 2 },
+        { "a small prize of another count", 2, 100, 11, -1, 0, 0, 1, 2 },
+        { "a pool entry with another count", 1, 2001, 6, -1, 0, 0, 1, 1 },
+        { "diamonds, which the pool never holds", 6, 8001, 15, -1, 0, 0, 1, 6 },
+        { "a fourth blessing", 1, 8000, 1, 3, 8000, 1, 1, 8 },
+        { "an eighth pool entry in place of a small prize", 4, 5000, 1, -1, 0, 0, 0, 10 },
+        { "a sixth small prize", 0, 120, 10, -1, 0, 0, 1, 11 },
+        { "an empty slot", 9, 0, 0, -1, 0, 0, 1, 9 },
+        { "a count of 2^31-1", 7, 102, int.MaxValue, -1, 0, 0, 1, 7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wheels))]
+    public void AWheelHoldsOnlyWhatAWheelIsMadeOfElseANewOneIsMade(string what, int slot, int id, int num, int slot2, int id2, int num2, int tag, int stray)
+    {
+        var wheel = SoundWheel.ToArray();
+        if (slot >= 0)
+        {
+            wheel[slot] = (id, num);
+        }
+        if (slot2 >= 0)
+        {
+            wheel[slot2] = (id2, num2);
+        }
+        var bytes = new SaveBytes().Int(4, 100, 9).Int(0).List();
+        foreach (var (slotId, slotNum) in wheel)
+        {
+            bytes.Int(slotId, slotNum, tag);
+        }
+        WriteTrial(bytes.ToArray());
+        Trial.Load();
+
+        if (stray < 0)
+        {
+            Assert.Equal(wheel, Slots());
+            Assert.All(Trial.choujiangTag, t => Assert.Equal(tag, t));
+            Assert.Empty(Warnings);
+            Assert.Equal(bytes.ToArray(), Trial.ToBytes());
+            return;
+        }
+        Assert.Equal(new[] { $"shiliandata: choujiangID {wheel[stray].Item1} choujiangNum {wheel[stray].Item2} of slot {stray} is no prize of the wheel, a new wheel is made" }, Warnings);
+        Assert.True(Trial.StrayPrize() == null, what);
+        Assert.All(Trial.choujiangTag, t => Assert.Equal(1, t));
+        Assert.Equal(5, Slots().Count(s => s.Item1 is >= 100 and <= 130 && s.Item2 == 10));
+        Assert.False(File.Exists(TrialPath + ".bad"));
     }
 
     [Fact]

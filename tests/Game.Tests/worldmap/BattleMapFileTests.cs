@@ -221,4 +221,49 @@ public sealed class BattleMapFileTests : IDisposable
         }, f.Harness.Log.Texts(ELogLevel.Warning).Where(t => t.StartsWith("battlemap_: ", StringComparison.Ordinal)));
         Assert.False(File.Exists(SaveStore.Instance.PathOf(BattleMapLogic.FileName) + ".bad"));
     }
+
+    // Chest uids and ore node uids as stored, and as restored.
+    public static TheoryData<int[], int[], int[], int[]> StoredUids => new()
+    {
+        { new[] { 51, 60 }, new[] { 10, 11 }, new[] { 51, 60 }, new[] { 10, 11 } },
+        { new[] { -7, 60 }, new[] { 10, -1 }, new[] { 61, 60 }, new[] { 10, 11 } },
+        { new[] { 0, int.MinValue }, new[] { 9, -2147483648 }, new[] { 51, 52 }, new[] { 10, 11 } },
+        { new[] { 50, 70 }, new[] { 30, 0 }, new[] { 71, 70 }, new[] { 30, 31 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredUids))]
+    public void ChestAndOreUidsBelowAnyTheGameGivesAreRenumberedWithOneLineEach(int[] chests, int[] ores, int[] chestsAfter, int[] oresAfter)
+    {
+        var bytes = Ints(Head).Concat(Ints(chests.Length));
+        foreach (int uid in chests)
+        {
+            bytes = bytes.Concat(Ints(1, uid, 2, 5)).Concat(new byte[] { 0, 0 });
+        }
+        bytes = bytes.Concat(Ints(0, 0, ores.Length));
+        foreach (int uid in ores)
+        {
+            bytes = bytes.Concat(Ints(503, uid, 7, 2));
+        }
+        SaveStore.Instance.Write(BattleMapLogic.FileName, bytes.ToArray());
+        f.Logic.Clear();
+        f.Logic.bNew = false;
+
+        f.Logic.Load();
+
+        Assert.Equal(chestsAfter, f.Logic.BoxList.Select(b => b.UID));
+        Assert.Equal(oresAfter, f.Logic.mapMineList.Select(m => m.UID));
+        var lines = chests.Zip(chestsAfter).Where(p => p.First != p.Second).Select(p => $"battlemap_: chest uid {p.First} repaired to {p.Second}")
+            .Concat(ores.Zip(oresAfter).Where(p => p.First != p.Second).Select(p => $"battlemap_: ore node uid {p.First} repaired to {p.Second}"));
+        Assert.Equal(lines, f.Harness.Log.Texts(ELogLevel.Warning).Where(t => t.StartsWith("battlemap_: ", StringComparison.Ordinal)));
+        Assert.False(File.Exists(SaveStore.Instance.PathOf(BattleMapLogic.FileName) + ".bad"));
+        // What is written back loads with no repair.
+        f.Logic.Save();
+        f.Harness.Log.Clear();
+        f.Logic.Clear();
+        f.Logic.bNew = false;
+        f.Logic.Load();
+        Assert.Equal(chestsAfter, f.Logic.BoxList.Select(b => b.UID));
+        Assert.DoesNotContain(f.Harness.Log.Texts(ELogLevel.Warning), t => t.StartsWith("battlemap_: ", StringComparison.Ordinal));
+    }
 }

@@ -35,4 +35,29 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
 
     /// <summary>True once the instance has been made (asking does not make it).</summary>
     public static bool HasInstance => instance != null;
+
+    /// <summary>
+    /// Puts the instance aside until the result is disposed: meanwhile <see cref="Instance"/> makes
+    /// and gives a fresh one, which is then dropped and the one put aside comes back. A file can so
+    /// be read with the game's own reader to see whether it loads, without touching the running game.
+    /// </summary>
+    public static IDisposable SetAside()
+    {
+        T? aside = instance;
+        instance = null;
+        return new PutBack(() => instance = aside);
+    }
+
+    private sealed class PutBack : IDisposable
+    {
+        private Action? back;
+
+        public PutBack(Action back) => this.back = back;
+
+        public void Dispose()
+        {
+            back?.Invoke();
+            back = null;
+        }
+    }
 }

@@ -38,6 +38,11 @@ public sealed class TCloudSave : Singleton<TCloudSave>
 
     private static SaveStore Store => SaveStore.Instance;
 
+    /// <summary>The folder in the save folder that keeps the local files the last restore replaced.</summary>
+    public const string ReplacedFolder = "before-cloud-restore";
+
+    public static string ReplacedPath => Store.PathOf(ReplacedFolder);
+
     /// <summary>The path the archive is written to before an upload.</summary>
     public static string ArchivePath => Store.PathOf(ArchiveName);
 
@@ -169,9 +174,12 @@ public sealed class TCloudSave : Singleton<TCloudSave>
     }
 
     /// <summary>
-    /// Writes the archive over the local files: its lengths are checked first (a failed check
-    /// touches nothing), queued saves are finished, saving is turned off for the rest of the run,
-    /// and the files are replaced together. A house part of 0 keeps the local house file.
+    /// Writes the archive over the local files. Nothing local changes unless every part loads as a
+    /// sound file with the game's own reading and checks (a part the load would keep as damaged
+    /// refuses the whole archive) and the local files it replaces are copied into
+    /// <see cref="ReplacedFolder"/> (the copies of the restore before are dropped then). Then the
+    /// queued saves are finished, saving is turned off for the rest of the run, and the files are
+    /// replaced together. A house part of 0 keeps the local house file.
     /// </summary>
     public bool Restore(byte[] data)
     {
@@ -182,8 +190,14 @@ public sealed class TCloudSave : Singleton<TCloudSave>
             return false;
         }
         var (main, farm, house6, house260) = parts.Value;
+        string? damage = GameDataFile.CheckFile(main) ?? FarmFileStore.CheckFile(farm)
+            ?? CheckHouse(HouseFiles[0], house6) ?? CheckHouse(HouseFiles[1], house260);
+        if (damage != null)
+        {
+            GameLog.Error("cloud save not restored, its " + damage);
+            return false;
+        }
         SaveStore.Drain();
-        Store.bSavesOff = true;
         var files = new List<(string Path, byte[] Bytes)>
         {
             (Store.PathOf(GameData.FileName), main),
@@ -199,6 +213,16 @@ public sealed class TCloudSave : Singleton<TCloudSave>
         }
         try
         {
+            KeepReplaced(files);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error("cloud save not restored, the local files could not be copied aside: " + e.Message);
+            return false;
+        }
+        Store.bSavesOff = true;
+        try
+        {
             AtomicFile.WriteAll(files);
             return true;
         }
@@ -209,6 +233,37 @@ public sealed class TCloudSave : Singleton<TCloudSave>
             GameLog.Error("cloud save not restored: " + e.Message);
             return false;
         }
+    }
+
+    private static string? CheckHouse(string name, byte[]? part) =>
+        part == null ? null : HouseLogic.CheckFile(part) is { } error ? name + " is damaged: " + error : null;
+
+    /// <summary>
+    /// Copies the local files the restore replaces into <see cref="ReplacedFolder"/>, in place of
+    /// the copies of the restore before; a file the restore makes anew has no copy. The copies are
+    /// made in a folder of their own first, so a failure leaves the earlier copies.
+    /// </summary>
+    private static void KeepReplaced(IReadOnlyList<(string Path, byte[] Bytes)> files)
+    {
+        string folder = ReplacedPath;
+        string fresh = folder + AtomicFile.TempSuffix;
+        if (Directory.Exists(fresh))
+        {
+            Directory.Delete(fresh, recursive: true);
+        }
+        Directory.CreateDirectory(fresh);
+        foreach (var (path, _) in files)
+        {
+            if (File.Exists(path))
+            {
+                AtomicFile.WriteAllBytes(Path.Combine(fresh, Path.GetFileName(path)), File.ReadAllBytes(path));
+            }
+        }
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        Directory.Move(fresh, folder);
     }
 
     /// <summary>The restored game is read afresh: no save may land first, then a fresh start (the desktop relaunches).</summary>
