@@ -53,7 +53,7 @@ public static class HouseFileCheck
         CheckRecords(run, data, droppedTanks);
         foreach (var p in file.Pieces)
         {
-            if (data.GetBuildConfig(p.ID)?.Type == (int)EBuildType.EBuildType_yugang && !file.Tanks.Any(t => t.UID == p.UID))
+            if (BTank(p.ID) && !file.Tanks.Any(t => t.UID == p.UID))
             {
                 warn($"{run.Name}: piece {p.ID} uid {p.UID} has no aquarium record, an empty one is made");
                 file.Tanks.Add(new FishTankData { UID = p.UID, ID = p.ID, w1 = StartTint, w2 = StartWater, w3 = StartBottom });
@@ -130,6 +130,13 @@ public static class HouseFileCheck
             int uid = HouseLogic.NextUID(ref f.Counter, houseId);
             run.Repaired($"piece {p.ID} uid", p.UID, uid);
             f.Pieces[i] = p with { UID = uid };
+            // An aquarium takes its record along unless another aquarium keeps the old uid.
+            if (BTank(p.ID) && f.Tanks.FirstOrDefault(t => t.UID == p.UID) is { } record
+                && !f.Pieces.Any(q => q.UID == p.UID && BTank(q.ID)))
+            {
+                run.Repaired("aquarium uid", record.UID, uid);
+                record.UID = uid;
+            }
         }
     }
 
@@ -140,7 +147,7 @@ public static class HouseFileCheck
         for (int i = 0; i < f.Tanks.Count; i++)
         {
             var tank = f.Tanks[i];
-            var piece = f.Pieces.FirstOrDefault(p => p.UID == tank.UID && data.GetBuildConfig(p.ID)?.Type == (int)EBuildType.EBuildType_yugang);
+            var piece = f.Pieces.FirstOrDefault(p => p.UID == tank.UID && BTank(p.ID));
             bool bShown = piece.ID != 0;
             if (!seen.Add(tank.UID))
             {
@@ -268,6 +275,8 @@ public static class HouseFileCheck
     }
 
     private static bool BFish(ItemConfig? row) => row?.Type == FishItemType;
+
+    private static bool BTank(int buildId) => DataManager.Instance.GetBuildConfig(buildId)?.Type == (int)EBuildType.EBuildType_yugang;
 
     /// <summary>The uids no house issues: the door's 500 and 501.</summary>
     private static bool BSkipped(int uid) => uid is HouseLogic.DoorID or HouseLogic.SkippedTo;

@@ -70,6 +70,7 @@ public sealed class HouseFileCheckTests : IDisposable
         { "a negative column", 4, -1, new[] { "piece 2001 uid 49 at (-1, 0) does not fit in the room, dropped" } },
         { "a negative uid", 11, -53, new[] { "piece 2005 uid -53 repaired to 61" } },
         { "two pieces with one uid", 11, 49, new[] { "piece 2005 uid 49 repaired to 61" } },
+        { "an aquarium with the uid of another piece", 16, 51, new[] { "piece 2201 uid 51 repaired to 61", "piece 2201 uid 61 has no aquarium record, an empty one is made" } },
         { "the door's uid", 11, 500, new[] { "piece 2005 uid 500 repaired to 61" } },
         { "a counter below the largest uid", 0, 52, new[] { "uid counter 52 repaired to 55" } },
         { "a counter no house starts from", 0, -7, new[] { "uid counter -7 repaired to 55" } },
@@ -116,6 +117,15 @@ public sealed class HouseFileCheckTests : IDisposable
         Assert.Null(again.Error);
         Assert.Empty(second);
         Assert.Empty(again.ReturnedFish);
+    }
+
+    [Fact]
+    public void AnAquariumGivenANewUidTakesItsRecordAlong()
+    {
+        var (file, lines) = Check(Bytes(Sound((16, -5), (21, -5))));
+        Assert.Equal(new[] { "house5_6: piece 2201 uid -5 repaired to 61", "house5_6: aquarium uid -5 repaired to 61" }, lines);
+        Assert.Equal(61, Assert.Single(file.Tanks).UID);
+        Assert.Equal(2, file.Tanks[0].fishList.Count);
     }
 
     [Fact]
