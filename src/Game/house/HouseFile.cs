@@ -42,9 +42,9 @@ public sealed class HouseFile
     /// Reads and checks the file of house <paramref name="houseId"/> against the tables
     /// (<see cref="HouseFileCheck"/>), one <paramref name="warn"/> line per repair. The result is
     /// sound when its <see cref="Error"/> is null; otherwise the file is damaged and the result holds
-    /// only what was read before the damage and passed the same checks. A damaged piece count is
-    /// tried against the file: the one count that reads the rest of it exactly gives its pieces,
-    /// floor and aquariums back.
+    /// only what was read before the damage and passed the same checks. A damaged piece count, or a
+    /// piece of no build row, is tried against the file: a reading that takes it to its last byte
+    /// gives the other pieces, the floor and the aquariums back.
     /// </summary>
     public static HouseFile ReadChecked(byte[] bytes, int houseId, Action<string>? warn = null)
     {
@@ -52,32 +52,41 @@ public sealed class HouseFile
         var f = Read(bytes, changeMaxOf);
         if (f.Error != null && f.BCounterRead && bytes.Length >= 8)
         {
-            f = Recount(bytes, changeMaxOf) ?? f;
+            f = Recover(bytes, changeMaxOf, f.Error) ?? f;
         }
         HouseFileCheck.Check(f, houseId, warn ?? StateEnv.Log.Warning);
         return f;
     }
 
-    // The smallest piece count other than the file's that reads the whole file to its last byte.
-    private static HouseFile? Recount(byte[] bytes, Func<int, int?> changeMaxOf)
+    /// <summary>
+    /// A damaged file read again the one way that reads it to its last byte: with another piece
+    /// count, or with the pieces of no build row taken as four integers (or five, with a look); null
+    /// when no way does. The result still carries its damage.
+    /// </summary>
+    private static HouseFile? Recover(byte[] bytes, Func<int, int?> changeMaxOf, string error)
     {
         int stated = BitConverter.ToInt32(bytes, 4);
         int most = (bytes.Length - 8) / PieceBytes;
         for (int n = 0; n <= most; n++)
         {
-            if (n == stated)
-            {
-                continue;
-            }
-            var f = Read(bytes, changeMaxOf, n);
-            if (f.Error == null && f.rest == 0)
+            if (n != stated && Exact(Read(bytes, changeMaxOf, n)) is { } f)
             {
                 f.Error = $"piece count {stated}, but the file holds {n} pieces";
                 return f;
             }
         }
+        foreach (int guess in new[] { 0, 1 })
+        {
+            if (Exact(Read(bytes, id => changeMaxOf(id) ?? guess, null)) is { } f)
+            {
+                f.Error = error;
+                return f;
+            }
+        }
         return null;
     }
+
+    private static HouseFile? Exact(HouseFile f) => f.Error == null && f.rest == 0 ? f : null;
 
     /// <summary>
     /// The file's bytes. <paramref name="changeMaxOf"/> gives a build id's number of look variants,

@@ -115,7 +115,7 @@ public static class HouseFileCheck
         // An aquarium record outlives its piece: a new piece must not take its uid either. (House
         // 260 lifts a low counter to its own range as it issues the next uid.)
         int least = taken.Concat(f.Tanks.Select(t => t.UID)).Append(HouseLogic.FirstCounter).Max();
-        if (BSkipped(f.Counter))
+        if (BSkipped(f.Counter) || BSkipped(least))
         {
             least = Math.Max(least, HouseLogic.SkippedTo + 1);
         }

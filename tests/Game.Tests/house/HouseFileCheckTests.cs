@@ -175,34 +175,44 @@ public sealed class HouseFileCheckTests : IDisposable
         Assert.DoesNotContain(world.Harness.Errors, e => e.Contains("fishTankdata==null", StringComparison.Ordinal));
     }
 
-    public static TheoryData<string, int> WrongCounts() => new()
+    public static TheoryData<string, int, int, int[]> WrongCounts() => new()
     {
-        { "one more", 5 },
-        { "many more", 13 },
-        { "fewer", 2 },
-        { "none", 0 },
-        { "negative", -1 },
+        // what, index, value, the pieces kept
+        { "one piece more", 1, 5, new[] { 2001, 2007, 2005, 2201 } },
+        { "many more", 1, 13, new[] { 2001, 2007, 2005, 2201 } },
+        { "fewer", 1, 2, new[] { 2001, 2007, 2005, 2201 } },
+        { "none", 1, 0, new[] { 2001, 2007, 2005, 2201 } },
+        { "negative", 1, -1, new[] { 2001, 2007, 2005, 2201 } },
+        { "a plain piece of no row", 6, 9999, new[] { 2001, 2005, 2201 } },
+        { "a piece with looks of no row", 10, -1, new[] { 2001, 2007, 2201 } },
     };
 
     [Theory]
     [MemberData(nameof(WrongCounts))]
-    public void ADamagedPieceCountFindsThePiecesTheFileHoldsAndKeepsTheTank(string what, int count)
+    public void ADamagedPieceFindsThePiecesTheFileHoldsAndKeepsTheTank(string what, int index, int value, int[] kept)
     {
         _ = what;
         Directory.CreateDirectory(Path.GetDirectoryName(FileOf(6))!);
-        var bytes = Bytes(Sound((1, count)));
+        var bytes = Bytes(Sound((index, value)));
         File.WriteAllBytes(FileOf(6), bytes);
         Enter(6);
 
-        Assert.Equal(new[] { 2001, 2007, 2005, 2201 }, House.BuildList.Select(b => b.ID));
+        Assert.Equal(kept, House.BuildList.Select(b => b.ID));
         Assert.Equal(2104, House.DibanID);
         var record = Assert.Single(House.TankDataList);
-        Assert.Same(record, House.BuildList[3].TankData);
+        Assert.Same(record, House.BuildList[^1].TankData);
+        Assert.Equal(2, record.fishList.Count);
         Assert.Equal(bytes, File.ReadAllBytes(FileOf(6) + ".bad"));
         Assert.Contains(world.Harness.Errors, e => e.StartsWith("house5_6 damaged", StringComparison.Ordinal));
 
         House.Save();
-        Assert.Equal(Bytes(Sound()), File.ReadAllBytes(FileOf(6)));
+        var (back, lines) = Check(File.ReadAllBytes(FileOf(6)));
+        Assert.Null(back.Error);
+        Assert.Empty(lines);
+        if (index == 1)
+        {
+            Assert.Equal(Bytes(Sound()), File.ReadAllBytes(FileOf(6)));
+        }
     }
 
     [Fact]
