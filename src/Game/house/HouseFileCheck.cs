@@ -6,8 +6,9 @@ namespace IslandFarm.Game.House;
 /// <summary>
 /// Brings what was read from a house file into what the house can hold, one warning line per
 /// repair naming the file, the field and the value. Pieces must be house furniture standing inside
-/// the room, with a look of their row; a piece that cannot stand is dropped (an aquarium's fish go
-/// back to the bag), a uid that cannot be a piece's gets a new one from the counter, and the counter
+/// the room (a piece reaching past a wall is moved in) off the door's tile, with a look of their
+/// row; a piece that cannot stand is dropped (an aquarium's fish go back to the bag), a uid that
+/// cannot be a piece's gets a new one from the counter, and the counter
 /// stays above every uid in use. The floor must be a floor row; an aquarium record keeps to its
 /// tank's look choices, decoration count, inner space and fish capacity, with only fish that suit
 /// it. A file whose values are in range comes out as it went in.
@@ -43,14 +44,14 @@ public static class HouseFileCheck
         var data = DataManager.Instance;
         var house = HouseLogic.HouseOf(houseId).Row;
         var run = new Run { File = file, Name = HouseLogic.FileNameOf(houseId), Warn = warn };
-        var droppedTanks = CheckPieces(run, data, house?.W ?? 0, house?.H ?? 0);
+        var dropped = CheckPieces(run, data, house?.W ?? 0, house?.H ?? 0);
         CheckUids(run, houseId);
         if (file.BFloorRead && data.GetBuildConfig(file.DibanID)?.Type != (int)EBuildType.EBuildType_diban)
         {
             run.Repaired("floor", file.DibanID, HouseLogic.DefaultDibanID);
             file.DibanID = HouseLogic.DefaultDibanID;
         }
-        CheckRecords(run, data, droppedTanks);
+        CheckRecords(run, data, dropped);
         foreach (var p in file.Pieces)
         {
             if (BTank(p.ID) && !file.Tanks.Any(t => t.UID == p.UID))
@@ -61,27 +62,47 @@ public static class HouseFileCheck
         }
     }
 
-    /// <summary>Drops the pieces that cannot stand in the room and repairs their looks; gives the uids of the aquariums dropped.</summary>
+    /// <summary>
+    /// Drops the pieces that cannot stand in the room, moves those standing partly outside it in and
+    /// repairs their looks; gives the uids of the pieces dropped (an aquarium record of one of them
+    /// goes with it).
+    /// </summary>
     private static HashSet<int> CheckPieces(Run run, DataManager data, int columns, int rows)
     {
-        var droppedTanks = new HashSet<int>();
+        var dropped = new HashSet<int>();
+        var door = HouseLogic.DoorTile(columns, rows);
         var pieces = run.File.Pieces;
         for (int i = 0; i < pieces.Count; i++)
         {
             var p = pieces[i];
             var row = data.GetBuildConfig(p.ID);
-            string? drop = row == null || row.Tag <= LastFarmTag || row.Type == (int)EBuildType.EBuildType_diban
-                ? $"piece {p.ID} uid {p.UID} is no house furniture"
-                : p.Column < 0 || p.Row < 0 || p.Column + row.W > columns || p.Row + row.H > rows
-                    ? $"piece {p.ID} uid {p.UID} at ({p.Column}, {p.Row}) does not fit in the room"
-                    : null;
+            string? drop = null;
+            if (row == null || row.Tag <= LastFarmTag || row.Type == (int)EBuildType.EBuildType_diban)
+            {
+                drop = $"piece {p.ID} uid {p.UID} is no house furniture";
+            }
+            else if (row.W > columns || row.H > rows)
+            {
+                drop = $"piece {p.ID} uid {p.UID} is larger than the room";
+            }
+            else
+            {
+                int column = Math.Clamp(p.Column, 0, columns - row.W), tileRow = Math.Clamp(p.Row, 0, rows - row.H);
+                if ((column, tileRow) != (p.Column, p.Row))
+                {
+                    run.Warn($"{run.Name}: piece {p.ID} uid {p.UID} at ({p.Column}, {p.Row}) repaired to ({column}, {tileRow})");
+                    p = pieces[i] = p with { Column = column, Row = tileRow };
+                }
+                // Only a carpet may lie on the door: its tile is kept free of furniture.
+                if (row.Type != (int)EBuildType.EBuildType_ditan && p.Column <= door.X && door.X < p.Column + row.W && p.Row <= door.Y && door.Y < p.Row + row.H)
+                {
+                    drop = $"piece {p.ID} uid {p.UID} at ({p.Column}, {p.Row}) stands on the door";
+                }
+            }
             if (drop != null)
             {
                 run.Dropped(drop);
-                if (row?.Type == (int)EBuildType.EBuildType_yugang)
-                {
-                    droppedTanks.Add(p.UID);
-                }
+                dropped.Add(p.UID);
                 pieces.RemoveAt(i--);
                 continue;
             }
@@ -91,7 +112,7 @@ public static class HouseFileCheck
                 pieces[i] = p with { ChangeType = 0 };
             }
         }
-        return droppedTanks;
+        return dropped;
     }
 
     /// <summary>Gives every piece a uid of its own (never 500 or 501, the door's) and keeps the counter above all of them.</summary>
@@ -140,7 +161,7 @@ public static class HouseFileCheck
         }
     }
 
-    private static void CheckRecords(Run run, DataManager data, HashSet<int> droppedTanks)
+    private static void CheckRecords(Run run, DataManager data, HashSet<int> dropped)
     {
         var f = run.File;
         var seen = new HashSet<int>();
@@ -155,7 +176,7 @@ public static class HouseFileCheck
                 f.Tanks.RemoveAt(i--);
                 continue;
             }
-            if (!bShown && droppedTanks.Contains(tank.UID))
+            if (!bShown && dropped.Contains(tank.UID))
             {
                 var fish = tank.fishList.Where(e => BFish(data.GetItemConfig(e.ID))).Select(e => e.ID).ToList();
                 run.Warn($"{run.Name}: aquarium {tank.UID} of a dropped piece, dropped; " + (fish.Count == 0 ? "it held no fish" : "its fish go back to the bag: " + string.Join(", ", fish)));

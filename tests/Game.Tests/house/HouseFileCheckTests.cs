@@ -64,10 +64,10 @@ public sealed class HouseFileCheckTests : IDisposable
     public static TheoryData<string, int, int, string[]> OneValue() => new()
     {
         // what, index, value, the lines
-        { "a piece row far below the room", 13, 1_073_741_823, new[] { "piece 2005 uid 51 at (3, 1073741823) does not fit in the room, dropped" } },
-        { "a piece running past the right wall", 8, 9, new[] { "piece 2007 uid 1 at (9, 0) does not fit in the room, dropped" } },
-        { "a bed running past the bottom wall", 5, 7, new[] { "piece 2001 uid 49 at (0, 7) does not fit in the room, dropped" } },
-        { "a negative column", 4, -1, new[] { "piece 2001 uid 49 at (-1, 0) does not fit in the room, dropped" } },
+        { "a piece row far below the room", 13, 1_073_741_823, new[] { "piece 2005 uid 51 at (3, 1073741823) repaired to (3, 7)" } },
+        { "a piece running past the right wall", 8, 9, new[] { "piece 2007 uid 1 at (9, 0) repaired to (8, 0)" } },
+        { "a bed running past the bottom wall", 5, 7, new[] { "piece 2001 uid 49 at (0, 7) repaired to (0, 6)" } },
+        { "a negative column", 4, -1, new[] { "piece 2001 uid 49 at (-1, 0) repaired to (0, 0)" } },
         { "a negative uid", 11, -53, new[] { "piece 2005 uid -53 repaired to 61" } },
         { "two pieces with one uid", 11, 49, new[] { "piece 2005 uid 49 repaired to 61" } },
         { "an aquarium with the uid of another piece", 16, 51, new[] { "piece 2201 uid 51 repaired to 61", "piece 2201 uid 61 has no aquarium record, an empty one is made" } },
@@ -97,9 +97,10 @@ public sealed class HouseFileCheckTests : IDisposable
             "a tank piece without its record", 21, 77,
             new[] { "uid counter 60 repaired to 77", "piece 2201 uid 55 has no aquarium record, an empty one is made" }
         },
-        { "a tank piece off the room", 18, 7, new[]
+        { "a tank piece far below the room", 18, 1_073_741_823, new[] { "piece 2201 uid 55 at (2, 1073741823) repaired to (2, 6)" } },
+        { "a tank piece turned into a farm building", 15, 52, new[]
         {
-            "piece 2201 uid 55 at (2, 7) does not fit in the room, dropped",
+            "piece 52 uid 55 is no house furniture, dropped",
             "aquarium 55 of a dropped piece, dropped; its fish go back to the bag: 301, 309",
         } },
     };
@@ -117,6 +118,20 @@ public sealed class HouseFileCheckTests : IDisposable
         Assert.Null(again.Error);
         Assert.Empty(second);
         Assert.Empty(again.ReturnedFish);
+    }
+
+    [Fact]
+    public void OnlyACarpetMayLieOnTheDoor()
+    {
+        var (file, lines) = Check(Bytes(Sound((12, 4), (13, 7))));
+        Assert.Equal(new[] { "house5_6: piece 2005 uid 51 at (4, 7) stands on the door, dropped" }, lines);
+        Assert.DoesNotContain(2005, file.Pieces.Select(p => p.ID));
+
+        // The doormat 2100 (3 x 2) over the door tile (4, 7) is a carpet.
+        var withMat = Sound().Take(1).Append(5).Concat(Sound().Skip(2).Take(17)).Concat(new[] { 2100, 56, 3, 6 }).Concat(Sound().Skip(19)).ToArray();
+        (file, lines) = Check(Bytes(withMat));
+        Assert.Empty(lines);
+        Assert.Contains(2100, file.Pieces.Select(p => p.ID));
     }
 
     [Fact]
@@ -143,7 +158,7 @@ public sealed class HouseFileCheckTests : IDisposable
     public void ATankPieceLeftOutGivesItsFishToTheBagOnceAndTheHouseWritesNoImpossibleValue()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FileOf(6))!);
-        File.WriteAllBytes(FileOf(6), Bytes(Sound((18, 1_073_741_823))));
+        File.WriteAllBytes(FileOf(6), Bytes(Sound((15, 52))));
         var data = GameData.Instance;
         int before301 = data.GetItemNum(301), before309 = data.GetItemNum(309);
 
