@@ -115,7 +115,7 @@ public static class HouseFileCheck
         return dropped;
     }
 
-    /// <summary>Gives every piece a uid of its own (never 500 or 501, the door's) and keeps the counter above all of them.</summary>
+    /// <summary>Gives every piece a uid of its own that a house can issue and keeps the counter at or above all of them.</summary>
     private static void CheckUids(Run run, int houseId)
     {
         var f = run.File;
@@ -124,7 +124,7 @@ public static class HouseFileCheck
         for (int i = 0; i < f.Pieces.Count; i++)
         {
             int uid = f.Pieces[i].UID;
-            if (uid < 1 || BSkipped(uid) || !taken.Add(uid))
+            if (!BIssued(uid) || !taken.Add(uid))
             {
                 renamed.Add(i);
             }
@@ -135,12 +135,12 @@ public static class HouseFileCheck
         }
         // An aquarium record outlives its piece: a new piece must not take its uid either. (House
         // 260 lifts a low counter to its own range as it issues the next uid.)
-        int least = taken.Concat(f.Tanks.Select(t => t.UID)).Append(HouseLogic.FirstCounter).Max();
+        int least = taken.Concat(f.Tanks.Select(t => t.UID).Where(BIssued)).Append(HouseLogic.FirstCounter).Max();
         if (BSkipped(f.Counter) || BSkipped(least))
         {
             least = Math.Max(least, HouseLogic.SkippedTo + 1);
         }
-        if (f.Counter < least || BSkipped(f.Counter))
+        if (f.Counter < least || !BIssued(f.Counter))
         {
             run.Repaired("uid counter", f.Counter, least);
             f.Counter = least;
@@ -170,6 +170,12 @@ public static class HouseFileCheck
             var tank = f.Tanks[i];
             var piece = f.Pieces.FirstOrDefault(p => p.UID == tank.UID && BTank(p.ID));
             bool bShown = piece.ID != 0;
+            if (!BIssued(tank.UID))
+            {
+                run.Dropped($"aquarium {tank.UID} has a uid no piece can have");
+                f.Tanks.RemoveAt(i--);
+                continue;
+            }
             if (!seen.Add(tank.UID))
             {
                 run.Dropped($"aquarium {tank.UID} is there twice");
@@ -301,4 +307,10 @@ public static class HouseFileCheck
 
     /// <summary>The uids no house issues: the door's 500 and 501.</summary>
     private static bool BSkipped(int uid) => uid is HouseLogic.DoorID or HouseLogic.SkippedTo;
+
+    /// <summary>
+    /// Whether a house can have issued the uid (or hold it as its counter): from 1 up, never 500 or
+    /// 501, and below the largest integer, after which the counter could issue no next uid.
+    /// </summary>
+    private static bool BIssued(int uid) => uid >= 1 && !BSkipped(uid) && uid < int.MaxValue;
 }

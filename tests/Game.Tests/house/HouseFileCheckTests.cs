@@ -75,6 +75,12 @@ public sealed class HouseFileCheckTests : IDisposable
         { "a counter below the largest uid", 0, 52, new[] { "uid counter 52 repaired to 55" } },
         { "a counter no house starts from", 0, -7, new[] { "uid counter -7 repaired to 55" } },
         { "a counter at the door's uid", 0, 500, new[] { "uid counter 500 repaired to 502" } },
+        { "a counter that can issue no next uid", 0, int.MaxValue, new[] { "uid counter 2147483647 repaired to 55" } },
+        { "a uid after which no next uid can be issued", 3, int.MaxValue, new[] { "piece 2001 uid 2147483647 repaired to 61" } },
+        {
+            "a record uid no piece can have", 21, -4,
+            new[] { "aquarium -4 has a uid no piece can have, dropped", "piece 2201 uid 55 has no aquarium record, an empty one is made" }
+        },
         { "a look below its range", 14, -1, new[] { "piece 2005 uid 51 look -1 repaired to 0" } },
         { "a look past the row's looks", 14, 3, new[] { "piece 2005 uid 51 look 3 repaired to 0" } },
         { "a farm building as furniture", 6, 52, new[] { "piece 52 uid 1 is no house furniture, dropped" } },
