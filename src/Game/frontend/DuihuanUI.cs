@@ -170,7 +170,8 @@ public sealed class DuihuanUI : UILogicBase
 
     /// <summary>
     /// Reads the redeemed ids; a missing file means none. A file shorter than its count keeps the ids
-    /// read before the end, says so in the log and is kept aside as damaged.
+    /// read before the end, says so in the log and is kept aside as damaged. Only ids of the exchange
+    /// table are kept, each once (<see cref="Read"/>).
     /// </summary>
     public void Load()
     {
@@ -191,32 +192,59 @@ public sealed class DuihuanUI : UILogicBase
             return;
         }
         duihuanIDList.Clear();
+        duihuanIDList.AddRange(Read(bytes, out string? damage));
+        if (damage != null)
+        {
+            GameLog.Error("duihuandata load error: the file ends after " + damage);
+            store.KeepDamaged(FileName, FileName);
+        }
+    }
+
+    /// <summary>
+    /// The redeemed ids of a file's bytes, checked: an id with no row of the exchange table (or the
+    /// row id 0, which no code redeems) and a repeated id are left out with one warning line each.
+    /// <paramref name="damage"/> is null for a whole file, else how far it went (the ids read before
+    /// the end are still given, checked alike).
+    /// </summary>
+    public static List<int> Read(byte[] bytes, out string? damage, Action<string>? warn = null)
+    {
+        warn ??= GameLog.Warning;
+        var ids = new List<int>();
+        damage = null;
         if (bytes.Length < 4)
         {
-            Damaged(store, "no count");
-            return;
+            damage = "no count";
+            return ids;
         }
         int count = BinaryPrimitives.ReadInt32LittleEndian(bytes);
+        var rows = DataManager.Instance.GetDuihuanList().Select(r => r.Id).Where(id => id != 0).ToHashSet();
         // NOTE: nothing is reserved by the count: a damaged count must not claim memory.
         int offset = 4;
         for (int i = 0; i < count; i++, offset += 4)
         {
             if (offset + 4 > bytes.Length)
             {
-                Damaged(store, $"{i} of {count} ids");
-                return;
+                damage = $"{i} of {count} ids";
+                return ids;
             }
-            duihuanIDList.Add(BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset)));
+            int id = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset));
+            if (!rows.Contains(id))
+            {
+                warn($"{FileName}: id {id} has no exchange row, dropped");
+            }
+            else if (ids.Contains(id))
+            {
+                warn($"{FileName}: id {id} is there twice, dropped");
+            }
+            else
+            {
+                ids.Add(id);
+            }
         }
         if (count < 0)
         {
-            Damaged(store, $"count {count}");
+            damage = $"count {count}";
         }
-    }
-
-    private static void Damaged(SaveStore store, string what)
-    {
-        GameLog.Error($"duihuandata load error: the file ends after {what}");
-        store.KeepDamaged(FileName, FileName);
+        return ids;
     }
 }

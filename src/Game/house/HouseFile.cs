@@ -1,3 +1,6 @@
+using IslandFarm.Game.Config;
+using IslandFarm.Game.State;
+
 namespace IslandFarm.Game.House;
 
 /// <summary>
@@ -28,6 +31,62 @@ public sealed class HouseFile
 
     /// <summary>Null when the whole file was read, else what stopped the reading (what was read before it stays).</summary>
     public string? Error;
+
+    /// <summary>Item ids of the fish that the checks took out of the house, to go back to the bag.</summary>
+    public List<int> ReturnedFish { get; } = new();
+
+    // Bytes after the last record: none in a file the game wrote.
+    private long rest;
+
+    /// <summary>
+    /// Reads and checks the file of house <paramref name="houseId"/> against the tables
+    /// (<see cref="HouseFileCheck"/>), one <paramref name="warn"/> line per repair. The result is
+    /// sound when its <see cref="Error"/> is null; otherwise the file is damaged and the result holds
+    /// only what was read before the damage and passed the same checks. A damaged piece count, or a
+    /// piece of no build row, is tried against the file: a reading that takes it to its last byte
+    /// gives the other pieces, the floor and the aquariums back.
+    /// </summary>
+    public static HouseFile ReadChecked(byte[] bytes, int houseId, Action<string>? warn = null)
+    {
+        Func<int, int?> changeMaxOf = id => DataManager.Instance.GetBuildConfig(id)?.Changemax;
+        var f = Read(bytes, changeMaxOf);
+        if (f.Error != null && f.BCounterRead && bytes.Length >= 8)
+        {
+            f = Recover(bytes, changeMaxOf, f.Error) ?? f;
+        }
+        HouseFileCheck.Check(f, houseId, warn ?? StateEnv.Log.Warning);
+        return f;
+    }
+
+    /// <summary>
+    /// A damaged file read again the one way that reads it to its last byte: with another piece
+    /// count, or with the pieces of no build row taken as four integers (or five, with a look); null
+    /// when no way does. The result still carries its damage.
+    /// </summary>
+    private static HouseFile? Recover(byte[] bytes, Func<int, int?> changeMaxOf, string error)
+    {
+        int stated = BitConverter.ToInt32(bytes, 4);
+        int most = (bytes.Length - 8) / PieceBytes;
+        for (int n = 0; n <= most; n++)
+        {
+            if (n != stated && Exact(Read(bytes, changeMaxOf, n)) is { } f)
+            {
+                f.Error = $"piece count {stated}, but the file holds {n} pieces";
+                return f;
+            }
+        }
+        foreach (int guess in new[] { 0, 1 })
+        {
+            if (Exact(Read(bytes, id => changeMaxOf(id) ?? guess, null)) is { } f)
+            {
+                f.Error = error;
+                return f;
+            }
+        }
+        return null;
+    }
+
+    private static HouseFile? Exact(HouseFile f) => f.Error == null && f.rest == 0 ? f : null;
 
     /// <summary>
     /// The file's bytes. <paramref name="changeMaxOf"/> gives a build id's number of look variants,
@@ -65,7 +124,9 @@ public sealed class HouseFile
     /// Reads a house file as far as it goes. <paramref name="changeMaxOf"/> gives a build id's number
     /// of look variants, or null when the id has no build row, which stops the reading there.
     /// </summary>
-    public static HouseFile Read(byte[] bytes, Func<int, int?> changeMaxOf)
+    public static HouseFile Read(byte[] bytes, Func<int, int?> changeMaxOf) => Read(bytes, changeMaxOf, null);
+
+    private static HouseFile Read(byte[] bytes, Func<int, int?> changeMaxOf, int? pieceCount)
     {
         var f = new HouseFile();
         using var r = new BinaryReader(new MemoryStream(bytes, writable: false));
@@ -73,7 +134,16 @@ public sealed class HouseFile
         {
             f.Counter = r.ReadInt32();
             f.BCounterRead = true;
-            var (n, fits) = Count(r, PieceBytes, "piece");
+            int n, fits;
+            if (pieceCount is { } forced)
+            {
+                _ = r.ReadInt32(); // the file's own count, which is being tried against the bytes
+                n = fits = forced;
+            }
+            else
+            {
+                (n, fits) = Count(r, PieceBytes, "piece");
+            }
             for (int i = 0; i < fits; i++)
             {
                 int id = r.ReadInt32(), uid = r.ReadInt32();
@@ -105,6 +175,7 @@ public sealed class HouseFile
                 f.Tanks.Add(tank);
             }
             CheckCount(m, fits, "aquarium record");
+            f.rest = r.BaseStream.Length - r.BaseStream.Position;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.House;
@@ -63,9 +64,10 @@ public sealed partial class HouseLogic
     public static string? CheckFile(byte[] bytes) => HouseFile.Read(bytes, ChangeMaxOf).Error;
 
     /// <summary>
-    /// Reads the file of the current house, or lays out its default furniture when it has none. A
-    /// file that cannot be read whole is kept aside as "house5_{id}.bad" before anything can write
-    /// over it; the house keeps what was read.
+    /// Reads the file of the current house, or lays out its default furniture when it has none. What
+    /// was read is checked (<see cref="HouseFile.ReadChecked"/>): fish taken out of the house go back
+    /// to the bag. A file that cannot be read whole is kept aside as "house5_{id}.bad" before anything
+    /// can write over it; the house keeps what was read and passed the checks.
     /// </summary>
     public void Load()
     {
@@ -92,7 +94,7 @@ public sealed partial class HouseLogic
             store.KeepDamaged(name, name, "the house shows no furniture: " + e.Message);
             return;
         }
-        var file = HouseFile.Read(bytes ?? Array.Empty<byte>(), ChangeMaxOf);
+        var file = HouseFile.ReadChecked(bytes ?? Array.Empty<byte>(), HouseID);
         if (file.BCounterRead)
         {
             uid = file.Counter;
@@ -110,16 +112,20 @@ public sealed partial class HouseLogic
         foreach (var tank in file.Tanks)
         {
             TankDataList.Add(tank);
-            if (GetBuildItem(tank.UID) is { } piece)
+            if (GetBuildItem(tank.UID) is { buildType: EBuildType.EBuildType_yugang } piece)
             {
                 piece.TankData = tank;
             }
+        }
+        foreach (int fish in file.ReturnedFish)
+        {
+            GameData.Instance.AddItem(fish, 1);
         }
         if (file.Error != null)
         {
             // NOTE: a partly read house would be written over its file by the next save for good; the
             // file is kept aside first, as every damaged file of the game is.
-            store.KeepDamaged(name, name, "the house keeps what was read before: " + file.Error);
+            store.KeepDamaged(name, name, "the house keeps what was read before and passed the checks: " + file.Error);
         }
     }
 

@@ -220,7 +220,10 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
 
     // ---- the layer file ----
 
-    /// <summary>Reads the layer file; a missing one, or one that cannot be read whole, gives a new layer.</summary>
+    /// <summary>
+    /// Reads the layer file; a missing one, or one that cannot be read whole or repaired, gives a new
+    /// layer. A value out of its range is repaired with its warning line (<see cref="MineLayerFile.Check"/>).
+    /// </summary>
     public void Load()
     {
         ReleaseLoot();
@@ -234,7 +237,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         MineLayerFile file;
         try
         {
-            file = MineLayerFile.Parse(store.Read(name) ?? throw new IOException("unreadable " + name));
+            file = MineLayerFile.Read(store.Read(name) ?? throw new IOException("unreadable " + name), MineMapID, MineLayer, name);
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or UnauthorizedAccessException)
         {

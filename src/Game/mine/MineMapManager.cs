@@ -30,6 +30,37 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     /// </summary>
     public const int MinRows = 10, MinColumns = 8, MaxSize = 100;
 
+    /// <summary>The side of a cell in map units.</summary>
+    public const int Cell = 64;
+
+    /// <summary>The range the seed of a layer's looks is drawn from.</summary>
+    public const int MinSeed = 1, MaxSeed = 100;
+
+    /// <summary>The cell values a layer of this row can hold as ores: its ore ids, 1 standing for 511 to 517.</summary>
+    public static HashSet<int> OresOf(MineConfig row)
+    {
+        var ores = new HashSet<int>();
+        foreach (int id in row.Lootid ?? new List<int>())
+        {
+            if (id == 1)
+            {
+                for (int ore = RandomOreFrom; ore <= RandomOreTo; ore++)
+                {
+                    ores.Add(ore);
+                }
+            }
+            else if (id > 1)
+            {
+                ores.Add(id);
+            }
+        }
+        return ores;
+    }
+
+    /// <summary>Whether generation fills the cell with rock (rows 3 to rows - 3, columns 2 to columns - 3); every other cell stays floor.</summary>
+    public static bool BInRockArea(int row, int column, int rows, int columns) =>
+        row >= 3 && row <= rows - 3 && column >= 2 && column <= columns - 3;
+
     public int[,] mdata = new int[1, 1];
     public MineConfig? mineConfig;
     public int[,] mDamagedata = new int[1, 1];
@@ -95,14 +126,17 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         mineConfig = row;
         width = row.Height;
         height = row.Width;
-        baseRandom = R(1, 100);
+        baseRandom = R(MinSeed, MaxSeed);
         mdata = new int[height, width];
         mDamagedata = new int[height, width];
-        for (int r = 3; r <= height - 3; r++)
+        for (int r = 0; r < height; r++)
         {
-            for (int c = 2; c <= width - 3; c++)
+            for (int c = 0; c < width; c++)
             {
-                mdata[r, c] = Rock;
+                if (BInRockArea(r, c, height, width))
+                {
+                    mdata[r, c] = Rock;
+                }
             }
         }
         inpos = GetRandomPos();

@@ -182,7 +182,7 @@ public sealed class DuihuanUITests : IDisposable
 
     [Theory]
     [InlineData(new byte[] { 3, 0, 0, 0, 1, 0, 0, 0, 2, 0 }, new[] { 1 })]             // shorter than its count
-    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0x7F, 7, 0, 0, 0 }, new[] { 7 })]      // a huge count reserves nothing
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0x7F, 2, 0, 0, 0 }, new[] { 2 })]      // a huge count reserves nothing
     [InlineData(new byte[] { 1, 0 }, new int[0])]                                         // not even a count
     public void ADamagedFileKeepsWhatWasReadAndIsKeptAside(byte[] bytes, int[] kept)
     {
@@ -191,6 +191,30 @@ public sealed class DuihuanUITests : IDisposable
         Assert.Equal(kept, Ui.duihuanIDList);
         Assert.Contains(boot.Log.Entries, e => e.Level == ELogLevel.Error && e.Text.StartsWith("duihuandata load error", StringComparison.Ordinal));
         Assert.Equal(bytes, File.ReadAllBytes(SavePath + ".bad"));
+    }
+
+    public static TheoryData<int[], int[], string[]> Checked() => new()
+    {
+        // the ids in the file, the ids kept, the warning lines
+        { new[] { 1, 1, 2 }, new[] { 1, 2 }, new[] { "duihuandata: id 1 is there twice, dropped" } },
+        { new[] { 2, 9999, 3 }, new[] { 2, 3 }, new[] { "duihuandata: id 9999 has no exchange row, dropped" } },
+        { new[] { -5, 1 }, new[] { 1 }, new[] { "duihuandata: id -5 has no exchange row, dropped" } },
+        { new[] { 0, 3, 3, 3 }, new[] { 3 }, new[] { "duihuandata: id 0 has no exchange row, dropped", "duihuandata: id 3 is there twice, dropped", "duihuandata: id 3 is there twice, dropped" } },
+        { new[] { 9001, 3 }, new[] { 9001, 3 }, new string[0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Checked))]
+    public void OnlyIdsOfTheExchangeTableAreKeptEachOnce(int[] inFile, int[] kept, string[] warnings)
+    {
+        WriteFile(ToBytes(inFile));
+        int before = boot.Log.Texts(ELogLevel.Warning).Count();
+        Ui.Load();
+        Assert.Equal(kept, Ui.duihuanIDList);
+        Assert.Equal(warnings, boot.Log.Texts(ELogLevel.Warning).Skip(before).ToArray());
+        Assert.False(File.Exists(SavePath + ".bad"));
+        Ui.Save();
+        Assert.Equal(ToBytes(kept), File.ReadAllBytes(SavePath));
     }
 
     private void WriteFile(byte[] bytes)

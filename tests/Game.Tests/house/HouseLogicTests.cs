@@ -354,7 +354,7 @@ public sealed class HouseLogicTests : IDisposable
     [Fact]
     public void AHouseComesBackFromItsFileWithItsPiecesFloorAndRecords()
     {
-        BuildRows.Put(9207, (int)EBuildType.EBuildType_jiaju, changemax: 2, changestr: "lamp");
+        BuildRows.Put(9207, (int)EBuildType.EBuildType_jiaju, changemax: 2, changestr: "lamp", tag: 5);
         Enter(260);
         Assert.Empty(House.BuildList);
         House.AddBuild(9207, 4, 5);

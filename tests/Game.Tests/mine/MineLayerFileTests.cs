@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
 
@@ -15,24 +16,26 @@ public sealed class MineLayerFileTests : IDisposable
 
     private static byte[] Ints(params int[] values) => values.SelectMany(BitConverter.GetBytes).ToArray();
 
-    // A 12 x 10 layer: rock in the middle rows, an ore, the entrance at (4, 3) and the exit at (8, 6).
+    // A layer of mine 211's first row (12 rows of 17 columns): rock in the middle rows, an ore, the
+    // entrance at (5, 4) with the open block below it, and the exit at (7, 12).
     private static readonly string[] Grid =
     {
-        "..........", "..........", "..........", "..######..", "..#E#o##..", "..#...#...",
-        "..........", "..........", "..........", "..######..", "..........", "..........",
+        ".................", ".................", ".................", "..#############..",
+        "..#############..", "..##E#o########..", "..#...#########..", "..#...######.##..",
+        "..##########.##..", "..#############..", ".................", ".................",
     };
 
     private void SetLayer()
     {
         f.SetGrid(Grid);
         f.Map.baseRandom = 37;
-        f.Map.outpos = new Pos(8, 6);
+        f.Map.outpos = new Pos(7, 12);
         foreach (var loot in f.Logic.LootItemList)
         {
             loot.ReleaseResource();
         }
         f.Logic.LootItemList.Clear();
-        f.PlaceHero(4, 6);
+        f.PlaceHero(4, 7);
     }
 
     private static int[] Cells()
@@ -55,7 +58,7 @@ public sealed class MineLayerFileTests : IDisposable
     public void ALayerWithoutLootIsZeroThenTheHeroTileThenTheGrid()
     {
         SetLayer();
-        var expected = Ints(0, 4, 6, 37, 10, 12, 4, 3, 8, 6).Concat(Ints(Cells())).ToArray();
+        var expected = Ints(0, 4, 7, 37, 17, 12, 5, 4, 7, 12).Concat(Ints(Cells())).ToArray();
         Assert.Equal(expected, Saved());
     }
 
@@ -66,7 +69,7 @@ public sealed class MineLayerFileTests : IDisposable
         f.Logic.CreateLootItem(511, new Vector3(100.9f, -200.7f, 0), new Vector3(150, -150, 0), false);
         f.Logic.LootItemList[0].Num = 4;
         var bytes = Saved();
-        Assert.Equal(Ints(1, 511, 0, 4, 100, -200, 4, 6), bytes.Take(32).ToArray());
+        Assert.Equal(Ints(1, 511, 0, 4, 100, -200, 4, 7), bytes.Take(32).ToArray());
     }
 
     [Fact]
@@ -82,8 +85,8 @@ public sealed class MineLayerFileTests : IDisposable
         f.Logic.Load();
 
         Assert.Equal(Cells(), f.Map.mdata.Cast<int>().ToArray());
-        Assert.Equal((new Pos(4, 3), new Pos(8, 6), 37), (f.Map.inpos, f.Map.outpos, f.Map.baseRandom));
-        Assert.Equal((4, 6), (f.Map.HeroX, f.Map.HeroY));
+        Assert.Equal((new Pos(5, 4), new Pos(7, 12), 37), (f.Map.inpos, f.Map.outpos, f.Map.baseRandom));
+        Assert.Equal((4, 7), (f.Map.HeroX, f.Map.HeroY));
         // Hits that did not break a cell are not kept.
         Assert.Equal(0, f.Map.mDamagedata[3, 4]);
         var loot = Assert.Single(f.Logic.LootItemList);
@@ -103,7 +106,108 @@ public sealed class MineLayerFileTests : IDisposable
             { "rows past the cell packing", Ints(1, 511, 0, 1, 100, -200, 4, 6, 37, 10, 100, 4, 3, 8, 6).Concat(new byte[4000]).ToArray() },
             { "rows and columns beyond the bytes", Ints(1, 511, 0, 1, 100, -200, 4, 6, 37, 90, 90, 4, 3, 8, 6) },
             { "entrance off the layer", Ints(1, 511, 0, 1, 100, -200, 4, 6, 37, 10, 12, 40, 3, 8, 6).Concat(new byte[480]).ToArray() },
+            { "fewer columns than the layer's row", Ints(Sound(9, 16)) },
+            { "more rows than the layer's row", Ints(Sound(10, 13)).Concat(new byte[17 * 4]).ToArray() },
+            { "entrance above where layers have one", Ints(Sound(11, 4)) },
+            { "exit right of where layers have one", Ints(Sound(14, 14)) },
+            { "no walkable tile for the hero", Ints(Sound(6, 0, (CellAt(7, 4), 10))) },
         };
+    }
+
+    // The sound file of the layer above with a bomb pile at (300, -420): loot count, one record of
+    // five, hero column and row, seed, columns, rows, entrance, exit, then the cells.
+    private static int[] Sound(int index = -1, int value = 0, params (int Index, int Value)[] more)
+    {
+        var ints = new List<int> { 1, 601, 0, 1, 300, -420, 4, 7, 37, 17, 12, 5, 4, 7, 12 };
+        ints.AddRange(Cells());
+        var a = ints.ToArray();
+        if (index >= 0)
+        {
+            a[index] = value;
+        }
+        foreach (var (i, v) in more)
+        {
+            a[i] = v;
+        }
+        return a;
+    }
+
+    private string[] WarningsOf(Action act)
+    {
+        int before = f.Harness.Log.Texts(ELogLevel.Warning).Count();
+        act();
+        return f.Harness.Log.Texts(ELogLevel.Warning).Skip(before).ToArray();
+    }
+
+    private static int CellAt(int row, int column) => 15 + row * 17 + column;
+
+    public static TheoryData<string, int, int, string, int, int> Repairs() => new()
+    {
+        // what, index, value, the warning, then the index and the value the file is written back with
+        { "seed below its range", 8, -1, "seed -1 repaired to 1", 8, 1 },
+        { "seed above its range", 8, 101, "seed 101 repaired to 100", 8, 100 },
+        { "cell of an item no ore is", CellAt(4, 5), 9999, "cell (4, 5) 9999 repaired to 10", CellAt(4, 5), 10 },
+        { "negative cell", CellAt(4, 5), -1, "cell (4, 5) -1 repaired to 10", CellAt(4, 5), 10 },
+        { "largest cell", CellAt(3, 2), int.MaxValue, "cell (3, 2) 2147483647 repaired to 10", CellAt(3, 2), 10 },
+        { "ore of no ore list of the layer", CellAt(4, 5), 521, "cell (4, 5) 521 repaired to 10", CellAt(4, 5), 10 },
+        { "an open value other than floor", CellAt(6, 5), 5, "cell (6, 5) 5 repaired to 10", CellAt(6, 5), 10 },
+        { "rock outside the rock area", CellAt(0, 0), 10, "cell (0, 0) 10 repaired to 0", CellAt(0, 0), 0 },
+        { "ore in the last column", CellAt(5, 16), 511, "cell (5, 16) 511 repaired to 0", CellAt(5, 16), 0 },
+        { "entrance dug open", CellAt(5, 4), 0, "entrance cell (5, 4) 0 repaired to 10", CellAt(5, 4), 10 },
+        { "way up walled in", CellAt(6, 4), 10, "way-up cell (6, 4) 10 repaired to 0", CellAt(6, 4), 0 },
+        { "exit walled in", CellAt(7, 12), 512, "exit cell (7, 12) 512 repaired to 0", CellAt(7, 12), 0 },
+        { "hero on an ore", 6, 6, "hero tile (6, 7) repaired to (4, 7)", 6, 4 },
+        { "hero left of the borders", 6, 1, "hero tile (1, 7) repaired to (4, 7)", 6, 4 },
+        { "hero below the borders", 7, 10, "hero tile (4, 10) repaired to (4, 7)", 7, 7 },
+        { "loot count above one", 3, 3, "loot 601 count 3 repaired to 1", 3, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Repairs))]
+    public void AValueOutOfItsRangeIsRepairedWithOneLineAndWrittenBackRepaired(string what, int index, int value, string warning, int at, int repaired)
+    {
+        _ = what;
+        SaveStore.Instance.Write(Name, Ints(Sound(index, value)));
+        var lines = WarningsOf(f.Logic.Load);
+        f.PlaceHero(f.Map.HeroX, f.Map.HeroY);
+
+        Assert.Equal(Name + ": " + warning, Assert.Single(lines));
+        Assert.False(File.Exists(SaveStore.Instance.PathOf(Name) + ".bad"));
+        Assert.Equal(Ints(Sound(at, repaired)), Saved());
+    }
+
+    public static TheoryData<string, int, int, string> DroppedLoot() => new()
+    {
+        { "item with no row", 1, 9999, "loot id 9999 has no item row, dropped" },
+        { "negative count", 3, -1_053_514_129, "loot 601 count -1053514129, dropped" },
+        { "count 0", 3, 0, "loot 601 count 0, dropped" },
+        { "left of the layer", 4, -5, "loot 601 at (-5, -420) is off the layer, dropped" },
+        { "above the layer", 5, 64, "loot 601 at (300, 64) is off the layer, dropped" },
+        { "below the layer", 5, -768, "loot 601 at (300, -768) is off the layer, dropped" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DroppedLoot))]
+    public void LootThatCannotLieInTheLayerIsDroppedWithOneLine(string what, int index, int value, string warning)
+    {
+        _ = what;
+        SaveStore.Instance.Write(Name, Ints(Sound(index, value)));
+        var lines = WarningsOf(f.Logic.Load);
+        f.PlaceHero(f.Map.HeroX, f.Map.HeroY);
+
+        Assert.Equal(Name + ": " + warning, Assert.Single(lines));
+        Assert.Empty(f.Logic.LootItemList);
+        Assert.DoesNotContain(f.Harness.Errors, e => e.Contains("config null", StringComparison.Ordinal));
+        Assert.Equal(Ints(new[] { 0 }.Concat(Sound().Skip(6)).ToArray()), Saved());
+    }
+
+    [Fact]
+    public void ASoundFileLoadsWithoutALine()
+    {
+        SaveStore.Instance.Write(Name, Ints(Sound()));
+        Assert.Empty(WarningsOf(f.Logic.Load));
+        f.PlaceHero(f.Map.HeroX, f.Map.HeroY);
+        Assert.Equal(Ints(Sound()), Saved());
     }
 
     [Theory]
@@ -133,6 +237,6 @@ public sealed class MineLayerFileTests : IDisposable
         f.Logic.Load();
         f.Logic.InitMap();
         f.Logic.InitPlayer();
-        Assert.Equal(new Vector2(4, 6), f.Logic.myPlayer!.PosTile);
+        Assert.Equal(new Vector2(4, 7), f.Logic.myPlayer!.PosTile);
     }
 }

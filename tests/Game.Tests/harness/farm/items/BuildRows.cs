@@ -7,11 +7,11 @@ internal static class BuildRows
 {
     public const string PlainModel = "box_0_modelpkg";
 
-    public static BuildConfig Put(int id, int type, int w = 1, int h = 1, int brun = 0, int changemax = 0, string? changestr = null)
+    public static BuildConfig Put(int id, int type, int w = 1, int h = 1, int brun = 0, int changemax = 0, string? changestr = null, int tag = 0)
     {
         var rows = DataManager.Instance.GetBuildList();
         rows.RemoveAll(r => r.Id == id);
-        var row = new BuildConfig { Id = id, Type = type, W = w, H = h, Brun = brun, Model = PlainModel, Changemax = changemax };
+        var row = new BuildConfig { Id = id, Type = type, W = w, H = h, Brun = brun, Model = PlainModel, Changemax = changemax, Tag = tag };
         if (changestr != null)
         {
             row.Changestr = changestr;
