@@ -249,7 +249,7 @@ public sealed class GameSetUI : UILogicBase
         Prefs.SetInt(QualityKey, value);
         SetQualityLabel(value);
         AppMain.Singleton?.setDesignContentScale(value);
-        MapModes.Active.QualityChosen(value);
+        MapModes.Screens.QualityChosen(value);
     }
 
     private void SetQualityLabel(int value) => SetText(QualityPath + "/Labels", QualityText(value));
@@ -324,7 +324,7 @@ public sealed class GameSetUI : UILogicBase
     }
 
     /// <summary>The way home, by mode: on the farm at once (asking first in the boat), elsewhere after a question, with the screen already closed.</summary>
-    public void HomeClick(GameObject? clicked) => MapModes.Active.GoHome();
+    public void HomeClick(GameObject? clicked) => MapModes.Screens.GoHome();
 
     /// <summary>Closes the settings and asks <paramref name="text"/>; a yes takes the way <paramref name="home"/>.</summary>
     public void AskHome(int text, Action home)

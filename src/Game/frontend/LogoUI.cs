@@ -94,7 +94,7 @@ public sealed class LogoUI : UILogicBase
         {
             GameSDKManager.Forget(GameSDKManager.Instance.SDKLoginAsync());
         }
-        MapModes.Active.TitleClosed();
+        MapModes.Screens.TitleClosed();
     }
 
     private void OnAutoContinue(Timer timer)

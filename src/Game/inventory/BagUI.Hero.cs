@@ -90,7 +90,7 @@ public sealed partial class BagUI
     public void ChangeHorse(int index)
     {
         GameData.Instance.HorseIndex = index;
-        MapModes.Active.RideChanged(index);
+        MapModes.Screens.RideChanged(index);
         UpdateHero();
         GlobalFunction.ReChangeSpeed();
         if (bHasView)

@@ -112,7 +112,7 @@ public sealed partial class BagUI
 
     private void UseFireworks()
     {
-        if (MapModes.Active.BIndoors)
+        if (MapModes.Screens.BIndoors)
         {
             PopWordUI.Instance.Pop(NoFireworksIndoorsText);
             return;

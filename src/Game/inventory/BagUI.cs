@@ -80,7 +80,7 @@ public sealed partial class BagUI : ItemPageUI
         mono!.AddClick(Child("info/t/1"), FilterClick);
         mono.AddClick(Child("info/t/2"), FilterClick);
         Child("info/t").SetActive(true);
-        if (MapModes.Active.BagTab == 2)
+        if (MapModes.Screens.BagTab == 2)
         {
             tagType = 2;
             Child<UISprite>("info/t/2").Color = Color.White;
@@ -194,7 +194,7 @@ public sealed partial class BagUI : ItemPageUI
         var stack = Child("info/del/info/sellall");
         Child<UILabel>("info/del/info/sellall/Label").Text = Language.GetLanguage(Language.quanbumaichu);
         stack.GetComponent<UISprite>()!.SpriteName = "btn-golden2";
-        var (useText, stackText, stackSprite) = UseButton(item, MapModes.Active);
+        var (useText, stackText, stackSprite) = UseButton(item, MapModes.Screens);
         Child("info/del/info/eat").SetActive(useText != 0);
         if (useText != 0)
         {
@@ -233,7 +233,7 @@ public sealed partial class BagUI : ItemPageUI
     /// The use button's caption (0: the button is hidden) and the stack button's caption and sprite
     /// when they differ from selling the stack, by the first row that matches the entry.
     /// </summary>
-    public static (int UseText, int StackText, string? StackSprite) UseButton(ItemData item, IMapMode mode)
+    public static (int UseText, int StackText, string? StackSprite) UseButton(ItemData item, IModeScreens mode)
     {
         int type = item.ItemType;
         if (type == 3 && mode.BSows)

@@ -6,7 +6,9 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Game.Map;
 
 /// <summary>
-/// A map mode (the farm, the mine, the house, the world map, diving) as the shared map code sees it.
+/// A map mode (the farm, the mine, the house, the world map, diving) as the shared map code sees it
+/// (the hero, the map items, the loot, the followers, the stick and the camera); what the screens ask
+/// of it is its <see cref="Screens"/> side.
 /// <see cref="MapModes.Enter"/> starts and ends modes; while one runs, the hero, the map items, the
 /// loot, the followers and the screens ask it instead of testing the stored mode number.
 /// </summary>
@@ -57,23 +59,8 @@ public interface IMapMode
     /// <summary>How far the zoom preference moves the camera size here (added to the smallest size, 0.8).</summary>
     float CameraZoomRange { get; }
 
-    /// <summary>Running out of hit points here shows the death message and leaves the mode (the mine).</summary>
-    bool BDiesAtNoHp { get; }
-
-    /// <summary>The death message's button: the mode's way out after the hero died (the mine's back to the farm).</summary>
-    void LeaveAfterDeath();
-
-    /// <summary>Seeds are sown here (the farm): the bag offers planting them.</summary>
-    bool BSows { get; }
-
-    /// <summary>Rock or water overhead (the mine, the seabed): the bag offers no fireworks.</summary>
-    bool BNoSky { get; }
-
     /// <summary>The shared placing code works with this mode's own hero (the mine, the house); elsewhere with the farm's.</summary>
     bool BPlacesWithOwnHero { get; }
-
-    /// <summary>The top bar hides the stamina and the level gift here (diving).</summary>
-    bool BHidesFarmInfo { get; }
 
     /// <summary>Lists a generic map item.</summary>
     void AddMapItem(MapItemBase item);
@@ -114,45 +101,16 @@ public interface IMapMode
     /// <summary>The idle hero's repeated check; modes without one do nothing.</summary>
     void CheckIdleDoing();
 
-    /// <summary>The mode's main screen, whose controls hide while a screen covers it.</summary>
-    EUILogicType MainScreen { get; }
-
-    // What the screens ask of the running mode.
-
-    /// <summary>The map preview does not pan here and leaves the main screen's view up (diving).</summary>
-    bool BFixedPreview { get; }
-
-    /// <summary>The bag's filter tab on opening: 1 the items, 2 the equipment (the world map).</summary>
-    int BagTab { get; }
-
-    /// <summary>Under a roof (the house): fireworks are refused and the build shop sells furniture.</summary>
-    bool BIndoors { get; }
-
-    /// <summary>The rider changed mounts (0: got off); the mode's hero follows where it rides.</summary>
-    void RideChanged(int index);
-
-    /// <summary>The team was changed on its screen: the followers are rebuilt where the mode has them.</summary>
-    void TeamChanged();
-
-    /// <summary>A companion was chosen: it joins the hero where the mode shows companions.</summary>
-    void PetChosen(int id);
-
-    /// <summary>The settings screen's way home: the mode's question, its saves and its way back.</summary>
-    void GoHome();
-
-    /// <summary>The player chose another picture quality on the settings screen.</summary>
-    void QualityChosen(int quality);
-
-    /// <summary>The title overlay closed: the mode carries on what it was doing (the world map's auto-play).</summary>
-    void TitleClosed();
-
-    /// <summary>Writes the mode's own file when the cloud archive carries it (the farm's and the house's).</summary>
-    void SaveArchivedFile();
-
     /// <summary>
     /// Saves the main save and the mode's own file (focus loss, quit, the autosave). A mode
     /// registers this with <see cref="GameSaves"/> and its class-level reset with
     /// <see cref="GameReset"/> where it is created.
     /// </summary>
     void SaveMode();
+
+    /// <summary>The mode's main screen, whose controls hide while a screen covers it.</summary>
+    EUILogicType MainScreen { get; }
+
+    /// <summary>What the screens and the platform layer ask of this mode.</summary>
+    IModeScreens Screens { get; }
 }

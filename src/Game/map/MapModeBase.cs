@@ -11,7 +11,7 @@ namespace IslandFarm.Game.Map;
 /// overrides what it owns. Made once, it registers its focus-loss save, which runs only while the
 /// mode is installed.
 /// </summary>
-public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeBase<T>, new()
+public abstract class MapModeBase<T> : Singleton<T>, IMapMode, IModeScreens where T : MapModeBase<T>, new()
 {
     protected MapModeBase()
         : this(bRegistersSave: true)
@@ -27,6 +27,8 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode where T : MapModeB
     }
 
     public abstract EGameLogicType LogicType { get; }
+
+    public IModeScreens Screens => this;
 
     /// <summary>Removes the mode when it is the installed one.</summary>
     public void EndMode() => MapModes.Remove(this);

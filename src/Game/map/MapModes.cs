@@ -21,6 +21,9 @@ public static class MapModes
     /// <summary>The installed mode, or <see cref="NoMode"/>.</summary>
     public static IMapMode Active => installed ?? NoMode.Instance;
 
+    /// <summary>What the screens ask of the installed mode, or of <see cref="NoMode"/>.</summary>
+    public static IModeScreens Screens => Active.Screens;
+
     /// <summary>The installed mode; null between modes.</summary>
     public static IMapMode? Installed => installed;
 

@@ -144,7 +144,7 @@ public sealed class ChongwuChoiceUI : UILogicBase
         {
             data.ChongwuIDList.Add(seID);
         }
-        MapModes.Active.PetChosen(seID);
+        MapModes.Screens.PetChosen(seID);
         Child("info/ok").SetActive(false);
         seID = 0;
         PanelManager.Instance.HoldMainScreen(MainScreenHold.PetArrival);

@@ -259,7 +259,7 @@ public sealed class TeamUI : UILogicBase
             PopWordUI.Instance.Pop(EmptyTeamTextId);
             return;
         }
-        MapModes.Active.TeamChanged();
+        MapModes.Screens.TeamChanged();
         CloseUI();
     }
 

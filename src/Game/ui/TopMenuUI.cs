@@ -111,7 +111,7 @@ public sealed class TopMenuUI : UILogicBase
                 pop.PlayForward();
             }
         }
-        if (hp <= 0 && MapModes.Active.BDiesAtNoHp)
+        if (hp <= 0 && MapModes.Screens.BDiesAtNoHp)
         {
             // One shared callback: further hit-point events within the wait restart it, so one message shows.
             TimerManager.Instance.Schedule(MineDeathDelaySeconds, ShowMineDeath, true);
@@ -121,7 +121,7 @@ public sealed class TopMenuUI : UILogicBase
     private void ShowMineDeath(Timer timer)
     {
         TimerManager.Instance.Dispose(timer.OnTimerTick);
-        var mode = MapModes.Active;
+        var mode = MapModes.Screens;
         MessageBoxUI.Instance.OpenMassageTip(Language.GetLanguage(DeathTextId), mode.LeaveAfterDeath);
     }
 
@@ -152,7 +152,7 @@ public sealed class TopMenuUI : UILogicBase
         {
             return;
         }
-        if (MapModes.Active.BHidesFarmInfo)
+        if (MapModes.Screens.BHidesFarmInfo)
         {
             Child("TL/info/tl").SetActive(false);
             Child("TL/info/gift").SetActive(false);

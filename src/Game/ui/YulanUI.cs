@@ -35,7 +35,7 @@ public sealed class YulanUI : UILogicBase
         mono.UpdateAction = Pan;
     }
 
-    private static bool bDiving => MapModes.Active.BFixedPreview;
+    private static bool bDiving => MapModes.Screens.BFixedPreview;
 
     // NOTE: the offsets have no limit, so a long drag can move the map out of sight; closing puts
     // them back to 0.
@@ -88,10 +88,9 @@ public sealed class YulanUI : UILogicBase
     // controls hide while this screen covers them.
     private static void SetMainScreen(bool bShow)
     {
-        var mode = MapModes.Active;
-        if (!mode.BFixedPreview)
+        if (!MapModes.Screens.BFixedPreview)
         {
-            SetActive(UILogicManager.GetUILogic(mode.MainScreen)?.viewObject, bShow);
+            SetActive(UILogicManager.GetUILogic(MapModes.Active.MainScreen)?.viewObject, bShow);
         }
     }
 

@@ -357,7 +357,7 @@ public sealed class BagUITests : IDisposable
     public void TheUseButtonByTypeAndMode(int id, EGameLogicType mode, int caption)
     {
         var item = new ItemData(id, 1);
-        Assert.Equal(caption, BagUI.UseButton(item, TestModes.For(mode)).UseText);
+        Assert.Equal(caption, BagUI.UseButton(item, TestModes.For(mode).Screens).UseText);
     }
 
     [Theory]

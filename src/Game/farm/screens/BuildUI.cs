@@ -69,7 +69,7 @@ public sealed partial class BuildUI : UILogicBase
 
     public override bool bFadeInOut => true;
 
-    private static bool BHouse => MapModes.Active.BIndoors;
+    private static bool BHouse => MapModes.Screens.BIndoors;
 
     private static int Level => FarmData.Instance.Level;
 

@@ -90,7 +90,7 @@ public sealed class TCloudSave : Singleton<TCloudSave>
     public byte[]? BuildArchive()
     {
         GameData.Instance.Save();
-        MapModes.Active.SaveArchivedFile();
+        MapModes.Screens.SaveArchivedFile();
         try
         {
             byte[]? main = Store.Read(GameData.FileName);
