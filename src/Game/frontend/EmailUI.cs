@@ -56,7 +56,7 @@ public sealed class EmailUI : UILogicBase
         SetText("info/zhuti/Label", SubjectCaption);
         SetText("info/neirong/Label", MessageCaption);
         SetText(SendPath + "/Label", SendCaption);
-        SetText("info/close", Language.dianjikongbaiquyu);
+        SetText("info/close", Language.dianjikongbaiguanbi);
         Hint(SubjectPath, SubjectHint);
         Hint(MessagePath, MessageHint);
         mono.AddClick(Child(ClosePath), _ => CloseUI());
