@@ -38,9 +38,17 @@ public sealed class SmtpMailClient : IMailClient
         client.ServerCertificateValidationCallback = CheckCertificate;
         // A server that keeps the line open without a word is cut off when the bound runs out.
         using var cut = bound.Token.Register(() => client.Dispose());
-        client.Connect(server.Host, server.Port, SecureSocketOptions.SslOnConnect, bound.Token);
-        client.Authenticate(server.Account, server.Password, bound.Token);
-        client.Send(message, bound.Token);
+        try
+        {
+            client.Connect(server.Host, server.Port, SecureSocketOptions.SslOnConnect, bound.Token);
+            client.Authenticate(server.Account, server.Password, bound.Token);
+            client.Send(message, bound.Token);
+        }
+        catch (Exception e) when (bound.IsCancellationRequested)
+        {
+            // Cut off mid-step, the client fails in whatever way that step fails: the cause is the bound.
+            throw new TimeoutException("no answer from the mail server within " + Timeout.TotalSeconds + " s", e);
+        }
         try
         {
             client.Disconnect(true, bound.Token);
