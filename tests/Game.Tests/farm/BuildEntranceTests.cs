@@ -36,6 +36,7 @@ public sealed class BuildEntranceTests : IDisposable
     [InlineData(1001, 204, -1, 2)]
     [InlineData(1000, 203, 2, 2)]
     [InlineData(1002, 205, 2, 2)]
+    [InlineData(1003, 206, 2, 2)]
     [InlineData(81, 81, 0, 1)]
     [InlineData(110, 110, 0, 1)]
     [InlineData(120, 120, 0, 1)]
