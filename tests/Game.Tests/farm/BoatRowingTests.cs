@@ -69,6 +69,9 @@ public sealed class BoatRowingTests : IDisposable
         }
         Assert.True(Math.Abs(hero.Position.X - start.X) > 128, "rowed " + (hero.Position.X - start.X));
         Assert.True(Shown("Right/btn/diving1"));
+        var suit = MainUI.Instance.viewRoot!.Find("Right/btn/diving1/Sprite")!.GetComponent<UISprite>()!;
+        Assert.Equal("i_divingsuit_1", suit.SpriteName);
+        Assert.True(suit.Atlas!.Contains("i_divingsuit_1"), "the suit's picture is drawn");
         Assert.False(Shown("Right/btn/diving2"), "one suit, one button");
         Assert.False(Shown("Right/btn/boat"));
 

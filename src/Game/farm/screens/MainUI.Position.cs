@@ -8,8 +8,8 @@ namespace IslandFarm.Game.Farm;
 /// </summary>
 public sealed partial class MainUI
 {
-    /// <summary>The atlas of the item icons, for a diving button dressed with its suit.</summary>
-    public const string ItemIconAtlas = "icon_atlaspkg";
+    /// <summary>The atlas of the item icons (the common screens' one), for a diving button dressed with its suit.</summary>
+    public const string ItemIconAtlas = "screens_atlaspkg";
 
     // The action buttons found under the current view; walking asks for them every frame.
     private readonly Dictionary<string, GameObject> actionButtons = new();
