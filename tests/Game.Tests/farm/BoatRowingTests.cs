@@ -82,6 +82,14 @@ public sealed class BoatRowingTests : IDisposable
         }
         Assert.True(Shown("Right/btn/boat"));
         Assert.Equal(IslandFarm.Game.Config.Language.GetLanguage(1189), BoatCaption);
+        // Held against the shore the offer stands, and the frames write nothing to the log.
+        int lines = boot.Log.Entries.Count;
+        for (int i = 0; i < 10; i++)
+        {
+            Farm.Walking.Walk(-away);
+        }
+        Assert.True(Shown("Right/btn/boat"));
+        Assert.Equal(lines, boot.Log.Entries.Count);
         Assert.False(Shown("Right/btn/diving1"));
         Farm.Boat.BoatBtnClick(null);
         Assert.False(Farm.bInBoat);
