@@ -121,6 +121,13 @@ public sealed partial class TableRules
             {
                 c.Error("BuildConfig", r.Index, r.Id, row.W <= 0 ? "W" : "H", "a footprint is at least one tile");
             }
+            // The hero acts on a trigger by standing on it: one inside the footprint must be walkable.
+            if (Game.Farm.BuildFootprint.EntranceOf(row.Id, (Game.Farm.EBuildType)row.Type, row.H) is { } entrance
+                && entrance.Dx >= 0 && entrance.Dx < row.W && entrance.Dy >= 0 && entrance.Dy < row.H
+                && Game.Farm.BuildFootprint.BBlocksWalking(row, entrance.Dx, entrance.Dy))
+            {
+                c.Error("BuildConfig", r.Index, r.Id, "Brun", $"the trigger at ({entrance.Dx}, {entrance.Dy}) of the footprint is blocked: the hero can never stand on it");
+            }
             // The farm finds a building's tile from its view, which includes this offset: outside
             // the tile the building would be moved to a neighbouring tile.
             if (row.Offx is < 0 or > 63)

@@ -188,17 +188,12 @@ public sealed class FarmEntities
         AddExItem(id, 1, new Vector2(tile.X, tile.Y + 1));
     }
 
-    /// <summary>The houses the hero walks into: their door trigger stands inside the footprint.</summary>
+    /// <summary>The houses the hero walks into: their door stands inside the footprint, which leaves it open.</summary>
     public static readonly int[] HouseDoorIDs = { 6, 260, 1001 };
 
     public void AddExItem(int id, int uid, Vector2 tile)
     {
         ExItemList.Add(Place(new NpcEx(id, uid), tile));
-        // NOTE: a house's footprint blocks walking but for its door, where the hero walks in.
-        if (Array.IndexOf(HouseDoorIDs, id) >= 0)
-        {
-            MapManager.Instance.UpdateTileState(Tile.Of(tile), true);
-        }
     }
 
     public void AddGrass(int column, int row)

@@ -118,23 +118,32 @@ public sealed class FarmWalk
         }
         var map = MapManager.Instance;
         var tile = Tile.At(target);
+        var boat = farm.Boat.BoatItem;
+        var ui = MainUI.Instance;
         if (map.BBoatCouldReach(tile))
         {
             player.Position = target;
             player.UpdateDepth();
-            MainUI.Instance.UpdateMapPos(target);
-            farm.Boat.BoatItem?.ForceSetZ(Math.Abs((int)target.Y) / 4 - 2);
+            ui.UpdateMapPos(target);
+            boat?.ForceSetZ(Math.Abs((int)target.Y) / 4 - 2);
             Face(player, dir);
             farm.Hero.UpdateHeroPosBtn();
-            farm.Boat.BoatItem?.UpdateBoatSp(angle);
-            farm.Boat.BoatItem?.SetBoatShuihua(true);
+            boat?.UpdateBoatSp(angle);
+            boat?.SetBoatShuihua(true);
         }
         else if (BLandingOffered(map, tile, angle))
         {
             // Against the shore the boat turns bow up, ready to land.
-            farm.Boat.BoatItem?.UpdateBoatSp(0);
-            farm.Boat.BoatItem?.SetBoatShuihua(true);
+            boat?.UpdateBoatSp(0);
+            boat?.SetBoatShuihua(true);
+            farm.Hero.SetDivingBtn(false);
+            ui.SetBoatLabel(FarmBoat.BoatInText);
+            ui.SetActionButton(MainUI.BoatButton, true);
+            return;
         }
+        // On open water (and against a shore that cannot be landed on) the way down is diving.
+        farm.Hero.SetDivingBtn(true);
+        ui.SetActionButton(MainUI.BoatButton, false);
     }
 
     /// <summary>Whether the shore beside a tile the boat cannot enter lets the hero land: land to the left (and above it) when steering left, to the right when steering right.</summary>

@@ -30,7 +30,7 @@ public sealed class AboutUI : UILogicBase
         base.OnViewCreated(mono);
         Language.ChangLanguage(mono.GameObject);
         SetText("setting/title", TitleText);
-        SetText("setting/close", Language.dianjikongbaiquyu);
+        SetText("setting/close", Language.dianjikongbaiguanbi);
         mono.AddClick(Child("bg"), Close);
         clickNum = 0;
         if (!GameData.bPjGame)

@@ -44,7 +44,7 @@ public sealed class DuihuanUI : UILogicBase
         SetText(ClaimPath + "/Label", ClaimCaption);
         SetText(VideoClaimPath + "/Label", VideoClaimCaption);
         SetText("getui/accepted", AcceptedText);
-        SetText("close", Language.dianjikongbaiquyu);
+        SetText("close", Language.dianjikongbaiguanbi);
         var input = Child<UIInput>(InputPath);
         if (Language.LanguageDic.Count > 0)
         {

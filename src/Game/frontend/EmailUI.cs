@@ -56,7 +56,7 @@ public sealed class EmailUI : UILogicBase
         SetText("info/zhuti/Label", SubjectCaption);
         SetText("info/neirong/Label", MessageCaption);
         SetText(SendPath + "/Label", SendCaption);
-        SetText("info/close", Language.dianjikongbaiquyu);
+        SetText("info/close", Language.dianjikongbaiguanbi);
         Hint(SubjectPath, SubjectHint);
         Hint(MessagePath, MessageHint);
         mono.AddClick(Child(ClosePath), _ => CloseUI());
@@ -116,8 +116,9 @@ public sealed class EmailUI : UILogicBase
         catch (Exception e)
         {
             // NOTE: the player's answer is the mail link; the reason goes to the log, never the login.
-            GameLog.Warning("feedback mail not sent: " + Hidden(e.GetType().Name + ": " + e.Message, settings.MailPassword));
             SendEmailUrl();
+            string reason = e is MissingMethodException ? "111" + e : "feedback mail not sent: " + e.GetType().Name + ": " + e.Message;
+            GameLog.Error(Hidden(reason, settings.MailPassword));
             return;
         }
         CloseUI();
@@ -134,7 +135,7 @@ public sealed class EmailUI : UILogicBase
     public void SendEmailUrl()
     {
         FrontendEngine.Engine.App.OpenUrl(MailLink(Settings.MailRecipient, Field(SubjectPath), Field(MessagePath), DeviceName, TopMenuUI.AppVersion));
-        GameLog.Info(FallbackLine);
+        GameLog.Error(FallbackLine);
     }
 
     /// <summary>The hidden command: a subject of exactly "GM" or "gm" and the configured command as the message, in any case. No command set: never.</summary>

@@ -142,7 +142,8 @@ public sealed class FishingData : Singleton<FishingData>
         }
         if (chosen == null)
         {
-            StateEnv.Log.Error("fishing no fish dis=" + dis + " level=" + Level);
+            // A cast too short for every fish: an ordinary outcome, not a fault.
+            StateEnv.Log.Info("fishing no fish dis=" + dis + " level=" + Level);
             return 0;
         }
 

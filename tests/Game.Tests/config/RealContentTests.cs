@@ -54,6 +54,21 @@ public sealed class RealContentTests : IDisposable
         Assert.NotNull(data.GetCropsConfig(1));
     }
 
+    // The tank takes fish worth 10 gold or more; a new player's rod (level 0) must catch such fish.
+    [Fact]
+    public void EveryFishABeginnerCatchesCanGoIntoATank()
+    {
+        var data = Load();
+        var early = data.GetFishingConfigList().Where(f => f.Needlevel == 0 && f.Uid > 0).ToList();
+        Assert.NotEmpty(early);
+        Assert.All(early, f =>
+        {
+            var fish = data.GetItemConfig(f.Lootid)!;
+            Assert.Equal(4, fish.Type);
+            Assert.True(fish.Sell_gold >= 10, fish.Name + " sells for " + fish.Sell_gold);
+        });
+    }
+
     [Fact]
     public void EnglishTablesNeedNoMissingText()
     {

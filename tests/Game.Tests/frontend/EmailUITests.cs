@@ -168,8 +168,8 @@ public sealed class EmailUITests : IDisposable
         Assert.Equal(fault == EFault.WrongPassword, server.Logins.Count > 0);
         Assert.All(server.Logins, login => Assert.False(login.bAccepted));
         Assert.StartsWith("mailto:" + Recipient + "?subject=Bug game3&body=It%20broke device=" + Device, Assert.Single(boot.Backend.OpenedUrls), StringComparison.Ordinal);
-        Assert.Contains(boot.Log.Entries, e => e.Level == ELogLevel.Warning && e.Text.StartsWith("feedback mail not sent", StringComparison.Ordinal));
-        Assert.Contains(boot.Log.Entries, e => e.Level == ELogLevel.Info && e.Text == EmailUI.FallbackLine);
+        Assert.Contains(boot.Log.Entries, e => e.Level == ELogLevel.Error && e.Text.StartsWith("feedback mail not sent", StringComparison.Ordinal));
+        Assert.Contains(boot.Log.Entries, e => e.Level == ELogLevel.Error && e.Text == "SendEmailUrl");
         Assert.DoesNotContain(boot.Log.Entries, e => e.Text.Contains(Password, StringComparison.Ordinal));
         Assert.Empty(boot.Prompts.TextToasts);
     }
@@ -186,6 +186,9 @@ public sealed class EmailUITests : IDisposable
         Assert.Equal(1, server.Connections);
         Assert.Single(boot.Backend.OpenedUrls);
         Assert.True(EmailUI.Instance.bHasView);
+        var reason = Assert.Single(boot.Log.Entries, e => e.Text.StartsWith("feedback mail not sent", StringComparison.Ordinal));
+        Assert.Equal(ELogLevel.Error, reason.Level);
+        Assert.StartsWith("feedback mail not sent: TimeoutException:", reason.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -77,7 +77,8 @@ public class FishChoiceTests : StateTest
         Fish(1, 10, 30, needdistance: 90);
         Fish(2, 0, 30);
         Assert.Equal(0, FishingData.Instance.GetFishingID(10, 0, 0, Tile));
-        Assert.Contains("fishing no fish dis=10 level=1", Errors);
+        Assert.Contains("fishing no fish dis=10 level=1", Log.Texts(IslandFarm.Engine.ELogLevel.Info));
+        Assert.Empty(Errors);
     }
 
     [Fact]

@@ -15,14 +15,23 @@ public sealed partial class MainUI
     /// <summary>Whether a button of the action column is shown; false without a view.</summary>
     public bool BActionButtonShown(string path) => bHasView && Child(path).ActiveSelf;
 
-    /// <summary>The boat button's caption.</summary>
+    /// <summary>The boat button's caption; rowing asks for it on every frame, so only a change is written.</summary>
     public void SetBoatLabel(int textId)
     {
-        if (bHasView)
+        if (!bHasView || (boatLabelView == viewRoot && boatLabelText == textId))
         {
-            SetText(BoatButton + "/Label", textId);
+            return;
         }
+        SetText(BoatButton + "/Label", textId);
+        boatLabelView = viewRoot;
+        boatLabelText = textId;
     }
+
+    private GameObject? boatLabelView;
+    private int boatLabelText;
+
+    // In another language the caption is written again.
+    private void ForgetBoatLabel() => boatLabelView = null;
 
     /// <summary>The picture of the grab button; "x" (nothing carried) shows the button's own grab icon.</summary>
     public void SetGrabPicture(FarmCarry.CarryPicture picture)

@@ -8,8 +8,8 @@ namespace IslandFarm.Game.Farm;
 /// </summary>
 public sealed partial class MainUI
 {
-    /// <summary>The atlas of the item icons, for a diving button dressed with its suit.</summary>
-    public const string ItemIconAtlas = "icon_atlaspkg";
+    /// <summary>The atlas of the item icons (the common screens' one), for a diving button dressed with its suit.</summary>
+    public const string ItemIconAtlas = "screens_atlaspkg";
 
     // The action buttons found under the current view; walking asks for them every frame.
     private readonly Dictionary<string, GameObject> actionButtons = new();
@@ -45,13 +45,21 @@ public sealed partial class MainUI
         {
             return;
         }
-        string path = "Right/btn/diving" + (n == 1 ? "1" : "2");
-        Child(path).SetActive(true);
-        var sprite = Child<UISprite>(path + "/Sprite");
+        string path = n == 1 ? DivingButton1 : DivingButton2;
+        SetActionButton(path, true);
+        // Rowing asks for the buttons on every frame: only a new view or another suit dresses them.
+        var sprite = actionButtons[path].FindChild("Sprite")?.GetComponent<UISprite>();
+        if (sprite == null || sprite.SpriteName == icon && sprite.Atlas?.Contains(icon) == true)
+        {
+            return;
+        }
         if (sprite.Atlas?.Contains(icon) != true && mono?.Engine.Resources.Load<Atlas>(ItemIconAtlas) is { } icons)
         {
             sprite.Atlas = icons;
         }
         sprite.SpriteName = icon;
     }
+
+    public const string DivingButton1 = "Right/btn/diving1";
+    public const string DivingButton2 = "Right/btn/diving2";
 }

@@ -335,6 +335,7 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
             return;
         }
         Language.ChangLanguage(viewRoot);
+        ForgetBoatLabel();
         SetText("TR/right/to/Label", BatchText);
         SetText("TR/right/bianji/Label2", EditCaptionText);
         SetText("TR/right/del/Label", DeleteText);

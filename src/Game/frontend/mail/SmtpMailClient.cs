@@ -34,13 +34,23 @@ public sealed class SmtpMailClient : IMailClient
         message.Body = new TextPart("plain") { Text = mail.Body };
         using var bound = new CancellationTokenSource(Timeout);
         using var client = new SmtpClient();
-        client.Timeout = (int)Timeout.TotalMilliseconds;
+        // The bound cuts a stalled step off; the client's own wait per step runs a little longer, so
+        // a stall always ends by the bound and is reported as the time-out it is.
+        client.Timeout = (int)(Timeout + StepMargin).TotalMilliseconds;
         client.ServerCertificateValidationCallback = CheckCertificate;
         // A server that keeps the line open without a word is cut off when the bound runs out.
         using var cut = bound.Token.Register(() => client.Dispose());
-        client.Connect(server.Host, server.Port, SecureSocketOptions.SslOnConnect, bound.Token);
-        client.Authenticate(server.Account, server.Password, bound.Token);
-        client.Send(message, bound.Token);
+        try
+        {
+            client.Connect(server.Host, server.Port, SecureSocketOptions.SslOnConnect, bound.Token);
+            client.Authenticate(server.Account, server.Password, bound.Token);
+            client.Send(message, bound.Token);
+        }
+        catch (Exception e) when (bound.IsCancellationRequested || BTimedOut(e))
+        {
+            // Cut off mid-step, the client fails in whatever way that step fails: the cause is the bound.
+            throw new TimeoutException("no answer from the mail server within " + Timeout.TotalSeconds + " s", e);
+        }
         try
         {
             client.Disconnect(true, bound.Token);
@@ -49,6 +59,21 @@ public sealed class SmtpMailClient : IMailClient
         {
             // NOTE: the server has taken the mail by now; a lost goodbye must not send it again by the fallback.
         }
+    }
+
+    private static readonly TimeSpan StepMargin = TimeSpan.FromSeconds(1);
+
+    // A wait that ran out somewhere inside the client's layers (the socket, the TLS handshake).
+    private static bool BTimedOut(Exception? e)
+    {
+        for (; e != null; e = e.InnerException)
+        {
+            if (e is TimeoutException || e is System.Net.Sockets.SocketException { SocketErrorCode: System.Net.Sockets.SocketError.TimedOut })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool CheckCertificate(object sender, System.Security.Cryptography.X509Certificates.X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)

@@ -266,6 +266,7 @@ public sealed class BianjiTests : IDisposable
     [InlineData(1000, "v203/0 2,1; t203/0 2,2")]
     [InlineData(1001, "v204/0 -1,1; t204/0 -1,2; t1001/0 1,2")]
     [InlineData(1002, "v205/0 2,1; t205/0 2,2")]
+    [InlineData(1003, "v206/0 2,1; t206/0 2,2")]
     [InlineData(FenceID, "")]
     public void TheLinkedItemsFollowAtTheirOffsets(int id, string expected)
     {

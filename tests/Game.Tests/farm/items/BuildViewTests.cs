@@ -130,6 +130,19 @@ public sealed class BuildViewTests : IDisposable
         Assert.Equal(new Vector3(64 * 44, -64 * 58, 0), home.RootTrans!.LocalPosition);
     }
 
+    [Fact]
+    public void TheCoachsHutTakesTheCoachAlongWhenMoved()
+    {
+        var hut = Build(1003, 40, 60);
+        Assert.Equal(new Vector2(42, 61), f.Farm.Entities.GetNpc(206)!.PosTile);
+
+        hut.PosTile = new Vector2(44, 58);
+        hut.ReInitPos();
+
+        Assert.Equal(new Vector2(46, 59), f.Farm.Entities.GetNpc(206)!.PosTile);
+        Assert.Equal(new Vector2(46, 60), f.Farm.Entities.GetExItem(206)!.PosTile);
+    }
+
     [Theory]
     [InlineData(6, 1, 2)] // the house's door
     [InlineData(311, 0, 1)] // the pot, the capsule machine and the workshops: the tile below
