@@ -193,6 +193,7 @@ public sealed partial class TableRules
             .Concat(Enumerable.Range(630530, 14).Select(id => (id, "EmailUI and DuihuanUI (captions, hints and toasts)")))
             .Concat(new[] { 1397, 1401, 1402, 1406 }.Select(id => (id, "DivingLogic and DivingFish (air out, the net button, no nets, no hit points)")))
             .Append((1433, "UIBuild.CloseHint (the pop-ups' close hint)"))
+            .Concat(new[] { FarmBoat.BoatOutText, FarmBoat.BoatInText }.Select(id => (id, "FarmBoat (the boat button's board and go-ashore labels)")))
             .Concat(new[] { 252072, 1407 }.Select(id => (id, "LibaoUI (the packs' lines)")))
             .Concat(new[] { 1274, 2018 }.Select(id => (id, "ShopUI (a card taken, too few diamonds)")))
             .Append((1231, "BuildUI.BoughtText (a pack bought)"))
