@@ -37,7 +37,9 @@ public static class MapModes
     {
         installed?.End();
         installed = next;
-        GameData.LogicType = next.LogicType;
+#pragma warning disable RS0030 // one of the stored mode number's owners
+        GameData.StoreLogicType(next.LogicType);
+#pragma warning restore RS0030
         next.Begin();
     }
 

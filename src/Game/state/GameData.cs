@@ -30,8 +30,14 @@ public sealed partial class GameData : Singleton<GameData>
 
     private static readonly DateTime Epoch2020 = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>Current game mode; set by each mode when it starts.</summary>
-    public static EGameLogicType LogicType { get; set; } = EGameLogicType.EGameLogicType_farm;
+    /// <summary>The mode the main save stores: the one entered last (<c>MapModes.Enter</c>), or the one the save was read with.</summary>
+    public static EGameLogicType LogicType { get; private set; } = EGameLogicType.EGameLogicType_farm;
+
+    /// <summary>
+    /// Stores the mode number. Only its owners call this: entering a mode, and the main save's read
+    /// and repair; the build refuses it anywhere else (BannedSymbols.txt).
+    /// </summary>
+    public static void StoreLogicType(EGameLogicType mode) => LogicType = mode;
 
     /// <summary>Game time of the last <see cref="Save()"/>.</summary>
     public static float saveTime { get; set; }

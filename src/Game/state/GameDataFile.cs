@@ -135,7 +135,9 @@ public static class GameDataFile
                 GameDataRepair.Note("LogicType", logic, 0);
                 logic = 0;
             }
-            GameData.LogicType = (EGameLogicType)logic;
+#pragma warning disable RS0030 // one of the stored mode number's owners
+            GameData.StoreLogicType((EGameLogicType)logic);
+#pragma warning restore RS0030
             d.HouseLogicID = r.ReadInt();
             if (d.HouseLogicID > MaxHouseID)
             {
@@ -239,7 +241,9 @@ public static class GameDataFile
         finally
         {
             log.MessageReceived -= Note;
-            GameData.LogicType = logicType;
+#pragma warning disable RS0030 // one of the stored mode number's owners
+            GameData.StoreLogicType(logicType);
+#pragma warning restore RS0030
         }
     }
 
@@ -251,7 +255,9 @@ public static class GameDataFile
         {
             if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap)
             {
-                GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+#pragma warning disable RS0030 // one of the stored mode number's owners
+                GameData.StoreLogicType(EGameLogicType.EGameLogicType_farm);
+#pragma warning restore RS0030
             }
             d.GameDataType = 3;
             return true;

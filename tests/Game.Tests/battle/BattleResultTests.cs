@@ -354,7 +354,7 @@ public class BattleResultTests
         var marker = new MapMarker(f.Ui.Engine.Scene);
         f.Data.HP = hp;
         BattleMapLogic.Instance.GuajiTag = 1;
-        GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_battlemap);
         Open(f);
         f.Ui.Wait(2.1f);
         f.Ui.Click("BattleResultUI", "fail/tip");

@@ -192,7 +192,7 @@ public sealed class CloudSaveTests : IDisposable
         GameDataFile.Read(GameData.Instance, localMain);
         ChengjiuData.Instance.typedata[3] = 123;
         FarmData.Instance.Level = 4;
-        GameData.LogicType = EGameLogicType.EGameLogicType_house;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_house);
         parts[part] = damage(parts[part]);
 
         Assert.False(TCloudSave.Instance.Restore(CloudArchive.Pack(parts[0], parts[1], parts[2], parts[3])), what);

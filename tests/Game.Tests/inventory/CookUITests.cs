@@ -21,7 +21,7 @@ public sealed class CookUITests : IDisposable
 
     public CookUITests()
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_farm);
         GameData.Instance.ItemList.Clear();
         PopWordUI.Instance.Open();
         h.Step();

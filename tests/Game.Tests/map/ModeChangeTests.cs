@@ -66,7 +66,7 @@ public sealed class ModeChangeTests : IDisposable
     [Fact]
     public void EnterEndsTheRunningModeUnderItsOwnNumberThenStartsTheNextUnderTheNextsNumber()
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_farm);
         MapModes.Enter(MineStage.Instance);
         Assert.Equal(new[] { "mine begins (mine)" }, Log);
         Assert.Same(MineStage.Instance, MapModes.Installed);
@@ -80,7 +80,7 @@ public sealed class ModeChangeTests : IDisposable
     [Fact]
     public void AStageForADemoNeitherStartsTheModeNorStoresItsNumber()
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_farm);
         MapModes.Install(HouseStage.Instance);
         Assert.Same(HouseStage.Instance, MapModes.Active);
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
@@ -99,7 +99,7 @@ public sealed class ModeChangeTests : IDisposable
     [MemberData(nameof(ScreenQuestions))]
     public void AScreenAsksTheRunningModeNotTheStoredNumber(string asked, Action screen)
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_farm);
         MapModes.Install(HouseStage.Instance);
         screen();
         Assert.Contains(asked, Log);

@@ -40,7 +40,7 @@ public class StartupRulesTests : IDisposable
     [Fact]
     public void AMineWithoutAnIdOpensTheFarmAndLeavesTheMineAlone()
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_mine);
         GameData.Instance.MineMapID = 0;
         GameData.Instance.MineMapLayer = 4;
         MineLogic.Instance.MineLayer = 9;
@@ -53,7 +53,7 @@ public class StartupRulesTests : IDisposable
     [Fact]
     public void AMineWithAnIdResumesWhereItWasSaved()
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_mine);
         GameData.Instance.MineMapID = 2;
         GameData.Instance.MineMapUID = 77;
         GameData.Instance.MineMapLayer = 4;
@@ -67,7 +67,7 @@ public class StartupRulesTests : IDisposable
     [InlineData(3, 3)]
     public void TheWorldMapStartsMapOneForAStoredZero(int stored, int played)
     {
-        GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_battlemap);
         GameData.Instance.BattleMapID = stored;
         Assert.Equal(EUILogicType.BattleMainUI, LogicMainScene.OpenSavedMode());
         Assert.Equal(played, BattleMapLogic.Instance.BattleMapID);

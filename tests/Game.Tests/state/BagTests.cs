@@ -15,7 +15,7 @@ public class BagTests : StateTest
         d.BombsAdded += () => bombButtons++;
         d.AddItem(99, 250);
         d.AddItem(8002, 40);
-        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_mine);
         d.AddItem(601, 3);
 
         Assert.Equal(250, d.GetGold());
@@ -61,7 +61,7 @@ public class BagTests : StateTest
         int wings = 0;
         d.WingsAdded += () => wings++;
         d.AddItem(1001, 1);
-        GameData.LogicType = EGameLogicType.EGameLogicType_battlemap;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_battlemap);
         d.AddItem(1001, 1);
         d.ChangeItemNumByID(1001, -2);
         d.AddItem(1001, 1);

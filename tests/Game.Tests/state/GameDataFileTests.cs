@@ -47,7 +47,7 @@ public class GameDataFileTests : StateTest
         MineLogic.Instance.MineMapID = 211;
         MineLogic.Instance.MineMapUID = 700;
         MineLogic.Instance.MineLayer = 3;
-        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_mine);
         d.Save();
 
         var spec = NewGameSpec();

@@ -154,7 +154,7 @@ public class GameDataTests : StateTest
 
         Now = 7.5f;
         d.AddPet(2, 2);
-        GameData.LogicType = EGameLogicType.EGameLogicType_mine;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_mine);
         Now = 8.1f;
         Assert.Equal(1, farm);
     }

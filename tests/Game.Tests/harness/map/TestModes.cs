@@ -10,14 +10,14 @@ internal static class TestModes
     public static void Start(EGameLogicType mode)
     {
         MapModes.Install(For(mode));
-        GameData.LogicType = mode;
+        GameData.StoreLogicType(mode);
     }
 
     /// <summary>Installs <paramref name="mode"/>, stores its number and builds its map, as entering it does once its screen is up.</summary>
     public static void Build(IMapMode mode)
     {
         MapModes.Install(mode);
-        GameData.LogicType = mode.LogicType;
+        GameData.StoreLogicType(mode.LogicType);
         mode.BuildMap();
     }
 
@@ -28,6 +28,6 @@ internal static class TestModes
         {
             MapModes.Remove(mode);
         }
-        GameData.LogicType = EGameLogicType.EGameLogicType_farm;
+        GameData.StoreLogicType(EGameLogicType.EGameLogicType_farm);
     }
 }
