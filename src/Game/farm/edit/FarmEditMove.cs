@@ -167,6 +167,7 @@ public sealed class FarmEditMove
             1000 => new[] { new LinkedPlace(true, 203, 0, 2, 1), new LinkedPlace(false, 203, 0, 2, 2) },
             1001 => new[] { new LinkedPlace(true, 204, 0, -1, 1), new LinkedPlace(false, 204, 0, -1, 2), new LinkedPlace(false, 1001, 0, 1, 2) },
             1002 => new[] { new LinkedPlace(true, 205, 0, 2, 1), new LinkedPlace(false, 205, 0, 2, 2) },
+            1003 => new[] { new LinkedPlace(true, 206, 0, 2, 1), new LinkedPlace(false, 206, 0, 2, 2) },
             _ => Array.Empty<LinkedPlace>(),
         };
     }

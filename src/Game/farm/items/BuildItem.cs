@@ -400,6 +400,9 @@ public class BuildItem : MapItemBase, ILootBox
             case 1002:
                 MoveVillager(205, c + 2, r + 1);
                 break;
+            case 1003:
+                MoveVillager(206, c + 2, r + 1);
+                break;
         }
     }
 

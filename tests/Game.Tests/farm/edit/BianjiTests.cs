@@ -238,19 +238,22 @@ public sealed class BianjiTests : IDisposable
         Assert.Equal(field.Position + FarmEditMove.SignOffset, field.TagTrans!.LocalPosition);
     }
 
-    [Fact]
-    public void AVillagersHouseTakesItsVillagerAndTriggerAlong()
+    [Theory]
+    [InlineData(1000, 203)]
+    [InlineData(1003, 206)]
+    public void AVillagersHouseTakesItsVillagerAndTriggerAlong(int house, int villager)
     {
-        var home = Put(1000, 64, 56);
-        Assert.NotNull(Farm.Entities.GetNpc(203));
+        var home = Put(house, 64, 56);
+        Assert.NotNull(Farm.Entities.GetNpc(villager));
         Tap(64, 56);
         Farm.EditMove.BianjiItemCheckPos(65, 0);
-        Assert.Equal(new Vector2(67, 57), Farm.Entities.GetNpc(203)!.PosTile);
-        Assert.Equal(new Vector2(67, 58), Farm.Entities.GetExItem(203)!.PosTile);
+        Assert.Equal(new Vector2(67, 57), Farm.Entities.GetNpc(villager)!.PosTile);
+        Assert.Equal(new Vector2(67, 58), Farm.Entities.GetExItem(villager)!.PosTile);
 
         TapEmpty();
         Assert.Equal(new Tile(65, 56), Stored(home));
-        Assert.Equal(new Vector2(67, 57), Farm.Entities.GetNpc(203)!.PosTile);
+        Assert.Equal(new Vector2(67, 57), Farm.Entities.GetNpc(villager)!.PosTile);
+        Assert.Equal(new Vector2(67, 58), Farm.Entities.GetExItem(villager)!.PosTile);
     }
 
     // The linked items of a building at (10, 20): villager or trigger, id, uid (0: the first with the id), offset.
@@ -266,6 +269,7 @@ public sealed class BianjiTests : IDisposable
     [InlineData(1000, "v203/0 2,1; t203/0 2,2")]
     [InlineData(1001, "v204/0 -1,1; t204/0 -1,2; t1001/0 1,2")]
     [InlineData(1002, "v205/0 2,1; t205/0 2,2")]
+    [InlineData(1003, "v206/0 2,1; t206/0 2,2")]
     [InlineData(FenceID, "")]
     public void TheLinkedItemsFollowAtTheirOffsets(int id, string expected)
     {
