@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace IslandFarm.Desktop;
 
 /// <summary>
-/// Hears every mouse button and key event of the window as it is handled, before raylib turns
+/// Hears every mouse button, key and character event of the window as it is handled, before raylib turns
 /// them into per-frame states (where a press and release handled together cancel out). The
 /// window library inside raylib is not exported, so its callback setters are found in raylib's
 /// own symbol table; our callbacks pass each event on to raylib's and then report it. Where that
@@ -17,11 +17,13 @@ internal static unsafe class GlfwInputHook
 
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibMouseButton;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> raylibKey;
+    private static delegate* unmanaged[Cdecl]<nint, uint, void> raylibChar;
     private static Action<int, bool>? onButton;
     private static Action<KeyboardKey, bool>? onKey;
+    private static Action<int>? onChar;
 
     /// <summary>Installs the callbacks on raylib's window; false (and a reason) when it cannot.</summary>
-    public static bool TryInstall(Action<int, bool> buttonChanged, Action<KeyboardKey, bool> keyChanged, out string? reason)
+    public static bool TryInstall(Action<int, bool> buttonChanged, Action<KeyboardKey, bool> keyChanged, Action<int> typed, out string? reason)
     {
         reason = null;
         if (!OperatingSystem.IsLinux())
@@ -49,13 +51,15 @@ internal static unsafe class GlfwInputHook
                 return false;
             }
             if (ElfSymbols.FindFunction(file, "glfwSetMouseButtonCallback") is not ulong buttonAt
-                || ElfSymbols.FindFunction(file, "glfwSetKeyCallback") is not ulong keyAt)
+                || ElfSymbols.FindFunction(file, "glfwSetKeyCallback") is not ulong keyAt
+                || ElfSymbols.FindFunction(file, "glfwSetCharCallback") is not ulong charAt)
             {
                 reason = "raylib lists no window callbacks";
                 return false;
             }
             var setButton = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(info.Base + (nint)buttonAt);
             var setKey = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)(info.Base + (nint)keyAt);
+            var setChar = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, uint, void>, delegate* unmanaged[Cdecl]<nint, uint, void>>)(info.Base + (nint)charAt);
             nint window = (nint)Raylib.GetWindowHandle();
             if (window == 0)
             {
@@ -64,8 +68,10 @@ internal static unsafe class GlfwInputHook
             }
             onButton = buttonChanged;
             onKey = keyChanged;
+            onChar = typed;
             raylibMouseButton = setButton(window, &OnMouseButton);
             raylibKey = setKey(window, &OnKey);
+            raylibChar = setChar(window, &OnChar);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
@@ -80,6 +86,7 @@ internal static unsafe class GlfwInputHook
     {
         onButton = null;
         onKey = null;
+        onChar = null;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
@@ -107,6 +114,17 @@ internal static unsafe class GlfwInputHook
         {
             onKey?.Invoke((KeyboardKey)key, action == Press);
         }
+    }
+
+    // Characters are heard in order with the keys, so a BackSpace typed after them follows them.
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void OnChar(nint window, uint codepoint)
+    {
+        if (raylibChar != null)
+        {
+            raylibChar(window, codepoint);
+        }
+        onChar?.Invoke((int)codepoint);
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -49,6 +49,7 @@ public sealed unsafe class RaylibBackend : IBackend
     private long frames;
     private bool bShown;
     private bool bDisposed;
+    private bool bCloseRequested;
     private Log? log;
 
     /// <param name="fontPath">the --font option, or null to look for a font on the system</param>
@@ -150,7 +151,7 @@ public sealed unsafe class RaylibBackend : IBackend
         // A window not shown yet has no focus to lose; the game starts as if it had it.
         events.bFocused = !bShown || Raylib.IsWindowFocused();
         events.bPaused = Raylib.IsWindowMinimized();
-        events.bQuitRequested = Raylib.WindowShouldClose();
+        events.bQuitRequested = bCloseRequested;
         raylibAudio?.Update(elapsed);
         return elapsed;
     }
@@ -165,6 +166,7 @@ public sealed unsafe class RaylibBackend : IBackend
         while (true)
         {
             Raylib.PollInputEvents();
+            NoteCloseRequest();
             input.Sample();
             double left = due - Raylib.GetTime();
             if (left <= 0)
@@ -179,6 +181,16 @@ public sealed unsafe class RaylibBackend : IBackend
             {
                 Thread.Yield();
             }
+        }
+    }
+
+    // Every read of the window's events clears raylib's close flag, and a frame reads them many
+    // times, so the window's close button is kept from the read that saw it until the frame.
+    private void NoteCloseRequest()
+    {
+        if (Raylib.WindowShouldClose())
+        {
+            bCloseRequested = true;
         }
     }
 
@@ -218,6 +230,7 @@ public sealed unsafe class RaylibBackend : IBackend
             new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, RlColor.White);
         // Drawing ends with a read of the window's events; their changes are taken before the next read.
         Raylib.EndDrawing();
+        NoteCloseRequest();
         input.Sample();
 
         if (frames % SweepEveryFrames == 0)

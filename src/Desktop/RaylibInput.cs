@@ -6,7 +6,7 @@ namespace IslandFarm.Desktop;
 
 /// <summary>
 /// The window's mouse, keys, typed characters and wheel, read about once a millisecond while a
-/// frame waits and handed to the game once a frame, every press and release in order
+/// frame waits and handed to the game once a frame, every press, release and character in order
 /// (<see cref="InputEdgeQueue"/>). Where the window's events can be heard as they come
 /// (<see cref="GlfwInputHook"/>) they are; otherwise states are read.
 /// </summary>
@@ -15,7 +15,6 @@ internal sealed class RaylibInput
     private readonly Func<KeyboardKey, bool> isKeyDown = key => Raylib.IsKeyDown(key);
     private readonly InputEdgeQueue edges = new();
     private readonly bool[] keysNow = new bool[(int)EKey.Count];
-    private readonly List<char> typed = new();
     private float wheel;
     private int surfaceWidth, surfaceHeight;
 
@@ -28,7 +27,7 @@ internal sealed class RaylibInput
     public RaylibInput(int surfaceWidth, int surfaceHeight)
     {
         SetSurface(surfaceWidth, surfaceHeight);
-        bEventHook = GlfwInputHook.TryInstall(OnButtonEvent, OnKeyEvent, out WhyStates);
+        bEventHook = GlfwInputHook.TryInstall(OnButtonEvent, OnKeyEvent, OnCharacterEvent, out WhyStates);
     }
 
     /// <summary>The size of the picture the pointer is mapped into.</summary>
@@ -47,12 +46,6 @@ internal sealed class RaylibInput
         input.bPointerInside = Raylib.IsCursorOnScreen() && box.IsInside(mouse);
         input.WheelDelta = wheel;
         wheel = 0;
-        input.Text.Clear();
-        for (int i = 0; i < typed.Count; i++)
-        {
-            input.Text.Add(typed[i]);
-        }
-        typed.Clear();
     }
 
     /// <summary>Takes what the last read of the window's events left: button and key changes, typed characters, the wheel.</summary>
@@ -66,8 +59,8 @@ internal sealed class RaylibInput
         }
         if (bEventHook)
         {
-            // Every press and release was heard as it came; the states above only agree with them.
-            DrainTyped();
+            // Every press, release and character was heard as it came; the states above only agree with them.
+            DrainTyped(bKeep: false);
             return;
         }
         // A key pressed and released within one read shows only in the list of pressed keys.
@@ -79,17 +72,22 @@ internal sealed class RaylibInput
                 edges.Tap(gameKey);
             }
         }
-        DrainTyped();
+        DrainTyped(bKeep: true);
     }
 
     /// <summary>Stops hearing the window's events.</summary>
     public static void Uninstall() => GlfwInputHook.Uninstall();
 
-    private void DrainTyped()
+    // Characters read from raylib's list come after the read's key changes; heard as they come
+    // (bKeep false), raylib's copies are only emptied.
+    private void DrainTyped(bool bKeep)
     {
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            AppendCodepoint(typed, c);
+            if (bKeep)
+            {
+                edges.TypeCodepoint(c);
+            }
         }
         wheel += Raylib.GetMouseWheelMove();
     }
@@ -115,19 +113,5 @@ internal sealed class RaylibInput
         }
     }
 
-    private static void AppendCodepoint(List<char> text, int codepoint)
-    {
-        if (codepoint is < 0 or > 0x10FFFF || (codepoint is >= 0xD800 and <= 0xDFFF))
-        {
-            return;
-        }
-        if (codepoint < 0x10000)
-        {
-            text.Add((char)codepoint);
-            return;
-        }
-        codepoint -= 0x10000;
-        text.Add((char)(0xD800 + (codepoint >> 10)));
-        text.Add((char)(0xDC00 + (codepoint & 0x3FF)));
-    }
+    private void OnCharacterEvent(int codepoint) => edges.TypeCodepoint(codepoint);
 }

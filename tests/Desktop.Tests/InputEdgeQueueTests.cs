@@ -100,30 +100,128 @@ public class InputEdgeQueueTests
     {
         var queue = new InputEdgeQueue();
         using var engine = new GameEngine(new QueueBackend(queue));
-        var cameraObject = engine.Scene.CreateObject("UICamera");
-        cameraObject.Layer = 5;
-        cameraObject.AddComponent<Camera>().CullingMask = 1 << 5;
-        var root = cameraObject.AddComponent<UIRoot>();
+        var root = UiRoot(engine);
         var button = root.GameObject.CreateChild("button");
         button.Layer = 5;
         button.AddComponent<UITexture>().Texture = new Texture(1, 1) { Name = "button" };
         button.AddComponent<UICollider>();
         int clicks = 0;
         UIEventListener.Get(button).OnClick = _ => clicks++;
-        var centre = new Vector2(375, 667); // the button sits at the middle of the design surface
         engine.Step();
 
         // Both clicks happened between two frames, as an instant click does.
-        queue.SamplePointer(true, centre);
-        queue.SamplePointer(false, centre);
-        queue.SamplePointer(true, centre);
-        queue.SamplePointer(false, centre);
+        queue.SamplePointer(true, Centre);
+        queue.SamplePointer(false, Centre);
+        queue.SamplePointer(true, Centre);
+        queue.SamplePointer(false, Centre);
         for (int i = 0; i < 5; i++)
         {
             engine.Step();
         }
 
         Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void CharactersTypedAfterAPressWaitForTheFrameAfterIt()
+    {
+        var queue = new InputEdgeQueue();
+        var input = new FrameInput();
+        queue.Type('a');
+        queue.Type('b');
+        queue.SampleKey(EKey.Backspace, true);
+        queue.Type('c');
+        queue.SampleKey(EKey.Backspace, false);
+        queue.SampleKey(EKey.Left, true);
+        queue.Type('d');
+
+        var frames = new List<(string Text, bool bBackspace, bool bLeft)>();
+        for (int i = 0; i < 4; i++)
+        {
+            queue.Fill(input, Now);
+            frames.Add((new string(input.Text.ToArray()), input.Keys[(int)EKey.Backspace], input.Keys[(int)EKey.Left]));
+        }
+
+        // A frame applies its text before its presses: "ab" then BackSpace; "c" goes with the
+        // release and the next press, which holds back "d".
+        Assert.Equal(new[] { ("ab", true, false), ("c", false, true), ("d", false, true), ("", false, true) }, frames);
+    }
+
+    [Theory]
+    [InlineData(0x61, "a")]
+    [InlineData(0x5C9B, "岛")]
+    [InlineData(0x1F41F, "\U0001F41F")]
+    [InlineData(0xD800, "")]
+    [InlineData(0x110000, "")]
+    [InlineData(-1, "")]
+    public void ACodePointIsTypedAsItsCharacters(int codepoint, string expected)
+    {
+        var queue = new InputEdgeQueue();
+        var input = new FrameInput();
+        queue.TypeCodepoint(codepoint);
+        queue.Fill(input, Now);
+        Assert.Equal(expected, new string(input.Text.ToArray()));
+    }
+
+    [Fact]
+    public void FastTypingWithBackSpacesBetweenComesOutAsTyped()
+    {
+        var queue = new InputEdgeQueue();
+        using var engine = new GameEngine(new QueueBackend(queue));
+        var root = UiRoot(engine);
+        var field = root.GameObject.CreateChild("field");
+        field.Layer = 5;
+        field.AddComponent<UITexture>().Texture = new Texture(300, 60) { Name = "field" };
+        field.AddComponent<UICollider>();
+        var label = field.CreateChild("Label");
+        label.Layer = 5;
+        label.AddComponent<UILabel>();
+        var input = field.AddComponent<UIInput>();
+        engine.Step();
+        queue.SamplePointer(true, Centre);
+        queue.SamplePointer(false, Centre);
+        engine.Step();
+        engine.Step();
+        Assert.True(input.bIsSelected);
+
+        // Everything between two frames, as a fast typist's keys come.
+        void Type(string text)
+        {
+            foreach (char c in text)
+            {
+                queue.Type(c);
+            }
+        }
+        // The next key often goes down before BackSpace comes up.
+        void BackSpace(string rolledOver = "")
+        {
+            queue.SampleKey(EKey.Backspace, true);
+            Type(rolledOver);
+            queue.SampleKey(EKey.Backspace, false);
+        }
+        Type(" islzz");
+        BackSpace();
+        BackSpace("a");
+        Type("nd888xq");
+        BackSpace("y");
+        Type(" ");
+        for (int i = 0; i < 10; i++)
+        {
+            engine.Step();
+        }
+
+        Assert.Equal(" island888xy ", input.Value);
+        Assert.Equal(0, queue.Pending);
+    }
+
+    private static readonly Vector2 Centre = new(375, 667); // the middle of the design surface
+
+    private static UIRoot UiRoot(GameEngine engine)
+    {
+        var cameraObject = engine.Scene.CreateObject("UICamera");
+        cameraObject.Layer = 5;
+        cameraObject.AddComponent<Camera>().CullingMask = 1 << 5;
+        return cameraObject.AddComponent<UIRoot>();
     }
 
     /// <summary>The headless backend with its pointer and keys taken from a queue, as the window's are.</summary>

@@ -105,11 +105,11 @@ public sealed class UIInput : Component, IUIPointerHandler
             {
                 return;
             }
-            caretLabel.FontSize = Label.FontSize;
+            caretLabel.FontSize = Label.FinalFontSize;
             caretLabel.Color = ActiveColor.WithAlpha(caretLabel.Alpha);
             var r = Label.LocalRect;
-            float x = r.X + Engine.Backend.MeasureText(Label.Font, value[..caret], Label.FontSize, Label.EffectiveSpacingX).X;
-            caretLabel.GameObject.LocalPosition = new Vector3(x, r.Y + r.Height / 2f, 0);
+            // The text is placed by the label's alignment, so the caret asks the label where it drew.
+            caretLabel.GameObject.LocalPosition = new Vector3(Label.CharacterX(caret), r.Y + r.Height / 2f, 0);
         }
     }
 

@@ -265,6 +265,48 @@ public sealed class UILabel : UIWidget
         return w;
     }
 
+    private ELabelAlignment ResolvedAlignment => Alignment != ELabelAlignment.Automatic ? Alignment
+        : Pivot.X < 0.25f ? ELabelAlignment.Left : Pivot.X > 0.75f ? ELabelAlignment.Right : ELabelAlignment.Center;
+
+    private static float LineStart(RectF rect, float lineWidth, ELabelAlignment align) => align switch
+    {
+        ELabelAlignment.Left => rect.X,
+        ELabelAlignment.Right => rect.XMax - lineWidth,
+        _ => rect.X + (rect.Width - lineWidth) / 2f,
+    };
+
+    /// <summary>
+    /// Where, in local units, the first line's printed character <paramref name="index"/> begins as
+    /// drawn (the line's end past its last character): the place of a caret before that character.
+    /// </summary>
+    public float CharacterX(int index)
+    {
+        Relayout();
+        var rect = LocalRect;
+        var align = ResolvedAlignment;
+        if (layout.Lines.Count == 0)
+        {
+            return LineStart(rect, 0f, align);
+        }
+        var line = layout.Lines[0];
+        float x = LineStart(rect, line.Width, align);
+        float k = finalFontSize / MathF.Max(1f, FontSize), sx = EffectiveSpacingX;
+        int seen = 0;
+        foreach (var seg in line.Segments)
+        {
+            foreach (char c in seg.Text)
+            {
+                if (seen == index)
+                {
+                    return x;
+                }
+                x += MeasureChar(c) * k + sx;
+                seen++;
+            }
+        }
+        return seen > 0 ? x - sx : x;
+    }
+
     protected internal override void Fill(UIDrawContext context)
     {
         Relayout();
@@ -276,8 +318,7 @@ public sealed class UILabel : UIWidget
         float size = finalFontSize;
         float sx = EffectiveSpacingX, sy = EffectiveSpacingY;
         float blockTop = rect.YMax - (1f - Pivot.Y) * (rect.Height - layout.PrintedHeight);
-        var align = Alignment != ELabelAlignment.Automatic ? Alignment
-            : Pivot.X < 0.25f ? ELabelAlignment.Left : Pivot.X > 0.75f ? ELabelAlignment.Right : ELabelAlignment.Center;
+        var align = ResolvedAlignment;
         if (Effect != ELabelEffect.None)
         {
             var effect = context.Tint(EffectColor);
@@ -303,12 +344,7 @@ public sealed class UILabel : UIWidget
         float y = blockTop;
         foreach (var line in layout.Lines)
         {
-            float x = align switch
-            {
-                ELabelAlignment.Left => rect.X,
-                ELabelAlignment.Right => rect.XMax - line.Width,
-                _ => rect.X + (rect.Width - line.Width) / 2f,
-            };
+            float x = LineStart(rect, line.Width, align);
             foreach (var seg in line.Segments)
             {
                 // A markup colour replaces the label's colour; the label's alpha still applies.

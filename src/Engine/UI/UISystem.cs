@@ -33,6 +33,7 @@ public sealed class UISystem
     private bool bOverPressed;
     private bool bLongPressFired;
     private bool bVirtualTouch;
+    private bool bSecondHeld;
 
     // One table for the whole game: the keys that move the on-screen stick and the direction each adds.
     private readonly (EKey Key, Vector2 Direction)[] stickKeys =
@@ -73,6 +74,28 @@ public sealed class UISystem
 
     /// <summary>True in the frame a touch ended.</summary>
     public bool bTouchUp { get; private set; }
+
+    /// <summary>
+    /// True in the frame a second touch began: the pointer pressed while the keys hold the stick's
+    /// touch (on the desktop the keys are the first finger and the mouse the second). A second touch
+    /// reaches no widget; the modes that read two fingers ask for it.
+    /// </summary>
+    public bool bSecondTouchDown { get; private set; }
+
+    /// <summary>True in the frame the second touch ended.</summary>
+    public bool bSecondTouchUp { get; private set; }
+
+    /// <summary>True while the second touch is held.</summary>
+    public bool bSecondTouchHeld => bSecondHeld;
+
+    /// <summary>The second touch's position in UI units (where it last was once it ended).</summary>
+    public Vector2 SecondTouchPosition { get; private set; }
+
+    /// <summary>The widget under the second touch when it began, or null (the map).</summary>
+    public GameObject? SecondTouchObject { get; private set; }
+
+    /// <summary>Touches this frame, those ending in it included: the touch, and the second touch.</summary>
+    public int TouchCount => (bTouchHeld || bTouchUp ? 1 : 0) + (bSecondHeld || bSecondTouchUp ? 1 : 0);
 
     /// <summary>The object the current touch pressed, or null (a touch on the map, or none).</summary>
     public GameObject? PressedObject => pressed;
@@ -156,11 +179,12 @@ public sealed class UISystem
     internal void Process()
     {
         bTouchDown = bTouchUp = false;
+        bSecondTouchDown = bSecondTouchUp = false;
         if (roots.Count == 0)
         {
             pressed = hovered = null;
             bPointerOverWidget = false;
-            bTouchHeld = bVirtualTouch = false;
+            bTouchHeld = bVirtualTouch = bSecondHeld = false;
             return;
         }
         var input = engine.Input;
@@ -171,6 +195,15 @@ public sealed class UISystem
         }
         var root = roots[0];
         var real = root.SurfaceToUi(input.Pointer);
+        if (bSecondHeld)
+        {
+            SecondTouchPosition = real;
+            if (!input.bPointerHeld)
+            {
+                bSecondHeld = false;
+                bSecondTouchUp = true;
+            }
+        }
         bool bWasHeld = bTouchHeld;
         bool bHeld;
         Vector2 position;
@@ -182,7 +215,7 @@ public sealed class UISystem
                 position = TouchPosition; // released where it last was
             }
         }
-        else if (bWasHeld || input.bPointerHeld)
+        else if (bWasHeld || (input.bPointerHeld && !bSecondHeld))
         {
             position = real;
             bHeld = input.bPointerHeld;
@@ -203,6 +236,12 @@ public sealed class UISystem
         bTouchUp = !bHeld && bWasHeld;
 
         var hit = HitTestWorld(root.UiToWorld(real));
+        if (bVirtualTouch && bHeld && input.bPointerDown && !bSecondHeld)
+        {
+            bSecondHeld = bSecondTouchDown = true;
+            SecondTouchPosition = real;
+            SecondTouchObject = hit;
+        }
         if (GameObject.IsMissing(pressed) || (pressed != null && !pressed.ActiveInHierarchy))
         {
             pressed = null; // its object went away in the middle of the touch
@@ -249,7 +288,7 @@ public sealed class UISystem
         bool bWasHeld = bTouchHeld, bWasDragging = bDragging;
         var target = pressed;
         pressed = null;
-        bTouchHeld = bVirtualTouch = bDragging = false;
+        bTouchHeld = bVirtualTouch = bDragging = bSecondHeld = false;
         bTouchUp = bWasHeld;
         bPointerOverWidget = true;
         if (target != null && !GameObject.IsMissing(target))

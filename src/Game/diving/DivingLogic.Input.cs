@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Engine;
 
 namespace IslandFarm.Game.Diving;
 
@@ -15,7 +16,14 @@ public sealed partial class DivingLogic
         Ended,
     }
 
-    /// <summary>The frame's touch check, fed from the engine's pointer (one pointer: no second finger on the desktop).</summary>
+    /// <summary>The second touch's finger: the touch that holds the stick is finger 0.</summary>
+    public const int SecondFingerId = 1;
+
+    /// <summary>
+    /// The frame's touch check, fed from the engine's touches. On the desktop the keys steering the
+    /// stick are the first finger and the mouse pressed meanwhile is the second, so taps of the
+    /// mouse throw nets while the diver swims.
+    /// </summary>
     public void checkTouch()
     {
         var ui = AppMain.CurrentEngine?.UI;
@@ -25,6 +33,17 @@ public sealed partial class DivingLogic
         }
         var widget = ui.PressedObject ?? (ui.bPointerOverWidget ? ui.HoveredObject : null);
         CheckTouch(widget?.Name, ui.bTouchDown, ui.bTouchUp, Now, ui.TouchPosition);
+        if (!ui.bSecondTouchDown && !ui.bSecondTouchUp)
+        {
+            return;
+        }
+        // A second touch on a widget other than the stick belongs to the widget, as the first does.
+        if (ui.SecondTouchObject is { } over && !GameObject.IsMissing(over) && !over.Name.Contains(UIJoystickName, StringComparison.Ordinal))
+        {
+            return;
+        }
+        var phase = ui.bSecondTouchDown ? ETouchPhase.Began : ETouchPhase.Ended;
+        CheckSecondTouch(ui.TouchCount, SecondFingerId, phase, Now, ui.SecondTouchPosition);
     }
 
     /// <summary>

@@ -169,6 +169,46 @@ public class ControlTests
         Assert.False(input.bIsSelected);
     }
 
+    // A 300-wide label, 24-unit latin glyphs 12 wide in the headless backend: "abcd" is 48 wide.
+    [Theory]
+    [InlineData(ELabelAlignment.Automatic, 0.5f, 0f, 24f, -12f)]
+    [InlineData(ELabelAlignment.Center, 0.5f, 0f, 24f, -12f)]
+    [InlineData(ELabelAlignment.Left, 0.5f, -150f, -102f, -138f)]
+    [InlineData(ELabelAlignment.Right, 0.5f, 150f, 150f, 114f)]
+    [InlineData(ELabelAlignment.Automatic, 0f, 0f, 48f, 12f)]
+    public void TheCaretStandsWhereTheLabelDrawsTheText(ELabelAlignment alignment, float pivotX, float emptyX, float endX, float afterFirstX)
+    {
+        using var ui = new UIFixture();
+        var field = ui.Object("field");
+        field.AddComponent<UITexture>().Size = new Vector2(300, 60);
+        field.AddComponent<UICollider>();
+        var label = ui.Object("Label", field).AddComponent<UILabel>();
+        label.Width = 300;
+        label.Height = 40;
+        label.Alignment = alignment;
+        label.Pivot = new Vector2(pivotX, 0.5f);
+        field.AddComponent<UIInput>();
+        ui.Frames(1);
+        float CaretX() => label.GameObject.Find("caret")!.LocalPosition.X;
+        void Key(EKey key)
+        {
+            ui.Backend.PressKey(key);
+            ui.Frames(1);
+            ui.Backend.ReleaseKey(key);
+            ui.Frames(1);
+        }
+
+        ui.Tap(0, 0);
+        ui.Frames(1);
+        Assert.Equal(emptyX, CaretX(), 3);
+        ui.Backend.Type("abcd");
+        ui.Frames(1);
+        Assert.Equal(endX, CaretX(), 3);
+        Key(EKey.Home);
+        Key(EKey.Right);
+        Assert.Equal(afterFirstX, CaretX(), 3);
+    }
+
     [Fact]
     public void GridLaysOutActiveChildrenInCellsAndSkipsDestroyedOnes()
     {

@@ -221,6 +221,76 @@ public class PointerRoutingTests
         Assert.Equal("w", input.Value);
     }
 
+    [Fact]
+    public void ThePointerPressedWhileTheKeysHoldTheStickIsASecondTouch()
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        var stick = ui.Button("stick", ui.Root.GameObject, 0, -320, 0, journal);
+        var button = ui.Button("button", ui.Root.GameObject, 200, 200, 0, journal);
+        var sys = ui.Engine.UI;
+        sys.StickTarget = stick;
+        ui.Frames(1);
+        ui.Backend.PressKey(EKey.W);
+        ui.Frames(1);
+        journal.Clear();
+
+        ui.Down(-100, 100);
+        Assert.True(sys.bSecondTouchDown);
+        Assert.True(sys.bSecondTouchHeld);
+        Assert.Equal(2, sys.TouchCount);
+        Assert.Equal(new Vector2(-100, 100), sys.SecondTouchPosition);
+        Assert.Null(sys.SecondTouchObject);
+        Assert.Equal(new Vector2(0, -220), sys.TouchPosition); // the stick's touch goes on
+        ui.MoveTo(-90, 110);
+        Assert.False(sys.bSecondTouchDown);
+        Assert.Equal(new Vector2(-90, 110), sys.SecondTouchPosition);
+        ui.Up();
+        Assert.True(sys.bSecondTouchUp);
+        Assert.False(sys.bSecondTouchHeld);
+        Assert.Equal(2, sys.TouchCount); // a touch ending this frame still counts
+        ui.Frames(1);
+        Assert.Equal(1, sys.TouchCount);
+
+        // On a widget: it is named, and the widget hears nothing of it.
+        ui.Down(200, 200);
+        Assert.Same(button, sys.SecondTouchObject);
+        ui.Up();
+        Assert.Empty(journal);
+        Assert.True(sys.bTouchHeld);
+    }
+
+    [Fact]
+    public void ASecondTouchHeldPastTheStickBecomesNoTouchOfItsOwn()
+    {
+        using var ui = new UIFixture();
+        var journal = new List<string>();
+        var stick = ui.Button("stick", ui.Root.GameObject, 0, -320, 0, journal);
+        ui.Button("button", ui.Root.GameObject, -100, 100, 0, journal);
+        var sys = ui.Engine.UI;
+        sys.StickTarget = stick;
+        ui.Backend.PressKey(EKey.D);
+        ui.Frames(1);
+        ui.Down(-100, 100);
+        ui.Backend.ReleaseKey(EKey.D);
+        ui.Frames(1);
+        Assert.True(sys.bTouchUp);
+        journal.Clear();
+
+        ui.Frames(2);
+        Assert.False(sys.bTouchHeld);
+        Assert.True(sys.bSecondTouchHeld);
+        Assert.Equal(1, sys.TouchCount);
+        ui.Up();
+        Assert.True(sys.bSecondTouchUp);
+        Assert.Empty(journal);
+
+        // The next press is a touch of its own again.
+        ui.Tap(-100, 100);
+        Assert.Equal(new[] { "button.press(True)", "button.press(False)", "button.click" }, journal);
+        Assert.False(sys.bSecondTouchDown);
+    }
+
     /// <summary>A free stick: a touch-down on no widget moves the stick there and replays the press onto it.</summary>
     private sealed class FreeStick : Component
     {

@@ -254,4 +254,53 @@ public sealed class DiveTests : IDisposable
         Assert.Equal(1, GameData.Instance.GetItemNum(289));
         Assert.Equal("1", Hud("Right/btn/wang/num").GetComponent<UILabel>()!.Text);
     }
+
+    // A point of the HUD (UI units) in the surface pixels the harness reads.
+    private void PointerAt(Vector2 ui) => f.Harness.Backend.Pointer = new Vector2(375 + ui.X, 667 - ui.Y);
+
+    private void MouseTap(Vector2 ui, int heldFrames)
+    {
+        PointerAt(ui);
+        f.Harness.Backend.bPointerHeld = true;
+        f.Harness.Step(heldFrames);
+        f.Harness.Backend.bPointerHeld = false;
+        f.Harness.Step(1);
+    }
+
+    [Fact]
+    public void SteeringWithTheKeysAQuickMouseTapOnTheSeaThrowsANet()
+    {
+        Dive(1);
+        GameData.Instance.AddItem(289, 5);
+        var ui = f.Harness.Engine.UI;
+        var sea = new Vector2(-150, 150);
+        // Once the day-change fade has gone, nothing of the HUD lies there.
+        f.Harness.RunUntil(() => ui.HitTest(sea) == null, 120);
+        f.Harness.Backend.PressKey(EKey.A);
+        f.Harness.Step(10);
+        var diver = Logic.player!;
+        Assert.Equal(EAIState.EAIState_walk, diver.CurrentState);
+        var before = diver.Position;
+
+        // 0.2 s at 45 frames a second: a tap.
+        MouseTap(sea, 9);
+        Assert.Equal(4, GameData.Instance.GetItemNum(289));
+        var net = Assert.Single(Logic.wangList);
+        // Where the tap was on the sea; the camera has followed the diver for a frame since.
+        Assert.InRange(Vector3.Distance(DivingLogic.MapPointOf(sea), net.EndPosition), 0f, 10f);
+
+        // Held half a second or longer, or on a button of the HUD, it throws nothing.
+        MouseTap(sea, 23);
+        MouseTap(WidgetCentre(Hud("Right/btn/wang")), 3);
+        Assert.Equal(4, GameData.Instance.GetItemNum(289));
+        Assert.True(diver.Position.X < before.X, "the diver swam on to the left");
+        f.Harness.Backend.ReleaseKey(EKey.A);
+        f.Harness.Step(1);
+    }
+
+    private Vector2 WidgetCentre(GameObject widget)
+    {
+        var root = f.Harness.Engine.UI.Roots[0];
+        return root.WorldToUi(new Vector2(widget.Position.X, widget.Position.Y));
+    }
 }

@@ -238,19 +238,22 @@ public sealed class BianjiTests : IDisposable
         Assert.Equal(field.Position + FarmEditMove.SignOffset, field.TagTrans!.LocalPosition);
     }
 
-    [Fact]
-    public void AVillagersHouseTakesItsVillagerAndTriggerAlong()
+    [Theory]
+    [InlineData(1000, 203)]
+    [InlineData(1003, 206)]
+    public void AVillagersHouseTakesItsVillagerAndTriggerAlong(int house, int villager)
     {
-        var home = Put(1000, 64, 56);
-        Assert.NotNull(Farm.Entities.GetNpc(203));
+        var home = Put(house, 64, 56);
+        Assert.NotNull(Farm.Entities.GetNpc(villager));
         Tap(64, 56);
         Farm.EditMove.BianjiItemCheckPos(65, 0);
-        Assert.Equal(new Vector2(67, 57), Farm.Entities.GetNpc(203)!.PosTile);
-        Assert.Equal(new Vector2(67, 58), Farm.Entities.GetExItem(203)!.PosTile);
+        Assert.Equal(new Vector2(67, 57), Farm.Entities.GetNpc(villager)!.PosTile);
+        Assert.Equal(new Vector2(67, 58), Farm.Entities.GetExItem(villager)!.PosTile);
 
         TapEmpty();
         Assert.Equal(new Tile(65, 56), Stored(home));
-        Assert.Equal(new Vector2(67, 57), Farm.Entities.GetNpc(203)!.PosTile);
+        Assert.Equal(new Vector2(67, 57), Farm.Entities.GetNpc(villager)!.PosTile);
+        Assert.Equal(new Vector2(67, 58), Farm.Entities.GetExItem(villager)!.PosTile);
     }
 
     // The linked items of a building at (10, 20): villager or trigger, id, uid (0: the first with the id), offset.
