@@ -28,6 +28,11 @@ public sealed class GameObject
     /// </summary>
     internal int contentVersion;
 
+    // When this object's own placement last changed (its local transform or its parent), on one clock
+    // for every object: a drawing that remembers the latest stamp up its chain knows whether it moved.
+    private static long transformClock;
+    private long transformStamp;
+
     internal GameObject(Scene scene, string name, bool bTemplate)
     {
         Scene = scene;
@@ -244,6 +249,7 @@ public sealed class GameObject
         }
         Scene.Detach(this);
         Scene.Attach(this, parent);
+        transformStamp = Interlocked.Increment(ref transformClock);
     }
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene.roots.IndexOf(this);
@@ -331,8 +337,26 @@ public sealed class GameObject
         if (!field.Equals(value))
         {
             field = value;
+            transformStamp = Interlocked.Increment(ref transformClock);
             Parent?.MarkContentChanged();
         }
+    }
+
+    /// <summary>
+    /// The latest placement stamp of this object and every object above it: it changes whenever the
+    /// world transform may have, and stays put while nothing up the chain moves.
+    /// </summary>
+    internal long PlacementStamp()
+    {
+        long stamp = transformStamp;
+        for (var p = Parent; p != null; p = p.Parent)
+        {
+            if (p.transformStamp > stamp)
+            {
+                stamp = p.transformStamp;
+            }
+        }
+        return stamp;
     }
 
     /// <summary>Records a change below this object, for it and every object above.</summary>

@@ -1,6 +1,15 @@
 namespace IslandFarm.Engine;
 
 /// <summary>Collects the cameras and renderers that are enabled and turns them into a frame's draw list.</summary>
+/// <remarks>
+/// Most sprites neither move nor change from one frame to the next. Each sprite renderer keeps its
+/// pieces worked out (see <see cref="SpriteRenderer"/>), and this system keeps every sprite piece in
+/// draw order (depth, then the renderer's place in the list, then the piece) from frame to frame: a
+/// frame works out again only the sprites that changed and mends the order around them. A camera's
+/// pass then takes the pieces in that order, leaves out those off its view and merges them with what
+/// the other renderers submitted. The result is the draw list every renderer submitting in list order
+/// and a sort by depth would give.
+/// </remarks>
 public sealed class RenderSystem
 {
     private readonly List<Camera> cameras = new();
@@ -8,6 +17,7 @@ public sealed class RenderSystem
     private readonly List<Camera> ordered = new();
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     private readonly DrawList captureList = new();
+    private readonly SpriteOrder sprites = new();
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
@@ -20,16 +30,37 @@ public sealed class RenderSystem
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
-    internal void Add(Renderer renderer) => renderers.Add(renderer);
+    internal void Add(Renderer renderer)
+    {
+        if (renderer.systemIndex >= 0 && renderer.systemIndex < renderers.Count && renderers[renderer.systemIndex] == renderer)
+        {
+            return;
+        }
+        renderer.systemIndex = renderers.Count;
+        renderers.Add(renderer);
+        if (renderer is SpriteRenderer sprite)
+        {
+            sprite.Forget();
+        }
+    }
 
     internal void Remove(Renderer renderer)
     {
-        // Swap-remove: order in this list does not matter, draw order comes from depth and submission.
-        int i = renderers.IndexOf(renderer);
-        if (i >= 0)
+        // Swap-remove: draw order comes from depth and submission, so the last renderer takes the
+        // place and with it that place's turn in the submission.
+        int i = renderer.systemIndex;
+        if (i < 0 || i >= renderers.Count || renderers[i] != renderer)
         {
-            renderers[i] = renderers[^1];
-            renderers.RemoveAt(renderers.Count - 1);
+            return;
+        }
+        var last = renderers[^1];
+        renderers[i] = last;
+        last.systemIndex = i;
+        renderers.RemoveAt(renderers.Count - 1);
+        renderer.systemIndex = -1;
+        if (renderer is SpriteRenderer sprite)
+        {
+            sprites.Drop(sprite);
         }
     }
 
@@ -52,6 +83,10 @@ public sealed class RenderSystem
             }
             ordered[j + 1] = c;
         }
+        if (bSprites)
+        {
+            sprites.Update(renderers, log);
+        }
         foreach (var camera in ordered)
         {
             AddPass(list, camera, surfaceWidth, surfaceHeight, log, bSprites);
@@ -66,6 +101,7 @@ public sealed class RenderSystem
     public void RenderNow(IBackend backend, IReadOnlyList<Camera> cameras, Log log)
     {
         captureList.Clear();
+        sprites.Update(renderers, log);
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture != null)
@@ -77,6 +113,16 @@ public sealed class RenderSystem
         {
             backend.RenderNow(captureList);
         }
+    }
+
+    /// <summary>Forgets every sprite's worked-out pieces and their order, so the next frame works all out afresh.</summary>
+    internal void ForgetSprites()
+    {
+        foreach (var r in renderers)
+        {
+            (r as SpriteRenderer)?.Forget();
+        }
+        sprites.Clear();
     }
 
     private void AddPass(DrawList list, Camera camera, int surfaceWidth, int surfaceHeight, Log log, bool bSprites)
@@ -91,10 +137,11 @@ public sealed class RenderSystem
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!camera.DrawsLayer(r.GameObject.Layer) || (!bSprites && r is SpriteRenderer))
+            if (r is SpriteRenderer || !camera.DrawsLayer(r.GameObject.Layer))
             {
                 continue;
             }
+            int before = pass.submitted.Count;
             try
             {
                 r.Submit(pass, view);
@@ -103,7 +150,12 @@ public sealed class RenderSystem
             {
                 log.Exception(e);
             }
+            pass.Own(before, i);
         }
-        pass.Sort();
+        if (bSprites)
+        {
+            sprites.Submit(pass, camera, view);
+        }
+        pass.Sort(renderers.Count);
     }
 }

@@ -8,8 +8,27 @@ namespace IslandFarm.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
+    private float sortingDepth;
+
     /// <summary>Sorting depth within a camera: larger draws later (in front).</summary>
-    public float SortingDepth { get; set; }
+    public float SortingDepth
+    {
+        get => sortingDepth;
+        set
+        {
+            if (BitConverter.SingleToUInt32Bits(sortingDepth) != BitConverter.SingleToUInt32Bits(value))
+            {
+                sortingDepth = value;
+                drawVersion++;
+            }
+        }
+    }
+
+    /// <summary>Counts changes to what this renderer draws, other than where its object is.</summary>
+    internal int drawVersion;
+
+    /// <summary>Its place in the render system's list while enabled (the submission order), else -1.</summary>
+    internal int systemIndex = -1;
 
     protected override void OnEnable() => Engine.Renderer.Add(this);
 
