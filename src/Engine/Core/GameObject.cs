@@ -28,10 +28,14 @@ public sealed class GameObject
     /// </summary>
     internal int contentVersion;
 
-    // When this object's own placement last changed (its local transform or its parent), on one clock
-    // for every object: a drawing that remembers the latest stamp up its chain knows whether it moved.
-    private static long transformClock;
-    private long transformStamp;
+    /// <summary>
+    /// Set once a sprite on this object or below it has been drawn: a move of this object then tells the
+    /// sprites below that their world placement changed. Stays set; when it is set on an object, it is
+    /// set on every object above.
+    /// </summary>
+    internal bool bDrawsBelow;
+
+    private int layer;
 
     internal GameObject(Scene scene, string name, bool bTemplate)
     {
@@ -57,7 +61,21 @@ public sealed class GameObject
     public bool IsTemplate { get; }
 
     /// <summary>Render layer index (0-31); cameras draw the layers in their mask.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer != value)
+            {
+                layer = value;
+                if (bDrawsBelow)
+                {
+                    Engine.Renderer.LayerChanged(this);
+                }
+            }
+        }
+    }
 
     /// <summary>Survives level loads; only meaningful on root objects.</summary>
     public bool bDontDestroyOnLoad { get; set; }
@@ -249,7 +267,20 @@ public sealed class GameObject
         }
         Scene.Detach(this);
         Scene.Attach(this, parent);
-        transformStamp = Interlocked.Increment(ref transformClock);
+        if (bDrawsBelow)
+        {
+            MarkDrawsBelow(parent);
+            Engine.Renderer.Moved(this);
+        }
+    }
+
+    /// <summary>Sets <see cref="bDrawsBelow"/> on <paramref name="obj"/> and up from it, as far as it is not set yet.</summary>
+    internal static void MarkDrawsBelow(GameObject? obj)
+    {
+        for (var o = obj; o != null && !o.bDrawsBelow; o = o.Parent)
+        {
+            o.bDrawsBelow = true;
+        }
     }
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene.roots.IndexOf(this);
@@ -337,26 +368,12 @@ public sealed class GameObject
         if (!field.Equals(value))
         {
             field = value;
-            transformStamp = Interlocked.Increment(ref transformClock);
             Parent?.MarkContentChanged();
-        }
-    }
-
-    /// <summary>
-    /// The latest placement stamp of this object and every object above it: it changes whenever the
-    /// world transform may have, and stays put while nothing up the chain moves.
-    /// </summary>
-    internal long PlacementStamp()
-    {
-        long stamp = transformStamp;
-        for (var p = Parent; p != null; p = p.Parent)
-        {
-            if (p.transformStamp > stamp)
+            if (bDrawsBelow)
             {
-                stamp = p.transformStamp;
+                Engine.Renderer.Moved(this);
             }
         }
-        return stamp;
     }
 
     /// <summary>Records a change below this object, for it and every object above.</summary>

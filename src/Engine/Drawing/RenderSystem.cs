@@ -14,6 +14,8 @@ public sealed class RenderSystem
 {
     private readonly List<Camera> cameras = new();
     private readonly List<Renderer> renderers = new();
+    // The renderers other than sprites, in their order in the list above.
+    private readonly List<Renderer> others = new();
     private readonly List<Camera> ordered = new();
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     private readonly DrawList captureList = new();
@@ -41,6 +43,12 @@ public sealed class RenderSystem
         if (renderer is SpriteRenderer sprite)
         {
             sprite.Forget();
+            sprites.Queue(sprite);
+            GameObject.MarkDrawsBelow(sprite.GameObject);
+        }
+        else
+        {
+            others.Add(renderer);
         }
     }
 
@@ -53,15 +61,94 @@ public sealed class RenderSystem
         {
             return;
         }
-        var last = renderers[^1];
-        renderers[i] = last;
-        last.systemIndex = i;
-        renderers.RemoveAt(renderers.Count - 1);
-        renderer.systemIndex = -1;
         if (renderer is SpriteRenderer sprite)
         {
             sprites.Drop(sprite);
         }
+        else
+        {
+            others.RemoveAt(OtherAt(i));
+        }
+        var last = renderers[^1];
+        renderers[i] = last;
+        renderers.RemoveAt(renderers.Count - 1);
+        renderer.systemIndex = -1;
+        if (last != renderer)
+        {
+            last.systemIndex = i;
+            if (last is SpriteRenderer moved)
+            {
+                sprites.Queue(moved);
+            }
+            else
+            {
+                // It was last in the list, so last of the others too.
+                others.RemoveAt(others.Count - 1);
+                others.Insert(~OtherAt(i), last);
+            }
+        }
+    }
+
+    /// <summary>A sprite's properties changed: it is worked out again before the next pass.</summary>
+    internal void Changed(SpriteRenderer sprite) => sprites.Queue(sprite);
+
+    /// <summary>An object moved or changed parent: every enabled sprite on it or below it is worked out again.</summary>
+    internal void Moved(GameObject obj)
+    {
+        var components = obj.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SpriteRenderer sprite && sprite.systemIndex >= 0)
+            {
+                sprites.Queue(sprite);
+            }
+        }
+        var children = obj.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].bDrawsBelow)
+            {
+                Moved(children[i]);
+            }
+        }
+    }
+
+    /// <summary>An object's layer changed: its own sprites are placed again with it.</summary>
+    internal void LayerChanged(GameObject obj)
+    {
+        var components = obj.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SpriteRenderer sprite && sprite.systemIndex >= 0)
+            {
+                sprites.Queue(sprite);
+            }
+        }
+    }
+
+    // The position in the others of the renderer at list place <paramref name="index"/>; the bitwise
+    // complement of where it would go when none is there.
+    private int OtherAt(int index)
+    {
+        int lo = 0, hi = others.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            int at = others[mid].systemIndex;
+            if (at == index)
+            {
+                return mid;
+            }
+            if (at < index)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        return ~lo;
     }
 
     /// <summary>Fills <paramref name="list"/> with one pass per camera, lowest depth first.</summary>
@@ -85,7 +172,11 @@ public sealed class RenderSystem
         }
         if (bSprites)
         {
-            sprites.Update(renderers, log);
+            sprites.Update(log);
+        }
+        else
+        {
+            sprites.ForgetLeft();
         }
         foreach (var camera in ordered)
         {
@@ -101,7 +192,7 @@ public sealed class RenderSystem
     public void RenderNow(IBackend backend, IReadOnlyList<Camera> cameras, Log log)
     {
         captureList.Clear();
-        sprites.Update(renderers, log);
+        sprites.Update(log);
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture != null)
@@ -118,11 +209,15 @@ public sealed class RenderSystem
     /// <summary>Forgets every sprite's worked-out pieces and their order, so the next frame works all out afresh.</summary>
     internal void ForgetSprites()
     {
+        sprites.Clear();
         foreach (var r in renderers)
         {
-            (r as SpriteRenderer)?.Forget();
+            if (r is SpriteRenderer sprite)
+            {
+                sprite.Forget();
+                sprites.Queue(sprite);
+            }
         }
-        sprites.Clear();
     }
 
     private void AddPass(DrawList list, Camera camera, int surfaceWidth, int surfaceHeight, Log log, bool bSprites)
@@ -134,10 +229,10 @@ public sealed class RenderSystem
         pass.Height = camera.TargetTexture?.Height ?? surfaceHeight;
         pass.ClearColor = camera.bClearColor ? camera.BackgroundColor : null;
         var view = camera.ViewMatrix(pass.Width, pass.Height);
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < others.Count; i++)
         {
-            var r = renderers[i];
-            if (r is SpriteRenderer || !camera.DrawsLayer(r.GameObject.Layer))
+            var r = others[i];
+            if (!camera.DrawsLayer(r.GameObject.Layer))
             {
                 continue;
             }
@@ -150,7 +245,7 @@ public sealed class RenderSystem
             {
                 log.Exception(e);
             }
-            pass.Own(before, i);
+            pass.Own(before, r.systemIndex);
         }
         if (bSprites)
         {

@@ -4,8 +4,9 @@ namespace IslandFarm.Engine;
 
 /// <summary>
 /// Every enabled sprite's pieces in draw order (depth, the renderer's place in the list, the piece),
-/// kept from frame to frame: a frame takes out the pieces of the sprites that changed or left and
-/// merges in their new ones, so a still scene costs a look at each sprite and nothing more.
+/// kept from frame to frame: a frame works out again only the sprites put on its list (changed, moved,
+/// enabled or moved in the list), takes out the pieces of those and of the sprites that left, and merges
+/// in the new ones. A still sprite costs nothing until a camera passes over its piece.
 /// </summary>
 internal sealed class SpriteOrder
 {
@@ -13,15 +14,19 @@ internal sealed class SpriteOrder
     private Entry[] spare = Array.Empty<Entry>();
     private int count;
     private Entry[] fresh = Array.Empty<Entry>();
+    private readonly List<SpriteRenderer> queue = new();
     private bool bDropped;
 
     // A piece: its order key (depth bits, then the renderer's place and the piece number), whose it is,
-    // and which working-out of that renderer it came from.
+    // which working-out of that renderer it came from, and the renderer's bounds and layer then, so a
+    // camera passes over it without a look at the renderer.
     private struct Entry : IComparable<Entry>
     {
         public ulong Key;
         public SpriteRenderer Renderer;
+        public Vector4 Bounds;
         public int Generation;
+        public int Layer;
 
         public readonly int CompareTo(Entry other) => Key.CompareTo(other.Key);
     }
@@ -39,6 +44,35 @@ internal sealed class SpriteOrder
         bDropped = true;
     }
 
+    /// <summary>Puts a sprite on the list to work out again at the next update.</summary>
+    public void Queue(SpriteRenderer renderer)
+    {
+        if (!renderer.bQueued)
+        {
+            renderer.bQueued = true;
+            queue.Add(renderer);
+        }
+    }
+
+    /// <summary>Lets go of the sprites on the list that left the render system (while no frame reads sprites).</summary>
+    public void ForgetLeft()
+    {
+        int n = 0;
+        for (int q = 0; q < queue.Count; q++)
+        {
+            var sr = queue[q];
+            if (sr.systemIndex >= 0)
+            {
+                queue[n++] = sr;
+            }
+            else
+            {
+                sr.bQueued = false;
+            }
+        }
+        queue.RemoveRange(n, queue.Count - n);
+    }
+
     public void Clear()
     {
         Array.Clear(entries, 0, count);
@@ -46,34 +80,32 @@ internal sealed class SpriteOrder
         bDropped = false;
     }
 
-    /// <summary>Brings every sprite of <paramref name="renderers"/> up to date and mends the order around those that changed.</summary>
-    public void Update(List<Renderer> renderers, Log log)
+    /// <summary>Works out the sprites on the list and mends the order around them and around those that left.</summary>
+    public void Update(Log log)
     {
-        if (renderers.Count >= MaxRenderers)
-        {
-            throw new InvalidOperationException($"{renderers.Count} renderers are more than the draw order can hold ({MaxRenderers})");
-        }
         int freshCount = 0;
-        for (int i = 0; i < renderers.Count; i++)
+        for (int q = 0; q < queue.Count; q++)
         {
-            if (renderers[i] is not SpriteRenderer sr)
+            var sr = queue[q];
+            sr.bQueued = false;
+            int i = sr.systemIndex;
+            if (i < 0)
             {
                 continue;
             }
-
+            if (i >= MaxRenderers)
+            {
+                throw new InvalidOperationException($"renderer {i} is past the most the draw order can hold ({MaxRenderers})");
+            }
+            bDropped = true; // its pieces from before, if any, go
             try
             {
-                sr.Refresh(i, sr.GameObject.PlacementStamp());
+                sr.Refresh();
             }
             catch (Exception e)
             {
                 log.Exception(e);
             }
-            if (!sr.bUnplaced)
-            {
-                continue;
-            }
-            sr.bUnplaced = false;
             int pieces = sr.PieceCount;
             if (freshCount + pieces > fresh.Length)
             {
@@ -85,11 +117,14 @@ internal sealed class SpriteOrder
                 {
                     Key = CameraPass.KeyOf(sr.SortingDepth, (i << PieceBits) | k),
                     Renderer = sr,
+                    Bounds = sr.Bounds,
                     Generation = sr.generation,
+                    Layer = sr.GameObject.Layer,
                 };
             }
         }
-        if (freshCount == 0 && !bDropped)
+        queue.Clear();
+        if (!bDropped)
         {
             return;
         }
@@ -116,18 +151,27 @@ internal sealed class SpriteOrder
             }
             while (f < freshCount && fresh[f].Key < e.Key)
             {
-                spare[n++] = fresh[f++];
+                Keep(ref n, fresh[f++]);
             }
             spare[n++] = e;
         }
         while (f < freshCount)
         {
-            spare[n++] = fresh[f++];
+            Keep(ref n, fresh[f++]);
         }
         // The old array keeps no references to renderers that left.
         Array.Clear(entries, 0, count);
         (entries, spare) = (spare, entries);
         count = n;
+    }
+
+    // A fresh entry goes in unless its renderer was worked out again after it (on the list twice in a frame).
+    private void Keep(ref int n, in Entry e)
+    {
+        if (e.Generation == e.Renderer.generation)
+        {
+            spare[n++] = e;
+        }
     }
 
     /// <summary>
@@ -139,24 +183,19 @@ internal sealed class SpriteOrder
     {
         bool bCull = ViewBounds(view, pass.Width, pass.Height, out var viewBounds);
         SpriteRenderer? current = null;
-        bool bSkip = false;
         var toTarget = Matrix3x2.Identity;
         for (int i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
+            if (!camera.DrawsLayer(e.Layer) || (bCull && SpriteRenderer.IsOutside(e.Bounds, viewBounds)))
+            {
+                continue;
+            }
             var sr = e.Renderer;
             if (sr != current)
             {
                 current = sr;
-                bSkip = !camera.DrawsLayer(sr.GameObject.Layer) || (bCull && sr.IsOutside(viewBounds));
-                if (!bSkip)
-                {
-                    toTarget = sr.ToTarget(view);
-                }
-            }
-            if (bSkip)
-            {
-                continue;
+                toTarget = sr.ToTarget(view);
             }
             uint low = (uint)e.Key;
             var quad = sr.PieceQuad((int)(low & ((1u << PieceBits) - 1)), toTarget);

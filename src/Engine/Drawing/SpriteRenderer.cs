@@ -18,8 +18,9 @@ public enum ESpriteDrawMode
 /// </summary>
 /// <remarks>
 /// The renderer remembers its pieces (the quads in its own space), its object's world transform and
-/// their bounds in the world, and works them out again only when a property, its object or an object
-/// above it changed; the render system keeps the pieces in draw order from frame to frame.
+/// their bounds in the world. A change to a property, to its place in the render system's list, or a
+/// move of its object or an object above it puts it on the render system's list of sprites to work out
+/// again; the render system keeps the pieces in draw order from frame to frame.
 /// </remarks>
 public sealed class SpriteRenderer : Renderer
 {
@@ -37,16 +38,13 @@ public sealed class SpriteRenderer : Renderer
     private Piece[] pieces = Array.Empty<Piece>();
     private int pieceCount;
     private Matrix3x2 world;
-    private Vector4 bounds; // min x, min y, max x, max y in world units, a little wide
-    private int seenVersion = -1;
-    private int seenIndex = -1;
-    private long seenStamp;
+    private bool bWorkedOut;
 
     /// <summary>Changes each time the pieces are worked out again, so the render system knows its copies are old.</summary>
     internal int generation;
 
-    /// <summary>Set when the pieces were worked out again and the render system has not yet placed them.</summary>
-    internal bool bUnplaced;
+    /// <summary>On the render system's list of sprites to work out again.</summary>
+    internal bool bQueued;
 
     private struct Piece
     {
@@ -118,9 +116,15 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>How many quads the sprite is made of (nine at most, when sliced); holds once it is up to date.</summary>
     internal int PieceCount => pieceCount;
 
+    /// <summary>The pieces' corners in the world (min x, min y, max x, max y), a little wide.</summary>
+    internal Vector4 Bounds { get; private set; }
+
     public override void Submit(CameraPass pass, in Matrix3x2 view)
     {
-        Refresh(systemIndex, GameObject.PlacementStamp());
+        if (bQueued || !bWorkedOut)
+        {
+            Refresh();
+        }
         var toTarget = ToTarget(view);
         for (int k = 0; k < pieceCount; k++)
         {
@@ -132,30 +136,29 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    /// <summary>Forgets what was worked out, so the next look works it out again (a copy, or a renderer just enabled).</summary>
-    internal void Forget() => seenIndex = -1;
-
-    /// <summary>
-    /// Works the pieces out again if anything they come from changed since: a property, the place in
-    /// the render system's list (<paramref name="index"/>) or the placement of the object and those above
-    /// it (<paramref name="stamp"/>). True when it did.
-    /// </summary>
-    internal bool Refresh(int index, long stamp)
+    internal override void ForgetEngineState()
     {
-        if (seenVersion == drawVersion && seenIndex == index && seenStamp == stamp)
-        {
-            return false;
-        }
-        seenVersion = drawVersion;
-        seenIndex = index;
-        seenStamp = stamp;
+        base.ForgetEngineState();
+        // The copy works out its own pieces, and nothing is on the render system's list for it yet.
+        pieces = Array.Empty<Piece>();
+        pieceCount = 0;
+        bQueued = false;
+        bWorkedOut = false;
+    }
+
+    /// <summary>Forgets what was worked out, so the next look works it out again.</summary>
+    internal void Forget() => bWorkedOut = false;
+
+    /// <summary>Works the pieces, the world transform and the bounds out again from the properties and the object.</summary>
+    internal void Refresh()
+    {
         generation++;
-        bUnplaced = true;
+        bWorkedOut = true;
         pieceCount = 0;
         var s = sprite;
         if (s == null || color.A <= 0f)
         {
-            return true;
+            return;
         }
         world = GameObject.WorldMatrix;
         var extent = size ?? s.Size;
@@ -174,7 +177,6 @@ public sealed class SpriteRenderer : Renderer
             AddPiece(source, x0, y0, x0 + extent.X, y0 + extent.Y);
         }
         MeasureBounds();
-        return true;
     }
 
     /// <summary>The transform from the sprite's space to the target's pixels under <paramref name="view"/>.</summary>
@@ -199,7 +201,7 @@ public sealed class SpriteRenderer : Renderer
     /// Whether the sprite lies wholly outside the world rectangle (min x, min y, max x, max y); false
     /// when unsure, so the exact test on the target decides.
     /// </summary>
-    internal bool IsOutside(in Vector4 view) =>
+    internal static bool IsOutside(in Vector4 bounds, in Vector4 view) =>
         bounds.Z < view.X || bounds.W < view.Y || bounds.X > view.Z || bounds.Y > view.W;
 
     private void AddSlices(Sprite s, float x0, float y0, Vector2 extent)
@@ -253,7 +255,7 @@ public sealed class SpriteRenderer : Renderer
             maxY = MathF.Max(maxY, w.Y);
         }
         float slack = 1e-4f * (MathF.Abs(world.M31) + MathF.Abs(world.M32) + (maxX - minX) + (maxY - minY)) + 1e-3f;
-        bounds = new Vector4(minX - slack, minY - slack, maxX + slack, maxY + slack);
+        Bounds = new Vector4(minX - slack, minY - slack, maxX + slack, maxY + slack);
     }
 
     private void Set<T>(ref T field, T value)
@@ -261,7 +263,7 @@ public sealed class SpriteRenderer : Renderer
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
-            drawVersion++;
+            MarkChanged();
         }
     }
 }
