@@ -26,6 +26,8 @@ public class BattleFrameBenchmark
         game = BenchGame.BootToFarm();
         game.FramesLabel = "whole battles";
         game.PutAwayFirstRunScreens();
+        // The battle screen's automatic-play switch, as a player leaves it on.
+        game.Engine.Prefs.SetInt(BattleUI.AutoKey, 1);
     }
 
     [IterationSetup]

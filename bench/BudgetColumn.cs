@@ -88,7 +88,7 @@ public sealed class BudgetColumn : IColumn
         double? worst = null;
         foreach (var result in report.ExecuteResults)
         {
-            foreach (string line in result.PrefixedLines)
+            foreach (string line in result.StandardOutput)
             {
                 if (FrameTimes.Parse(line) is not { } frames)
                 {
