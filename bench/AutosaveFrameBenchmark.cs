@@ -21,6 +21,7 @@ public class AutosaveFrameBenchmark
     public void Setup()
     {
         game = BenchGame.BootToFarm();
+        game.FramesLabel = "autosave frames";
         game.Run(300);
     }
 
@@ -53,6 +54,7 @@ public class FirstAutosaveFrameBenchmark
     public void Setup()
     {
         game = BenchGame.BootToFarm();
+        game.FramesLabel = "first autosave frame";
         game.Run(300);
     }
 

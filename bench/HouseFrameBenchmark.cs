@@ -22,7 +22,7 @@ public class HouseFrameBenchmark
     [GlobalSetup]
     public void Setup() => game = EnterFixedHouse();
 
-    /// <summary>A booted game inside the fixed house with three pet followers, its views arrived.</summary>
+    /// <summary>A booted game inside the fixed house with three pet followers, its views arrived, the first start's screens put away.</summary>
     internal static BenchGame EnterFixedHouse()
     {
         var game = BenchGame.BootToFarm();

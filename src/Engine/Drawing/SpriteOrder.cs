@@ -35,8 +35,6 @@ internal sealed class SpriteOrder
     private const int PieceBits = 4;
     private const int MaxRenderers = 1 << (32 - PieceBits);
 
-    public int Count => count;
-
     /// <summary>Takes a renderer's pieces out of the order (it was disabled or destroyed).</summary>
     public void Drop(SpriteRenderer renderer)
     {

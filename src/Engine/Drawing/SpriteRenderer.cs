@@ -121,7 +121,8 @@ public sealed class SpriteRenderer : Renderer
 
     public override void Submit(CameraPass pass, in Matrix3x2 view)
     {
-        if (bQueued || !bWorkedOut)
+        // Out of the render system nothing tells it of changes, so it works everything out.
+        if (bQueued || !bWorkedOut || systemIndex < 0)
         {
             Refresh();
         }
