@@ -28,13 +28,14 @@ public class FarmFrameBenchmark
         game = BenchGame.BootToFarm();
         game.FramesLabel = "farm of " + Items + " items";
         game.PutAwayFirstRunScreens();
-        game.CheckHeroWalks();
         if (Items > 0)
         {
             game.FillFarm(Items);
         }
         // Ten seconds of game time: the start-up chain has run and the farm screen owns the frame.
         game.Run(300);
+        // On the farm as it is measured, so its items do not hold the hero either.
+        game.CheckHeroWalks();
     }
 
     [Benchmark]
