@@ -9,10 +9,10 @@ namespace IslandFarm.Bench;
 /// A headless frame of the aquarium view: house 260 with three large tanks of 20 fish each, the
 /// hero watching one of them, 30 pellets lying in it. The pellets lie out of the fish's reach, so
 /// their number stays and every fish tests every pellet every frame (the eating check's worst
-/// case). Budget: under 2 ms, no steady-state allocation.
+/// case). Budget: single frames' p99 under 2 ms, no steady-state allocation.
 /// </summary>
 [MemoryDiagnoser]
-[Budget(2)]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class AquariumFrameBenchmark
 {
     public const int Tanks = 3, FishPerTank = 20, Pellets = 30, LargeTank = 2203;
@@ -25,6 +25,7 @@ public class AquariumFrameBenchmark
     public void Setup()
     {
         game = BenchGame.BootToFarm();
+        game.FramesLabel = "aquarium view";
         GameData.Instance.HouseLogicID = HouseLogic.FarHouseID;
         MapModes.Enter(HouseLogic.Instance);
         var house = HouseLogic.Instance;
@@ -63,7 +64,7 @@ public class AquariumFrameBenchmark
     }
 
     [Benchmark]
-    public void Frame() => game.Engine.Step();
+    public void Frame() => game.Step();
 
     [GlobalCleanup]
     public void Cleanup() => game.Dispose();

@@ -1,42 +1,65 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using IslandFarm.Game.Battle;
 
 namespace IslandFarm.Bench;
 
 /// <summary>
-/// Live frames of a six-against-six battle in automatic play: bars filling, skills playing, effects,
-/// floating numbers and the side list, as the player sees it. Every unit is healed before each frame
-/// so the battle never ends. Budget: p99 under 2 ms, no steady-state allocation.
+/// Whole six-against-six battles in automatic play, every frame timed from the battle screen's opening
+/// through to its result screen: bars filling, skills playing, effects, floating numbers and the side
+/// list, as the player sees it. Each process plays three battles in a row, the first of them the
+/// process's first (whatever a first play compiles or loads counts there), and three processes run.
+/// Budget: single frames' p99 under 2 ms.
 /// </summary>
-[MemoryDiagnoser]
-[Budget(2)]
+[SimpleJob(RunStrategy.ColdStart, launchCount: 3, warmupCount: 0, iterationCount: 3)]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class BattleFrameBenchmark
 {
+    // Ten minutes of play: an automatic battle that has not ended by then never will.
+    private const int MostFrames = 18_000;
+
     private BenchGame game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         game = BenchGame.BootToFarm();
-        BenchBattle.Open(game, bAuto: true);
-        // The opening fade and the first turns, with every skill's first use.
-        for (int i = 0; i < 600; i++)
-        {
-            BenchBattle.Heal();
-            game.Engine.Step();
-        }
+        game.FramesLabel = "whole battles";
+        game.PutAwayFirstRunScreens();
+        // The battle screen's automatic-play switch, as a player leaves it on.
+        game.Engine.Prefs.SetInt(BattleUI.AutoKey, 1);
     }
 
+    [IterationSetup]
+    public void Prepare() => BenchBattle.Prepare(game, bAuto: true);
+
     [Benchmark]
-    public void Frame()
+    public int WholeBattle()
     {
-        BenchBattle.Heal();
-        game.TimedStep();
+        BattleUI.Instance.Open();
+        int frames = 0;
+        while (!BattleResultUI.Instance.bHasView)
+        {
+            if (++frames > MostFrames)
+            {
+                throw new InvalidOperationException("the battle had no result after " + MostFrames + " frames; see " + Path.Combine(game.DataPath, "islandfarm.log"));
+            }
+            game.Step();
+        }
+        return frames;
+    }
+
+    /// <summary>The result screen closes by itself and the game goes back to where the battle began.</summary>
+    [IterationCleanup]
+    public void Back()
+    {
+        for (int i = 0; i < 900 && (BattleResultUI.Instance.bHasView || BattleUI.Instance.bHasView); i++)
+        {
+            game.Engine.Step();
+        }
+        game.Run(60);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        game.ReportFrames("battle");
-        game.Dispose();
-    }
+    public void Cleanup() => game.Dispose();
 }

@@ -11,6 +11,21 @@ internal static class BenchBattle
 
     public static void Open(BenchGame game, bool bAuto)
     {
+        Prepare(game, bAuto);
+        BattleUI.Instance.Open();
+        for (int i = 0; i < 60 && Battlelogic.Instance.battleState == EBattleState.EBattleState_null; i++)
+        {
+            game.Engine.Step();
+        }
+        if (Battlelogic.Instance.UnitList.Count != 12)
+        {
+            throw new InvalidOperationException("the battle did not start; see " + Path.Combine(game.DataPath, "islandfarm.log"));
+        }
+    }
+
+    /// <summary>Ten seconds of play, then a fresh team of six and the monster group of six set up; the battle screen not yet open.</summary>
+    public static void Prepare(BenchGame game, bool bAuto)
+    {
         game.Run(300);
         var data = GameData.Instance;
         for (int p = 0; p < 6; p++)
@@ -21,15 +36,6 @@ internal static class BenchBattle
         BattleMapLogic.Instance.BattleMapID = 102;
         BattleMapLogic.Instance.BattleMonster = new Monster { MIDList = new() { 1, 5, 2, 2, 1, 5 } };
         Battlelogic.Instance.BAuto = bAuto;
-        BattleUI.Instance.Open();
-        for (int i = 0; i < 60 && Battlelogic.Instance.battleState == EBattleState.EBattleState_null; i++)
-        {
-            game.Engine.Step();
-        }
-        if (Battlelogic.Instance.UnitList.Count != 12)
-        {
-            throw new InvalidOperationException("the battle did not start; see " + Path.Combine(game.DataPath, "islandfarm.log"));
-        }
     }
 
     /// <summary>Every unit back to full health, so the battle never ends.</summary>

@@ -50,13 +50,89 @@ internal sealed class BenchGame : IDisposable
     }
 
     /// <summary>
-    /// Steps one frame. The headless sound device lists every clip it started (for the tests); the
-    /// list is emptied first, so its growth is not counted as the frame's allocation.
+    /// Steps one measured frame and keeps its time for the frame report (<see cref="ReportFrames"/>).
+    /// The headless sound device lists every clip it started (for the tests); the list is emptied first,
+    /// so its growth is not counted as the frame's allocation.
     /// </summary>
     public void Step()
     {
         Backend.HeadlessAudio.Played.Clear();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Engine.Step();
+        Frames.Add(System.Diagnostics.Stopwatch.GetTimestamp() - start);
+    }
+
+    /// <summary>The measured frames' times (those stepped with <see cref="Step"/>).</summary>
+    public FrameTimes Frames { get; } = new();
+
+    /// <summary>What the frame report calls the run; set by the benchmark.</summary>
+    public string FramesLabel { get; set; } = "frames";
+
+    private bool bReported;
+
+    /// <summary>
+    /// Puts away the screens a new game opens on the farm, as a player does: the look editor confirmed
+    /// with its button, then the tutorial read page by page with its next button. Until then the farm's
+    /// controls are hidden and the hero does not walk.
+    /// </summary>
+    public void PutAwayFirstRunScreens()
+    {
+        for (int i = 0; i < 120 && !IslandFarm.Game.Farm.ChangeUI.Instance.bHasView && !IslandFarm.Game.UI.TeachUI.Instance.bHasView; i++)
+        {
+            Engine.Step();
+        }
+        if (IslandFarm.Game.Farm.ChangeUI.Instance.bHasView)
+        {
+            Click(IslandFarm.Game.Farm.ChangeUI.Instance.viewRoot!.Find("info/change"));
+        }
+        for (int i = 0; i < 120 && !IslandFarm.Game.UI.TeachUI.Instance.bHasView; i++)
+        {
+            Engine.Step();
+        }
+        var teach = IslandFarm.Game.UI.TeachUI.Instance;
+        for (int i = 0; i < 200 && teach.bHasView; i++)
+        {
+            Click(teach.viewRoot!.Find("info/next"));
+            Engine.Step();
+        }
+        Run(60);
+        if (IslandFarm.Game.Farm.ChangeUI.Instance.bHasView || teach.bHasView)
+        {
+            throw new InvalidOperationException("the first start's screens are still up; see " + Path.Combine(DataPath, "islandfarm.log"));
+        }
+    }
+
+    private static void Click(GameObject? button)
+    {
+        var listener = button?.GetComponent<IslandFarm.Engine.UIEventListener>() ?? throw new InvalidOperationException("no button to press");
+        listener.OnClick!(button!);
+    }
+
+    /// <summary>
+    /// Holds up for 20 frames, then down for 20, and throws unless the farm's hero moved: a walking
+    /// benchmark that does not walk measures a standing hero.
+    /// </summary>
+    public void CheckHeroWalks()
+    {
+        var hero = IslandFarm.Game.Farm.FarmLogic.Instance.myPlayer ?? throw new InvalidOperationException("the farm has no hero");
+        float moved = 0;
+        foreach (var key in new[] { EKey.W, EKey.S })
+        {
+            Backend.PressKey(key);
+            for (int i = 0; i < 20; i++)
+            {
+                var before = hero.Position;
+                Engine.Step();
+                moved += System.Numerics.Vector3.Distance(before, hero.Position);
+            }
+            Backend.ReleaseKey(key);
+        }
+        Run(10);
+        if (moved <= 0)
+        {
+            throw new InvalidOperationException("the hero did not move with the movement keys held; see " + Path.Combine(DataPath, "islandfarm.log"));
+        }
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"// the hero walked {moved:0} units in 40 frames of held keys"));
     }
 
     /// <summary>The release build of the game (src/Desktop in Release), found from the bench's own folder.</summary>
@@ -98,35 +174,11 @@ internal sealed class BenchGame : IDisposable
 
     private int walkFrame;
 
-    // Each measured frame's time, so the single frames' p99 and worst can be printed (the runner's
-    // statistics are over its iterations' averages).
-    private long[]? frameTicks;
-    private int timedFrames;
-
-    /// <summary>Steps one frame and keeps its time.</summary>
-    public void TimedStep()
+    /// <summary>Prints the measured frames' report line, once (<see cref="Dispose"/> prints it if nobody did).</summary>
+    public void ReportFrames()
     {
-        frameTicks ??= new long[1 << 20];
-        Backend.HeadlessAudio.Played.Clear();
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Engine.Step();
-        if (timedFrames < frameTicks.Length)
-        {
-            frameTicks[timedFrames++] = System.Diagnostics.Stopwatch.GetTimestamp() - start;
-        }
-    }
-
-    /// <summary>Prints the kept frames' median, p99 and worst against the frame budget.</summary>
-    public void ReportFrames(string what, double budgetMs = 2)
-    {
-        if (frameTicks == null || timedFrames == 0)
-        {
-            return;
-        }
-        var ms = frameTicks.Take(timedFrames).Select(t => t * 1000.0 / System.Diagnostics.Stopwatch.Frequency).Order().ToArray();
-        double p99 = ms[(int)Math.Min(ms.Length - 1, Math.Ceiling(ms.Length * 0.99) - 1)];
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"// {what}: {ms.Length} frames, median {ms[ms.Length / 2]:0.###} ms, p99 {p99:0.###} ms, worst {ms[^1]:0.###} ms; p99 / budget {budgetMs} ms = {p99 / budgetMs:0.00}"));
+        bReported = true;
+        Frames.Report(FramesLabel);
     }
 
     /// <summary>Steps a frame with one of <paramref name="keys"/> held, each in turn for 45 frames (1.5 s).</summary>
@@ -139,14 +191,14 @@ internal sealed class BenchGame : IDisposable
             Backend.PressKey(keys[turn % keys.Length]);
         }
         walkFrame++;
-        TimedStep();
+        Step();
     }
 
     /// <summary>Steps the farm frame in which the autosave runs.</summary>
     public void AutosaveFrame()
     {
         IslandFarm.Game.Farm.FarmLogic.Instance.updateIndex = IslandFarm.Game.Farm.FarmLogic.AutosaveFrames;
-        Engine.Step();
+        Step();
     }
 
     /// <summary>Steps <paramref name="frames"/> frames.</summary>
@@ -179,6 +231,10 @@ internal sealed class BenchGame : IDisposable
 
     public void Dispose()
     {
+        if (!bReported)
+        {
+            ReportFrames();
+        }
         Engine.Dispose();
         GameReset.ResetAll();
         Directory.Delete(DataPath, recursive: true);

@@ -8,7 +8,9 @@ namespace IslandFarm.Bench;
 
 /// <summary>
 /// Prints each benchmark's figure against its budget ("p99 0.62 ms / 2 ms = 0.31"): under 1 the goal holds.
-/// The budget is the method's <see cref="BudgetAttribute"/>, else its class's.
+/// The budget is the method's <see cref="BudgetAttribute"/>, else its class's. A frame budget is read
+/// from the single frames' report lines the benchmark printed (<see cref="FrameTimes"/>), the worst of
+/// them when its process ran more than once.
 /// </summary>
 public sealed class BudgetColumn : IColumn
 {
@@ -38,24 +40,69 @@ public sealed class BudgetColumn : IColumn
     {
         var method = benchmarkCase.Descriptor.WorkloadMethod;
         var budget = method.GetCustomAttribute<BudgetAttribute>() ?? method.DeclaringType?.GetCustomAttribute<BudgetAttribute>();
-        var stats = summary[benchmarkCase]?.ResultStatistics;
-        if (budget == null || stats == null)
+        var report = summary[benchmarkCase];
+        if (budget == null || report == null)
         {
             return "-";
         }
-        double ns = budget.Statistic switch
+        string name = budget.Statistic switch
+        {
+            EBudgetStatistic.Median => "median",
+            EBudgetStatistic.Max => "max",
+            EBudgetStatistic.FrameMedian => "frame median",
+            EBudgetStatistic.FrameP99 => "frame p99",
+            EBudgetStatistic.FrameWorst => "worst frame",
+            _ => "p99",
+        };
+        double? ms = budget.Statistic switch
+        {
+            EBudgetStatistic.FrameMedian or EBudgetStatistic.FrameP99 or EBudgetStatistic.FrameWorst => FrameFigure(report, budget.Statistic),
+            _ => IterationFigure(report, budget.Statistic),
+        };
+        if (ms == null)
+        {
+            return name + " not reported / " + string.Create(CultureInfo.InvariantCulture, $"{budget.Milliseconds:0.###} ms");
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"{name} {ms:0.###} ms / {budget.Milliseconds:0.###} ms = {ms / budget.Milliseconds:0.00}");
+    }
+
+    private static double? IterationFigure(BenchmarkReport report, EBudgetStatistic statistic)
+    {
+        var stats = report.ResultStatistics;
+        if (stats == null)
+        {
+            return null;
+        }
+        double ns = statistic switch
         {
             EBudgetStatistic.Median => stats.Median,
             EBudgetStatistic.Max => stats.Max,
             _ => stats.Percentiles.Percentile(99),
         };
-        double ms = ns / 1e6;
-        string name = budget.Statistic switch
+        return ns / 1e6;
+    }
+
+    // The figure from the single frames' report lines of the benchmark's processes: the worst one.
+    private static double? FrameFigure(BenchmarkReport report, EBudgetStatistic statistic)
+    {
+        double? worst = null;
+        foreach (var result in report.ExecuteResults)
         {
-            EBudgetStatistic.Median => "median",
-            EBudgetStatistic.Max => "max",
-            _ => "p99",
-        };
-        return string.Create(CultureInfo.InvariantCulture, $"{name} {ms:0.###} ms / {budget.Milliseconds:0.###} ms = {ms / budget.Milliseconds:0.00}");
+            foreach (string line in result.StandardOutput)
+            {
+                if (FrameTimes.Parse(line) is not { } frames)
+                {
+                    continue;
+                }
+                double ms = statistic switch
+                {
+                    EBudgetStatistic.FrameMedian => frames.Median,
+                    EBudgetStatistic.FrameWorst => frames.Worst,
+                    _ => frames.P99,
+                };
+                worst = Math.Max(worst ?? ms, ms);
+            }
+        }
+        return worst;
     }
 }

@@ -6,8 +6,9 @@ namespace IslandFarm.Bench;
 
 /// <summary>
 /// The dive as played: the game boots to the farm and dives with the first suit. Seabed measures a
-/// new grid and its whole scenery, the last one's removed at the frame's end (budget 30 ms); Frame measures one frame of the running dive with
-/// the scenery built (budget 2 ms, no steady-state allocation).
+/// new grid and its whole scenery, the last one's removed at the frame's end (budget 30 ms, the slowest
+/// iteration); Frame measures frames of the running dive with the scenery built (budget: single frames'
+/// p99 under 2 ms, no steady-state allocation).
 /// </summary>
 [MemoryDiagnoser]
 public class DivingBenchmark
@@ -18,6 +19,7 @@ public class DivingBenchmark
     public void Setup()
     {
         game = StartDive();
+        game.FramesLabel = "dive";
         game.Run(60);
     }
 
@@ -47,6 +49,7 @@ public class DivingBenchmark
     }
 
     [Benchmark]
+    [Budget(30, EBudgetStatistic.Max)]
     public int Seabed()
     {
         var map = DivingMapManager.Instance;
@@ -58,6 +61,7 @@ public class DivingBenchmark
     }
 
     [Benchmark]
+    [Budget(2, EBudgetStatistic.FrameP99)]
     public void Frame() => DiveFrame(game);
 
     [GlobalCleanup]

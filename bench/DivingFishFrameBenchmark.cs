@@ -8,10 +8,10 @@ namespace IslandFarm.Bench;
 /// dives with the first suit on a seabed with a cave, so every start group is there (fifteen
 /// peaceful schools, five biting fish and four cave schools, about 90 fish) beside the sixteen
 /// schools of background fish. The biting fish wander (their rest is kept long) so that no bite
-/// ends the dive during the run. Budget: under 2 ms, no steady-state allocation.
+/// ends the dive during the run. Budget: single frames' p99 under 2 ms, no steady-state allocation.
 /// </summary>
 [MemoryDiagnoser]
-[Budget(2)]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class DivingFishFrameBenchmark
 {
     private BenchGame game = null!;
@@ -20,6 +20,7 @@ public class DivingFishFrameBenchmark
     public void Setup()
     {
         game = DivingBenchmark.StartDive();
+        game.FramesLabel = "dive with its fish";
         var map = DivingMapManager.Instance;
         for (int tries = 0; tries < 200 && map.dongxueouty < 1; tries++)
         {

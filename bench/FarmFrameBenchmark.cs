@@ -7,10 +7,11 @@ namespace IslandFarm.Bench;
 /// <summary>
 /// Headless frames of the real game: logic, screens and drawing submission, on the starting farm and
 /// on full farms of 400 and 1,000 items, standing and walking (the movement keys held, up for 1.5 s,
-/// then down, so the hero stays on land). Budget: p99 under 2 ms, no steady-state allocation.
+/// then down, so the hero stays on land), the first start's look editor and tutorial put away as a
+/// player does, so the hero walks. Budget: single frames' p99 under 2 ms, no steady-state allocation.
 /// </summary>
 [MemoryDiagnoser]
-[Budget(2)]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class FarmFrameBenchmark
 {
     private static readonly EKey[] UpAndDown = { EKey.W, EKey.S };
@@ -25,16 +26,20 @@ public class FarmFrameBenchmark
     public void Setup()
     {
         game = BenchGame.BootToFarm();
+        game.FramesLabel = "farm of " + Items + " items";
+        game.PutAwayFirstRunScreens();
         if (Items > 0)
         {
             game.FillFarm(Items);
         }
         // Ten seconds of game time: the start-up chain has run and the farm screen owns the frame.
         game.Run(300);
+        // On the farm as it is measured, so its items do not hold the hero either.
+        game.CheckHeroWalks();
     }
 
     [Benchmark]
-    public void Idle() => game.TimedStep();
+    public void Idle() => game.Step();
 
     [Benchmark]
     public void Walk() => game.WalkStep(UpAndDown);
@@ -42,14 +47,13 @@ public class FarmFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        game.ReportFrames("farm of " + Items + " items");
         game.Dispose();
     }
 }
 
-/// <summary>A frame in which a crop field's nine crops grow a stage together. Budget: p99 under 2 ms, no allocation.</summary>
+/// <summary>A frame in which a crop field's nine crops grow a stage together. Budget: single frames' p99 under 2 ms, no allocation.</summary>
 [MemoryDiagnoser]
-[Budget(2)]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class CropStageBenchmark
 {
     private BenchGame game = null!;
@@ -60,6 +64,7 @@ public class CropStageBenchmark
     public void Setup()
     {
         game = BenchGame.BootToFarm();
+        game.FramesLabel = "crops growing a stage";
         game.Run(300);
         crops = FarmLogic.Instance.CropsList.Where(c => c.GetType() == typeof(Crops)).Take(9).ToList();
     }

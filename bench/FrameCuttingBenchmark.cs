@@ -7,9 +7,10 @@ namespace IslandFarm.Bench;
 /// <summary>
 /// The legacy transport cutting 10,000 frames of 64 bytes (header included) out of reads of 64 KiB
 /// arriving in its receive buffer, each frame handed over as a range of that buffer.
-/// Budget: under 2 ms, and 0 B allocated by the transport.
+/// Budget: under 2 ms (p99 of the iterations), and 0 B allocated by the transport.
 /// </summary>
 [MemoryDiagnoser]
+[Budget(2)]
 public class FrameCuttingBenchmark
 {
     private const int Frames = 10_000;

@@ -8,11 +8,11 @@ namespace IslandFarm.Bench;
 
 /// <summary>
 /// Headless frames inside the fixed house: its 18 pieces with the clock ticking and three pet
-/// followers, standing and walking (up for 1.5 s, then down), the footsteps playing. Budget: p99
-/// under 2 ms, no steady-state allocation.
+/// followers, standing and walking (up for 1.5 s, then down), the footsteps playing. Budget: single
+/// frames' p99 under 2 ms, no steady-state allocation.
 /// </summary>
 [MemoryDiagnoser]
-[Budget(2)]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class HouseFrameBenchmark
 {
     private static readonly EKey[] UpAndDown = { EKey.W, EKey.S };
@@ -22,10 +22,12 @@ public class HouseFrameBenchmark
     [GlobalSetup]
     public void Setup() => game = EnterFixedHouse();
 
-    /// <summary>A booted game inside the fixed house with three pet followers, its views arrived.</summary>
+    /// <summary>A booted game inside the fixed house with three pet followers, its views arrived, the first start's screens put away.</summary>
     internal static BenchGame EnterFixedHouse()
     {
         var game = BenchGame.BootToFarm();
+        game.FramesLabel = "house";
+        game.PutAwayFirstRunScreens();
         var data = GameData.Instance;
         for (int id = 1; id <= 3; id++)
         {
@@ -43,7 +45,7 @@ public class HouseFrameBenchmark
     }
 
     [Benchmark]
-    public void Idle() => game.TimedStep();
+    public void Idle() => game.Step();
 
     [Benchmark]
     public void Walk() => game.WalkStep(UpAndDown);
@@ -51,7 +53,6 @@ public class HouseFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        game.ReportFrames("house");
         game.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using IslandFarm.Game.Farm;
 using IslandFarm.Game.House;
 
 namespace IslandFarm.Bench;
@@ -8,9 +7,10 @@ namespace IslandFarm.Bench;
 /// <summary>
 /// Headless rearranging frames in the fixed house (18 pieces): a chair is selected and the finger,
 /// held on the map, sweeps it right and back a tile at a time, so each frame drags, tests the spot
-/// and tints the frame. Budget: median under 2 ms, no steady-state allocation.
+/// and tints the frame. Budget: single frames' median under 2 ms, no steady-state allocation.
 /// </summary>
 [MemoryDiagnoser]
+[Budget(2, EBudgetStatistic.FrameMedian)]
 public class HouseRearrangeBenchmark
 {
     private BenchGame game = null!;
@@ -23,8 +23,7 @@ public class HouseRearrangeBenchmark
     public void Setup()
     {
         game = HouseFrameBenchmark.EnterFixedHouse();
-        // The new game's look editor would take the touches.
-        ChangeUI.Instance.CloseUI();
+        game.FramesLabel = "house rearranging";
         var house = HouseLogic.Instance;
         // As the edit button does (the fixed house hides it): the groups go and rearranging starts.
         HouseMainUI.Instance.BianjiClick(null);
@@ -55,7 +54,7 @@ public class HouseRearrangeBenchmark
         int step = frame % 16 < 8 ? 16 : -16;
         game.Backend.Pointer += new Vector2(step, 0);
         frame++;
-        game.Engine.Step();
+        game.Step();
     }
 
     [GlobalCleanup]

@@ -8,9 +8,10 @@ namespace IslandFarm.Bench;
 /// <summary>
 /// Generating and drawing the largest mine layer (mine 211, layer 10: 17 rows of 26 columns): the
 /// grid carved, the templates restyled, every wall piece, overlay and decoration built, the path
-/// grid made, and the frame that takes the old layer away. Budget: under 20 ms.
+/// grid made, and the frame that takes the old layer away. Budget: under 20 ms, the slowest iteration.
 /// </summary>
 [MemoryDiagnoser]
+[Budget(20, EBudgetStatistic.Max)]
 public class MineLayerBenchmark
 {
     private BenchGame game = null!;
@@ -39,9 +40,11 @@ public class MineLayerBenchmark
 
 /// <summary>
 /// Frames of the mine with the hero walking (the movement keys held, up then down), 5 loot lying
-/// out of reach, 2 bombs burning and 3 pets following. Budget: under 2 ms, no steady-state allocation.
+/// out of reach, 2 bombs burning and 3 pets following. Budget: single frames' p99 under 2 ms, no
+/// steady-state allocation.
 /// </summary>
 [MemoryDiagnoser]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class MineFrameBenchmark
 {
     private BenchGame game = null!;
@@ -51,6 +54,7 @@ public class MineFrameBenchmark
     public void Setup()
     {
         game = MineBench.Enter(1);
+        game.FramesLabel = "mine walking";
         var logic = MineLogic.Instance;
         var hero = logic.myPlayer!.Position;
         for (int i = 0; i < 5; i++)
@@ -90,9 +94,10 @@ public class MineFrameBenchmark
 
 /// <summary>
 /// Frames of the first layer with 10 elves brought along, thinking, walking, digging and carrying.
-/// Budget: under 2 ms per frame, no steady-state allocation.
+/// Budget: single frames' p99 under 2 ms, no steady-state allocation.
 /// </summary>
 [MemoryDiagnoser]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class MineElvesBenchmark
 {
     private BenchGame game = null!;
@@ -101,6 +106,7 @@ public class MineElvesBenchmark
     public void Setup()
     {
         game = MineBench.Enter(1, 10);
+        game.FramesLabel = "mine with 10 elves";
         game.Run(120);
     }
 
@@ -117,6 +123,7 @@ internal static class MineBench
     public static BenchGame Enter(int layer, int elves = 0)
     {
         var game = BenchGame.BootToFarm();
+        game.PutAwayFirstRunScreens();
         game.Run(300);
         Game.State.GameData.Instance.MineJinglingNum = elves;
         FarmLogic.Instance.GoToKD(211, 100, layer);

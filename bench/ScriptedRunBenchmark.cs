@@ -16,10 +16,11 @@ namespace IslandFarm.Bench;
 /// walking there, walking into a monster group and the battle in automatic play to its end, then the
 /// map again (a group met on the walk starts the battle itself). Prints how the frame times spread
 /// over the run, per stage and in all, and the worst frame with its stage and its ratio to 8 ms, also
-/// leaving out the mode changes (behind their fades). Budget: no frame over 8 ms (the figure the
-/// runner measures is the whole run).
+/// leaving out the mode changes (behind their fades). Budget: no frame outside the mode changes over
+/// 8 ms (the figure the runner itself measures is the whole run).
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 0, iterationCount: 1)]
+[Budget(WorstFrameBudgetMs, EBudgetStatistic.FrameWorst)]
 public class ScriptedRunBenchmark
 {
     public const double WorstFrameBudgetMs = 8;
@@ -159,6 +160,8 @@ public class ScriptedRunBenchmark
         Console.WriteLine(string.Create(culture, $"// whole run: {Spread(frames.Select(f => f.Ms))}"));
         Console.WriteLine(Worst("worst frame", _ => true));
         Console.WriteLine(Worst("worst frame outside the mode changes", f => !ModeChanges.Contains(f.Stage)));
+        // The budget column's figure: the frames outside the mode changes.
+        Console.WriteLine(FrameTimes.Line("outside the mode changes", frames.Where(f => !ModeChanges.Contains(f.Stage)).Select(f => f.Ms)));
     }
 
     private string Worst(string what, Func<(string Stage, double Ms), bool> counted)

@@ -41,23 +41,23 @@ public class SoccerLateStepBenchmark
     public void Cleanup() => game.Dispose();
 }
 
-/// <summary>A whole frame of the same match. Budget: p99 under 2 ms, no steady-state allocation.</summary>
+/// <summary>A whole frame of the same match. Budget: single frames' p99 under 2 ms, no steady-state allocation.</summary>
 [MemoryDiagnoser]
-[Budget(2)]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class SoccerFrameBenchmark
 {
     private BenchGame game = null!;
 
     [GlobalSetup]
-    public void Setup() => game = SoccerLateStepBenchmark.StartMatch();
+    public void Setup()
+    {
+        game = SoccerLateStepBenchmark.StartMatch();
+        game.FramesLabel = "soccer match 2 v 2";
+    }
 
     [Benchmark]
-    public void Frame() => game.TimedStep();
+    public void Frame() => game.Step();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        game.ReportFrames("soccer match 2 v 2");
-        game.Dispose();
-    }
+    public void Cleanup() => game.Dispose();
 }

@@ -7,13 +7,14 @@ namespace IslandFarm.Bench;
 /// <summary>
 /// Headless frames of a busy scene: 2,000 sprites (most of them off the camera's view) and 300 objects
 /// with per-frame components.
-/// Budget: under 2 ms a frame and no steady-state allocation.
+/// Budget: single frames' p99 under 2 ms and no steady-state allocation.
 /// </summary>
 [MemoryDiagnoser]
-[Budget(2)]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class SpriteSceneBenchmark
 {
     private GameEngine engine = null!;
+    private readonly FrameTimes frames = new();
 
     [GlobalSetup]
     public void Setup()
@@ -45,7 +46,19 @@ public class SpriteSceneBenchmark
     }
 
     [Benchmark]
-    public void Frame() => engine.Step();
+    public void Frame()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        engine.Step();
+        frames.Add(System.Diagnostics.Stopwatch.GetTimestamp() - start);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        frames.Report("sprite scene");
+        engine.Dispose();
+    }
 
     private sealed class Mover : Component
     {

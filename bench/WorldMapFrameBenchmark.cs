@@ -8,10 +8,11 @@ namespace IslandFarm.Bench;
 /// <summary>
 /// Headless frames of the world map as played: the hero standing, and walking with the movement
 /// keys held (up for 1.5 s, then down, then the same left and right), on a new map of the starting
-/// scene with its monsters, chests and loot. Budget: p99 under 2 ms, no steady-state allocation.
+/// scene with its monsters, chests and loot. Budget: single frames' p99 under 2 ms, no steady-state
+/// allocation.
 /// </summary>
 [MemoryDiagnoser]
-[Budget(2)]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class WorldMapFrameBenchmark
 {
     private static readonly EKey[] Keys = { EKey.W, EKey.A, EKey.S, EKey.D };
@@ -22,6 +23,8 @@ public class WorldMapFrameBenchmark
     public void Setup()
     {
         game = BenchGame.BootToFarm();
+        game.FramesLabel = "world map";
+        game.PutAwayFirstRunScreens();
         WorldMapDemo.Install(game.Engine);
         for (int i = 0; i < 900 && (BattleMapLogic.Instance.myPlayer == null || !BattleMainUI.Instance.bHasView); i++)
         {
@@ -36,7 +39,7 @@ public class WorldMapFrameBenchmark
     }
 
     [Benchmark]
-    public void Stand() => game.TimedStep();
+    public void Stand() => game.Step();
 
     /// <summary>Up, left, down, right in turn: the hero walks a small square and stays near the start.</summary>
     [Benchmark]
@@ -45,7 +48,6 @@ public class WorldMapFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        game.ReportFrames("world map");
         game.Dispose();
     }
 }

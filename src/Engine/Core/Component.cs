@@ -89,8 +89,12 @@ public abstract class Component
         copy.bRegistered = false;
         copy.bPendingStart = false;
         copy.GameObject = null!;
+        copy.ForgetEngineState();
         return copy;
     }
+
+    /// <summary>Clears what a fresh copy must not share with its original in the engine's own lists.</summary>
+    internal virtual void ForgetEngineState() { }
 
     /// <summary>
     /// Called on a fresh copy after a template was instantiated; <paramref name="map"/> turns an

@@ -28,6 +28,15 @@ public sealed class GameObject
     /// </summary>
     internal int contentVersion;
 
+    /// <summary>
+    /// Set once a sprite on this object or below it has been drawn: a move of this object then tells the
+    /// sprites below that their world placement changed. Stays set; when it is set on an object, it is
+    /// set on every object above.
+    /// </summary>
+    internal bool bDrawsBelow;
+
+    private int layer;
+
     internal GameObject(Scene scene, string name, bool bTemplate)
     {
         Scene = scene;
@@ -52,7 +61,21 @@ public sealed class GameObject
     public bool IsTemplate { get; }
 
     /// <summary>Render layer index (0-31); cameras draw the layers in their mask.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer != value)
+            {
+                layer = value;
+                if (bDrawsBelow)
+                {
+                    Engine.Renderer.LayerChanged(this);
+                }
+            }
+        }
+    }
 
     /// <summary>Survives level loads; only meaningful on root objects.</summary>
     public bool bDontDestroyOnLoad { get; set; }
@@ -244,6 +267,20 @@ public sealed class GameObject
         }
         Scene.Detach(this);
         Scene.Attach(this, parent);
+        if (bDrawsBelow)
+        {
+            MarkDrawsBelow(parent);
+            Engine.Renderer.Moved(this);
+        }
+    }
+
+    /// <summary>Sets <see cref="bDrawsBelow"/> on <paramref name="obj"/> and up from it, as far as it is not set yet.</summary>
+    internal static void MarkDrawsBelow(GameObject? obj)
+    {
+        for (var o = obj; o != null && !o.bDrawsBelow; o = o.Parent)
+        {
+            o.bDrawsBelow = true;
+        }
     }
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene.roots.IndexOf(this);
@@ -332,6 +369,10 @@ public sealed class GameObject
         {
             field = value;
             Parent?.MarkContentChanged();
+            if (bDrawsBelow)
+            {
+                Engine.Renderer.Moved(this);
+            }
         }
     }
 

@@ -40,15 +40,24 @@ public struct DrawCommand
 
 /// <summary>The draws of one camera: where they go, what clears it first, and the commands in order.</summary>
 /// <remarks>
-/// The order is depth, then submission. A frame's draws are mostly the last frame's in the same
-/// order, so the sort starts from the last frame's order and mends it by insertion: a still or
-/// slowly changing scene sorts in time proportional to the draws that moved, not to all of them.
-/// When too much moved it falls back to a full sort; either way the order is exact.
+/// The order is depth, then submission. Sprites come already in draw order (the render system keeps
+/// them so); the other renderers' commands are sorted here and the two merged. A frame's submitted
+/// draws are mostly the last frame's in the same order, so their sort starts from the last frame's
+/// order and mends it by insertion: a still or slowly changing scene sorts in time proportional to the
+/// draws that moved, not to all of them. When too much moved it falls back to a full sort; either way
+/// the order is exact.
 /// </remarks>
 public sealed class CameraPass
 {
     internal readonly List<DrawCommand> submitted = new();
     internal readonly List<DrawCommand> commands = new();
+    private readonly List<DrawCommand> inOrder = new();
+    // Whose each command is: the renderer's place in the render system's list.
+    private int[] submittedOwners = Array.Empty<int>();
+    private int[] inOrderOwners = Array.Empty<int>();
+    // Per renderer place: its first submitted command, and its commands' first submission number.
+    private int[] firstSubmitted = Array.Empty<int>();
+    private int[] ranks = Array.Empty<int>();
     private ulong[] keys = Array.Empty<ulong>();
     private int[] lastOrder = Array.Empty<int>();
     private int lastCount;
@@ -93,11 +102,102 @@ public sealed class CameraPass
     internal void Clear()
     {
         submitted.Clear();
+        inOrder.Clear();
         commands.Clear();
     }
 
-    /// <summary>Puts the submitted commands in draw order: depth, then submission.</summary>
-    internal void Sort()
+    /// <summary>Marks the commands submitted from <paramref name="from"/> on as renderer <paramref name="owner"/>'s.</summary>
+    internal void Own(int from, int owner)
+    {
+        int n = submitted.Count;
+        if (n == from)
+        {
+            return;
+        }
+        Grow(ref submittedOwners, n);
+        Grow(ref firstSubmitted, owner + 1);
+        submittedOwners.AsSpan(from, n - from).Fill(owner);
+        firstSubmitted[owner] = from;
+    }
+
+    /// <summary>Adds a command that comes after every one added so far this way (a sprite's piece in draw order).</summary>
+    internal void AddInOrder(in DrawCommand command, int owner)
+    {
+        Grow(ref inOrderOwners, inOrder.Count + 1);
+        inOrderOwners[inOrder.Count] = owner;
+        inOrder.Add(command);
+    }
+
+    /// <summary>
+    /// Puts the commands in draw order: depth, then submission (the renderer's place in the list of
+    /// <paramref name="rendererCount"/>, then its own order), and numbers them in submission order.
+    /// </summary>
+    internal void Sort(int rendererCount)
+    {
+        int n = submitted.Count;
+        SortSubmitted();
+        int m = inOrder.Count;
+        commands.Clear();
+        if (commands.Capacity < n + m)
+        {
+            // Grown by doubling, as the submission list grows: a scene that gains a draw now and
+            // then would otherwise copy the whole list each time.
+            commands.Capacity = Math.Max(n + m, 2 * commands.Capacity);
+        }
+        var src = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(submitted);
+        if (m == 0)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                commands.Add(src[(int)(uint)keys[i]]);
+            }
+            return;
+        }
+        var pieces = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(inOrder);
+        // Each renderer's first submission number: the commands of the renderers before it.
+        Grow(ref ranks, rendererCount);
+        ranks.AsSpan(0, rendererCount).Clear();
+        for (int i = 0; i < n; i++)
+        {
+            ranks[submittedOwners[i]]++;
+        }
+        for (int j = 0; j < m; j++)
+        {
+            ranks[inOrderOwners[j]]++;
+        }
+        int total = 0;
+        for (int r = 0; r < rendererCount; r++)
+        {
+            int c = ranks[r];
+            ranks[r] = total;
+            total += c;
+        }
+        int a = 0, b = 0;
+        while (a < n || b < m)
+        {
+            int index = a < n ? (int)(uint)keys[a] : -1;
+            bool bSubmitted = b == m
+                || (a < n && (keys[a] & 0xFFFF_FFFF_0000_0000ul | (uint)submittedOwners[index]) < (KeyOf(pieces[b].Depth, 0) | (uint)inOrderOwners[b]));
+            if (bSubmitted)
+            {
+                var command = src[index];
+                int owner = submittedOwners[index];
+                command.Order = ranks[owner] + index - firstSubmitted[owner];
+                commands.Add(command);
+                a++;
+            }
+            else
+            {
+                var command = pieces[b];
+                command.Order = ranks[inOrderOwners[b]]++;
+                commands.Add(command);
+                b++;
+            }
+        }
+    }
+
+    // Sorts the submitted commands' keys (depth, submission) into draw order, starting from last frame's order.
+    private void SortSubmitted()
     {
         int n = submitted.Count;
         var src = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(submitted);
@@ -133,20 +233,19 @@ public sealed class CameraPass
             FullSorts++;
             Array.Sort(keys, 0, n);
         }
-        commands.Clear();
-        if (commands.Capacity < n)
-        {
-            // Grown by doubling, as the submission list grows: a scene that gains a draw now and
-            // then would otherwise copy the whole list each time.
-            commands.Capacity = Math.Max(n, 2 * commands.Capacity);
-        }
         for (int i = 0; i < n; i++)
         {
-            int index = (int)(uint)keys[i];
-            lastOrder[i] = index;
-            commands.Add(src[index]);
+            lastOrder[i] = (int)(uint)keys[i];
         }
         lastCount = n;
+    }
+
+    private static void Grow(ref int[] array, int size)
+    {
+        if (array.Length < size)
+        {
+            Array.Resize(ref array, Math.Max(size, 2 * array.Length));
+        }
     }
 
     /// <summary>A key that orders as (depth, submission): the depth's bits made to sort as unsigned, the index below.</summary>
@@ -199,7 +298,7 @@ public sealed class DrawList
 
     public CameraPass this[int index] => passes[index];
 
-    /// <summary>Total commands over all passes.</summary>
+    /// <summary>Total commands over all passes, once built.</summary>
     public int CommandCount
     {
         get
@@ -207,7 +306,7 @@ public sealed class DrawList
             int n = 0;
             for (int i = 0; i < count; i++)
             {
-                n += passes[i].submitted.Count;
+                n += passes[i].commands.Count;
             }
             return n;
         }

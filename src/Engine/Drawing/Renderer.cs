@@ -8,10 +8,37 @@ namespace IslandFarm.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
+    private float sortingDepth;
+
     /// <summary>Sorting depth within a camera: larger draws later (in front).</summary>
-    public float SortingDepth { get; set; }
+    public float SortingDepth
+    {
+        get => sortingDepth;
+        set
+        {
+            if (BitConverter.SingleToUInt32Bits(sortingDepth) != BitConverter.SingleToUInt32Bits(value))
+            {
+                sortingDepth = value;
+                MarkChanged();
+            }
+        }
+    }
+
+    /// <summary>Its place in the render system's list while enabled (the submission order), else -1.</summary>
+    internal int systemIndex = -1;
 
     protected override void OnEnable() => Engine.Renderer.Add(this);
+
+    internal override void ForgetEngineState() => systemIndex = -1;
+
+    /// <summary>Tells the render system that what this renderer draws changed (for those that keep what they worked out).</summary>
+    private protected void MarkChanged()
+    {
+        if (systemIndex >= 0 && this is SpriteRenderer sprite)
+        {
+            Engine.Renderer.Changed(sprite);
+        }
+    }
 
     protected override void OnDisable() => Engine.Renderer.Remove(this);
 

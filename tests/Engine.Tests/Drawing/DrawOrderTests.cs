@@ -78,4 +78,32 @@ public class DrawOrderTests
         Assert.Equal(full, pass.FullSorts);
         Assert.Equal(400, pass.Commands.Count);
     }
+
+    [Theory]
+    // The middle renderer is a line (submitted every frame) among sprites (kept from frame to frame).
+    [InlineData(0f, new[] { "a", "line", "b" })]
+    [InlineData(-1f, new[] { "line", "a", "b" })]
+    [InlineData(1f, new[] { "a", "b", "line" })]
+    public void SpritesAndOtherRenderersKeepTheListOrderAtEqualDepths(float lineDepth, string[] expected)
+    {
+        using var t = new TestEngine();
+        t.Backend.bRecordDraws = true;
+        var tex = new Texture(8, 8);
+        t.Scene.CreateObject("cam").AddComponent<Camera>().OrthographicSize = 667;
+        var a = t.Scene.CreateObject("a").AddComponent<SpriteRenderer>();
+        a.Sprite = new Sprite("a", tex, new RectF(0, 0, 8, 8));
+        var line = t.Scene.CreateObject("line").AddComponent<LineRenderer>();
+        line.To = new System.Numerics.Vector2(50, 0);
+        line.SortingDepth = lineDepth;
+        var b = t.Scene.CreateObject("b").AddComponent<SpriteRenderer>();
+        b.Sprite = new Sprite("b", new Texture(4, 4), new RectF(0, 0, 4, 4));
+        for (int frame = 0; frame < 3; frame++)
+        {
+            t.Frames(1);
+            var drawn = t.Backend.LastFrame.Single().Commands;
+            Assert.Equal(expected, drawn.Select(c => c.Texture == null ? "line" : c.Texture == tex ? "a" : "b"));
+            // Numbered in submission order: a, line, b.
+            Assert.Equal(expected.Select(name => Array.IndexOf(new[] { "a", "line", "b" }, name)), drawn.Select(c => c.Order));
+        }
+    }
 }
