@@ -55,10 +55,14 @@ public sealed class GameData : Singleton<GameData>
     /// <summary>The pets, the team and the equipment records.</summary>
     public GamePets Pets { get; }
 
+    /// <summary>The main save file.</summary>
+    public GameDataStore File { get; }
+
     public GameData()
     {
         Bag = new GameBag(this);
         Pets = new GamePets(this);
+        File = new GameDataStore(this);
     }
 
     public List<ItemData> ItemList => Bag.ItemList;
@@ -396,90 +400,16 @@ public sealed class GameData : Singleton<GameData>
     }
 
     /// <summary>Writes the whole file now when the object holds a game; a failed write is one log line and leaves the old file whole.</summary>
-    public void Save() => Save(bInBackground: false);
+    public void Save() => File.Save(bInBackground: false);
 
-    /// <summary>
-    /// Writes the whole file when the object holds a game. With <paramref name="bInBackground"/> the
-    /// bytes are built now and written, flushed and renamed off the main thread (the autosave).
-    /// </summary>
-    public void Save(bool bInBackground)
-    {
-        // NOTE: the time is noted even when no game is held yet, so the focus hook's gap still counts from here.
-        saveTime = StateEnv.GetTime();
-        if (!bsave)
-        {
-            return;
-        }
-        byte[] bytes = GameDataFile.Write(this);
-        if (bInBackground)
-        {
-            SaveStore.Instance.WriteInBackground(FileName, bytes);
-        }
-        else
-        {
-            SaveStore.Instance.Save(FileName, bytes);
-        }
-        // NOTE: "save" and "load" are notes, not errors: a clean run's log holds no error line.
-        StateEnv.Log.Info("save");
-    }
+    /// <summary>Writes the whole file; with <paramref name="bInBackground"/> off the main thread (<see cref="GameDataStore.Save"/>).</summary>
+    public void Save(bool bInBackground) => File.Save(bInBackground);
 
-    /// <summary>
-    /// Reads the file with the repair rules. When any part of it fails to read, the file is kept
-    /// aside as "gamedata5_.bad" before the next save can write over it. What was read is then
-    /// brought into its ranges (<see cref="GameDataRepair"/>), so a damaged file plays sane.
-    /// </summary>
-    public void Load()
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = SaveStore.Instance.Read(FileName) ?? throw new FileNotFoundException("gamedata not find", FilePathName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing was read: a new game starts, and the unreadable file must not be lost to it.
-            StateEnv.Log.Error(e.Message);
-            bool bKept = KeepDamaged();
-            Init();
-            bsave = bKept;
-            return;
-        }
-        if (!GameDataFile.ReadChecked(this, bytes) && !KeepDamaged())
-        {
-            bsave = false;
-        }
-    }
+    /// <summary>Reads the file with the repair rules (<see cref="GameDataStore.Load"/>).</summary>
+    public void Load() => File.Load();
 
-    /// <summary>
-    /// The start-up load: the file when it exists and holds a game, else a new game. A file that
-    /// exists but is too short to hold one is kept aside first, so the first autosave of the new
-    /// game does not silently replace the player's file.
-    /// </summary>
-    public void LoadOrInit()
-    {
-        var store = SaveStore.Instance;
-        if (!store.Exists(FileName))
-        {
-            StateEnv.Log.Warning("gamedata not find");
-            Init();
-            return;
-        }
-        long length = new FileInfo(store.PathOf(FileName)).Length;
-        if (length < MinFileLength)
-        {
-            bool bKept = KeepDamaged();
-            Init();
-            bsave = bKept;
-            return;
-        }
-        Load();
-    }
-
-    /// <summary>
-    /// Copies a damaged file aside; false when no copy could be made, and then this run saves
-    /// nothing, so the player's file is never replaced without a copy.
-    /// </summary>
-    private static bool KeepDamaged() => SaveStore.Instance.KeepDamaged(FileName, "gamedata");
+    /// <summary>The start-up load: the file when it exists and holds a game, else a new game.</summary>
+    public void LoadOrInit() => File.LoadOrInit();
 
     // With saving off the folder may be unusable; nothing is written to it then.
     private static void EnsureFolder()
