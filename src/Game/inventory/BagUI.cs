@@ -34,6 +34,9 @@ public sealed class BagUI : ItemPageUI
     /// <summary>What the items do when used.</summary>
     public BagItemUse Using { get; }
 
+    /// <summary>Channel of the song item 710 plays; 0 when none (kept by <see cref="Using"/>).</summary>
+    public int shengdansoundID { get => Using.shengdansoundID; set => Using.shengdansoundID = value; }
+
     public BagUI()
     {
         Preview = new BagHeroPreview(this);

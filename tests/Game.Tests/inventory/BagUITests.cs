@@ -545,10 +545,10 @@ public sealed class BagUITests : IDisposable
         Open();
         Select(santa);
         h.Click(View("info/del/info/eat"));
-        Assert.NotEqual(0, Bag.Using.shengdansoundID);
+        Assert.NotEqual(0, Bag.shengdansoundID);
         Assert.Equal(1, santa.GetNum());
         Select(carrot);
-        Assert.Equal(0, Bag.Using.shengdansoundID);
+        Assert.Equal(0, Bag.shengdansoundID);
     }
 
     [Fact]
