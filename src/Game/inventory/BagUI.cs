@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Farm;
+using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -12,7 +14,7 @@ namespace IslandFarm.Game.Inventory;
 /// item types once the bag is large, sorted and locked against bulk sales, with the selected entry's
 /// detail and its use and sale buttons, and a preview of the hero as dressed (on the mount when riding).
 /// </summary>
-public sealed partial class BagUI : ItemPageUI
+public sealed class BagUI : ItemPageUI
 {
     /// <summary>Entries (worn ones counted) from which the filter tabs show, from farm level 3 on.</summary>
     public const int FilterFromEntries = 120;
@@ -24,10 +26,22 @@ public sealed partial class BagUI : ItemPageUI
     /// <summary>The type filter: 0 every entry, 1 the first group, 2 the second.</summary>
     public int tagType;
 
-    /// <summary>Channel of the song item 710 plays; 0 when none.</summary>
-    public int shengdansoundID;
-
     public static BagUI Instance => UILogicManager.GetInstance<BagUI>();
+
+    /// <summary>The hero preview.</summary>
+    public BagHeroPreview Preview { get; }
+
+    /// <summary>What the items do when used.</summary>
+    public BagItemUse Using { get; }
+
+    /// <summary>Channel of the song item 710 plays; 0 when none (kept by <see cref="Using"/>).</summary>
+    public int shengdansoundID { get => Using.shengdansoundID; set => Using.shengdansoundID = value; }
+
+    public BagUI()
+    {
+        Preview = new BagHeroPreview(this);
+        Using = new BagItemUse(this);
+    }
 
     /// <summary>The running mode's main screen hides its controls while this screen is open.</summary>
     public override bool bCoversMainScreen => true;
@@ -53,7 +67,7 @@ public sealed partial class BagUI : ItemPageUI
         mono.AddClick(Child("info/del/info/sellall"), SellAllClick);
         mono.AddClick(Child("info/tag/Grid/6"), SortClick);
         TintTabs();
-        RememberIdleFeet();
+        Preview.RememberIdleFeet();
         UpdateHero();
         bool bPageSale = FarmData.Instance.Level > PageSaleFarmLevel - 1;
         Child("info/sellall").SetActive(bPageSale);
@@ -166,24 +180,15 @@ public sealed partial class BagUI : ItemPageUI
     public void Close(GameObject? button)
     {
         CloseUI();
-        StopSong();
-    }
-
-    private void StopSong()
-    {
-        if (shengdansoundID != 0)
-        {
-            AudioTools.StopSound(shengdansoundID);
-            shengdansoundID = 0;
-        }
+        Using.StopSong();
     }
 
     public override void ShowItemInfo(int uid, GameObject? slot)
     {
         var item = GameData.Instance.GetItemData(uid);
-        if (shengdansoundID != 0 && (uid == 0 || item?.ID != SongItemID))
+        if (Using.shengdansoundID != 0 && (uid == 0 || item?.ID != BagItemUse.SongItemID))
         {
-            StopSong();
+            Using.StopSong();
         }
         base.ShowItemInfo(uid, slot);
         if (uid == 0 || item == null || viewRoot == null)
@@ -248,18 +253,18 @@ public sealed partial class BagUI : ItemPageUI
         {
             return (1074, Language.shilianfuhua, "btn-lemonGreen");
         }
-        if (item.ID == FireworksItemID)
+        if (item.ID == BagItemUse.FireworksItemID)
         {
             return (mode.BNoSky ? 0 : 1409, 0, null);
         }
         return item.ID switch
         {
-            SongItemID => (Language.lingting, 0, null),
-            GiftItemID => (Language.dakai, 0, null),
+            BagItemUse.SongItemID => (Language.lingting, 0, null),
+            BagItemUse.GiftItemID => (Language.dakai, 0, null),
             _ => type switch
             {
                 ItemData.FoodType => (Language.shiyong, 0, null),
-                DrinkType => (Language.yinyong, 0, null),
+                BagItemUse.DrinkType => (Language.yinyong, 0, null),
                 _ => (0, 0, null),
             },
         };
@@ -326,5 +331,152 @@ public sealed partial class BagUI : ItemPageUI
         }
         selectObj?.SetActive(false);
         ShowItemInfo(0, null);
+    }
+
+    /// <summary>The use button: does what the selected item is for.</summary>
+    public void EatClick(GameObject? button)
+    {
+        if (Selected is { } item)
+        {
+            Using.Use(item);
+        }
+    }
+
+    /// <summary>Uses one of an item the player holds, by id; only the fireworks are used this way.</summary>
+    public void UseItem(int id) => Using.UseItem(id);
+
+    /// <summary>Dresses the hero preview as the hero is dressed.</summary>
+    public void UpdateHero() => Preview.Update();
+
+    private ItemData? Selected => selectUID == 0 ? null : GameData.Instance.GetItemData(selectUID);
+
+    /// <summary>The stack button: decomposes the page's equipment, hatches up to ten eggs or sells the stack.</summary>
+    public void SellAllClick(GameObject? button)
+    {
+        var item = Selected;
+        if (item == null)
+        {
+            return;
+        }
+        if (item.BEquipment)
+        {
+            MessageBoxUI.Instance.OpenMassageConfim(Language.quedingquanbufenjiema, yes =>
+            {
+                if (yes)
+                {
+                    fenjieall();
+                }
+            });
+            return;
+        }
+        if (item.ItemType == BagItemUse.EggType)
+        {
+            if (BagItemUse.BCanHatch())
+            {
+                NewPetUI.Instance.Open(item, true);
+            }
+            else
+            {
+                PopWordUI.Instance.Pop(Language.jinglingnumtip);
+            }
+            return;
+        }
+        if (!GameData.Instance.LockIDList.Contains(item.ID))
+        {
+            SellAllFun(item);
+            return;
+        }
+        MessageBoxUI.Instance.OpenMassageConfim(1240, yes =>
+        {
+            if (yes && GameData.Instance.GetItemData(item.UID) != null)
+            {
+                SellAllFun(item);
+            }
+        });
+    }
+
+    /// <summary>Sells a whole stack at once.</summary>
+    public void SellAllFun(ItemData item)
+    {
+        int count = item.GetNum();
+        GameData.Instance.ChangeItemNum(item.UID, -count);
+        if (bHasView)
+        {
+            selectObj?.SetActive(false);
+            ShowItemInfo(0, null);
+            Child("info/del/info").SetActive(false);
+        }
+        GameData.Instance.AddGold(count * PriceOf(item));
+        AudioTools.PlaySound(CoinSound, 1, 1, false);
+        TaskManager.Instance.TaskCheck(ETaskType.ETaskType_sellitem);
+        if (bHasView)
+        {
+            CoinBurst(Child("info/del/info/sellall").Position);
+        }
+    }
+
+    /// <summary>Decomposes the page's unlocked equipment of quality 4 or lower into item 502.</summary>
+    public void fenjieall()
+    {
+        if (viewRoot == null)
+        {
+            return;
+        }
+        int total = 0;
+        var data = GameData.Instance;
+        foreach (var child in Grid.Children.ToArray())
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+            var item = data.GetItemData(UidOf(child));
+            if (item == null || !item.BEquipment || data.LockUIDList.Contains(item.UID))
+            {
+                continue;
+            }
+            var equip = data.GetEquipData(item.UID);
+            if (equip.Quality > 4)
+            {
+                continue;
+            }
+            total += BagItemUse.DecomposeYield(equip);
+            data.RemoveItemByUID(item.UID, 1);
+            data.RemoveEquipData(item.UID);
+            child.SetActive(false);
+        }
+        if (total == 0)
+        {
+            return;
+        }
+        ParkMarkerAway();
+        ShowItemInfo(0, null);
+        Child("info/del/info").SetActive(false);
+        data.AddItem(BagItemUse.DecomposeItemID, total);
+        string name = DataManager.Instance.GetItemConfig(BagItemUse.DecomposeItemID)?.Name ?? "";
+        PopWordUI.Instance.Pop(Language.GetLanguage(Language.huode) + ":" + name + " x" + total.ToString(CultureInfo.InvariantCulture), 0);
+    }
+
+    public void HorseClick(GameObject button)
+    {
+        if (FarmData.Instance.Level >= MountFarmLevel)
+        {
+            HorseUI.Instance.Open(true);
+            return;
+        }
+        PopWordUI.Instance.Pop(Config.Language.horseLevelTip);
+    }
+
+    /// <summary>Mounts the mount of that index (0: gets off) in the current mode, and redraws the preview.</summary>
+    public void ChangeHorse(int index)
+    {
+        GameData.Instance.HorseIndex = index;
+        MapModes.Screens.RideChanged(index);
+        Preview.Update();
+        GlobalFunction.ReChangeSpeed();
+        if (bHasView)
+        {
+            Child("info/unhorse").SetActive(index > 0);
+        }
     }
 }

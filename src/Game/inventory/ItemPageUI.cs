@@ -259,7 +259,7 @@ public abstract class ItemPageUI : UILogicBase
     }
 
     /// <summary>The new count on the selected slot and the enlarged item, or the slot hidden and the detail cleared when it ran out.</summary>
-    protected void WriteCount(ItemData item)
+    protected internal void WriteCount(ItemData item)
     {
         if (item.GetNum() <= 0 || GameData.Instance.GetItemData(item.UID) == null)
         {

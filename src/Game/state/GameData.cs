@@ -8,7 +8,7 @@ namespace IslandFarm.Game.State;
 /// stores them; every accessor works in real values. Nothing is written when a field changes:
 /// <see cref="Save()"/> writes the whole file at the moments the modes choose.
 /// </summary>
-public sealed partial class GameData : Singleton<GameData>
+public sealed class GameData : Singleton<GameData>
 {
     public const string FileName = "gamedata5_";
 
@@ -55,10 +55,26 @@ public sealed partial class GameData : Singleton<GameData>
     /// <summary>The stored stamina (tili) value behind <see cref="TiLi"/>.</summary>
     public int _tili { get; set; }
 
-    public List<ItemData> ItemList { get; } = new();
+    /// <summary>The bag and the warehouse.</summary>
+    public GameBag Bag { get; }
+
+    /// <summary>The pets, the team and the equipment records.</summary>
+    public GamePets Pets { get; }
+
+    /// <summary>The main save file.</summary>
+    public GameDataStore File { get; }
+
+    public GameData()
+    {
+        Bag = new GameBag(this);
+        Pets = new GamePets(this);
+        File = new GameDataStore(this);
+    }
+
+    public List<ItemData> ItemList => Bag.ItemList;
 
     /// <summary>Items in the warehouse (cangku), in slot order.</summary>
-    public List<ItemData> CangkuItemList { get; } = new();
+    public List<ItemData> CangkuItemList => Bag.CangkuItemList;
 
     public int itemUIDIndex { get; set; }
 
@@ -109,13 +125,13 @@ public sealed partial class GameData : Singleton<GameData>
     /// <summary>Ids in the pet collection book (tujian).</summary>
     public List<int> TujianIDList { get; } = new();
 
-    public List<PetData> PetList { get; } = new();
+    public List<PetData> PetList => Pets.PetList;
 
     // NOTE: spelled as the other modes spell it ("UId"); keep it.
     /// <summary>The battle team: six pet uids, 0 for an empty slot.</summary>
-    public List<int> TeamUIdList { get; } = new();
+    public List<int> TeamUIdList => Pets.TeamUIdList;
 
-    public List<EquipData> EquipDataList { get; } = new();
+    public List<EquipData> EquipDataList => Pets.EquipDataList;
 
     public int petUID { get; set; } = 10;
 
@@ -184,7 +200,11 @@ public sealed partial class GameData : Singleton<GameData>
     public event Action<int>? GoldAdded;
 
     /// <summary>One of the first two pets was added (the farm screen shows its pet and team buttons).</summary>
-    public event Action? PetButtonsChanged;
+    public event Action? PetButtonsChanged
+    {
+        add => Pets.PetButtonsChanged += value;
+        remove => Pets.PetButtonsChanged -= value;
+    }
 
     /// <summary>Bombs were added in the mine (the mine screen redraws its bomb button).</summary>
     public event Action? BombsAdded;
@@ -193,10 +213,18 @@ public sealed partial class GameData : Singleton<GameData>
     public event Action? WingsAdded;
 
     /// <summary>The team changed on the farm (the farm rebuilds its followers).</summary>
-    public event Action? FarmFollowersChanged;
+    public event Action? FarmFollowersChanged
+    {
+        add => Pets.FarmFollowersChanged += value;
+        remove => Pets.FarmFollowersChanged -= value;
+    }
 
     /// <summary>The team changed on the world map (the world map rebuilds its followers).</summary>
-    public event Action? WorldMapFollowersChanged;
+    public event Action? WorldMapFollowersChanged
+    {
+        add => Pets.WorldMapFollowersChanged += value;
+        remove => Pets.WorldMapFollowersChanged -= value;
+    }
 
     /// <summary>A new game began (the farm tile map prepares its starting blocks).</summary>
     public event Action? NewGameStarted;
@@ -320,4 +348,145 @@ public sealed partial class GameData : Singleton<GameData>
     }
 
     private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    // ---- new game, save and load of the main save file (its layout is GameDataFile) ----
+
+    /// <summary>A file this short holds no game (the bag count alone ends at byte 20).</summary>
+    public const int MinFileLength = 11;
+
+    public static string FilePathName => SaveStore.Instance.PathOf(FileName);
+
+    /// <summary>Fills the object for a new game; writes nothing.</summary>
+    public void Init()
+    {
+        bsave = true;
+        LogicType = EGameLogicType.EGameLogicType_farm;
+        baseRandom = StateRandom.GetRandom(100, 999);
+        _diamond = -baseRandom;
+        _gold = -baseRandom;
+        _bone = -baseRandom;
+        _tili = baseRandom + MaxTiLi;
+        _hp = baseRandom + MaxHp;
+        itemUIDIndex = 10;
+        TeachIndex = 0;
+        ItemList.Clear();
+        NewGameStarted?.Invoke();
+        FishingData.Instance.Init();
+        FarmData.Instance.Init();
+        CangkuItemList.Clear();
+        bShowChoiceHero = true;
+        MineMapID = 0;
+        petUID = 10;
+        Axe_gold_num = 0;
+        NewLifeIDList.Clear();
+        ChongwuIDList.Clear();
+        HeroBodyIndex = 0;
+        HeroHairIndex = 0;
+        HeroHairColorIndex = 8;
+        HeroShirtIndex = 4;
+        HeroShirtColorIndex = 6;
+        ShoesColorIndex = 0;
+        LegColorIndex = 2;
+        TaskManager.Instance.ID = TaskManager.FirstTaskID;
+        TaskManager.Instance.State = false;
+        MineLayerList.Clear();
+        PetList.Clear();
+        AddCangkuItem(100, 200, 1, 1);
+        AddCangkuItem(2001, 3, 1, 2);
+        AddCangkuItem(287, 3, 1, 3);
+        TeamUIdList.Clear();
+        TeamUIdList.AddRange(new int[TeamSize]);
+        EquipDataList.Clear();
+        petSR_CD = 0;
+        petSSR_CD = 0;
+        petS_CD = 0;
+        EnsureFolder();
+        ChengjiuData.Instance.AddChengjiuData(1, 1);
+        ChengjiuData.Instance.AddChengjiuData(20, 1);
+    }
+
+    /// <summary>Writes the whole file now when the object holds a game; a failed write is one log line and leaves the old file whole.</summary>
+    public void Save() => File.Save(bInBackground: false);
+
+    /// <summary>Writes the whole file; with <paramref name="bInBackground"/> off the main thread (<see cref="GameDataStore.Save"/>).</summary>
+    public void Save(bool bInBackground) => File.Save(bInBackground);
+
+    /// <summary>Reads the file with the repair rules (<see cref="GameDataStore.Load"/>).</summary>
+    public void Load() => File.Load();
+
+    /// <summary>The start-up load: the file when it exists and holds a game, else a new game.</summary>
+    public void LoadOrInit() => File.LoadOrInit();
+
+    // With saving off the folder may be unusable; nothing is written to it then.
+    private static void EnsureFolder()
+    {
+        if (!SaveStore.Instance.bSavesOff)
+        {
+            Directory.CreateDirectory(SaveStore.Instance.Folder);
+        }
+    }
+
+    // ---- the bag's and the pets' operations, where the game data always offered them ----
+
+    public const int GoldItemID = 99;
+    public const int TowerCoinItemID = 8002;
+    public const int BombPackItemID = 601;
+    public const int BombItemID = 600;
+    public const int WingsItemID = 1001;
+    /// <summary>Slots on one warehouse (cangku) page.</summary>
+    public const int CangkuPageSize = 20;
+
+    /// <summary>Adds an item: gold, tower coins and bomb packs count as their own; everything else goes in the bag.</summary>
+    public void AddItem(int id, int num)
+    {
+        switch (id)
+        {
+            case GoldItemID:
+                AddGold(num);
+                return;
+            case TowerCoinItemID:
+                _bone = Saturate((long)_bone + num);
+                return;
+            case BombPackItemID:
+                AddItem(BombItemID, 5);
+                if (LogicType == EGameLogicType.EGameLogicType_mine)
+                {
+                    BombsAdded?.Invoke();
+                }
+                return;
+        }
+
+        if (Bag.Add(id, num) && id == WingsItemID && LogicType == EGameLogicType.EGameLogicType_battlemap)
+        {
+            WingsAdded?.Invoke();
+        }
+    }
+
+    public void AddItem(ItemData? item) => Bag.AddItem(item);
+    public int GetItemNum(int id) => Bag.GetItemNum(id);
+    public ItemData? GetItemDataByID(int id) => Bag.GetItemDataByID(id);
+    public ItemData? GetItemData(int uid) => Bag.GetItemData(uid);
+    public void ChangeItemNumByID(int id, int num) => Bag.ChangeItemNumByID(id, num);
+    public void ChangeItemNum(int uid, int num) => Bag.ChangeItemNum(uid, num);
+    public void RemoveItemByID(int id, int num) => Bag.RemoveItemByID(id, num);
+    public void RemoveItemByUID(int uid, int num) => Bag.RemoveItemByUID(uid, num);
+    public void SortItem() => Bag.SortItem();
+    public void AddCangkuItem(int id, int num, int tag, int uid) => Bag.AddCangkuItem(id, num, tag, uid);
+    public ItemData? GetCankuItemData(int id, int tag, int uid) => Bag.GetCankuItemData(id, tag, uid);
+    public bool BCankuHaveItem(int tag) => Bag.BCankuHaveItem(tag);
+    public void ChangeCangkuItemNum(int id, int num, int tag) => Bag.ChangeCangkuItemNum(id, num, tag);
+    public void ChangeCangkuItemNumByUID(int uid, int num, int tag) => Bag.ChangeCangkuItemNumByUID(uid, num, tag);
+    public bool BCanAddCangku(int id, int tag, bool equip) => Bag.BCanAddCangku(id, tag, equip);
+
+    public const int TeamSize = 6;
+
+    public PetData? GetPetData(int uid) => Pets.GetPetData(uid);
+    public void AddPet(int id, int quality) => Pets.AddPet(id, quality);
+    public void AddPet(PetData pet) => Pets.AddPet(pet);
+    public void RemovePet(PetData pet) => Pets.RemovePet(pet);
+    public void SortPetList() => Pets.SortPetList();
+    public bool BInTeam(int uid) => Pets.BInTeam(uid);
+    public EquipData GetEquipData(int uid) => Pets.GetEquipData(uid);
+    public void RemoveEquipData(int uid) => Pets.RemoveEquipData(uid);
+    public void RemoveEquipData(EquipData data) => Pets.RemoveEquipData(data);
 }

@@ -15,7 +15,7 @@ namespace IslandFarm.Game.WorldMap;
 /// group, takes the map back after the battle, and leaves for the next map or the farm. Made once
 /// per run; <see cref="Clear"/> empties it between maps. Its main screen starts it and runs its step.
 /// </summary>
-public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItems
+public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItems
 {
     public const string FileName = "battlemap_";
     public const string MapMusic = "z_battlebg_soundpkg";
@@ -57,7 +57,6 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     public readonly List<MapBuild> BuildList = new();
     public readonly List<MapMine> mapMineList = new();
     public readonly List<LootItem> LootItemList = new();
-    private readonly List<LootItem> lootScratch = new();
 
     // The walking code, compiled a little each frame after the map opens so the first step pays for none of it.
     public const double WalkWarmupMs = 1;
@@ -68,9 +67,23 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
 
     public int uid = FirstUid;
     public float stateTime;
-    public float lastLootSoundTime = -100f, boxTipTime = -100f, footTime = -100f;
 
-    public BattleMapLogic() => GameData.Instance.WorldMapFollowersChanged += UpdatePet;
+    // The map's parts.
+    public BattleMapWalk Walking { get; }
+    public BattleMapGuaji Guaji { get; }
+    public BattleMapLoot Loot { get; }
+    public BattleMapStore File { get; }
+    public BattleMapScenery Scenery { get; }
+
+    public BattleMapLogic()
+    {
+        Walking = new BattleMapWalk(this);
+        Guaji = new BattleMapGuaji(this);
+        Loot = new BattleMapLoot(this);
+        File = new BattleMapStore(this);
+        Scenery = new BattleMapScenery(this);
+        GameData.Instance.WorldMapFollowersChanged += UpdatePet;
+    }
 
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_battlemap;
 
@@ -78,11 +91,11 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
 
     public override EUILogicType MainScreen => EUILogicType.BattleMainUI;
 
-    private static BattleMapManager Map => BattleMapManager.Instance;
+    internal static BattleMapManager Map => BattleMapManager.Instance;
 
-    private static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
+    internal static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
 
-    private static float GameTime => StateEnv.GetTime();
+    internal static float GameTime => StateEnv.GetTime();
 
     public override void Begin() => BattleMainUI.Instance.Open();
 
@@ -158,7 +171,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     /// <summary>The mode starts: its map is read or generated, the hero and the exit are placed.</summary>
     public void Init()
     {
-        walkCode = new CodeWarmup(typeof(BattleMapLogic), typeof(Joystick), typeof(JoystickBase), typeof(MapCell),
+        walkCode = new CodeWarmup(typeof(BattleMapLogic), typeof(BattleMapWalk), typeof(BattleMapGuaji), typeof(Joystick), typeof(JoystickBase), typeof(MapCell),
             typeof(BattleMapManager), typeof(AStarPath), typeof(UnitBase), typeof(PetTrail), typeof(Pet));
         if (GameCamera.Instance is { } camera)
         {
@@ -181,7 +194,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         // A saved map names its own scene.
         sceneConfig = DataManager.Instance.GetSceneConfig(BattleMapID) ?? sceneConfig;
         CreateHero();
-        PlaceExitAndBuildings();
+        Scenery.PlaceExitAndBuildings();
         Joystick.Use(JoyHolding, JoyEnd);
         GameCamera.Instance?.SetCameraColor(sceneConfig.Layer == 0 ? Color.FromBytes(0, 153, 219) : Color.FromBytes(15, 2, 46));
         ChangeState(EBattleMapState.EBattleMapState_normal);
@@ -209,51 +222,6 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         });
     }
 
-    private void PlaceExitAndBuildings()
-    {
-        var exit = MapCell.FromRowFirst(Map.OutPos);
-        int scene = sceneConfig!.Id;
-        if (scene is 501 or 5)
-        {
-            AddBuild(TrialTower, exit.Column - 3, exit.Row);
-            for (int c = exit.Column - 4; c <= exit.Column - 2; c++)
-            {
-                for (int r = exit.Row - 1; r <= exit.Row; r++)
-                {
-                    Map.UpdateTileState(new MapCell(r, c).TilePos, false);
-                }
-            }
-        }
-        else if (sceneConfig.Bossid != 0)
-        {
-            AddBuild(RegionPortal, exit.Column, exit.Row);
-        }
-        else
-        {
-            AddExItem(ExitTile, ExitTile, exit.ToRowFirst());
-        }
-        if (sceneConfig.Layer == 0)
-        {
-            AddBuild(RegionPortal, 8, 7);
-            ResourceManager.Instance.CreateResource(LayerZeroDecoration, (_, _) => PlaceLayerZeroDecoration());
-        }
-    }
-
-    private void PlaceLayerZeroDecoration()
-    {
-        var template = ResourceManager.Instance.GetResource<GameObject>(LayerZeroDecoration);
-        var scene = AppMain.CurrentEngine?.Scene;
-        var parent = GetUnitParent();
-        if (template == null || scene == null || parent == null)
-        {
-            return;
-        }
-        var view = scene.Instantiate(template, parent);
-        view.LocalPosition = new Vector3(704, -849, 0);
-        view.LocalScale = new Vector3(4, 4, 1);
-        view.LocalRotation = -90f;
-    }
-
     /// <summary>The per-frame step, run by the main screen while it is shown.</summary>
     public void Update()
     {
@@ -272,14 +240,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         }
         Joystick.joystick?.UpdateJoy();
         myPlayer?.Update();
-        // A loot picked up leaves the list while it updates: walk a copy kept from frame to frame.
-        lootScratch.Clear();
-        lootScratch.AddRange(LootItemList);
-        foreach (var loot in lootScratch)
-        {
-            loot.BattleMapUpdate();
-        }
-        lootScratch.Clear();
+        Loot.Update();
         Followers.Update();
         foreach (var group in MonsterList)
         {
@@ -287,7 +248,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         }
         if (battleMapState == EBattleMapState.EBattleMapState_normal && MoveList.Count > 0)
         {
-            FollowPath();
+            Walking.FollowPath();
         }
         if (battleMapState == EBattleMapState.EBattleMapState_gotoBattle)
         {
@@ -323,7 +284,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
                 });
                 break;
             case EBattleMapState.EBattleMapState_gotoBattle:
-                HeroIdle();
+                Walking.HeroIdle();
                 PanelManager.Instance.HoldMainScreen(MainScreenHold.Battle);
                 BattleMainUI.Instance.ShowGotoBattleEff();
                 stateTime = 0f;
@@ -419,30 +380,8 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         {
             AssetManager.Instance.UpdateNullRefAsset();
         }
-        RenewUnitLayer();
+        BattleMapScenery.RenewUnitLayer();
         battleMapState = EBattleMapState.EBattleMapState_null;
-    }
-
-    // Every view of the map hangs in the unit layer: it goes at once and an empty one takes its place.
-    private static void RenewUnitLayer()
-    {
-        var scene = AppMain.CurrentEngine?.Scene;
-        var unit = scene?.Find(UnitLayers.UnitRootPath);
-        if (scene == null || unit == null)
-        {
-            return;
-        }
-        var map = unit.Parent;
-        // NOTE: until the frame ends the old layer is still found, so a view that arrives late goes with it.
-        unit.Destroy();
-        if (map == null)
-        {
-            return;
-        }
-        var fresh = map.CreateChild("unit");
-        fresh.LocalPosition = Vector3.Zero;
-        fresh.LocalScale = Vector3.One;
-        fresh.AddComponent<MapPanel>().Depth = -5;
     }
 
     public int GetUID() => ++uid;
@@ -468,81 +407,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
 
     public override Vector3 GetPetPos(int index) => Followers.PetPos(index, myPlayer?.Position ?? Vector3.Zero);
 
-    // ---- loot ----
-
-    /// <summary>Drops one loot item from <paramref name="start"/> towards <paramref name="target"/>, or to a random offset.</summary>
-    public void CreateLootItem(int id, Vector3 start, Vector3 target, bool bRandom)
-    {
-        var loot = new LootItem(id, 1) { startPosition = start, AttackPos = target, BRanPos = bRandom };
-        loot.LoadAndInstance();
-        LootItemList.Add(loot);
-    }
-
-    /// <summary>Drops <paramref name="count"/> loot items of 1 each towards <paramref name="target"/>, or popping to random offsets.</summary>
-    public override void CreateLootItem(int id, int count, Vector3 start, Vector3 target, bool bRandomPop)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            CreateLootItem(id, start, target, bRandomPop);
-        }
-    }
-
-    public override void GetLootItem(LootItem loot)
-    {
-        LootItemList.Remove(loot);
-        loot.ReleaseResource();
-        GameData.Instance.AddItem(loot.ID, loot.Num);
-        if (GameTime - lastLootSoundTime >= 0.1f)
-        {
-            lastLootSoundTime = GameTime;
-            AudioTools.PlaySound(PickUpSound, 0.5f);
-        }
-    }
-
-    public override void JinglingCarreyLoot(LootItem loot)
-    {
-        LootItemList.Remove(loot);
-        loot.ReleaseResource();
-    }
-
     // ---- saving ----
-
-    /// <summary>Writes the map file; the map's scene goes into the game data as it is written.</summary>
-    public override void Save()
-    {
-        GameData.Instance.BattleMapID = BattleMapID;
-        var hero = myPlayer != null ? MapCell.Of(myPlayer.Position) : MapCell.FromTile(Map.HeroPos);
-        SaveStore.Instance.Save(FileName, BattleMapFile.Capture(this, Map, hero).ToBytes());
-    }
-
-    /// <summary>Restores the saved map, or generates one when there is no file, it is damaged, or <see cref="bNew"/> is set.</summary>
-    public void Load()
-    {
-        var store = SaveStore.Instance;
-        if (bNew || !store.Exists(FileName))
-        {
-            bNew = false;
-            Map.CreateMapData();
-            return;
-        }
-        BattleMapFile file;
-        try
-        {
-            file = BattleMapFile.FromBytes(store.Read(FileName) ?? Array.Empty<byte>());
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            store.KeepDamaged(FileName, "battlemap", "a new map is made: " + e.Message);
-            Map.CreateMapData();
-            return;
-        }
-        string? damage = file.Restore(this, Map);
-        if (damage != null)
-        {
-            store.KeepDamaged(FileName, "battlemap", "a new map is made: " + damage);
-            Map.CreateMapData();
-        }
-    }
 
     /// <summary>The map goes into the game data first, then both files.</summary>
     public override void SaveMode()
@@ -553,4 +418,89 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
 
     // During a battle the world map's screen is hidden, and nothing is saved.
     protected override bool BSavesOnFocusLoss => base.BSavesOnFocusLoss && BattleMainUI.Instance.BShown;
+
+    // ---- the map's items ----
+
+    public void AddBox(int id, Pos pos, bool bBig)
+    {
+        var box = new Box(id, GetUID()) { BBig = bBig, TilePos = pos };
+        box.LoadAndInstance();
+        BoxList.Add(box);
+    }
+
+    public void AddMonster(List<int> ids, Pos pos)
+    {
+        var group = new Monster(ids, GetUID()) { TilePos = pos };
+        group.LoadAndInstance();
+        MonsterList.Add(group);
+    }
+
+    public void AddMapMine(int id, int mineUid, Pos pos)
+    {
+        var node = new MapMine(id, mineUid) { TilePos = pos };
+        node.LoadAndInstance();
+        mapMineList.Add(node);
+    }
+
+    /// <summary>Adds a trigger tile; <paramref name="pos"/> is row first.</summary>
+    public void AddExItem(int id, int exUid, Pos pos)
+    {
+        var ex = new NpcEx(id, exUid) { PosTile = MapCell.FromRowFirst(pos).ToTile() };
+        ex.LoadAndInstance();
+        ExItemList.Add(ex);
+    }
+
+    /// <summary>Adds a building on column <paramref name="x"/>, row |<paramref name="y"/>|.</summary>
+    public void AddBuild(int id, int x, int y)
+    {
+        var build = new MapBuild(id, GetUID()) { PosTile = new Vector2(x, Math.Abs(y)) };
+        build.LoadAndInstance();
+        BuildList.Add(build);
+    }
+
+    public override void AddMapItem(MapItemBase item) => mapItemList.Add(item);
+
+    public override void RemoveMapItem(MapItemBase item)
+    {
+        mapItemList.Remove(item);
+        if (item is MapMine node)
+        {
+            mapMineList.Remove(node);
+        }
+    }
+
+    public void BackMap()
+    {
+    }
+
+    // ---- the parts' members, where the map always offered them ----
+
+    public float lastLootSoundTime { get => Loot.lastLootSoundTime; set => Loot.lastLootSoundTime = value; }
+    public float boxTipTime { get => Walking.boxTipTime; set => Walking.boxTipTime = value; }
+    public float footTime { get => Walking.footTime; set => Walking.footTime = value; }
+
+    public void JoyHolding(Joystick joystick) => Walking.JoyHolding(joystick);
+    public void JoyEnd(Joystick joystick) => Walking.JoyEnd(joystick);
+    public void JoyEnd() => Walking.JoyEnd();
+    public void Walk(float angle) => Walking.Walk(angle);
+    public static Vector3? Slide(Vector3 pos, float angle, float step) => BattleMapWalk.Slide(pos, angle, step);
+    public int CheckNewPos(Vector3 p, bool box) => Walking.CheckNewPos(p, box);
+    public override void CheckDoing(bool b) => Walking.CheckDoing(b);
+    public bool ButterflyFunc() => Walking.ButterflyFunc();
+
+    public UILabel? guajiLabel { get => Guaji.guajiLabel; set => Guaji.guajiLabel = value; }
+    public int index { get => Guaji.index; set => Guaji.index = value; }
+    public void SetGuajiTag(int tag) => Guaji.SetGuajiTag(tag);
+    public void GuajiThink() => Guaji.GuajiThink();
+    public void UpdateGuajiLabel() => Guaji.UpdateGuajiLabel();
+    public void ResetGuajiPlans() => Guaji.ResetGuajiPlans();
+    public bool BChestsShut => Guaji.BChestsShut;
+
+    public void CreateLootItem(int id, Vector3 start, Vector3 target, bool bRandom) => Loot.CreateLootItem(id, start, target, bRandom);
+    public override void CreateLootItem(int id, int count, Vector3 start, Vector3 target, bool bRandomPop) => Loot.CreateLootItem(id, count, start, target, bRandomPop);
+    public override void GetLootItem(LootItem loot) => Loot.GetLootItem(loot);
+    public override void JinglingCarreyLoot(LootItem loot) => Loot.JinglingCarreyLoot(loot);
+
+    public override void Save() => File.Save();
+    public void Load() => File.Load();
 }

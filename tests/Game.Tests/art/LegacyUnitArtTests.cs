@@ -41,7 +41,7 @@ public sealed class LegacyUnitArtTests
         Assert.NotNull(bar.CurrentSprite);
         foreach (var type in Enum.GetValues<IslandFarm.Game.Legacy.Units.EBloodBarType>())
         {
-            Assert.True(bar.HasSprite(IslandFarm.Game.Legacy.Units.Unit.BloodBarLook(type).Sprite), type.ToString());
+            Assert.True(bar.HasSprite(IslandFarm.Game.Legacy.Units.UnitHead.BloodBarLook(type).Sprite), type.ToString());
         }
     }
 }

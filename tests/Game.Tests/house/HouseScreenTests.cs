@@ -304,7 +304,7 @@ public sealed class HouseScreenTests : IDisposable
         }
         boot.RunSeconds(0.2f);
         var bg = House.BianjiSeTrans!.FindChild("bg")!.GetComponent<SpriteRenderer>()!;
-        Assert.Equal(bFree ? EditManager.ValidTint.WithAlpha(EditManager.FillAlpha) : EditManager.InvalidTint.WithAlpha(EditManager.FillAlpha), bg.Color);
+        Assert.Equal(bFree ? BuildSpot.ValidTint.WithAlpha(BuildSpot.FillAlpha) : BuildSpot.InvalidTint.WithAlpha(BuildSpot.FillAlpha), bg.Color);
 
         Tap(5, 5);
         Assert.Null(House.BianjiItem);

@@ -436,7 +436,7 @@ public sealed class BagUITests : IDisposable
         Open();
         Select(q4);
         Bag.fenjieall();
-        Assert.Equal(11 + 1, Data.GetItemNum(BagUI.DecomposeItemID));
+        Assert.Equal(11 + 1, Data.GetItemNum(BagItemUse.DecomposeItemID));
         Assert.Null(Data.GetItemData(q4.UID));
         Assert.Null(Data.GetItemData(q2.UID));
         Assert.DoesNotContain(Data.EquipDataList, e => e.UID == q4.UID);
@@ -499,7 +499,7 @@ public sealed class BagUITests : IDisposable
         Data.HorseIndex = 2;
         Open();
         Assert.True(View("info/unhorse").ActiveSelf);
-        Assert.Equal(BagUI.RiderLegs, View("info/h1/model/legs").GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(BagHeroPreview.RiderLegs, View("info/h1/model/legs").GetComponent<UISprite>()!.SpriteName);
         Assert.Equal("", View("info/h1/model/shoes").GetComponent<UISprite>()!.SpriteName);
         Assert.True(View("info/h1/horse").ActiveSelf);
 
@@ -507,7 +507,7 @@ public sealed class BagUITests : IDisposable
         Assert.Equal(0, Data.HorseIndex);
         Assert.False(View("info/unhorse").ActiveSelf);
         Assert.False(View("info/h1/horse").ActiveSelf);
-        Assert.Equal(BagUI.FootModelPosition, View("info/h1/model").LocalPosition);
+        Assert.Equal(BagHeroPreview.FootModelPosition, View("info/h1/model").LocalPosition);
         Assert.Equal("character_idle_clothes_legs_skirts_white_2", View("info/h1/model/legs").GetComponent<UISprite>()!.SpriteName);
         Assert.Equal("character_idle_clothes_shoes_white_2", View("info/h1/model/shoes").GetComponent<UISprite>()!.SpriteName);
     }
@@ -525,7 +525,7 @@ public sealed class BagUITests : IDisposable
         h.RunUntil(() => HeroLook.BWearsAtlas(hair, HeroBodyData.HairAtlasName(style)) && hair.CurrentSprite != null, 10);
 
         Assert.Equal(picture + style + "_" + HeroBodyData.HairColor[2] + (horse > 0 ? "_1" : "_2"), hair.SpriteName);
-        Assert.Equal(hair.CurrentSprite!.Size * BagUI.PreviewScale, hair.Size);
+        Assert.Equal(hair.CurrentSprite!.Size * BagHeroPreview.PreviewScale, hair.Size);
     }
 
     [Fact]
@@ -567,7 +567,7 @@ public sealed class BagUITests : IDisposable
         h.RunUntil(() => h.Host.BPanelOpen("MessageBoxUI"), 30);
         h.Click("MessageBoxUI", "ButtonConfim/Button");
         Assert.Null(Data.GetItemData(piece.UID));
-        Assert.Equal(2 * 3 - 1, Data.GetItemNum(BagUI.DecomposeItemID));
+        Assert.Equal(2 * 3 - 1, Data.GetItemNum(BagItemUse.DecomposeItemID));
     }
 
     [Theory]

@@ -180,7 +180,7 @@ public sealed class ModelUnitTests : IDisposable
     [InlineData(EHeroHeadTextLevel.Gold, -8, false, "-8", HeadTextColorType.AddHp)]
     [InlineData(EHeroHeadTextLevel.MP, 12, false, "12", HeadTextColorType.AddHp)]
     public void Head_texts_take_their_words_and_colours(EHeroHeadTextLevel level, int value, bool bBig, string text, HeadTextColorType type) =>
-        Assert.Equal((text, type), Unit.HeadTextOf(level, value, bBig));
+        Assert.Equal((text, type), UnitHead.HeadTextOf(level, value, bBig));
 
     [Fact]
     public void Head_texts_float_over_the_head_point_once_an_anchor_is_set()

@@ -196,7 +196,7 @@ public sealed class BossGuajiTests : IDisposable
         // Not left standing with the label blinking: auto-play is off, and the player is told.
         Assert.Equal((EAIState.EAIState_idle, 0), (hero.CurrentState, f.Logic.GuajiTag));
         f.Harness.Step(2);
-        Assert.Contains(IslandFarm.Game.Config.Language.GetLanguage(BattleMapLogic.GuajiStopText), f.Toasts());
+        Assert.Contains(IslandFarm.Game.Config.Language.GetLanguage(BattleMapGuaji.GuajiStopText), f.Toasts());
         Assert.Contains("auto-play stopped: nothing to reach on map " + WorldMapFixture.BossScene, f.Harness.Log.Texts(Engine.ELogLevel.Info));
     }
 
@@ -214,7 +214,7 @@ public sealed class BossGuajiTests : IDisposable
         f.Harness.Step(2);
         f.Logic.GuajiTag = 11;
 
-        for (int i = 1; i < BattleMapLogic.StallPlans; i++)
+        for (int i = 1; i < BattleMapGuaji.StallPlans; i++)
         {
             f.Logic.MoveList.Clear();
             loot.State = LootItem.StateLie;

@@ -12,9 +12,9 @@ namespace IslandFarm.Game.Farm;
 /// and its footprint marker turns white on a valid spot and red on an invalid one. The placement bar
 /// (<see cref="EditUI"/>) pays and confirms (<see cref="EditOK"/>) or cancels (<see cref="EditCan"/>).
 /// Rows of fences, paths and the like are laid by repeated confirms: the ghost then stays and steps
-/// one tile on. The validity rules are in EditManager.Check.cs.
+/// one tile on. The validity rules are in <see cref="BuildSpot"/>.
 /// </summary>
-public sealed partial class EditManager : Singleton<EditManager>
+public sealed class EditManager : Singleton<EditManager>
 {
     /// <summary>The ghost's panel depth, above everything on the map.</summary>
     public const int GhostDepth = 2800;
@@ -458,4 +458,35 @@ public sealed partial class EditManager : Singleton<EditManager>
         ModelObj = null;
         SeTrans = null;
     }
+
+    /// <summary>Sets <see cref="bCanAdd"/> for the ghost's current spot and tints the footprint marker.</summary>
+    public void CheckEdit()
+    {
+        if (config == null)
+        {
+            return;
+        }
+        float x = startx + offx, y = starty + offy;
+        var tile = Tile.At(new System.Numerics.Vector3(x, y, 0));
+        bCanAdd = BuildSpot.BValidSpot(config, tile, x, y, w, h);
+        if (Type == EBuildType.EBuildType_qiao)
+        {
+            ShowBridgeShape(tile);
+        }
+        if (!GameObject.IsMissing(SeTrans))
+        {
+            BuildSpot.SetTransColor(SeTrans, bCanAdd);
+        }
+    }
+
+    private void ShowBridgeShape(Tile tile)
+    {
+        if (BuildSpot.BridgeShape(tile) is { } shape && ModelObj?.FindChild("model") is { } model)
+        {
+            BuildItem.ShowSprite(model, shape);
+        }
+    }
+
+    /// <summary>Tints every sprite below <paramref name="t"/> white (valid) or red (<see cref="BuildSpot.SetTransColor"/>).</summary>
+    public static void SetTransColor(GameObject? t, bool b) => BuildSpot.SetTransColor(t, b);
 }

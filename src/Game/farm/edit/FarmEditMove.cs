@@ -79,7 +79,7 @@ public sealed class FarmEditMove
     public static bool BBatchSpot(BuildItem b, Tile tile) => b.buildType switch
     {
         EBuildType.EBuildType_buyuxianjing => MapManager.Instance.BCanAddBuyuxianjing(tile),
-        EBuildType.EBuildType_path => EditManager.BPathSpot(tile),
+        EBuildType.EBuildType_path => BuildSpot.BPathSpot(tile),
         _ => MapManager.Instance.BCanAdd(tile, 1, 1),
     };
 
@@ -116,7 +116,7 @@ public sealed class FarmEditMove
             EBuildType.EBuildType_qiao => map.BCanAddqiao(tile),
             EBuildType.EBuildType_buyuxianjing => map.BCanAddBuyuxianjing(tile),
             EBuildType.EBuildType_boat => map.BCanAddBoat(tile, b.H, b.W),
-            EBuildType.EBuildType_path => EditManager.BPathSpot(tile),
+            EBuildType.EBuildType_path => BuildSpot.BPathSpot(tile),
             _ => map.BCanAdd(tile, b.H, b.W) && !FarmScenery.BTriggerHidden(b.buildType, b.H, tile),
         };
         if (bValid)
@@ -125,8 +125,8 @@ public sealed class FarmEditMove
         }
         return b.buildType switch
         {
-            EBuildType.EBuildType_baoxiang => EditManager.BChestOnBridge(farm.Entities.BuildList, tile, b),
-            EBuildType.EBuildType_sashuiqi => EditManager.BSprinklerInField(farm.Entities.BuildList, tile, b),
+            EBuildType.EBuildType_baoxiang => BuildSpot.BChestOnBridge(farm.Entities.BuildList, tile, b),
+            EBuildType.EBuildType_sashuiqi => BuildSpot.BSprinklerInField(farm.Entities.BuildList, tile, b),
             _ => false,
         };
     }

@@ -11,7 +11,7 @@ namespace IslandFarm.Game.Legacy.Units;
 /// Life: made with its id and type, given its view and resource lists, loads its two batches,
 /// walks and animates while its state is set, and ends with <see cref="ReleaseResource"/>.
 /// </summary>
-public partial class Unit : Life
+public class Unit : Life
 {
     public const string UNIT_COMMON_BASE = GlobalVariable.UNIT_COMMON_BASE;
     public const string UNIT_POINT = GlobalVariable.UNIT_POINT;
@@ -35,17 +35,6 @@ public partial class Unit : Life
     public List<string> otherResourceList = new();
     public Unit? m_target;
     public ELifeState m_eunitStateLast;
-    public ClipAnimation? m_Animation;
-    public List<string> m_PlaytAnimLst = new();
-    public GameObject? m_HeadText;
-    public HudText? m_HudTextComponent;
-    public GameObject? m_HudTextObj;
-    public UISprite? m_BloodBar;
-    public UISprite? m_BloodBarBG;
-    public GameObject? m_BloodBarObj;
-    public UILabel? m_NameLab;
-    public UILabel? m_TitleLab;
-    public float lastheight;
     public int m_iUniqueID;
     public int m_iResID;
     public EUnitType m_eUnitType;
@@ -61,13 +50,13 @@ public partial class Unit : Life
     public GameObject? rootTransform;
     public GameObject? modelTransform;
     public Dictionary<string, GameObject> m_BindPoint = new();
-    public GameObject? animObj;
     public bool isReleaseResource;
     public int MonsterIndex;
-    public string aniName = "";
 
     public Unit(int uid, EUnitType type)
     {
+        Head = new UnitHead(this);
+        Clips = new UnitClips(this);
         m_iUniqueID = uid;
         m_eUnitType = type;
         tempPosition = Vector3.Zero;
@@ -292,4 +281,146 @@ public partial class Unit : Life
 
     public GameObject? getBindPoint(string name) =>
         m_BindPoint.TryGetValue(name, out var point) && !GameObject.IsMissing(point) ? point : null;
+
+    /// <summary>Seconds per place in line a monster's instance batch waits before it reports.</summary>
+    public const float MonsterReportStep = 0.15f;
+
+    /// <summary>Asks for every base resource; the callback runs once the last has loaded (never for an empty list).</summary>
+    public virtual void LoadBaseResources(ResourceLoadFinish? callback, object? param)
+    {
+        m_iLoadBaseCount = 0;
+        m_LoadBaseCallback = callback;
+        m_LoadBaseCallbackParam = param;
+        foreach (string name in m_szBaseResList.ToList())
+        {
+            ResourceManager.Instance.CreateResource(name, OnBaseLoaded);
+        }
+    }
+
+    /// <summary>As <see cref="LoadBaseResources"/>; a monster's report waits <see cref="MonsterIndex"/> x 0.15 s.</summary>
+    public virtual void LoadInstanceResrouces(ResourceLoadFinish? callback, object? param)
+    {
+        m_iLoadInstanceCount = 0;
+        m_LoadInstanceCallback = callback;
+        m_LoadInstanceCallbackParam = param;
+        foreach (string name in m_szInstanceResList.ToList())
+        {
+            ResourceManager.Instance.CreateResource(name, OnInstanceLoaded);
+        }
+    }
+
+    private void OnBaseLoaded(int resid, object? param)
+    {
+        m_iLoadBaseCount++;
+        if (m_iLoadBaseCount == m_szBaseResList.Count)
+        {
+            m_LoadBaseCallback?.Invoke(m_LoadBaseCallbackParam);
+        }
+    }
+
+    private void OnInstanceLoaded(int resid, object? param)
+    {
+        m_iLoadInstanceCount++;
+        if (m_iLoadInstanceCount != m_szInstanceResList.Count)
+        {
+            return;
+        }
+        if (MonsterIndex > 0)
+        {
+            TimerManager.Instance.Schedule(MonsterIndex * MonsterReportStep, OnInstanceReport, true);
+        }
+        else
+        {
+            ReportInstance();
+        }
+    }
+
+    private void OnInstanceReport(Timer timer)
+    {
+        TimerManager.Instance.Dispose(timer);
+        ReportInstance();
+    }
+
+    private void ReportInstance()
+    {
+        var callback = m_LoadInstanceCallback;
+        m_LoadInstanceCallback = null;
+        callback?.Invoke(m_LoadInstanceCallbackParam);
+    }
+
+    /// <summary>Ends the unit: stops it, destroys its objects and gives back its other resources. The flag changes nothing.</summary>
+    public virtual void ReleaseResource(bool bRelease)
+    {
+        setLifeState(ELifeState.None);
+        m_Animation?.Stop();
+        isReleaseResource = true;
+        rootTransform?.Destroy();
+        RootTrans = null;
+        m_HudTextComponent?.GameObject.Parent?.Destroy();
+        m_szInstanceResList.Clear();
+        m_HudTextObj?.Destroy();
+        m_BindPoint.Clear();
+        ReleaseAni();
+        foreach (string name in otherResourceList)
+        {
+            ResourceManager.Instance.ReleaseResource(name);
+        }
+        otherResourceList.Clear();
+    }
+
+    /// <summary>The head display: floating texts, blood bar, name and title.</summary>
+    public UnitHead Head { get; }
+
+    /// <summary>The model's clips.</summary>
+    public UnitClips Clips { get; }
+
+    // The head display's and the clips' members, where the unit always offered them.
+    public GameObject? m_HeadText { get => Head.m_HeadText; set => Head.m_HeadText = value; }
+    public HudText? m_HudTextComponent { get => Head.m_HudTextComponent; set => Head.m_HudTextComponent = value; }
+    public GameObject? m_HudTextObj { get => Head.m_HudTextObj; set => Head.m_HudTextObj = value; }
+    public UISprite? m_BloodBar { get => Head.m_BloodBar; set => Head.m_BloodBar = value; }
+    public UISprite? m_BloodBarBG { get => Head.m_BloodBarBG; set => Head.m_BloodBarBG = value; }
+    public GameObject? m_BloodBarObj { get => Head.m_BloodBarObj; set => Head.m_BloodBarObj = value; }
+    public UILabel? m_NameLab { get => Head.m_NameLab; set => Head.m_NameLab = value; }
+    public UILabel? m_TitleLab { get => Head.m_TitleLab; set => Head.m_TitleLab = value; }
+    public float lastheight { get => Head.lastheight; set => Head.lastheight = value; }
+    public void CreateHudTextComponent() => Head.CreateHudTextComponent();
+    public void AddHeadText(HeadTextColorType type, string text) => Head.AddHeadText(type, text);
+    public void AddHeadTextInfo(EHeroHeadTextLevel level, int value, bool bBig, bool bCamp) => Head.AddHeadTextInfo(level, value, bBig, bCamp);
+    public void AddHeadBubble(string text) => Head.AddHeadBubble(text);
+    public void SetBloodBar(float fraction) => Head.SetBloodBar(fraction);
+    public void VisibelBloodBar(bool bOn) => Head.VisibelBloodBar(bOn);
+    public void SetBloodBarColor(EBloodBarType type) => Head.SetBloodBarColor(type);
+    public void VisibleName(bool bOn) => Head.VisibleName(bOn);
+    public void VisibleTitle(bool bOn) => Head.VisibleTitle(bOn);
+    public void SetName(string text) => Head.SetName(text);
+    public string GetName() => Head.GetName();
+    public void SetNameColor(Color color) => Head.SetNameColor(color);
+    public void SetNameColor(Color color, Color outline) => Head.SetNameColor(color, outline);
+    public void SetNameSize(int size) => Head.SetNameSize(size);
+    public void ResetTitle(string? text) => Head.ResetTitle(text);
+    public void SetTitle(string text) => Head.SetTitle(text);
+    public void SetHeadInfoPosition(float y) => Head.SetHeadInfoPosition(y);
+    public void SetNameTitleLookCam(bool bOn) => Head.SetNameTitleLookCam(bOn);
+
+    public ClipAnimation? m_Animation { get => Clips.m_Animation; set => Clips.m_Animation = value; }
+    public List<string> m_PlaytAnimLst { get => Clips.m_PlaytAnimLst; set => Clips.m_PlaytAnimLst = value; }
+    public GameObject? animObj { get => Clips.animObj; set => Clips.animObj = value; }
+    public string aniName { get => Clips.aniName; set => Clips.aniName = value; }
+    public void PlayAnimation(string? name) => Clips.PlayAnimation(name);
+    public void PlayAnim(List<string>? names) => Clips.PlayAnim(names);
+    public void PlayAnim(string? name, float time, bool bCrossfade) => Clips.PlayAnim(name, time, bCrossfade);
+    public void StopAnim(string? name) => Clips.StopAnim(name);
+    public void SetAnimTime(string? name, float time) => Clips.SetAnimTime(name, time);
+    public void SetAnimSpeed(string? name, float speed) => Clips.SetAnimSpeed(name, speed);
+    public float GetAnimCurrTime(string? name) => Clips.GetAnimCurrTime(name);
+    public float GetAnimTime(string? name) => Clips.GetAnimTime(name);
+    public bool IsPlaying(string? name) => Clips.IsPlaying(name);
+    public bool isPlaying(string? name) => Clips.isPlaying(name);
+    public void EnableAnim(bool bOn) => Clips.EnableAnim(bOn);
+    public void InitAnimation(string name) => Clips.InitAnimation(name);
+    public void InitAnimData(int skillId) => Clips.InitAnimData(skillId);
+    public void InitAnimation(string package, string name) => Clips.InitAnimation(package, name);
+    public void LoadAniObject(string name) => Clips.LoadAniObject(name);
+    public void ReleaseAni() => Clips.ReleaseAni();
 }

@@ -230,7 +230,7 @@ public sealed class BianjiTests : IDisposable
         }
         Farm.EditMove.BianjiItemCheckPos(65, 0);
         Assert.False(Farm.EditMove.CheckBianjiItemPos());
-        Assert.Equal(EditManager.InvalidTint, Farm.Edit.BianjiSeTrans!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(BuildSpot.InvalidTint, Farm.Edit.BianjiSeTrans!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color);
         TapEmpty();
         Assert.Equal(new Tile(66, 55), Stored(field));
         Assert.Equal(new Tile(66, 55), FarmEditMove.CurrentTile(field));
@@ -293,8 +293,8 @@ public sealed class BianjiTests : IDisposable
         Farm.EditMove.BianjiItemCheckPos(0, -65);
         Assert.True(Farm.EditMove.CheckBianjiItemPos(), "the selected fence itself stands on land");
         Color Tint(BuildItem b) => b.RootTrans!.FindChild(FarmEditBatch.BatchMarkerName)!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color;
-        Assert.Equal(EditManager.ValidTint, Tint(fences[0]));
-        Assert.Equal(EditManager.InvalidTint, Tint(fences[2]));
+        Assert.Equal(BuildSpot.ValidTint, Tint(fences[0]));
+        Assert.Equal(BuildSpot.InvalidTint, Tint(fences[2]));
 
         TapEmpty();
         Assert.All(fences, b => Assert.Equal(50, Stored(b).Row));

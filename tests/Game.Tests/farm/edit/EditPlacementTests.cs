@@ -178,7 +178,7 @@ public sealed class EditPlacementTests : IDisposable
                 tile = new Tile(6, 1);
             }
         }
-        Assert.Equal(bValid, EditManager.BValidSpot(row, tile, x, y, 1, 1));
+        Assert.Equal(bValid, BuildSpot.BValidSpot(row, tile, x, y, 1, 1));
     }
 
     [Fact]
@@ -189,19 +189,19 @@ public sealed class EditPlacementTests : IDisposable
         Land(60, 40, 0);
         f.Farm.AddBuild(273, 60, 40);
         f.Harness.Step();
-        Assert.True(EditManager.BValidSpot(chest, new Tile(60, 40), 0, 0, 1, 1));
+        Assert.True(BuildSpot.BValidSpot(chest, new Tile(60, 40), 0, 0, 1, 1));
         f.Farm.AddBuild(52, 60, 40);
         f.Harness.Step();
-        Assert.False(EditManager.BValidSpot(chest, new Tile(60, 40), 0, 0, 1, 1), "a second chest on the same bridge");
+        Assert.False(BuildSpot.BValidSpot(chest, new Tile(60, 40), 0, 0, 1, 1), "a second chest on the same bridge");
 
         f.Farm.AddBuild(1, 72, 54);
         f.Harness.Step();
-        Assert.True(EditManager.BValidSpot(sprinkler, new Tile(74, 55), 0, 0, 1, 1), "among the crops");
-        Assert.False(EditManager.BValidSpot(sprinkler, new Tile(72, 55), 0, 0, 1, 1), "on the field's sign tile");
-        Assert.True(EditManager.BValidSpot(sprinkler, new Tile(72, 54), 0, 0, 1, 1), "the field's corner is inside its four by four");
+        Assert.True(BuildSpot.BValidSpot(sprinkler, new Tile(74, 55), 0, 0, 1, 1), "among the crops");
+        Assert.False(BuildSpot.BValidSpot(sprinkler, new Tile(72, 55), 0, 0, 1, 1), "on the field's sign tile");
+        Assert.True(BuildSpot.BValidSpot(sprinkler, new Tile(72, 54), 0, 0, 1, 1), "the field's corner is inside its four by four");
         f.Farm.AddBuild(54, 74, 55);
         f.Harness.Step();
-        Assert.False(EditManager.BValidSpot(sprinkler, new Tile(74, 55), 0, 0, 1, 1), "on another sprinkler");
+        Assert.False(BuildSpot.BValidSpot(sprinkler, new Tile(74, 55), 0, 0, 1, 1), "on another sprinkler");
     }
 
     [Theory]
@@ -226,7 +226,7 @@ public sealed class EditPlacementTests : IDisposable
         {
             Land(60 + landDx, 40 + landDy, 1);
         }
-        Assert.Equal(shape, EditManager.BridgeShape(new Tile(60, 40)));
+        Assert.Equal(shape, BuildSpot.BridgeShape(new Tile(60, 40)));
     }
 
     [Theory]
@@ -331,7 +331,7 @@ public sealed class EditPlacementTests : IDisposable
         Assert.False(Edit.bCanAdd);
         EditUI.Instance.OkClick(null);
         Assert.Equal(builds, f.Farm.BuildList.Count);
-        Assert.Equal(EditManager.InvalidTint, Edit.SeTrans!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(BuildSpot.InvalidTint, Edit.SeTrans!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color);
         Assert.Equal(0.3f, Edit.SeTrans.FindChild("bg")!.GetComponent<SpriteRenderer>()!.Color.A, 3);
     }
 
@@ -346,7 +346,7 @@ public sealed class EditPlacementTests : IDisposable
             var copy = f.Harness.Scene.Instantiate(marker!);
             EditManager.SetTransColor(copy, false);
             Assert.All(copy.Children.Select(c => c.GetComponent<SpriteRenderer>()!),
-                sr => Assert.Equal(EditManager.InvalidTint.WithAlpha(sr.GameObject.Name == "bg" ? 0.3f : 1f), sr.Color));
+                sr => Assert.Equal(BuildSpot.InvalidTint.WithAlpha(sr.GameObject.Name == "bg" ? 0.3f : 1f), sr.Color));
             Assert.Equal(w * h + 2, copy.Children.Count);
         }
         Assert.NotNull(f.Harness.Engine.Resources.Load<GameObject>(EditManager.RangeMarker(1)));
@@ -402,7 +402,7 @@ public sealed class EditPlacementTests : IDisposable
         Edit.CheckPos(64 * (column - c0), -64 * (row - r0));
         Assert.Equal((column, row), GhostTile());
         Assert.False(Edit.bCanAdd, sprite + " at " + column + ", " + row);
-        Assert.Equal(EditManager.InvalidTint, Edit.SeTrans!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(BuildSpot.InvalidTint, Edit.SeTrans!.FindChild("frame")!.GetComponent<SpriteRenderer>()!.Color);
         int builds = f.Farm.BuildList.Count;
         EditUI.Instance.OkClick(null);
         Assert.Equal(builds, f.Farm.BuildList.Count);

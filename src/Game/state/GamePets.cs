@@ -1,15 +1,38 @@
 namespace IslandFarm.Game.State;
 
-/// <summary>Pets, the battle team and the equipment records.</summary>
-public sealed partial class GameData
+/// <summary>
+/// The pets the player owns, the battle team (six pet uids, 0 for an empty slot) and the equipment
+/// records, in the order the save file keeps them; and the news of a new pet or a changed team for
+/// the screens and modes that show them. New pets take their uids from the game data's counter.
+/// </summary>
+public sealed class GamePets
 {
-    public const int TeamSize = 6;
+    private readonly GameData game;
+
+    public GamePets(GameData game) => this.game = game;
+
+    public List<PetData> PetList { get; } = new();
+
+    // NOTE: spelled as the other modes spell it ("UId"); keep it.
+    /// <summary>The battle team: six pet uids, 0 for an empty slot.</summary>
+    public List<int> TeamUIdList { get; } = new();
+
+    public List<EquipData> EquipDataList { get; } = new();
+
+    /// <summary>One of the first two pets was added (the farm screen shows its pet and team buttons).</summary>
+    public event Action? PetButtonsChanged;
+
+    /// <summary>The team changed on the farm (the farm rebuilds its followers).</summary>
+    public event Action? FarmFollowersChanged;
+
+    /// <summary>The team changed on the world map (the world map rebuilds its followers).</summary>
+    public event Action? WorldMapFollowersChanged;
 
     public PetData? GetPetData(int uid) => PetList.Find(p => p.UID == uid);
 
     public void AddPet(int id, int quality)
     {
-        var pet = new PetData(id, petUID++) { Level = 1, Quality = quality };
+        var pet = new PetData(id, game.petUID++) { Level = 1, Quality = quality };
         pet.Init();
         var skills = pet.heroConfig?.Skillid;
         if (skills != null)
@@ -33,7 +56,7 @@ public sealed partial class GameData
         bool bInTeam = false;
         if (PetList.Count <= 3)
         {
-            while (TeamUIdList.Count < TeamSize)
+            while (TeamUIdList.Count < GameData.TeamSize)
             {
                 TeamUIdList.Add(0);
             }
@@ -55,9 +78,9 @@ public sealed partial class GameData
         }
 
         float now = StateEnv.GetTime();
-        if (bInTeam && now - changetime > 2f)
+        if (bInTeam && now - game.changetime > 2f)
         {
-            changetime = now;
+            game.changetime = now;
             StateEnv.ScheduleOnce(0.5f, RefreshFollowers);
         }
     }
@@ -69,7 +92,7 @@ public sealed partial class GameData
     /// <summary>Higher quality, level and star first, then lower profession, then higher uid.</summary>
     public void SortPetList() => PetList.Sort(ComparePets);
 
-    public bool BInTeam(int uid) => TeamUIdList.Take(TeamSize).Contains(uid);
+    public bool BInTeam(int uid) => TeamUIdList.Take(GameData.TeamSize).Contains(uid);
 
     /// <summary>The record of an equipment uid; a missing one is rolled, filed and returned.</summary>
     public EquipData GetEquipData(int uid)
@@ -87,7 +110,7 @@ public sealed partial class GameData
 
     public void RemoveEquipData(int uid)
     {
-        LockUIDList.Remove(uid);
+        game.LockUIDList.Remove(uid);
         var data = EquipDataList.Find(e => e.UID == uid);
         if (data != null)
         {
@@ -97,19 +120,19 @@ public sealed partial class GameData
 
     public void RemoveEquipData(EquipData data)
     {
-        LockUIDList.Remove(data.UID);
+        game.LockUIDList.Remove(data.UID);
         EquipDataList.Remove(data);
     }
 
     private static void RefreshFollowers()
     {
-        if (LogicType == EGameLogicType.EGameLogicType_farm)
+        if (GameData.LogicType == EGameLogicType.EGameLogicType_farm)
         {
-            Instance.FarmFollowersChanged?.Invoke();
+            GameData.Instance.Pets.FarmFollowersChanged?.Invoke();
         }
-        else if (LogicType == EGameLogicType.EGameLogicType_battlemap)
+        else if (GameData.LogicType == EGameLogicType.EGameLogicType_battlemap)
         {
-            Instance.WorldMapFollowersChanged?.Invoke();
+            GameData.Instance.Pets.WorldMapFollowersChanged?.Invoke();
         }
     }
 

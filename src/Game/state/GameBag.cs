@@ -2,61 +2,48 @@ using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.State;
 
-/// <summary>Bag and warehouse operations; every count here is a real count.</summary>
-public sealed partial class GameData
+/// <summary>
+/// The bag and the warehouse (cangku): their entries, in the order the save file keeps them, and
+/// every operation on them; every count here is a real count. New entries take their uids from the
+/// game data's counter.
+/// </summary>
+public sealed class GameBag
 {
-    public const int GoldItemID = 99;
-    public const int TowerCoinItemID = 8002;
-    public const int BombPackItemID = 601;
-    public const int BombItemID = 600;
-    public const int WingsItemID = 1001;
-    /// <summary>Slots on one warehouse (cangku) page.</summary>
-    public const int CangkuPageSize = 20;
+    private readonly GameData data;
 
-    public void AddItem(int id, int num)
+    public GameBag(GameData data) => this.data = data;
+
+    public List<ItemData> ItemList { get; } = new();
+
+    /// <summary>Items in the warehouse (cangku), in slot order.</summary>
+    public List<ItemData> CangkuItemList { get; } = new();
+
+    /// <summary>Puts <paramref name="num"/> of an item in the bag; true when it took a new ordinary (not equipment) entry.</summary>
+    public bool Add(int id, int num)
     {
-        switch (id)
-        {
-            case GoldItemID:
-                AddGold(num);
-                return;
-            case TowerCoinItemID:
-                _bone = Saturate((long)_bone + num);
-                return;
-            case BombPackItemID:
-                AddItem(BombItemID, 5);
-                if (LogicType == EGameLogicType.EGameLogicType_mine)
-                {
-                    BombsAdded?.Invoke();
-                }
-                return;
-        }
-
         var row = ItemRow(id);
         if (row == null)
         {
             StateEnv.Log.Error("itemdata config null id=" + id);
-            return;
+            return false;
         }
         if (row.Type == ItemData.EquipType)
         {
-            ItemList.Add(new ItemData(id, itemUIDIndex++));
-            return;
+            ItemList.Add(new ItemData(id, data.itemUIDIndex++));
+            return false;
         }
         var entry = GetItemDataByID(id);
         if (entry != null)
         {
             entry.ChangeNum(num);
-            return;
+            return false;
         }
-        var item = new ItemData(id, itemUIDIndex++);
+        var item = new ItemData(id, data.itemUIDIndex++);
         item.SetNum(num < 1 ? 1 : num);
         ItemList.Add(item);
-        if (id == WingsItemID && LogicType == EGameLogicType.EGameLogicType_battlemap)
-        {
-            WingsAdded?.Invoke();
-        }
+        return true;
     }
+
 
     public void AddItem(ItemData? item)
     {
@@ -133,7 +120,7 @@ public sealed partial class GameData
         {
             return true;
         }
-        return CangkuItemList.Count(i => i.tag == tag) < CangkuPageSize;
+        return CangkuItemList.Count(i => i.tag == tag) < GameData.CangkuPageSize;
     }
 
     private static ItemConfig? ItemRow(int id) => StateTables.Current.GetItemConfig(id);
@@ -175,8 +162,8 @@ public sealed partial class GameData
         }
         if (a.ItemType == ItemData.EquipType)
         {
-            int qa = GetEquipData(a.UID).Quality;
-            int qb = GetEquipData(b.UID).Quality;
+            int qa = data.GetEquipData(a.UID).Quality;
+            int qb = data.GetEquipData(b.UID).Quality;
             if (qa != qb)
             {
                 return qb.CompareTo(qa);

@@ -4,34 +4,17 @@ using IslandFarm.Game.House;
 
 namespace IslandFarm.Game.Farm;
 
-/// <summary>Whether the ghost's spot is valid, by build type, and the marker tint that shows it.</summary>
-public sealed partial class EditManager
+/// <summary>
+/// Where a build row may be placed, by build type, and the marker tint that shows it: the rules the
+/// new-item ghost (<see cref="EditManager"/>) and the rearranging of placed items share.
+/// </summary>
+public static class BuildSpot
 {
     public static readonly Color ValidTint = new(1f, 1f, 1f, 1f);
     public static readonly Color InvalidTint = new(1f, 0f, 0f, 1f);
 
     /// <summary>Alpha of a marker's fill ("bg"), so the ground shows through.</summary>
     public const float FillAlpha = 0.3f;
-
-    /// <summary>Sets <see cref="bCanAdd"/> for the ghost's current spot and tints the footprint marker.</summary>
-    public void CheckEdit()
-    {
-        if (config == null)
-        {
-            return;
-        }
-        float x = startx + offx, y = starty + offy;
-        var tile = Tile.At(new System.Numerics.Vector3(x, y, 0));
-        bCanAdd = BValidSpot(config, tile, x, y, w, h);
-        if (Type == EBuildType.EBuildType_qiao)
-        {
-            ShowBridgeShape(tile);
-        }
-        if (!GameObject.IsMissing(SeTrans))
-        {
-            SetTransColor(SeTrans, bCanAdd);
-        }
-    }
 
     /// <summary>
     /// The placement rule of a build row at a top-left tile (x, y: the ghost's corner in map units,
@@ -157,14 +140,6 @@ public sealed partial class EditManager
             return "qiao11";
         }
         return null;
-    }
-
-    private void ShowBridgeShape(Tile tile)
-    {
-        if (BridgeShape(tile) is { } shape && ModelObj?.FindChild("model") is { } model)
-        {
-            BuildItem.ShowSprite(model, shape);
-        }
     }
 
     /// <summary>Tints every sprite below <paramref name="t"/> white (valid) or red; a child "bg" then gets alpha 0.3. <paramref name="t"/> itself keeps its colour.</summary>

@@ -6,11 +6,23 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Game.WorldMap;
 
 /// <summary>
-/// Idle auto-play (guaji): the flags say which kinds the hero walks to by itself (1 monster groups,
-/// 10 chests and loot, 1000 ore nodes); the nearest target by path length wins, else the exit.
+/// Idle auto-play (guaji): the flags (the map's <see cref="BattleMapLogic.GuajiTag"/>) say which
+/// kinds the hero walks to by itself (1 monster groups, 10 chests and loot, 1000 ore nodes); the
+/// nearest target by path length wins, else the exit. It keeps the targets given up on this map and
+/// the on-screen label.
 /// </summary>
-public sealed partial class BattleMapLogic
+public sealed class BattleMapGuaji : BattleMapPart
 {
+    public BattleMapGuaji(BattleMapLogic logic)
+        : base(logic)
+    {
+    }
+
+    // The map's state auto-play reads and changes.
+    private SceneConfig? sceneConfig => logic.sceneConfig;
+    private int GuajiTag { get => logic.GuajiTag; set => logic.GuajiTag = value; }
+    private const int ExitTile = BattleMapLogic.ExitTile;
+
     public const int GuajiText = 1286;
     public const int NoPath = 1000;
 

@@ -6,8 +6,26 @@ using IslandFarm.Game.UI.Components;
 
 namespace IslandFarm.Game.Legacy.Units;
 
-public partial class Unit
+/// <summary>
+/// A unit's head display: the floating texts over it, its blood bar, its name and title labels and
+/// where they sit above the head.
+/// </summary>
+public sealed class UnitHead
 {
+    private readonly Unit unit;
+
+    public UnitHead(Unit unit) => this.unit = unit;
+
+    public GameObject? m_HeadText;
+    public HudText? m_HudTextComponent;
+    public GameObject? m_HudTextObj;
+    public UISprite? m_BloodBar;
+    public UISprite? m_BloodBarBG;
+    public GameObject? m_BloodBarObj;
+    public UILabel? m_NameLab;
+    public UILabel? m_TitleLab;
+    public float lastheight;
+
     public const string MissPrefix = "闪避";
     public const string BloodSuffix = "_blood";
     public const float NameAboveHead = 0.05f;
@@ -44,7 +62,7 @@ public partial class Unit
         var scene = template.Scene;
         m_HudTextObj = scene.Instantiate(template);
         m_HudTextComponent = m_HudTextObj.GetComponent<HudText>();
-        var holder = scene.CreateObject(UID.ToString(CultureInfo.InvariantCulture) + BloodSuffix);
+        var holder = scene.CreateObject(unit.UID.ToString(CultureInfo.InvariantCulture) + BloodSuffix);
         holder.Layer = m_HudTextObj.Layer;
         holder.LocalPosition = Vector3.Zero;
         holder.LocalScale = Vector3.One;
@@ -52,7 +70,7 @@ public partial class Unit
         m_HudTextObj.LocalPosition = Vector3.Zero;
         m_HudTextObj.LocalScale = Vector3.One;
         var follow = holder.AddComponent<FollowTarget>();
-        follow.Target = getBindPoint(GlobalVariable.V_UNIT_HEAD_POINT);
+        follow.Target = unit.getBindPoint(GlobalVariable.V_UNIT_HEAD_POINT);
         if (follow.Target == null)
         {
             GameLog.Error("AddHeadTextInfo   getBindPoint==null ");

@@ -1,5 +1,3 @@
-using System.Globalization;
-using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Pets;
@@ -8,9 +6,17 @@ using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Inventory;
 
-/// <summary>What the bag's buttons do to the selected entry and to the page: use, sell, hatch, decompose.</summary>
-public sealed partial class BagUI
+/// <summary>
+/// What the bag's items do when used: eggs hatch, seeds are sown, meals and drinks heal, the
+/// fireworks go up, the song item plays its tune (whose channel this keeps), the gift box opens, and
+/// what decomposing a piece of equipment yields.
+/// </summary>
+public sealed class BagItemUse
 {
+    private readonly BagUI bag;
+
+    public BagItemUse(BagUI bag) => this.bag = bag;
+
     public const int SeedType = 3;
     public const int EggType = 9;
     public const int DrinkType = 13;
@@ -29,20 +35,16 @@ public sealed partial class BagUI
     public const float DrinkEffectSeconds = 4f;
     public const string SongSound = "zshengdanjie_soundpkg";
 
-    private ItemData? Selected => selectUID == 0 ? null : GameData.Instance.GetItemData(selectUID);
+    /// <summary>Channel of the song item 710 plays; 0 when none.</summary>
+    public int shengdansoundID;
 
     /// <summary>Eggs hatch while 200 pets or fewer are held.</summary>
     /// <remarks>NOTE: the check is made before hatching, so hatching ten at 200 pets ends with up to 210.</remarks>
     public static bool BCanHatch() => GameData.Instance.PetList.Count <= PetLimit;
 
-    /// <summary>The use button: does what the selected item is for.</summary>
-    public void EatClick(GameObject? button)
+    /// <summary>Does what <paramref name="item"/> is for (the use button on the selected entry).</summary>
+    public void Use(ItemData item)
     {
-        var item = Selected;
-        if (item == null)
-        {
-            return;
-        }
         if (item.BEquipment)
         {
             EquipInfoUI.Instance.Open(item.UID, 4, 0, 0);
@@ -62,7 +64,7 @@ public sealed partial class BagUI
         }
         if (item.ItemType == SeedType)
         {
-            CloseUI();
+            bag.CloseUI();
             StopSong();
             PlantSeedUI.Instance.Open(item.UID);
             return;
@@ -84,7 +86,7 @@ public sealed partial class BagUI
             GameData.Instance.HPAdd(MealHP);
             AudioTools.PlaySound("drink_soundpkg", 1, 1, false);
             TakeOne(item);
-            mono?.BehaviourInvoke(() => GameCamera.Instance?.ShowDrinkEffect(DrinkEffectSeconds), DrinkEffectDelay);
+            bag.mono?.BehaviourInvoke(() => GameCamera.Instance?.ShowDrinkEffect(DrinkEffectSeconds), DrinkEffectDelay);
         }
         else if (item.ItemType == ItemData.FoodType)
         {
@@ -98,7 +100,7 @@ public sealed partial class BagUI
     private void TakeOne(ItemData item)
     {
         GameData.Instance.ChangeItemNum(item.UID, -1);
-        WriteCount(item);
+        bag.WriteCount(item);
     }
 
     /// <summary>Uses one of an item the player holds, by id; only the fireworks are used this way.</summary>
@@ -118,9 +120,9 @@ public sealed partial class BagUI
             return;
         }
         GameData.Instance.ChangeItemNumByID(FireworksItemID, -1);
-        if (bHasView)
+        if (bag.bHasView)
         {
-            CloseUI();
+            bag.CloseUI();
         }
         StopSong();
         FarmLogic.Instance.PlayFireworks();
@@ -161,120 +163,23 @@ public sealed partial class BagUI
         }
         GetItemPopUI.Instance.Open(rewards, true);
         GameData.Instance.ChangeItemNum(item.UID, -1);
-        if (GameData.Instance.GetItemData(item.UID) == null && mono != null)
+        if (GameData.Instance.GetItemData(item.UID) == null && bag.mono != null)
         {
-            mono.UpdateAction = null;
+            bag.mono.UpdateAction = null;
         }
-        WriteCount(item);
+        bag.WriteCount(item);
     }
 
-    /// <summary>The stack button: decomposes the page's equipment, hatches up to ten eggs or sells the stack.</summary>
-    public void SellAllClick(GameObject? button)
+    /// <summary>Stops the song item's tune if it plays.</summary>
+    public void StopSong()
     {
-        var item = Selected;
-        if (item == null)
+        if (shengdansoundID != 0)
         {
-            return;
-        }
-        if (item.BEquipment)
-        {
-            MessageBoxUI.Instance.OpenMassageConfim(Language.quedingquanbufenjiema, yes =>
-            {
-                if (yes)
-                {
-                    fenjieall();
-                }
-            });
-            return;
-        }
-        if (item.ItemType == EggType)
-        {
-            if (BCanHatch())
-            {
-                NewPetUI.Instance.Open(item, true);
-            }
-            else
-            {
-                PopWordUI.Instance.Pop(Language.jinglingnumtip);
-            }
-            return;
-        }
-        if (!GameData.Instance.LockIDList.Contains(item.ID))
-        {
-            SellAllFun(item);
-            return;
-        }
-        MessageBoxUI.Instance.OpenMassageConfim(1240, yes =>
-        {
-            if (yes && GameData.Instance.GetItemData(item.UID) != null)
-            {
-                SellAllFun(item);
-            }
-        });
-    }
-
-    /// <summary>Sells a whole stack at once.</summary>
-    public void SellAllFun(ItemData item)
-    {
-        int count = item.GetNum();
-        GameData.Instance.ChangeItemNum(item.UID, -count);
-        if (bHasView)
-        {
-            selectObj?.SetActive(false);
-            ShowItemInfo(0, null);
-            Child("info/del/info").SetActive(false);
-        }
-        GameData.Instance.AddGold(count * PriceOf(item));
-        AudioTools.PlaySound(CoinSound, 1, 1, false);
-        TaskManager.Instance.TaskCheck(ETaskType.ETaskType_sellitem);
-        if (bHasView)
-        {
-            CoinBurst(Child("info/del/info/sellall").Position);
+            AudioTools.StopSound(shengdansoundID);
+            shengdansoundID = 0;
         }
     }
 
     /// <summary>What decomposing a piece yields: quality times level, less one, for quality 4 or lower; nothing above.</summary>
     public static int DecomposeYield(EquipData equip) => equip.Quality <= 4 ? equip.Quality * equip.Level - 1 : 0;
-
-    /// <summary>Decomposes the page's unlocked equipment of quality 4 or lower into item 502.</summary>
-    public void fenjieall()
-    {
-        if (viewRoot == null)
-        {
-            return;
-        }
-        int total = 0;
-        var data = GameData.Instance;
-        foreach (var child in Grid.Children.ToArray())
-        {
-            if (!child.ActiveSelf)
-            {
-                continue;
-            }
-            var item = data.GetItemData(UidOf(child));
-            if (item == null || !item.BEquipment || data.LockUIDList.Contains(item.UID))
-            {
-                continue;
-            }
-            var equip = data.GetEquipData(item.UID);
-            if (equip.Quality > 4)
-            {
-                continue;
-            }
-            total += DecomposeYield(equip);
-            data.RemoveItemByUID(item.UID, 1);
-            data.RemoveEquipData(item.UID);
-            child.SetActive(false);
-        }
-        if (total == 0)
-        {
-            return;
-        }
-        ParkMarkerAway();
-        ShowItemInfo(0, null);
-        Child("info/del/info").SetActive(false);
-        data.AddItem(DecomposeItemID, total);
-        string name = DataManager.Instance.GetItemConfig(DecomposeItemID)?.Name ?? "";
-        PopWordUI.Instance.Pop(Language.GetLanguage(Language.huode) + ":" + name + " x" + total.ToString(CultureInfo.InvariantCulture), 0);
-    }
 }

@@ -3,13 +3,19 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Inventory;
 
-/// <summary>The bag's hero preview and mounting.</summary>
-public sealed partial class BagUI
+/// <summary>
+/// The bag's preview of the hero as dressed: standing, or seated on the mount while riding. It keeps
+/// the view's own standing legs and shoes to put back when the hero gets off.
+/// </summary>
+public sealed class BagHeroPreview
 {
+    private readonly BagUI bag;
+
+    public BagHeroPreview(BagUI bag) => this.bag = bag;
+
     public const string RiderLegs = "character_tools_fishing_rod_catch_clothes_legs_skirts_white_1";
     public static readonly Vector3 FootModelPosition = new(0, -20, 0);
     public static readonly Vector3 RiderModelPosition = new(0, 18, 0);
@@ -18,16 +24,17 @@ public sealed partial class BagUI
     private string idleLegs = "";
     private string idleShoes = "";
 
-    private void RememberIdleFeet()
+    /// <summary>Keeps the standing legs and shoes the fresh view shows.</summary>
+    public void RememberIdleFeet()
     {
-        idleLegs = Child<UISprite>("info/h1/model/legs").SpriteName;
-        idleShoes = Child<UISprite>("info/h1/model/shoes").SpriteName;
+        idleLegs = bag.Child<UISprite>("info/h1/model/legs").SpriteName;
+        idleShoes = bag.Child<UISprite>("info/h1/model/shoes").SpriteName;
     }
 
     /// <summary>Dresses the preview as the hero is dressed, on the mount while riding.</summary>
-    public void UpdateHero()
+    public void Update()
     {
-        if (viewRoot == null)
+        if (bag.viewRoot == null)
         {
             return;
         }
@@ -41,15 +48,15 @@ public sealed partial class BagUI
         string hairName = bRiding
             ? "character_tools_fishing_rod_catch_hairstyles_" + style + "_" + hairColor + "_1"
             : "character_idle_hairstyles_" + style + "_" + hairColor + "_2";
-        HeroLook.WearHair(mono!, Child<UISprite>("info/h1/model/hair"), style, hairName, PreviewScale);
-        var bodySprite = Child<UISprite>("info/h1/model/body");
-        var shirtSprite = Child<UISprite>("info/h1/model/shirt");
-        var legs = Child<UISprite>("info/h1/model/legs");
-        var shoes = Child<UISprite>("info/h1/model/shoes");
+        HeroLook.WearHair(bag.mono!, bag.Child<UISprite>("info/h1/model/hair"), style, hairName, PreviewScale);
+        var bodySprite = bag.Child<UISprite>("info/h1/model/body");
+        var shirtSprite = bag.Child<UISprite>("info/h1/model/shirt");
+        var legs = bag.Child<UISprite>("info/h1/model/legs");
+        var shoes = bag.Child<UISprite>("info/h1/model/shoes");
         legs.Color = HeroBodyData.Pick(HeroBodyData.ShoesColor, data.LegColorIndex);
         shoes.Color = HeroBodyData.Pick(HeroBodyData.ShoesColor, data.ShoesColorIndex);
-        var horseNode = Child("info/h1/horse");
-        var model = Child("info/h1/model");
+        var horseNode = bag.Child("info/h1/horse");
+        var model = bag.Child("info/h1/model");
         if (!bRiding)
         {
             SetPicture(bodySprite, "character_idle_body_" + body + "_2");
@@ -75,27 +82,4 @@ public sealed partial class BagUI
     private static void SetPicture(UISprite sprite, string name) => HeroLook.SetPicture(sprite, name, PreviewScale);
 
     public const float PreviewScale = 3f;
-
-    public void HorseClick(GameObject button)
-    {
-        if (FarmData.Instance.Level >= MountFarmLevel)
-        {
-            HorseUI.Instance.Open(true);
-            return;
-        }
-        PopWordUI.Instance.Pop(Config.Language.horseLevelTip);
-    }
-
-    /// <summary>Mounts the mount of that index (0: gets off) in the current mode, and redraws the preview.</summary>
-    public void ChangeHorse(int index)
-    {
-        GameData.Instance.HorseIndex = index;
-        MapModes.Screens.RideChanged(index);
-        UpdateHero();
-        GlobalFunction.ReChangeSpeed();
-        if (bHasView)
-        {
-            Child("info/unhorse").SetActive(index > 0);
-        }
-    }
 }

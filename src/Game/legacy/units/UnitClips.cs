@@ -2,14 +2,27 @@ using IslandFarm.Engine;
 
 namespace IslandFarm.Game.Legacy.Units;
 
-public partial class Unit
+/// <summary>
+/// A unit's clips: the model's clip player, the queue of clips after the first, and the animation
+/// package object clips are taken from.
+/// </summary>
+public sealed class UnitClips
 {
+    private readonly Unit unit;
+
+    public UnitClips(Unit unit) => this.unit = unit;
+
+    public ClipAnimation? m_Animation;
+    public List<string> m_PlaytAnimLst = new();
+    public GameObject? animObj;
+    public string aniName = "";
+
     /// <summary>The extra fade a single clip asked by name gets on top of the usual cross-fade.</summary>
     public const float PlayAnimationExtraFade = 0.3f;
 
     public void PlayAnimation(string? name)
     {
-        if (isReleaseResource || m_Animation == null || string.IsNullOrEmpty(name) || m_Animation[name] == null)
+        if (unit.isReleaseResource || m_Animation == null || string.IsNullOrEmpty(name) || m_Animation[name] == null)
         {
             return;
         }

@@ -6,10 +6,33 @@ namespace IslandFarm.Game.WorldMap;
 /// <summary>
 /// Walking the world map: by stick, or along the auto-play path; what entering a cell does (a
 /// group starts the battle, an ore node is mined, a chest opens); the automatic action on release;
-/// the wings teleport.
+/// the wings teleport. It keeps the footstep and boss-chest toast timers.
 /// </summary>
-public sealed partial class BattleMapLogic
+public sealed class BattleMapWalk : BattleMapPart
 {
+    public BattleMapWalk(BattleMapLogic logic)
+        : base(logic)
+    {
+    }
+
+    // The map's state this walking reads and changes.
+    private PetFollowers Followers => logic.Followers;
+    private int GuajiTag => logic.GuajiTag;
+    private bool BChestsShut => logic.BChestsShut;
+    private Monster? BattleMonster { set => logic.BattleMonster = value; }
+    private static float FrameSeconds => BattleMapLogic.FrameSeconds;
+    private static float GameTime => BattleMapLogic.GameTime;
+    private const int BossChestText = BattleMapLogic.BossChestText;
+    private const string FootstepSound = BattleMapLogic.FootstepSound;
+
+    private void SetGuajiTag(int tag) => logic.SetGuajiTag(tag);
+    private void GuajiThink() => logic.GuajiThink();
+    private void ChangeState(EBattleMapState state) => logic.ChangeState(state);
+    private void NextMap() => logic.NextMap();
+
+    /// <summary>Game time of the last boss-chest toast and of the last footstep sound.</summary>
+    public float boxTipTime = -100f, footTime = -100f;
+
     /// <summary>Within this many units of a path cell's centre the cell counts as reached.</summary>
     public const float PathReach = 5f;
 
@@ -116,7 +139,8 @@ public sealed partial class BattleMapLogic
         return null;
     }
 
-    private void FollowPath()
+    /// <summary>One frame along the auto-play path.</summary>
+    public void FollowPath()
     {
         var hero = myPlayer;
         if (hero == null)
@@ -243,7 +267,7 @@ public sealed partial class BattleMapLogic
     }
 
     /// <summary>The automatic action: a trigger tile on the hero's cell (when asked), else an ore node in reach.</summary>
-    public override void CheckDoing(bool b)
+    public void CheckDoing(bool b)
     {
         var hero = myPlayer;
         if (hero == null)
@@ -312,7 +336,8 @@ public sealed partial class BattleMapLogic
         return true;
     }
 
-    private void HeroIdle()
+    /// <summary>The hero stands idle.</summary>
+    public void HeroIdle()
     {
         if (myPlayer != null && myPlayer.CurrentState != EAIState.EAIState_idle)
         {
