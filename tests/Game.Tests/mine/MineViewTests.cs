@@ -47,7 +47,7 @@ public sealed class MineViewTests : IDisposable
             }
         }
         f.SetGrid(rows.Select(r => new string(r)).ToArray());
-        Assert.Equal(expected, f.Map.ShapeAt(4, 4));
+        Assert.Equal(expected, f.Map.View.ShapeAt(4, 4));
         var piece = f.Map.FindPiece(4, 4);
         if (expected == null)
         {
@@ -56,7 +56,7 @@ public sealed class MineViewTests : IDisposable
         else
         {
             Assert.Equal("mine1_" + expected, piece!.GetComponent<MapSprite>()!.SpriteName);
-            Assert.Equal(MineMapManager.RowDepth(4), piece.Parent!.GetComponent<MapPanel>()!.Depth);
+            Assert.Equal(MineMapView.RowDepth(4), piece.Parent!.GetComponent<MapPanel>()!.Depth);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class MineViewTests : IDisposable
     {
         string Decorations()
         {
-            var parent = f.Map.dimianParent!;
+            var parent = f.Map.View.dimianParent!;
             return string.Join(",", parent.Children.Where(c => !c.IsDestroyQueued).Select(c => c.LocalPosition + c.GetComponent<MapSprite>()!.SpriteName));
         }
         var rows = Enumerable.Repeat("..........", 12).ToArray();
@@ -106,7 +106,7 @@ public sealed class MineViewTests : IDisposable
                 expected += seeded.rand(0, 10) >= 8 ? 1 : 0;
             }
         }
-        Assert.Equal(expected, f.Map.dimianParent!.Children.Count(c => !c.IsDestroyQueued));
+        Assert.Equal(expected, f.Map.View.dimianParent!.Children.Count(c => !c.IsDestroyQueued));
     }
 
     [Theory]
@@ -120,7 +120,7 @@ public sealed class MineViewTests : IDisposable
     {
         f.SetGrid(Enumerable.Repeat("##########", 12).ToArray());
         f.Map.InitSTile(row, column, true);
-        Assert.False(f.Map.BDrawn(row, column));
+        Assert.False(f.Map.View.BDrawn(row, column));
         Assert.Null(f.Map.FindPiece(row, column));
     }
 
