@@ -64,7 +64,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public HouseConfig? houseConfig;
 
     /// <summary>The room model once it has loaded.</summary>
-    public GameObject? MapTrans;
+    public GameObject? MapTrans => Room.MapTrans;
 
     /// <summary>Build id of the floor.</summary>
     public int DibanID = DefaultDibanID;
@@ -108,6 +108,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public HouseFileStore File { get; }
     public HouseHudong Hudong { get; }
     public HouseBianji Bianji { get; }
+    public HouseRoom Room { get; }
 
     public HouseLogic()
     {
@@ -115,6 +116,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         File = new HouseFileStore(this);
         Hudong = new HouseHudong(this);
         Bianji = new HouseBianji(this);
+        Room = new HouseRoom(this);
     }
 
     /// <summary>Columns and rows of the current house.</summary>
@@ -129,10 +131,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public static Vector2 HeroStartTile(int w, int h) => new(w / 2, h - 2);
 
     /// <summary>The room with its walls (the back wall above row 0, the side walls and the near wall below the last row).</summary>
-    public static RectF RoomArea(int w, int h) => new(-WallThickness, -(64 * h + WallThickness + 12), 64 * w + 2 * WallThickness, 64 * h + WallThickness + 12 + BackWallHeight);
-
-    /// <summary>What the room's walls take round the floor, in map units.</summary>
-    public const int WallThickness = 24, BackWallHeight = 176;
+    public static RectF RoomArea(int w, int h) => HouseRoom.RoomArea(w, h);
 
     /// <summary>The house row of a house id, house 6's when the table has none; with the id in force.</summary>
     public static (int ID, HouseConfig? Row) HouseOf(int id)
@@ -202,61 +201,12 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         var scene = AppMain.CurrentEngine?.Scene;
         scene?.Find(MapRootPath + "/model")?.SetActive(false);
         scene?.Find(MapRootPath + "/mine")?.SetActive(false);
-        var info = RoomParent();
-        if (info != null)
-        {
-            foreach (var child in info.Children.ToArray())
-            {
-                child.Destroy();
-            }
-        }
+        DestroyChildren(HouseRoom.RoomParent());
         Trail.lastHeroPos = Vector3.Zero;
-        MapTrans = null;
-        if (houseConfig?.Res is { Length: > 0 } res)
-        {
-            int houseId = HouseID;
-            ResourceManager.Instance.CreateResource(res, (_, _) => RoomLoaded(res, houseId));
-        }
+        Room.LoadRoom(houseConfig?.Res);
         var door = DoorTile(w, h);
         Map.UpdateBuildData((int)door.X, (int)door.Y, 1, 1, 1);
         AddExItem(DoorID, DoorID, door);
-    }
-
-    private static GameObject? RoomParent()
-    {
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (scene == null)
-        {
-            return null;
-        }
-        if (scene.Find(RoomParentPath) is { IsDestroyQueued: false } info)
-        {
-            return info;
-        }
-        var map = scene.Find(MapRootPath) ?? UnitLayers.GetUnitParent()?.Parent;
-        return map?.CreateChild("info");
-    }
-
-    private void RoomLoaded(string res, int houseId)
-    {
-        // A room that arrives after its house was left, or another was entered, is not shown.
-        if (!MapModes.IsActive(this) || houseId != HouseID)
-        {
-            return;
-        }
-        var template = ResourceManager.Instance.GetResource<GameObject>(res);
-        var scene = AppMain.CurrentEngine?.Scene;
-        var info = RoomParent();
-        if (template == null || scene == null || info == null)
-        {
-            return;
-        }
-        var room = scene.Instantiate(template, info);
-        room.LocalPosition = Vector3.Zero;
-        room.LocalScale = Vector3.One;
-        room.SetActive(true);
-        MapTrans = room;
-        ChangeHouseDiban(DibanID);
     }
 
     /// <summary>The hero on the tile above the door; once its view is there the camera jumps to it and the pets come.</summary>
@@ -312,6 +262,9 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         }
     }
 
+    /// <summary>Lays the floor of the build id (2103 when it has no row); 0 changes nothing.</summary>
+    public void ChangeHouseDiban(int id) => Room.ChangeHouseDiban(id);
+
     private void UpdateBuilds()
     {
         FishInTankMono.FrameUpdate(FrameSeconds);
@@ -333,23 +286,6 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
 
     /// <summary>The state of placing a new piece; nothing calls it.</summary>
     public void ChangeAddEdit() => ChangeState(EHouseLogicState.normal_EditBuildItem);
-
-    /// <summary>Lays the floor of the build id (2103 when it has no row); 0 changes nothing.</summary>
-    public void ChangeHouseDiban(int id)
-    {
-        if (id == 0)
-        {
-            return;
-        }
-        var data = DataManager.Instance;
-        var row = data.GetBuildConfig(id);
-        DibanID = row != null ? id : DefaultDibanID;
-        row ??= data.GetBuildConfig(DefaultDibanID);
-        if (row != null && !GameObject.IsMissing(MapTrans))
-        {
-            BuildItem.ShowSprite(MapTrans!.Find(FloorPath), row.Model ?? "");
-        }
-    }
 
     /// <summary>
     /// Leaves the house for the farm: the fade, the game data and the house file saved as one save
@@ -398,7 +334,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         Followers.Release();
         DestroyChildren(GetUnitParent());
         DestroyChildren(AppMain.CurrentEngine?.Scene.Find(RoomParentPath));
-        MapTrans = null;
+        Room.Cleared();
         Bianji.Cleared();
         Hudong.Cleared();
         HudongUI.Instance.CloseUI();
