@@ -400,6 +400,9 @@ public sealed class FishTankUI : UILogicBase
     public int seZsID { get => Choice.seZsID; set => Choice.seZsID = value; }
     public int FishUID { get => Choice.FishUID; set => Choice.FishUID = value; }
     public GameObject? selectTrans => Bag.selectTrans;
+    public UILabel? colorLabel1 => Look.colorLabel1;
+    public UILabel? colorLabel2 => Look.colorLabel2;
+    public UILabel? colorLabel3 => Look.colorLabel3;
 
     public void ColorLClick(GameObject obj) => Look.StepRow(obj, -1);
     public void ColorRClick(GameObject obj) => Look.StepRow(obj, 1);

@@ -153,7 +153,7 @@ public sealed class MineLogic : MapModeBase<MineLogic>
         Joystick.Use(JoyHolding, JoyEnd);
         GameCamera.Instance?.SetCameraColor(new Color(0, 0, 0, 1));
         mineState = EMineState.EMineState_normal;
-        Crazy.CrazyMineLabel = MineMainUI.Instance.CrazyLabel;
+        CrazyMineLabel = MineMainUI.Instance.CrazyLabel;
     }
 
     // Each item's step, in order; an item that leaves the list in its step does not make the next one skipped.
@@ -387,6 +387,11 @@ public sealed class MineLogic : MapModeBase<MineLogic>
     public void NextMap() => Stairs.NextMap();
 
     // ---- the hero's stick and loot ----
+
+    public EfaceType lastJoyFaceType { get => Walking.lastJoyFaceType; set => Walking.lastJoyFaceType = value; }
+    public float footTime { get => Walking.footTime; set => Walking.footTime = value; }
+    public float lastLootSoundTime { get => Loot.lastLootSoundTime; set => Loot.lastLootSoundTime = value; }
+    public UILabel? CrazyMineLabel { get => Crazy.CrazyMineLabel; set => Crazy.CrazyMineLabel = value; }
 
     public const string FootstepSound = MineWalk.FootstepSound;
     public const float FootstepGap = MineWalk.FootstepGap;

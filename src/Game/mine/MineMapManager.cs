@@ -109,7 +109,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     /// <summary>Generation for a mine and layer; bomb piles go to <paramref name="drop"/> (item, cell centre).</summary>
     public void CreateMap(int mineId, int layer, Action<int, Vector3> drop)
     {
-        View.effObjList.Clear();
+        effObjList.Clear();
         try
         {
             var row = DataManager.Instance.GetMineConfig(mineId, layer);
@@ -139,8 +139,8 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         width = mdata.GetLength(1);
         var logic = MineLogic.Instance;
         mineConfig = DataManager.Instance.GetMineConfig(logic.MineMapID, logic.MineLayer);
-        View.effObjList.Clear();
-        View.InitShowMap();
+        effObjList.Clear();
+        InitShowMap();
         InitAstar();
     }
 
@@ -291,7 +291,19 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         mDamagedata = new int[height, width];
     }
 
-    // ---- the view the digging redraws ----
+    // ---- the view, where the grid has always offered it ----
+
+    public GameObject? BaseTrans => View.BaseTrans;
+    public GameObject? mapParent => View.mapParent;
+    public GameObject? dimianParent => View.dimianParent;
+    public int[] abbottomTile => View.abbottomTile;
+    public List<ItemConfig> mineItemList => View.mineItemList;
+    public List<GameObject> effObjList => View.effObjList;
+
+    public void InitShowMap() => View.InitShowMap();
+    public void SetMineStyle(GameObject node) => View.SetMineStyle(node);
+    public void InitDimianStile(int row, int column) => View.InitDimianStile(row, column);
+    public ItemConfig? GetMineItem(int id) => View.GetMineItem(id);
 
     /// <summary>The templates the layer is drawn from, made fresh (<see cref="MineMapView.EnsureTemplates"/>).</summary>
     public GameObject? EnsureTemplates() => View.EnsureTemplates();

@@ -80,7 +80,7 @@ public sealed class MineControlTests : IDisposable
     {
         f.SetGrid(With((5, 5)));
         f.PlaceHero(4, 5);
-        f.Logic.Walking.lastJoyFaceType = EfaceType.EfaceType_up;
+        f.Logic.lastJoyFaceType = EfaceType.EfaceType_up;
         f.Logic.Walk(90, 0.1f); // turned right: blocked, but the facing is new
         Assert.Equal((EAIState.EAIState_walk, EfaceType.EfaceType_right), (f.Hero.CurrentState, f.Hero.faceType));
         f.Logic.Walk(90, 0.1f);
@@ -93,10 +93,10 @@ public sealed class MineControlTests : IDisposable
         f.SetGrid(With((5, 5), (5, 3)));
         f.Map.inpos = new Pos(5, 3);
         f.PlaceHero(4, 5);
-        f.Logic.Walking.lastJoyFaceType = EfaceType.EfaceType_right;
+        f.Logic.lastJoyFaceType = EfaceType.EfaceType_right;
         f.Logic.Walk(90, 0.1f);
         Assert.Equal(EAIState.EAIState_Mine, f.Hero.CurrentState);
-        f.Logic.Walking.lastJoyFaceType = EfaceType.EfaceType_left;
+        f.Logic.lastJoyFaceType = EfaceType.EfaceType_left;
         f.Logic.Walk(-90, 0.1f);
         Assert.Equal(EAIState.EAIState_walk, f.Hero.CurrentState); // the entrance is solid but never dug
         Assert.False(f.Map.BCanDig(f.Hero.Position, EfaceType.EfaceType_left));

@@ -214,10 +214,10 @@ public sealed class MineDigTests : IDisposable
         GameData.Instance.CrazyMineTime = 500;
         f.Logic.UpdateCrazy(0.1f);
         Assert.Equal(180f, GameData.Instance.CrazyMineTime);
-        Assert.Equal("03:00:00", f.Logic.Crazy.CrazyMineLabel!.Text);
+        Assert.Equal("03:00:00", f.Logic.CrazyMineLabel!.Text);
         GameData.Instance.CrazyMineTime = 0.05f;
         f.Logic.UpdateCrazy(0.1f);
-        Assert.Equal((0f, MineLogic.CrazyIdleText), (GameData.Instance.CrazyMineTime, f.Logic.Crazy.CrazyMineLabel.Text));
+        Assert.Equal((0f, MineLogic.CrazyIdleText), (GameData.Instance.CrazyMineTime, f.Logic.CrazyMineLabel.Text));
     }
 
     [Fact]
@@ -228,9 +228,9 @@ public sealed class MineDigTests : IDisposable
         f.Logic.CreateLootItem(512, HeroAt, HeroAt, false);
         var taken = f.Logic.LootItemList.ToArray();
         f.Logic.GetLootItem(taken[0]);
-        float first = f.Logic.Loot.lastLootSoundTime;
+        float first = f.Logic.lastLootSoundTime;
         f.Logic.GetLootItem(taken[1]);
-        Assert.Equal(first, f.Logic.Loot.lastLootSoundTime);
+        Assert.Equal(first, f.Logic.lastLootSoundTime);
         Assert.Equal(before + 2, ChengjiuData.Instance.typedata[MineLogic.PickUpAchievement] % 10000);
         Assert.Equal((1, 1), (GameData.Instance.GetItemNum(511), GameData.Instance.GetItemNum(512)));
         Assert.Empty(f.Logic.LootItemList);

@@ -88,7 +88,7 @@ public sealed class MineViewTests : IDisposable
     {
         string Decorations()
         {
-            var parent = f.Map.View.dimianParent!;
+            var parent = f.Map.dimianParent!;
             return string.Join(",", parent.Children.Where(c => !c.IsDestroyQueued).Select(c => c.LocalPosition + c.GetComponent<MapSprite>()!.SpriteName));
         }
         var rows = Enumerable.Repeat("..........", 12).ToArray();
@@ -106,7 +106,7 @@ public sealed class MineViewTests : IDisposable
                 expected += seeded.rand(0, 10) >= 8 ? 1 : 0;
             }
         }
-        Assert.Equal(expected, f.Map.View.dimianParent!.Children.Count(c => !c.IsDestroyQueued));
+        Assert.Equal(expected, f.Map.dimianParent!.Children.Count(c => !c.IsDestroyQueued));
     }
 
     [Theory]
