@@ -13,9 +13,12 @@ namespace IslandFarm.Game.House;
 /// its fish taken from the bag within the tank's room. Build mode designs a tank bought in the build
 /// shop and hands it to the placement; edit mode changes a placed tank's own record and keeps a copy
 /// of its contents for cancel. Fish leave the bag as they go in and come back as they come out;
-/// cancel undoes every move since the opening.
+/// cancel undoes every move since the opening. The screen owns the record edited, the tank's view
+/// and the tabs; its parts own the look rows (<see cref="Look"/>), the choice and its action
+/// (<see cref="Choice"/>), the entry views in the tank (<see cref="Entries"/>) and the fish pages
+/// (<see cref="Bag"/>).
 /// </summary>
-public sealed partial class FishTankUI : UILogicBase
+public sealed class FishTankUI : UILogicBase
 {
     public const string CancelPath = "AB/Button";
     public const string TabPath = "info/tag/Grid/";
@@ -41,7 +44,7 @@ public sealed partial class FishTankUI : UILogicBase
     public const int Tabs = 6, FirstFishTab = 4, PageSize = 24, MostShown = 72;
     public const int FishItemType = 4, LeastFishGold = 10;
     public const int TankPanelDepth = 2200;
-    public const int NewTint = 2, NewWater = 1, NewBottom = 3;
+    public const int NewTint = FishTankLook.NewTint, NewWater = FishTankLook.NewWater, NewBottom = FishTankLook.NewBottom;
     public const int FirstDecorationUid = 1, LastDecorationUid = 1000, FirstFishUid = 2000, LastFishUid = 3000;
 
     public const string AddSprite = "btn-lemonGreen", RemoveSprite = "btn-darkRed2";
@@ -74,12 +77,6 @@ public sealed partial class FishTankUI : UILogicBase
     /// <summary>The record edited: a new one in build mode, the placed tank's own in edit mode.</summary>
     public FishTankData tankdata = new();
 
-    public FishTankItem? seFishItem;
-    public FishTankItem? seItem;
-
-    /// <summary>The decoration chosen in a palette; 0 for none.</summary>
-    public int seZsID;
-
     /// <summary>The widget copy of the tank model.</summary>
     public GameObject? TankTrans;
 
@@ -88,16 +85,19 @@ public sealed partial class FishTankUI : UILogicBase
 
     public UISprite? tankbg;
 
-    public int CbgColorIndex;
-    public int CwaterColorIndex;
-    public int CBottonColorIndex;
+    // The editor's parts.
+    public FishTankLook Look { get; }
+    public FishTankChoice Choice { get; }
+    public FishTankEntries Entries { get; }
+    public FishTankBag Bag { get; }
 
-    public GameObject? selectTrans;
-
-    /// <summary>Bag uid of the fish chosen on a page; 0 for none.</summary>
-    public int FishUID;
-
-    public UILabel? colorLabel1, colorLabel2, colorLabel3;
+    public FishTankUI()
+    {
+        Look = new FishTankLook(this);
+        Choice = new FishTankChoice(this);
+        Entries = new FishTankEntries(this);
+        Bag = new FishTankBag(this);
+    }
 
     // Build mode: fish went from the bag into a tank the house does not hold yet. Every close that
     // does not hand the tank over gives them back, once.
@@ -109,7 +109,7 @@ public sealed partial class FishTankUI : UILogicBase
     /// <summary>The record being edited.</summary>
     public FishTankData GetTankData() => tankdata;
 
-    private int TankType => Math.Clamp(tankdata.Type, 0, FishTankTableData.tankW.Length - 1);
+    internal int TankType => Math.Clamp(tankdata.Type, 0, FishTankTableData.tankW.Length - 1);
 
     /// <summary>Build mode: designs a new tank of the aquarium row <paramref name="buildId"/>.</summary>
     public void Open(int buildId)
@@ -146,10 +146,7 @@ public sealed partial class FishTankUI : UILogicBase
         opening++;
         TankTrans = null;
         tankbg = null;
-        seFishItem = null;
-        seItem = null;
-        seZsID = 0;
-        FishUID = 0;
+        Choice.Forget();
         Language.ChangLanguage(mono.GameObject);
         mono.AddClick(Child(CancelPath), Close);
         tag = -1;
@@ -163,9 +160,7 @@ public sealed partial class FishTankUI : UILogicBase
             mono.AddClick(Child(RowPath + row + "/l"), ColorLClick);
             mono.AddClick(Child(RowPath + row + "/r"), ColorRClick);
         }
-        colorLabel1 = Child<UILabel>(RowPath + "0");
-        colorLabel2 = Child<UILabel>(RowPath + "1");
-        colorLabel3 = Child<UILabel>(RowPath + "2");
+        Look.TakeLabels(Child<UILabel>(RowPath + "0"), Child<UILabel>(RowPath + "1"), Child<UILabel>(RowPath + "2"));
         var row0 = DataManager.Instance.GetBuildConfig(tankid);
         Child<UILabel>(NamePath).Text = row0?.Name ?? "";
         if (!string.IsNullOrEmpty(row0?.Model))
@@ -175,37 +170,20 @@ public sealed partial class FishTankUI : UILogicBase
             mono.LoadAsset(model, res => TankLoaded(res as GameObject, token));
         }
         Child(TankPosPath).LocalPosition = TankAnchor[TankType];
-        StartChoices();
-        InitZs(Zs1Path, 12, Zs1Click);
-        InitZs(Zs2Path, 20, Zs2Click);
-        selectTrans = Child(SelectPath);
+        Look.StartChoices(bBuild, tankdata);
+        InitZs(Zs1Path, 12, Choice.Zs1Click);
+        InitZs(Zs2Path, 20, Choice.Zs2Click);
+        var selectTrans = Bag.selectTrans = Child(SelectPath);
         selectTrans.LocalPosition = new Vector3(-2000, 0, 0);
-        mono.AddClick(Child(InfoPath + "/btn"), ItemBtnClick);
+        mono.AddClick(Child(InfoPath + "/btn"), Choice.ItemBtnClick);
         for (int i = 1; i <= PageSize; i++)
         {
-            mono.AddClick(Child(CellPath + i), ItemBgClick);
+            mono.AddClick(Child(CellPath + i), Bag.ItemBgClick);
         }
         mono.AddClick(Child(ConfirmPath), BuildClick);
         Child(InfoPath).SetActive(false);
-        UpdateCaptions();
+        Look.UpdateCaptions();
         UpdateDes();
-    }
-
-    // NOTE: a new tank starts from tint 2, water 1 and bottom 3; a placed tank starts from the look
-    // it has, so confirming without touching the arrows keeps it.
-    private void StartChoices()
-    {
-        if (!bBuild && tankdata.w1 is >= 0 and <= 9 && tankdata.w2 is >= 1 and <= FishTankTableData.tankWaterBgMax
-            && tankdata.w3 is >= 1 and <= FishTankTableData.tankBottomBgMax)
-        {
-            CbgColorIndex = tankdata.w1;
-            CwaterColorIndex = tankdata.w2;
-            CBottonColorIndex = tankdata.w3;
-            return;
-        }
-        CbgColorIndex = NewTint;
-        CwaterColorIndex = NewWater;
-        CBottonColorIndex = NewBottom;
     }
 
     // Every palette child is a decoration named by its number, clickable a little beyond its picture.
@@ -231,7 +209,7 @@ public sealed partial class FishTankUI : UILogicBase
         float scale = TankScale[TankType];
         TankTrans.LocalScale = new Vector3(scale, scale, 1);
         tankbg = TankTrans.FindChild("tank")?.GetComponent<UISprite>();
-        UpdateCaptions();
+        Look.UpdateCaptions();
         if (bBuild)
         {
             return;
@@ -239,12 +217,12 @@ public sealed partial class FishTankUI : UILogicBase
         SetText(ConfirmPath + "/Label", SaveText);
         foreach (var zs in tankdata.ZSList)
         {
-            MakeEntry(zs, new Vector3(zs.X, zs.Y, 0), bFish: false);
+            Entries.MakeEntry(zs, new Vector3(zs.X, zs.Y, 0), bFish: false);
         }
         tankdata.fishNUM = 0;
         foreach (var fish in tankdata.fishList)
         {
-            MakeEntry(fish, RandomPoint(FishTopY), bFish: true);
+            Entries.MakeEntry(fish, RandomPoint(FishTopY), bFish: true);
             tankdata.fishNUM += FishSize(fish.ID);
         }
         UpdateDes();
@@ -258,9 +236,7 @@ public sealed partial class FishTankUI : UILogicBase
             PopWordUI.Instance.Pop(NoFishText);
             return;
         }
-        tankdata.w1 = CbgColorIndex;
-        tankdata.w2 = CwaterColorIndex;
-        tankdata.w3 = CBottonColorIndex;
+        Look.StoreOn(tankdata);
         foreach (var zs in tankdata.ZSList)
         {
             var view = TankTrans?.Find("mpos/" + zs.UID.ToString(CultureInfo.InvariantCulture));
@@ -334,8 +310,8 @@ public sealed partial class FishTankUI : UILogicBase
         base.Destroy();
         TankTrans = null;
         tankbg = null;
-        selectTrans = null;
-        colorLabel1 = colorLabel2 = colorLabel3 = null;
+        Bag.selectTrans = null;
+        Look.TakeLabels(null, null, null);
     }
 
     // Once only: a new tank's fish return unless the house now holds the tank.
@@ -358,4 +334,95 @@ public sealed partial class FishTankUI : UILogicBase
 
     /// <summary>The fish's room in a tank (its item row's fishsize).</summary>
     public static int FishSize(int itemId) => DataManager.Instance.GetItemConfig(itemId)?.Fishsize ?? 0;
+
+    private static readonly string[] Panels = { ColorPanelPath, ZsPanelPath, Zs2PanelPath, FishPanelPath };
+
+    /// <summary>Shows a tab (its number is the clicked object's name); the tab already shown does nothing.</summary>
+    public void TagClick(GameObject obj)
+    {
+        if (!int.TryParse(obj.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int t) || t == tag)
+        {
+            return;
+        }
+        tag = t;
+        for (int i = 1; i <= Tabs; i++)
+        {
+            if (Child(TabPath + i).GetComponent<UISprite>() is { } tab)
+            {
+                tab.Color = i == t ? Color.White : OtherTabTint;
+            }
+        }
+        Child(InfoPath).SetActive(false);
+        AudioTools.PlaySound(ClickSound);
+        foreach (var panel in Panels)
+        {
+            Child(panel).SetActive(false);
+        }
+        Child(t switch { 1 => ColorPanelPath, 2 => ZsPanelPath, 3 => Zs2PanelPath, _ => FishPanelPath }).SetActive(true);
+        if (t >= FirstFishTab)
+        {
+            Bag.InitBag();
+        }
+    }
+
+    /// <summary>The counters: decorations and fish room, each over the tank's most.</summary>
+    public void UpdateDes()
+    {
+        if (!bHasView)
+        {
+            return;
+        }
+        int type = TankType;
+        Child<UILabel>(Num1Path).Text = tankdata.ZSList.Count.ToString(CultureInfo.InvariantCulture) + "/"
+            + FishTankTableData.tankZhuangshiNum[type].ToString(CultureInfo.InvariantCulture);
+        Child<UILabel>(Num2Path).Text = tankdata.fishNUM.ToString(CultureInfo.InvariantCulture) + "/"
+            + FishTankTableData.tankFishNum[type].ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A caption of the view from the text table, for the editor's parts.</summary>
+    internal void SetCaption(string path, int textId) => SetText(path, textId);
+
+    /// <summary>A fish's picture inside a tank: its first swimming frame.</summary>
+    public static string FishPicture(ItemConfig? row) => (row?.Mine_res ?? "") + "_0";
+
+    // ---- the parts' state and operations, where the screen has always offered them ----
+
+    /// <summary>Highest point of a new decoration (the lower half) and of a fish, around the tank's centre.</summary>
+    public const int DecorationTopY = FishTankEntries.DecorationTopY, FishTopY = FishTankEntries.FishTopY;
+
+    public const int EdgeX = FishTankEntries.EdgeX, BottomY = FishTankEntries.BottomY;
+
+    public int CbgColorIndex { get => Look.CbgColorIndex; set => Look.CbgColorIndex = value; }
+    public int CwaterColorIndex { get => Look.CwaterColorIndex; set => Look.CwaterColorIndex = value; }
+    public int CBottonColorIndex { get => Look.CBottonColorIndex; set => Look.CBottonColorIndex = value; }
+    public FishTankItem? seFishItem { get => Choice.seFishItem; set => Choice.seFishItem = value; }
+    public FishTankItem? seItem { get => Choice.seItem; set => Choice.seItem = value; }
+    public int seZsID { get => Choice.seZsID; set => Choice.seZsID = value; }
+    public int FishUID { get => Choice.FishUID; set => Choice.FishUID = value; }
+    public GameObject? selectTrans => Bag.selectTrans;
+    public UILabel? colorLabel1 => Look.colorLabel1;
+    public UILabel? colorLabel2 => Look.colorLabel2;
+    public UILabel? colorLabel3 => Look.colorLabel3;
+
+    public void ColorLClick(GameObject obj) => Look.StepRow(obj, -1);
+    public void ColorRClick(GameObject obj) => Look.StepRow(obj, 1);
+    public void UpdateTankBg() => Look.UpdateTankBg();
+    public void UpdateWaterBg() => Look.UpdateWaterBg();
+    public void UpdateBottomBg() => Look.UpdateBottomBg();
+    public void TankItemClick(GameObject obj) => Choice.TankItemClick(obj);
+    public void TankFishItemClick(GameObject obj) => Choice.TankFishItemClick(obj);
+    public void ShowZsInfo() => Choice.ShowZsInfo();
+    public void ShowTankFishInfo() => Choice.ShowTankFishInfo();
+    public void ShowItemInfo(int uid) => Choice.ShowItemInfo(uid);
+    public void ItemBtnClick(GameObject? obj) => Choice.ItemBtnClick(obj);
+    public void AddZsItem(int id) => Choice.AddZsItem(id);
+    public static Vector3 RandomPoint(int top) => FishTankEntries.RandomPoint(top);
+    public int GetUID() => Entries.GetUID();
+    public int GetFishUID() => Entries.GetFishUID();
+    public void InitBag() => Bag.InitBag();
+    public void ItemClick(GameObject obj) => Bag.ItemClick(obj);
+    public void ItemBgClick(GameObject obj) => Bag.ItemBgClick(obj);
+    public void UpdateItem(int id) => Bag.UpdateItem(id);
+    public void UpdateBagdel(int uid) => Bag.UpdateBagdel(uid);
+    public void UpdateBagAdd(int id) => Bag.UpdateBagAdd(id);
 }

@@ -12,9 +12,11 @@ namespace IslandFarm.Game.House;
 /// (<see cref="Init"/>), it builds the room from its house row, its furniture from the house file or
 /// the defaults, the door and the chests' triggers, walks the hero with the stick, lets the battle
 /// team's pets follow, steps by its state, and goes back to the farm through the door. One object for
-/// the whole run; its lists are refilled on every entry.
+/// the whole run; its lists are refilled on every entry. Its parts own the rest: walking
+/// (<see cref="Walking"/>), the house file (<see cref="File"/>), watching an aquarium
+/// (<see cref="Hudong"/>) and rearranging (<see cref="Bianji"/>).
 /// </summary>
-public sealed partial class HouseLogic : MapModeBase<HouseLogic>
+public sealed class HouseLogic : MapModeBase<HouseLogic>
 {
     public const string MapRootPath = "MapRoot/map";
     public const string RoomParentPath = "MapRoot/map/info";
@@ -62,7 +64,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     public HouseConfig? houseConfig;
 
     /// <summary>The room model once it has loaded.</summary>
-    public GameObject? MapTrans;
+    public GameObject? MapTrans => Room.MapTrans;
 
     /// <summary>Build id of the floor.</summary>
     public int DibanID = DefaultDibanID;
@@ -76,10 +78,11 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     /// <summary>The hero's recent path the followers walk on (45 points, newest first).</summary>
     public PetTrail Trail => Followers.Trail;
 
-    /// <summary>The aquarium being watched and the piece selected while rearranging.</summary>
-    public HouseBuildItem? HuDongItem, BianjiItem;
+    /// <summary>The last touch point and where the touch began, in UI units (rearranging and watching).</summary>
+    public Vector3 lastpos, downpos;
 
-    public float footTime = -100f;
+    /// <summary>A touch that began off the widgets is under way.</summary>
+    public bool btouchdown;
 
     public Player? myPlayer;
 
@@ -100,7 +103,21 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
 
     private static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
 
-    private static float GameTime => (float)(AppMain.CurrentEngine?.Time.Time ?? 0);
+    // The house's parts.
+    public HouseWalk Walking { get; }
+    public HouseFileStore File { get; }
+    public HouseHudong Hudong { get; }
+    public HouseBianji Bianji { get; }
+    public HouseRoom Room { get; }
+
+    public HouseLogic()
+    {
+        Walking = new HouseWalk(this);
+        File = new HouseFileStore(this);
+        Hudong = new HouseHudong(this);
+        Bianji = new HouseBianji(this);
+        Room = new HouseRoom(this);
+    }
 
     /// <summary>Columns and rows of the current house.</summary>
     public int Columns => houseConfig?.W ?? 0;
@@ -114,10 +131,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     public static Vector2 HeroStartTile(int w, int h) => new(w / 2, h - 2);
 
     /// <summary>The room with its walls (the back wall above row 0, the side walls and the near wall below the last row).</summary>
-    public static RectF RoomArea(int w, int h) => new(-WallThickness, -(64 * h + WallThickness + 12), 64 * w + 2 * WallThickness, 64 * h + WallThickness + 12 + BackWallHeight);
-
-    /// <summary>What the room's walls take round the floor, in map units.</summary>
-    public const int WallThickness = 24, BackWallHeight = 176;
+    public static RectF RoomArea(int w, int h) => HouseRoom.RoomArea(w, h);
 
     /// <summary>The house row of a house id, house 6's when the table has none; with the id in force.</summary>
     public static (int ID, HouseConfig? Row) HouseOf(int id)
@@ -175,7 +189,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         Joystick.Use(JoyHolding, JoyEnd);
         GameCamera.Instance?.SetCameraColor(new Color(0, 0, 0, 1));
         HouseState = EHouseLogicState.normal;
-        bHudongBtnShown = null;
+        Hudong.ForgetButton();
         BuildUI.Instance.currenttag = 1;
     }
 
@@ -187,61 +201,12 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         var scene = AppMain.CurrentEngine?.Scene;
         scene?.Find(MapRootPath + "/model")?.SetActive(false);
         scene?.Find(MapRootPath + "/mine")?.SetActive(false);
-        var info = RoomParent();
-        if (info != null)
-        {
-            foreach (var child in info.Children.ToArray())
-            {
-                child.Destroy();
-            }
-        }
+        DestroyChildren(HouseRoom.RoomParent());
         Trail.lastHeroPos = Vector3.Zero;
-        MapTrans = null;
-        if (houseConfig?.Res is { Length: > 0 } res)
-        {
-            int houseId = HouseID;
-            ResourceManager.Instance.CreateResource(res, (_, _) => RoomLoaded(res, houseId));
-        }
+        Room.LoadRoom(houseConfig?.Res);
         var door = DoorTile(w, h);
         Map.UpdateBuildData((int)door.X, (int)door.Y, 1, 1, 1);
         AddExItem(DoorID, DoorID, door);
-    }
-
-    private static GameObject? RoomParent()
-    {
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (scene == null)
-        {
-            return null;
-        }
-        if (scene.Find(RoomParentPath) is { IsDestroyQueued: false } info)
-        {
-            return info;
-        }
-        var map = scene.Find(MapRootPath) ?? UnitLayers.GetUnitParent()?.Parent;
-        return map?.CreateChild("info");
-    }
-
-    private void RoomLoaded(string res, int houseId)
-    {
-        // A room that arrives after its house was left, or another was entered, is not shown.
-        if (!MapModes.IsActive(this) || houseId != HouseID)
-        {
-            return;
-        }
-        var template = ResourceManager.Instance.GetResource<GameObject>(res);
-        var scene = AppMain.CurrentEngine?.Scene;
-        var info = RoomParent();
-        if (template == null || scene == null || info == null)
-        {
-            return;
-        }
-        var room = scene.Instantiate(template, info);
-        room.LocalPosition = Vector3.Zero;
-        room.LocalScale = Vector3.One;
-        room.SetActive(true);
-        MapTrans = room;
-        ChangeHouseDiban(DibanID);
     }
 
     /// <summary>The hero on the tile above the door; once its view is there the camera jumps to it and the pets come.</summary>
@@ -282,20 +247,23 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
                 myPlayer?.Update();
                 Followers.Update();
                 UpdateBuilds();
-                UpdateYuGangBtn();
+                Hudong.UpdateYuGangBtn();
                 break;
             case EHouseLogicState.hudong:
-                CheckHudongTouch();
+                Hudong.CheckHudongTouch();
                 UpdateBuilds();
                 break;
             case EHouseLogicState.normal_EditBuildItem:
                 EditManager.Instance.CheckTouch();
                 break;
             case EHouseLogicState.normal_Bianji:
-                CheckBianjiTouch();
+                Bianji.CheckBianjiTouch();
                 break;
         }
     }
+
+    /// <summary>Lays the floor of the build id (2103 when it has no row); 0 changes nothing.</summary>
+    public void ChangeHouseDiban(int id) => Room.ChangeHouseDiban(id);
 
     private void UpdateBuilds()
     {
@@ -312,29 +280,12 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         HouseState = state;
         if (state == EHouseLogicState.normal_Bianji)
         {
-            BianjiStart();
+            Bianji.BianjiStart();
         }
     }
 
     /// <summary>The state of placing a new piece; nothing calls it.</summary>
     public void ChangeAddEdit() => ChangeState(EHouseLogicState.normal_EditBuildItem);
-
-    /// <summary>Lays the floor of the build id (2103 when it has no row); 0 changes nothing.</summary>
-    public void ChangeHouseDiban(int id)
-    {
-        if (id == 0)
-        {
-            return;
-        }
-        var data = DataManager.Instance;
-        var row = data.GetBuildConfig(id);
-        DibanID = row != null ? id : DefaultDibanID;
-        row ??= data.GetBuildConfig(DefaultDibanID);
-        if (row != null && !GameObject.IsMissing(MapTrans))
-        {
-            BuildItem.ShowSprite(MapTrans!.Find(FloorPath), row.Model ?? "");
-        }
-    }
 
     /// <summary>
     /// Leaves the house for the farm: the fade, the game data and the house file saved as one save
@@ -383,19 +334,24 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         Followers.Release();
         DestroyChildren(GetUnitParent());
         DestroyChildren(AppMain.CurrentEngine?.Scene.Find(RoomParentPath));
-        MapTrans = null;
-        BianjiCameraTrans = null;
-        BianjiSeTrans = null;
-        BianjiItem = null;
-        HuDongItem = null;
-        HudongFocus = null;
-        bHudongBtnShown = null;
+        Room.Cleared();
+        Bianji.Cleared();
+        Hudong.Cleared();
         HudongUI.Instance.CloseUI();
         AssetManager.Instance.UpdateNullRefAsset();
         BuildUI.Instance.CloseUI();
         TankDataList.Clear();
         FishTankUI.Instance.CloseUI();
         EndMode();
+    }
+
+    /// <summary>Destroys a node unless it is gone or already going.</summary>
+    internal static void DestroyObject(GameObject? obj)
+    {
+        if (!GameObject.IsMissing(obj) && !obj!.IsDestroyQueued)
+        {
+            obj.Destroy();
+        }
     }
 
     private static void DestroyChildren(GameObject? node)
@@ -488,4 +444,79 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
     public static Vector2 GetTile(Vector3 pos) => FarmWalk.GetTile(pos);
 
     public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
+
+    // ---- walking and the house file ----
+
+    public const string FootstepSound = HouseWalk.FootstepSound;
+    public const float FootstepGap = HouseWalk.FootstepGap, FootstepVolume = HouseWalk.FootstepVolume;
+
+    public float footTime { get => Walking.footTime; set => Walking.footTime = value; }
+
+    public void JoyHolding(Joystick joystick) => Walk(joystick.GetAngle());
+
+    public void JoyEnd(Joystick joystick) => JoyEnd();
+
+    /// <summary>The stick was let go: the hero stops and acts on the trigger it stands on.</summary>
+    public void JoyEnd() => StopHeroAndCheck();
+
+    /// <summary>One frame of walking with the stick at <paramref name="angle"/> degrees (0 up, clockwise).</summary>
+    public void Walk(float angle) => Walking.Walk(angle);
+
+    /// <summary>With <paramref name="bCheckEx"/>, the first trigger on the hero's tile that can act is handed to the hero.</summary>
+    public override void CheckDoing(bool bCheckEx) => Walking.CheckDoing(bCheckEx);
+
+    /// <summary>The stem of the house file's name; the house id follows.</summary>
+    public const string FileName = HouseFileStore.FileName;
+
+    public const int FirstCounter = HouseFileStore.FirstCounter, FarHouseCounter = HouseFileStore.FarHouseCounter;
+
+    /// <summary>UIDs 500 and 501 are never issued: 500 is the door's.</summary>
+    public const int SkippedFrom = HouseFileStore.SkippedFrom, SkippedTo = HouseFileStore.SkippedTo;
+
+    public static string FileNameOf(int houseId) => HouseFileStore.FileNameOf(houseId);
+
+    /// <summary>The next UID of a house's counter; the counter moves on to it.</summary>
+    public static int NextUID(ref int counter, int houseId) => HouseFileStore.NextUID(ref counter, houseId);
+
+    /// <summary>The next UID of this house.</summary>
+    public int GetUID() => NextUID(ref uid, HouseID);
+
+    /// <summary>Whether the bytes load as a sound file of a house: null when they do, else what is wrong.</summary>
+    public static string? CheckFile(byte[] bytes) => HouseFileStore.CheckFile(bytes);
+
+    /// <summary>Reads the file of the current house, or lays out its default furniture (<see cref="HouseFileStore.Load"/>).</summary>
+    public void Load() => File.Load();
+
+    /// <summary>Writes the current house's file whole; never for house 1001, nor while rearranging.</summary>
+    public override void Save() => File.Save();
+
+    // ---- watching an aquarium ----
+
+    public HouseBuildItem? HuDongItem { get => Hudong.HuDongItem; set => Hudong.HuDongItem = value; }
+
+    public void UpdateYuGangBtn() => Hudong.UpdateYuGangBtn();
+    public void ChangeHuDong() => Hudong.ChangeHuDong();
+    public void HudongEnd() => Hudong.HudongEnd();
+    public void CheckHudongTouch() => Hudong.CheckHudongTouch();
+
+    // ---- rearranging ----
+
+    public HouseBuildItem? BianjiItem { get => Bianji.BianjiItem; set => Bianji.BianjiItem = value; }
+    public GameObject? BianjiSeTrans => Bianji.BianjiSeTrans;
+    public GameObject? BianjiCameraTrans => Bianji.BianjiCameraTrans;
+    public float itemoffx { get => Bianji.itemoffx; set => Bianji.itemoffx = value; }
+    public float itemoffy { get => Bianji.itemoffy; set => Bianji.itemoffy = value; }
+
+    public void BianjiEnd() => Bianji.BianjiEnd();
+    public void CheckBianjiTouch() => Bianji.CheckBianjiTouch();
+    public void BianjiCheckPos(float x, float y) => Bianji.BianjiCheckPos(x, y);
+    public void BianjiTap(int column, int row) => Bianji.BianjiTap(column, row);
+    public void BianjiItemCheckPos(float dx, float dy) => Bianji.BianjiItemCheckPos(dx, dy);
+    public bool CheckBianjiItemPos() => Bianji.CheckBianjiItemPos();
+    public void BianjiItemOk() => Bianji.BianjiItemOk();
+    public void ChangeItemModel() => Bianji.ChangeItemModel();
+    public void BianjiDelItemClick() => Bianji.BianjiDelItemClick();
+    public void BianjiDelItem() => Bianji.BianjiDelItem();
+    public void YuganeBianjiClick() => Bianji.YuganeBianjiClick();
+    public void UpdateYugang(FishTankData record) => Bianji.UpdateYugang(record);
 }

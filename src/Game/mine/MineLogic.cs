@@ -13,21 +13,22 @@ namespace IslandFarm.Game.Mine;
 /// downwards or back to the farm. The mine's main screen starts it when its view is created and
 /// runs <see cref="Update"/> as its per-frame action.
 /// </summary>
-public sealed partial class MineLogic : MapModeBase<MineLogic>
+public sealed class MineLogic : MapModeBase<MineLogic>
 {
     public const string FileName = "mine5_";
-    public const string PickUpSound = "z_shouji_soundpkg";
-    public const string CrazyIdleText = "3倍挖矿";
-    public const string CrazyLabelPath = "Left/wakuang/Label";
+    public const string PickUpSound = MineLoot.PickUpSound;
+    public const string CrazyIdleText = MineCrazyClock.CrazyIdleText;
+    public const string CrazyLabelPath = MineCrazyClock.CrazyLabelPath;
 
     /// <summary>The entrance display item and the two triggers (way up, way down).</summary>
     public const int EntranceID = 201, WayUpID = 201, WayDownID = 202;
 
     public const int LastLayer = 10;
-    public const float CrazyMaxSeconds = 180f;
-    public const float PickUpSoundGap = 0.1f;
-    public const int PickUpAchievement = 6;
-    public const float FadeSeconds = 1.2f, ClearDelay = 0.4f, UpOpenDelay = 0.5f, DownOpenDelay = 0.6f, BackFarmDelay = 0.5f;
+    public const float CrazyMaxSeconds = MineCrazyClock.CrazyMaxSeconds;
+    public const float PickUpSoundGap = MineLoot.PickUpSoundGap;
+    public const int PickUpAchievement = MineLoot.PickUpAchievement;
+    public const float FadeSeconds = MineStairs.FadeSeconds, ClearDelay = MineStairs.ClearDelay, UpOpenDelay = MineStairs.UpOpenDelay,
+        DownOpenDelay = MineStairs.DownOpenDelay, BackFarmDelay = MineStairs.BackFarmDelay;
 
     /// <summary>The bomb every lit bomb of the mine is made as.</summary>
     public const int BombID = 1, BombUID = 30;
@@ -40,7 +41,6 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     /// <summary>The farm elves brought along, made when the hero's view is ready.</summary>
     public readonly List<JinglingMine> jinglingList = new();
 
-    /// <summary>The followers walking behind the hero in the mine.</summary>
     /// <summary>The team's followers: battle pets, or the old pet models while battles are off.</summary>
     public PetFollowers Followers { get; } = new((id, number) => GameData.bBattle ? new Pet(id, number) : new PetOld(id, number));
 
@@ -54,11 +54,9 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     /// <summary>The hero's trail for the followers (newest first, 45 points).</summary>
     public PetTrail Trail => Followers.Trail;
 
-    public readonly List<LootItem> LootItemList = new();
-    public UILabel? CrazyMineLabel;
-    public float lastLootSoundTime = -100f;
-    public EfaceType lastJoyFaceType = EfaceType.EfaceType_null;
-    public float footTime = -100f;
+    /// <summary>The loot lying on the open layer (kept by <see cref="Loot"/>).</summary>
+    public List<LootItem> LootItemList => Loot.LootItemList;
+
     public Player? myPlayer;
     // NOTE: 0 until the farm or a resumed game names the mine: a new game's main save keeps its layout.
     public int MineMapID;
@@ -85,11 +83,21 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     private static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
 
     /// <summary>The file of the open layer.</summary>
-    public string LayerFileName => MineLayerFile.NameOf(MineMapID, MineMapUID, MineLayer);
+    public string LayerFileName => File.LayerFileName;
 
-    // The file of the layer the grid and the loot hold; null from the layer's clearing until the next
-    // start. The stairs name the next layer at once, so a save in between must not take this grid there.
-    private string? gridFile;
+    // The mine's parts.
+    public MineWalk Walking { get; }
+    public MineLoot Loot { get; } = new();
+    public MineCrazyClock Crazy { get; } = new();
+    public MineLayerStore File { get; }
+    public MineStairs Stairs { get; }
+
+    public MineLogic()
+    {
+        Walking = new MineWalk(this);
+        File = new MineLayerStore(this);
+        Stairs = new MineStairs(this);
+    }
 
     public override void Begin() => MineMainUI.Instance.Open();
 
@@ -139,7 +147,7 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         }
         GameData.Instance.UpdateMineLayer(MineMapUID, MineLayer, false);
         Load();
-        gridFile = LayerFileName;
+        File.Started();
         InitMap();
         InitPlayer();
         Joystick.Use(JoyHolding, JoyEnd);
@@ -180,109 +188,22 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         {
             jinglingList[i].Update();
         }
-        UpdateCrazy(FrameSeconds);
+        Crazy.UpdateCrazy(FrameSeconds);
     }
 
     /// <summary>Lowers the crazy-mining time by <paramref name="dt"/>, caps it at 180 s and shows it.</summary>
-    public void UpdateCrazy(float dt)
-    {
-        var data = GameData.Instance;
-        if (data.CrazyMineTime <= 0f)
-        {
-            return;
-        }
-        data.CrazyMineTime = MathF.Min(data.CrazyMineTime - dt, CrazyMaxSeconds);
-        if (data.CrazyMineTime <= 0f)
-        {
-            data.CrazyMineTime = 0f;
-            SetCrazyLabel(CrazyIdleText);
-            return;
-        }
-        SetCrazyLabel(CrazyLabel(data.CrazyMineTime));
-    }
-
-    private void SetCrazyLabel(string text)
-    {
-        if (CrazyMineLabel != null && !GameObject.IsMissing(CrazyMineLabel.GameObject))
-        {
-            CrazyMineLabel.Text = text;
-        }
-    }
+    public void UpdateCrazy(float dt) => Crazy.UpdateCrazy(dt);
 
     /// <summary>The crazy-mining time as "0m:ss:hh" (83.456 s show "01:23:45").</summary>
-    public static string CrazyLabel(float seconds)
-    {
-        int s = (int)seconds;
-        int hundredths = (int)((seconds - s) * 100);
-        int sec = s % 60;
-        return "0" + s / 60 + ":" + (sec < 10 ? "0" : "") + sec + ":" + (hundredths < 10 ? "0" : "") + hundredths;
-    }
+    public static string CrazyLabel(float seconds) => MineCrazyClock.CrazyLabel(seconds);
 
     // ---- the layer file ----
 
-    /// <summary>
-    /// Reads the layer file; a missing one, or one that cannot be read whole or repaired, gives a new
-    /// layer. A value out of its range is repaired with its warning line (<see cref="MineLayerFile.Check"/>).
-    /// </summary>
-    public void Load()
-    {
-        ReleaseLoot();
-        var store = SaveStore.Instance;
-        string name = LayerFileName;
-        if (!store.Exists(name))
-        {
-            Map.CreateMap();
-            return;
-        }
-        MineLayerFile file;
-        try
-        {
-            file = MineLayerFile.Read(store.Read(name) ?? throw new IOException("unreadable " + name), MineMapID, MineLayer, name);
-        }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or UnauthorizedAccessException)
-        {
-            // NOTE: nothing of the damaged file is kept: its loot lay on another grid.
-            store.KeepDamaged(name, "mine layer " + name, "a new layer is made: " + e.Message);
-            Map.CreateMap();
-            return;
-        }
-        Map.Load(file);
-        foreach (var l in file.Loots)
-        {
-            var loot = new LootItem(l.ID, l.Num)
-            {
-                startPosition = new Vector3(l.X, l.Y, 0),
-                AttackPos = new Vector3(l.X, l.Y, 0),
-            };
-            loot.LoadAndInstance();
-            LootItemList.Add(loot);
-        }
-    }
+    /// <summary>Reads the layer file, or makes a new layer (<see cref="MineLayerStore.Load"/>).</summary>
+    public void Load() => File.Load();
 
-    /// <summary>Writes the open layer whole: its loot, then the grid with the hero's tile. Between layers it writes nothing.</summary>
-    public override void Save()
-    {
-        var map = Map;
-        if (map.width <= 1 || map.height <= 1 || gridFile != LayerFileName)
-        {
-            return; // no layer was started, or the grid is not the named layer's
-        }
-        var heroTile = myPlayer != null ? GetTile(myPlayer.Position) : new Vector2(map.HeroX, map.HeroY);
-        var bytes = SaveWriter.Build(w =>
-        {
-            w.Write(LootItemList.Count);
-            foreach (var loot in LootItemList)
-            {
-                w.Write(loot.ID);
-                w.Write(0);
-                w.Write(loot.Num);
-                w.Write((int)loot.startPosition.X);
-                w.Write((int)loot.startPosition.Y);
-            }
-            map.Save(w, heroTile);
-        });
-        SaveStore.Instance.Write(LayerFileName, bytes);
-    }
+    /// <summary>Writes the open layer whole; between layers it writes nothing.</summary>
+    public override void Save() => File.Save();
 
     // ---- the layer's objects ----
 
@@ -383,10 +304,10 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     /// <summary>Removes the layer's objects, its view and path grid; the mode stays installed until it ends.</summary>
     public void Clear()
     {
-        gridFile = null;
+        File.Cleared();
         Joystick.Release(JoyHolding, JoyEnd);
         ReleaseElves();
-        ReleaseLoot();
+        Loot.ReleaseLoot();
         foreach (var item in mapItemList)
         {
             item.ReleaseResource();
@@ -414,16 +335,6 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
         AssetManager.Instance.UpdateNullRefAsset();
         mineState = EMineState.EMineState_null;
     }
-
-    private void ReleaseLoot()
-    {
-        foreach (var loot in LootItemList)
-        {
-            loot.ReleaseResource();
-        }
-        LootItemList.Clear();
-    }
-
 
     // ---- followers ----
 
@@ -467,72 +378,55 @@ public sealed partial class MineLogic : MapModeBase<MineLogic>
     // ---- leaving the layer ----
 
     /// <summary>Back to the farm: the fade, the mode idle, and 0.5 s later the layer cleared and the farm opened. Saves nothing.</summary>
-    public void BackFarm()
-    {
-        ChangeDayEffectUI.Instance.Open(FadeSeconds);
-        mineState = EMineState.EMineState_null;
-        TimerManager.Instance.Schedule(BackFarmDelay, OnBackFarm, true);
-    }
+    public void BackFarm() => Stairs.BackFarm();
 
-    /// <summary>The way up: saves (a save that fails is its one line, and the way goes on), then one layer up (on layer 1 back to the farm).</summary>
-    public void BackMap()
-    {
-        SaveMode();
-        if (MineLayer <= 1)
-        {
-            BackFarm();
-            return;
-        }
-        ChangeDayEffectUI.Instance.Open(FadeSeconds);
-        mineState = EMineState.EMineState_null;
-        InType = 2;
-        MineLayer--;
-        CopyToGameData();
-        TimerManager.Instance.Schedule(ClearDelay, OnLayerClear, true);
-        TimerManager.Instance.Schedule(UpOpenDelay, OnLayerOpen, true);
-    }
+    /// <summary>The way up, one layer up (on layer 1 back to the farm).</summary>
+    public void BackMap() => Stairs.BackMap();
 
-    /// <summary>The way down: saves as the way up does, then one layer down (never below the last).</summary>
-    public void NextMap()
-    {
-        SaveMode();
-        ChangeDayEffectUI.Instance.Open(FadeSeconds);
-        mineState = EMineState.EMineState_null;
-        if (MineLayer < LastLayer)
-        {
-            MineLayer++;
-        }
-        InType = 1;
-        CopyToGameData();
-        TimerManager.Instance.Schedule(ClearDelay, OnLayerClear, true);
-        TimerManager.Instance.Schedule(DownOpenDelay, OnLayerOpen, true);
-    }
+    /// <summary>The way down, one layer down (never below the last).</summary>
+    public void NextMap() => Stairs.NextMap();
 
-    private void CopyToGameData()
-    {
-        var data = GameData.Instance;
-        data.MineMapID = MineMapID;
-        data.MineMapUID = MineMapUID;
-        data.MineMapLayer = MineLayer;
-    }
+    // ---- the hero's stick and loot ----
 
-    private void OnLayerClear(Timer timer)
-    {
-        TimerManager.Instance.Dispose(OnLayerClear);
-        Clear();
-        MineMainUI.Instance.CloseUI();
-    }
+    public EfaceType lastJoyFaceType { get => Walking.lastJoyFaceType; set => Walking.lastJoyFaceType = value; }
+    public float footTime { get => Walking.footTime; set => Walking.footTime = value; }
+    public float lastLootSoundTime { get => Loot.lastLootSoundTime; set => Loot.lastLootSoundTime = value; }
+    public UILabel? CrazyMineLabel { get => Crazy.CrazyMineLabel; set => Crazy.CrazyMineLabel = value; }
 
-    private void OnLayerOpen(Timer timer)
-    {
-        TimerManager.Instance.Dispose(OnLayerOpen);
-        MineMainUI.Instance.Open();
-    }
+    public const string FootstepSound = MineWalk.FootstepSound;
+    public const float FootstepGap = MineWalk.FootstepGap;
 
-    private void OnBackFarm(Timer timer)
-    {
-        TimerManager.Instance.Dispose(OnBackFarm);
-        GameData.Instance.MineMapID = 0;
-        MapModes.Enter(FarmLogic.Instance);
-    }
+    /// <summary>The directions the automatic action tries for a facing, in order; none for no facing.</summary>
+    public static IReadOnlyList<EfaceType> DigOrderOf(EfaceType face) => MineWalk.DigOrderOf(face);
+
+    /// <summary>The stick angle snapped onto straight up, the two upper diagonals and straight down.</summary>
+    public static float SnapAngle(float a) => MineWalk.SnapAngle(a);
+
+    /// <summary>The facing of a snapped angle.</summary>
+    public static EfaceType FaceOf(float a) => MineWalk.FaceOf(a);
+
+    public void JoyHolding(Joystick joystick) => Walk(joystick.GetAngle(), FrameSeconds);
+
+    public void JoyEnd(Joystick joystick) => JoyEnd();
+
+    /// <summary>The stick was let go: the hero stops and acts on the trigger it stands on, or turns to rock.</summary>
+    public void JoyEnd() => StopHeroAndCheck();
+
+    /// <summary>One frame of the stick held at <paramref name="angle"/> degrees for <paramref name="dt"/> seconds.</summary>
+    public void Walk(float angle, float dt) => Walking.Walk(angle, dt);
+
+    /// <summary>The automatic action: a trigger under the hero (when asked), else the first diggable rock.</summary>
+    public override void CheckDoing(bool bCheckEx) => Walking.CheckDoing(bCheckEx);
+
+    /// <summary>How many items a drop makes: three for mined ore while crazy mining runs, else one.</summary>
+    public static int DropCount(bool bmine, float crazySeconds) => MineLoot.DropCount(bmine, crazySeconds);
+
+    /// <summary>Drops mine loot; while crazy mining runs each item lands up to 10 units off.</summary>
+    public void CreateLootItem(int id, Vector3 pos, Vector3 attackPos, bool bmine) => Loot.CreateLootItem(id, pos, attackPos, bmine);
+
+    /// <summary>The hero collects a loot item.</summary>
+    public override void GetLootItem(LootItem loot) => Loot.GetLootItem(loot);
+
+    /// <summary>An elf takes a loot item away.</summary>
+    public override void JinglingCarreyLoot(LootItem loot) => Loot.JinglingCarreyLoot(loot);
 }

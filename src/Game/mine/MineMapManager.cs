@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.Mine;
@@ -79,12 +80,24 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     public AStarPath? aStarPath;
 
     /// <summary>The random draws of generation: the shared source unless a test scripts it.</summary>
-    public Func<int, int, int> RandomSource { get; set; } = BattleFuncion.GetRandom;
+    public Func<int, int, int> RandomSource
+    {
+        get => Generator.RandomSource;
+        set => Generator.RandomSource = value;
+    }
 
-    /// <summary>Ores placed and candidates left by the last generation.</summary>
-    public int PlacedOres { get; private set; }
+    /// <summary>Ores placed by the last generation.</summary>
+    public int PlacedOres => Generator.PlacedOres;
 
-    private int R(int min, int max) => RandomSource(min, max);
+    // The grid's parts.
+    public MineGenerator Generator { get; }
+    public MineMapView View { get; }
+
+    public MineMapManager()
+    {
+        Generator = new MineGenerator(this);
+        View = new MineMapView(this);
+    }
 
     /// <summary>Generates a new layer for the mine and layer the mine logic has open.</summary>
     public void CreateMap()
@@ -114,154 +127,10 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     }
 
     /// <summary>Generation from a row, in the fixed order of its random draws.</summary>
-    public void Generate(MineConfig row, Action<int, Vector3> drop)
-    {
-        // NOTE: a row too small for the random cells would turn their bounds round and write
-        // outside the grid; the table compiler refuses such rows, and a layer is never made of one.
-        if (row.Width < MinRows || row.Height < MinColumns || row.Width >= MaxSize || row.Height >= MaxSize)
-        {
-            GameLog.Error("mine row too small or too large id=" + row.Id + " rows=" + row.Width + " columns=" + row.Height);
-            return;
-        }
-        mineConfig = row;
-        width = row.Height;
-        height = row.Width;
-        baseRandom = R(MinSeed, MaxSeed);
-        mdata = new int[height, width];
-        mDamagedata = new int[height, width];
-        for (int r = 0; r < height; r++)
-        {
-            for (int c = 0; c < width; c++)
-            {
-                if (BInRockArea(r, c, height, width))
-                {
-                    mdata[r, c] = Rock;
-                }
-            }
-        }
-        inpos = GetRandomPos();
-        int best = -1;
-        for (int i = 0; i < 3; i++)
-        {
-            var p = GetRandomPos();
-            int dr = p.x - inpos.x, dc = p.y - inpos.y;
-            int d = dr * dr + dc * dc;
-            if (d <= best)
-            {
-                break;
-            }
-            outpos = p;
-            best = d;
-        }
-        for (int r = inpos.x + 1; r <= inpos.x + 3; r++)
-        {
-            for (int c = inpos.y - 1; c <= inpos.y + 1; c++)
-            {
-                mdata[r, c] = Floor;
-            }
-        }
-        mdata[inpos.x, inpos.y - 1] = Floor;
-        mdata[inpos.x, inpos.y + 1] = Floor;
-        HeroX = inpos.y;
-        HeroY = inpos.x + 2;
-        mdata[outpos.x, outpos.y] = Floor;
-        mdata[outpos.x + 1, outpos.y] = Floor;
-        DigTunnels();
-        int piles = R(1, 2);
-        for (int k = 0; k < row.Layer + 15; k++)
-        {
-            var p = GetRandomPos();
-            if (p.x < 2 || p.x >= height - 2 || p.y < 2 || p.y >= width - 2)
-            {
-                continue;
-            }
-            for (int i = 0; i < 5; i++)
-            {
-                int dr = R(-1, 1);
-                int dc = R(-1, 1);
-                mdata[p.x + dr, p.y + dc] = Floor;
-                mdata[p.x + dr + 1, p.y + dc] = Floor;
-            }
-            if (piles > 0)
-            {
-                mdata[p.x, p.y] = Floor;
-                mdata[p.x + 1, p.y] = Floor;
-                mdata[p.x + 2, p.y] = Floor;
-                drop(BombPileItem, UnitLayers.TileCentre(p.y, p.x));
-                piles--;
-            }
-        }
-        mdata[inpos.x, inpos.y] = Rock;
-        PlaceOres(row);
-    }
-
-    private void DigTunnels()
-    {
-        int r = outpos.x, c = outpos.y;
-        for (int t = 0; t < 4; t++)
-        {
-            int p = R(1, 100);
-            int dir = R(0, 1);
-            for (int s = 0; s < 5; s++)
-            {
-                if (p >= 50)
-                {
-                    c = Math.Clamp(c + (dir == 0 ? 1 : -1), 2, width - 3);
-                }
-                else
-                {
-                    r = Math.Clamp(r + (dir == 0 ? 1 : -1), 2, height - 3);
-                }
-                mdata[r, c] = Floor;
-            }
-        }
-    }
-
-    private void PlaceOres(MineConfig row)
-    {
-        var candidates = new List<int>();
-        for (int r = 3; r <= height - 4; r++)
-        {
-            for (int c = 2; c <= width - 3; c++)
-            {
-                if (mdata[r, c] == Rock && !(r == inpos.x && c == inpos.y))
-                {
-                    candidates.Add(new Pos(r, c).ToInt());
-                }
-            }
-        }
-        int placed = 0;
-        var ids = row.Lootid ?? new List<int>();
-        var counts = row.Lootnum ?? new List<int>();
-        for (int i = 0; i < ids.Count; i++)
-        {
-            int id = ids[i];
-            if (id < 1)
-            {
-                continue;
-            }
-            int n = i < counts.Count ? counts[i] : 0;
-            for (int k = 0; k < n && candidates.Count > 0; k++)
-            {
-                int at = R(0, candidates.Count - 1);
-                var cell = Pos.FromInt(candidates[at]);
-                candidates.RemoveAt(at);
-                mdata[cell.x, cell.y] = id == 1 ? R(RandomOreFrom, RandomOreTo) : id;
-                placed++;
-            }
-        }
-        PlacedOres = placed;
-        // NOTE: a note of normal play, so an info line rather than an error.
-        GameLog.Info("numss=" + placed + "  haveList.count=" + candidates.Count);
-    }
+    public void Generate(MineConfig row, Action<int, Vector3> drop) => Generator.Generate(row, drop);
 
     /// <summary>A random cell: row from 5 to rows - 5, then column from 4 to columns - 4.</summary>
-    public Pos GetRandomPos()
-    {
-        int r = R(5, height - 5);
-        int c = R(4, width - 4);
-        return new Pos(r, c);
-    }
+    public Pos GetRandomPos() => Generator.GetRandomPos();
 
     /// <summary>After the cells are known: sizes, the row, the view and the path grid.</summary>
     public void LoadMapData()
@@ -293,15 +162,12 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     /// <summary>Destroys the layer's drawn cells and effects and drops the path grid.</summary>
     public void ClearMap()
     {
-        var info = AppMain.CurrentEngine?.Scene.Find(InfoPath);
+        var info = AppMain.CurrentEngine?.Scene.Find(MineMapView.InfoPath);
         if (info != null)
         {
             GlobalFunction.ClearChild(info);
         }
-        mapParent = null;
-        dimianParent = null;
-        rowLayers.Clear();
-        effObjList.Clear();
+        View.Cleared();
         aStarPath = null;
     }
 
@@ -424,4 +290,36 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         mdata = file.Cells;
         mDamagedata = new int[height, width];
     }
+
+    // ---- the view, where the grid has always offered it ----
+
+    public GameObject? BaseTrans => View.BaseTrans;
+    public GameObject? mapParent => View.mapParent;
+    public GameObject? dimianParent => View.dimianParent;
+    public int[] abbottomTile => View.abbottomTile;
+    public List<ItemConfig> mineItemList => View.mineItemList;
+    public List<GameObject> effObjList => View.effObjList;
+
+    public void InitShowMap() => View.InitShowMap();
+    public void SetMineStyle(GameObject node) => View.SetMineStyle(node);
+    public void InitDimianStile(int row, int column) => View.InitDimianStile(row, column);
+    public ItemConfig? GetMineItem(int id) => View.GetMineItem(id);
+
+    /// <summary>The templates the layer is drawn from, made fresh (<see cref="MineMapView.EnsureTemplates"/>).</summary>
+    public GameObject? EnsureTemplates() => View.EnsureTemplates();
+
+    public const string CrackNode = MineMapView.CrackNode;
+
+    /// <summary>Draws the wall piece of one cell, its old piece removed first when asked.</summary>
+    public void InitSTile(int row, int column, bool clearOld) => View.InitSTile(row, column, clearOld);
+
+    /// <summary>The piece drawn for a cell; null when there is none.</summary>
+    public GameObject? FindPiece(int row, int column) => View.FindPiece(row, column);
+
+    /// <summary>Plays the break effect of a cell.</summary>
+    public void ShowMineEff(int row, int column) => View.ShowMineEff(row, column);
+
+    private GameObject? AddOverlay(GameObject piece, string template, string name) => View.AddOverlay(piece, template, name);
+
+    private static void SetSprite(GameObject node, string name) => MineMapView.SetSprite(node, name);
 }

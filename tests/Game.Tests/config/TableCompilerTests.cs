@@ -112,7 +112,7 @@ public class TableCompilerTests
         { "a second storage chest", "BuildConfig row 40 (id 2002), field Type: the only storage chest is 2007: the hero opens the warehouse from no other chest's trigger" },
         { "an aquarium outside the tank types", "BuildConfig row 40 (id 2002), field Type: aquariums are 2201 to 2203: the aquarium tables hold three tank types" },
         { "variants without their pictures", "BuildConfig row 40 (id 2002), field Changestr: a row with look variants names their picture stem" },
-        { "a default piece the house code names", "BuildConfig: the building 2005 is missing: HouseLogic.DefaultPieces (house 1001) names it" },
+        { "a default piece the house code names", "BuildConfig: the building 2005 is missing: HouseFileStore.DefaultPieces (house 1001) names it" },
         { "the floor of another type", "BuildConfig row 92 (id 2103), field Type: 50 is not the type 54 that HouseLogic.DefaultDibanID (the floor of every house until another is laid) relies on" },
         { "achievement without its badge", "ChengjiuConfig row 2 (id 2), field Icon: \"cj_99\" has no painted badge \"scj_99\"" },
     };

@@ -34,7 +34,7 @@ public sealed class AquariumLifeTests : IDisposable
     [InlineData(5, 3, false)]
     [InlineData(5, 5, false)]
     public void AHeroIsInFrontOfATankThreeWideOnFourTwoOnlyTwoRowsBelowItUnderItsWidth(int column, int row, bool bFront) =>
-        Assert.Equal(bFront, HouseLogic.BInFront(column, row, 4, 2, 3));
+        Assert.Equal(bFront, HouseHudong.BInFront(column, row, 4, 2, 3));
 
     [Theory]
     [InlineData(0, 59f, 55f, true)]
@@ -46,7 +46,7 @@ public sealed class AquariumLifeTests : IDisposable
     [InlineData(2, 187f, 0f, true)] // (384 - 10) / 2
     [InlineData(2, 188f, 0f, false)]
     public void PelletsDropOnlyFiveUnitsInFromTheGlass(int tankType, float x, float y, bool bInside) =>
-        Assert.Equal(bInside, HouseLogic.BInDropArea(new Vector2(x, y), tankType));
+        Assert.Equal(bInside, HouseHudong.BInDropArea(new Vector2(x, y), tankType));
 
     [Theory]
     [InlineData(40, 30, 0, -41, 41, -45, 45)]
@@ -61,7 +61,7 @@ public sealed class AquariumLifeTests : IDisposable
     [InlineData(2, 0.5625f, 208f / 270f)]
     [InlineData(2, 1.5f, 0.5f)] // a wide view shows even the large tank at the usual size
     public void TheWatchingViewStandsBackJustEnoughToShowTheWholeTank(int tankType, float aspect, float size) =>
-        Assert.Equal(size, HouseLogic.HudongSizeFor(tankType, aspect), 4);
+        Assert.Equal(size, HouseHudong.HudongSizeFor(tankType, aspect), 4);
 
     private static HouseBuildItem LoneTank(int id = 2201) => new(id, 1);
 
@@ -205,13 +205,13 @@ public sealed class AquariumLifeTests : IDisposable
         boot.RunUntil(() => HudongUI.Instance.bHasView, 30);
         Assert.Equal(EHouseLogicState.hudong, House.HouseState);
         Assert.Same(Tank, House.HuDongItem);
-        var focus = House.HudongFocus!;
-        Assert.Equal(HouseLogic.FocusName, focus.Name);
+        var focus = House.Hudong.HudongFocus!;
+        Assert.Equal(HouseHudong.FocusName, focus.Name);
         Assert.Equal(Tank.Position + new Vector3(32 * 4, 108 - 64 * 2, 0), focus.LocalPosition);
         Assert.Same(focus, camera.m_LookTarget);
         var app = boot.Engine.App;
-        Assert.Equal(HouseLogic.HudongSizeFor(1, app.RenderWidth / (float)app.RenderHeight), camera.size);
-        Assert.True(camera.size >= HouseLogic.HudongSize);
+        Assert.Equal(HouseHudong.HudongSizeFor(1, app.RenderWidth / (float)app.RenderHeight), camera.size);
+        Assert.True(camera.size >= HouseHudong.HudongSize);
         Assert.False(hero.RootTrans!.ActiveSelf);
         Assert.False(pet.RootTrans!.ActiveSelf);
         foreach (var path in new[] { HouseMainUI.GroupsPath, HouseMainUI.SidePath, HouseMainUI.RightPath, HouseMainUI.StickGroupPath })
@@ -234,8 +234,8 @@ public sealed class AquariumLifeTests : IDisposable
         Assert.Same(hero.RootTrans, camera.m_LookTarget);
         Assert.Equal(normal, camera.size);
         Assert.Equal((0, 0), (camera.OffX, camera.OffY));
-        Assert.Null(boot.Engine.Scene.Find(HouseLogic.FocusName));
-        Assert.Null(House.HudongFocus);
+        Assert.Null(boot.Engine.Scene.Find(HouseHudong.FocusName));
+        Assert.Null(House.Hudong.HudongFocus);
         Assert.False(HudongUI.Instance.bHasView);
         foreach (var path in new[] { HouseMainUI.GroupsPath, HouseMainUI.SidePath, HouseMainUI.RightPath, HouseMainUI.StickGroupPath, HouseMainUI.HudongPath })
         {
@@ -280,36 +280,36 @@ public sealed class AquariumLifeTests : IDisposable
     {
         Watch();
         var food = Tank.foodList;
-        House.HudongTouch(false, true, true, false, Vector2.Zero);
+        House.Hudong.HudongTouch(false, true, true, false, Vector2.Zero);
         for (int x = 10; x <= 100; x += 10)
         {
-            House.HudongTouch(false, false, true, false, new Vector2(x, 0));
+            House.Hudong.HudongTouch(false, false, true, false, new Vector2(x, 0));
         }
         Assert.Equal(5, food.Count); // at 20, 40, 60, 80 and 100
-        Assert.Equal(House.TankPointOf(new Vector2(100, 0))!.Value.X, food[^1].px, 0.01f);
+        Assert.Equal(House.Hudong.TankPointOf(new Vector2(100, 0))!.Value.X, food[^1].px, 0.01f);
         // The pellet shows under the finger.
         var under = GameCamera.Instance!.ScreenUnitsOf(food[^1].FishTrans!.Position);
         Assert.Equal(100f, under.X, 1f);
         Assert.Equal(0f, under.Y, 1f);
         // Off the water nothing drops and the last drop point stays.
-        House.HudongTouch(false, false, true, false, new Vector2(100, 600));
-        House.HudongTouch(false, false, true, false, new Vector2(110, 0));
+        House.Hudong.HudongTouch(false, false, true, false, new Vector2(100, 600));
+        House.Hudong.HudongTouch(false, false, true, false, new Vector2(110, 0));
         Assert.Equal(5, food.Count);
-        House.HudongTouch(false, false, false, true, new Vector2(110, 0));
+        House.Hudong.HudongTouch(false, false, false, true, new Vector2(110, 0));
         Assert.Equal(5, food.Count); // a release far from the press is no tap
 
-        House.HudongTouch(false, true, true, false, new Vector2(-50, 10));
-        House.HudongTouch(false, false, false, true, new Vector2(-36, 24)); // 14 x 14 away: a tap
+        House.Hudong.HudongTouch(false, true, true, false, new Vector2(-50, 10));
+        House.Hudong.HudongTouch(false, false, false, true, new Vector2(-36, 24)); // 14 x 14 away: a tap
         Assert.Equal(6, food.Count);
-        var p = House.TankPointOf(new Vector2(-36, 24))!.Value;
+        var p = House.Hudong.TankPointOf(new Vector2(-36, 24))!.Value;
         Assert.Equal((p.X, p.Y), (food[^1].px, food[^1].py));
         Assert.Equal("6", food[^1].FishTrans!.Name);
 
         // A press over a widget tracks nothing.
-        House.HudongTouch(false, true, true, false, Vector2.Zero);
-        House.HudongTouch(true, false, true, false, new Vector2(40, 0));
-        House.HudongTouch(false, false, true, false, new Vector2(80, 0));
-        House.HudongTouch(false, false, false, true, new Vector2(80, 0));
+        House.Hudong.HudongTouch(false, true, true, false, Vector2.Zero);
+        House.Hudong.HudongTouch(true, false, true, false, new Vector2(40, 0));
+        House.Hudong.HudongTouch(false, false, true, false, new Vector2(80, 0));
+        House.Hudong.HudongTouch(false, false, false, true, new Vector2(80, 0));
         Assert.Equal(6, food.Count);
     }
 

@@ -105,17 +105,17 @@ public sealed class HouseFileTests
     [Fact]
     public void EachHouseWithoutAFileHasItsOwnDefaults()
     {
-        var (counter1001, fixedPieces) = HouseLogic.DefaultPieces(1001, 13);
+        var (counter1001, fixedPieces) = HouseFileStore.DefaultPieces(1001, 13);
         Assert.Equal(50, counter1001);
         Assert.Equal(18, fixedPieces.Length);
         Assert.Equal(new Piece(2001, 1, 0, 1, 0), fixedPieces[0]);
         Assert.All(fixedPieces.Skip(1), p => Assert.Equal(2, p.UID)); // never saved, so they never meet
         Assert.Equal(new Piece(2010, 2, 9, 0, 0), fixedPieces[^1]);
 
-        var (counter6, first) = HouseLogic.DefaultPieces(6, 9);
+        var (counter6, first) = HouseFileStore.DefaultPieces(6, 9);
         Assert.Equal(50, counter6);
         Assert.Equal(new[] { new Piece(2001, 49, 0, 0, 0), new Piece(2007, 1, 7, 0, 0) }, first); // the chest at (w - 2, 0)
-        Assert.Equal((50000, 0), (HouseLogic.DefaultPieces(260, 11).Counter, HouseLogic.DefaultPieces(260, 11).Pieces.Length));
-        Assert.Equal((50, 0), (HouseLogic.DefaultPieces(7, 9).Counter, HouseLogic.DefaultPieces(7, 9).Pieces.Length));
+        Assert.Equal((50000, 0), (HouseFileStore.DefaultPieces(260, 11).Counter, HouseFileStore.DefaultPieces(260, 11).Pieces.Length));
+        Assert.Equal((50, 0), (HouseFileStore.DefaultPieces(7, 9).Counter, HouseFileStore.DefaultPieces(7, 9).Pieces.Length));
     }
 }

@@ -279,7 +279,7 @@ public sealed class HouseLogicTests : IDisposable
         };
         var reachable = new[] { vertical, horizontal }.Where(d => d != "").Select(d => open[d]).ToList();
         bool Reach(Vector3 p) => reachable.Contains(p);
-        var slid = HouseLogic.Slide(pos, angle, 15, Reach);
+        var slid = HouseWalk.Slide(pos, angle, 15, Reach);
         Assert.Equal(expected == "" ? null : open[expected], slid);
     }
 

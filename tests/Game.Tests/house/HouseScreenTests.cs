@@ -197,9 +197,9 @@ public sealed class HouseScreenTests : IDisposable
         Enter(6);
         Rearrange();
         HoldCameraOver(new Vector3(96, -96, 0));
-        House.BianjiTouch(false, true, true, false, Vector2.Zero);
-        House.BianjiTouch(false, false, true, false, new Vector2(x, y));
-        House.BianjiTouch(false, false, false, true, new Vector2(x, y));
+        House.Bianji.BianjiTouch(false, true, true, false, Vector2.Zero);
+        House.Bianji.BianjiTouch(false, false, true, false, new Vector2(x, y));
+        House.Bianji.BianjiTouch(false, false, false, true, new Vector2(x, y));
         Assert.Equal(bSelects, House.BianjiItem?.ID == 2001);
     }
 
@@ -211,16 +211,16 @@ public sealed class HouseScreenTests : IDisposable
         HoldCameraOver(new Vector3(96, -96, 0));
         var target = House.BianjiCameraTrans!;
         var start = target.LocalPosition;
-        House.BianjiTouch(false, true, true, false, Vector2.Zero);
-        House.BianjiTouch(false, false, true, false, new Vector2(10, -4));
+        House.Bianji.BianjiTouch(false, true, true, false, Vector2.Zero);
+        House.Bianji.BianjiTouch(false, false, true, false, new Vector2(10, -4));
         Assert.Equal(start - new Vector3(15, -6, 0), target.LocalPosition);
         // Panning has no bounds.
-        House.BianjiTouch(false, false, true, false, new Vector2(10_010, -4));
+        House.Bianji.BianjiTouch(false, false, true, false, new Vector2(10_010, -4));
         Assert.Equal(start.X - 15 - 15_000, target.LocalPosition.X, 2);
 
-        House.BianjiTouch(false, true, true, false, Vector2.Zero);
-        House.BianjiTouch(true, false, true, false, Vector2.Zero);
-        House.BianjiTouch(false, false, false, true, Vector2.Zero);
+        House.Bianji.BianjiTouch(false, true, true, false, Vector2.Zero);
+        House.Bianji.BianjiTouch(true, false, true, false, Vector2.Zero);
+        House.Bianji.BianjiTouch(false, false, false, true, Vector2.Zero);
         Assert.Null(House.BianjiItem);
     }
 
@@ -244,7 +244,7 @@ public sealed class HouseScreenTests : IDisposable
         Assert.False(Shown(HouseMainUI.ChangePath));
         Assert.False(Shown(HouseMainUI.YugangPath));
         Assert.Equal(Language.GetLanguage(HouseMainUI.HintDragText), Hint);
-        Assert.Equal("se1x1_modelpkg", HouseLogic.FrameName(table));
+        Assert.Equal("se1x1_modelpkg", HouseBianji.FrameName(table));
         Assert.NotNull(House.BianjiSeTrans);
         Assert.Equal(Vector3.Zero, House.BianjiSeTrans!.LocalPosition);
         Assert.True(HouseMapManager.Instance.BCanAdd(3, 2, 1, 1)); // its footprint is lifted
@@ -261,7 +261,7 @@ public sealed class HouseScreenTests : IDisposable
         Assert.Equal(new Vector2(4, 2), table.PosTile);
         Assert.False(HouseMapManager.Instance.BCanAdd(4, 2, 1, 1));
         Assert.True(Shown(HouseMainUI.ChangePath)); // the rug has looks
-        Assert.Equal("se2x2_modelpkg", HouseLogic.FrameName(rug));
+        Assert.Equal("se2x2_modelpkg", HouseBianji.FrameName(rug));
     }
 
     [Fact]
@@ -272,8 +272,8 @@ public sealed class HouseScreenTests : IDisposable
         Rearrange();
         Tap(3, 3);
         var target = House.BianjiCameraTrans!.LocalPosition;
-        House.BianjiTouch(false, true, true, false, Vector2.Zero);
-        House.BianjiTouch(false, false, true, false, new Vector2(50, 0));
+        House.Bianji.BianjiTouch(false, true, true, false, Vector2.Zero);
+        House.Bianji.BianjiTouch(false, false, true, false, new Vector2(50, 0));
         Assert.Equal(64f * 4, table.Position.X, 2);
         Assert.Equal(11f, House.itemoffx, 3);
         Assert.Equal(target.X + 75, House.BianjiCameraTrans!.LocalPosition.X, 2);
@@ -347,7 +347,7 @@ public sealed class HouseScreenTests : IDisposable
     [InlineData(99, 0, 0, 49, 5)]
     [InlineData(0, 50, 3, 0, 0)]
     public void TheRefundIsHalfTheShopsNextPriceWithFifteenCoinsFromAHundred(int gold, int step, int left, int refund, int coins) =>
-        Assert.Equal((refund, coins), HouseLogic.Refund(new BuildConfig { Gold = gold, Addgold = step }, left));
+        Assert.Equal((refund, coins), HouseBianji.Refund(new BuildConfig { Gold = gold, Addgold = step }, left));
 
     [Theory]
     [InlineData(100, 50, 3, 100)]
@@ -386,13 +386,13 @@ public sealed class HouseScreenTests : IDisposable
         Tap(7, 0);
         House.BianjiDelItemClick();
         boot.RunSeconds(0.2f);
-        Assert.Contains(Language.GetLanguage(HouseLogic.FullChestText), Toasts());
+        Assert.Contains(Language.GetLanguage(HouseBianji.FullChestText), Toasts());
         Assert.Contains(chest, House.BuildList);
 
         GameData.Instance.CangkuItemList.Clear();
         House.BianjiDelItemClick();
         boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 30);
-        Assert.Equal(Language.GetLanguage(HouseLogic.DeleteAskText) + chest.buildConfig!.Name + "?", MessageBoxUI.Instance.tipstr);
+        Assert.Equal(Language.GetLanguage(HouseBianji.DeleteAskText) + chest.buildConfig!.Name + "?", MessageBoxUI.Instance.tipstr);
         Assert.Contains(chest, House.BuildList);
         MessageBoxUI.Instance.BtnConfimClick(MessageBoxUI.Instance.viewRoot!);
         Assert.DoesNotContain(chest, House.BuildList);

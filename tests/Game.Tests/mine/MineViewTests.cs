@@ -47,7 +47,7 @@ public sealed class MineViewTests : IDisposable
             }
         }
         f.SetGrid(rows.Select(r => new string(r)).ToArray());
-        Assert.Equal(expected, f.Map.ShapeAt(4, 4));
+        Assert.Equal(expected, f.Map.View.ShapeAt(4, 4));
         var piece = f.Map.FindPiece(4, 4);
         if (expected == null)
         {
@@ -56,7 +56,7 @@ public sealed class MineViewTests : IDisposable
         else
         {
             Assert.Equal("mine1_" + expected, piece!.GetComponent<MapSprite>()!.SpriteName);
-            Assert.Equal(MineMapManager.RowDepth(4), piece.Parent!.GetComponent<MapPanel>()!.Depth);
+            Assert.Equal(MineMapView.RowDepth(4), piece.Parent!.GetComponent<MapPanel>()!.Depth);
         }
     }
 
@@ -120,7 +120,7 @@ public sealed class MineViewTests : IDisposable
     {
         f.SetGrid(Enumerable.Repeat("##########", 12).ToArray());
         f.Map.InitSTile(row, column, true);
-        Assert.False(f.Map.BDrawn(row, column));
+        Assert.False(f.Map.View.BDrawn(row, column));
         Assert.Null(f.Map.FindPiece(row, column));
     }
 

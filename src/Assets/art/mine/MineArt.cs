@@ -14,7 +14,7 @@ namespace IslandFarm.Assets.Art.Mine;
 internal static class MineArt
 {
     /// <summary>The template style prefix: 15 characters, replaced by the layer's own prefix.</summary>
-    public const string TemplatePrefix = MineMapManager.StylePrefix + "0_";
+    public const string TemplatePrefix = MineMapView.StylePrefix + "0_";
 
     public static void Register(GameEngine engine, ArtRegistry art)
     {
@@ -33,18 +33,18 @@ internal static class MineArt
         }
         Atlas? Load() => engine.Resources.Load<Atlas>(MinePainter.AtlasName);
         var scene = engine.Scene;
-        art.Named(MineMapManager.TemplatesResource, () => Templates(scene, Load()));
-        art.Named(MineMapManager.EffectResource, () => Effect(scene, Load()));
+        art.Named(MineMapView.TemplatesResource, () => Templates(scene, Load()));
+        art.Named(MineMapView.EffectResource, () => Effect(scene, Load()));
     }
 
     private static GameObject Templates(Scene scene, Atlas? atlas)
     {
-        var t = scene.CreateTemplate(MineMapManager.TemplatesResource);
+        var t = scene.CreateTemplate(MineMapView.TemplatesResource);
         var map = t.CreateChild("map");
         WorldMapArt.Sprite(map, atlas, TemplatePrefix + "map", 0).Renderer.Pivot = new Vector2(0, 1);
         t.CreateChild("depth").AddComponent<MapPanel>();
         WorldMapArt.Sprite(t.CreateChild("dimian"), atlas, "", 0);
-        WorldMapArt.Sprite(t.CreateChild(MineMapManager.OreNode), atlas, "", 1);
+        WorldMapArt.Sprite(t.CreateChild(MineMapView.OreNode), atlas, "", 1);
         WorldMapArt.Sprite(t.CreateChild(MineMapManager.CrackNode), atlas, "", 2);
         var walls = t.CreateChild("10");
         foreach (var shape in MineShape.Names)
@@ -56,7 +56,7 @@ internal static class MineArt
 
     private static GameObject Effect(Scene scene, Atlas? atlas)
     {
-        var t = scene.CreateTemplate(MineMapManager.EffectResource);
+        var t = scene.CreateTemplate(MineMapView.EffectResource);
         t.AddComponent<MapPanel>();
         var sprite = t.CreateChild("Sprite");
         WorldMapArt.Sprite(sprite, atlas, "mine_eff_0", 0);

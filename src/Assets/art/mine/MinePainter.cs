@@ -89,7 +89,7 @@ internal static class MinePainter
             for (int d = 0; d < 15; d++)
             {
                 int n = d;
-                int number = MineMapManager.DecorationNumbers[d];
+                int number = MineMapView.DecorationNumbers[d];
                 b.Add(Styles[s] + number, Tile, Tile, (c, x, y) => Decoration(c, x, y, look, n, style), pivot: centre);
             }
             b.Add(Styles[s] + "92", Tile, Tile, (c, x, y) => WayDown(c, x, y, look), pivot: centre);

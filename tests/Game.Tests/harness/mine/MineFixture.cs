@@ -60,7 +60,7 @@ internal sealed class MineFixture : IDisposable
         }
         map.mdata = cells;
         map.mDamagedata = new int[rows.Length, rows[0].Length];
-        Game.Frame.App.GlobalFunction.ClearChild(Harness.Scene.Find(MineMapManager.InfoPath)!);
+        Game.Frame.App.GlobalFunction.ClearChild(Harness.Scene.Find(MineMapView.InfoPath)!);
         map.LoadMapData();
     }
 

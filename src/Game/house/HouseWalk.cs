@@ -3,9 +3,24 @@ using IslandFarm.Game.Farm;
 
 namespace IslandFarm.Game.House;
 
-/// <summary>Walking the house with the stick, sliding along walls and furniture, and acting on the trigger the stick is released on.</summary>
-public sealed partial class HouseLogic
+/// <summary>
+/// Walking the house with the stick, sliding along walls and furniture, and acting on the trigger
+/// the stick is released on. It keeps the footstep clock.
+/// </summary>
+public sealed class HouseWalk
 {
+    private readonly HouseLogic house;
+
+    public HouseWalk(HouseLogic house) => this.house = house;
+
+    public float footTime = -100f;
+
+    private static HouseMapManager Map => HouseMapManager.Instance;
+
+    private static float FrameSeconds => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
+
+    private static float GameTime => (float)(AppMain.CurrentEngine?.Time.Time ?? 0);
+
     public const string FootstepSound = "5_zoulu_farm_soundpkg";
     public const float FootstepGap = 0.4f, FootstepVolume = 0.4f;
 
@@ -15,17 +30,10 @@ public sealed partial class HouseLogic
     /// <summary>A hero standing this far in from the left and top walls may walk out of a tile that became blocked.</summary>
     public const float WallMargin = 32f;
 
-    public void JoyHolding(Joystick joystick) => Walk(joystick.GetAngle());
-
-    public void JoyEnd(Joystick joystick) => JoyEnd();
-
-    /// <summary>The stick was let go: the hero stops and acts on the trigger it stands on.</summary>
-    public void JoyEnd() => StopHeroAndCheck();
-
     /// <summary>One frame of walking with the stick at <paramref name="angle"/> degrees (0 up, clockwise).</summary>
     public void Walk(float angle)
     {
-        var hero = myPlayer;
+        var hero = house.myPlayer;
         if (hero == null || !hero.BHaveView)
         {
             return;
@@ -41,7 +49,7 @@ public sealed partial class HouseLogic
         var map = Map;
         if (!map.BCouldReach(next))
         {
-            bool bWalksOut = GetTile(next) == GetTile(pos) && pos.X >= WallMargin && pos.Y <= -WallMargin;
+            bool bWalksOut = HouseLogic.GetTile(next) == HouseLogic.GetTile(pos) && pos.X >= WallMargin && pos.Y <= -WallMargin;
             if (!bWalksOut)
             {
                 var slid = Slide(pos, angle, SlideSpeed * dt, map.Reach);
@@ -67,7 +75,7 @@ public sealed partial class HouseLogic
             footTime = GameTime;
             AudioTools.PlaySound(FootstepSound, FootstepVolume, 1f, false);
         }
-        Followers.Record(next);
+        house.Followers.Record(next);
     }
 
     /// <summary>
@@ -97,13 +105,13 @@ public sealed partial class HouseLogic
     }
 
     /// <summary>With <paramref name="bCheckEx"/>, the first trigger on exactly the hero's tile that can act is handed to the hero.</summary>
-    public override void CheckDoing(bool bCheckEx)
+    public void CheckDoing(bool bCheckEx)
     {
-        if (!bCheckEx || myPlayer is not { } hero)
+        if (!bCheckEx || house.myPlayer is not { } hero)
         {
             return;
         }
-        if (NpcEx.FindOnTile(ExItemList, GetTile(hero.Position)) is { } trigger)
+        if (NpcEx.FindOnTile(house.ExItemList, HouseLogic.GetTile(hero.Position)) is { } trigger)
         {
             hero.DoAction(trigger);
         }

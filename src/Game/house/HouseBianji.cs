@@ -11,10 +11,20 @@ namespace IslandFarm.Game.House;
 /// Rearranging the furniture of a house: the player pans the view, taps a piece to select it, drags
 /// it tile by tile (a white frame on a free spot, a red one on a taken spot), switches its look,
 /// deletes it for half the shop's next price, or opens an aquarium's editor. Runs from the house
-/// screen's edit button to the edit button again.
+/// screen's edit button to the edit button again. It owns the selection, its frame, the camera
+/// target and the drag not yet turned into tiles; the touch tracking is the house's.
 /// </summary>
-public sealed partial class HouseLogic
+public sealed class HouseBianji
 {
+    private readonly HouseLogic house;
+
+    public HouseBianji(HouseLogic house) => this.house = house;
+
+    /// <summary>The piece selected while rearranging.</summary>
+    public HouseBuildItem? BianjiItem;
+
+    private static HouseMapManager Map => HouseMapManager.Instance;
+
     /// <summary>A frame's finger movement (UI units) times this is the drag in map units.</summary>
     public const float BianjiDragScale = 1.5f;
 
@@ -40,41 +50,43 @@ public sealed partial class HouseLogic
     /// <summary>Drag not yet turned into whole tiles.</summary>
     public float itemoffx, itemoffy;
 
-    /// <summary>The last touch point and where the touch began, in UI units.</summary>
-    public Vector3 lastpos, downpos;
-
-    /// <summary>A touch that began off the widgets is under way.</summary>
-    public bool btouchdown;
-
     // Frames asked for by an earlier selection are dropped when they arrive.
     private int frameToken;
 
     private static HouseMainUI Hud => HouseMainUI.Instance;
 
-    /// <summary>Enters rearranging: the camera jumps to an empty target at the hero, nothing selected.</summary>
-    private void BianjiStart()
+    /// <summary>The house is left: no selection, no frame, no camera target.</summary>
+    public void Cleared()
     {
-        var parent = GetUnitParent();
-        DestroyObject(BianjiCameraTrans);
+        BianjiCameraTrans = null;
+        BianjiSeTrans = null;
+        BianjiItem = null;
+    }
+
+    /// <summary>Enters rearranging: the camera jumps to an empty target at the hero, nothing selected.</summary>
+    public void BianjiStart()
+    {
+        var parent = house.GetUnitParent();
+        HouseLogic.DestroyObject(BianjiCameraTrans);
         BianjiCameraTrans = null;
         if (parent != null)
         {
             BianjiCameraTrans = parent.CreateChild(CameraTargetName);
-            BianjiCameraTrans.LocalPosition = myPlayer?.Position ?? Vector3.Zero;
+            BianjiCameraTrans.LocalPosition = house.myPlayer?.Position ?? Vector3.Zero;
         }
         // The target pans without bounds; the view itself keeps to the room as while walking.
         GameCamera.Instance?.SetTarget(BianjiCameraTrans, true);
         BianjiItem = null;
         itemoffx = itemoffy = 0;
-        btouchdown = false;
+        house.btouchdown = false;
     }
 
     /// <summary>Leaves rearranging: the camera back on the hero, the selection committed, its frame gone.</summary>
     public void BianjiEnd()
     {
-        GameCamera.Instance?.SetTarget(myPlayer?.RootTrans, true);
-        ChangeState(EHouseLogicState.normal);
-        DestroyObject(BianjiCameraTrans);
+        GameCamera.Instance?.SetTarget(house.myPlayer?.RootTrans, true);
+        house.ChangeState(EHouseLogicState.normal);
+        HouseLogic.DestroyObject(BianjiCameraTrans);
         BianjiCameraTrans = null;
         BianjiItemOk();
         DestroyFrame();
@@ -95,19 +107,19 @@ public sealed partial class HouseLogic
     {
         if (bOverWidget)
         {
-            btouchdown = false;
+            house.btouchdown = false;
             return;
         }
         var point = new Vector3(at, 0);
         if (bDown)
         {
-            lastpos = downpos = point;
-            btouchdown = true;
+            house.lastpos = house.downpos = point;
+            house.btouchdown = true;
             return;
         }
-        if (bHeld && btouchdown)
+        if (bHeld && house.btouchdown)
         {
-            var d = (point - lastpos) * BianjiDragScale;
+            var d = (point - house.lastpos) * BianjiDragScale;
             if (d.X != 0 || d.Y != 0)
             {
                 if (BianjiItem != null)
@@ -120,13 +132,13 @@ public sealed partial class HouseLogic
                     BianjiCheckPos(d.X, d.Y);
                 }
             }
-            lastpos = point;
+            house.lastpos = point;
             return;
         }
-        if (bUp && btouchdown)
+        if (bUp && house.btouchdown)
         {
-            btouchdown = false;
-            if ((point - downpos).LengthSquared() <= TapDistance * TapDistance)
+            house.btouchdown = false;
+            if ((point - house.downpos).LengthSquared() <= TapDistance * TapDistance)
             {
                 var map = MapPointOfTouch(at);
                 BianjiTap((int)map.X / 64, Math.Abs((int)map.Y / 64));
@@ -148,7 +160,7 @@ public sealed partial class HouseLogic
             return new Vector3(ui.X + target.X, ui.Y + target.Y, 0);
         }
         float scale = camera.GetCamera().OrthographicSize / (root.ScreenSizeUi.Y / 2f);
-        var centre = camera.GameObject.Position - (GetUnitParent()?.Position ?? Vector3.Zero);
+        var centre = camera.GameObject.Position - (house.GetUnitParent()?.Position ?? Vector3.Zero);
         return new Vector3(centre.X + ui.X * scale, centre.Y + ui.Y * scale, 0);
     }
 
@@ -170,7 +182,7 @@ public sealed partial class HouseLogic
     /// <summary>The first piece of the list covering the tile, the selected one where it is dragged.</summary>
     public HouseBuildItem? PieceAt(int column, int row)
     {
-        foreach (var piece in BuildList)
+        foreach (var piece in house.BuildList)
         {
             var t = TileWhileRearranging(piece);
             int c = (int)t.X, r = Math.Abs((int)t.Y);
@@ -233,7 +245,7 @@ public sealed partial class HouseLogic
         string name = FrameName(piece);
         int id = ResourceManager.Instance.CreateResource(name, (_, _) =>
         {
-            if (token != frameToken || piece != BianjiItem || HouseState != EHouseLogicState.normal_Bianji || GameObject.IsMissing(piece.RootTrans))
+            if (token != frameToken || piece != BianjiItem || house.HouseState != EHouseLogicState.normal_Bianji || GameObject.IsMissing(piece.RootTrans))
             {
                 return;
             }
@@ -259,16 +271,8 @@ public sealed partial class HouseLogic
     private void DestroyFrame()
     {
         frameToken++;
-        DestroyObject(BianjiSeTrans);
+        HouseLogic.DestroyObject(BianjiSeTrans);
         BianjiSeTrans = null;
-    }
-
-    private static void DestroyObject(GameObject? obj)
-    {
-        if (!GameObject.IsMissing(obj) && !obj!.IsDestroyQueued)
-        {
-            obj.Destroy();
-        }
     }
 
     /// <summary>Turns the drag into whole tiles, at most one per axis per call; the rest carries over.</summary>
@@ -324,7 +328,7 @@ public sealed partial class HouseLogic
         var tile = TileOf(p);
         int c = (int)tile.X, r = (int)tile.Y;
         bool bOk = !(p.X < -32 || p.Y > 32) && (piece.BCarpet ? Map.BCanAdd_ditan(c, r, piece.W, piece.H) : Map.BCanAdd(c, r, piece.W, piece.H));
-        if (piece.buildType == EBuildType.EBuildType_cunchuxiang && GetExItemUID(piece.UID) is { } trigger)
+        if (piece.buildType == EBuildType.EBuildType_cunchuxiang && house.GetExItemUID(piece.UID) is { } trigger)
         {
             trigger.ReInitPos(HouseBuildItem.ChestTriggerTile(tile));
         }
@@ -402,23 +406,23 @@ public sealed partial class HouseLogic
         {
             piece.ReleaseResource();
             piece.BRemove = true;
-            BuildList.Remove(piece);
-            var (gold, coins) = Refund(piece.buildConfig, GetBuildIDNum(piece.ID));
+            house.BuildList.Remove(piece);
+            var (gold, coins) = Refund(piece.buildConfig, house.GetBuildIDNum(piece.ID));
             if (coins > 0)
             {
                 GameData.Instance.AddGold(gold);
                 TopMenuUI.Instance.ShowAddGoldEff(coins);
             }
-            if (piece.buildType == EBuildType.EBuildType_cunchuxiang && GetExItemUID(piece.UID) is { } trigger)
+            if (piece.buildType == EBuildType.EBuildType_cunchuxiang && house.GetExItemUID(piece.UID) is { } trigger)
             {
-                RemveExItem(trigger);
+                house.RemveExItem(trigger);
             }
             if (piece.buildType == EBuildType.EBuildType_yugang)
             {
                 ReturnTank(piece);
             }
             BianjiItem = null;
-            UpdateYuGangBtn();
+            house.Hudong.UpdateYuGangBtn();
         }
         DestroyFrame();
         Hud.UpdateBianjiTip(HintTap);
@@ -428,7 +432,7 @@ public sealed partial class HouseLogic
     // The fish go back to the bag, one item each, and the record goes with its piece.
     private void ReturnTank(HouseBuildItem piece)
     {
-        var record = piece.TankData ?? TankDataList.Find(t => t.UID == piece.UID);
+        var record = piece.TankData ?? house.TankDataList.Find(t => t.UID == piece.UID);
         if (record == null)
         {
             return;
@@ -437,7 +441,7 @@ public sealed partial class HouseLogic
         {
             GameData.Instance.AddItem(fish.ID, 1);
         }
-        TankDataList.Remove(record);
+        house.TankDataList.Remove(record);
         piece.TankData = null;
     }
 
@@ -453,7 +457,7 @@ public sealed partial class HouseLogic
     /// <summary>The editor confirmed a placed aquarium: the first piece with the record's UID takes it and rebuilds its contents.</summary>
     public void UpdateYugang(FishTankData record)
     {
-        if (GetBuildItem(record.UID) is { } piece)
+        if (house.GetBuildItem(record.UID) is { } piece)
         {
             piece.TankData = record;
             piece.InitTankItem();

@@ -7,10 +7,20 @@ namespace IslandFarm.Game.House;
 /// <summary>
 /// Watching an aquarium: standing in front of one offers the interact button; pressing it closes
 /// the camera in on the tank, hides the hero and the followers, and lets taps and drags over the
-/// water drop food pellets; the prompt's button brings everything back.
+/// water drop food pellets; the prompt's button brings everything back. It owns the aquarium
+/// watched, the focus point and whether the interact button shows.
 /// </summary>
-public sealed partial class HouseLogic
+public sealed class HouseHudong
 {
+    private readonly HouseLogic house;
+
+    public HouseHudong(HouseLogic house) => this.house = house;
+
+    /// <summary>The aquarium being watched.</summary>
+    public HouseBuildItem? HuDongItem;
+
+    private static HouseMainUI Hud => HouseMainUI.Instance;
+
     public const string FocusName = "tt1";
 
     /// <summary>The camera's target size while watching, when the tank fits the view's width at it.</summary>
@@ -36,21 +46,32 @@ public sealed partial class HouseLogic
     // Whether the interact button shows, so the screen is touched only when that changes.
     private bool? bHudongBtnShown;
 
+    /// <summary>The interact button is shown afresh on the next check.</summary>
+    public void ForgetButton() => bHudongBtnShown = null;
+
+    /// <summary>The house is left: nothing is watched, the focus point is forgotten.</summary>
+    public void Cleared()
+    {
+        HuDongItem = null;
+        HudongFocus = null;
+        bHudongBtnShown = null;
+    }
+
     /// <summary>Whether a hero on tile (c, r) stands in front of an aquarium w columns wide on tile (a, b): on its row two below, under its width.</summary>
     public static bool BInFront(int c, int r, int a, int b, int w) => a <= c && c < a + w && r == b + 2;
 
-    /// <summary>The first aquarium of <see cref="BuildList"/> the hero stands in front of, or null.</summary>
+    /// <summary>The first aquarium of <see cref="HouseLogic.BuildList"/> the hero stands in front of, or null.</summary>
     public HouseBuildItem? FrontTank()
     {
-        if (myPlayer is not { } hero)
+        if (house.myPlayer is not { } hero)
         {
             return null;
         }
-        var tile = GetTile(hero.Position);
+        var tile = HouseLogic.GetTile(hero.Position);
         int c = (int)tile.X, r = (int)tile.Y;
-        for (int i = 0; i < BuildList.Count; i++)
+        for (int i = 0; i < house.BuildList.Count; i++)
         {
-            var piece = BuildList[i];
+            var piece = house.BuildList[i];
             if (piece.buildType == EBuildType.EBuildType_yugang && BInFront(c, r, (int)piece.PosTile.X, (int)piece.PosTile.Y, piece.buildConfig?.W ?? piece.W))
             {
                 return piece;
@@ -85,9 +106,9 @@ public sealed partial class HouseLogic
             return;
         }
         HudongUI.Instance.Open();
-        DestroyObject(HudongFocus);
+        HouseLogic.DestroyObject(HudongFocus);
         HudongFocus = null;
-        if (GetUnitParent() is { } parent)
+        if (house.GetUnitParent() is { } parent)
         {
             HudongFocus = parent.CreateChild(FocusName);
             HudongFocus.LocalScale = Vector3.One;
@@ -100,8 +121,8 @@ public sealed partial class HouseLogic
             float aspect = app == null ? 1f : app.RenderWidth / (float)Math.Max(1, app.RenderHeight);
             camera.size = HudongSizeFor(FishTankTableData.TypeOf(tank.ID), aspect);
         }
-        HouseState = EHouseLogicState.hudong;
-        btouchdown = false;
+        house.HouseState = EHouseLogicState.hudong;
+        house.btouchdown = false;
         SetFiguresShown(false);
     }
 
@@ -109,31 +130,31 @@ public sealed partial class HouseLogic
     public void HudongEnd()
     {
         HuDongItem = null;
-        HouseState = EHouseLogicState.normal;
+        house.HouseState = EHouseLogicState.normal;
         SetFiguresShown(true);
         if (GameCamera.Instance is { } camera)
         {
-            camera.SetTarget(myPlayer?.RootTrans, false);
+            camera.SetTarget(house.myPlayer?.RootTrans, false);
             camera.ReSetNormalSize();
             camera.OffX = 0;
             camera.OffY = 0;
         }
-        DestroyObject(HudongFocus);
+        HouseLogic.DestroyObject(HudongFocus);
         HudongFocus = null;
         bHudongBtnShown = null;
     }
 
     private void SetFiguresShown(bool bShow)
     {
-        if (!GameObject.IsMissing(myPlayer?.RootTrans))
+        if (!GameObject.IsMissing(house.myPlayer?.RootTrans))
         {
-            myPlayer!.RootTrans!.SetActive(bShow);
+            house.myPlayer!.RootTrans!.SetActive(bShow);
         }
-        for (int i = 0; i < PetList.Count; i++)
+        for (int i = 0; i < house.PetList.Count; i++)
         {
-            if (!GameObject.IsMissing(PetList[i].RootTrans))
+            if (!GameObject.IsMissing(house.PetList[i].RootTrans))
             {
-                PetList[i].RootTrans!.SetActive(bShow);
+                house.PetList[i].RootTrans!.SetActive(bShow);
             }
         }
     }
@@ -179,25 +200,25 @@ public sealed partial class HouseLogic
     {
         if (bOverWidget || HuDongItem == null)
         {
-            btouchdown = false;
+            house.btouchdown = false;
             return;
         }
         var point = new Vector3(at, 0);
         if (bDown)
         {
-            lastpos = downpos = point;
-            btouchdown = true;
+            house.lastpos = house.downpos = point;
+            house.btouchdown = true;
             return;
         }
-        if (bHeld && btouchdown)
+        if (bHeld && house.btouchdown)
         {
-            if (point != lastpos && Vector3.DistanceSquared(point, lastpos) > FeedSpacing * FeedSpacing && Feed(at))
+            if (point != house.lastpos && Vector3.DistanceSquared(point, house.lastpos) > FeedSpacing * FeedSpacing && Feed(at))
             {
-                lastpos = point;
+                house.lastpos = point;
             }
             return;
         }
-        if (bUp && btouchdown && Vector3.DistanceSquared(point, downpos) <= TapDistance * TapDistance)
+        if (bUp && house.btouchdown && Vector3.DistanceSquared(point, house.downpos) <= HouseBianji.TapDistance * HouseBianji.TapDistance)
         {
             Feed(at);
         }

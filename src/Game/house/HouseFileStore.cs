@@ -6,8 +6,12 @@ using IslandFarm.Game.State;
 namespace IslandFarm.Game.House;
 
 /// <summary>The house file: reading it on entry (or laying out the defaults), writing it on the way out, and the UIDs of new pieces.</summary>
-public sealed partial class HouseLogic
+public sealed class HouseFileStore
 {
+    private readonly HouseLogic house;
+
+    public HouseFileStore(HouseLogic house) => this.house = house;
+
     /// <summary>The stem of the house file's name; the house id follows.</summary>
     public const string FileName = "house5_";
 
@@ -27,9 +31,9 @@ public sealed partial class HouseLogic
         int c = counter;
         if (c == SkippedFrom)
         {
-            c = houseId == FarHouseID ? FarHouseCounter : SkippedTo;
+            c = houseId == HouseLogic.FarHouseID ? FarHouseCounter : SkippedTo;
         }
-        else if (houseId == FarHouseID && c <= FarHouseCounter - 1)
+        else if (houseId == HouseLogic.FarHouseID && c <= FarHouseCounter - 1)
         {
             c = FarHouseCounter;
         }
@@ -37,24 +41,21 @@ public sealed partial class HouseLogic
         return counter;
     }
 
-    /// <summary>The next UID of this house.</summary>
-    public int GetUID() => NextUID(ref uid, HouseID);
-
     /// <summary>
     /// The furniture of a house without a file: the counter and the pieces (build id, UID, column, row).
     /// House 1001's pieces after the first all carry UID 2; it is never written, so they never meet.
     /// </summary>
     public static (int Counter, HouseFile.Piece[] Pieces) DefaultPieces(int houseId, int columns) => houseId switch
     {
-        FixedHouseID => (FirstCounter, new HouseFile.Piece[]
+        HouseLogic.FixedHouseID => (FirstCounter, new HouseFile.Piece[]
         {
             new(2001, 1, 0, 1, 0), new(2004, 2, 1, 0, 0), new(2005, 2, 2, 0, 0), new(2005, 2, 3, 0, 0), new(2006, 2, 5, 0, 0),
             new(2011, 2, 6, 0, 0), new(2002, 2, 6, 1, 0), new(2003, 2, 8, 4, 0), new(2003, 2, 8, 5, 0), new(2002, 2, 7, 4, 0),
             new(2002, 2, 9, 4, 0), new(2002, 2, 7, 5, 0), new(2002, 2, 9, 5, 0), new(2102, 2, 1, 1, 0), new(2100, 2, 5, 7, 0),
             new(2008, 2, 7, 0, 0), new(2009, 2, 8, 0, 0), new(2010, 2, 9, 0, 0),
         }),
-        FallbackHouseID => (FirstCounter, new HouseFile.Piece[] { new(2001, 49, 0, 0, 0), new(2007, 1, columns - 2, 0, 0) }),
-        FarHouseID => (FarHouseCounter, Array.Empty<HouseFile.Piece>()),
+        HouseLogic.FallbackHouseID => (FirstCounter, new HouseFile.Piece[] { new(2001, 49, 0, 0, 0), new(2007, 1, columns - 2, 0, 0) }),
+        HouseLogic.FarHouseID => (FarHouseCounter, Array.Empty<HouseFile.Piece>()),
         _ => (FirstCounter, Array.Empty<HouseFile.Piece>()),
     };
 
@@ -71,13 +72,13 @@ public sealed partial class HouseLogic
     /// </summary>
     public void Load()
     {
-        string name = FileNameOf(HouseID);
+        string name = FileNameOf(house.HouseID);
         var store = SaveStore.Instance;
-        if (HouseID == FixedHouseID || !store.Exists(name))
+        if (house.HouseID == HouseLogic.FixedHouseID || !store.Exists(name))
         {
-            uid = FirstCounter;
-            var (counter, pieces) = DefaultPieces(HouseID, Columns);
-            uid = counter;
+            house.uid = FirstCounter;
+            var (counter, pieces) = DefaultPieces(house.HouseID, house.Columns);
+            house.uid = counter;
             foreach (var p in pieces)
             {
                 AddLoadedPiece(p);
@@ -94,25 +95,25 @@ public sealed partial class HouseLogic
             store.KeepDamaged(name, name, "the house shows no furniture: " + e.Message);
             return;
         }
-        var file = HouseFile.ReadChecked(bytes ?? Array.Empty<byte>(), HouseID);
+        var file = HouseFile.ReadChecked(bytes ?? Array.Empty<byte>(), house.HouseID);
         if (file.BCounterRead)
         {
-            uid = file.Counter;
+            house.uid = file.Counter;
         }
-        BuildList.Clear();
+        house.BuildList.Clear();
         foreach (var p in file.Pieces)
         {
             AddLoadedPiece(p);
         }
         if (file.BFloorRead)
         {
-            DibanID = file.DibanID;
+            house.DibanID = file.DibanID;
         }
-        TankDataList.Clear();
+        house.TankDataList.Clear();
         foreach (var tank in file.Tanks)
         {
-            TankDataList.Add(tank);
-            if (GetBuildItem(tank.UID) is { buildType: EBuildType.EBuildType_yugang } piece)
+            house.TankDataList.Add(tank);
+            if (house.GetBuildItem(tank.UID) is { buildType: EBuildType.EBuildType_yugang } piece)
             {
                 piece.TankData = tank;
             }
@@ -137,23 +138,23 @@ public sealed partial class HouseLogic
             piece.ChangeType = p.ChangeType;
         }
         piece.LoadAndInstance();
-        BuildList.Add(piece);
+        house.BuildList.Add(piece);
     }
 
     /// <summary>Writes the current house's file whole; never for house 1001, nor while rearranging.</summary>
-    public override void Save()
+    public void Save()
     {
-        if (HouseID == FixedHouseID || HouseState == EHouseLogicState.normal_Bianji || houseConfig == null)
+        if (house.HouseID == HouseLogic.FixedHouseID || house.HouseState == EHouseLogicState.normal_Bianji || house.houseConfig == null)
         {
             return;
         }
-        SaveStore.Instance.Write(FileNameOf(HouseID), ToBytes());
+        SaveStore.Instance.Write(FileNameOf(house.HouseID), ToBytes());
     }
 
     /// <summary>The file's bytes for the house as it stands.</summary>
     public byte[] ToBytes()
     {
-        var pieces = BuildList.Select(b => new HouseFile.Piece(b.ID, b.UID, (int)b.PosTile.X, (int)b.PosTile.Y, b.ChangeType)).ToList();
-        return HouseFile.Write(uid, pieces, id => ChangeMaxOf(id) ?? 0, DibanID, TankDataList);
+        var pieces = house.BuildList.Select(b => new HouseFile.Piece(b.ID, b.UID, (int)b.PosTile.X, (int)b.PosTile.Y, b.ChangeType)).ToList();
+        return HouseFile.Write(house.uid, pieces, id => ChangeMaxOf(id) ?? 0, house.DibanID, house.TankDataList);
     }
 }

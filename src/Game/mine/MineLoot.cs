@@ -4,8 +4,17 @@ using IslandFarm.Game.State;
 namespace IslandFarm.Game.Mine;
 
 /// <summary>The mine's loot: drops (three at once while crazy mining runs), the hero's pick-up and the elves' carrying.</summary>
-public sealed partial class MineLogic
+public sealed class MineLoot
 {
+    public const string PickUpSound = "z_shouji_soundpkg";
+    public const float PickUpSoundGap = 0.1f;
+    public const int PickUpAchievement = 6;
+
+    /// <summary>The loot lying on the open layer.</summary>
+    public readonly List<LootItem> LootItemList = new();
+
+    public float lastLootSoundTime = -100f;
+
     /// <summary>How many items a drop makes: three for mined ore while crazy mining runs, else one.</summary>
     public static int DropCount(bool bmine, float crazySeconds) => bmine && crazySeconds > 0f ? 3 : 1;
 
@@ -32,8 +41,20 @@ public sealed partial class MineLogic
         }
     }
 
+    /// <summary>A loot item read from the layer's file, lying where it was saved.</summary>
+    public void AddLying(int id, int num, int x, int y)
+    {
+        var loot = new LootItem(id, num)
+        {
+            startPosition = new Vector3(x, y, 0),
+            AttackPos = new Vector3(x, y, 0),
+        };
+        loot.LoadAndInstance();
+        LootItemList.Add(loot);
+    }
+
     /// <summary>The hero collects a loot item: into the bag, one pick-up sound per 0.1 s, one achievement count.</summary>
-    public override void GetLootItem(LootItem loot)
+    public void GetLootItem(LootItem loot)
     {
         LootItemList.Remove(loot);
         loot.ReleaseResource();
@@ -48,9 +69,19 @@ public sealed partial class MineLogic
     }
 
     /// <summary>An elf takes a loot item away.</summary>
-    public override void JinglingCarreyLoot(LootItem loot)
+    public void JinglingCarreyLoot(LootItem loot)
     {
         LootItemList.Remove(loot);
         loot.ReleaseResource();
+    }
+
+    /// <summary>Every loot item's view released and the list emptied.</summary>
+    public void ReleaseLoot()
+    {
+        foreach (var loot in LootItemList)
+        {
+            loot.ReleaseResource();
+        }
+        LootItemList.Clear();
     }
 }

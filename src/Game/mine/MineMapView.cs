@@ -5,10 +5,17 @@ using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Mine;
 
-// The drawn layer: a background, one drawing layer per row, a wall piece per cell chosen by its
-// neighbourhood with ore and crack overlays, seeded floor decorations and pooled break effects.
-public sealed partial class MineMapManager
+/// <summary>
+/// The drawn layer: a background, one drawing layer per row, a wall piece per cell chosen by its
+/// neighbourhood with ore and crack overlays, seeded floor decorations and pooled break effects. It
+/// owns the view's roots, row layers and effect pool; the cells it draws are the grid's.
+/// </summary>
+public sealed class MineMapView
 {
+    private readonly MineMapManager grid;
+
+    public MineMapView(MineMapManager grid) => this.grid = grid;
+
     public const string InfoPath = "MapRoot/map/info";
     public const string TemplatesPath = "MapRoot/map/mine";
 
@@ -48,10 +55,10 @@ public sealed partial class MineMapManager
 
     /// <summary>The sprite of the floor decoration of a cell.</summary>
     public string DecorationSprite(int row, int column) =>
-        (mineConfig?.Res ?? "") + abbottomTile[(row + 2 * column + baseRandom) % abbottomTile.Length];
+        (grid.mineConfig?.Res ?? "") + abbottomTile[(row + 2 * column + grid.baseRandom) % abbottomTile.Length];
 
     /// <summary>The ore picture of cell (h, column): one of three by position and seed.</summary>
-    public string OreSprite(ItemConfig ore, int h, int column) => (ore.Mine_res ?? "") + (width * h + column + baseRandom) % 3;
+    public string OreSprite(ItemConfig ore, int h, int column) => (ore.Mine_res ?? "") + (grid.width * h + column + grid.baseRandom) % 3;
 
     /// <summary>The templates at <see cref="TemplatesPath"/>, made fresh from their resource (restyling renames them).</summary>
     public GameObject? EnsureTemplates()
@@ -84,6 +91,15 @@ public sealed partial class MineMapManager
         return copy;
     }
 
+    /// <summary>The layer's view is gone: its roots, row layers and effects are forgotten.</summary>
+    public void Cleared()
+    {
+        mapParent = null;
+        dimianParent = null;
+        rowLayers.Clear();
+        effObjList.Clear();
+    }
+
     /// <summary>Draws the whole layer.</summary>
     public void InitShowMap()
     {
@@ -101,7 +117,7 @@ public sealed partial class MineMapManager
         if (Copy("map", mapParent) is { } back)
         {
             back.LocalPosition = new Vector3(128, -128, 0);
-            var size = new Vector2(width * 64 - 256, height * 64 - 256);
+            var size = new Vector2(grid.width * 64 - 256, grid.height * 64 - 256);
             var renderer = back.GetComponent<SpriteRenderer>();
             if (renderer != null)
             {
@@ -112,7 +128,7 @@ public sealed partial class MineMapManager
         dimianParent = scene!.CreateObject("dimian", mapParent);
         dimianParent.LocalPosition = Vector3.Zero;
         dimianParent.AddComponent<MapPanel>().Depth = DimianPanelDepth;
-        for (int r = 0; r < height; r++)
+        for (int r = 0; r < grid.height; r++)
         {
             var layer = Copy("depth", mapParent) ?? scene.CreateObject("depth", mapParent);
             layer.Name = r.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -120,10 +136,10 @@ public sealed partial class MineMapManager
             (layer.GetComponent<MapPanel>() ?? layer.AddComponent<MapPanel>()).Depth = RowDepth(r);
             rowLayers.Add(layer);
         }
-        var seeded = new MersenneTwister(unchecked((uint)baseRandom));
-        for (int r = 2; r <= height - 3; r++)
+        var seeded = new MersenneTwister(unchecked((uint)grid.baseRandom));
+        for (int r = 2; r <= grid.height - 3; r++)
         {
-            for (int c = 2; c <= width - 3; c++)
+            for (int c = 2; c <= grid.width - 3; c++)
             {
                 DrawPiece(r, c, false);
                 if (seeded.rand(0, 10) >= 8)
@@ -146,7 +162,7 @@ public sealed partial class MineMapManager
         var sprite = node.GetComponent<MapSprite>();
         if (sprite != null && sprite.SpriteName.Contains(StylePrefix, StringComparison.Ordinal) && sprite.SpriteName.Length >= StyleNameCut)
         {
-            SetSprite(node, (mineConfig?.Res ?? "") + sprite.SpriteName[StyleNameCut..]);
+            SetSprite(node, (grid.mineConfig?.Res ?? "") + sprite.SpriteName[StyleNameCut..]);
         }
         foreach (var child in node.Children)
         {
@@ -166,14 +182,16 @@ public sealed partial class MineMapManager
 
     /// <summary>Cells outside rows 2 to rows - 3 and columns 2 to columns - 3 are never drawn.</summary>
     public bool BDrawn(int row, int column) =>
-        row >= 2 && row <= height - 3 && column >= 2 && column <= width - 3 && row < rowLayers.Count;
+        row >= 2 && row <= grid.height - 3 && column >= 2 && column <= grid.width - 3 && row < rowLayers.Count;
 
     /// <summary>The piece name of a cell from the grid (null: nothing drawn).</summary>
     public string? ShapeAt(int row, int column) => MineShape.Of(
-        BSolid(ValueAt(row, column)), BSolid(ValueAt(row - 1, column)), BSolid(ValueAt(row + 1, column)),
-        BSolid(ValueAt(row, column - 1)), BSolid(ValueAt(row, column + 1)),
-        BSolid(ValueAt(row + 1, column - 1)), BSolid(ValueAt(row + 1, column + 1)),
-        BSolid(ValueAt(row + 2, column)), BSolid(ValueAt(row + 2, column - 1)), BSolid(ValueAt(row + 2, column + 1)));
+        Solid(row, column), Solid(row - 1, column), Solid(row + 1, column),
+        Solid(row, column - 1), Solid(row, column + 1),
+        Solid(row + 1, column - 1), Solid(row + 1, column + 1),
+        Solid(row + 2, column), Solid(row + 2, column - 1), Solid(row + 2, column + 1));
+
+    private bool Solid(int row, int column) => MineMapManager.BSolid(grid.ValueAt(row, column));
 
     private void DrawPiece(int row, int column, bool clearOld)
     {
@@ -208,17 +226,17 @@ public sealed partial class MineMapManager
         }
         piece.Name = name;
         piece.LocalPosition = new Vector3(64 * column + 32, 0, 0);
-        int below = ValueAt(row + 1, column), own = ValueAt(row, column);
-        int oreRow = below >= OreFrom ? row + 1 : !BSolid(below) && own >= OreFrom ? row : -1;
-        if (oreRow >= 0 && GetMineItem(ValueAt(oreRow, column)) is { } ore && AddOverlay(piece, OreNode, OreNode) is { } oreView)
+        int below = grid.ValueAt(row + 1, column), own = grid.ValueAt(row, column);
+        int oreRow = below >= MineMapManager.OreFrom ? row + 1 : !MineMapManager.BSolid(below) && own >= MineMapManager.OreFrom ? row : -1;
+        if (oreRow >= 0 && GetMineItem(grid.ValueAt(oreRow, column)) is { } ore && AddOverlay(piece, OreNode, OreNode) is { } oreView)
         {
             SetSprite(oreView, OreSprite(ore, oreRow, column));
         }
-        int hitsBelow = BInGrid(row + 1, column) ? mDamagedata[row + 1, column] : 0;
-        int hits = hitsBelow >= 1 ? hitsBelow : !BSolid(below) ? mDamagedata[row, column] : 0;
+        int hitsBelow = grid.BInGrid(row + 1, column) ? grid.mDamagedata[row + 1, column] : 0;
+        int hits = hitsBelow >= 1 ? hitsBelow : !MineMapManager.BSolid(below) ? grid.mDamagedata[row, column] : 0;
         if (hits >= 1 && AddOverlay(piece, CrackNode, CrackNode) is { } crack)
         {
-            SetSprite(crack, CrackPrefix + hits);
+            SetSprite(crack, MineMapManager.CrackPrefix + hits);
         }
     }
 
@@ -328,7 +346,7 @@ public sealed partial class MineMapManager
         return copy;
     }
 
-    private GameObject? AddOverlay(GameObject piece, string template, string name)
+    internal GameObject? AddOverlay(GameObject piece, string template, string name)
     {
         var overlay = Copy(template, piece);
         if (overlay != null)
@@ -340,7 +358,7 @@ public sealed partial class MineMapManager
     }
 
     /// <summary>Shows a picture on a node's sprite: from its atlas, else any loaded sprite of that name.</summary>
-    private static void SetSprite(GameObject node, string name)
+    internal static void SetSprite(GameObject node, string name)
     {
         var sprite = node.GetComponent<MapSprite>();
         if (sprite == null)

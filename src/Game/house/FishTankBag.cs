@@ -6,85 +6,33 @@ using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.House;
 
-// The editor's two halves of a tank's contents: the entry views inside the tank, and the bag's fish
-// on three pages of 24.
-public sealed partial class FishTankUI
+/// <summary>
+/// The aquarium editor's fish pages: the bag's fish on three pages of 24, the marker on the chosen
+/// cell, and the counts kept in step as fish go into the tank and come out of it.
+/// </summary>
+public sealed class FishTankBag
 {
-    /// <summary>Highest point of a new decoration (the lower half) and of a fish, around the tank's centre.</summary>
-    public const int DecorationTopY = 0, FishTopY = 50;
-
-    public const int EdgeX = 60, BottomY = -50;
-
     private static readonly Vector3 OffScreen = new(-2000, 0, 0);
 
-    /// <summary>A random point of the tank for a new entry: x from -60 to 60, y from -50 to <paramref name="top"/>.</summary>
-    public static Vector3 RandomPoint(int top) =>
-        new(BattleFuncion.GetRandom(-EdgeX, EdgeX), BattleFuncion.GetRandom(BottomY, top), 0);
+    private readonly FishTankUI ui;
 
-    /// <summary>A decoration uid from 1 to 1000 that no decoration of the tank has.</summary>
-    public int GetUID() => FreeUid(tankdata.ZSList, FirstDecorationUid, LastDecorationUid);
+    public FishTankBag(FishTankUI ui) => this.ui = ui;
 
-    /// <summary>A fish uid from 2000 to 3000 that no fish of the tank has.</summary>
-    public int GetFishUID() => FreeUid(tankdata.fishList, FirstFishUid, LastFishUid);
-
-    private static int FreeUid(List<FishTankItem> taken, int first, int last)
-    {
-        while (true)
-        {
-            int uid = BattleFuncion.GetRandom(first, last);
-            if (!taken.Exists(e => e.UID == uid))
-            {
-                return uid;
-            }
-        }
-    }
-
-    /// <summary>Makes the view of a decoration or fish in the tank at a local point, named by its uid, draggable.</summary>
-    private void MakeEntry(FishTankItem entry, Vector3 at, bool bFish)
-    {
-        var mpos = TankTrans?.FindChild("mpos");
-        if (mpos == null || mono == null)
-        {
-            return;
-        }
-        var view = mono.GameObject.Scene.Instantiate(Child(EntryTemplatePath), mpos);
-        view.LocalPosition = at;
-        view.LocalScale = Vector3.One;
-        view.Name = entry.UID.ToString(CultureInfo.InvariantCulture);
-        view.SetActive(true);
-        var sprite = view.GetComponent<UISprite>()!;
-        sprite.Pivot = new Vector2(0.5f, 0.5f);
-        int extra;
-        if (bFish)
-        {
-            sprite.Size = FishTankWidgets.ShowPicture(sprite, FishPicture(DataManager.Instance.GetItemConfig(entry.ID))) * 2;
-            extra = 12;
-        }
-        else
-        {
-            sprite.Size = FishTankWidgets.ShowPicture(sprite, FishTankTableData.DecorationSprite(entry.ID));
-            extra = entry.ID < 100 ? 12 : 20;
-        }
-        sprite.Depth = FishTankTableData.ItemDepth(sprite.Height, at.Y);
-        view.GetOrAddComponent<UICollider>().Size = new Vector2(sprite.Width + extra, sprite.Height + 10);
-        view.GetOrAddComponent<FishItemMono>().TankType = TankType;
-        mono.AddClick(view, bFish ? TankFishItemClick : TankItemClick);
-    }
-
-    private void DestroyEntryView(int uid) => TankTrans?.Find("mpos/" + uid.ToString(CultureInfo.InvariantCulture))?.Destroy();
+    /// <summary>The marker on the chosen cell of a page.</summary>
+    public GameObject? selectTrans;
 
     /// <summary>Whether a bag entry is a fish the pages offer: a fish row worth at least 10 gold.</summary>
     public static bool BOffered(ItemData entry)
     {
         var row = entry.Config ?? DataManager.Instance.GetItemConfig(entry.ID);
-        return row != null && row.Type == FishItemType && row.Sell_gold >= LeastFishGold;
+        return row != null && row.Type == FishTankUI.FishItemType && row.Sell_gold >= FishTankUI.LeastFishGold;
     }
 
     /// <summary>The bag entries of a fish page (0 to 2), in bag order; entries after the 72nd are on no page.</summary>
     public static List<ItemData> PageEntries(int page)
     {
-        var offered = GameData.Instance.ItemList.Where(BOffered).Take(MostShown).ToList();
-        return offered.Skip(page * PageSize).Take(PageSize).ToList();
+        var offered = GameData.Instance.ItemList.Where(BOffered).Take(FishTankUI.MostShown).ToList();
+        return offered.Skip(page * FishTankUI.PageSize).Take(FishTankUI.PageSize).ToList();
     }
 
     /// <summary>Builds the fish page of the current tab.</summary>
@@ -92,14 +40,14 @@ public sealed partial class FishTankUI
     {
         if (selectTrans != null)
         {
-            selectTrans.SetParent(viewRoot);
+            selectTrans.SetParent(ui.viewRoot);
             selectTrans.LocalPosition = OffScreen;
         }
-        var grid = Child(GridPath);
+        var grid = ui.Child(FishTankUI.GridPath);
         GlobalFunction.ClearChild(grid);
-        foreach (var entry in PageEntries(tag - FirstFishTab))
+        foreach (var entry in PageEntries(ui.tag - FishTankUI.FirstFishTab))
         {
-            var item = mono!.GameObject.Scene.Instantiate(Child(BagTemplatePath), grid);
+            var item = ui.mono!.GameObject.Scene.Instantiate(ui.Child(FishTankUI.BagTemplatePath), grid);
             item.LocalScale = Vector3.One;
             SetBagEntry(item, entry);
             item.SetActive(true);
@@ -119,21 +67,21 @@ public sealed partial class FishTankUI
             count.Text = entry.GetNum().ToString(CultureInfo.InvariantCulture);
         }
         item.Name = entry.UID.ToString(CultureInfo.InvariantCulture);
-        mono!.AddClick(item, ItemClick);
+        ui.mono!.AddClick(item, ItemClick);
     }
 
     /// <summary>A bag fish on the page: the marker goes on it and the panel shows it.</summary>
     public void ItemClick(GameObject obj)
     {
         Mark(obj);
-        ShowItemInfo(int.TryParse(obj.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int uid) ? uid : 0);
+        ui.Choice.ShowItemInfo(int.TryParse(obj.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int uid) ? uid : 0);
     }
 
     /// <summary>An empty cell of the page: the marker goes on it and the panel hides.</summary>
     public void ItemBgClick(GameObject obj)
     {
         Mark(obj);
-        ShowItemInfo(0);
+        ui.Choice.ShowItemInfo(0);
     }
 
     private void Mark(GameObject on)
@@ -151,7 +99,7 @@ public sealed partial class FishTankUI
     /// </summary>
     public void UpdateItem(int id)
     {
-        if (tag < FirstFishTab || !bHasView)
+        if (ui.tag < FishTankUI.FirstFishTab || !ui.bHasView)
         {
             return;
         }
@@ -160,7 +108,7 @@ public sealed partial class FishTankUI
         {
             return;
         }
-        var grid = Child(GridPath);
+        var grid = ui.Child(FishTankUI.GridPath);
         string name = entry.UID.ToString(CultureInfo.InvariantCulture);
         var live = grid.Children.Where(c => !c.IsDestroyQueued).ToList();
         if (live.Find(c => c.Name == name) is { } shown)
@@ -175,11 +123,11 @@ public sealed partial class FishTankUI
         var item = live.Find(c => !c.ActiveSelf);
         if (item == null)
         {
-            if (live.Count > PageSize - 1)
+            if (live.Count > FishTankUI.PageSize - 1)
             {
                 return;
             }
-            item = mono!.GameObject.Scene.Instantiate(Child(BagTemplatePath), grid);
+            item = ui.mono!.GameObject.Scene.Instantiate(ui.Child(FishTankUI.BagTemplatePath), grid);
             item.LocalScale = Vector3.One;
         }
         SetBagEntry(item, entry);
@@ -195,11 +143,11 @@ public sealed partial class FishTankUI
             UpdateItem(entry.ID);
             return;
         }
-        if (bHasView && Child(GridPath).Find(uid.ToString(CultureInfo.InvariantCulture)) is { } cell)
+        if (ui.bHasView && ui.Child(FishTankUI.GridPath).Find(uid.ToString(CultureInfo.InvariantCulture)) is { } cell)
         {
             if (selectTrans != null && selectTrans.Parent == cell)
             {
-                selectTrans.SetParent(viewRoot);
+                selectTrans.SetParent(ui.viewRoot);
                 selectTrans.LocalPosition = OffScreen;
             }
             cell.SetActive(false);

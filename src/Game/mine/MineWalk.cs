@@ -3,12 +3,23 @@ using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Mine;
 
-// The hero in the mine: walking by stick with wall sliding, digging by pushing into rock, and the
-// automatic action when the stick is let go.
-public sealed partial class MineLogic
+/// <summary>
+/// The hero in the mine: walking by stick with wall sliding, digging by pushing into rock, and the
+/// automatic action when the stick is let go. It keeps the last stick facing and the footstep clock.
+/// </summary>
+public sealed class MineWalk
 {
     public const string FootstepSound = "5_zoulu_wakuang_soundpkg";
     public const float FootstepGap = 0.4f;
+
+    private readonly MineLogic mine;
+
+    public MineWalk(MineLogic mine) => this.mine = mine;
+
+    public EfaceType lastJoyFaceType = EfaceType.EfaceType_null;
+    public float footTime = -100f;
+
+    private static MineMapManager Map => MineMapManager.Instance;
 
     /// <summary>Directions tried by the automatic action, by the hero's facing (right, down, up, left).</summary>
     private static readonly EfaceType[][] DigOrder =
@@ -55,17 +66,10 @@ public sealed partial class MineLogic
         return a <= -135 || a >= 135 ? EfaceType.EfaceType_down : EfaceType.EfaceType_left;
     }
 
-    public void JoyHolding(Joystick joystick) => Walk(joystick.GetAngle(), FrameSeconds);
-
-    public void JoyEnd(Joystick joystick) => JoyEnd();
-
-    /// <summary>The stick was let go: the hero stops and acts on the trigger it stands on, or turns to rock.</summary>
-    public void JoyEnd() => StopHeroAndCheck();
-
     /// <summary>One frame of the stick held at <paramref name="angle"/> degrees for <paramref name="dt"/> seconds.</summary>
     public void Walk(float angle, float dt)
     {
-        var hero = myPlayer;
+        var hero = mine.myPlayer;
         if (hero == null || hero.CurrentState == EAIState.EAIState_die)
         {
             return;
@@ -107,13 +111,13 @@ public sealed partial class MineLogic
             footTime = now;
             AudioTools.PlaySound(FootstepSound, 0.5f, 1f, false);
         }
-        Trail.Record(hero.Position);
+        mine.Trail.Record(hero.Position);
     }
 
     /// <summary>The automatic action: a trigger under the hero (when asked), else the first diggable rock by the facing's order.</summary>
-    public override void CheckDoing(bool bCheckEx)
+    public void CheckDoing(bool bCheckEx)
     {
-        var hero = myPlayer;
+        var hero = mine.myPlayer;
         if (hero == null)
         {
             return;
@@ -122,7 +126,7 @@ public sealed partial class MineLogic
         {
             hero.ChangeState(EAIState.EAIState_idle);
         }
-        if (bCheckEx && NpcEx.FindOnTile(ExItemList, GetTile(hero.Position)) is { } trigger)
+        if (bCheckEx && NpcEx.FindOnTile(mine.ExItemList, MineLogic.GetTile(hero.Position)) is { } trigger)
         {
             hero.DoAction(trigger);
             return;
