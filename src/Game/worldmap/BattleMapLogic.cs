@@ -143,6 +143,8 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
     {
         walkCode = new CodeWarmup(typeof(BattleMapLogic), typeof(Joystick), typeof(JoystickBase), typeof(MapCell),
             typeof(BattleMapManager), typeof(AStarPath), typeof(UnitBase), typeof(PetTrail), typeof(Pet));
+        // The battles the map leads to: their code compiles off the main thread while the player walks.
+        Battle.BattleSetup.WarmTurnCode();
         if (GameCamera.Instance is { } camera)
         {
             camera.ReSetNormalSize();
