@@ -40,6 +40,9 @@ public sealed partial class MineMapManager
     // The row layers by row, so a redraw does not search the layer root by name.
     private readonly List<GameObject> rowLayers = new();
 
+    // The pieces taken off by redraws, to be drawn again.
+    private readonly MinePiecePool piecePool = new();
+
     /// <summary>Depth of the drawing layer of row r: 16r + 13.</summary>
     public static int RowDepth(int row) => 16 * row + 13;
 
@@ -189,7 +192,7 @@ public sealed partial class MineMapManager
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 var child = children[i];
-                if (child.Name == name && !child.IsDestroyQueued)
+                if (child.Name == name && !child.IsDestroyQueued && !piecePool.Give(child, mapParent))
                 {
                     child.SetActive(false);
                     child.Destroy();
@@ -201,10 +204,16 @@ public sealed partial class MineMapManager
         {
             return;
         }
-        var piece = Copy("10/" + shape, layer);
+        string template = "10/" + shape;
+        var piece = piecePool.Take(template, layer);
         if (piece == null)
         {
-            return;
+            piece = Copy(template, layer);
+            if (piece == null)
+            {
+                return;
+            }
+            piecePool.Made(piece, template);
         }
         piece.Name = name;
         piece.LocalPosition = new Vector3(64 * column + 32, 0, 0);

@@ -66,6 +66,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     public void CreateMap(int mineId, int layer, Action<int, Vector3> drop)
     {
         effObjList.Clear();
+        piecePool.Clear();
         try
         {
             var row = DataManager.Instance.GetMineConfig(mineId, layer);
@@ -237,6 +238,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         var logic = MineLogic.Instance;
         mineConfig = DataManager.Instance.GetMineConfig(logic.MineMapID, logic.MineLayer);
         effObjList.Clear();
+        piecePool.Clear();
         InitShowMap();
         InitAstar();
     }
@@ -268,6 +270,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         dimianParent = null;
         rowLayers.Clear();
         effObjList.Clear();
+        piecePool.Clear();
         aStarPath = null;
     }
 
