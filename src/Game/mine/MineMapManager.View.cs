@@ -40,6 +40,8 @@ public sealed partial class MineMapManager
     // The row layers by row, so a redraw does not search the layer root by name.
     private readonly List<GameObject> rowLayers = new();
 
+    private string?[,] pieceNames = new string?[0, 0];
+
     // The pieces taken off by redraws, to be drawn again.
     private readonly MinePiecePool piecePool = new();
 
@@ -231,7 +233,15 @@ public sealed partial class MineMapManager
         }
     }
 
-    private static string PieceName(int row, int column) => row + "_" + column;
+    // Each cell's piece name, made once a layer: redraws and hits ask for them all the time.
+    private string PieceName(int row, int column)
+    {
+        if (row < 0 || column < 0 || row >= pieceNames.GetLength(0) || column >= pieceNames.GetLength(1))
+        {
+            return row + "_" + column;
+        }
+        return pieceNames[row, column] ??= row + "_" + column;
+    }
 
     /// <summary>The piece drawn for a cell: in its row layer, or else directly under the layer root; null when there is none.</summary>
     public GameObject? FindPiece(int row, int column)

@@ -239,6 +239,10 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         mineConfig = DataManager.Instance.GetMineConfig(logic.MineMapID, logic.MineLayer);
         effObjList.Clear();
         piecePool.Clear();
+        if (pieceNames.GetLength(0) != height || pieceNames.GetLength(1) != width)
+        {
+            pieceNames = new string?[height, width];
+        }
         InitShowMap();
         InitAstar();
     }
