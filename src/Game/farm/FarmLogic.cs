@@ -213,6 +213,7 @@ public sealed class FarmLogic : Singleton<FarmLogic>, IMapMode, IFarmCounts
         }
         Hero.InitPlayer();
         Joystick.Use(Walking.JoyHolding, Walking.JoyEnd);
+        AudioTools.Preload(FarmWalk.FootstepSound);
         map?.Find("model")?.SetActive(false);
         var camera = GetCamera();
         camera?.SetCameraColor(SeaColor);

@@ -174,6 +174,7 @@ public sealed partial class HouseLogic : MapModeBase<HouseLogic>
         InitMap();
         InitPlayer();
         Joystick.Use(JoyHolding, JoyEnd);
+        AudioTools.Preload(FootstepSound);
         GameCamera.Instance?.SetCameraColor(new Color(0, 0, 0, 1));
         HouseState = EHouseLogicState.normal;
         bHudongBtnShown = null;

@@ -168,6 +168,7 @@ public sealed partial class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattl
         CreateHero();
         PlaceExitAndBuildings();
         Joystick.Use(JoyHolding, JoyEnd);
+        AudioTools.Preload(FootstepSound);
         GameCamera.Instance?.SetCameraColor(sceneConfig.Layer == 0 ? Color.FromBytes(0, 153, 219) : Color.FromBytes(15, 2, 46));
         ChangeState(EBattleMapState.EBattleMapState_normal);
         SetGuajiTag(GuajiTag);
