@@ -14,9 +14,6 @@ public sealed class MinePiecePool
 
     private readonly ViewShelf shelf = new(HolderName);
 
-    /// <summary>Pieces waiting to be drawn again.</summary>
-    public int FreeCount => shelf.FreeCount;
-
     /// <summary>A waiting piece of <paramref name="template"/> put on <paramref name="parent"/> as a fresh copy would be, or null when none waits.</summary>
     public GameObject? Take(string template, GameObject parent) => shelf.Take(template, parent);
 
