@@ -14,6 +14,20 @@ public sealed class UIRoot : Renderer
     private readonly UIDrawContext context = new();
     private static readonly Comparison<Entry> ByDrawOrder = (a, b) => CompareKeys(a.Key, b.Key);
 
+    // The widgets drawn last frame in the order they were met and their keys, with the draw order
+    // found for them: a frame that meets the same widgets with the same keys draws in that order
+    // without sorting again (most frames change only what widgets show, not which or in what order).
+    private Component?[] drawnItems = Array.Empty<Component?>();
+    private SortKey[] drawnKeys = Array.Empty<SortKey>();
+    private int[] drawOrder = Array.Empty<int>();
+    private int drawnCount;
+    private readonly Comparison<int> byEntryKey;
+
+    public UIRoot()
+    {
+        byEntryKey = (a, b) => CompareKeys(entries[a].Key, entries[b].Key);
+    }
+
     /// <summary>The camera that shows this root; null finds one: on this object, else the deepest camera drawing its layer.</summary>
     public Camera? Camera { get; set; }
 
@@ -109,12 +123,13 @@ public sealed class UIRoot : Renderer
     {
         entries.Clear();
         Collect(GameObject, null, 1f, default, view, bColliders: false);
-        entries.Sort(ByDrawOrder);
+        OrderForDrawing();
         context.Pass = pass;
         context.Engine = Engine;
         context.Depth = SortingDepth;
-        foreach (var e in entries)
+        for (int k = 0; k < entries.Count; k++)
         {
+            var e = entries[drawOrder[k]];
             var widget = (UIWidget)e.Item;
             context.ToTarget = widget.GameObject.WorldMatrix * view;
             context.Alpha = e.Alpha;
@@ -129,6 +144,39 @@ public sealed class UIRoot : Renderer
             }
         }
         entries.Clear();
+    }
+
+    /// <summary>Fills <see cref="drawOrder"/> with the entries' indices in draw order: last frame's when the same widgets came with the same keys.</summary>
+    private void OrderForDrawing()
+    {
+        int n = entries.Count;
+        bool bSame = n == drawnCount;
+        for (int i = 0; bSame && i < n; i++)
+        {
+            var e = entries[i];
+            bSame = ReferenceEquals(drawnItems[i], e.Item) && drawnKeys[i] == e.Key;
+        }
+        if (bSame)
+        {
+            return;
+        }
+        if (drawOrder.Length < n)
+        {
+            int size = Math.Max(n, drawOrder.Length * 2);
+            Array.Resize(ref drawOrder, size);
+            Array.Resize(ref drawnItems, size);
+            Array.Resize(ref drawnKeys, size);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            drawOrder[i] = i;
+            drawnItems[i] = entries[i].Item;
+            drawnKeys[i] = entries[i].Key;
+        }
+        // Let go of widgets no longer drawn.
+        Array.Clear(drawnItems, n, Math.Max(0, drawnCount - n));
+        drawnCount = n;
+        new Span<int>(drawOrder, 0, n).Sort(byEntryKey);
     }
 
     /// <summary>The enabled colliders below this root, frontmost first, with their clip rectangles in world units.</summary>
@@ -173,8 +221,34 @@ public sealed class UIRoot : Renderer
         {
             return;
         }
-        var ownPanel = obj.GetComponent<UIPanel>();
-        if (ownPanel != null && ownPanel.IsActiveAndEnabled)
+        // One look at the object's components: its panel, and the alphas of its widgets, panels and alpha groups.
+        var components = obj.Components;
+        UIPanel? ownPanel = null;
+        float ownAll = 1f, groupOwn = 1f;
+        bool bAnyWidget = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UIWidget w when !w.IsDestroyed:
+                    ownAll *= w.Alpha;
+                    bAnyWidget = true;
+                    break;
+                case UIPanel p when !p.IsDestroyed:
+                    ownPanel ??= p;
+                    groupOwn *= p.Alpha;
+                    ownAll *= p.Alpha;
+                    break;
+                case UIAlphaGroup g when !g.IsDestroyed:
+                    groupOwn *= g.Alpha;
+                    ownAll *= g.Alpha;
+                    break;
+                case UICollider:
+                    bAnyWidget = true;
+                    break;
+            }
+        }
+        if (ownPanel != null && ownPanel.Enabled)
         {
             panel = ownPanel;
             if (ownPanel.bClip)
@@ -188,25 +262,27 @@ public sealed class UIRoot : Renderer
             }
         }
         // Widgets on this object draw with their own colour's alpha times everything else here and above.
-        float groupAlpha = alpha * OwnAlpha(obj, bWidgets: false);
-        alpha *= OwnAlpha(obj);
-        var key = new SortKey(panel?.Depth ?? 0, panel?.CreationOrder ?? -1, 0, 0);
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        float groupAlpha = alpha * groupOwn;
+        alpha *= ownAll;
+        if (bAnyWidget)
         {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled)
+            var key = new SortKey(panel?.Depth ?? 0, panel?.CreationOrder ?? -1, 0, 0);
+            for (int i = 0; i < components.Count; i++)
             {
-                continue;
-            }
-            if (!bColliders && c is UIWidget w && alpha > 0f)
-            {
-                entries.Add(new Entry { Item = w, Key = key with { Depth = w.Depth, Order = w.CreationOrder }, Alpha = groupAlpha, Clip = clip });
-            }
-            else if (bColliders && c is UICollider col)
-            {
-                var (depth, order) = RaycastDepth(obj);
-                entries.Add(new Entry { Item = col, Key = key with { Depth = depth, Order = order }, Alpha = alpha, Clip = clip });
+                var c = components[i];
+                if (!c.Enabled || c.IsDestroyed)
+                {
+                    continue;
+                }
+                if (!bColliders && c is UIWidget w && alpha > 0f)
+                {
+                    entries.Add(new Entry { Item = w, Key = key with { Depth = w.Depth, Order = w.CreationOrder }, Alpha = groupAlpha, Clip = clip });
+                }
+                else if (bColliders && c is UICollider col)
+                {
+                    var (depth, order) = RaycastDepth(obj);
+                    entries.Add(new Entry { Item = col, Key = key with { Depth = depth, Order = order }, Alpha = alpha, Clip = clip });
+                }
             }
         }
         var children = obj.Children;

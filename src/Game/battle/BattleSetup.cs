@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 using IslandFarm.Game.WorldMap;
@@ -55,18 +56,27 @@ public sealed class BattleSetup(Battlelogic battle)
     }
 
     /// <summary>
-    /// The code of a turn, then the result screen's, to be compiled while the battle opens: the
-    /// first choice, skill, hit, buff and fall of a run, and the screen that ends it, would otherwise
-    /// each pay for compiling it in a frame of play.
+    /// The code of a battle's turns and of the screens it shows (every type of the battle's own code,
+    /// the rows it reads, the tweens it plays) and of the result screen, compiled on a worker thread
+    /// from the moment the battle screen is asked for: the first choice, skill, hit, buff and fall of
+    /// a run, and the screen that ends it, would otherwise each pay for compiling it in a frame of
+    /// play, and compiling it on the main thread behind the opening fade would make those frames long.
     /// </summary>
-    internal static CodeWarmup TurnCode() =>
-        new(new[]
+    internal static Task WarmTurnCode() => CodeWarmup.PrepareInBackground(TurnCodeTypes());
+
+    private static Type[] TurnCodeTypes()
+    {
+        string battle = typeof(Battlelogic).Namespace!;
+        var own = typeof(Battlelogic).Assembly.GetTypes()
+            .Where(t => t.Namespace != null && (t.Namespace == battle || t.Namespace.StartsWith(battle + ".", StringComparison.Ordinal)));
+        Type[] shared =
         {
-            typeof(Battlelogic), typeof(BattleChoice), typeof(BattleTargets), typeof(SkillManager), typeof(SkillBase),
-            typeof(BuffManager), typeof(BuffBase), typeof(Buff), typeof(UnitTurn), typeof(UnitDamage), typeof(BUnitbase),
-            typeof(BattleUnit), typeof(BattleFuncion), typeof(HudText), typeof(UnitFloatingTexts), typeof(BattleUnitStrip),
-            typeof(ParabolaMono), typeof(RandomShake),
-        }.Concat(BattleResultUI.CodeTypes).ToArray());
+            typeof(BattleFuncion), typeof(ParabolaMono), typeof(RandomShake), typeof(BattleRandom), typeof(SkillConfig),
+            typeof(BuffConfig), typeof(HeroConfig), typeof(TweenAlpha), typeof(TweenColor), typeof(TweenPosition),
+            typeof(TweenScale), typeof(TweenRotation), typeof(UITweener), typeof(AnimationCurve),
+        };
+        return own.Concat(shared).Concat(BattleResultUI.CodeTypes).ToArray();
+    }
 
     /// <summary>The generated trial row of scene ids above 1100, built from row 1100.</summary>
     public static SceneConfig? CreateTrialScene(int id)

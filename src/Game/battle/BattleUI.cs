@@ -27,6 +27,7 @@ public sealed class BattleUI : UILogicBase
     /// <summary>Opened by the world map and the trial tower after they set <see cref="Battlelogic.BattleModel"/>.</summary>
     public void Open()
     {
+        BattleSetup.WarmTurnCode();
         GuajiUI.Instance.Close();
         PanelManager.Instance.CreatePanel(EUILogicType.BattleUI);
     }

@@ -16,8 +16,6 @@ namespace IslandFarm.Game.Battle;
 public sealed class Battlelogic : Singleton<Battlelogic>
 {
     public const float StartDelay = 0.3f;
-    // Milliseconds of compiling ahead a frame, while the battle opens (behind its fade) and after.
-    public const double OpeningWarmupMs = 6, WarmupMs = 1;
     public const int TrialBaseRow = 1100;
     public const int TrialFirstScene = 1000;
     public const int ExcludedTrialMonster = 36;
@@ -41,7 +39,6 @@ public sealed class Battlelogic : Singleton<Battlelogic>
     public const int CertainCapture = 95;
 
     public readonly BattleSetup Setup;
-    private CodeWarmup? turnCode;
     public readonly BattleUnitStrip Strip;
     public readonly BattleTurnOrder TurnOrder;
     public readonly BattleChoice Choice;
@@ -132,7 +129,6 @@ public sealed class Battlelogic : Singleton<Battlelogic>
         Strip.InitUnitInfo();
         Setup.PreloadEffects();
         BattleResultUI.Instance.Prepare(this);
-        turnCode = BattleSetup.TurnCode();
         alldamage = 0;
         StealGold = 0;
         Find("info/damage")?.SetActive(false);
@@ -223,11 +219,6 @@ public sealed class Battlelogic : Singleton<Battlelogic>
     /// <summary>The per-frame step, driven by the battle screen.</summary>
     public void Update()
     {
-        // The turn's code compiles a little each frame: more while the battle opens behind its fade.
-        if (turnCode != null && turnCode.Step(battleState == EBattleState.EBattleState_null ? OpeningWarmupMs : WarmupMs))
-        {
-            turnCode = null;
-        }
         Step(TimeControl.Instance.GetDeltaTime());
     }
 

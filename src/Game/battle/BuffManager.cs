@@ -82,18 +82,69 @@ public sealed class BuffManager
         }
     }
 
-    public bool BHaveBuffType(EBuffType btype) => buffList.Exists(b => b.BuffType == btype);
+    // The look-ups below loop over the list: a turn asks them dozens of times, and a predicate
+    // capturing what is looked for would be made each time.
+    public bool BHaveBuffType(EBuffType btype) => GetABuffbyType(btype) != null;
 
-    public bool BHaveBuffByID(int id) => buffList.Exists(b => b.BuffID == id);
+    public bool BHaveBuffByID(int id) => GetABuffbyID(id) != null;
 
-    public Buff? GetABuffbyType(EBuffType type) => buffList.Find(b => b.BuffType == type);
+    public Buff? GetABuffbyType(EBuffType type)
+    {
+        foreach (var b in buffList)
+        {
+            if (b.BuffType == type)
+            {
+                return b;
+            }
+        }
+        return null;
+    }
 
-    public Buff? GetABuffbyID(int id) => buffList.Find(b => b.BuffID == id);
+    public Buff? GetABuffbyID(int id)
+    {
+        foreach (var b in buffList)
+        {
+            if (b.BuffID == id)
+            {
+                return b;
+            }
+        }
+        return null;
+    }
 
-    public List<Buff> GetBuffbyType(EBuffType type) => buffList.FindAll(b => b.BuffType == type);
+    // What a look-up that finds nothing gives; never changed.
+    private static readonly List<Buff> NoBuffs = new();
+
+    /// <summary>
+    /// The buffs of a type, in a list of their own (the buffs may change while the caller goes
+    /// through them); when there are none, one shared empty list. Callers only read it.
+    /// </summary>
+    public List<Buff> GetBuffbyType(EBuffType type)
+    {
+        List<Buff>? found = null;
+        foreach (var b in buffList)
+        {
+            if (b.BuffType == type)
+            {
+                (found ??= new List<Buff>()).Add(b);
+            }
+        }
+        return found ?? NoBuffs;
+    }
 
     /// <summary>How many beneficial (ZY: zengyi) buffs the unit holds: those whose row has Bdebuff 2.</summary>
-    public int GetZYNum() => buffList.Count(b => b.buffConfig.Bdebuff == 2);
+    public int GetZYNum()
+    {
+        int n = 0;
+        foreach (var b in buffList)
+        {
+            if (b.buffConfig.Bdebuff == 2)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
 
     public List<Buff> GetShowBuffList() => buffList.FindAll(b => b.buffConfig.Bshow > 0);
 

@@ -33,6 +33,9 @@ public sealed class HudText : Component
 
     private List<(UILabel Label, float Age)>? live;
 
+    // Labels whose text has floated away, switched off for the next text.
+    private readonly Stack<UILabel> idle = new();
+
     /// <summary>Texts now floating, oldest first.</summary>
     public IEnumerable<string> Texts => live?.Select(t => t.Label.Text) ?? Enumerable.Empty<string>();
 
@@ -43,10 +46,9 @@ public sealed class HudText : Component
             return;
         }
         live ??= new();
-        var node = GameObject.CreateChild("t");
-        node.Layer = GameObject.Layer;
-        node.LocalPosition = new Vector3(0, 120 + 16 * (live.Count % 3), 0);
-        var label = node.AddComponent<UILabel>();
+        var label = TakeLabel();
+        label.GameObject.LocalPosition = new Vector3(0, 120 + 16 * (live.Count % 3), 0);
+        label.Alpha = 1f;
         label.Text = text;
         label.FontSize = bBig ? CritFontSize : FontSize;
         label.Color = Colors[(int)type];
@@ -56,6 +58,22 @@ public sealed class HudText : Component
         label.Depth = 300;
         label.Size = new Vector2(220, label.FontSize + 8);
         live.Add((label, 0f));
+    }
+
+    private UILabel TakeLabel()
+    {
+        while (idle.Count > 0)
+        {
+            var kept = idle.Pop();
+            if (!kept.IsDestroyed && !kept.GameObject.IsDestroyQueued)
+            {
+                kept.GameObject.SetActive(true);
+                return kept;
+            }
+        }
+        var node = GameObject.CreateChild("t");
+        node.Layer = GameObject.Layer;
+        return node.AddComponent<UILabel>();
     }
 
     protected override void Update()
@@ -73,7 +91,8 @@ public sealed class HudText : Component
             {
                 if (!label.IsDestroyed)
                 {
-                    label.GameObject.Destroy();
+                    label.GameObject.SetActive(false);
+                    idle.Push(label);
                 }
                 live.RemoveAt(i);
                 continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 
@@ -203,6 +204,35 @@ public sealed partial class DivingLogic
         wangList.Add(net);
         UpdateWangNum();
         AudioTools.PlaySound(ThrowSound, 1f, 1f);
+    }
+
+    /// <summary>A view a released net left, switched on again for the next net; null when none waits.</summary>
+    public GameObject? TakeNetView()
+    {
+        while (idleNetViews.Count > 0)
+        {
+            var view = idleNetViews[^1];
+            idleNetViews.RemoveAt(idleNetViews.Count - 1);
+            if (!GameObject.IsMissing(view) && !view.IsDestroyQueued && view.Parent == UnitLayers.GetUnitParent())
+            {
+                view.LocalRotation = 0f;
+                view.SetActive(true);
+                return view;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Keeps a released net's view, switched off, for the next net; false when the dive is not running.</summary>
+    public bool KeepNetView(GameObject view)
+    {
+        if (divingState == EDivingState.EDivingState_null || view.IsDestroyQueued)
+        {
+            return false;
+        }
+        view.SetActive(false);
+        idleNetViews.Add(view);
+        return true;
     }
 
     /// <summary>A catch roll for every free fish within 150 units of the net.</summary>

@@ -40,6 +40,9 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
     public int GetFishNum;
     public UILabel? wangNumLabel;
     public readonly List<DivingWang> wangList = new();
+
+    // Views of released nets, switched off until the next net.
+    private readonly List<GameObject> idleNetViews = new();
     public readonly List<LootItem> LootItemList = new();
     public int fishID = 1;
     public int PlayerStartX;
@@ -110,6 +113,7 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
         // Entries of an earlier dive lost their views with its scene.
         LootItemList.Clear();
         wangList.Clear();
+        idleNetViews.Clear();
         DivingMapManager.Instance.InitMap();
         PlayerStartX = StateRandom.GetRandom(70, 150);
         InitPlayer();

@@ -28,15 +28,28 @@ public sealed class DivingWang
 
     public DivingWang(Vector3 target) => EndPosition = target;
 
-    public void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    /// <summary>Shows the net: at once on a view an earlier net left, else once its model is loaded.</summary>
+    public void LoadAndInstance()
+    {
+        if (DivingLogic.Instance.TakeNetView() is { } idle)
+        {
+            Show(idle);
+            return;
+        }
+        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    }
 
     /// <summary>The view at the net button, turned so that its up axis points at the target.</summary>
     public void Instance()
     {
-        if (DivingViews.Clone(modelstr, "net") is not { } view)
+        if (DivingViews.Clone(modelstr, "net") is { } view)
         {
-            return;
+            Show(view);
         }
+    }
+
+    private void Show(GameObject view)
+    {
         view.LocalPosition = DivingLogic.Instance.GetbagPos();
         ModelTrans = view;
         sp = view.Find("sp")?.GetComponent<MapSprite>();
@@ -113,7 +126,8 @@ public sealed class DivingWang
     public void ReleaseResource()
     {
         BRelease = true;
-        if (!GameObject.IsMissing(ModelTrans))
+        // The view waits for the next net; one the dive cannot keep goes.
+        if (!GameObject.IsMissing(ModelTrans) && !DivingLogic.Instance.KeepNetView(ModelTrans!))
         {
             ModelTrans!.Destroy();
         }

@@ -199,6 +199,7 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
         }
         Hero.InitPlayer();
         Joystick.Use(Walking.JoyHolding, Walking.JoyEnd);
+        AudioTools.Preload(FarmWalk.FootstepSound);
         map?.Find("model")?.SetActive(false);
         var camera = GetCamera();
         camera?.SetCameraColor(SeaColor);

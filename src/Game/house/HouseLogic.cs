@@ -187,6 +187,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         InitMap();
         InitPlayer();
         Joystick.Use(JoyHolding, JoyEnd);
+        AudioTools.Preload(FootstepSound);
         GameCamera.Instance?.SetCameraColor(new Color(0, 0, 0, 1));
         HouseState = EHouseLogicState.normal;
         Hudong.ForgetButton();

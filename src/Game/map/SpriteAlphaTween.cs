@@ -33,13 +33,21 @@ public sealed class SpriteAlphaTween : UITweener
     /// <summary>Sets the alpha of every sprite below <paramref name="view"/> at once.</summary>
     public static void SetAlpha(GameObject view, float alpha)
     {
-        var list = new List<SpriteRenderer>();
+        // One list for every call (the game's objects live on one thread): a hit fades a plot each time.
+        var list = Scratch;
+        list.Clear();
         view.GetComponentsInChildren(list);
         foreach (var r in list)
         {
             r.Color = r.Color.WithAlpha(alpha);
         }
+        list.Clear();
     }
+
+    [ThreadStatic]
+    private static List<SpriteRenderer>? scratch;
+
+    private static List<SpriteRenderer> Scratch => scratch ??= new List<SpriteRenderer>();
 
     protected override void OnUpdate(float factor, bool bFinished)
     {

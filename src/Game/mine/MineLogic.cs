@@ -151,6 +151,7 @@ public sealed class MineLogic : MapModeBase<MineLogic>
         InitMap();
         InitPlayer();
         Joystick.Use(JoyHolding, JoyEnd);
+        AudioTools.Preload(FootstepSound);
         GameCamera.Instance?.SetCameraColor(new Color(0, 0, 0, 1));
         mineState = EMineState.EMineState_normal;
         CrazyMineLabel = MineMainUI.Instance.CrazyLabel;

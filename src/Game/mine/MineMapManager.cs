@@ -109,7 +109,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     /// <summary>Generation for a mine and layer; bomb piles go to <paramref name="drop"/> (item, cell centre).</summary>
     public void CreateMap(int mineId, int layer, Action<int, Vector3> drop)
     {
-        effObjList.Clear();
+        View.ForgetPieces();
         try
         {
             var row = DataManager.Instance.GetMineConfig(mineId, layer);
@@ -139,7 +139,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         width = mdata.GetLength(1);
         var logic = MineLogic.Instance;
         mineConfig = DataManager.Instance.GetMineConfig(logic.MineMapID, logic.MineLayer);
-        effObjList.Clear();
+        View.NewLayer(height, width);
         InitShowMap();
         InitAstar();
     }

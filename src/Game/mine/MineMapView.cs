@@ -47,6 +47,11 @@ public sealed class MineMapView
     // The row layers by row, so a redraw does not search the layer root by name.
     private readonly List<GameObject> rowLayers = new();
 
+    private string?[,] pieceNames = new string?[0, 0];
+
+    // The pieces taken off by redraws, to be drawn again.
+    private readonly MinePiecePool piecePool = new();
+
     /// <summary>Depth of the drawing layer of row r: 16r + 13.</summary>
     public static int RowDepth(int row) => 16 * row + 13;
 
@@ -91,13 +96,30 @@ public sealed class MineMapView
         return copy;
     }
 
-    /// <summary>The layer's view is gone: its roots, row layers and effects are forgotten.</summary>
+    /// <summary>The layer's view is gone: its roots, row layers, effects and kept pieces are forgotten.</summary>
     public void Cleared()
     {
         mapParent = null;
         dimianParent = null;
         rowLayers.Clear();
+        ForgetPieces();
+    }
+
+    /// <summary>The effects and the pieces kept for drawing again belong to the layer that goes.</summary>
+    public void ForgetPieces()
+    {
         effObjList.Clear();
+        piecePool.Clear();
+    }
+
+    /// <summary>A layer of that size is to be drawn: nothing of the last one is kept, the cells' piece names fit it.</summary>
+    public void NewLayer(int height, int width)
+    {
+        ForgetPieces();
+        if (pieceNames.GetLength(0) != height || pieceNames.GetLength(1) != width)
+        {
+            pieceNames = new string?[height, width];
+        }
     }
 
     /// <summary>Draws the whole layer.</summary>
@@ -207,7 +229,7 @@ public sealed class MineMapView
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 var child = children[i];
-                if (child.Name == name && !child.IsDestroyQueued)
+                if (child.Name == name && !child.IsDestroyQueued && !piecePool.Give(child, mapParent))
                 {
                     child.SetActive(false);
                     child.Destroy();
@@ -219,10 +241,16 @@ public sealed class MineMapView
         {
             return;
         }
-        var piece = Copy("10/" + shape, layer);
+        string template = "10/" + shape;
+        var piece = piecePool.Take(template, layer);
         if (piece == null)
         {
-            return;
+            piece = Copy(template, layer);
+            if (piece == null)
+            {
+                return;
+            }
+            piecePool.Made(piece, template);
         }
         piece.Name = name;
         piece.LocalPosition = new Vector3(64 * column + 32, 0, 0);
@@ -240,7 +268,15 @@ public sealed class MineMapView
         }
     }
 
-    private static string PieceName(int row, int column) => row + "_" + column;
+    // Each cell's piece name, made once a layer: redraws and hits ask for them all the time.
+    private string PieceName(int row, int column)
+    {
+        if (row < 0 || column < 0 || row >= pieceNames.GetLength(0) || column >= pieceNames.GetLength(1))
+        {
+            return row + "_" + column;
+        }
+        return pieceNames[row, column] ??= row + "_" + column;
+    }
 
     /// <summary>The piece drawn for a cell: in its row layer, or else directly under the layer root; null when there is none.</summary>
     public GameObject? FindPiece(int row, int column)

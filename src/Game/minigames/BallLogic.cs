@@ -50,6 +50,9 @@ public sealed class BallLogic : Singleton<BallLogic>
     public int GetResID() => Random(100, 103);
 
     /// <summary>Starts a play mode: its line-up (or the cleared field), the whistle, a new field colour.</summary>
+    /// <summary>The players' views between kick-offs, kept on the field for the next players.</summary>
+    public readonly ViewShelf Shelf = new("shelf");
+
     public void ReInit(EPlayModel model)
     {
         playModel = model;

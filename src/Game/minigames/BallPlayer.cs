@@ -67,11 +67,13 @@ public sealed class BallPlayer
         var template = game?.Find(ID == 1 ? "hero" : "ani" + ResID.ToString(CultureInfo.InvariantCulture));
         if (game != null && template != null && scene != null)
         {
-            ModelTrans = scene.Instantiate(template, game);
+            var shelf = BallLogic.Instance.Shelf;
+            ModelTrans = shelf.Take(template.Name, game) ?? Made(scene.Instantiate(template, game), template.Name);
             ModelTrans.Name = name;
             ModelTrans.LocalScale = Vector3.One;
             ModelTrans.SetActive(true);
-            MoveTrans = game.CreateChild(name);
+            MoveTrans = shelf.Take(MoveView, game) ?? Made(game.CreateChild(name), MoveView);
+            MoveTrans.Name = name;
             MoveTrans.Layer = game.Layer;
         }
         // The disc under the figure shows the team.
@@ -93,7 +95,7 @@ public sealed class BallPlayer
         setAngle(heading);
         if (BallLogic.Instance.playModel != EPlayModel.AivsAi && game?.Find("team") is { } marker && scene != null)
         {
-            teamobj = scene.Instantiate(marker, game);
+            teamobj = BallLogic.Instance.Shelf.Take(marker.Name, game) ?? Made(scene.Instantiate(marker, game), marker.Name);
             teamobj.LocalPosition = new Vector3(x, y + 55, 1);
             if (teamobj.GetComponent<UISprite>() is { } side)
             {
@@ -145,7 +147,7 @@ public sealed class BallPlayer
     {
         if (s != EPlayerState.ready && State == EPlayerState.ready && teamobj != null)
         {
-            teamobj.Destroy();
+            PutAway(teamobj);
             teamobj = null;
         }
         State = s;
@@ -341,13 +343,31 @@ public sealed class BallPlayer
         }
     }
 
+    // The template name the empty object that carries a player's heading is kept under.
+    private const string MoveView = "move";
+
+    private static GameObject Made(GameObject view, string template)
+    {
+        BallLogic.Instance.Shelf.Made(view, template);
+        return view;
+    }
+
+    private static void PutAway(GameObject? view)
+    {
+        if (view != null && !BallLogic.Instance.Shelf.Give(view, BallUI.Instance.Game))
+        {
+            view.Destroy();
+        }
+    }
+
     public Vector3 GetPosition() => ModelTrans?.LocalPosition ?? Vector3.Zero;
 
+    /// <summary>The player leaves the field: its views wait on the match's shelf for the next kick-off.</summary>
     public void Release()
     {
-        ModelTrans?.Destroy();
-        MoveTrans?.Destroy();
-        teamobj?.Destroy();
+        PutAway(ModelTrans);
+        PutAway(MoveTrans);
+        PutAway(teamobj);
         ModelTrans = null;
         MoveTrans = null;
         teamobj = null;

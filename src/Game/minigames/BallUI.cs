@@ -69,6 +69,8 @@ public sealed class BallUI : UILogicBase
         mono.GameObject.GetOrAddComponent<BallUImono>();
         Child("game/player").SetActive(false);
         Child("game/team").SetActive(false);
+        // Views kept by an earlier match went with its screen.
+        BallLogic.Instance.Shelf.Clear();
         BallLogic.Instance.Model_AIvsAI();
         Child("tip/goalr").SetActive(false);
         Child("tip/goalb").SetActive(false);

@@ -77,7 +77,18 @@ public sealed class FarmData : Singleton<FarmData>
         StateEnv.ExecuteEvent(Battle.BattleConfig.HeroExp_event, null);
     }
 
-    public CropsData? GetCropsData(int id) => CropsDataList.Find(c => c.ID == id);
+    public CropsData? GetCropsData(int id)
+    {
+        // A loop: a harvest asks this several times, and a predicate would be made each time.
+        foreach (var c in CropsDataList)
+        {
+            if (c.ID == id)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
 
     public int GetCropsNum(int id) => GetCropsData(id)?.Num ?? 0;
 

@@ -173,6 +173,8 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
     {
         walkCode = new CodeWarmup(typeof(BattleMapLogic), typeof(BattleMapWalk), typeof(BattleMapGuaji), typeof(Joystick), typeof(JoystickBase), typeof(MapCell),
             typeof(BattleMapManager), typeof(AStarPath), typeof(UnitBase), typeof(PetTrail), typeof(Pet));
+        // The battles the map leads to: their code compiles off the main thread while the player walks.
+        Battle.BattleSetup.WarmTurnCode();
         if (GameCamera.Instance is { } camera)
         {
             camera.ReSetNormalSize();
@@ -196,6 +198,7 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
         CreateHero();
         Scenery.PlaceExitAndBuildings();
         Joystick.Use(JoyHolding, JoyEnd);
+        AudioTools.Preload(FootstepSound);
         GameCamera.Instance?.SetCameraColor(sceneConfig.Layer == 0 ? Color.FromBytes(0, 153, 219) : Color.FromBytes(15, 2, 46));
         ChangeState(EBattleMapState.EBattleMapState_normal);
         SetGuajiTag(GuajiTag);

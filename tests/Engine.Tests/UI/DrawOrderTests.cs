@@ -97,4 +97,42 @@ public class DrawOrderTests
         var farCmd = ui.UiCommands().Single(c => c.Texture?.Name == "far");
         Assert.False(farCmd.Clip.Overlaps(new RectF(farCmd.P0.X, farCmd.P0.Y, farCmd.P1.X - farCmd.P0.X, farCmd.P2.Y - farCmd.P1.Y)));
     }
+
+    [Theory]
+    // What changes between two frames over the widgets a (depth 0), b (1), c (2) -> drawn order after it
+    [InlineData("nothing", "a,b,c")]
+    [InlineData("depth", "b,c,a")] // a's depth raised to 5
+    [InlineData("added", "a,b,d,c")] // d made with depth 1, after b
+    [InlineData("removed", "a,c")] // b's object switched off
+    [InlineData("moved", "b,c,a")] // a moved to a panel in front
+    public void TheDrawOrderFollowsEveryChangeFromOneFrameToTheNext(string change, string expected)
+    {
+        using var ui = new UIFixture();
+        var panel = ui.Panel("p", 0);
+        var a = Quad(ui, "a", panel, 0);
+        var b = Quad(ui, "b", panel, 1);
+        Quad(ui, "c", panel, 2);
+        ui.Frames(2);
+        Assert.Equal("a,b,c", string.Join(",", ui.DrawnTextures()));
+        switch (change)
+        {
+            case "depth":
+                a.Depth = 5;
+                break;
+            case "added":
+                Quad(ui, "d", panel, 1);
+                break;
+            case "removed":
+                b.GameObject.SetActive(false);
+                break;
+            case "moved":
+                a.GameObject.SetParent(ui.Panel("front", 1));
+                break;
+        }
+        ui.Frames(1);
+        Assert.Equal(expected, string.Join(",", ui.DrawnTextures()));
+        b.GameObject.SetActive(true);
+        ui.Frames(1);
+        Assert.Contains("b", ui.DrawnTextures());
+    }
 }

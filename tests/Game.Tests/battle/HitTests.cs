@@ -247,4 +247,24 @@ public class HitTests
         Assert.Equal(new[] { HeadTextColorType.Zhongdu, HeadTextColorType.Ranshao, HeadTextColorType.Liuxue, HeadTextColorType.ZuZou, HeadTextColorType.DecHp }
             .Select(t => HudText.Colors[(int)t]), labels);
     }
+
+    [Fact]
+    public void ANewFloatingTextTakesTheLabelOfOneThatFloatedAway()
+    {
+        using var f = new BattleFixture();
+        var unit = f.Fighter(EUnitType.Hero);
+        var hud = unit.HeadText.m_HudTextComponent!;
+        hud.Add("-12", HeadTextColorType.DecHp, false);
+        var first = hud.GameObject.Children.Single();
+        // Past its 1.1 s: it is off the screen and the unit floats nothing.
+        f.Ui.Wait(1.3f);
+        Assert.False(first.ActiveSelf);
+        Assert.Empty(BattleFixture.Floated(unit));
+        hud.Add("+7", HeadTextColorType.AddHp, true);
+        Assert.Same(first, hud.GameObject.Children.Single());
+        var label = first.GetComponent<Engine.UILabel>()!;
+        Assert.True(first.ActiveSelf);
+        Assert.Equal(("+7", HudText.Colors[(int)HeadTextColorType.AddHp], 36, 1f), (label.Text, label.Color, label.FontSize, label.Alpha));
+        Assert.Equal(new[] { "+7" }, BattleFixture.Floated(unit));
+    }
 }

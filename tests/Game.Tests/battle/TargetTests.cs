@@ -43,6 +43,26 @@ public class TargetTests
         Assert.Equal(new[] { s3, s5 }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_qianpai, true));
     }
 
+    [Theory]
+    // Own side's slots (a negative one has fallen) -> the slots a rule gives, in the battle's order
+    [InlineData(ETargetType.ETarget_friend_all, new[] { 3, -4, 6, 7 }, new[] { 3, 6, 7 })]
+    [InlineData(ETargetType.ETarget_qianpai_friend, new[] { 7, -3, 6, 4, 8 }, new[] { 4 })]
+    [InlineData(ETargetType.ETarget_qianpai_friend, new[] { 7, -3, 6, 8 }, new[] { 7, 6, 8 })]
+    [InlineData(ETargetType.ETarget_self, new[] { 5, 6 }, new[] { 3 })]
+    public void FriendRulesTakeTheLivingOfTheRightRow(ETargetType rule, int[] friends, int[] expected)
+    {
+        using var f = new BattleFixture();
+        var me = Put(f, EUnitType.Hero, 3);
+        me.HP = 0;
+        foreach (int slot in friends)
+        {
+            Put(f, EUnitType.Hero, Math.Abs(slot)).HP = slot < 0 ? 0 : 100;
+        }
+        Put(f, EUnitType.Monster, 3);
+        var got = f.Logic.Targets.GetSkillTarget(me, rule, true);
+        Assert.Equal(expected, got.Select(u => u.Index));
+    }
+
     [Fact]
     public void ATappedTargetIsUsedAndARandomOneOnlyOnce()
     {

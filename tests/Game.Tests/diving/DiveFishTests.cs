@@ -321,6 +321,31 @@ public sealed class DiveFishTests : IDisposable
         Assert.True(net.BRelease);
     }
 
+    [Fact]
+    public void TheNextNetFliesOnTheViewTheLastOneLeftShownAfresh()
+    {
+        GameData.Instance.AddItem(DivingLogic.NetItem, 2);
+        var target = Logic.player!.Position + new Vector3(-200, 100, 0);
+        Logic.AddWang(target);
+        var first = Logic.wangList[0];
+        f.Harness.RunUntil(() => first.ModelTrans != null, 10);
+        var view = first.ModelTrans!;
+        f.Harness.RunUntil(() => Logic.wangList.Count == 0, 200);
+        Assert.False(view.ActiveSelf);
+        Assert.False(view.IsDestroyQueued);
+        Logic.AddWang(Logic.player!.Position + new Vector3(200, 100, 0));
+        var second = Logic.wangList[0];
+        // No load to wait for: the view is there at once, back at the button, on its first frame, flying.
+        Assert.Same(view, second.ModelTrans);
+        Assert.True(view.ActiveSelf);
+        Assert.Equal("wang_0", second.sp!.SpriteName);
+        Assert.Equal(DivingWang.Flying, second.state);
+        Assert.Equal(DivingWang.AimDegrees(Logic.GetbagPos(), second.EndPosition), view.LocalRotation, 3);
+        f.Harness.RunUntil(() => Logic.wangList.Count == 0, 200);
+        Assert.True(second.BRelease);
+        Assert.Empty(f.Harness.Errors);
+    }
+
     [Theory]
     [InlineData(0, 100, 0)]
     [InlineData(100, 0, -90)]

@@ -39,6 +39,28 @@ public class AudioToolsTests : IDisposable
     }
 
     [Fact]
+    public void APreloadedSoundIsMadeOnceAndStaysLoadedAfterItPlays()
+    {
+        int made = 0;
+        fx.Resources.Register(AssetManager.BuiltInPath(EAssetType.Sound, "step_soundpkg"), _ =>
+        {
+            made++;
+            return new AudioClip("step_soundpkg", new float[800], 8000);
+        });
+        Build();
+        AudioTools.Preload("step_soundpkg");
+        AudioTools.Preload("step_soundpkg");
+        fx.Frames(1);
+        Assert.Equal(1, made);
+        Assert.NotNull(ResourceManager.Instance.GetResource("step_soundpkg"));
+        AudioTools.PlaySound("step_soundpkg");
+        fx.Frames(30);
+        Assert.Equal(new[] { "step_soundpkg" }, Played);
+        Assert.NotNull(ResourceManager.Instance.GetResource("step_soundpkg"));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void FreeChannelsAreTakenFromTheHighestIndexDown()
     {
         Build();

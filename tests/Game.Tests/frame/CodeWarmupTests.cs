@@ -40,6 +40,23 @@ public class CodeWarmupTests
         public static int C() => 3;
     }
 
+    // Its own log, so the order of the tests does not matter.
+    private static class BackgroundProbe
+    {
+        public static readonly List<string> Log = new();
+    }
+
+    private sealed class Background
+    {
+        static Background() => BackgroundProbe.Log.Add("initializer");
+
+        public int D()
+        {
+            BackgroundProbe.Log.Add("d");
+            return BackgroundProbe.Log.Count;
+        }
+    }
+
     private sealed class Holder<T>
     {
         public T? Value { get; set; }
@@ -70,5 +87,15 @@ public class CodeWarmupTests
         Assert.Equal(3, steps);
         Assert.True(new CodeWarmup(typeof(Stepped)).BDone);
         Assert.Equal(1, new Stepped().A() + new Stepped().B() - Stepped.C() + 1);
+    }
+
+    [Fact]
+    public async Task CompilingOnAWorkerRunsNothingAndFinishesAndATypeTakenAlreadyNeedsNoWorker()
+    {
+        await CodeWarmup.PrepareInBackground(typeof(Background));
+        Assert.Empty(BackgroundProbe.Log);
+        Assert.Same(Task.CompletedTask, CodeWarmup.PrepareInBackground(typeof(Background)));
+        Assert.Equal(2, new Background().D());
+        Assert.Equal("initializer,d", string.Join(",", BackgroundProbe.Log));
     }
 }

@@ -136,4 +136,39 @@ public sealed class MineViewTests : IDisposable
         Assert.Equal(MineMapManager.Floor, f.Map.mdata[3, 4]);
         Assert.Equal(MineMapManager.Rock, f.Map.mdata[4, 4]);
     }
+
+    [Fact]
+    public void ARedrawnCellGetsAPieceBackWithoutTheOldOnesOverlays()
+    {
+        f.SetGrid(
+            "..........", "..........", "..........",
+            "..........",
+            "...###....",  // row 4
+            "...#o#....",  // row 5: an ore under rock
+            "...###....",
+            "..........",
+            "..........", "..........", "..........", "..........");
+        var before = f.Map.FindPiece(4, 4)!;
+        Assert.NotNull(before.FindChild("ores"));
+        // A pick's first hit on the ore cracks the piece over it; then the ore turns to rock and the cell is drawn again.
+        f.Map.AddDamage(UnitLayers.TileCentre(4, 4), EfaceType.EfaceType_down, bJingling: true);
+        Assert.NotNull(before.FindChild("eff"));
+        f.Map.mdata[5, 4] = MineMapManager.Rock;
+        f.Map.mDamagedata[4, 4] = 0;
+        f.Map.mDamagedata[5, 4] = 0;
+        f.Map.InitSTile(4, 4, true);
+        var after = f.Map.FindPiece(4, 4)!;
+        Assert.Equal("4_4", after.Name);
+        Assert.True(after.ActiveSelf);
+        Assert.Null(after.FindChild("ores"));
+        Assert.Null(after.FindChild("eff"));
+        Assert.Equal("mine1_middle", after.GetComponent<MapSprite>()!.SpriteName);
+        // The same shape: the piece taken off is the one put back, and the layer holds one piece of the cell.
+        Assert.Same(before, after);
+        Assert.Single(after.Parent!.Children, c => c.Name == "4_4" && !c.IsDestroyQueued);
+        f.Map.InitSTile(4, 4, true);
+        Assert.Same(before, f.Map.FindPiece(4, 4));
+        Assert.Single(after.Parent!.Children, c => c.Name == "4_4" && !c.IsDestroyQueued);
+        Assert.Empty(f.Harness.Errors);
+    }
 }

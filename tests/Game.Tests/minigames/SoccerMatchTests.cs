@@ -23,6 +23,27 @@ public class SoccerMatchTests
         Assert.All(f.Match.PlayerList.Skip(1), p => Assert.Equal(p.ID.ToString(), p.ModelTrans!.Name));
     }
 
+    [Fact]
+    public void AKickOffPutsThePlayersOnTheViewsTheLastOnesLeftWhereTheLooksMatch()
+    {
+        using var f = new SoccerFixture();
+        f.Start(EPlayModel.BAIvs2Ai, 100, 103);
+        var views = f.Match.PlayerList.Select(p => p.ModelTrans!).ToList();
+        int objects = BallUI.Instance.Game!.Children.Count;
+        // The same looks again: every figure comes back, named, switched on and under the field.
+        f.Start(EPlayModel.BAIvs2Ai, 100, 103);
+        var again = f.Match.PlayerList.Select(p => p.ModelTrans!).ToList();
+        Assert.Equal(views.Count, again.Intersect(views).Count());
+        Assert.All(f.Match.PlayerList, p => Assert.True(p.ModelTrans!.ActiveSelf && p.ModelTrans.Parent == BallUI.Instance.Game && p.ModelTrans.Name == p.ID.ToString()));
+        Assert.Equal(objects, BallUI.Instance.Game!.Children.Count(c => !c.IsDestroyQueued));
+        // Other animals: their figures are new, the hero's comes back, and the field still holds one view a player.
+        f.Start(EPlayModel.BAIvs2Ai, 101, 102);
+        Assert.Same(views[0], f.Match.PlayerList[0].ModelTrans);
+        Assert.Equal(new[] { 1, 101, 102, 102 }, f.Match.PlayerList.Select(p => p.ResID));
+        // The three animal figures of the last line-up wait for looks 100 and 103 to come back.
+        Assert.Equal(3, f.Match.Shelf.FreeCount);
+    }
+
     [Theory]
     [InlineData(EPlayModel.AivsAi, new[] { 102, 100 }, 25)]
     [InlineData(EPlayModel.BvsAi, new[] { 101, 103 }, 30)]

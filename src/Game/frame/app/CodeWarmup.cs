@@ -37,6 +37,16 @@ public sealed class CodeWarmup
     /// <summary>Compiles every method and constructor of each type and of the types nested in it (its lambdas' holders too), now; generic ones are left to their first call.</summary>
     public static void Prepare(params Type[] types) => new CodeWarmup(types).Step(double.PositiveInfinity);
 
+    /// <summary>
+    /// Compiles the code of these types as <see cref="Prepare"/> does, on a worker thread: the main
+    /// thread goes on and only waits when it calls a method while that very one is being compiled.
+    /// </summary>
+    public static Task PrepareInBackground(params Type[] types)
+    {
+        var warmup = new CodeWarmup(types);
+        return warmup.BDone ? Task.CompletedTask : Task.Run(() => warmup.Step(double.PositiveInfinity));
+    }
+
     /// <summary>Compiles taken methods until about <paramref name="budgetMs"/> milliseconds have gone (at least one); returns <see cref="BDone"/>.</summary>
     public bool Step(double budgetMs)
     {

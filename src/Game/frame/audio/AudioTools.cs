@@ -93,6 +93,19 @@ public sealed class AudioTools : Component
     }
 
     /// <summary>
+    /// Loads a sound now and keeps it for the run, when it is not loaded already: a mode's opening
+    /// (behind its fade) makes the sounds its play starts with, such as the hero's footsteps, so the
+    /// first step does not make its clip in a frame of play.
+    /// </summary>
+    public static void Preload(string name)
+    {
+        if (ResourceManager.Instance.GetResource(name) == null)
+        {
+            ResourceManager.Instance.CreateResource(name);
+        }
+    }
+
+    /// <summary>
     /// Plays a sound; returns the channel's id, or -1 when nothing was started (sound off, no name,
     /// no channel, or no such sound).
     /// </summary>
