@@ -7,9 +7,9 @@ namespace IslandFarm.Game.Farm;
 /// paths), the 20 x 20 table of owned land blocks of 6 rows x 7 columns, the path grid walking and
 /// path finding use, and the reach and placement queries. Every query and write takes a
 /// <see cref="Tile"/> (column, row); a footprint is its top-left tile and then rows and columns.
-/// The layers themselves are indexed [row, column]. The tile views are in MapManager.Views.cs.
+/// The layers themselves are indexed [row, column]. The tile views are <see cref="Views"/>.
 /// </summary>
-public sealed partial class MapManager : Singleton<MapManager>
+public sealed class MapManager : Singleton<MapManager>
 {
     public const int GridRows = 120;
     public const int GridColumns = 140;
@@ -51,8 +51,17 @@ public sealed partial class MapManager : Singleton<MapManager>
     /// <summary>The path grid; none before the map is built and after its views are cleared.</summary>
     public AStarPath? aStarPath;
 
-    /// <summary>Tiles (row x 1000 + column) already redrawn in the current edge redraw.</summary>
-    public readonly List<int> reshowIdList = new();
+    /// <summary>The tile views drawn from the land layer.</summary>
+    public FarmTileViews Views { get; }
+
+    public MapManager() => Views = new FarmTileViews(this);
+
+    /// <summary>Recreates the view root empty and drops the path grid.</summary>
+    public void ClearMap()
+    {
+        aStarPath = null;
+        Views.Clear();
+    }
 
     private bool Inside(int row, int column) => row >= 0 && column >= 0 && row < height && column < width;
 
@@ -411,7 +420,7 @@ public sealed partial class MapManager : Singleton<MapManager>
                 }
             }
         }
-        InitShowMap();
+        Views.InitShowMap();
         BuildPathGrid();
     }
 
@@ -468,10 +477,21 @@ public sealed partial class MapManager : Singleton<MapManager>
         map_opendata[r, c] = value;
         UpdateMapTile(r, c, value);
         UpdateTileAstarState(id);
-        UpdateShowTile(id);
-        reshowIdList.Clear();
-        ReShowEdge(id);
-        reshowIdList.Clear();
+        Views.UpdateShowTile(id);
+        Views.reshowIdList.Clear();
+        Views.ReShowEdge(id);
+        Views.reshowIdList.Clear();
+    }
+
+    /// <summary>Swaps the views of two blocks and sets both to land; the owned-block table is not changed.</summary>
+    public void ExchangeMap(int id1, int id2)
+    {
+        Views.SwapGroups(id1, id2);
+        UpdateMapTile(id1 / 100, id1 % 100, 1);
+        UpdateMapTile(id2 / 100, id2 % 100, 1);
+        UpdateTileAstarState(id1);
+        UpdateTileAstarState(id2);
+        Views.RedrawSwapped(id1, id2);
     }
 
     /// <summary>The owned-block section of the farm file: a count and the ids, row-major.</summary>
