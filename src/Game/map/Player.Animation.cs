@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 
@@ -31,9 +30,6 @@ public sealed partial class Player
     public Action? EndAction;
 
     // The end callbacks are made once, so starting an action allocates nothing.
-    private Action? doingBackCall;
-    private Action? mapmineBackCall;
-    private Action? actionEndBackCall;
     private Action? mineActionBackCall;
     private Action? fishingActionEndBackCall;
     private Action? plantSeedActionBackCall;
@@ -42,8 +38,8 @@ public sealed partial class Player
     /// <summary>Freezes the frame animation.</summary>
     public bool bAinPause;
 
-    private string? pendingHairAtlas;
-    private string hairStyle = "";
+    /// <summary>The hair style's atlas, loaded when the look asks for it.</summary>
+    public HeroHairAtlas Hair { get; }
 
     /// <summary>Height of the rider above the mount.</summary>
     public int houseHeight = 60;
@@ -68,8 +64,7 @@ public sealed partial class Player
         var data = GameData.Instance;
         string skin = HeroBodyData.Pick(HeroBodyData.BodyColor, data.HeroBodyIndex);
         string style = HeroBodyData.Pick(HeroBodyData.Hairstyles, data.HeroHairIndex);
-        hairStyle = style;
-        AwaitHairAtlas();
+        Hair.Use(style);
         string hairColor = HeroBodyData.Pick(HeroBodyData.HairColor, data.HeroHairColorIndex);
         string shirt = HeroBodyData.Pick(HeroBodyData.shirtColor, data.HeroShirtColorIndex);
         // The pictures' name prefixes, made once for each action and look: turning or walking again makes no strings.
@@ -119,7 +114,7 @@ public sealed partial class Player
         shoesSprite?.SetPrefix(shoesStr, AniStartIndex, MaxLoop);
         legsSprite?.SetPrefix(legsStr, AniStartIndex, MaxLoop);
         ShowPicture(AniStartIndex, bStep: false);
-        PlaceLineStart();
+        Fishing.PlaceLineStart();
         ApplyTints();
         if (id == DigActionID)
         {
@@ -173,57 +168,14 @@ public sealed partial class Player
             return;
         }
         ShowPicture(AniStartIndex + currentAniIndex, bStep: true);
-        PlaceLineStart();
+        Fishing.PlaceLineStart();
     }
 
     /// <summary>Applies the saved look that does not change per action: the hair style's atlas and the leg and shoe tints.</summary>
     public void InitHeroShow()
     {
-        string style = HeroBodyData.Pick(HeroBodyData.Hairstyles, GameData.Instance.HeroHairIndex);
-        string atlasName = HeroBodyData.HairAtlasName(style);
-        var hair = hairSprite?.Sprite;
-        if (hair != null && hair.Atlas?.Name != atlasName && pendingHairAtlas != atlasName)
-        {
-            pendingHairAtlas = atlasName;
-            ResourceManager.Instance.CreateResource(atlasName, (_, _) => OnHairAtlas(atlasName));
-        }
-        AwaitHairAtlas();
+        Hair.Request();
         ApplyTints();
-    }
-
-    private void OnHairAtlas(string atlasName)
-    {
-        var hair = hairSprite?.Sprite;
-        if (hair == null || hair.IsDestroyed || atlasName != pendingHairAtlas)
-        {
-            return; // released, or a later look asked for another style
-        }
-        pendingHairAtlas = null;
-        AwaitHairAtlas();
-        hair.Atlas = ResourceManager.Instance.GetResource<Atlas>(atlasName);
-        if (HeroBodyData.HairAtlasName(hairStyle) != atlasName)
-        {
-            return; // the pictures shown belong to another style: the next action looks them up
-        }
-        // Look the current pictures up again in the new atlas.
-        if (HouseIndex >= 1)
-        {
-            hairSprite!.ShowName(hair.SpriteName);
-            return;
-        }
-        hairSprite!.SetPrefix(hairStr, AniStartIndex, MaxLoop);
-        hairSprite.Show(BHairStill(AniID) && currentAniIndex > 0 ? 0 : AniStartIndex + Math.Min(currentAniIndex, MaxLoop - 1));
-    }
-
-    // The hair pictures of a style live in its atlas only: while that atlas is still loading, the old
-    // one is asked for none of them (the arrival shows them).
-    private void AwaitHairAtlas()
-    {
-        if (hairSprite != null)
-        {
-            string style = hairStyle.Length > 0 ? hairStyle : HeroBodyData.Pick(HeroBodyData.Hairstyles, GameData.Instance.HeroHairIndex);
-            hairSprite.bAwaitingAtlas = pendingHairAtlas != null && pendingHairAtlas == HeroBodyData.HairAtlasName(style);
-        }
     }
 
     /// <summary>Shows picture n on every layer; the frame step keeps the hair on picture 0 while a fish is held or awaited.</summary>
@@ -237,7 +189,7 @@ public sealed partial class Player
         legsSprite?.Show(n);
     }
 
-    private static bool BHairStill(int id) => id is 10 or 11 or 16;
+    internal static bool BHairStill(int id) => id is 10 or 11 or 16;
 
     private void ApplyTints()
     {
