@@ -17,7 +17,6 @@ public sealed partial class Player
     public int MaxLoop = 2;
 
     public int AniID;
-    public string horseStr = "";
     public int AniStartIndex;
     public int currentAniIndex;
     public float currentAniTime;
@@ -41,8 +40,8 @@ public sealed partial class Player
     /// <summary>The hair style's atlas, loaded when the look asks for it.</summary>
     public HeroHairAtlas Hair { get; }
 
-    /// <summary>Height of the rider above the mount.</summary>
-    public int houseHeight = 60;
+    /// <summary>The riding pose while the hero sits on a mount.</summary>
+    public HeroMount Mount { get; }
 
     /// <summary>The first picture of a facing: 0 for left (the right-facing pictures mirrored), else facing x frames.</summary>
     public static int StartIndexOf(EfaceType face, int frames) =>
@@ -134,7 +133,7 @@ public sealed partial class Player
         }
         if (HouseIndex >= 1)
         {
-            SetRiding(skin, style, hairColor, shirt);
+            Mount.SetRiding(skin, style, hairColor, shirt);
         }
     }
 
@@ -164,7 +163,7 @@ public sealed partial class Player
         if (HouseIndex >= 1)
         {
             horseSprite?.Show(currentAniIndex);
-            PlaceRider(currentAniIndex);
+            Mount.PlaceRider(currentAniIndex);
             return;
         }
         ShowPicture(AniStartIndex + currentAniIndex, bStep: true);
@@ -203,49 +202,6 @@ public sealed partial class Player
         if (Exists(modelTrans))
         {
             modelTrans!.LocalPosition = offset;
-        }
-    }
-
-    private void SetRiding(string skin, string style, string hairColor, string shirt)
-    {
-        bool bStand = AniID == 1;
-        horseStr = "horse" + HouseIndex + (bStand ? "_idle_" : "_run_");
-        MaxLoop = bStand ? 2 : 4;
-        AniStartIndex = 0;
-        currentAniIndex = 0;
-        horseSprite?.SetPrefix(horseStr, 0, MaxLoop);
-        horseSprite?.Show(0);
-        bodySprite?.ShowName(RiderSheet + "body_" + skin + "_1");
-        hairSprite?.ShowName(RiderSheet + "hairstyles_" + style + "_" + hairColor + "_1");
-        shirtSprite?.ShowName(RiderSheet + "clothes_chest_striped_shirt_" + shirt + "_1");
-        legsSprite?.ShowName(RiderSheet + "clothes_legs_skirts_white_1");
-        toolsSprite?.Clear();
-        shoesSprite?.Clear();
-        PlaceRider(0);
-    }
-
-    /// <summary>Riding offsets of the figure: standing (0, 60), (0, 56); acting (-4, 60), (-4, 56), (-8, 60), (0, 60).</summary>
-    public static Vector2 RiderOffset(bool bStanding, int picture, int height)
-    {
-        if (bStanding)
-        {
-            return new Vector2(0, picture % 2 == 1 ? height - 4 : height);
-        }
-        return (picture % 4) switch
-        {
-            0 => new Vector2(-4, height),
-            1 => new Vector2(-4, height - 4),
-            2 => new Vector2(-8, height),
-            _ => new Vector2(0, height),
-        };
-    }
-
-    private void PlaceRider(int picture)
-    {
-        if (figureTrans != null)
-        {
-            var p = RiderOffset(AniID == 1, picture, houseHeight);
-            figureTrans.LocalPosition = new Vector3(p, 0);
         }
     }
 }

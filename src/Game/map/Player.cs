@@ -77,6 +77,7 @@ public sealed partial class Player : UnitBase
         Fishing = new HeroFishing(this);
         Work = new HeroWork(this);
         Hair = new HeroHairAtlas(this);
+        Mount = new HeroMount(this);
     }
 
     /// <summary>Requests the view; once built, <see cref="Instance"/> runs and then <paramref name="loadback"/>.</summary>
