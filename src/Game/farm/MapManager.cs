@@ -7,9 +7,10 @@ namespace IslandFarm.Game.Farm;
 /// paths), the 20 x 20 table of owned land blocks of 6 rows x 7 columns, the path grid walking and
 /// path finding use, and the reach and placement queries. Every query and write takes a
 /// <see cref="Tile"/> (column, row); a footprint is its top-left tile and then rows and columns.
-/// The layers themselves are indexed [row, column]. The tile views are in MapManager.Views.cs.
+/// The layers themselves are indexed [row, column]. The tile views are <see cref="Views"/>, the
+/// owned-block table is <see cref="Blocks"/>.
 /// </summary>
-public sealed partial class MapManager : Singleton<MapManager>
+public sealed class MapManager : Singleton<MapManager>
 {
     public const int GridRows = 120;
     public const int GridColumns = 140;
@@ -30,8 +31,31 @@ public sealed partial class MapManager : Singleton<MapManager>
     /// <summary>Path layer: 2, 3 or 4 for the three path kinds, 0 none.</summary>
     public readonly int[,] path_data = new int[GridRows, GridColumns];
 
+    /// <summary>The table of owned land blocks.</summary>
+    public LandBlockTable Blocks { get; } = new();
+
     /// <summary>Owned blocks [block row, block column]: 1 owned.</summary>
-    public int[,] map_opendata = new int[BlockTableSize, BlockTableSize];
+    public int[,] map_opendata
+    {
+        get => Blocks.map_opendata;
+        set => Blocks.map_opendata = value;
+    }
+
+    public bool BHaveTile(int id) => Blocks.BHaveTile(id);
+
+    public int GetMapCount() => Blocks.GetMapCount();
+
+    public void firstInit() => Blocks.firstInit();
+
+    public void InitMap() => Blocks.InitMap();
+
+    public void Save(BinaryWriter w) => Blocks.Save(w);
+
+    public void Load(State.SaveReader r) => Blocks.Load(r);
+
+    public List<int> OwnedBlockIds() => Blocks.OwnedBlockIds();
+
+    public static int[,] BlockTable(IEnumerable<int> ids) => LandBlockTable.BlockTable(ids);
 
     /// <summary>Rows per block.</summary>
     public readonly int tilewdith = 6;
@@ -51,8 +75,17 @@ public sealed partial class MapManager : Singleton<MapManager>
     /// <summary>The path grid; none before the map is built and after its views are cleared.</summary>
     public AStarPath? aStarPath;
 
-    /// <summary>Tiles (row x 1000 + column) already redrawn in the current edge redraw.</summary>
-    public readonly List<int> reshowIdList = new();
+    /// <summary>The tile views drawn from the land layer.</summary>
+    public FarmTileViews Views { get; }
+
+    public MapManager() => Views = new FarmTileViews(this);
+
+    /// <summary>Recreates the view root empty and drops the path grid.</summary>
+    public void ClearMap()
+    {
+        aStarPath = null;
+        Views.Clear();
+    }
 
     private bool Inside(int row, int column) => row >= 0 && column >= 0 && row < height && column < width;
 
@@ -342,25 +375,6 @@ public sealed partial class MapManager : Singleton<MapManager>
         return mdata[row, column] < 1 && build_data[row, column] < 1;
     }
 
-    public bool BHaveTile(int id)
-    {
-        int r = id / 100, c = id % 100;
-        return r is >= 0 and < BlockTableSize && c is >= 0 and < BlockTableSize && map_opendata[r, c] == 1;
-    }
-
-    public int GetMapCount()
-    {
-        int n = 0;
-        foreach (int v in map_opendata)
-        {
-            if (v == 1)
-            {
-                n++;
-            }
-        }
-        return n;
-    }
-
     /// <summary>A new 6 x 7 copy of the block's land codes.</summary>
     public int[,] GetTileData(int id)
     {
@@ -374,21 +388,6 @@ public sealed partial class MapManager : Singleton<MapManager>
             }
         }
         return data;
-    }
-
-    /// <summary>A new owned-block table holding only the starting blocks.</summary>
-    public void firstInit()
-    {
-        map_opendata = new int[BlockTableSize, BlockTableSize];
-        InitMap();
-    }
-
-    public void InitMap()
-    {
-        foreach (int id in StartBlocks)
-        {
-            map_opendata[id / 100, id % 100] = 1;
-        }
     }
 
     /// <summary>Builds the land layer from the owned blocks, draws the views and builds the path grid.</summary>
@@ -411,7 +410,7 @@ public sealed partial class MapManager : Singleton<MapManager>
                 }
             }
         }
-        InitShowMap();
+        Views.InitShowMap();
         BuildPathGrid();
     }
 
@@ -468,60 +467,21 @@ public sealed partial class MapManager : Singleton<MapManager>
         map_opendata[r, c] = value;
         UpdateMapTile(r, c, value);
         UpdateTileAstarState(id);
-        UpdateShowTile(id);
-        reshowIdList.Clear();
-        ReShowEdge(id);
-        reshowIdList.Clear();
+        Views.UpdateShowTile(id);
+        Views.reshowIdList.Clear();
+        Views.ReShowEdge(id);
+        Views.reshowIdList.Clear();
     }
 
-    /// <summary>The owned-block section of the farm file: a count and the ids, row-major.</summary>
-    public void Save(BinaryWriter w) => State.SaveWriter.WriteIntList(w, OwnedBlockIds());
-
-    /// <summary>Reads the owned-block section into a new table; the map is not rebuilt here.</summary>
-    public void Load(State.SaveReader r)
+    /// <summary>Swaps the views of two blocks and sets both to land; the owned-block table is not changed.</summary>
+    public void ExchangeMap(int id1, int id2)
     {
-        var ids = new List<int>();
-        r.ReadIntList(ids);
-        map_opendata = BlockTable(ids);
-    }
-
-    /// <summary>The ids (row x 100 + column) of every block whose value is exactly 1, row-major.</summary>
-    public List<int> OwnedBlockIds()
-    {
-        var ids = new List<int>();
-        for (int r = 0; r < BlockTableSize; r++)
-        {
-            for (int c = 0; c < BlockTableSize; c++)
-            {
-                if (map_opendata[r, c] == 1)
-                {
-                    ids.Add(r * 100 + c);
-                }
-            }
-        }
-        return ids;
-    }
-
-    /// <summary>
-    /// A fresh block table with value 1 at every listed block. A damaged id would index outside the
-    /// table: it is skipped with a log line, and the rest of the list still counts.
-    /// </summary>
-    public static int[,] BlockTable(IEnumerable<int> ids)
-    {
-        var table = new int[BlockTableSize, BlockTableSize];
-        foreach (int id in ids)
-        {
-            int br = id / 100, bc = id % 100;
-            if (br is >= 0 and < BlockTableSize && bc is >= 0 and < BlockTableSize)
-            {
-                table[br, bc] = 1;
-            }
-            else
-            {
-                GameLog.Error("farm block id out of range id=" + id);
-            }
-        }
-        return table;
+        Views.SwapGroups(id1, id2);
+        UpdateMapTile(id1 / 100, id1 % 100, 1);
+        UpdateMapTile(id2 / 100, id2 % 100, 1);
+        UpdateTileAstarState(id1);
+        UpdateTileAstarState(id2);
+        Views.RedrawSwapped(id1, id2);
     }
 
     /// <summary>Clears what items wrote into the tile layers (footprints, animal marks, paths, prop pass states).</summary>

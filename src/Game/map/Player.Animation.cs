@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 
@@ -18,7 +17,6 @@ public sealed partial class Player
     public int MaxLoop = 2;
 
     public int AniID;
-    public string horseStr = "";
     public int AniStartIndex;
     public int currentAniIndex;
     public float currentAniTime;
@@ -31,9 +29,6 @@ public sealed partial class Player
     public Action? EndAction;
 
     // The end callbacks are made once, so starting an action allocates nothing.
-    private Action? doingBackCall;
-    private Action? mapmineBackCall;
-    private Action? actionEndBackCall;
     private Action? mineActionBackCall;
     private Action? fishingActionEndBackCall;
     private Action? plantSeedActionBackCall;
@@ -42,11 +37,11 @@ public sealed partial class Player
     /// <summary>Freezes the frame animation.</summary>
     public bool bAinPause;
 
-    private string? pendingHairAtlas;
-    private string hairStyle = "";
+    /// <summary>The hair style's atlas, loaded when the look asks for it.</summary>
+    public HeroHairAtlas Hair { get; }
 
-    /// <summary>Height of the rider above the mount.</summary>
-    public int houseHeight = 60;
+    /// <summary>The riding pose while the hero sits on a mount.</summary>
+    public HeroMount Mount { get; }
 
     /// <summary>The first picture of a facing: 0 for left (the right-facing pictures mirrored), else facing x frames.</summary>
     public static int StartIndexOf(EfaceType face, int frames) =>
@@ -68,8 +63,7 @@ public sealed partial class Player
         var data = GameData.Instance;
         string skin = HeroBodyData.Pick(HeroBodyData.BodyColor, data.HeroBodyIndex);
         string style = HeroBodyData.Pick(HeroBodyData.Hairstyles, data.HeroHairIndex);
-        hairStyle = style;
-        AwaitHairAtlas();
+        Hair.Use(style);
         string hairColor = HeroBodyData.Pick(HeroBodyData.HairColor, data.HeroHairColorIndex);
         string shirt = HeroBodyData.Pick(HeroBodyData.shirtColor, data.HeroShirtColorIndex);
         // The pictures' name prefixes, made once for each action and look: turning or walking again makes no strings.
@@ -119,7 +113,7 @@ public sealed partial class Player
         shoesSprite?.SetPrefix(shoesStr, AniStartIndex, MaxLoop);
         legsSprite?.SetPrefix(legsStr, AniStartIndex, MaxLoop);
         ShowPicture(AniStartIndex, bStep: false);
-        PlaceLineStart();
+        Fishing.PlaceLineStart();
         ApplyTints();
         if (id == DigActionID)
         {
@@ -139,7 +133,7 @@ public sealed partial class Player
         }
         if (HouseIndex >= 1)
         {
-            SetRiding(skin, style, hairColor, shirt);
+            Mount.SetRiding(skin, style, hairColor, shirt);
         }
     }
 
@@ -169,61 +163,18 @@ public sealed partial class Player
         if (HouseIndex >= 1)
         {
             horseSprite?.Show(currentAniIndex);
-            PlaceRider(currentAniIndex);
+            Mount.PlaceRider(currentAniIndex);
             return;
         }
         ShowPicture(AniStartIndex + currentAniIndex, bStep: true);
-        PlaceLineStart();
+        Fishing.PlaceLineStart();
     }
 
     /// <summary>Applies the saved look that does not change per action: the hair style's atlas and the leg and shoe tints.</summary>
     public void InitHeroShow()
     {
-        string style = HeroBodyData.Pick(HeroBodyData.Hairstyles, GameData.Instance.HeroHairIndex);
-        string atlasName = HeroBodyData.HairAtlasName(style);
-        var hair = hairSprite?.Sprite;
-        if (hair != null && hair.Atlas?.Name != atlasName && pendingHairAtlas != atlasName)
-        {
-            pendingHairAtlas = atlasName;
-            ResourceManager.Instance.CreateResource(atlasName, (_, _) => OnHairAtlas(atlasName));
-        }
-        AwaitHairAtlas();
+        Hair.Request();
         ApplyTints();
-    }
-
-    private void OnHairAtlas(string atlasName)
-    {
-        var hair = hairSprite?.Sprite;
-        if (hair == null || hair.IsDestroyed || atlasName != pendingHairAtlas)
-        {
-            return; // released, or a later look asked for another style
-        }
-        pendingHairAtlas = null;
-        AwaitHairAtlas();
-        hair.Atlas = ResourceManager.Instance.GetResource<Atlas>(atlasName);
-        if (HeroBodyData.HairAtlasName(hairStyle) != atlasName)
-        {
-            return; // the pictures shown belong to another style: the next action looks them up
-        }
-        // Look the current pictures up again in the new atlas.
-        if (HouseIndex >= 1)
-        {
-            hairSprite!.ShowName(hair.SpriteName);
-            return;
-        }
-        hairSprite!.SetPrefix(hairStr, AniStartIndex, MaxLoop);
-        hairSprite.Show(BHairStill(AniID) && currentAniIndex > 0 ? 0 : AniStartIndex + Math.Min(currentAniIndex, MaxLoop - 1));
-    }
-
-    // The hair pictures of a style live in its atlas only: while that atlas is still loading, the old
-    // one is asked for none of them (the arrival shows them).
-    private void AwaitHairAtlas()
-    {
-        if (hairSprite != null)
-        {
-            string style = hairStyle.Length > 0 ? hairStyle : HeroBodyData.Pick(HeroBodyData.Hairstyles, GameData.Instance.HeroHairIndex);
-            hairSprite.bAwaitingAtlas = pendingHairAtlas != null && pendingHairAtlas == HeroBodyData.HairAtlasName(style);
-        }
     }
 
     /// <summary>Shows picture n on every layer; the frame step keeps the hair on picture 0 while a fish is held or awaited.</summary>
@@ -237,7 +188,7 @@ public sealed partial class Player
         legsSprite?.Show(n);
     }
 
-    private static bool BHairStill(int id) => id is 10 or 11 or 16;
+    internal static bool BHairStill(int id) => id is 10 or 11 or 16;
 
     private void ApplyTints()
     {
@@ -251,49 +202,6 @@ public sealed partial class Player
         if (Exists(modelTrans))
         {
             modelTrans!.LocalPosition = offset;
-        }
-    }
-
-    private void SetRiding(string skin, string style, string hairColor, string shirt)
-    {
-        bool bStand = AniID == 1;
-        horseStr = "horse" + HouseIndex + (bStand ? "_idle_" : "_run_");
-        MaxLoop = bStand ? 2 : 4;
-        AniStartIndex = 0;
-        currentAniIndex = 0;
-        horseSprite?.SetPrefix(horseStr, 0, MaxLoop);
-        horseSprite?.Show(0);
-        bodySprite?.ShowName(RiderSheet + "body_" + skin + "_1");
-        hairSprite?.ShowName(RiderSheet + "hairstyles_" + style + "_" + hairColor + "_1");
-        shirtSprite?.ShowName(RiderSheet + "clothes_chest_striped_shirt_" + shirt + "_1");
-        legsSprite?.ShowName(RiderSheet + "clothes_legs_skirts_white_1");
-        toolsSprite?.Clear();
-        shoesSprite?.Clear();
-        PlaceRider(0);
-    }
-
-    /// <summary>Riding offsets of the figure: standing (0, 60), (0, 56); acting (-4, 60), (-4, 56), (-8, 60), (0, 60).</summary>
-    public static Vector2 RiderOffset(bool bStanding, int picture, int height)
-    {
-        if (bStanding)
-        {
-            return new Vector2(0, picture % 2 == 1 ? height - 4 : height);
-        }
-        return (picture % 4) switch
-        {
-            0 => new Vector2(-4, height),
-            1 => new Vector2(-4, height - 4),
-            2 => new Vector2(-8, height),
-            _ => new Vector2(0, height),
-        };
-    }
-
-    private void PlaceRider(int picture)
-    {
-        if (figureTrans != null)
-        {
-            var p = RiderOffset(AniID == 1, picture, houseHeight);
-            figureTrans.LocalPosition = new Vector3(p, 0);
         }
     }
 }

@@ -27,22 +27,43 @@ public sealed partial class Player : UnitBase
     /// <summary>Sound channel of the last digging sound; 0 when none.</summary>
     public int wakuangsound;
 
-    public int plantid;
-    public int plantx;
-    public int planty;
-    public int fishState;
 
     /// <summary>The item being acted on; null when idle.</summary>
     public MapItemBase? ActionTarget;
 
     /// <summary>The fishing line of the view: its ends, the float and the bite mark.</summary>
     public FishingLineMono? FishingLine;
-    public Vector3 FishEndPos;
-    public int FishID;
-    public int FishWaitIndex;
-    public float FishDistance = 50f;
-    public int FishDistanceState;
-    public int DoingIndex;
+
+    /// <summary>The hero's work on map items: the actions of each kind, tending, digging and planting.</summary>
+    public HeroWork Work { get; }
+
+    /// <summary>Acts on <paramref name="mitem"/>: records it as the target and runs the action of its kind.</summary>
+    public void DoAction(MapItemBase? mitem) => Work.DoAction(mitem);
+
+    /// <summary>Plants crop <paramref name="id"/> on tile (<paramref name="x"/> column, <paramref name="y"/> row).</summary>
+    public void PlantSeed(int id, int x, int y) => Work.PlantSeed(id, x, y);
+
+    /// <summary>The end of one pick swing in the mine, made once.</summary>
+    internal Action MineEnd => mineActionBackCall ??= Work.MineActionBack;
+
+    /// <summary>The fishing sequence the hero runs while in the fishing state.</summary>
+    public HeroFishing Fishing { get; }
+
+    /// <summary>The swinging cast distance, 0 to 100.</summary>
+    public float FishDistance
+    {
+        get => Fishing.FishDistance;
+        set => Fishing.FishDistance = value;
+    }
+
+    /// <summary>Fixes the cast at the current distance and starts it.</summary>
+    public void FishingDistaceOK() => Fishing.FishingDistaceOK();
+
+    /// <summary>The catch-bar game was won.</summary>
+    public void FishingUIOK() => Fishing.FishingUIOK();
+
+    /// <summary>The catch-bar game was lost.</summary>
+    public void FishFail() => Fishing.FishFail();
 
     /// <summary>The figure node "model" inside the view; the riding pose moves it.</summary>
     public GameObject? figureTrans;
@@ -53,6 +74,10 @@ public sealed partial class Player : UnitBase
     public Player(int id)
     {
         _ = id; // the id argument is kept by no field
+        Fishing = new HeroFishing(this);
+        Work = new HeroWork(this);
+        Hair = new HeroHairAtlas(this);
+        Mount = new HeroMount(this);
     }
 
     /// <summary>Requests the view; once built, <see cref="Instance"/> runs and then <paramref name="loadback"/>.</summary>
@@ -134,7 +159,7 @@ public sealed partial class Player : UnitBase
         }
         if (CurrentState == EAIState.EAIState_Fishing && state != EAIState.EAIState_Fishing)
         {
-            LeaveFishing();
+            Fishing.Leave();
         }
         base.ChangeState(state);
         switch (state)
@@ -147,13 +172,13 @@ public sealed partial class Player : UnitBase
                 EndAction = null;
                 break;
             case EAIState.EAIState_Fishing:
-                fishState = -2;
+                Fishing.fishState = -2;
                 setAction(17, false);
-                EndAction = fishingActionEndBackCall ??= FishingActionEndBack;
+                EndAction = fishingActionEndBackCall ??= Fishing.ActionEndBack;
                 break;
             case EAIState.EAIState_plantseed:
                 setAction(8, false);
-                EndAction = plantSeedActionBackCall ??= plantSeedActionBack;
+                EndAction = plantSeedActionBackCall ??= Work.plantSeedActionBack;
                 break;
             case EAIState.EAIState_zhuaqi_Player:
                 setAction(MapModes.Active.BZhuaqi() ? 21 : 1, true);
@@ -161,7 +186,7 @@ public sealed partial class Player : UnitBase
             case EAIState.EAIState_Mine:
                 setAction(20, false);
                 wakuangsound = AudioTools.PlaySound(DigSound, 0.3f);
-                EndAction = mineActionBackCall ??= MineActionBack;
+                EndAction = MineEnd;
                 break;
             case EAIState.EAIState_die:
                 if (FarmLogic.Instance.myPlayer == this)
@@ -219,7 +244,7 @@ public sealed partial class Player : UnitBase
     {
         if (CurrentState == EAIState.EAIState_Fishing)
         {
-            FishingUpdate();
+            Fishing.Update();
         }
         else if (CurrentState == EAIState.EAIState_idle)
         {
@@ -281,5 +306,5 @@ public sealed partial class Player : UnitBase
         FishingLine = null;
     }
 
-    private static float FrameTime => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
+    internal static float FrameTime => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
 }

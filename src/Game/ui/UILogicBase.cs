@@ -99,7 +99,7 @@ public class UILogicBase
     /// Sets the label at a path to a text of the text table, so a fixed caption reads in the player's
     /// language. Before the table is read (a start-up failure) the template's own text stays.
     /// </summary>
-    protected void SetText(string path, int textId)
+    protected internal void SetText(string path, int textId)
     {
         var label = Child<UILabel>(path);
         if (Config.Language.LanguageDic.Count > 0)

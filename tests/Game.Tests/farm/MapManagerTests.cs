@@ -209,6 +209,6 @@ public sealed class MapManagerTests : IDisposable
         map.DecMapTile(811);
         Assert.False(map.BHaveTile(811));
         Assert.False(map.BCouldReach(new Tile(77, 48)));
-        Assert.Empty(map.reshowIdList);
+        Assert.Empty(map.Views.reshowIdList);
     }
 }

@@ -50,7 +50,7 @@ public sealed class TileViewTests : IDisposable
     }
 
     private static GameObject? View(int row, int column) =>
-        MapManager.Instance.mapInfoParnet?.Find((row / 6 * 100 + column / 7).ToString())?.Find(row % 6 + "_" + column % 7);
+        MapManager.Instance.Views.mapInfoParnet?.Find((row / 6 * 100 + column / 7).ToString())?.Find(row % 6 + "_" + column % 7);
 
     private static string? SpriteOf(GameObject? view) => view?.GetComponent<SpriteRenderer>()?.Sprite?.Name;
 
@@ -73,7 +73,7 @@ public sealed class TileViewTests : IDisposable
     {
         var map = StartingMap();
         var root = FarmScene.GetMapRoot()!;
-        map.InitSTile(1, 5, root, root.Find("item")!, false);
+        map.Views.InitSTile(1, 5, root, root.Find("item")!, false);
         Assert.Contains("1  InitSTile===139", harness.Errors);
         Assert.Contains("5  InitSTile===119", harness.Errors);
     }
@@ -89,7 +89,7 @@ public sealed class TileViewTests : IDisposable
         Assert.StartsWith("tile_", SpriteOf(View(50, 77)));
         Assert.StartsWith("shore_left_", SpriteOf(View(50, 84)));
         Assert.StartsWith("shore_down_", SpriteOf(View(47, 80)));
-        var group = map.mapInfoParnet!.Find("811")!;
+        var group = map.Views.mapInfoParnet!.Find("811")!;
         Assert.Equal(group.Children.Select(c => c.Name).Distinct().Count(), group.Children.Count);
     }
 

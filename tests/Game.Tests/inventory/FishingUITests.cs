@@ -26,7 +26,7 @@ public sealed class FishingUITests : IDisposable
     {
         var hero = FarmLogic.Instance.myPlayer!;
         hero.ChangeState(EAIState.EAIState_Fishing);
-        hero.fishState = 3;
+        hero.Fishing.fishState = 3;
         return hero;
     }
 
@@ -71,9 +71,9 @@ public sealed class FishingUITests : IDisposable
         Screen.Game.fishValue = bWin ? 1f : 0f;
         boot.RunSeconds(0.9f); // the start's wait, then half a second at the end
         Assert.Equal(bWin ? 1f : 0f, Screen.Game.fishValue); // held still: nothing moves after the end
-        Assert.InRange(hero.fishState, 3, 5);
+        Assert.InRange(hero.Fishing.fishState, 3, 5);
         boot.RunSeconds(0.2f);
-        Assert.Equal(fishState, hero.fishState);
+        Assert.Equal(fishState, hero.Fishing.fishState);
         Assert.Equal(bWin ? EAIState.EAIState_Fishing : EAIState.EAIState_idle, hero.CurrentState);
         Assert.Equal(1f, Screen.Game.waitTime, 0);
         boot.RunSeconds(0.4f);
@@ -87,7 +87,7 @@ public sealed class FishingUITests : IDisposable
         Screen.Open(9999);
         boot.RunSeconds(0.2f);
         Assert.False(PanelManager.Instance.BPanelOpen(EUILogicType.FishingUI));
-        Assert.Equal((10, EAIState.EAIState_idle), (hero.fishState, hero.CurrentState));
+        Assert.Equal((10, EAIState.EAIState_idle), (hero.Fishing.fishState, hero.CurrentState));
         Assert.True(boot.Log.Contains(ELogLevel.Error, "fishing row missing id=9999"));
     }
 

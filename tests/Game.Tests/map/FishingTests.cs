@@ -33,14 +33,14 @@ public sealed class FishingTests : IDisposable
         {
             Tick(hero);
         }
-        Assert.True(done(), $"not reached in {maxFrames} frames: fishState {hero.fishState}, state {hero.CurrentState}");
+        Assert.True(done(), $"not reached in {maxFrames} frames: fishState {hero.Fishing.fishState}, state {hero.CurrentState}");
     }
 
     private Player StartFishing()
     {
         var hero = world.Hero();
         hero.ChangeState(EAIState.EAIState_Fishing);
-        RunUntil(hero, () => hero.fishState == -1 && hero.bAinPause);
+        RunUntil(hero, () => hero.Fishing.fishState == -1 && hero.bAinPause);
         return hero;
     }
 
@@ -50,7 +50,7 @@ public sealed class FishingTests : IDisposable
         var hero = StartFishing();
         hero.FishDistance = distance;
         hero.FishingDistaceOK();
-        RunUntil(hero, () => hero.fishState == 2);
+        RunUntil(hero, () => hero.Fishing.fishState == 2);
         return hero;
     }
 
@@ -81,7 +81,7 @@ public sealed class FishingTests : IDisposable
         }
         expected.AddRange(new float[] { 10, 20 });
         Assert.Equal(expected, seen);
-        Assert.Equal(-1, hero.fishState); // the gauge swings until the player confirms
+        Assert.Equal(-1, hero.Fishing.fishState); // the gauge swings until the player confirms
     }
 
     [Theory]
@@ -100,7 +100,7 @@ public sealed class FishingTests : IDisposable
         Assert.Equal(x, p.X, 3);
         Assert.Equal(-50f, p.Y, 3);
         Assert.True(Line(hero).ActiveSelf);
-        Assert.Equal(0, hero.FishWaitIndex);
+        Assert.Equal(0, hero.Fishing.FishWaitIndex);
         Assert.False(hero.bAinPause);
     }
 
@@ -111,7 +111,7 @@ public sealed class FishingTests : IDisposable
         hero.FishDistance = 100;
         hero.FishingDistaceOK();
         RunUntil(hero, () => Line(hero).ActiveSelf);
-        Assert.Equal(Player.RodTip, Float(hero).LocalPosition);
+        Assert.Equal(HeroFishing.RodTip, Float(hero).LocalPosition);
         RunUntil(hero, () => hero.currentAniIndex >= 4);
         var before = Float(hero).LocalPosition;
         Tick(hero);
@@ -126,18 +126,18 @@ public sealed class FishingTests : IDisposable
         Assert.False(mark.ActiveSelf);
         var bobber = Float(hero).FindChild("booder")!.GetComponent<MapSpriteAnimation>()!;
         Assert.True(bobber.Enabled);
-        Assert.Equal(Player.FloatFrames, bobber.NamePrefix);
-        RunUntil(hero, () => hero.FishWaitIndex == 4);
+        Assert.Equal(HeroFishing.FloatFrames, bobber.NamePrefix);
+        RunUntil(hero, () => hero.Fishing.FishWaitIndex == 4);
         Assert.False(mark.ActiveSelf);
-        RunUntil(hero, () => hero.FishWaitIndex == 5);
+        RunUntil(hero, () => hero.Fishing.FishWaitIndex == 5);
         Assert.True(mark.ActiveSelf);
-        Assert.Equal(Player.BiteFrames, mark.GetComponent<MapSpriteAnimation>()!.NamePrefix);
-        RunUntil(hero, () => hero.FishWaitIndex == 9);
+        Assert.Equal(HeroFishing.BiteFrames, mark.GetComponent<MapSpriteAnimation>()!.NamePrefix);
+        RunUntil(hero, () => hero.Fishing.FishWaitIndex == 9);
         Assert.Equal(0, FishingUI.Instance.ID);
-        RunUntil(hero, () => hero.fishState == 3);
-        Assert.Equal(10, hero.FishWaitIndex);
-        Assert.True(hero.FishID > 0);
-        Assert.Equal(hero.FishID, FishingUI.Instance.ID); // the game was opened for the hooked fish
+        RunUntil(hero, () => hero.Fishing.fishState == 3);
+        Assert.Equal(10, hero.Fishing.FishWaitIndex);
+        Assert.True(hero.Fishing.FishID > 0);
+        Assert.Equal(hero.Fishing.FishID, FishingUI.Instance.ID); // the game was opened for the hooked fish
         Assert.Equal(11, hero.AniID);
         Assert.False(mark.ActiveSelf);
     }
@@ -146,17 +146,17 @@ public sealed class FishingTests : IDisposable
     public void AWonGameReelsInAndLandsTheFishWithItsCounters()
     {
         var hero = CastAt(50);
-        RunUntil(hero, () => hero.fishState == 3);
-        var row = DataManager.Instance.GetFishingConfig(hero.FishID)!;
+        RunUntil(hero, () => hero.Fishing.fishState == 3);
+        var row = DataManager.Instance.GetFishingConfig(hero.Fishing.FishID)!;
         int fishExp = FishingData.Instance.Exp, farmExp = FarmData.Instance.Exp;
         // The game (no screen in this fixture) reports a win, as its end does.
         hero.FishingUIOK();
-        RunUntil(hero, () => hero.fishState == 8, maxFrames: 12);
+        RunUntil(hero, () => hero.Fishing.fishState == 8, maxFrames: 12);
         Assert.Equal(12, hero.AniID);
-        Assert.Equal(Player.FloatStill, Float(hero).FindChild("booder")!.GetComponent<MapSprite>()!.SpriteName);
+        Assert.Equal(HeroFishing.FloatStill, Float(hero).FindChild("booder")!.GetComponent<MapSprite>()!.SpriteName);
         RunUntil(hero, () => hero.currentAniIndex == 3);
         Assert.Equal(new Vector3(-32, 30, 0), hero.FishingLine!.StartPos!.LocalPosition); // the rod swung over the shoulder
-        RunUntil(hero, () => hero.fishState == 10);
+        RunUntil(hero, () => hero.Fishing.fishState == 10);
         Assert.False(Line(hero).ActiveSelf);
         var loot = Assert.Single(FarmLogic.Instance.LootItemList);
         Assert.Equal(row.Lootid, loot.ID);
@@ -179,11 +179,11 @@ public sealed class FishingTests : IDisposable
             }
         }
         var hero = CastAt(50);
-        RunUntil(hero, () => hero.FishWaitIndex == 10);
-        Assert.Equal(8, hero.fishState); // straight to the reel-in
+        RunUntil(hero, () => hero.Fishing.FishWaitIndex == 10);
+        Assert.Equal(8, hero.Fishing.fishState); // straight to the reel-in
         Assert.Equal(0, FishingUI.Instance.ID);
-        RunUntil(hero, () => hero.fishState == 10);
-        var row2 = DataManager.Instance.GetFishingConfig(hero.FishID)!;
+        RunUntil(hero, () => hero.Fishing.fishState == 10);
+        var row2 = DataManager.Instance.GetFishingConfig(hero.Fishing.FishID)!;
         Assert.Equal(2, FarmLogic.Instance.LootItemList.Count);
         Assert.All(FarmLogic.Instance.LootItemList, l => Assert.Equal(row2.Lootid, l.ID));
         Assert.Equal(FishingData.FishStarNum + 1, FishingData.Instance.GetFishNum(row2.Uid));
@@ -193,11 +193,11 @@ public sealed class FishingTests : IDisposable
     public void ALostGameDropsNothingCountsNothingAndLeavesTheHeroIdle()
     {
         var hero = CastAt(50);
-        RunUntil(hero, () => hero.fishState == 3);
+        RunUntil(hero, () => hero.Fishing.fishState == 3);
         int fishExp = FishingData.Instance.Exp, farmExp = FarmData.Instance.Exp;
         hero.FishFail();
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
-        Assert.Equal(10, hero.fishState);
+        Assert.Equal(10, hero.Fishing.fishState);
         Assert.False(Line(hero).ActiveSelf);
         world.Run(2f); // the game's late report changes nothing
         Assert.Empty(FarmLogic.Instance.LootItemList);
@@ -213,12 +213,12 @@ public sealed class FishingTests : IDisposable
     {
         // No fish takes a bait cast this short.
         var hero = CastAt(0);
-        RunUntil(hero, () => hero.FishWaitIndex == 10);
-        Assert.Equal(0, hero.FishID);
+        RunUntil(hero, () => hero.Fishing.FishWaitIndex == 10);
+        Assert.Equal(0, hero.Fishing.FishID);
         Assert.Equal(0, FishingUI.Instance.ID);
-        Assert.Equal(8, hero.fishState);
+        Assert.Equal(8, hero.Fishing.fishState);
         RunUntil(hero, () => hero.CurrentState == EAIState.EAIState_idle);
-        Assert.Equal(10, hero.fishState);
+        Assert.Equal(10, hero.Fishing.fishState);
         Assert.Empty(FarmLogic.Instance.LootItemList);
         Assert.Empty(FishingData.Instance.FishIDList);
         Assert.Equal(0, ChengjiuData.Instance.typedata[3]);
@@ -288,12 +288,12 @@ public sealed class FishingTests : IDisposable
         var hero = world.Hero();
         hero.ChangeFace(EfaceType.EfaceType_left);
         hero.ChangeState(EAIState.EAIState_Fishing);
-        RunUntil(hero, () => hero.fishState == -1 && hero.bAinPause);
+        RunUntil(hero, () => hero.Fishing.fishState == -1 && hero.bAinPause);
         hero.FishDistance = 50;
         hero.FishingDistaceOK();
-        RunUntil(hero, () => hero.fishState == 3, maxFrames: 600);
+        RunUntil(hero, () => hero.Fishing.fishState == 3, maxFrames: 600);
         hero.FishingUIOK(); // the game (no screen in this fixture) reports a win, as its end does
-        RunUntil(hero, () => hero.fishState == 10, maxFrames: 600);
+        RunUntil(hero, () => hero.Fishing.fishState == 10, maxFrames: 600);
         var loot = Assert.Single(FarmLogic.Instance.LootItemList);
         Assert.Equal(hero.Position - new Vector3(10, 0, 0), loot.AttackPos);
         Assert.Equal(hero.Position, loot.startPosition);

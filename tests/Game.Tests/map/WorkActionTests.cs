@@ -17,24 +17,24 @@ public sealed class WorkActionTests : IDisposable
         new(7, 1, kind) { State = state, HP = hp, PosTile = new Vector2(4, 5), startPosition = UnitLayers.TileCentre(4, 5) };
 
     [Theory]
-    [InlineData(EMapItem.EMapItem_tree, 0, 4, 1, Player.ChopSound, 0.5f, false, EWorkEnd.Hit)]
-    [InlineData(EMapItem.EMapItem_crops, 10, 15, 1, Player.WaterSound, 0.8f, true, EWorkEnd.Hit)]
-    [InlineData(EMapItem.EMapItem_crops, 4, 8, 1, Player.SoilSound, 0.8f, true, EWorkEnd.Hit)]
+    [InlineData(EMapItem.EMapItem_tree, 0, 4, 1, HeroWork.ChopSound, 0.5f, false, EWorkEnd.Hit)]
+    [InlineData(EMapItem.EMapItem_crops, 10, 15, 1, HeroWork.WaterSound, 0.8f, true, EWorkEnd.Hit)]
+    [InlineData(EMapItem.EMapItem_crops, 4, 8, 1, HeroWork.SoilSound, 0.8f, true, EWorkEnd.Hit)]
     [InlineData(EMapItem.EMapItem_stone, 0, 6, 1, Player.DigSound, 0.3f, false, EWorkEnd.Hit)]
-    [InlineData(EMapItem.EMapItem_jiangguo, 0, 7, 2, Player.BushSound, 1f, false, EWorkEnd.Hit)]
+    [InlineData(EMapItem.EMapItem_jiangguo, 0, 7, 2, HeroWork.BushSound, 1f, false, EWorkEnd.Hit)]
     [InlineData(EMapItem.EMapItem_Animals, 0, 7, 3, null, 0f, true, EWorkEnd.Tend)]
-    [InlineData(EMapItem.EMapItem_monster, 0, 13, 0, Player.SwordSound, 0.6f, false, EWorkEnd.Hit)]
-    [InlineData(EMapItem.EMapItem_beebox, 0, 7, 0, Player.BushSound, 1f, true, EWorkEnd.Tend)]
-    [InlineData(EMapItem.EMapItem_buyuxianjing, 0, 7, 0, Player.BushSound, 1f, true, EWorkEnd.Tend)]
-    [InlineData(EMapItem.EMapItem_piaoliuping, 0, 7, 0, Player.BushSound, 1f, true, EWorkEnd.Tend)]
-    [InlineData(EMapItem.EMapItem_mushroom, 10, 15, 1, Player.WaterSound, 0.8f, true, EWorkEnd.Hit)]
-    [InlineData(EMapItem.EMapItem_mushroom, 0, 7, 1, Player.BushSound, 0.8f, true, EWorkEnd.Hit)]
+    [InlineData(EMapItem.EMapItem_monster, 0, 13, 0, HeroWork.SwordSound, 0.6f, false, EWorkEnd.Hit)]
+    [InlineData(EMapItem.EMapItem_beebox, 0, 7, 0, HeroWork.BushSound, 1f, true, EWorkEnd.Tend)]
+    [InlineData(EMapItem.EMapItem_buyuxianjing, 0, 7, 0, HeroWork.BushSound, 1f, true, EWorkEnd.Tend)]
+    [InlineData(EMapItem.EMapItem_piaoliuping, 0, 7, 0, HeroWork.BushSound, 1f, true, EWorkEnd.Tend)]
+    [InlineData(EMapItem.EMapItem_mushroom, 10, 15, 1, HeroWork.WaterSound, 0.8f, true, EWorkEnd.Hit)]
+    [InlineData(EMapItem.EMapItem_mushroom, 0, 7, 1, HeroWork.BushSound, 0.8f, true, EWorkEnd.Hit)]
     [InlineData(EMapItem.EMapItem_mapmine, 0, 20, 0, null, 0f, true, EWorkEnd.OreNode)]
     [InlineData(EMapItem.EMapItem_Build, 0, 0, 0, null, 0f, false, EWorkEnd.Hit)]
     [InlineData(EMapItem.EMapItem_Npc, 0, 0, 0, null, 0f, false, EWorkEnd.Hit)]
     public void EachKindHasItsAction(EMapItem kind, int state, int action, int stamina, string? sound, float volume, bool bFaces, EWorkEnd end)
     {
-        Assert.Equal(new WorkAction(action, stamina, sound, volume, bFaces, end), Player.WorkOf(kind, state));
+        Assert.Equal(new WorkAction(action, stamina, sound, volume, bFaces, end), HeroWork.WorkOf(kind, state));
 
         var hero = world.Hero();
         hero.ChangeFace(EfaceType.EfaceType_right);
@@ -64,7 +64,7 @@ public sealed class WorkActionTests : IDisposable
     [InlineData(105, null, 0f)]
     [InlineData(1000, null, 0f)]
     public void EachRanchAnimalHasItsVoice(int id, string? name, float volume) =>
-        Assert.Equal(name == null ? null : (name, volume), Player.AnimalVoice(id));
+        Assert.Equal(name == null ? null : (name, volume), HeroWork.AnimalVoice(id));
 
     /// <summary>Work waiting on the farm one tile right of the hero, and a trigger under the hero's feet.</summary>
     private static MapItemBase WaitingWork()
@@ -103,12 +103,12 @@ public sealed class WorkActionTests : IDisposable
         var plays = new List<int>();
         for (int frame = 0; frame < 80 && cow.BDoing(); frame++)
         {
-            int index = hero.DoingIndex;
+            int index = hero.Work.DoingIndex;
             world.Harness.Step();
             hero.Update();
-            if (hero.DoingIndex != index)
+            if (hero.Work.DoingIndex != index)
             {
-                plays.Add(hero.DoingIndex);
+                plays.Add(hero.Work.DoingIndex);
             }
         }
         Assert.Equal(new[] { 1, 2, 3 }, plays);
@@ -154,7 +154,7 @@ public sealed class WorkActionTests : IDisposable
         hero.DoAction(node);
         hero.EndAction!();
         Assert.Equal(1, node.HP);
-        Assert.Equal(0, hero.DoingIndex);
+        Assert.Equal(0, hero.Work.DoingIndex);
         Assert.Equal("MapmineBack", hero.EndAction?.Method.Name);
         hero.EndAction!();
         Assert.Equal(0, node.HP);

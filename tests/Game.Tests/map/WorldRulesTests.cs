@@ -43,7 +43,7 @@ public sealed class WorldRulesTests : IDisposable
     [InlineData(false, 2, -8f, 60f)]
     [InlineData(false, 3, 0f, 60f)]
     public void RiderOffsets(bool bStanding, int picture, float x, float y) =>
-        Assert.Equal(new Vector2(x, y), Player.RiderOffset(bStanding, picture, 60));
+        Assert.Equal(new Vector2(x, y), HeroMount.RiderOffset(bStanding, picture, 60));
 
     [Theory]
     [InlineData(80, 82)]

@@ -41,7 +41,7 @@ internal readonly record struct HeroPose(
     public static HeroPose Of(int action, int f)
     {
         var pose = Shape(action, f);
-        if (pose.Tool == EHeroTool.Rod && Player.LineStartFor(action, f) is { } start)
+        if (pose.Tool == EHeroTool.Rod && HeroFishing.LineStartFor(action, f) is { } start)
         {
             pose = pose with { RodTip = (start.X, start.Y + Player.FootHeight) };
         }

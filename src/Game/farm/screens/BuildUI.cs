@@ -5,6 +5,8 @@ using IslandFarm.Game.Config;
 using IslandFarm.Game.Frontend;
 using IslandFarm.Game.House;
 using IslandFarm.Game.Inventory;
+using IslandFarm.Game.Legacy.Screens;
+using IslandFarm.Game.Pets;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -16,7 +18,7 @@ namespace IslandFarm.Game.Farm;
 /// limit and money checks before the placement starts. One shop serves the farm and the houses;
 /// placing hides its view, and showing it again refreshes the counts and prices.
 /// </summary>
-public sealed partial class BuildUI : UILogicBase
+public sealed class BuildUI : UILogicBase
 {
     public const int LevelLockText = 1080;
     public const int LevelNeedText = 1081;
@@ -37,12 +39,6 @@ public sealed partial class BuildUI : UILogicBase
     public const string ClickSound = "ui_dianji_soundpkg";
 
     public static readonly Color LimitRed = new(1f, 0f, 0f, 1f);
-
-    /// <summary>Rows that never show as cards: the starting house, villagers' houses, dormant rows.</summary>
-    public static readonly int[] NeverListed = { 6, 1000, 1001, 1002, 2017, 100, 99, 108, 109, 122 };
-
-    /// <summary>The winter rows, listed only in December.</summary>
-    public static readonly int[] DecemberRows = { 2013, 2014, 2015 };
 
     public static BuildUI Instance => UILogicManager.GetInstance<BuildUI>();
 
@@ -69,9 +65,32 @@ public sealed partial class BuildUI : UILogicBase
 
     public override bool bFadeInOut => true;
 
-    private static bool BHouse => MapModes.Screens.BIndoors;
+    private static bool BHouse => BuildShopRows.BHouse;
 
-    private static int Level => FarmData.Instance.Level;
+    private static int Level => BuildShopRows.Level;
+
+    public const int WeaponChestNameText = 9860;
+    public const int WeaponChestDescText = 9861;
+
+    /// <summary>How many advert-diamond rewards the current farm level allows in all.</summary>
+    public static int getFreeAdTimes() => BuildShopRows.getFreeAdTimes();
+
+    /// <summary>A tab-1 card's field: the ripe crop on two plots.</summary>
+    public void InitFarm(GameObject card, int cropId) => BuildCardFace.InitFarm(card, cropId);
+
+    /// <summary>The first refusal of a card choice on the shown tab, or null; <paramref name="c"/> is the count the gold check uses.</summary>
+    public string? Refusal(BuildConfig row, out int c) => BuildShopRows.Refusal(row, bfarm, lasttag, out c);
+
+    /// <summary>Opens the tip panel for the card of the tip button.</summary>
+    public void ShowTipClick(GameObject tipButton)
+    {
+        var card = tipButton.Parent;
+        if (card != null && int.TryParse(card.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+            && DataManager.Instance.GetBuildConfig(id) is { } row)
+        {
+            BuildTipPanel.Show(Child("info/tippanel"), row);
+        }
+    }
 
     public void Open()
     {
@@ -187,78 +206,6 @@ public sealed partial class BuildUI : UILogicBase
         sv.LocalPosition = bLow ? new Vector3(0, 604, 0) : new Vector3(0, -78, 0);
     }
 
-    /// <summary>Whether a row is listed on effective tab <paramref name="e"/> (1 to 4 farm, 5 to 8 house).</summary>
-    public static bool BListed(BuildConfig row, int e, int level, int month, IReadOnlyCollection<int> newLife)
-    {
-        if (Array.IndexOf(NeverListed, row.Id) >= 0)
-        {
-            return false;
-        }
-        if (Array.IndexOf(DecemberRows, row.Id) >= 0 && month != 12)
-        {
-            return false;
-        }
-        if (row.Blimitshow == 1 && !newLife.Contains(row.Id))
-        {
-            return false;
-        }
-        if (row.Tag != e || e is < 1 or > 7)
-        {
-            return false;
-        }
-        return !(e == 1 && level >= 1 && row.Needlevel > level + 5);
-    }
-
-    /// <summary>The rows a tab lists, in table order.</summary>
-    public static List<BuildConfig> ListedRows(int tag)
-    {
-        int e = BHouse ? tag + 4 : tag;
-        int month = GameClock.Instance.UtcNow.ToLocalTime().Month;
-        var newLife = GameData.Instance.NewLifeIDList;
-        return DataManager.Instance.GetBuildList().Where(r => BListed(r, e, Level, month, newLife)).ToList();
-    }
-
-    /// <summary>How many of a row the player owns, as the cards count them.</summary>
-    public static int OwnedCount(BuildConfig row, bool bHouse, bool bRefresh)
-    {
-        var farm = FarmLogic.Instance;
-        return (EBuildType)row.Type switch
-        {
-            EBuildType.EBuildType_dongwu => farm.Entities.GetAnimalNum(row.Farmid),
-            EBuildType.EBuildType_jingling => farm.GetJinglingCount(row.Id switch { 501 => 51, 500 => 50, _ => row.Id }),
-            EBuildType.EBuildType_shenxiang => farm.GetBuildIDNum(70),
-            EBuildType.EBuildType_chongwu => GameData.Instance.ChongwuIDList.Count,
-            EBuildType.EBuildType_ad_diamond => GameData.Instance.ADDiamondBuyTimes,
-            _ when bHouse => HouseLogic.Instance.GetBuildIDNum(row.Id),
-            _ when row.Id == 101 && !bRefresh => 0,
-            _ => farm.GetBuildIDNum(row.Id),
-        };
-    }
-
-    /// <summary>The count label of a card, and whether it shows a limit (which widens it).</summary>
-    public static (string Text, bool bLimit) CountText(BuildConfig row, int count, int level)
-    {
-        string c = count.ToString(CultureInfo.InvariantCulture);
-        if ((row.Id is 56 or 300 or 320 && level >= row.Needlevel) || row.Id is 50 or 51 or 500 or 501)
-        {
-            return (c + "/" + (2 * level).ToString(CultureInfo.InvariantCulture), true);
-        }
-        if (row.Limitnum >= 1)
-        {
-            return (c + "/" + row.Limitnum.ToString(CultureInfo.InvariantCulture), true);
-        }
-        if ((EBuildType)row.Type == EBuildType.EBuildType_ad_diamond)
-        {
-            return (c + "/" + getFreeAdTimes(level).ToString(CultureInfo.InvariantCulture), true);
-        }
-        return (c, false);
-    }
-
-    /// <summary>How many advert-diamond rewards the current farm level allows in all.</summary>
-    public static int getFreeAdTimes() => getFreeAdTimes(Level);
-
-    public static int getFreeAdTimes(int level) => level < 10 ? level : 2 * level - 9;
-
     public void InitTag(int tag)
     {
         int e = BHouse ? tag + 4 : tag;
@@ -269,7 +216,7 @@ public sealed partial class BuildUI : UILogicBase
         }
         var template = Child("info/item");
         template.SetActive(true);
-        foreach (var row in ListedRows(tag))
+        foreach (var row in BuildShopRows.ListedRows(tag))
         {
             if ((EBuildType)row.Type == EBuildType.EBuildType_wuqixiang)
             {
@@ -281,95 +228,19 @@ public sealed partial class BuildUI : UILogicBase
             card.LocalScale = Vector3.One;
             card.Name = row.Id.ToString(CultureInfo.InvariantCulture);
             mono!.AddClick(card, ItemClick);
-            DrawCard(card, row, tag);
-            int count = OwnedCount(row, e > 4, bRefresh: false);
-            SetCount(card, row, count, bResize: true);
-            SetPrice(card, row, count);
+            BuildCardFace.DrawCard(card, row, tag);
+            int count = BuildShopRows.OwnedCount(row, e > 4, bRefresh: false);
+            BuildCardFace.SetCount(card, row, count, bResize: true);
+            BuildCardFace.SetPrice(card, row, count);
             if (row.Id is 76 or 77 && Level >= row.Needlevel)
             {
-                ShowDiamond(card, row.Id == 76 ? "x5" : "x100");
+                BuildCardFace.ShowDiamond(card, row.Id == 76 ? "x5" : "x100");
             }
             mono.AddClick(card.Find("tip")!, ShowTipClick);
         }
         template.SetActive(false);
         grid.GetComponent<UIGrid>()?.Reposition();
     }
-
-    private static void SetCount(GameObject card, BuildConfig row, int count, bool bResize)
-    {
-        var (text, bLimit) = CountText(row, count, Level);
-        var num = card.Find("num")!.GetComponent<UILabel>()!;
-        num.Text = text;
-        if (bResize && bLimit)
-        {
-            var bg = card.Find("numbg")!.GetComponent<UISprite>()!;
-            bg.Size = new Vector2(60, bg.Size.Y);
-            num.GameObject.LocalPosition = new Vector3(67, 74, 0);
-            num.Size = new Vector2(60, num.Size.Y);
-        }
-    }
-
-    private static void ShowDiamond(GameObject card, string text)
-    {
-        var diamond = card.Find("diamond")!;
-        diamond.SetActive(true);
-        diamond.GetComponent<UILabel>()!.Text = text;
-    }
-
-    // The price area: the purchase rows' price text, the level lock, the gold price or the advert mark.
-    private static void SetPrice(GameObject card, BuildConfig row, int count)
-    {
-        var type = (EBuildType)row.Type;
-        var limit = card.Find("limit")!;
-        var gold = card.Find("gold")!;
-        var ad = card.Find("ad")!;
-        var buy = card.Find("buy")!;
-        if (type is EBuildType.EBuildType_noad or EBuildType.EBuildType_diamond or EBuildType.EBuildType_libao or EBuildType.EBuildType_libao2)
-        {
-            limit.SetActive(false);
-            gold.SetActive(false);
-            ad.SetActive(false);
-            buy.SetActive(true);
-            if (type == EBuildType.EBuildType_diamond)
-            {
-                buy.GetComponent<UILabel>()!.Text = AdManager.GetPrice(row.Iapid ?? "");
-                return;
-            }
-            ShowPurchase(card, type);
-            return;
-        }
-        if (Level < row.Needlevel)
-        {
-            limit.SetActive(true);
-            limit.GetComponent<UILabel>()!.Text = Language.GetLanguage(LevelLockText).Replace("s%", row.Needlevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-            gold.SetActive(false);
-            ad.SetActive(false);
-            return;
-        }
-        limit.SetActive(false);
-        gold.SetActive(row.Gold >= 1);
-        ad.SetActive(row.Gold < 1);
-        if (row.Gold >= 1)
-        {
-            gold.GetComponent<UILabel>()!.Text = ConfigRules.BuildPrice(row, count).ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    /// <summary>Whether a one-time purchase row was bought, and its product.</summary>
-    // A one-time purchase's card: its count and, once bought, "bought" where the price stood.
-    private static void ShowPurchase(GameObject card, EBuildType type)
-    {
-        var (bBought, product) = PurchaseOf(type);
-        card.Find("num")!.GetComponent<UILabel>()!.Text = bBought ? "1" : "0";
-        card.Find("buy")!.GetComponent<UILabel>()!.Text = bBought ? Language.GetLanguage(BoughtText) : AdManager.GetPrice(product);
-    }
-
-    private static (bool bBought, string Product) PurchaseOf(EBuildType type) => type switch
-    {
-        EBuildType.EBuildType_libao => (GlobalFunction.BBuyLibao(), "iap_diamond_gift"),
-        EBuildType.EBuildType_libao2 => (GlobalFunction.BBuyLibao2(), "iap_diamond_gift_2"),
-        _ => (GlobalFunction.BBuyNoAd(), "iap_removeads"),
-    };
 
     /// <summary>The limit header: fields or animals against the farm level's quota.</summary>
     public void UpdateLimitNum()
@@ -404,12 +275,12 @@ public sealed partial class BuildUI : UILogicBase
             {
                 continue;
             }
-            int count = OwnedCount(row, !bfarm, bRefresh: true);
-            SetCount(card, row, count, bResize: false);
+            int count = BuildShopRows.OwnedCount(row, !bfarm, bRefresh: true);
+            BuildCardFace.SetCount(card, row, count, bResize: false);
             var type = (EBuildType)row.Type;
             if (type is EBuildType.EBuildType_libao2 or EBuildType.EBuildType_libao or EBuildType.EBuildType_noad)
             {
-                ShowPurchase(card, type);
+                BuildCardFace.ShowPurchase(card, type);
             }
             if (row.Diamond <= 0)
             {
@@ -422,10 +293,218 @@ public sealed partial class BuildUI : UILogicBase
             Child("info/tag/Grid/3/guild").SetActive(BGuideMark());
         }
     }
-}
 
-/// <summary>The shop view's own component: showing a hidden shop again refreshes its cards.</summary>
-public sealed class BuildUIMono : Component
-{
-    protected override void OnEnable() => BuildUI.Instance.OnShow();
+    public const int NoAdConfirmText = 1230;
+    public const int DiamondConfirmText = 1241;
+
+    /// <summary>Choosing a card: the refusals in their order, then the purchase, the advert or the placement.</summary>
+    public void ItemClick(GameObject card)
+    {
+        if (!int.TryParse(card.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) || DataManager.Instance.GetBuildConfig(id) is not { } row)
+        {
+            return;
+        }
+        var type = (EBuildType)row.Type;
+        if (BuildShopRows.EarlyRefusal(row) is { } early)
+        {
+            PopWordUI.Instance.Pop(early, ToastOffset);
+            return;
+        }
+        switch (type)
+        {
+            case EBuildType.EBuildType_noad:
+                if (GlobalFunction.BBuyNoAd())
+                {
+                    PopWordUI.Instance.Pop(Language.GetLanguage(BoughtText), ToastOffset);
+                    return;
+                }
+                MessageBoxUI.Instance.OpenMassageConfim(NoAdConfirmText, b =>
+                {
+                    if (b)
+                    {
+                        AdManager.instance?.BuyNoAd(BuyNoadBack);
+                    }
+                });
+                return;
+            case EBuildType.EBuildType_diamond:
+                MessageBoxUI.Instance.OpenMassageConfim(Language.GetLanguage(DiamondConfirmText).Replace("s%", row.Name ?? "", StringComparison.Ordinal), b =>
+                {
+                    if (b)
+                    {
+                        lastBuyID = row.Id;
+                        AdManager.instance?.BuyCharge(row.Iapid ?? "", ChargeBack);
+                    }
+                });
+                return;
+            case EBuildType.EBuildType_libao:
+                LibaoUI.Instance.Open(1);
+                return;
+            case EBuildType.EBuildType_libao2:
+                LibaoUI.Instance.Open(2);
+                return;
+        }
+        if (row.Id == 88)
+        {
+            HorseUI.Instance.Open(false);
+            return;
+        }
+        if (Refusal(row, out int c) is { } refusal)
+        {
+            PopWordUI.Instance.Pop(refusal, ToastOffset);
+            return;
+        }
+        if (type == EBuildType.EBuildType_jinglingdan)
+        {
+            AdManager.instance?.ShowAd(JintlingDanADBack, false);
+            return;
+        }
+        if (type == EBuildType.EBuildType_chongwu)
+        {
+            AdManager.instance?.ShowAd(ChongwuADBack, false);
+            return;
+        }
+        seID = row.Id;
+        if (row.Gold != 0)
+        {
+            if (GameData.Instance.GetGold() < ConfigRules.BuildPrice(row, c))
+            {
+                PopWordUI.Instance.Pop(Language.GetLanguage(EditUI.NotEnoughGoldText), ToastOffset);
+                return;
+            }
+            if (type == EBuildType.EBuildType_yugang)
+            {
+                FishTankUI.Instance.Open(row.Id);
+                return;
+            }
+            EditManager.Instance.AddEditStart(row.Id);
+            HideForPlacement();
+            return;
+        }
+        AdManager.instance?.ShowAd(ABBack, BuildShopRows.BForcedAd(row.Id));
+    }
+
+    // The rewards: what the advert and purchase rows grant once the advert has paid out or the
+    // purchase has gone through.
+
+    public const int CropsRipeText = 252054;
+    public const int AnimalsReadyText = 252055;
+    public const int ElfEggItem = 2001;
+    public const int NoAdDiamonds = 60;
+    public const string ConfettiEffect = "confetti_effectpkg";
+    public const string RewardSound = "gethero_soundpkg";
+    public const float ConfettiSeconds = 3f;
+    public const float ConfettiScale = 200f;
+
+    /// <summary>The advert reward of a gold-0 row, by <see cref="seID"/>.</summary>
+    public void ABBack()
+    {
+        switch (seID)
+        {
+            case 76:
+                GrantItem(288, 5);
+                break;
+            case 77:
+                GrantItem(289, 100);
+                break;
+            case 102:
+                PopWordUI.Instance.Pop(CropsRipeText);
+                foreach (var crop in FarmLogic.Instance.CropsList.ToArray())
+                {
+                    crop.ForceChangeShouHuo();
+                }
+                FinishRipening();
+                break;
+            case 103:
+                PopWordUI.Instance.Pop(AnimalsReadyText);
+                foreach (var animal in FarmLogic.Instance.AnimalList.ToArray())
+                {
+                    // The produce timer runs out, so the animal's next step makes its produce ready.
+                    animal.currentLootCD = 0;
+                }
+                FinishRipening();
+                break;
+            case 104:
+                GameData.Instance.AddDiamond(5);
+                PopReward(new RewardData(RewardData.TypeCurrency, RewardData.CurrencyDiamond, 5));
+                GameData.Instance.ADDiamondBuyTimes++;
+                if (bHasView && viewRoot!.Find("info/SV/Grid/104")?.Find("num")?.GetComponent<UILabel>() is { } num)
+                {
+                    num.Text = GameData.Instance.ADDiamondBuyTimes.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                        + "/" + getFreeAdTimes().ToString(System.Globalization.CultureInfo.InvariantCulture);
+                }
+                break;
+            case 121:
+                WuqixiangOpen();
+                break;
+            default:
+                EditManager.Instance.AddEditStart(seID);
+                HideForPlacement();
+                break;
+        }
+    }
+
+    public void JintlingDanADBack() => GrantItem(ElfEggItem, 5);
+
+    public void ChongwuADBack() => ChongwuChoiceUI.Instance.Open();
+
+    public void WuqixiangOpen() => WuqixiangUI.Instance.Open(false);
+
+    /// <summary>The no-adverts purchase went through (its flag is already set).</summary>
+    public void BuyNoadBack()
+    {
+        GameData.Instance.AddDiamond(NoAdDiamonds);
+        PopReward(new RewardData(RewardData.TypeCurrency, RewardData.CurrencyDiamond, NoAdDiamonds));
+        OnShow();
+    }
+
+    /// <summary>A diamond purchase went through: its diamonds, saved at once, and confetti over the shop.</summary>
+    public void ChargeBack()
+    {
+        var row = DataManager.Instance.GetBuildConfig(lastBuyID);
+        if (row != null && (EBuildType)row.Type == EBuildType.EBuildType_diamond)
+        {
+            GameData.Instance.AddDiamond(row.Diamond);
+            PopReward(new RewardData(RewardData.TypeCurrency, RewardData.CurrencyDiamond, row.Diamond));
+        }
+        GameData.Instance.Save();
+        Confetti(viewRoot, new Vector3(0, 200, 0));
+    }
+
+    private static void GrantItem(int id, int num)
+    {
+        GameData.Instance.AddItem(id, num);
+        PopReward(new RewardData(RewardData.TypeItem, id, num));
+    }
+
+    private static void PopReward(RewardData reward) => GetItemPopUI.Instance.Open(new List<RewardData> { reward }, false);
+
+    // Ripe crops or ready animals: the shop closes, a fanfare, confetti over the farm screen.
+    private void FinishRipening()
+    {
+        Close(null);
+        AudioTools.PlaySound(RewardSound, 1, 1, false);
+        Confetti(MainUI.Instance.viewRoot, new Vector3(0, 300, 0));
+    }
+
+    private static void Confetti(GameObject? parent, Vector3 at)
+    {
+        ResourceManager.Instance.CreateResource(ConfettiEffect, (_, _) =>
+        {
+            if (parent == null || GameObject.IsMissing(parent) || parent.IsDestroyQueued
+                || ResourceManager.Instance.GetResource<GameObject>(ConfettiEffect) is not { } template)
+            {
+                return;
+            }
+            var effect = parent.Scene.Instantiate(template, parent);
+            effect.LocalPosition = at;
+            effect.LocalScale = new Vector3(ConfettiScale, ConfettiScale, ConfettiScale);
+            StateEnv.ScheduleOnce(ConfettiSeconds, () =>
+            {
+                if (!GameObject.IsMissing(effect))
+                {
+                    effect.Destroy();
+                }
+            });
+        });
+    }
 }

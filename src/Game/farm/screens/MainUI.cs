@@ -16,8 +16,10 @@ namespace IslandFarm.Game.Farm;
 /// corner buttons to the farm's screens, the farm's action column, the minimap, the task line and
 /// the casting bar, watches the frame rate, and is the farm's entry point for focus loss and return.
 /// The logic lives for the whole run; the view comes with every entry to the farm.
+/// Its displays and button groups are parts with their own state: the minimap, the task line, the
+/// casting bar, the action column and the rearranging bar.
 /// </summary>
-public sealed partial class MainUI : UILogicBase, IModeMainScreen
+public sealed class MainUI : UILogicBase, IModeMainScreen
 {
     public const string StickGroupPath = "Joystick";
 
@@ -60,6 +62,11 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
     /// </summary>
     public MainUI()
     {
+        Minimap = new FarmMinimap(this);
+        TaskLine = new FarmTaskLine(this);
+        CastBar = new FarmCastBar(this);
+        Actions = new FarmActionColumn(this);
+        EditBar = new FarmEditBar(this);
         if (AppMain.Singleton is { } root)
         {
             root.FocusChanged += TimeCheck;
@@ -73,6 +80,83 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
     }
 
     public static MainUI Instance => UILogicManager.GetInstance<MainUI>();
+
+    /// <summary>The minimap of the owned blocks.</summary>
+    public FarmMinimap Minimap { get; }
+
+    /// <summary>The task line with the guide arrows.</summary>
+    public FarmTaskLine TaskLine { get; }
+
+    /// <summary>The casting bar of shore fishing.</summary>
+    public FarmCastBar CastBar { get; }
+
+    /// <summary>The action column: grab, put down, fishing, boat and diving.</summary>
+    public FarmActionColumn Actions { get; }
+
+    /// <summary>The rearranging toggle, its hint and its buttons.</summary>
+    public FarmEditBar EditBar { get; }
+
+    /// <summary>
+    /// The delete button's picture: a sprite on "sp" (at a size, at a scale of its own size, at a
+    /// place, each when given) and, for a field, its crop on "sp2" at a scale of its own size.
+    /// </summary>
+    public readonly record struct DelIcon(string Sprite, Vector2? Size, string? Sp2Sprite, float Sp2Scale, float Scale = 0f, Vector3? Pos = null);
+
+    public GameObject? mapTrans => Minimap.mapTrans;
+
+    public void InitMap() => Minimap.InitMap();
+
+    public void SetMapState(bool bShow) => Minimap.SetMapState(bShow);
+
+    public void UpdateMapPos(Vector3 pos) => Minimap.UpdateMapPos(pos);
+
+    public void BuyMap(int id) => Minimap.BuyMap(id);
+
+    public void Delmap(int id) => Minimap.Delmap(id);
+
+    public void UpdateTaskUI() => TaskLine.UpdateTaskUI();
+
+    public void TaskClick(GameObject obj) => TaskLine.TaskClick(obj);
+
+    public UISprite? FishingDisBar => CastBar.FishingDisBar;
+
+    public void ShowFishDistanceUI() => CastBar.ShowFishDistanceUI();
+
+    public void UpdateFishDistance(float dis) => CastBar.UpdateFishDistance(dis);
+
+    public void FishingBtnClick(GameObject obj) => CastBar.FishingBtnClick(obj);
+
+    public void HideFishDistanceUI() => CastBar.HideFishDistanceUI();
+
+    // The action column's buttons, as the farm names them.
+    public const string GrabButton = "Right/btn/zhua";
+    public const string PutDownButton = "Right/btn/fangxia";
+    public const string FishingButton = "Right/btn/fishing";
+    public const string BoatButton = "Right/btn/boat";
+    public const string DivingButton1 = "Right/btn/diving1";
+    public const string DivingButton2 = "Right/btn/diving2";
+
+    public void SetActionButton(string path, bool bShow) => Actions.SetActionButton(path, bShow);
+
+    public void SetBoatLabel(int textId) => Actions.SetBoatLabel(textId);
+
+    public void ShowDivingButton(int n, string icon) => Actions.ShowDivingButton(n, icon);
+
+    public void SetGrabPicture(FarmCarry.CarryPicture picture) => Actions.SetGrabPicture(picture);
+
+    public void SetDelBtn(bool bShow) => EditBar.SetDelBtn(bShow);
+
+    public void SetChangeBtn(bool bShow) => EditBar.SetChangeBtn(bShow);
+
+    public void SetDelIcon(DelIcon icon) => EditBar.SetDelIcon(icon);
+
+    public void SetPLBtn(bool bShow) => EditBar.SetPLBtn(bShow);
+
+    public void UpdateBianjiTip(int type) => EditBar.UpdateBianjiTip(type);
+
+    public void BianjiClick(GameObject obj) => EditBar.BianjiClick(obj);
+
+    public void LeaveBianji() => EditBar.LeaveBianji();
 
     /// <summary>The frame-rate watchdog of the farm step.</summary>
     public FrameRateWatchdog Watchdog => watchdog;
@@ -154,8 +238,8 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
     public override void Destroy()
     {
         base.Destroy();
-        mapTrans = null;
-        FishingDisBar = null;
+        Minimap.mapTrans = null;
+        CastBar.FishingDisBar = null;
     }
 
     // A new game opens the appearance editor free of charge (the tutorial follows it); a game whose
@@ -188,7 +272,7 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
         GameSDKManager.Instance.Start();
     }
 
-    private static bool BOwnsPet => GameData.Instance.PetList.Count > 0;
+    internal static bool BOwnsPet => GameData.Instance.PetList.Count > 0;
 
     // One frame: the farm step, then the frame-rate watchdog.
     private void Step()
@@ -294,39 +378,6 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
         }
     }
 
-    /// <summary>Shows or hides the rearranging mode's batch button.</summary>
-    public void SetPLBtn(bool bShow)
-    {
-        if (bHasView)
-        {
-            Child("TR/right/to").SetActive(bShow);
-        }
-    }
-
-    /// <summary>The rearranging hint: 0 none, 1 the hint without a selection, 2 with one; other values change nothing.</summary>
-    public void UpdateBianjiTip(int type)
-    {
-        if (!bHasView)
-        {
-            return;
-        }
-        var label = Child<UILabel>("TR/right/bianji/Label");
-        switch (type)
-        {
-            case 0:
-                label.Text = "";
-                break;
-            case 1:
-                label.Text = Language.GetLanguage(EditHintText);
-                break;
-            case 2:
-                label.Text = Language.GetLanguage(EditHintSelectedText);
-                break;
-        }
-        // The hint's strip shows only under a hint.
-        label.GameObject.Find("bg")?.SetActive(label.Text.Length > 0);
-    }
-
     /// <summary>Puts the screen's captions into the current language.</summary>
     public void UpdateLanguage()
     {
@@ -335,7 +386,7 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
             return;
         }
         Language.ChangLanguage(viewRoot);
-        ForgetBoatLabel();
+        Actions.ForgetBoatLabel();
         SetText("TR/right/to/Label", BatchText);
         SetText("TR/right/bianji/Label2", EditCaptionText);
         SetText("TR/right/del/Label", DeleteText);
@@ -431,62 +482,6 @@ public sealed partial class MainUI : UILogicBase, IModeMainScreen
 
     /// <summary>The more-games page when the setting holds a web address (http or https), else null.</summary>
     public static string? MoreGamesAddress(string setting) => PlatformSettings.WebAddress(setting);
-
-    /// <summary>The rearranging toggle: in a boat it only says so; else it enters or leaves the rearranging state.</summary>
-    public void BianjiClick(GameObject obj)
-    {
-        var farm = FarmLogic.Instance;
-        if (farm.bInBoat)
-        {
-            PopWordUI.Instance.Pop(InBoatText);
-            return;
-        }
-        if (farm.FarmState != EFarmState.normal)
-        {
-            LeaveBianji();
-            return;
-        }
-        // The file holds the farm as it was before anything moves.
-        farm.SaveMode();
-        SetJoyShow(false);
-        SetActionButtons(false);
-        farm.ChangeState(EFarmState.Bianji);
-        UpdateBianjiTip(FarmEdit.HintNone);
-        if (bHasView)
-        {
-            Child("TR/right/bianji/Label2").SetActive(true);
-            // NOTE: the bottom bar's screens (the shop, the plot map) would change the farm under a
-            // half-made move; it comes back when rearranging ends.
-            Child("BR").SetActive(false);
-        }
-        if (GameCamera.Instance is { } camera)
-        {
-            camera.size = 1f;
-        }
-    }
-
-    /// <summary>Leaves the rearranging state as the toggle does; nothing outside it.</summary>
-    public void LeaveBianji()
-    {
-        var farm = FarmLogic.Instance;
-        if (farm.FarmState != EFarmState.Bianji)
-        {
-            return;
-        }
-        farm.Edit.BianjiEnd();
-        UpdateBianjiTip(0);
-        SetDelBtn(false);
-        SetChangeBtn(false);
-        if (bHasView)
-        {
-            Child("TR/right/bianji/Label2").SetActive(false);
-            Child("TR/right/seting").SetActive(true);
-            Child("TR/right/team").SetActive(BOwnsPet);
-            Child("BR").SetActive(true);
-            SetJoyShow(true);
-        }
-        GameCamera.Instance?.ReSetNormalSize();
-    }
 
     public void BianjiDelClick(GameObject obj) => FarmLogic.Instance.EditBatch.BianjiDelItemClick();
 

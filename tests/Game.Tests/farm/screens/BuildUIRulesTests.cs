@@ -24,8 +24,8 @@ public sealed class BuildUIRulesTests
     [InlineData(2017)]
     public void TheStartingHouseTheVillagersHousesAndTheDormantRowsAreNeverListed(int id)
     {
-        Assert.False(BuildUI.BListed(Row(id), 4, 5, 12, NoNewLife));
-        Assert.True(BuildUI.BListed(Row(id + 7000), 4, 5, 12, NoNewLife));
+        Assert.False(BuildShopRows.BListed(Row(id), 4, 5, 12, NoNewLife));
+        Assert.True(BuildShopRows.BListed(Row(id + 7000), 4, 5, 12, NoNewLife));
     }
 
     [Theory]
@@ -36,14 +36,14 @@ public sealed class BuildUIRulesTests
     [InlineData(2015, 1, false)]
     [InlineData(2016, 1, true)]
     public void TheWinterRowsAreListedOnlyInDecember(int id, int month, bool bListed) =>
-        Assert.Equal(bListed, BuildUI.BListed(Row(id), 4, 5, month, NoNewLife));
+        Assert.Equal(bListed, BuildShopRows.BListed(Row(id), 4, 5, month, NoNewLife));
 
     [Fact]
     public void AHiddenRowIsListedOnceTheNewBuildingGiftHasUnlockedIt()
     {
         var row = Row(23, blimitshow: 1);
-        Assert.False(BuildUI.BListed(row, 4, 5, 3, NoNewLife));
-        Assert.True(BuildUI.BListed(row, 4, 5, 3, new[] { 40, 23 }));
+        Assert.False(BuildShopRows.BListed(row, 4, 5, 3, NoNewLife));
+        Assert.True(BuildShopRows.BListed(row, 4, 5, 3, new[] { 40, 23 }));
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class BuildUIRulesTests
     [InlineData(3, 3, 9, true)]
     [InlineData(4, 3, 30, true)]
     public void OnlyTheFieldsTabHidesRowsByLevel(int tab, int level, int needlevel, bool bListed) =>
-        Assert.Equal(bListed, BuildUI.BListed(Row(7001, tag: tab, needlevel: needlevel), tab, level, 3, NoNewLife));
+        Assert.Equal(bListed, BuildShopRows.BListed(Row(7001, tag: tab, needlevel: needlevel), tab, level, 3, NoNewLife));
 
     [Theory]
     [InlineData(5, 5, true)]
@@ -62,7 +62,7 @@ public sealed class BuildUIRulesTests
     [InlineData(8, 8, false)]
     [InlineData(4, 5, false)]
     public void ARowIsListedOnItsOwnTabAndTheFourthHouseTabListsNothing(int rowTag, int tab, bool bListed) =>
-        Assert.Equal(bListed, BuildUI.BListed(Row(7002, tag: rowTag), tab, 3, 3, NoNewLife));
+        Assert.Equal(bListed, BuildShopRows.BListed(Row(7002, tag: rowTag), tab, 3, 3, NoNewLife));
 
     [Theory]
     // The bee box, fish trap and mushroom rows show the level's quota once they can be bought; elves and drones always.
@@ -74,11 +74,11 @@ public sealed class BuildUIRulesTests
     [InlineData(53, 5, 1, 5, 0, "0/1", true)]
     [InlineData(20, 1, 0, 5, 12, "12", false)]
     public void TheCountLabelShowsTheQuotaTheLimitOrTheCountAlone(int id, int needlevel, int limitnum, int level, int count, string text, bool bLimit) =>
-        Assert.Equal((text, bLimit), BuildUI.CountText(Row(id, needlevel: needlevel, limitnum: limitnum), count, level));
+        Assert.Equal((text, bLimit), BuildShopRows.CountText(Row(id, needlevel: needlevel, limitnum: limitnum), count, level));
 
     [Fact]
     public void TheAdvertDiamondRowCountsAgainstTheLevelsAllowance() =>
-        Assert.Equal(("5/5", true), BuildUI.CountText(Row(104, type: (int)EBuildType.EBuildType_ad_diamond), 5, 5));
+        Assert.Equal(("5/5", true), BuildShopRows.CountText(Row(104, type: (int)EBuildType.EBuildType_ad_diamond), 5, 5));
 
     [Theory]
     [InlineData(1, 1)]
@@ -86,7 +86,7 @@ public sealed class BuildUIRulesTests
     [InlineData(10, 11)]
     [InlineData(20, 31)]
     public void TheAdvertDiamondAllowanceIsTheLevelThenTwiceTheLevelLessNine(int level, int times) =>
-        Assert.Equal(times, BuildUI.getFreeAdTimes(level));
+        Assert.Equal(times, BuildShopRows.getFreeAdTimes(level));
 
     [Theory]
     [InlineData(76, true)]
@@ -97,5 +97,5 @@ public sealed class BuildUIRulesTests
     [InlineData(104, false)]
     [InlineData(81, false)]
     public void TheGoodsRowsAdvertsArePlayedEvenWhereAdvertsAreFree(int id, bool bForced) =>
-        Assert.Equal(bForced, BuildUI.BForcedAd(id));
+        Assert.Equal(bForced, BuildShopRows.BForcedAd(id));
 }

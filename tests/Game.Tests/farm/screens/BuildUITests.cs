@@ -273,7 +273,7 @@ public sealed class BuildUITests : IDisposable
         Assert.Equal(elves, EditUI.OwnedCount(DataManager.Instance.GetBuildConfig(50)!));
         var shopElf = BuildRows.Put(500, (int)EBuildType.EBuildType_jingling);
         Assert.Equal(elves, EditUI.OwnedCount(shopElf));
-        Assert.Equal(elves, BuildUI.OwnedCount(shopElf, bHouse: false, bRefresh: false));
+        Assert.Equal(elves, BuildShopRows.OwnedCount(shopElf, bHouse: false, bRefresh: false));
     }
 
     [Theory]

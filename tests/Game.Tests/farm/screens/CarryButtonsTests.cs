@@ -35,7 +35,7 @@ public sealed class CarryButtonsTests : IDisposable
         hero.Position = elf.Position + new System.Numerics.Vector3(40, 0, 0);
         boot.RunUntil(() => View(MainUI.GrabButton).ActiveSelf, 20);
         Assert.False(View(MainUI.PutDownButton).ActiveSelf);
-        Assert.Equal(FarmCarry.NoCarryPicture, MainUI.Instance.CarriedPicture);
+        Assert.Equal(FarmCarry.NoCarryPicture, MainUI.Instance.Actions.CarriedPicture);
 
         Click(MainUI.GrabButton);
         Assert.Equal(new MapItemBase[] { elf }, farm.Entities.zhuaqiAniList);

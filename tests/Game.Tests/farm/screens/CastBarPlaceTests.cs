@@ -14,5 +14,5 @@ public sealed class CastBarPlaceTests
     [InlineData(-508f, -378f, -555f)] // the lowest place that still shows the button
     [InlineData(-520f, -390f, -248f)] // no room below: above the head
     public void TheBarStandsBelowTheHerosFeetOrAboveItsHead(float feetY, float headY, float barY) =>
-        Assert.Equal(barY, MainUI.CastBarY(feetY, headY, 1334));
+        Assert.Equal(barY, FarmCastBar.CastBarY(feetY, headY, 1334));
 }

@@ -239,14 +239,14 @@ public sealed class MainUITests : IDisposable
         Assert.Equal(1f, GameCamera.Instance!.size);
 
         farm.Edit.BianjiTap(FarmEditMove.CurrentTile(farm.BuildList.First(b => b.ID == 91)));
-        Assert.True(View(MainUI.DeleteButton).ActiveSelf);
+        Assert.True(View(FarmEditBar.DeleteButton).ActiveSelf);
         Assert.Equal(Language.GetLanguage(MainUI.EditHintSelectedText), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
 
         Click("TR/right/bianji");
         Assert.Equal(EFarmState.normal, farm.FarmState);
         Assert.Null(farm.Edit.BianjiItem);
-        Assert.False(View(MainUI.DeleteButton).ActiveSelf);
-        Assert.False(View(MainUI.ChangeButton).ActiveSelf);
+        Assert.False(View(FarmEditBar.DeleteButton).ActiveSelf);
+        Assert.False(View(FarmEditBar.ChangeButton).ActiveSelf);
         Assert.Equal("", View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
         Assert.True(View(MainUI.StickGroupPath).ActiveSelf);
         Assert.True(View("Right/btn").ActiveSelf);
@@ -331,13 +331,13 @@ public sealed class MainUITests : IDisposable
         int gold = GameData.Instance.GetGold();
         Click("TL/task/bg");
         boot.Engine.Step();
-        Assert.DoesNotContain(played, n => n.EndsWith(MainUI.CoinSound, StringComparison.Ordinal));
+        Assert.DoesNotContain(played, n => n.EndsWith(FarmTaskLine.CoinSound, StringComparison.Ordinal));
         Assert.Equal(TaskManager.FirstTaskID, TaskManager.Instance.ID);
 
         TaskManager.Instance.SetTaskOK();
         Click("TL/task/bg");
         boot.Engine.Step();
-        Assert.Contains(played, n => n.EndsWith(MainUI.CoinSound, StringComparison.Ordinal));
+        Assert.Contains(played, n => n.EndsWith(FarmTaskLine.CoinSound, StringComparison.Ordinal));
         Assert.Equal(gold + 50, GameData.Instance.GetGold());
         Assert.Equal(20, TaskManager.Instance.ID);
         Assert.False(View("TL/task/ok").ActiveSelf);

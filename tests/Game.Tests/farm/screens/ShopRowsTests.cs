@@ -103,7 +103,7 @@ public sealed class ShopRowsTests : IDisposable
     public void EveryFarmShopRowIsNamedAndDescribedInEnglish()
     {
         var rows = DataManager.Instance.GetBuildList()
-            .Where(r => r.Tag is >= 1 and <= 4 && !BuildUI.NeverListed.Contains(r.Id)).ToList();
+            .Where(r => r.Tag is >= 1 and <= 4 && !BuildShopRows.NeverListed.Contains(r.Id)).ToList();
         Language.Type = 3;
         try
         {

@@ -100,13 +100,13 @@ public sealed class TaskChainPlayTests : IDisposable
         }
         Assert.NotEqual(0, Farm.Fishing.fishingType);
         Farm.Fishing.FishingClick(MainUI.Instance.viewRoot!);
-        Boot.RunUntil(() => hero.fishState == -1 && hero.bAinPause, 120);
+        Boot.RunUntil(() => hero.Fishing.fishState == -1 && hero.bAinPause, 120);
         // The cast button is let go near the top of the gauge.
         Boot.RunUntil(() => hero.FishDistance >= 90, 120);
         MainUI.Instance.FishingBtnClick(MainUI.Instance.viewRoot!);
         Boot.RunUntil(() => FishingUI.Instance.bHasView, 600);
         FishingUI.Instance.Game.fishValue = 1f;
-        Boot.RunUntil(() => hero.fishState == 10, 300);
+        Boot.RunUntil(() => hero.Fishing.fishState == 10, 300);
     }
 
     [Fact]

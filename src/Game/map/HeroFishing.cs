@@ -12,10 +12,25 @@ namespace IslandFarm.Game.Map;
 /// The fishing sequence: rod out (-2), the cast-distance gauge (-1), the cast (0), the float flying
 /// out (1), waiting for a bite (2), the fight while the catch-bar game runs (3, 4, 5), reeling in
 /// (7, 8) and the landing (10). Each step runs when the current one-shot action has shown its last
-/// picture; the gauge and the float's flight run in the hero's per-frame step.
+/// picture; the gauge and the float's flight run in the hero's per-frame step. Owns the sequence's
+/// step, the cast distance and gauge, the float's target and the fish on the line; drives the hero's
+/// actions and its view's fishing line.
 /// </summary>
-public sealed partial class Player
+public sealed class HeroFishing
 {
+    private readonly Player hero;
+
+    public HeroFishing(Player hero) => this.hero = hero;
+
+    /// <summary>The step of the sequence; 10 once it has ended.</summary>
+    public int fishState;
+
+    public Vector3 FishEndPos;
+    public int FishID;
+    public int FishWaitIndex;
+    public float FishDistance = 50f;
+    public int FishDistanceState;
+
     public const string FloatFrames = "boober_red_floating_animation_";
     public const string FloatStill = FloatFrames + "0";
     public const string BiteFrames = "emm_";
@@ -66,35 +81,36 @@ public sealed partial class Player
         _ => null,
     };
 
-    private GameObject? FloatNode => FishingLine?.EndPos;
+    private GameObject? FloatNode => hero.FishingLine?.EndPos;
 
     private MapSprite? FloatSprite => FloatNode?.FindChild("booder")?.GetComponent<MapSprite>();
 
-    private GameObject? BiteMark => FishingLine?.GameObject.FindChild("emm");
+    private GameObject? BiteMark => hero.FishingLine?.GameObject.FindChild("emm");
 
-    private void FishingActionEndBack()
+    /// <summary>The end of a one-shot fishing action: the next step of the sequence.</summary>
+    public void ActionEndBack()
     {
         switch (fishState)
         {
             case -2:
-                setAction(18, false);
+                hero.setAction(18, false);
                 fishState = -1;
                 break;
             case -1:
-                if (!bAinPause)
+                if (!hero.bAinPause)
                 {
-                    bAinPause = true;
+                    hero.bAinPause = true;
                     FishDistance = 0;
                     FishDistanceState = GaugeRising;
                     MainUI.Instance.ShowFishDistanceUI();
                 }
                 break;
             case 0:
-                bAinPause = true;
+                hero.bAinPause = true;
                 fishState = 1;
                 break;
             case 2:
-                setAction(16, false);
+                hero.setAction(16, false);
                 FishWaitIndex++;
                 if (FishWaitIndex == BiteMarkWait)
                 {
@@ -106,15 +122,15 @@ public sealed partial class Player
                 }
                 break;
             case 3:
-                setAction(10, false);
+                hero.setAction(10, false);
                 fishState = 4;
                 break;
             case 4:
-                setAction(10, false);
+                hero.setAction(10, false);
                 fishState = 5;
                 break;
             case 5:
-                setAction(11, false);
+                hero.setAction(11, false);
                 fishState = 3;
                 break;
             case 7:
@@ -129,19 +145,19 @@ public sealed partial class Player
     /// <summary>Fixes the cast at the current distance and starts it (the farm screen's casting button).</summary>
     public void FishingDistaceOK()
     {
-        if (CurrentState != EAIState.EAIState_Fishing || fishState != -1)
+        if (hero.CurrentState != EAIState.EAIState_Fishing || fishState != -1)
         {
             return; // no gauge is swinging
         }
-        bAinPause = false;
-        setAction(9, false);
+        hero.bAinPause = false;
+        hero.setAction(9, false);
         fishState = 0;
     }
 
     /// <summary>The catch-bar game was won: the line is reeled in and the fish landed.</summary>
     public void FishingUIOK()
     {
-        if (CurrentState != EAIState.EAIState_Fishing || fishState is < 3 or > 5)
+        if (hero.CurrentState != EAIState.EAIState_Fishing || fishState is < 3 or > 5)
         {
             return; // nothing is hooked
         }
@@ -152,23 +168,23 @@ public sealed partial class Player
     /// <summary>The catch-bar game was lost: the line comes in empty and the hero stands idle.</summary>
     public void FishFail()
     {
-        if (CurrentState != EAIState.EAIState_Fishing || fishState is < 3 or > 5)
+        if (hero.CurrentState != EAIState.EAIState_Fishing || fishState is < 3 or > 5)
         {
             return;
         }
         ShowLine(false);
         PanelManager.Instance.ReleaseMainScreen(MainScreenHold.Fishing);
-        ActionTarget = null;
-        ChangeState(EAIState.EAIState_idle);
+        hero.ActionTarget = null;
+        hero.ChangeState(EAIState.EAIState_idle);
         FarmLogic.Instance.UpdateHeroPosBtn();
         fishState = 10;
     }
 
     private void Bite()
     {
-        setAction(11, false);
+        hero.setAction(11, false);
         fishState = 3;
-        FishID = FishingData.Instance.GetFishingID((int)FishDistance, (int)GetTile().X, (int)GetTile().Y, FarmTileValue);
+        FishID = FishingData.Instance.GetFishingID((int)FishDistance, (int)hero.GetTile().X, (int)hero.GetTile().Y, FarmTileValue);
         var row = DataManager.Instance.GetFishingConfig(FishID);
         if (row == null)
         {
@@ -193,7 +209,7 @@ public sealed partial class Player
 
     private void ReelIn()
     {
-        setAction(12, false);
+        hero.setAction(12, false);
         StopFloat();
         AudioTools.PlaySound(ReelSound, 1f);
         fishState = 8;
@@ -214,8 +230,8 @@ public sealed partial class Player
                 count = 2;
             }
             // The catch drops with the hero as the hit point, so it lands on the side away from the water.
-            var pos = Position;
-            var hit = faceType == EfaceType.EfaceType_left ? pos - new Vector3(10, 0, 0) : pos;
+            var pos = hero.Position;
+            var hit = hero.faceType == EfaceType.EfaceType_left ? pos - new Vector3(10, 0, 0) : pos;
             FarmLogic.Instance.CreateLootItem(row.Lootid, count, pos, hit, false);
             TaskManager.Instance.TaskCheck(ETaskType.ETaskType_fishing);
             string name = DataManager.Instance.GetItemConfig(row.Lootid)?.Name ?? "";
@@ -228,20 +244,20 @@ public sealed partial class Player
         var farm = FarmLogic.Instance;
         farm.UpdateHeroPosBtn();
         PanelManager.Instance.ReleaseMainScreen(MainScreenHold.Fishing);
-        ActionTarget = null;
+        hero.ActionTarget = null;
         // With no target the hit's end action only asks the farm for the next automatic action.
         farm.CheckDoing(false);
     }
 
     /// <summary>The fishing part of the hero's step, before the frame step.</summary>
-    private void FishingUpdate()
+    public void Update()
     {
         switch (fishState)
         {
-            case -1 when bAinPause:
+            case -1 when hero.bAinPause:
                 StepGauge();
                 break;
-            case 0 when currentAniIndex >= 4:
+            case 0 when hero.currentAniIndex >= 4:
                 MoveFloat(FishEndPos, FloatSpeed);
                 break;
             case 1:
@@ -250,8 +266,8 @@ public sealed partial class Player
                     FloatArrived();
                 }
                 break;
-            case 8 when currentAniIndex >= 2 && FishingLine?.StartPos != null:
-                MoveFloat(FishingLine.StartPos.LocalPosition, FishDistance + 250f);
+            case 8 when hero.currentAniIndex >= 2 && hero.FishingLine?.StartPos != null:
+                MoveFloat(hero.FishingLine.StartPos.LocalPosition, FishDistance + 250f);
                 break;
         }
     }
@@ -261,7 +277,7 @@ public sealed partial class Player
         switch (FishDistanceState)
         {
             case GaugeRising:
-                FishDistance += GaugeSpeed * FrameTime;
+                FishDistance += GaugeSpeed * Player.FrameTime;
                 if (FishDistance >= MaxFishDistance)
                 {
                     FishDistance = MaxFishDistance;
@@ -270,7 +286,7 @@ public sealed partial class Player
                 MainUI.Instance.UpdateFishDistance(FishDistance);
                 break;
             case GaugeFalling:
-                FishDistance -= GaugeSpeed * FrameTime;
+                FishDistance -= GaugeSpeed * Player.FrameTime;
                 if (FishDistance <= 0)
                 {
                     FishDistance = 0;
@@ -297,7 +313,7 @@ public sealed partial class Player
         }
         var p = node.LocalPosition;
         var d = target - p;
-        float step = speed * FrameTime;
+        float step = speed * Player.FrameTime;
         float len = d.Length();
         node.LocalPosition = len <= step || len == 0f ? target : p + d / len * step;
         return Vector3.DistanceSquared(node.LocalPosition, target) < 1e-10f;
@@ -306,8 +322,8 @@ public sealed partial class Player
     private void FloatArrived()
     {
         AudioTools.PlaySound(FloatLandSound, 1f);
-        bAinPause = false;
-        setAction(16, false);
+        hero.bAinPause = false;
+        hero.setAction(16, false);
         FishWaitIndex = 0;
         if (FloatNode is { } node)
         {
@@ -366,20 +382,20 @@ public sealed partial class Player
         }
     }
 
-    private void ShowLine(bool bShow) => FishingLine?.GameObject.SetActive(bShow);
+    private void ShowLine(bool bShow) => hero.FishingLine?.GameObject.SetActive(bShow);
 
     /// <summary>Puts the line's start at the rod tip for the picture just shown; only while fishing.</summary>
-    private void PlaceLineStart()
+    public void PlaceLineStart()
     {
-        if (CurrentState != EAIState.EAIState_Fishing || FishingLine?.StartPos == null)
+        if (hero.CurrentState != EAIState.EAIState_Fishing || hero.FishingLine?.StartPos == null)
         {
             return;
         }
-        if (LineStartFor(AniID, currentAniIndex) is { } start)
+        if (LineStartFor(hero.AniID, hero.currentAniIndex) is { } start)
         {
-            FishingLine.StartPos.LocalPosition = start;
+            hero.FishingLine.StartPos.LocalPosition = start;
         }
-        if (AniID == 9 && currentAniIndex == 3)
+        if (hero.AniID == 9 && hero.currentAniIndex == 3)
         {
             CastSetUp();
         }
@@ -388,14 +404,14 @@ public sealed partial class Player
     /// <summary>On the cast's fourth picture the line appears with the float at the rod tip, aimed by the gauge.</summary>
     private void CastSetUp()
     {
-        FishingLine!.StartPos!.LocalPosition = RodTip;
+        hero.FishingLine!.StartPos!.LocalPosition = RodTip;
         if (FloatNode is { } node)
         {
             node.LocalPosition = RodTip;
         }
         ShowLine(true);
         FishEndPos = FloatTarget(FishDistance, FishingData.Instance.Level);
-        FishingLine.UpdateLine();
+        hero.FishingLine.UpdateLine();
         StopFloat();
         ShowBiteMark(false);
     }
@@ -404,9 +420,9 @@ public sealed partial class Player
     /// Leaving the fishing state: a sequence cut short (another screen took the hero away mid-cast)
     /// lets the animation run again and takes the line and the casting bar away.
     /// </summary>
-    private void LeaveFishing()
+    public void Leave()
     {
-        bAinPause = false;
+        hero.bAinPause = false;
         if (fishState != 10)
         {
             ShowLine(false);

@@ -25,10 +25,26 @@ public readonly record struct WorkAction(int Action, int Stamina, string? Sound,
 /// <summary>
 /// The hero's actions on map items: the work action of each kind with its end actions (a hit,
 /// the repeated tending, the ore node), digging in the mine and planting a seed. Trigger tiles act
-/// through <see cref="NpcEx"/>; fishing has its own sequence (Player.Fishing.cs).
+/// through <see cref="NpcEx"/>; fishing has its own sequence (<see cref="HeroFishing"/>). Owns the count
+/// of tending plays, the seed being planted and the end callbacks of the work actions.
 /// </summary>
-public sealed partial class Player
+public sealed class HeroWork
 {
+    private readonly Player hero;
+
+    public HeroWork(Player hero) => this.hero = hero;
+
+    public int DoingIndex;
+
+    public int plantid;
+    public int plantx;
+    public int planty;
+
+    // The end callbacks are made once, so starting an action allocates nothing.
+    private Action? doingBackCall;
+    private Action? mapmineBackCall;
+    private Action? actionEndBackCall;
+
     public const string ChopSound = "z_kanshu_soundpkg";
     public const string WaterSound = "5_jiaoshui_soundpkg";
     public const string SoilSound = "z_watu_soundpkg";
@@ -46,7 +62,7 @@ public sealed partial class Player
         {
             EMapItem.EMapItem_tree => new(4, 1, ChopSound, 0.5f, false, EWorkEnd.Hit),
             EMapItem.EMapItem_crops => new(bThirsty ? 15 : 8, 1, bThirsty ? WaterSound : SoilSound, 0.8f, true, EWorkEnd.Hit),
-            EMapItem.EMapItem_stone => new(6, 1, DigSound, 0.3f, false, EWorkEnd.Hit),
+            EMapItem.EMapItem_stone => new(6, 1, Player.DigSound, 0.3f, false, EWorkEnd.Hit),
             EMapItem.EMapItem_jiangguo => new(7, 2, BushSound, 1f, false, EWorkEnd.Hit),
             // The animal's voice comes after the third play.
             EMapItem.EMapItem_Animals => new(7, 3, null, 0f, true, EWorkEnd.Tend),
@@ -54,7 +70,7 @@ public sealed partial class Player
             EMapItem.EMapItem_beebox or EMapItem.EMapItem_buyuxianjing or EMapItem.EMapItem_piaoliuping
                 => new(7, 0, BushSound, 1f, true, EWorkEnd.Tend),
             EMapItem.EMapItem_mushroom => new(bThirsty ? 15 : 7, 1, bThirsty ? WaterSound : BushSound, 0.8f, true, EWorkEnd.Hit),
-            EMapItem.EMapItem_mapmine => new(DigActionID, 0, null, 0f, true, EWorkEnd.OreNode),
+            EMapItem.EMapItem_mapmine => new(Player.DigActionID, 0, null, 0f, true, EWorkEnd.OreNode),
             _ => new(0, 0, null, 0f, false, EWorkEnd.Hit),
         };
     }
@@ -79,26 +95,26 @@ public sealed partial class Player
         {
             return;
         }
-        ActionTarget = mitem;
-        EndAction = null;
+        hero.ActionTarget = mitem;
+        hero.EndAction = null;
         switch (mitem.eMapItem)
         {
             case EMapItem.EMapItem_NpcEx:
-                NpcEx.DoTriggerAction(this, mitem);
+                NpcEx.DoTriggerAction(hero, mitem);
                 return;
             case EMapItem.EMapItem_fishing:
-                ChangeState(EAIState.EAIState_Fishing);
+                hero.ChangeState(EAIState.EAIState_Fishing);
                 return;
         }
         var work = WorkOf(mitem.eMapItem, mitem.State);
         if (work.BPlays)
         {
-            ChangeState(EAIState.EAIState_action);
+            hero.ChangeState(EAIState.EAIState_action);
             if (work.BFaces)
             {
-                ChangeFace(mitem.Position.X > Position.X ? EfaceType.EfaceType_right : EfaceType.EfaceType_left);
+                hero.ChangeFace(mitem.Position.X > hero.Position.X ? EfaceType.EfaceType_right : EfaceType.EfaceType_left);
             }
-            setAction(work.Action, false);
+            hero.setAction(work.Action, false);
             if (work.Stamina > 0)
             {
                 GameData.Instance.TiLiDec(work.Stamina);
@@ -112,14 +128,14 @@ public sealed partial class Player
         {
             case EWorkEnd.Tend:
                 DoingIndex = 0;
-                EndAction = doingBackCall ??= DoingBack;
+                hero.EndAction = doingBackCall ??= DoingBack;
                 break;
             case EWorkEnd.OreNode:
                 DoingIndex = 0;
-                EndAction = mapmineBackCall ??= MapmineBack;
+                hero.EndAction = mapmineBackCall ??= MapmineBack;
                 break;
             default:
-                EndAction = actionEndBackCall ??= ActionEndBack;
+                hero.EndAction = actionEndBackCall ??= ActionEndBack;
                 if (mitem.eMapItem != EMapItem.EMapItem_monster && MapModes.Active is FarmLogic farm)
                 {
                     farm.SetSelect(mitem.PosTile.X, mitem.PosTile.Y);
@@ -134,18 +150,18 @@ public sealed partial class Player
     /// </summary>
     private bool HitTarget()
     {
-        var target = ActionTarget;
+        var target = hero.ActionTarget;
         if (target == null)
         {
             return false;
         }
-        target.Attacked(Position);
+        target.Attacked(hero.Position);
         if (target.BDoing())
         {
             DoAction(target);
             return true;
         }
-        ActionTarget = null;
+        hero.ActionTarget = null;
         return false;
     }
 
@@ -169,11 +185,11 @@ public sealed partial class Player
         DoingIndex++;
         if (DoingIndex < TendPlays)
         {
-            setAction(7, false);
+            hero.setAction(7, false);
             return;
         }
-        EndAction = null;
-        if (ActionTarget is { eMapItem: EMapItem.EMapItem_Animals } animal && AnimalVoice(animal.ID) is { } voice)
+        hero.EndAction = null;
+        if (hero.ActionTarget is { eMapItem: EMapItem.EMapItem_Animals } animal && AnimalVoice(animal.ID) is { } voice)
         {
             AudioTools.PlaySound(voice.Name, voice.Volume);
         }
@@ -196,44 +212,44 @@ public sealed partial class Player
         plantid = id;
         plantx = x;
         planty = y;
-        ChangeState(EAIState.EAIState_plantseed);
-        int column = (int)GetTile().X;
+        hero.ChangeState(EAIState.EAIState_plantseed);
+        int column = (int)hero.GetTile().X;
         if (column < x)
         {
-            ChangeFace(EfaceType.EfaceType_right);
+            hero.ChangeFace(EfaceType.EfaceType_right);
         }
         else if (column > x)
         {
-            ChangeFace(EfaceType.EfaceType_left);
+            hero.ChangeFace(EfaceType.EfaceType_left);
         }
         AudioTools.PlaySound(SoilSound, 0.8f);
     }
 
     /// <summary>The seed is in: a lone crop stands on the tile, the hero rests and the planting screen goes on.</summary>
-    private void plantSeedActionBack()
+    public void plantSeedActionBack()
     {
-        EndAction = null;
+        hero.EndAction = null;
         FarmLogic.Instance.AddCrop(plantid, plantx, planty, null);
-        ChangeState(EAIState.EAIState_idle);
+        hero.ChangeState(EAIState.EAIState_idle);
         PlantSeedUI.Instance.HeroPlantBack();
     }
 
     /// <summary>The end of one pick swing in the mine: the rock ahead is hit, then dug again or the mine picks what comes next.</summary>
-    private void MineActionBack()
+    public void MineActionBack()
     {
-        if (CurrentState != EAIState.EAIState_Mine)
+        if (hero.CurrentState != EAIState.EAIState_Mine)
         {
             return;
         }
         var mine = MineMapManager.Instance;
-        mine.AddDamage(Position, faceType, false);
-        if (!mine.BCanDig(Position, faceType))
+        mine.AddDamage(hero.Position, hero.faceType, false);
+        if (!mine.BCanDig(hero.Position, hero.faceType))
         {
             MapModes.Active.CheckDoing(false);
             return;
         }
-        setAction(DigActionID, false);
-        wakuangsound = AudioTools.PlaySound(DigSound, 0.3f);
-        EndAction = mineActionBackCall ??= MineActionBack;
+        hero.setAction(Player.DigActionID, false);
+        hero.wakuangsound = AudioTools.PlaySound(Player.DigSound, 0.3f);
+        hero.EndAction = hero.MineEnd;
     }
 }

@@ -7,18 +7,27 @@ namespace IslandFarm.Game.Farm;
 /// The tile views: one view per land tile in a two-tone checkerboard and a shore piece on each water
 /// tile next to land, grouped per land block under "MapRoot/map/info" so that one block can be
 /// redrawn alone. Only rows and columns 2 .. 117/137 get views; the outer ring stays open water.
+/// Owns the view root and the list of tiles already redrawn in the current edge redraw; reads the
+/// land and footprint layers of its <see cref="MapManager"/>.
 /// </summary>
-public sealed partial class MapManager
+public sealed class FarmTileViews
 {
+    private readonly MapManager grid;
+
+    public FarmTileViews(MapManager grid) => this.grid = grid;
+
+    private int tilewdith => grid.tilewdith;
+    private int tileheight => grid.tileheight;
+
     /// <summary>Root of the tile views, "info" under "MapRoot/map".</summary>
     public GameObject? mapInfoParnet;
 
-    private static Scene? CurrentScene => AppMain.CurrentEngine?.Scene;
+    /// <summary>Tiles (row x 1000 + column) already redrawn in the current edge redraw.</summary>
+    public readonly List<int> reshowIdList = new();
 
-    /// <summary>Recreates the view root empty and drops the path grid.</summary>
-    public void ClearMap()
+    /// <summary>Recreates the view root empty.</summary>
+    public void Clear()
     {
-        aStarPath = null;
         var map = FarmScene.GetMapRoot();
         if (map == null)
         {
@@ -51,9 +60,9 @@ public sealed partial class MapManager
         }
         var item = map.Find("item")!;
         item.SetActive(true);
-        for (int r = 2; r <= GridRows - 2; r++)
+        for (int r = 2; r <= MapManager.GridRows - 2; r++)
         {
-            for (int c = 2; c <= GridColumns - 2; c++)
+            for (int c = 2; c <= MapManager.GridColumns - 2; c++)
             {
                 InitSTile(r, c, map, item, false);
             }
@@ -64,10 +73,10 @@ public sealed partial class MapManager
     /// <summary>Draws, or for a redraw replaces, the view of one tile.</summary>
     public void InitSTile(int row, int column, GameObject map, GameObject item, bool bRedraw)
     {
-        if (row < 2 || column < 2 || row > height - 2 || column > width - 2)
+        if (row < 2 || column < 2 || row > grid.height - 2 || column > grid.width - 2)
         {
-            GameLog.Error(row + "  InitSTile===" + (width - 1));
-            GameLog.Error(column + "  InitSTile===" + (height - 1));
+            GameLog.Error(row + "  InitSTile===" + (grid.width - 1));
+            GameLog.Error(column + "  InitSTile===" + (grid.height - 1));
             return;
         }
         if (bRedraw)
@@ -80,7 +89,7 @@ public sealed partial class MapManager
             reshowIdList.Add(key);
         }
         GameObject? view = null;
-        if (mdata[row, column] > 0)
+        if (grid.mdata[row, column] > 0)
         {
             view = map.Scene.Instantiate(item);
             var sprite = view.GetComponent<SpriteRenderer>();
@@ -88,7 +97,7 @@ public sealed partial class MapManager
             {
                 sprite.Sprite = FarmScene.LoadSprite((row + column) % 2 == 0 ? "tile_1" : "tile_0");
             }
-            if (BattleFuncion.GetRandomPCT() <= 5 && !bRedraw && build_data[row, column] == 0)
+            if (BattleFuncion.GetRandomPCT() <= 5 && !bRedraw && grid.build_data[row, column] == 0)
             {
                 FarmLogic.Instance.Entities.AddGrass(column, row);
             }
@@ -119,7 +128,7 @@ public sealed partial class MapManager
         }
     }
 
-    private bool Land(int row, int column) => GetMapInfo(new Tile(column, row)) >= 1;
+    private bool Land(int row, int column) => grid.GetMapInfo(new Tile(column, row)) >= 1;
 
     /// <summary>The block's group node under the view root, made when missing.</summary>
     public GameObject GetTileParent(int id)
@@ -230,8 +239,8 @@ public sealed partial class MapManager
         item.SetActive(false);
     }
 
-    /// <summary>Swaps the views of two blocks; the owned-block table is not changed.</summary>
-    public void ExchangeMap(int id1, int id2)
+    /// <summary>Swaps the view groups of two blocks.</summary>
+    public void SwapGroups(int id1, int id2)
     {
         var root = mapInfoParnet ??= FarmScene.EnsureMapRoot()?.Find("info");
         var g1 = root?.Find(id1.ToString());
@@ -246,10 +255,11 @@ public sealed partial class MapManager
             g2.Name = id1.ToString();
             g2.LocalPosition = new Vector3(448 * (id1 % 100), -384 * (id1 / 100), 0);
         }
-        UpdateMapTile(id1 / 100, id1 % 100, 1);
-        UpdateMapTile(id2 / 100, id2 % 100, 1);
-        UpdateTileAstarState(id1);
-        UpdateTileAstarState(id2);
+    }
+
+    /// <summary>Redraws both rings of two swapped blocks, each tile once.</summary>
+    public void RedrawSwapped(int id1, int id2)
+    {
         reshowIdList.Clear();
         ReShowEdge(id1);
         ReShowEdge(id2);

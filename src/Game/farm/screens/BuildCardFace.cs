@@ -2,17 +2,20 @@ using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
+using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Farm;
 
-/// <summary>The build shop's card pictures and its tip panel.</summary>
-public sealed partial class BuildUI
+/// <summary>
+/// What a build shop card shows: its picture by tab (the field, the animal, the building or
+/// decoration), the owned count against the limit, the price area and the diamond mark.
+/// </summary>
+public static class BuildCardFace
 {
-    public const int WeaponChestNameText = 9860;
-    public const int WeaponChestDescText = 9861;
-    public const int HoneyText = 1223;
+    private static bool BHouse => BuildShopRows.BHouse;
+
+    private static int Level => BuildShopRows.Level;
 
     /// <summary>The largest picture a card holds; bigger pictures shrink to fit, keeping their shape.</summary>
     public static readonly Vector2 CardPictureBox = new(160, 118);
@@ -71,7 +74,7 @@ public sealed partial class BuildUI
     }
 
     // A card's picture by tab: the field, the animal, or the building and decoration tables.
-    private void DrawCard(GameObject card, BuildConfig row, int tag)
+    public static void DrawCard(GameObject card, BuildConfig row, int tag)
     {
         var ani = card.Find("ani")!;
         var sp = ani.GetComponent<UISprite>()!;
@@ -209,7 +212,7 @@ public sealed partial class BuildUI
     }
 
     // The animal's standing picture: the slime's own, else its sheet's, larger for the big animals.
-    private static void ShowAnimal(UISprite sp, BuildConfig row, CropsConfig? crop, Vector2 box)
+    internal static void ShowAnimal(UISprite sp, BuildConfig row, CropsConfig? crop, Vector2 box)
     {
         if (row.Id == 40)
         {
@@ -222,7 +225,7 @@ public sealed partial class BuildUI
     }
 
     /// <summary>A tab-1 card's field: the ripe crop on two plots.</summary>
-    public void InitFarm(GameObject card, int cropId)
+    public static void InitFarm(GameObject card, int cropId)
     {
         var farm = card.Find("farm")!;
         farm.SetActive(true);
@@ -265,156 +268,79 @@ public sealed partial class BuildUI
     }
 
     private static void SetPicture(UISprite sp, Sprite picture, Vector2 size) => FarmPictures.Show(sp, picture, size, CardPictureBox);
-
-    public void ShowTipClick(GameObject tipButton)
+    public static void SetCount(GameObject card, BuildConfig row, int count, bool bResize)
     {
-        var card = tipButton.Parent;
-        if (card == null || !int.TryParse(card.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
-            || DataManager.Instance.GetBuildConfig(id) is not { } row)
+        var (text, bLimit) = BuildShopRows.CountText(row, count, Level);
+        var num = card.Find("num")!.GetComponent<UILabel>()!;
+        num.Text = text;
+        if (bResize && bLimit)
         {
-            return;
+            var bg = card.Find("numbg")!.GetComponent<UISprite>()!;
+            bg.Size = new Vector2(60, bg.Size.Y);
+            num.GameObject.LocalPosition = new Vector3(67, 74, 0);
+            num.Size = new Vector2(60, num.Size.Y);
         }
-        var tip = Child("info/tippanel");
-        tip.Find("name")!.GetComponent<UILabel>()!.Text = row.Name ?? "";
-        foreach (string part in new[] { "farm", "ani", "other", "bee", "anipig", "mushroom" })
+    }
+
+    public static void ShowDiamond(GameObject card, string text)
+    {
+        var diamond = card.Find("diamond")!;
+        diamond.SetActive(true);
+        diamond.GetComponent<UILabel>()!.Text = text;
+    }
+
+    // The price area: the purchase rows' price text, the level lock, the gold price or the advert mark.
+    public static void SetPrice(GameObject card, BuildConfig row, int count)
+    {
+        var type = (EBuildType)row.Type;
+        var limit = card.Find("limit")!;
+        var gold = card.Find("gold")!;
+        var ad = card.Find("ad")!;
+        var buy = card.Find("buy")!;
+        if (type is EBuildType.EBuildType_noad or EBuildType.EBuildType_diamond or EBuildType.EBuildType_libao or EBuildType.EBuildType_libao2)
         {
-            tip.Find(part)!.SetActive(false);
-        }
-        int t = 0;
-        var crop = DataManager.Instance.GetCropsConfig(row.Farmid);
-        var loot = FirstLoot(crop);
-        string Gold(ItemConfig? item) => (item?.Sell_gold ?? 0).ToString(CultureInfo.InvariantCulture);
-        void SetText(string path, string text) => tip.Find(path)!.GetComponent<UILabel>()!.Text = text;
-        switch ((EBuildType)row.Type)
-        {
-            case EBuildType.EBuildType_farm:
+            limit.SetActive(false);
+            gold.SetActive(false);
+            ad.SetActive(false);
+            buy.SetActive(true);
+            if (type == EBuildType.EBuildType_diamond)
             {
-                tip.Find("farm")!.SetActive(true);
-                t = crop?.Alltime ?? 0;
-                if (crop != null && FarmPictures.Load(crop.Resfix + "_04") is { } picture)
-                {
-                    float y = crop.Bnew == 1 ? -31 : crop.Bnew == 2 ? -42 : -6;
-                    float x2 = crop.Bnew == 1 ? -183 : -180;
-                    var m1 = tip.Find("farm/m1")!;
-                    var m2 = tip.Find("farm/m2")!;
-                    m1.LocalPosition = new Vector3(-125, y, 0);
-                    m2.LocalPosition = new Vector3(x2, y, 0);
-                    FarmPictures.Show(m1.GetComponent<UISprite>()!, picture, picture.Size * 4, new Vector2(110, 140));
-                    FarmPictures.Show(m2.GetComponent<UISprite>()!, picture, picture.Size * 4, new Vector2(110, 140));
-                }
-                SetText("farm/gold", Gold(loot));
-                SetIcon(tip.Find("farm/loot")!.GetComponent<UISprite>()!, loot, loot?.Id is 114 or 115 or 116 or 117 or 119 or 125 ? 2 : 3);
-                break;
+                buy.GetComponent<UILabel>()!.Text = AdManager.GetPrice(row.Iapid ?? "");
+                return;
             }
-            case EBuildType.EBuildType_dongwu:
-                TipAnimal(tip, row, crop, loot);
-                t = crop?.Alltime ?? 0;
-                break;
-            case EBuildType.EBuildType_fengxiang:
-                tip.Find("bee")!.SetActive(true);
-                t = crop?.Alltime ?? 0;
-                SetText("bee/gold", Gold(loot));
-                SetText("bee/Labels", Language.GetLanguage(HoneyText));
-                break;
-            case EBuildType.EBuildType_buyuxianjing:
-                t = crop?.Alltime ?? 0;
-                Other(row.Desc ?? "");
-                break;
-            case EBuildType.EBuildType_mushroom:
-                tip.Find("mushroom")!.SetActive(true);
-                t = crop?.Alltime ?? 0;
-                // NOTE: the two kinds a bed grows are its crop's first two loot items (what it
-                // drops), not fixed item ids, which here belong to other goods.
-                for (int kind = 1; kind <= 2; kind++)
-                {
-                    var item = crop?.Loot_id is { } ids && ids.Count >= kind ? DataManager.Instance.GetItemConfig(ids[kind - 1]) : null;
-                    string at = "mushroom/" + kind.ToString(CultureInfo.InvariantCulture);
-                    SetText(at + "/gold", Gold(item));
-                    SetIcon(tip.Find(at + "/loot")!.GetComponent<UISprite>()!, item, 2);
-                }
-                break;
-            case EBuildType.EBuildType_noad:
-                Other((row.Desc ?? "") + ",+" + Language.GetLanguage(GetItemPopUI.DiamondTextId) + "x60");
-                break;
-            case EBuildType.EBuildType_diamond:
-                Other((row.Desc ?? "").Replace("s%", row.Diamond.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
-                break;
-            default:
-                Other(row.Id == 118
-                    ? Language.GetLanguage(132055) + "x10，" + Language.GetLanguage(132058) + "x200，" + Language.GetLanguage(GetItemPopUI.DiamondTextId) + "x60"
-                    : row.Desc ?? "");
-                break;
-        }
-        var time = tip.Find("timelabel")!;
-        time.SetActive(t >= 1);
-        time.GetComponent<UILabel>()!.Text = Language.GetLanguage(GrowTimeText) + ":" + t.ToString(CultureInfo.InvariantCulture) + "s";
-        tip.SetActive(true);
-        SetText("limitLabel", Level < row.Needlevel
-            ? Language.GetLanguage(LevelNeedText).Replace("s%", row.Needlevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            : "");
-
-        void Other(string text)
-        {
-            tip.Find("other")!.SetActive(true);
-            SetText("other/Label", text);
-        }
-    }
-
-    private static void TipAnimal(GameObject tip, BuildConfig row, CropsConfig? crop, ItemConfig? loot)
-    {
-        var ani = tip.Find("ani")!;
-        ani.SetActive(true);
-        var sp = tip.Find("ani/sp")!;
-        sp.LocalPosition = new Vector3(-138, -28, 0);
-        sp.LocalScale = new Vector3(-1, 1, 1);
-        var sprite = sp.GetComponent<UISprite>()!;
-        ShowAnimal(sprite, row, crop, new Vector2(160, 160));
-        if (row.Id is 41 or 42)
-        {
-            sp.LocalPosition = new Vector3(-138, 18, 0);
-            sp.LocalScale = Vector3.One;
-        }
-        if (row.Id == 34)
-        {
-            sp.LocalScale = Vector3.One;
-        }
-        if (row.Id == 31)
-        {
-            ani.SetActive(false);
-            tip.Find("anipig")!.SetActive(true);
-            for (int n = 1; n <= 3; n++)
-            {
-                var item = DataManager.Instance.GetItemConfig(280 + n);
-                string at = "anipig/" + n.ToString(CultureInfo.InvariantCulture);
-                tip.Find(at + "/gold")!.GetComponent<UILabel>()!.Text = (item?.Sell_gold ?? 0).ToString(CultureInfo.InvariantCulture);
-                SetIcon(tip.Find(at + "/loot")!.GetComponent<UISprite>()!, item, 2);
-            }
+            ShowPurchase(card, type);
             return;
         }
-        SetIcon(tip.Find("ani/loot")!.GetComponent<UISprite>()!, loot, 3);
-        tip.Find("ani/gold")!.GetComponent<UILabel>()!.Text = (loot?.Sell_gold ?? 0).ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static ItemConfig? FirstLoot(CropsConfig? crop)
-    {
-        var ids = crop?.Loot_id;
-        return ids is { Count: > 0 } ? DataManager.Instance.GetItemConfig(ids[0]) : null;
-    }
-
-    private static void SetIcon(UISprite sp, ItemConfig? item, float factor)
-    {
-        string icon = item?.Icon ?? "";
-        if (icon.Length > 0 && sp.HasSprite(icon))
+        if (Level < row.Needlevel)
         {
-            sp.SpriteName = icon;
-            sp.Size = FarmPictures.Fit(factor * UITools.AtlasSize(sp), new Vector2(90, 90));
+            limit.SetActive(true);
+            limit.GetComponent<UILabel>()!.Text = Language.GetLanguage(BuildUI.LevelLockText).Replace("s%", row.Needlevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            gold.SetActive(false);
+            ad.SetActive(false);
             return;
         }
-        if (FarmPictures.Load(icon) is { } picture)
+        limit.SetActive(false);
+        gold.SetActive(row.Gold >= 1);
+        ad.SetActive(row.Gold < 1);
+        if (row.Gold >= 1)
         {
-            FarmPictures.Show(sp, picture, picture.Size * factor, new Vector2(90, 90));
-            return;
+            gold.GetComponent<UILabel>()!.Text = ConfigRules.BuildPrice(row, count).ToString(CultureInfo.InvariantCulture);
         }
-        sp.SpriteName = "";
     }
+
+    // A one-time purchase's card: its count and, once bought, "bought" where the price stood.
+    public static void ShowPurchase(GameObject card, EBuildType type)
+    {
+        var (bBought, product) = PurchaseOf(type);
+        card.Find("num")!.GetComponent<UILabel>()!.Text = bBought ? "1" : "0";
+        card.Find("buy")!.GetComponent<UILabel>()!.Text = bBought ? Language.GetLanguage(BuildUI.BoughtText) : AdManager.GetPrice(product);
+    }
+
+    private static (bool bBought, string Product) PurchaseOf(EBuildType type) => type switch
+    {
+        EBuildType.EBuildType_libao => (GlobalFunction.BBuyLibao(), "iap_diamond_gift"),
+        EBuildType.EBuildType_libao2 => (GlobalFunction.BBuyLibao2(), "iap_diamond_gift_2"),
+        _ => (GlobalFunction.BBuyNoAd(), "iap_removeads"),
+    };
+
 }
