@@ -79,7 +79,7 @@ public sealed class MineWalk
         float rad = a * MathF.PI / 180f;
         var want = new Vector3(MathF.Sin(rad), MathF.Cos(rad), 0) * (GlobalVariable.PlayerMoveSpeed * dt);
         var pos = hero.Position;
-        var step = Map.BCouldReach(pos, want);
+        var step = MineStepProbe.Reach(Map, pos, want);
         if (step != Vector3.Zero)
         {
             hero.Position = pos + step;
