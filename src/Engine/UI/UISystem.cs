@@ -311,6 +311,12 @@ public sealed class UISystem
         {
             return false;
         }
+        // A held key is a finger on the stick: where a screen lies over the stick (a question's
+        // backdrop), the finger would land on that screen, so the keys steer nothing.
+        if (HitTestWorld(new Vector2(target.Position.X, target.Position.Y)) is { } top && !IsWithin(top, target))
+        {
+            return false;
+        }
         var centre = root.WorldToUi(new Vector2(target.Position.X, target.Position.Y));
         point = centre + Vector2.Normalize(stick) * StickReach;
         return true;

@@ -190,6 +190,39 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void AScreenOverTheStickKeepsTheKeysFromIt()
+    {
+        using var ui = new UIFixture();
+        var low = ui.Panel("hud", depth: 1);
+        var stick = ui.Object("stick", low, 0, -320);
+        stick.AddComponent<UICollider>().Size = new Vector2(200, 200);
+        var thumb = ui.Object("thumb", stick);
+        thumb.AddComponent<UICollider>().Size = new Vector2(60, 60);
+        var presses = new List<bool>();
+        UIEventListener.Get(stick).OnPress = (_, b) => presses.Add(b);
+        ui.Engine.UI.StickTarget = stick;
+        var question = ui.Panel("question", depth: 5);
+        var backdrop = ui.Object("bg", question);
+        backdrop.AddComponent<UICollider>().Size = new Vector2(750, 1334);
+        ui.Frames(1);
+
+        ui.Backend.PressKey(EKey.Left);
+        ui.Frames(3);
+        Assert.False(ui.Engine.UI.bTouchHeld);
+        Assert.Empty(presses);
+        ui.Backend.ReleaseKey(EKey.Left);
+        ui.Frames(1);
+
+        // The question closed: the keys reach the stick again, its own parts under the centre included.
+        question.SetActive(false);
+        ui.Frames(1);
+        ui.Backend.PressKey(EKey.Left);
+        ui.Frames(2);
+        Assert.True(ui.Engine.UI.bTouchHeld);
+        Assert.Equal(new[] { true }, presses);
+    }
+
+    [Fact]
     public void TwoKeysTogetherGoDiagonallyAndATypedFieldKeepsTheKeys()
     {
         using var ui = new UIFixture();

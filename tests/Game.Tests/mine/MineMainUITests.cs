@@ -215,6 +215,8 @@ public sealed class MineMainUITests : IDisposable
             "##########",
             "##########");
         f.PlaceHero(4, 4);
+        // The way in's fade covers the stick as it covers a finger: the keys steer once it is gone.
+        f.Harness.RunUntil(() => !ChangeDayEffectUI.Instance.bHasView, 120);
         var start = f.Hero.Position;
         f.Harness.Backend.PressKey(key);
         f.Run(0.5f);
