@@ -191,7 +191,8 @@ public sealed class OldShopScreenTests : IDisposable
 
         Click(Find(screen, "ButtonConfim/Button"));
         boot.RunUntil(() => GetItemPopUI.Instance.bHasView, 30);
-        Assert.False(screen.bHasView);
+        // The pack's screen fades out as it closes.
+        boot.RunUntil(() => !screen.bHasView, 30);
         Assert.Equal(d0 + diamonds, Data.GetDiamond());
         Assert.Equal(t0 + towerCoins, Data.GetTBGold());
         var added = Data.ItemList.Skip(bag0).ToList();

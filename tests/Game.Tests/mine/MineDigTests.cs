@@ -51,13 +51,16 @@ public sealed class MineDigTests : IDisposable
     public void AnOreGivesExperienceAndPopsItsItemFromTheHero()
     {
         f.PlaceHero(5, 4);
-        int exp = FarmData.Instance.Exp, level = FarmData.Instance.Level;
+        // Far from the next level, so the one point shows as one point.
+        FarmData.Instance.Exp = 0;
+        int level = FarmData.Instance.Level;
+        Assert.True(FarmData.Instance.MaxExp > 1);
         for (int i = 0; i < 3; i++)
         {
             f.Map.AddDamage(HeroAt, EfaceType.EfaceType_right, false);
         }
         Assert.Equal(MineMapManager.Floor, f.Map.mdata[4, 6]);
-        Assert.True(FarmData.Instance.Exp == exp + 1 || FarmData.Instance.Level > level);
+        Assert.Equal((1, level), (FarmData.Instance.Exp, FarmData.Instance.Level));
         var loot = Assert.Single(f.Logic.LootItemList);
         Assert.Equal((511, UnitLayers.TileCentre(6, 4), HeroAt), (loot.ID, loot.startPosition, loot.AttackPos));
     }
