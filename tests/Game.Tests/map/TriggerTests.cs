@@ -144,7 +144,7 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(("", EAIState.EAIState_idle), (Opened(), hero.CurrentState));
         // The house gives way to the farm under the fade, not at once.
         Assert.True(MapModes.IsActive(HouseLogic.Instance));
-        world.Run(HouseLogic.BackSwitchSeconds + WorldFixture.Frame);
+        world.Run(0.5f + WorldFixture.Frame);
         Assert.False(MapModes.IsActive(HouseLogic.Instance));
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
     }
