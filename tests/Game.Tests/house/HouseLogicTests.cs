@@ -80,7 +80,10 @@ public sealed class HouseLogicTests : IDisposable
     [Fact]
     public void AHouseWithoutARowRunsHouse6AndItsFile()
     {
+        BuildUI.Instance.currenttag = 3;
         Enter(7);
+        // The build shop opens on its first tab in the house.
+        Assert.Equal(1, BuildUI.Instance.currenttag);
         Assert.Equal(6, House.HouseID);
         Assert.Equal(7, GameData.Instance.HouseLogicID);
         Assert.Equal(EGameLogicType.EGameLogicType_house, GameData.LogicType);
