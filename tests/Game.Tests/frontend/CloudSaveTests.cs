@@ -2,6 +2,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frontend;
+using IslandFarm.Game.House;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.UI;
@@ -114,6 +115,24 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal(first.Uuid, second.Uuid);
         Assert.NotEqual(first.FileId, second.FileId);
         Assert.Equal(second.FileId, cloud.SaveFileId);
+    }
+
+    // In a house the upload writes the house's file before it packs it.
+    [Fact]
+    public void AnUploadInAHouseSavesTheHouseFirstAndCarriesItsFile()
+    {
+        using var boot = Booted();
+        var platform = (LocalPlatformSdk)GameSDKManager.Platform;
+        platform.Account = new PlatformAccount("tester");
+        FarmLogic.Instance.HouseIn(6);
+        boot.RunUntil(() => HouseMainUI.Instance.bHasView && HouseLogic.Instance.myPlayer?.BHaveView == true, 120);
+        var store = SaveStore.Instance;
+        File.Delete(store.PathOf("house5_6"));
+        Run(boot, TCloudSave.Instance.UpCloudSaveAsync());
+        var parts = CloudArchive.Unpack(platform.Cloud.Data("tester", TCloudSave.Instance.SaveUUID)!, out _)!.Value;
+        Assert.NotNull(parts.House6);
+        Assert.Equal(store.Read("house5_6"), parts.House6);
+        Assert.Null(parts.House260);
     }
 
     [Fact]

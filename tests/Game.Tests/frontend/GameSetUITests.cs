@@ -40,6 +40,10 @@ public sealed class GameSetUITests : IDisposable
         Assert.Equal(0.25f, View(GameSetUI.ZoomSliderPath).GetComponent<UISlider>()!.Value);
         Assert.Equal(0.75f, View(GameSetUI.SpeedSliderPath).GetComponent<UISlider>()!.Value);
         Assert.True(View(GameSetUI.HomePath).ActiveSelf, "every mode has its way home");
+        // This edition offers no language choice; the cloud save and the redeem codes are there.
+        Assert.False(View("setting/Grid/27").ActiveSelf);
+        Assert.True(View("setting/Grid/30").ActiveSelf);
+        Assert.True(View("more/Grid/40").ActiveSelf);
         Assert.False(View("more").ActiveSelf);
         var more = View(GameSetUI.MorePath);
         more.GetComponent<UIEventListener>()!.OnClick!(more);
@@ -209,7 +213,7 @@ public sealed class GameSetUITests : IDisposable
         Open();
         var set = GameSetUI.Instance;
         float now = (float)boot.Engine.Time.Time;
-        Assert.Equal(GameSetUI.FirstUploadTime, set.lastUpTime);
+        Assert.Equal(-200f, set.lastUpTime);
         set.UploadClick();
         Assert.Equal(now, set.lastUpTime);
         Assert.Empty(prompts.Toasts);
@@ -217,11 +221,17 @@ public sealed class GameSetUITests : IDisposable
         boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
         Open();
         set.UploadClick();
-        Assert.Equal(new[] { GameSetUI.UploadTooSoonText }, prompts.Toasts);
+        Assert.Equal(new[] { 1392 }, prompts.Toasts);
         Assert.Equal(now, set.lastUpTime);
-        set.lastUpTime = (float)boot.Engine.Time.Time - GameSetUI.UploadGapSeconds;
+        // 65 s must have passed since the last accepted upload.
+        float later = (float)boot.Engine.Time.Time;
+        set.lastUpTime = later - 64.5f;
         set.UploadClick();
-        Assert.Single(prompts.Toasts);
+        Assert.Equal(new[] { 1392, 1392 }, prompts.Toasts);
+        set.lastUpTime = later - 65f;
+        set.UploadClick();
+        Assert.Equal(2, prompts.Toasts.Count);
+        Assert.Equal(later, set.lastUpTime);
     }
 
     [Fact]
