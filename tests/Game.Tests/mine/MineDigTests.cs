@@ -206,9 +206,11 @@ public sealed class MineDigTests : IDisposable
         Assert.Equal(count, f.Logic.LootItemList.Count);
         Assert.Equal(crazy > 0 ? 2 * count : 0, random.Draws.Count);
         Assert.All(random.Draws, d => Assert.Equal((-10, 10), d));
-        var first = f.Logic.LootItemList[0];
-        var offset = crazy > 0 ? new Vector3(3, -4, 0) : Vector3.Zero;
-        Assert.Equal((new Vector3(100, -100, 0) + offset, new Vector3(50, -50, 0) + offset), (first.startPosition, first.AttackPos));
+        // Each item's own two draws, x first, move both its start and its pop-out origin.
+        var offsets = crazy > 0 ? new[] { new Vector3(3, -4, 0), new Vector3(10, 10, 0), new Vector3(-10, 0, 0) } : new[] { Vector3.Zero };
+        Assert.Equal(
+            offsets.Take(count).Select(o => (new Vector3(100, -100, 0) + o, new Vector3(50, -50, 0) + o)),
+            f.Logic.LootItemList.Select(l => (l.startPosition, l.AttackPos)));
     }
 
     [Fact]
