@@ -79,7 +79,7 @@ public sealed class FarmBackUI2Tests : IDisposable
         if (take != Take.Nothing)
         {
             h.Click("FarmBackUI2", take == Take.Diamonds ? "Button3" : "Button2");
-            h.Wait(FarmBackUI2.RewardSeconds + 0.05f);
+            h.Wait(0.1f + 0.05f);
             Assert.False(Node("Button2").ActiveSelf || Node("Button3").ActiveSelf, "either offer takes both away");
             Assert.Equal(FarmBackUI2.LonePosition, Node("Button").LocalPosition);
             Assert.Equal(Function.GetNumShowStr(paid), Text("gold"));
@@ -117,13 +117,13 @@ public sealed class FarmBackUI2Tests : IDisposable
         OpenShown(2000);
         h.Click("FarmBackUI2", "Button2");
         h.Click("FarmBackUI2", "Button3");
-        h.Wait(FarmBackUI2.RewardSeconds + 0.05f);
+        h.Wait(0.1f + 0.05f);
         Assert.Equal(6000, Popup.gold);
 
         int gold = GameData.Instance.GetGold();
         h.Click("FarmBackUI2", "Button");
         Popup.ADBack();
-        h.Wait(FarmBackUI2.RewardSeconds + 0.05f);
+        h.Wait(0.1f + 0.05f);
         Assert.Equal(gold + 6000, GameData.Instance.GetGold());
         Assert.False(Popup.bHasView);
     }

@@ -90,7 +90,7 @@ public sealed class LegacyTipTests : IDisposable
         }
         h.Click(view.Find("bg")!);
         Assert.False(view.Find("bg")!.ActiveSelf);
-        h.Wait(InfoTipUI.CloseSeconds - 0.05f);
+        h.Wait(0.11f - 0.05f);
         Assert.True(h.Host.BPanelOpen(EUILogicType.InfoTipUI), "it shrinks first");
         h.Wait(0.1f);
         Assert.False(h.Host.BPanelOpen(EUILogicType.InfoTipUI));

@@ -2,7 +2,6 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Legacy.Screens;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Legacy;
 
@@ -95,9 +94,9 @@ public sealed class OldMenuTests : IDisposable
         Assert.True(SaveStore.Instance.Exists(GameData.FileName));
         f.Ui.Step();
         Assert.NotNull(f.Ui.Tip("ChangeDayEffectUI"));
-        f.Ui.Wait(IslandFarm.Game.Frontend.GameSetUI.BackMainSeconds + 0.1f);
+        f.Ui.Wait(0.3f + 0.1f);
         Assert.True(LoginUI.Instance.bHasView);
-        f.Ui.Wait(PanelManager.FadeOutSeconds + 0.1f);
+        f.Ui.Wait(0.25f + 0.1f);
         Assert.False(IslandFarm.Game.Frontend.GameSetUI.Instance.bHasView);
         Assert.Empty(f.Faults);
     }

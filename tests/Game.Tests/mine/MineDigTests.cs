@@ -152,7 +152,7 @@ public sealed class MineDigTests : IDisposable
             waiting.Step(0.1f);
         }
         Assert.Equal(6, GameData.Instance.HP);
-        Assert.Equal((BombItem.StateFuse, BombItem.FuseSeconds), (waiting.State, waiting.currentTime));
+        Assert.Equal((BombItem.StateFuse, 3f), (waiting.State, waiting.currentTime));
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class MineMainUITests : IDisposable
             Assert.Equal(MineMainUI.CrazyQuestion, box.tipstr);
             Assert.Equal(MineMainUI.CrazyWatchLabel, box.rightstr);
             box.back_confim!(how != "refused");
-            now += how == "early" ? AdManager.MinWatchSeconds - 1 : AdManager.MinWatchSeconds;
+            now += how == "early" ? 6 - 1 : 6;
             if (how == "topped")
             {
                 Data.CrazyMineTime = 30f;
@@ -131,7 +131,7 @@ public sealed class MineMainUITests : IDisposable
         Data.CrazyMineTime = 0f;
         Click(View, "Left/wakuang");
         MessageBoxUI.Instance.back_confim!(true);
-        now += AdManager.MinWatchSeconds;
+        now += 6;
         ads.ShowAdBack();
         Assert.Equal(180f, Data.CrazyMineTime);
         f.Run(10f);

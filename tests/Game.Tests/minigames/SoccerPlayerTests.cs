@@ -101,7 +101,7 @@ public class SoccerPlayerTests
         }
         Assert.Equal(new[] { EPlayerState.go, EPlayerState.think, EPlayerState.go }, seen);
         var toBall = f.Ball.GetPosition() - p.GetPosition();
-        Assert.InRange(MathF.Abs(BallPlayer.GetAngle(Vector2.UnitX, new Vector2(toBall.X, toBall.Y)) - p.angle), 0f, BallPlayer.TurnSpeed / 30f);
+        Assert.InRange(MathF.Abs(BallPlayer.GetAngle(Vector2.UnitX, new Vector2(toBall.X, toBall.Y)) - p.angle), 0f, 400f / 30f);
     }
 
     [Fact]

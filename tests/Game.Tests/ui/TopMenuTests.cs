@@ -77,7 +77,7 @@ public class TopMenuTests
             Assert.Equal(1, DependResourceManager.Instance.Requests.Count(r => r.resourceName == "MessageBoxUI_uipkg"));
             Assert.Equal("生命值耗尽了，先回农场休息吧", h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
             h.Click("MessageBoxUI", "ButtonOK/Button");
-            h.Wait(MineLogic.BackFarmDelay + 0.1f);
+            h.Wait(0.5f + 0.1f);
             Assert.False(IslandFarm.Game.Map.MapModes.IsActive(MineLogic.Instance));
         }
     }

@@ -49,7 +49,7 @@ public sealed class HorseUITests : IDisposable
     private void WatchVideo(int mount)
     {
         Tap(Row(mount, "ad"));
-        now = now.AddSeconds(AdManager.MinWatchSeconds);
+        now = now.AddSeconds(6);
         AdManager.instance!.ShowAdBack();
     }
 
@@ -96,7 +96,7 @@ public sealed class HorseUITests : IDisposable
         Tap(View(Screen, "bg"));
         probe.Boot.RunUntil(() => !Screen.bHasView, 30);
         File.Delete(GameData.FilePathName);
-        now = now.AddSeconds(AdManager.MinWatchSeconds);
+        now = now.AddSeconds(6);
         AdManager.instance!.ShowAdBack();
         Assert.Equal(1, Data.horseTag[2]);
         Assert.Equal(3, Assert.Single(Horses()).UID);
@@ -109,7 +109,7 @@ public sealed class HorseUITests : IDisposable
     {
         Open(fromBag: true);
         Tap(Row(1, "ad"));
-        now = now.AddSeconds(AdManager.MinWatchSeconds - 1);
+        now = now.AddSeconds(6 - 1);
         AdManager.instance!.ShowAdBack();
         Assert.Equal(0, Data.horseTag[0]);
         Assert.True(Row(1, "ad").ActiveSelf);
