@@ -181,7 +181,7 @@ public sealed class CloudSaveTests : IDisposable
 
     [Theory]
     [InlineData(CloudSaveCallback.LoginLostCode, true)]
-    [InlineData(CloudSaveCallback.CoolDownCode, false)]
+    [InlineData(400001, false)]
     [InlineData(123, false)]
     public void ResultCodesReachTheGameInEveryRunThatInitialisedThePlatform(int code, bool bRelogin)
     {
@@ -209,7 +209,7 @@ public sealed class CloudSaveTests : IDisposable
 
         Run(boot, cloud.DownCloudSaveAsync());
         boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 10);
-        Assert.Equal(Language.GetLanguage(TCloudSave.RestoredText), MessageBoxUI.Instance.tipstr);
+        Assert.Equal(Language.GetLanguage(1394), MessageBoxUI.Instance.tipstr);
         Assert.Equal(archived, SaveStore.Instance.Read(GameData.FileName));
         Assert.False(boot.Engine.App.bRestartRequested);
         TCloudSave.AfterRestore();

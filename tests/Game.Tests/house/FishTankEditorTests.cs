@@ -149,7 +149,7 @@ public sealed class FishTankEditorTests : IDisposable
         AddDecoration(105);
         Editor.ItemBtnClick(null);
         boot.RunSeconds(0.1f);
-        Assert.Contains(Language.GetLanguage(FishTankUI.DecorationsFullText), Toasts());
+        Assert.Contains(Language.GetLanguage(1119), Toasts());
         Assert.Equal(new[] { 3, 105 }, Editor.tankdata.ZSList.Select(z => z.ID));
         Assert.All(Editor.tankdata.ZSList, z => Assert.InRange(z.UID, FishTankUI.FirstDecorationUid, FishTankUI.LastDecorationUid));
         Assert.Equal("2/2", View(FishTankUI.Num1Path).GetComponent<UILabel>()!.Text);
@@ -190,7 +190,7 @@ public sealed class FishTankEditorTests : IDisposable
         Click(View(FishTankUI.RowPath + row + "/" + arrow));
         int value = row switch { 0 => Editor.CbgColorIndex, 1 => Editor.CwaterColorIndex, _ => Editor.CBottonColorIndex };
         Assert.Equal(expected, value);
-        Assert.Equal(Language.GetLanguage(FishTankUI.StyleText) + caption, View(FishTankUI.RowPath + row).GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(1112) + caption, View(FishTankUI.RowPath + row).GetComponent<UILabel>()!.Text);
         var tank = Editor.TankTrans!;
         switch (row)
         {
@@ -225,7 +225,7 @@ public sealed class FishTankEditorTests : IDisposable
         var fish = Editor.tankdata.fishList[0];
         Click(Editor.TankTrans!.Find("mpos/" + fish.UID)!);
         Assert.Same(fish, Editor.seFishItem);
-        Assert.Equal(Language.GetLanguage(FishTankUI.TakeOutText), View(FishTankUI.InfoPath + "/btn/Label").GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(1116), View(FishTankUI.InfoPath + "/btn/Label").GetComponent<UILabel>()!.Text);
         Editor.ItemBtnClick(null);
         Assert.Equal(1, Bag(Minnow));
         Assert.Equal(1, Editor.tankdata.fishNUM);
@@ -262,7 +262,7 @@ public sealed class FishTankEditorTests : IDisposable
         Open(Small);
         Click(View(FishTankUI.ConfirmPath));
         boot.RunSeconds(0.1f);
-        Assert.Contains(Language.GetLanguage(FishTankUI.NoFishText), Toasts());
+        Assert.Contains(Language.GetLanguage(1120), Toasts());
         Assert.False(EditUI.Instance.bHasView);
 
         PutIn(Minnow);
@@ -360,7 +360,7 @@ public sealed class FishTankEditorTests : IDisposable
         OpenPlaced(record);
         Assert.Equal((6, 4, 11), (Editor.CbgColorIndex, Editor.CwaterColorIndex, Editor.CBottonColorIndex));
         Assert.Equal(3, record.fishNUM);
-        Assert.Equal(Language.GetLanguage(FishTankUI.SaveText), View(FishTankUI.ConfirmPath + "/Label").GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(1121), View(FishTankUI.ConfirmPath + "/Label").GetComponent<UILabel>()!.Text);
         Assert.Equal(new Vector3(20, -30, 0), Editor.TankTrans!.Find("mpos/7")!.LocalPosition);
 
         Click(Editor.TankTrans!.Find("mpos/2100")!);

@@ -88,7 +88,7 @@ public sealed class HouseLogicTests : IDisposable
         Assert.Equal(7, GameData.Instance.HouseLogicID);
         Assert.Equal(EGameLogicType.EGameLogicType_house, GameData.LogicType);
         Assert.True(MapModes.IsActive(House));
-        var door = Assert.Single(House.ExItemList, e => e.ID == HouseLogic.DoorID);
+        var door = Assert.Single(House.ExItemList, e => e.ID == 500);
         Assert.Equal((500, new Vector2(4, 7)), (door.UID, door.PosTile));
         Assert.Equal(1, HouseMapManager.Instance.build_data[4, 7]);
         Assert.Equal(new Vector2(4, 6), House.myPlayer!.GetTile());

@@ -143,7 +143,7 @@ public sealed class HouseScreenTests : IDisposable
         Assert.Equal(StoneFloorID, House.DibanID);
         EditUI.Instance.CanClick(null);
         boot.RunSeconds(0.3f);
-        Assert.Equal(HouseLogic.DefaultDibanID, House.DibanID);
+        Assert.Equal(2103, House.DibanID);
         Assert.Equal(EHouseLogicState.normal, House.HouseState);
         Assert.True(Shown(HouseMainUI.GroupsPath));
     }

@@ -187,7 +187,7 @@ public sealed class OldShopScreenTests : IDisposable
         boot.RunUntil(() => LibaoUI.Instance.bHasView, 30);
         var screen = LibaoUI.Instance;
         Assert.Equal(new[] { tag == 1, tag == 2, tag == 3 }, new[] { "Grid", "Grid2", "Grid3" }.Select(g => Find(screen, g).ActiveSelf));
-        Assert.Equal(Language.GetLanguage(tag == 2 ? LibaoUI.Pack2InfoText : LibaoUI.InfoText), Find(screen, "infoLabel").GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(tag == 2 ? 1407 : 252072), Find(screen, "infoLabel").GetComponent<UILabel>()!.Text);
 
         Click(Find(screen, "ButtonConfim/Button"));
         boot.RunUntil(() => GetItemPopUI.Instance.bHasView, 30);

@@ -228,7 +228,7 @@ public sealed class MineDigTests : IDisposable
     [Fact]
     public void EveryPickUpCountsButOnePickUpSoundPlaysPerTenthOfASecond()
     {
-        int before = ChengjiuData.Instance.typedata[MineLogic.PickUpAchievement] % 10000;
+        int before = ChengjiuData.Instance.typedata[6] % 10000;
         f.Logic.CreateLootItem(511, HeroAt, HeroAt, false);
         f.Logic.CreateLootItem(512, HeroAt, HeroAt, false);
         var taken = f.Logic.LootItemList.ToArray();
@@ -236,7 +236,7 @@ public sealed class MineDigTests : IDisposable
         float first = f.Logic.lastLootSoundTime;
         f.Logic.GetLootItem(taken[1]);
         Assert.Equal(first, f.Logic.lastLootSoundTime);
-        Assert.Equal(before + 2, ChengjiuData.Instance.typedata[MineLogic.PickUpAchievement] % 10000);
+        Assert.Equal(before + 2, ChengjiuData.Instance.typedata[6] % 10000);
         Assert.Equal((1, 1), (GameData.Instance.GetItemNum(511), GameData.Instance.GetItemNum(512)));
         Assert.Empty(f.Logic.LootItemList);
     }

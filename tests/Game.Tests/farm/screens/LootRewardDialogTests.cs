@@ -83,7 +83,7 @@ public sealed class LootRewardDialogTests : IDisposable
         probe.Boot.RunSeconds(0.5f);
         Assert.True(dialog.bHasView);
         Assert.Equal(before, Wealth());
-        Assert.Contains(AdManager.VideoNotReadyTextId, probe.Boot.Prompts.Toasts);
+        Assert.Contains(1227, probe.Boot.Prompts.Toasts);
         // A reward that arrives after the dialog went gives nothing.
         FarmScreenProbe.Click(FarmScreenProbe.View(dialog, "info/Button"));
         probe.Boot.RunSeconds(0.25f + 0.1f);
