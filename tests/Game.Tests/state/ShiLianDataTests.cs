@@ -176,7 +176,7 @@ public class ShiLianDataTests : StateTest
     [MemberData(nameof(ImpossibleTrialValues))]
     public void ImpossibleTrialValuesAreRepairedWithTheirLine(string what, int layer, int seed, int maxLayer, int id, int num, int tag, string line)
     {
-        Tables.Scenes[ShiLianData.TrialBaseScene] = new SceneConfig { Id = ShiLianData.TrialBaseScene, Mlevel = 30, Hpaddpct = 50 };
+        Tables.Scenes[1100] = new SceneConfig { Id = 1100, Mlevel = 30, Hpaddpct = 50 };
         var bytes = new SaveBytes().Int(layer, seed, maxLayer).Int(0).List().Int(id, num, tag);
         for (int i = 1; i < 12; i++)
         {
@@ -204,10 +204,10 @@ public class ShiLianDataTests : StateTest
     [Fact]
     public void TheTowersLastLayerIsWhereItsBuiltScenesStillFit()
     {
-        Tables.Scenes[ShiLianData.TrialBaseScene] = new SceneConfig { Id = ShiLianData.TrialBaseScene, Mlevel = int.MaxValue - 15 * 4 };
+        Tables.Scenes[1100] = new SceneConfig { Id = 1100, Mlevel = int.MaxValue - 15 * 4 };
         // Four scenes above 1100 fit: scene 1104 is layer 156 (1000 + 156 - 52).
         Assert.Equal(156, ShiLianData.LastLayer());
-        Tables.Scenes.Remove(ShiLianData.TrialBaseScene);
+        Tables.Scenes.Remove(1100);
         // Without the row the tower ends on scene 1100: layer 150.
         Assert.Equal(150, ShiLianData.LastLayer());
     }

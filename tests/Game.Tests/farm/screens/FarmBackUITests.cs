@@ -57,7 +57,7 @@ public sealed class FarmBackUITests : IDisposable
         Assert.Equal(FarmBackUI.LonePosition, Node("Button").LocalPosition);
         Assert.Equal("499", Text("gold"));
         Assert.Equal(Language.GetLanguage(Language.zhijielingqu), Text("Button/Label"));
-        Assert.Equal(Language.GetLanguage(FarmBackUI.TitleTextId), Text("infoLabel"));
+        Assert.Equal(Language.GetLanguage(1131), Text("infoLabel"));
     }
 
     [Fact]

@@ -111,7 +111,7 @@ public sealed class GiftScreensTests : IDisposable
             OpenAndWait(EUILogicType.OpenGiftUI, () => h.Click("TopMenuUI", "TL/info/gift"));
             Assert.True(Node("OpenGiftUI", "gift").LocalPosition.Y > 0, "the box drops in from above");
             Assert.False(Node("OpenGiftUI", "tip").ActiveSelf);
-            Assert.Equal(Game.Config.Language.GetLanguage(OpenGiftUI.HintTextId), Node("OpenGiftUI", "tip2").GetComponent<UILabel>()!.Text);
+            Assert.Equal(Game.Config.Language.GetLanguage(1236), Node("OpenGiftUI", "tip2").GetComponent<UILabel>()!.Text);
             int gold = data.GetGold();
             h.Click("OpenGiftUI", "gift");
             h.Click("OpenGiftUI", "gift");

@@ -72,7 +72,7 @@ public sealed class HorseUITests : IDisposable
             Assert.False(Row(n, "horse").ActiveSelf);
             Assert.False(Row(n, "diamond").ActiveSelf);
         }
-        Assert.Equal(Language.GetLanguage(HorseUI.TipTextId), Text(Screen, "info/tip"));
+        Assert.Equal(Language.GetLanguage(1491), Text(Screen, "info/tip"));
         Assert.Empty(Horses());
         File.Delete(GameData.FilePathName);
 
@@ -122,7 +122,7 @@ public sealed class HorseUITests : IDisposable
         Unlock(2);
         Open(fromBag: false);
         Assert.True(Row(2, "horse").ActiveSelf);
-        Assert.Equal(Language.GetLanguage(HorseUI.BoughtTextId), Text(Screen, "info/Grid/2/horse/Label"));
+        Assert.Equal(Language.GetLanguage(1231), Text(Screen, "info/Grid/2/horse/Label"));
         Tap(Row(2, "horse"));
         Assert.Equal(0, Data.HorseIndex);
         Assert.True(Screen.bHasView);

@@ -221,7 +221,7 @@ public sealed class ShopRowsTests : IDisposable
         Assert.Equal(companions, DataManager.Instance.GetBuildConfig(35)!.Limitnum);
         GameData.Instance.ChongwuIDList.AddRange(DataManager.Instance.GetPetConfigList().Select(p => p.Id));
         Click(Card(35)!);
-        Assert.Contains(Language.GetLanguage(BuildUI.LimitText), Toasts());
+        Assert.Contains(Language.GetLanguage(1125), Toasts());
         boot.RunSeconds(1f);
         Assert.False(ChongwuChoiceUI.Instance.bHasView);
     }
