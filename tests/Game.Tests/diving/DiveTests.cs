@@ -112,7 +112,11 @@ public sealed class DiveTests : IDisposable
         Assert.Equal(EDivingState.EDivingState_null, Logic.divingState);
         Assert.True(MessageBoxUI.Instance.bHasView);
         Confirm(true);
-        f.Harness.RunSeconds(0.7f);
+        // Under a 1.2 s fade the farm takes over 0.5 s later.
+        Assert.Equal(1.2f, ChangeDayEffectUI.Instance.showTime);
+        f.Harness.RunSeconds(0.45f);
+        Assert.True(MapModes.IsActive(Logic));
+        f.Harness.RunSeconds(0.25f);
         Assert.False(MapModes.IsActive(Logic));
         Assert.False(DivingUI.Instance.bHasView);
         Assert.Equal(30, f.Harness.Engine.Time.TargetFrameRate);

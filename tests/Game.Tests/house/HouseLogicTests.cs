@@ -347,6 +347,7 @@ public sealed class HouseLogicTests : IDisposable
         hero.Position = UnitLayers.TileCentre(4, 7);
         House.JoyEnd();
         Assert.True(File.Exists(FileOf(6)));
+        Assert.Equal(1.2f, IslandFarm.Game.UI.ChangeDayEffectUI.Instance.showTime);
         // The house steps on under the fade until it is cleared.
         Assert.True(MapModes.IsActive(House));
         // The farm takes over 0.5 s after the door.
