@@ -435,7 +435,7 @@ public class BattleResultTests
         using var f = new BattleFixture();
         var data = Game.Config.DataManager.Instance;
         var missing = BattleResultUI.Instance.ranItemIDList.Concat(BattleResultUI.ranItemIDList2)
-            .Concat(new[] { Battlelogic.CaptureItem, BattleResultUI.FestiveItem, BattleResultUI.ExpBallItem, GameData.WingsItemID })
+            .Concat(new[] { 1002, BattleResultUI.FestiveItem, 1000, GameData.WingsItemID })
             .Where(id => data.GetItemConfig(id) == null).ToList();
         Assert.Empty(missing);
         var monsters = data.GetSceneConfig().SelectMany(s => s.Monster_id ?? new List<int>()).Where(id => id > 0).Distinct();

@@ -23,13 +23,13 @@ public class BattleScreenTests
         var view = f.OpenBattle(bAuto: false);
         Assert.True(f.Logic.BAuto);
         Assert.Equal(1, f.Ui.Engine.Prefs.GetInt(BattleUI.AutoKey));
-        Assert.Equal(Language.GetLanguage(BattleUI.AutoOnText), Text(view, "info2/Button1/Label"));
+        Assert.Equal(Language.GetLanguage(1376), Text(view, "info2/Button1/Label"));
         BattleMapLogic.Instance.GuajiTag = 0;
         f.Ui.RunUntil(() => f.Logic.battleState == EBattleState.EBattleState_Play_skill, 30 * 60);
         Assert.True(f.Logic.BAuto);
         f.Ui.Click("BattleUI", "info2/Button1");
         Assert.Equal((false, 0), (f.Logic.BAuto, f.Ui.Engine.Prefs.GetInt(BattleUI.AutoKey)));
-        Assert.Equal(Language.GetLanguage(BattleUI.AutoOffText), Text(view, "info2/Button1/Label"));
+        Assert.Equal(Language.GetLanguage(1377), Text(view, "info2/Button1/Label"));
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public class BattleScreenTests
         ShiLianData.Instance.Layer = 160;
         f.Logic.BattleModel = EBattleModel.EBattleModel_shilian;
         var view = f.OpenBattle();
-        Assert.True(f.Logic.mapID > Battlelogic.TrialBaseRow);
+        Assert.True(f.Logic.mapID > 1100);
         Assert.Equal("a6_777", view.Find("info/map/a3")!.GetComponent<UISprite>()!.SpriteName);
         Assert.True(view.Find("info/map/a3")!.ActiveSelf);
         Assert.Equal(new System.Numerics.Vector3(2, 176, 0), view.Find("info/map/a2")!.LocalPosition);

@@ -174,14 +174,11 @@ public class BattleSetupTests
     {
         using var f = new BattleFixture();
         DataManager.Instance.GetSceneConfig(1001)!.Monster_id = new List<int> { 3, 4, 5 };
-        var twister = new MersenneTwister(100 + 1);
-        var candidates = new List<int> { 3, 4, 5 };
-        int b = candidates[(int)twister.rand(0u, 2u)];
-        candidates.Remove(b);
-        int c = candidates[(int)twister.rand(0u, 1u)];
+        // Seed 100 + 1: the first two draws are the tempered seed words 155324597 and 3305671870,
+        // so the front is candidate 155324597 mod 3 = 2 (5) and the back of { 3, 4 } is 3305671870 mod 2 = 0 (3).
         // The shared random source is left alone: a spare scripted draw stays unused.
         BattleRandom.Script(50);
-        Assert.Equal((b, c), BattleSetup.TrialEnemyPair(1001, 100, 1));
+        Assert.Equal((5, 3), BattleSetup.TrialEnemyPair(1001, 100, 1));
         Assert.Equal(1, BattleRandom.ScriptLeft);
         DataManager.Instance.GetSceneConfig(1001)!.Monster_id = new List<int> { 9 };
     }
@@ -208,8 +205,14 @@ public class BattleSetupTests
         f.Data.TeamUIdList[1] = 777;
         f.SetGroup(101, 1, 4242);
         f.OpenBattle();
+        // The pet keeps its place, the gone pet's place and the unknown monster's place stay empty,
+        // and each of the two faults is logged once, naming what was skipped.
+        var pet = Assert.Single(f.Logic.HeroList);
+        Assert.Equal((3, f.Data.TeamUIdList[0]), (pet.Index, pet.PetUID));
+        var monster = Assert.Single(f.Logic.UnitList, u => u.unitType == EUnitType.Monster);
+        Assert.Equal((3, 1), (monster.Index, monster.ID));
         Assert.Equal(2, f.Logic.UnitList.Count);
-        Assert.Contains(f.Ui.Log.Entries, e => e.Text == "battle team skips uid=777 id=0");
-        Assert.Contains(f.Ui.Log.Entries, e => e.Text == "battle monster skipped, no hero row id=4242");
+        Assert.Single(f.Ui.Errors, e => e.Contains("777", StringComparison.Ordinal));
+        Assert.Single(f.Ui.Errors, e => e.Contains("4242", StringComparison.Ordinal));
     }
 }

@@ -38,7 +38,7 @@ public class CaptureTests
         f.SetGroup(101, monsters);
         if (nets > 0)
         {
-            f.Data.AddItem(Battlelogic.CaptureItem, nets);
+            f.Data.AddItem(1002, nets);
         }
         var view = f.OpenBattle(bAuto: false);
         f.Ui.RunUntil(() => f.Logic.battleState == EBattleState.EBattleState_Skill_wait_select, 30 * 20);
@@ -81,7 +81,7 @@ public class CaptureTests
         // Full hit points: the net is spent, the roll fails and the first-throw success is kept.
         BattleRandom.Script(1);
         f.Ui.Click("BattleUI", "info/pose/3/se/3");
-        Assert.Equal((EBattleState.EBattleState_zhuapu, 2), (f.Logic.battleState, f.Data.GetItemNum(Battlelogic.CaptureItem)));
+        Assert.Equal((EBattleState.EBattleState_zhuapu, 2), (f.Logic.battleState, f.Data.GetItemNum(1002)));
         f.Ui.Wait(0.45f);
         Assert.Equal(0, f.Ui.Engine.Prefs.GetInt(Battlelogic.FirstCaptureKey, 0));
         Assert.Contains(full, f.Logic.UnitList);
@@ -103,7 +103,7 @@ public class CaptureTests
         f.Ui.Step(2);
         Assert.NotNull(egg.obj);
         Assert.Same(view.Find("info/pose/4/egg"), egg.obj);
-        Assert.Equal(1, f.Data.GetItemNum(Battlelogic.CaptureItem));
+        Assert.Equal(1, f.Data.GetItemNum(1002));
         f.Ui.Wait(0.6f);
         Assert.Same(pet, f.Logic.ActionUnit);
 
@@ -114,7 +114,7 @@ public class CaptureTests
         f.Ui.Click("BattleUI", "info/pose/3/se/3");
         f.Ui.Wait(0.45f);
         Assert.Contains(full, f.Logic.UnitList);
-        Assert.Equal(0, f.Data.GetItemNum(Battlelogic.CaptureItem));
+        Assert.Equal(0, f.Data.GetItemNum(1002));
         Assert.Equal(0, BattleRandom.ScriptLeft);
     }
 
@@ -130,13 +130,13 @@ public class CaptureTests
         var labels = new List<UILabel>();
         f.Ui.Tip("PopWordUI")!.GetComponentsInChildren(labels, true);
         Assert.Contains(labels, l => l.Text == "物品不足");
-        f.Data.AddItem(Battlelogic.CaptureItem, 1);
+        f.Data.AddItem(1002, 1);
         f.Ui.Click("BattleUI", "info/option/left/0");
         Assert.Equal(-1, f.Logic.PlaySkillID);
         f.Ui.Click("BattleUI", "info/option/left/0");
         Assert.NotEqual(-1, f.Logic.PlaySkillID);
         Assert.False(view.Find("info/option/left/0/on")!.ActiveSelf);
-        Assert.Equal(1, f.Data.GetItemNum(Battlelogic.CaptureItem));
+        Assert.Equal(1, f.Data.GetItemNum(1002));
     }
 
     [Fact]

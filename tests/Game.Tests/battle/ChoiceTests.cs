@@ -43,7 +43,7 @@ public class ChoiceTests
         f.Ui.Step();
         Assert.Equal(normal, f.Logic.PlaySkillID);
         Assert.False(Shown(view, "info/option/skill/0/on"));
-        Assert.Contains(Language.GetLanguage(Battlelogic.NotEnoughRageText), Toasts(f));
+        Assert.Contains(Language.GetLanguage(1264), Toasts(f));
         Assert.Equal(EBattleState.EBattleState_Skill_wait_select, f.Logic.battleState);
     }
 
@@ -61,7 +61,7 @@ public class ChoiceTests
         Assert.Equal((normal, true, DataManager.Instance.GetSkillConfig(normal)!.Name), (f.Logic.PlaySkillID, Shown(view, "info/option/skill/0/on"), tip.Text));
         f.Ui.Click("BattleUI", "info/option/skill/0");
         Assert.Equal((big, true), (f.Logic.PlaySkillID, Shown(view, "info/option/skill/0/on")));
-        Assert.DoesNotContain(Language.GetLanguage(Battlelogic.NotEnoughRageText), Toasts(f));
+        Assert.DoesNotContain(Language.GetLanguage(1264), Toasts(f));
     }
 
     // The skill button sits at (-90, -148) on the screen.

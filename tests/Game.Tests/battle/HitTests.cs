@@ -92,7 +92,7 @@ public class HitTests
         unit.DecHp(Hit(other, 10, EDamageType.Miss), true, "");
         var tween = body.GetComponent<Engine.TweenPosition>();
         Assert.NotNull(tween);
-        Assert.Equal((x, BUnitbase.DodgeSeconds), (tween.To.X, tween.Duration));
+        Assert.Equal((x, 0.2f), (tween.To.X, tween.Duration));
     }
 
     [Fact]

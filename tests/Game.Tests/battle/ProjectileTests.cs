@@ -110,6 +110,7 @@ public class ProjectileTests
         Assert.Equal(target.ModelTrans.Position.Y, shot.PointB.Y, 3);
         Assert.Contains(f.Ui.Errors, e => e.Contains("point_hit null   model=", StringComparison.Ordinal));
         f.Ui.RunUntil(() => target.HP < 10000, 90);
+        Assert.Equal(10000 - 100, target.HP);
     }
 
     [Fact]

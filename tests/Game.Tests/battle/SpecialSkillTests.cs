@@ -49,7 +49,7 @@ public class SpecialSkillTests
         Near(new[] { 0.52f, 0.78f, 1.04f, 1.30f }, drops.Select(d => d.At), 0.02f);
         var hits = events.Where(e => e.What.StartsWith("hit:", StringComparison.Ordinal)).ToList();
         Assert.Equal(drops.Select(d => "hit:" + d.Uid), hits.Select(h => h.What));
-        Near(drops.Select(d => d.At + Skill_huoyu.HitDelay), hits.Select(h => h.At), 0.02f);
+        Near(drops.Select(d => d.At + 0.23f), hits.Select(h => h.At), 0.02f);
         Near(new[] { 2.08f }, Times(events, "end"), 0.02f);
         Assert.Null(f.Logic.SelectTarget);
     }

@@ -112,7 +112,11 @@ public sealed class DiveTests : IDisposable
         Assert.Equal(EDivingState.EDivingState_null, Logic.divingState);
         Assert.True(MessageBoxUI.Instance.bHasView);
         Confirm(true);
-        f.Harness.RunSeconds(0.7f);
+        // Under a 1.2 s fade the farm takes over 0.5 s later.
+        Assert.Equal(1.2f, ChangeDayEffectUI.Instance.showTime);
+        f.Harness.RunSeconds(0.45f);
+        Assert.True(MapModes.IsActive(Logic));
+        f.Harness.RunSeconds(0.25f);
         Assert.False(MapModes.IsActive(Logic));
         Assert.False(DivingUI.Instance.bHasView);
         Assert.Equal(30, f.Harness.Engine.Time.TargetFrameRate);
@@ -173,6 +177,17 @@ public sealed class DiveTests : IDisposable
         Assert.Equal(before + 1, GameData.Instance.GetItemNum(loot.ID));
         Assert.DoesNotContain(loot, Logic.LootItemList);
         Assert.Equal(2, Hud("Fly").Children.Count(c => c.Name.StartsWith("item", StringComparison.Ordinal)));
+        // The icon sets off after 0.15 s, takes 0.0005 s a unit of the way and is gone 0.1 s after it arrives.
+        var icon = Hud("Fly").Children.Single(c => c.Name.StartsWith("item", StringComparison.Ordinal) && c != Hud("Fly/item"));
+        var flight = icon.GetComponent<TweenPosition>()!;
+        float d = 0.0005f * Vector3.Distance(flight.From, flight.To);
+        Assert.True(d > 0.05f, $"a flight of {d} s");
+        Assert.Equal((d, 0.15f), (flight.Duration, flight.StartDelay));
+        Assert.Equal(Hud("Fly/aimpos").LocalPosition, flight.To);
+        f.Harness.RunSeconds(d + 0.05f);
+        Assert.False(icon.IsDestroyed || icon.IsDestroyQueued);
+        f.Harness.RunSeconds(0.1f);
+        Assert.True(icon.IsDestroyed || icon.IsDestroyQueued);
     }
 
     [Fact]
@@ -201,7 +216,7 @@ public sealed class DiveTests : IDisposable
         map.ShowBubble();
         var bubble = Assert.Single(Bubbles());
         Assert.True(bubble.ActiveSelf);
-        map.Update(DivingMapManager.BubbleSeconds - 0.1f);
+        map.Update(3f - 0.1f);
         Assert.True(bubble.ActiveSelf);
         map.Update(0.2f);
         Assert.False(bubble.ActiveSelf);

@@ -65,7 +65,7 @@ public sealed class DivingFishTests : IDisposable
         fish.Tick();
         Assert.False(fish.BTick);
         Assert.Equal(65, fish.GetPCT);
-        Assert.Equal(DivingFish.EscapeAddSpeed, fish.addspeed);
+        Assert.Equal(15, fish.addspeed);
         fish.Tick();
         Assert.Equal(90, fish.GetPCT);
         fish.Tick();

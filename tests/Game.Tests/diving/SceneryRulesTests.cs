@@ -209,14 +209,19 @@ public sealed class SceneryRulesTests : IDisposable
         Assert.Equal(W, map.mdata[48, 0]);
     }
 
+    // face | the chance roll (nothing above 30 on an upward face, above 20 on the others) | the kind roll (above 50 seaweed) | pieces made
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 0)]
-    [InlineData(2, 0)]
-    [InlineData(3, 0)]
-    [InlineData(5, 0)]
-    [InlineData(6, 0)]
-    public void CoralsTenToEighteenGrowOnlyOnUpwardFaces(int face, int made)
+    [InlineData(0, 1, 1, 1)]
+    [InlineData(1, 1, 1, 0)]
+    [InlineData(2, 1, 1, 0)]
+    [InlineData(3, 1, 1, 0)]
+    [InlineData(5, 1, 1, 0)]
+    [InlineData(6, 1, 1, 0)]
+    [InlineData(0, 30, 1, 1)]
+    [InlineData(0, 31, 1, 0)]
+    [InlineData(1, 20, 51, 1)]
+    [InlineData(1, 21, 51, 0)]
+    public void CoralsTenToEighteenGrowOnlyOnUpwardFaces(int face, int chance, int kind, int made)
     {
         using var game = new GameHarness(bBoot: false);
         var parent = game.Scene.CreateObject("zs_item");
@@ -225,14 +230,39 @@ public sealed class SceneryRulesTests : IDisposable
         map.ZSitem.AddComponent<MapSprite>();
         map.haicaoitem = parent.CreateChild("haicaoitem");
         map.haicaoitem.AddComponent<MapSprite>();
-        // The chance passes (1), the kind roll says coral (1), the coral number is 10.
-        var rolls = new Queue<int>(new[] { 1, 1, 10, 0, 0, 0 });
+        // The chance roll, the kind roll, the coral number 10.
+        var rolls = new Queue<int>(new[] { chance, kind, 10, 0, 0, 0 });
         StateRandom.Script((min, _) => rolls.Count > 0 ? rolls.Dequeue() : min);
         map.AddOutMapzs(20, 30, face);
         Assert.Equal(made, parent.Children.Count - 2);
-        if (made > 0)
+        Assert.Equal(made > 0 && kind > 50 ? 1 : 0, map.haicaoSpList.Count);
+        if (made > 0 && kind <= 50)
         {
             Assert.Equal("zz_10", parent.Children[2].GetComponent<MapSprite>()!.SpriteName);
         }
+    }
+
+    // The waves drift 30 units a second, turning below -3000 and above 0; the seaweed shows its next frame once more than half a second has passed.
+    [Fact]
+    public void TheWavesDriftAndTheSeaweedStepsEveryHalfSecond()
+    {
+        using var game = new GameHarness(bBoot: false);
+        var weed = game.Scene.CreateObject("weed").AddComponent<MapSprite>();
+        map.haicaoSpList.Add(weed);
+        map.haicaoStartIndexList.Add(8);
+        map.Update(0.25f);
+        Assert.Equal(-7.5f, map.x, 3);
+        map.Update(0.25f);
+        Assert.NotEqual("algae_9", weed.SpriteName);
+        map.Update(0.05f);
+        Assert.Equal("algae_9", weed.SpriteName);
+        map.x = -2000.5f;
+        map.Update(0.1f);
+        Assert.True(map.bMoveLeft);
+        map.x = -2999.5f;
+        map.Update(0.1f);
+        Assert.False(map.bMoveLeft);
+        map.Update(0.1f);
+        Assert.Equal(-2999.5f, map.x, 3);
     }
 }

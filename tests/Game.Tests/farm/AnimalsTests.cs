@@ -167,12 +167,12 @@ public sealed class AnimalsTests : IDisposable
     public void AHorseHidesWhileItsLookIsRiddenAndNeverLoadsReady()
     {
         GameData.Instance.HorseIndex = 2;
-        var ridden = Add(Animals_horse.HorseID, uid: 2);
-        var other = Add(Animals_horse.HorseID, uid: 1, column: Column + 1);
+        var ridden = Add(1000, uid: 2);
+        var other = Add(1000, uid: 1, column: Column + 1);
         Assert.False(ridden.RootTrans!.ActiveSelf);
         Assert.True(other.RootTrans!.ActiveSelf);
 
-        var stored = f.Farm.Entities.GetAnimalsObj(Animals_horse.HorseID, 3);
+        var stored = f.Farm.Entities.GetAnimalsObj(1000, 3);
         stored.bLoop = true;
         stored.PosTile = new Vector2(Column, Row + 1);
         stored.LoadAndInstance();
@@ -219,7 +219,7 @@ public sealed class AnimalsTests : IDisposable
     [InlineData(EfaceType.EfaceType_down, -1f)]
     public void AHorseTurningUpOrDownLooksAsWhenFacingLeft(EfaceType face, float scaleX)
     {
-        var horse = Add(Animals_horse.HorseID, uid: 1);
+        var horse = Add(1000, uid: 1);
         horse.SetFace(EfaceType.EfaceType_null);
         horse.SetFace(face);
         Assert.Equal(scaleX, horse.modelTrans!.LocalScale.X);

@@ -44,7 +44,7 @@ public sealed class CropsTests : IDisposable
     {
         f.Farm.AddCrop(1, column, row, null);
         var crop = f.Farm.CropsList[^1];
-        Assert.Equal(Crops.StartStageSeconds, crop.statetime);
+        Assert.Equal(8, crop.statetime);
         f.Harness.RunUntil(() => crop.BHaveView, 5);
         return crop;
     }

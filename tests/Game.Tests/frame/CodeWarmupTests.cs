@@ -7,6 +7,8 @@ public class CodeWarmupTests
     private static class Probe
     {
         public static readonly List<string> Log = new();
+
+        public static readonly List<string> Steps = new();
     }
 
     private abstract class Shape
@@ -33,11 +35,25 @@ public class CodeWarmupTests
 
     private sealed class Stepped
     {
-        public int A() => 1;
+        public Stepped() => Probe.Steps.Add("made");
 
-        public int B() => 2;
+        public int A()
+        {
+            Probe.Steps.Add("A");
+            return 1;
+        }
 
-        public static int C() => 3;
+        public int B()
+        {
+            Probe.Steps.Add("B");
+            return 2;
+        }
+
+        public static int C()
+        {
+            Probe.Steps.Add("C");
+            return 3;
+        }
     }
 
     // Its own log, so the order of the tests does not matter.
@@ -86,7 +102,11 @@ public class CodeWarmupTests
         // Three methods and the constructor, one a step: the last step reports the end.
         Assert.Equal(3, steps);
         Assert.True(new CodeWarmup(typeof(Stepped)).BDone);
-        Assert.Equal(1, new Stepped().A() + new Stepped().B() - Stepped.C() + 1);
+        // Stepping compiled the methods without calling one; called now, each runs its own body.
+        Assert.Empty(Probe.Steps);
+        var stepped = new Stepped();
+        Assert.Equal((1, 2, 3), (stepped.A(), stepped.B(), Stepped.C()));
+        Assert.Equal("made,A,B,C", string.Join(",", Probe.Steps));
     }
 
     [Fact]

@@ -133,17 +133,23 @@ public class ObjectPoolTests
         Assert.Equal("Object Type:Item -> (Current:0/Idle:0/Max:4)", pool.PrintPoolStatus());
     }
 
-    [Fact]
-    public void QuickListGrowsFromEightTo32ThenDoubles()
+    // adds | buffer length after them
+    [Theory]
+    [InlineData(0, 8)]
+    [InlineData(8, 8)]
+    [InlineData(9, 32)]
+    [InlineData(32, 32)]
+    [InlineData(33, 64)]
+    [InlineData(65, 128)]
+    public void QuickListGrowsFromEightTo32ThenDoublesAndKeepsItsElements(int adds, int length)
     {
         var list = new QuickList<int>();
-        Assert.Equal(8, list.buffer!.Length);
-        for (int i = 0; i < 33; i++)
+        for (int i = 0; i < adds; i++)
         {
-            list.Add(i);
+            list.Add(i * 3);
         }
-        Assert.Equal(64, list.buffer!.Length);
-        Assert.Equal(33, list.Count);
+        Assert.Equal((length, adds), (list.buffer!.Length, list.Count));
+        Assert.Equal(Enumerable.Range(0, adds).Select(i => i * 3), Enumerable.Range(0, adds).Select(i => list[i]));
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class AboutUITests : IDisposable
         Open();
         Tap(1);
         Assert.False(BFree);
-        Assert.DoesNotContain(AboutUI.FreeModeText, boot.Prompts.Toasts);
+        Assert.DoesNotContain(1147, boot.Prompts.Toasts);
     }
 
     [Fact]
@@ -60,9 +60,9 @@ public sealed class AboutUITests : IDisposable
         Open();
         Tap(5);
         Assert.True(BFree);
-        Assert.Equal(new[] { AboutUI.FreeModeText }, boot.Prompts.Toasts);
+        Assert.Equal(new[] { 1147 }, boot.Prompts.Toasts);
         Tap(1);
-        Assert.Equal(new[] { AboutUI.FreeModeText, AboutUI.FreeModeText }, boot.Prompts.Toasts);
+        Assert.Equal(new[] { 1147, 1147 }, boot.Prompts.Toasts);
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public class AdManagerTests : IDisposable
         Assert.True(shown);
         Assert.Equal(bGrantedAtOnce ? 1 : 0, granted);
         Assert.Equal(!bGrantedAtOnce, service.Overlay != null);
-        Assert.Equal(bGrantedAtOnce ? new[] { AdManager.FreeRewardTextId } : Array.Empty<int>(), f.Prompts.Toasts);
+        Assert.Equal(bGrantedAtOnce ? new[] { 1139 } : Array.Empty<int>(), f.Prompts.Toasts);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class AdManagerTests : IDisposable
         service.bFill = false;
         Assert.False(ads.ShowAd(() => { }, forced: false));
         Assert.False(ads.bADAvaliable());
-        Assert.Equal(new[] { AdManager.VideoNotReadyTextId }, f.Prompts.Toasts);
+        Assert.Equal(new[] { 1227 }, f.Prompts.Toasts);
     }
 
     [Fact]

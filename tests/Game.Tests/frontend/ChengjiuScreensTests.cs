@@ -80,11 +80,16 @@ public sealed class ChengjiuScreensTests : IDisposable
         Assert.Equal(RowOf(1).Name, ToastName);
         Assert.Equal(new[] { 11 }, Toast.chengjiuids);
 
-        boot.RunSeconds(1.7f);
+        boot.RunSeconds(1.4f);
         var slide = Toast.infoObj!.GetComponent<TweenPosition>()!;
+        Assert.True(slide.Direction > 0, "the panel stays down for 2.5 seconds");
+        boot.RunSeconds(0.2f);
         Assert.True(slide.Direction < 0, "the panel slides back up after 2.5 seconds");
         Assert.Equal(RowOf(1).Name, ToastName);
-        boot.RunSeconds(0.5f);
+        boot.RunSeconds(0.3f);
+        Assert.Equal(RowOf(1).Name, ToastName);
+        // The next toast comes 3 seconds after the first.
+        boot.RunSeconds(0.2f);
         Assert.Equal(RowOf(11).Name, ToastName);
         Assert.True(slide.Direction > 0);
         Assert.Equal("建造30座建筑", Toast.viewRoot!.Find(ChengjiuShowUI.DescPath)!.GetComponent<UILabel>()!.Text);

@@ -2,6 +2,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Frontend;
+using IslandFarm.Game.House;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.UI;
@@ -253,6 +254,24 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal(second.FileId, cloud.SaveFileId);
     }
 
+    // In a house the upload writes the house's file before it packs it.
+    [Fact]
+    public void AnUploadInAHouseSavesTheHouseFirstAndCarriesItsFile()
+    {
+        using var boot = Booted();
+        var platform = (LocalPlatformSdk)GameSDKManager.Platform;
+        platform.Account = new PlatformAccount("tester");
+        FarmLogic.Instance.HouseIn(6);
+        boot.RunUntil(() => HouseMainUI.Instance.bHasView && HouseLogic.Instance.myPlayer?.BHaveView == true, 120);
+        var store = SaveStore.Instance;
+        File.Delete(store.PathOf("house5_6"));
+        Run(boot, TCloudSave.Instance.UpCloudSaveAsync());
+        var parts = CloudArchive.Unpack(platform.Cloud.Data("tester", TCloudSave.Instance.SaveUUID)!, out _)!.Value;
+        Assert.NotNull(parts.House6);
+        Assert.Equal(store.Read("house5_6"), parts.House6);
+        Assert.Null(parts.House260);
+    }
+
     [Fact]
     public void AMissingMainSaveStopsTheUploadBeforeTheBusyOverlay()
     {
@@ -299,7 +318,7 @@ public sealed class CloudSaveTests : IDisposable
 
     [Theory]
     [InlineData(CloudSaveCallback.LoginLostCode, true)]
-    [InlineData(CloudSaveCallback.CoolDownCode, false)]
+    [InlineData(400001, false)]
     [InlineData(123, false)]
     public void ResultCodesReachTheGameInEveryRunThatInitialisedThePlatform(int code, bool bRelogin)
     {
@@ -327,7 +346,7 @@ public sealed class CloudSaveTests : IDisposable
 
         Run(boot, cloud.DownCloudSaveAsync());
         boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 10);
-        Assert.Equal(Language.GetLanguage(TCloudSave.RestoredText), MessageBoxUI.Instance.tipstr);
+        Assert.Equal(Language.GetLanguage(1394), MessageBoxUI.Instance.tipstr);
         Assert.Equal(archived, SaveStore.Instance.Read(GameData.FileName));
         Assert.False(boot.Engine.App.bRestartRequested);
         TCloudSave.AfterRestore();

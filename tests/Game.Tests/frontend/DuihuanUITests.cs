@@ -60,7 +60,7 @@ public sealed class DuihuanUITests : IDisposable
         Click(View(DuihuanUI.CheckPath));
     }
 
-    private static int Eggs => GameData.Instance.GetItemNum(DuihuanUI.RewardItemID);
+    private static int Eggs => GameData.Instance.GetItemNum(2000);
 
     private string SavePath => SaveStore.Instance.PathOf(DuihuanUI.FileName);
 
@@ -162,7 +162,7 @@ public sealed class DuihuanUITests : IDisposable
         ((LocalAdMediation)AdMediationSDK.Service!).bFill = false;
         Type("ISLAND888");
         Click(View(DuihuanUI.VideoClaimPath));
-        Assert.Equal(new[] { AdManager.VideoNotReadyTextId }, boot.Prompts.Toasts);
+        Assert.Equal(new[] { 1227 }, boot.Prompts.Toasts);
         Assert.True(View(DuihuanUI.PanelPath).ActiveSelf);
         Assert.NotNull(Ui.dconfig);
     }

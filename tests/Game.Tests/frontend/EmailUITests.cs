@@ -100,7 +100,7 @@ public sealed class EmailUITests : IDisposable
         boot.RunUntil(() => !BOpen(EUILogicType.EmailUI), 30);
         if (bGold)
         {
-            Assert.Equal(gold + EmailUI.GoldCommandGold, GameData.Instance.GetGold());
+            Assert.Equal(gold + 10000, GameData.Instance.GetGold());
             Assert.Equal(Language.GetLanguage(EmailUI.GoldCommandText), boot.Prompts.TextToasts[0].Text);
             Assert.Empty(client.Sent);
             boot.RunUntil(() => !BOpen(EUILogicType.GameSetUI), 30);

@@ -40,6 +40,10 @@ public sealed class GameSetUITests : IDisposable
         Assert.Equal(0.25f, View(GameSetUI.ZoomSliderPath).GetComponent<UISlider>()!.Value);
         Assert.Equal(0.75f, View(GameSetUI.SpeedSliderPath).GetComponent<UISlider>()!.Value);
         Assert.True(View(GameSetUI.HomePath).ActiveSelf, "every mode has its way home");
+        // This edition offers no language choice; the cloud save and the redeem codes are there.
+        Assert.False(View("setting/Grid/27").ActiveSelf);
+        Assert.True(View("setting/Grid/30").ActiveSelf);
+        Assert.True(View("more/Grid/40").ActiveSelf);
         Assert.False(View("more").ActiveSelf);
         var more = View(GameSetUI.MorePath);
         more.GetComponent<UIEventListener>()!.OnClick!(more);
@@ -55,7 +59,7 @@ public sealed class GameSetUITests : IDisposable
         Assert.True(home.ActiveSelf);
         home.GetComponent<UIEventListener>()!.OnClick!(home);
         boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 10);
-        Assert.Equal(Language.GetLanguage(GameSetUI.HomeText), MessageBoxUI.Instance.tipstr);
+        Assert.Equal(Language.GetLanguage(1128), MessageBoxUI.Instance.tipstr);
         boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
     }
 
@@ -96,13 +100,13 @@ public sealed class GameSetUITests : IDisposable
 
     public static TheoryData<string, string, int?, int, int, Func<bool>> IntToggles => new()
     {
-        { GameSetUI.BloomPath, GameSetUI.BloomKey, null, 0, GameSetUI.BloomOffText, () => true },
-        { GameSetUI.BloomPath, GameSetUI.BloomKey, 0, 1, GameSetUI.BloomOnText, () => true },
-        { GameSetUI.BloomPath, GameSetUI.BloomKey, 7, 0, GameSetUI.BloomOffText, () => true },
-        { GameSetUI.PetPath, GameSetUI.PetFollowKey, null, 0, GameSetUI.PetOffText, () => !GlobalVariable.BPetFollow },
-        { GameSetUI.PetPath, GameSetUI.PetFollowKey, 5, 1, GameSetUI.PetOnText, () => GlobalVariable.BPetFollow },
-        { GameSetUI.StickPath, GameSetUI.StickKey, null, 0, GameSetUI.StickFixedText, () => !GlobalVariable.BJoyFree },
-        { GameSetUI.StickPath, GameSetUI.StickKey, 0, 1, GameSetUI.StickFreeText, () => GlobalVariable.BJoyFree },
+        { GameSetUI.BloomPath, GameSetUI.BloomKey, null, 0, 1052, () => true },
+        { GameSetUI.BloomPath, GameSetUI.BloomKey, 0, 1, 1055, () => true },
+        { GameSetUI.BloomPath, GameSetUI.BloomKey, 7, 0, 1052, () => true },
+        { GameSetUI.PetPath, GameSetUI.PetFollowKey, null, 0, 1057, () => !GlobalVariable.BPetFollow },
+        { GameSetUI.PetPath, GameSetUI.PetFollowKey, 5, 1, 1056, () => GlobalVariable.BPetFollow },
+        { GameSetUI.StickPath, GameSetUI.StickKey, null, 0, 1059, () => !GlobalVariable.BJoyFree },
+        { GameSetUI.StickPath, GameSetUI.StickKey, 0, 1, 1060, () => GlobalVariable.BJoyFree },
     };
 
     [Theory]
@@ -126,7 +130,7 @@ public sealed class GameSetUITests : IDisposable
         Open();
         Click(GameSetUI.StickPath);
         boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 10);
-        Assert.Equal(Language.GetLanguage(GameSetUI.StickFixedNote), MessageBoxUI.Instance.tipstr);
+        Assert.Equal(Language.GetLanguage(1061), MessageBoxUI.Instance.tipstr);
         MessageBoxUI.Instance.CloseUI();
         boot.RunUntil(() => !MessageBoxUI.Instance.bHasView, 30);
         Click(GameSetUI.StickPath);
@@ -140,8 +144,8 @@ public sealed class GameSetUITests : IDisposable
         int applied = 0;
         AppMain.Singleton!.PictureQualityApplied += q => applied = q;
         Open();
-        Assert.Equal(Language.GetLanguage(GameSetUI.QualityMidText), Label(GameSetUI.QualityPath + "/Labels"));
-        foreach (var (stored, text) in new[] { (3, GameSetUI.QualityHighText), (1, GameSetUI.QualityLowText), (2, GameSetUI.QualityMidText) })
+        Assert.Equal(Language.GetLanguage(1042), Label(GameSetUI.QualityPath + "/Labels"));
+        foreach (var (stored, text) in new[] { (3, 1041), (1, 1043), (2, 1042) })
         {
             Click(GameSetUI.QualityPath);
             Assert.Equal(stored, boot.Engine.Prefs.GetInt(GameSetUI.QualityKey, -1));
@@ -168,9 +172,9 @@ public sealed class GameSetUITests : IDisposable
     }
 
     [Theory]
-    [InlineData(EGameLogicType.EGameLogicType_mine, GameSetUI.HomeText)]
-    [InlineData(EGameLogicType.EGameLogicType_house, GameSetUI.HomeText)]
-    [InlineData(EGameLogicType.EGameLogicType_battlemap, GameSetUI.HomeText)]
+    [InlineData(EGameLogicType.EGameLogicType_mine, 1128)]
+    [InlineData(EGameLogicType.EGameLogicType_house, 1128)]
+    [InlineData(EGameLogicType.EGameLogicType_battlemap, 1128)]
     [InlineData(EGameLogicType.EGameLogicType_diving, Language.querenfanhuihaidao)]
     public void AwayFromTheFarmTheScreenClosesBeforeTheQuestionAndNoLeavesTheModeRunning(EGameLogicType mode, int text)
     {
@@ -209,7 +213,7 @@ public sealed class GameSetUITests : IDisposable
         Open();
         var set = GameSetUI.Instance;
         float now = (float)boot.Engine.Time.Time;
-        Assert.Equal(GameSetUI.FirstUploadTime, set.lastUpTime);
+        Assert.Equal(-200f, set.lastUpTime);
         set.UploadClick();
         Assert.Equal(now, set.lastUpTime);
         Assert.Empty(prompts.Toasts);
@@ -217,11 +221,17 @@ public sealed class GameSetUITests : IDisposable
         boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
         Open();
         set.UploadClick();
-        Assert.Equal(new[] { GameSetUI.UploadTooSoonText }, prompts.Toasts);
+        Assert.Equal(new[] { 1392 }, prompts.Toasts);
         Assert.Equal(now, set.lastUpTime);
-        set.lastUpTime = (float)boot.Engine.Time.Time - GameSetUI.UploadGapSeconds;
+        // 65 s must have passed since the last accepted upload.
+        float later = (float)boot.Engine.Time.Time;
+        set.lastUpTime = later - 64.5f;
         set.UploadClick();
-        Assert.Single(prompts.Toasts);
+        Assert.Equal(new[] { 1392, 1392 }, prompts.Toasts);
+        set.lastUpTime = later - 65f;
+        set.UploadClick();
+        Assert.Equal(2, prompts.Toasts.Count);
+        Assert.Equal(later, set.lastUpTime);
     }
 
     [Fact]
@@ -231,7 +241,7 @@ public sealed class GameSetUITests : IDisposable
         TCloudSave.ExtraData = "";
         Open();
         GameSetUI.Instance.RestoreClick();
-        Assert.Equal(new[] { GameSetUI.NoCloudText }, prompts.Toasts);
+        Assert.Equal(new[] { 1391 }, prompts.Toasts);
         Assert.Empty(prompts.Confirms);
     }
 
@@ -255,7 +265,7 @@ public sealed class GameSetUITests : IDisposable
         TCloudSave.ExtraData = "";
         GameSetUI.Instance.OpenCloudSaveUI();
         Assert.True(View("SaveInfo").ActiveSelf);
-        Assert.Equal(Language.GetLanguage(GameSetUI.NoCloudEntryText), Label(GameSetUI.CloudEntryPath));
+        Assert.Equal(Language.GetLanguage(1393), Label(GameSetUI.CloudEntryPath));
         Assert.Equal(Language.GetLanguage(Language.dengji) + ":" + FarmData.Instance.Level, Label(GameSetUI.LocalEntryPath));
         GameSetUI.Instance.UpdateCloudSaveInfoUI(TCloudSave.ExtraPrefix + "7");
         Assert.Equal("等级:7", Label(GameSetUI.CloudEntryPath));

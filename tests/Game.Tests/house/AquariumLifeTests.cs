@@ -117,7 +117,7 @@ public sealed class AquariumLifeTests : IDisposable
     public void TheSharedSwimFrameAdvancesEveryFifthOfASecondAndWrapsAfterTheFourth()
     {
         FishInTankMono.Cindex = 0;
-        FishInTankMono.Ctime = FishInTankMono.FrameSeconds;
+        FishInTankMono.Ctime = 0.2f;
         FishInTankMono.FrameUpdate(0.19f);
         Assert.Equal(0, FishInTankMono.Cindex);
         var seen = new List<int>();
@@ -129,7 +129,7 @@ public sealed class AquariumLifeTests : IDisposable
             seen.Add(FishInTankMono.Cindex);
         }
         Assert.Equal(new[] { 1, 2, 3, 0, 1 }, seen);
-        Assert.Equal(FishInTankMono.FrameSeconds, FishInTankMono.Ctime);
+        Assert.Equal(0.2f, FishInTankMono.Ctime);
     }
 
     // ---- in the house ----

@@ -18,7 +18,7 @@ namespace IslandFarm.Game.Tests.HouseMode;
 /// </summary>
 public sealed class FishTankEditorTests : IDisposable
 {
-    private const int Small = 2201, Medium = 2202;
+    private const int Small = 2201, Medium = 2202, Large = 2203;
     private const int Minnow = 301, Perch = 302, Salmon = 304, Tuna = 305;
 
     private readonly BootFixture boot = new();
@@ -96,11 +96,12 @@ public sealed class FishTankEditorTests : IDisposable
     // Room comes before the kind of tank: a fish that neither fits nor suits is refused for room.
     [Theory]
     [InlineData(Small, new[] { Minnow, Minnow, Minnow, Minnow }, Perch, 0)]
-    [InlineData(Small, new[] { Minnow, Minnow, Minnow, Minnow, Perch }, Minnow, FishTankUI.FullText)]
-    [InlineData(Small, new[] { Minnow, Minnow, Minnow, Minnow, Minnow }, Tuna, FishTankUI.FullText)]
-    [InlineData(Small, new int[0], Salmon, FishTankUI.NeedsMediumText)]
-    [InlineData(Medium, new int[0], Tuna, FishTankUI.NeedsLargeText)]
+    [InlineData(Small, new[] { Minnow, Minnow, Minnow, Minnow, Perch }, Minnow, 1118)]
+    [InlineData(Small, new[] { Minnow, Minnow, Minnow, Minnow, Minnow }, Tuna, 1118)]
+    [InlineData(Small, new int[0], Salmon, 1113)]
+    [InlineData(Medium, new int[0], Tuna, 1114)]
     [InlineData(Medium, new int[0], Salmon, 0)]
+    [InlineData(Large, new int[0], Tuna, 0)]
     public void AFishGoesInWhileItFitsTheRoomAndSuitsTheTank(int tank, int[] before, int fish, int refusal)
     {
         foreach (int id in before.Append(fish))
@@ -108,6 +109,9 @@ public sealed class FishTankEditorTests : IDisposable
             GameData.Instance.AddItem(id, 1);
         }
         Open(tank);
+        // The large tank's model is shown at 1.2, the others at 1.5.
+        float scale = tank == Large ? 1.2f : 1.5f;
+        Assert.Equal(new Vector3(scale, scale, 1), Editor.TankTrans!.LocalScale);
         foreach (int id in before)
         {
             PutIn(id);
@@ -132,7 +136,7 @@ public sealed class FishTankEditorTests : IDisposable
         Assert.Equal(before.Length, Editor.tankdata.fishList.Count);
         // The card says beforehand why a fish does not suit the tank, whatever the room.
         int kind = DataManager.Instance.GetItemConfig(fish)!.Fishtype;
-        string tip = FishTankTableData.BSuits(kind, tank - Small) ? "" : Language.GetLanguage(kind == 2 ? FishTankUI.NeedsMediumText : FishTankUI.NeedsLargeText);
+        string tip = FishTankTableData.BSuits(kind, tank - Small) ? "" : Language.GetLanguage(kind == 2 ? 1113 : 1114);
         Assert.Equal(tip, Tip);
         Assert.Equal(room + "/" + FishTankTableData.tankFishNum[tank - Small], View(FishTankUI.Num2Path).GetComponent<UILabel>()!.Text);
     }
@@ -145,7 +149,7 @@ public sealed class FishTankEditorTests : IDisposable
         AddDecoration(105);
         Editor.ItemBtnClick(null);
         boot.RunSeconds(0.1f);
-        Assert.Contains(Language.GetLanguage(FishTankUI.DecorationsFullText), Toasts());
+        Assert.Contains(Language.GetLanguage(1119), Toasts());
         Assert.Equal(new[] { 3, 105 }, Editor.tankdata.ZSList.Select(z => z.ID));
         Assert.All(Editor.tankdata.ZSList, z => Assert.InRange(z.UID, FishTankUI.FirstDecorationUid, FishTankUI.LastDecorationUid));
         Assert.Equal("2/2", View(FishTankUI.Num1Path).GetComponent<UILabel>()!.Text);
@@ -186,7 +190,7 @@ public sealed class FishTankEditorTests : IDisposable
         Click(View(FishTankUI.RowPath + row + "/" + arrow));
         int value = row switch { 0 => Editor.CbgColorIndex, 1 => Editor.CwaterColorIndex, _ => Editor.CBottonColorIndex };
         Assert.Equal(expected, value);
-        Assert.Equal(Language.GetLanguage(FishTankUI.StyleText) + caption, View(FishTankUI.RowPath + row).GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(1112) + caption, View(FishTankUI.RowPath + row).GetComponent<UILabel>()!.Text);
         var tank = Editor.TankTrans!;
         switch (row)
         {
@@ -221,7 +225,7 @@ public sealed class FishTankEditorTests : IDisposable
         var fish = Editor.tankdata.fishList[0];
         Click(Editor.TankTrans!.Find("mpos/" + fish.UID)!);
         Assert.Same(fish, Editor.seFishItem);
-        Assert.Equal(Language.GetLanguage(FishTankUI.TakeOutText), View(FishTankUI.InfoPath + "/btn/Label").GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(1116), View(FishTankUI.InfoPath + "/btn/Label").GetComponent<UILabel>()!.Text);
         Editor.ItemBtnClick(null);
         Assert.Equal(1, Bag(Minnow));
         Assert.Equal(1, Editor.tankdata.fishNUM);
@@ -258,7 +262,7 @@ public sealed class FishTankEditorTests : IDisposable
         Open(Small);
         Click(View(FishTankUI.ConfirmPath));
         boot.RunSeconds(0.1f);
-        Assert.Contains(Language.GetLanguage(FishTankUI.NoFishText), Toasts());
+        Assert.Contains(Language.GetLanguage(1120), Toasts());
         Assert.False(EditUI.Instance.bHasView);
 
         PutIn(Minnow);
@@ -356,7 +360,7 @@ public sealed class FishTankEditorTests : IDisposable
         OpenPlaced(record);
         Assert.Equal((6, 4, 11), (Editor.CbgColorIndex, Editor.CwaterColorIndex, Editor.CBottonColorIndex));
         Assert.Equal(3, record.fishNUM);
-        Assert.Equal(Language.GetLanguage(FishTankUI.SaveText), View(FishTankUI.ConfirmPath + "/Label").GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(1121), View(FishTankUI.ConfirmPath + "/Label").GetComponent<UILabel>()!.Text);
         Assert.Equal(new Vector3(20, -30, 0), Editor.TankTrans!.Find("mpos/7")!.LocalPosition);
 
         Click(Editor.TankTrans!.Find("mpos/2100")!);

@@ -20,7 +20,7 @@ public sealed class HouseEntryTests
         using var boot = new BootFixture();
         boot.RunUntil(() => MainUI.Instance.bHasView, 600);
         boot.Engine.Step();
-        GameData.Instance.HouseLogicID = HouseLogic.FarHouseID;
+        GameData.Instance.HouseLogicID = 260;
         MapModes.Enter(HouseLogic.Instance);
         boot.RunUntil(() => HouseLogic.Instance.myPlayer?.RootTrans != null, 60);
         boot.Engine.Step();

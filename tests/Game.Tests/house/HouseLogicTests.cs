@@ -80,12 +80,15 @@ public sealed class HouseLogicTests : IDisposable
     [Fact]
     public void AHouseWithoutARowRunsHouse6AndItsFile()
     {
+        BuildUI.Instance.currenttag = 3;
         Enter(7);
+        // The build shop opens on its first tab in the house.
+        Assert.Equal(1, BuildUI.Instance.currenttag);
         Assert.Equal(6, House.HouseID);
         Assert.Equal(7, GameData.Instance.HouseLogicID);
         Assert.Equal(EGameLogicType.EGameLogicType_house, GameData.LogicType);
         Assert.True(MapModes.IsActive(House));
-        var door = Assert.Single(House.ExItemList, e => e.ID == HouseLogic.DoorID);
+        var door = Assert.Single(House.ExItemList, e => e.ID == 500);
         Assert.Equal((500, new Vector2(4, 7)), (door.UID, door.PosTile));
         Assert.Equal(1, HouseMapManager.Instance.build_data[4, 7]);
         Assert.Equal(new Vector2(4, 6), House.myPlayer!.GetTile());
@@ -283,6 +286,35 @@ public sealed class HouseLogicTests : IDisposable
         Assert.Equal(expected == "" ? null : open[expected], slid);
     }
 
+    // Against a blocked tile up and to the right the hero slides up at 150 units a second; walking,
+    // the footstep sounds at volume 0.4 whenever more than 0.4 s have passed since the last one.
+    [Fact]
+    public void TheHeroSlidesAt150AndStepsSoundEveryFourTenthsOfASecond()
+    {
+        Enter(6);
+        var hero = House.myPlayer!;
+        HouseMapManager.Instance.UpdateTileState(3, 2, 0);
+        hero.Position = new Vector3(190, -160, 0);
+        world.Harness.Step();
+        House.Walk(45);
+        Assert.Equal(190f, hero.Position.X, 3);
+        Assert.Equal(-160f + 150f * WorldFixture.Frame, hero.Position.Y, 3);
+
+        hero.Position = new Vector3(160, -160, 0);
+        world.Harness.SetFrameSeconds(0.05f);
+        world.Harness.Step(10);
+        var played = world.Harness.Backend.HeadlessAudio.Played;
+        played.Clear();
+        // 2 s of walking to and fro: steps at 0, 0.45, 0.9, 1.35 and 1.8 s.
+        for (int frame = 0; frame < 40; frame++)
+        {
+            House.Walk(frame % 2 == 0 ? 90 : -90);
+            world.Harness.Step();
+        }
+        Assert.Equal(5, played.Count(p => p.EndsWith("5_zoulu_farm_soundpkg", StringComparison.Ordinal)));
+        Assert.Equal(0.4f, AudioTools.GetSoundPlayer("5_zoulu_farm_soundpkg")!.vol);
+    }
+
     [Fact]
     public void AHeroOnATileThatBecameBlockedWalksOutOfItUnlessItStandsByTheWall()
     {
@@ -309,15 +341,20 @@ public sealed class HouseLogicTests : IDisposable
         var hero = House.myPlayer!;
         hero.Position = UnitLayers.TileCentre(4, 6);
         House.JoyEnd();
-        world.Run(HouseLogic.BackSwitchSeconds + WorldFixture.Frame);
+        world.Run(0.5f + WorldFixture.Frame);
         Assert.True(MapModes.IsActive(House));
 
         hero.Position = UnitLayers.TileCentre(4, 7);
         House.JoyEnd();
         Assert.True(File.Exists(FileOf(6)));
+        Assert.Equal(1.2f, IslandFarm.Game.UI.ChangeDayEffectUI.Instance.showTime);
         // The house steps on under the fade until it is cleared.
         Assert.True(MapModes.IsActive(House));
-        world.Run(HouseLogic.BackSwitchSeconds + WorldFixture.Frame);
+        // The farm takes over 0.5 s after the door.
+        world.Harness.SetFrameSeconds(0.05f);
+        world.Harness.Step(9);
+        Assert.True(MapModes.IsActive(House));
+        world.Harness.Step(2);
         Assert.False(MapModes.IsActive(House));
         Assert.Empty(House.BuildList);
         Assert.Equal(0, GameData.Instance.HouseLogicID);

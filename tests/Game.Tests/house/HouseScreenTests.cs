@@ -143,7 +143,7 @@ public sealed class HouseScreenTests : IDisposable
         Assert.Equal(StoneFloorID, House.DibanID);
         EditUI.Instance.CanClick(null);
         boot.RunSeconds(0.3f);
-        Assert.Equal(HouseLogic.DefaultDibanID, House.DibanID);
+        Assert.Equal(2103, House.DibanID);
         Assert.Equal(EHouseLogicState.normal, House.HouseState);
         Assert.True(Shown(HouseMainUI.GroupsPath));
     }
@@ -500,11 +500,14 @@ public sealed class HouseScreenTests : IDisposable
     [Fact]
     public void HouseOneThousandAndOneOffersNeitherRearrangingNorTheShopAndMovesTheBook()
     {
-        Enter(HouseLogic.FixedHouseID);
+        Enter(1001);
         Assert.False(Shown(HouseMainUI.BianjiPath));
         Assert.False(Shown(HouseMainUI.ShopPath));
-        Assert.Equal(HouseMainUI.FixedHouseBookPos, HudView(HouseMainUI.TujianPath).LocalPosition);
+        Assert.Equal(new Vector3(-195, 65, 0), HudView(HouseMainUI.TujianPath).LocalPosition);
         Assert.True(Shown(HouseMainUI.BagPath));
+        // The farm's music plays on in every house, from the start and softer.
+        var music = AudioTools.MusicPlayer!;
+        Assert.Equal(("z_bg2_soundpkg", 0.6f, true), (music.name, music.audioSource!.Volume, music.audioSource.bLoop));
     }
 
     [Fact]

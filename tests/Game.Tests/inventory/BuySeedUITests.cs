@@ -73,7 +73,7 @@ public sealed class BuySeedUITests : IDisposable
         Assert.Equal(bBought ? 1 : 0, Data.GetItemNum(22));
         Assert.Equal(bBought ? "0" : "2", Text("info/Grid/0/num"));
         Assert.Equal(bBought ? "0" : "9", Text("info/Button/gold"));
-        Assert.Contains(Language.GetLanguage(bBought ? BuySeedUI.BoughtTextId : Language.jinbibuzu), Toasts());
+        Assert.Contains(Language.GetLanguage(bBought ? 1136 : Language.jinbibuzu), Toasts());
     }
 
     [Fact]

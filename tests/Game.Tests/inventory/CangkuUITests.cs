@@ -126,7 +126,7 @@ public sealed class CangkuUITests : IDisposable
         Assert.Equal(4, fresh.GetNum());
         Assert.NotNull(Data.GetItemData(piece.UID));
         Assert.Null(Data.GetCankuItemData(ids[20], chest, 0));
-        Assert.Equal(3, Toasts().Count(t => t == Language.GetLanguage(CangkuUI.FullTextId)));
+        Assert.Equal(3, Toasts().Count(t => t == Language.GetLanguage(1137)));
         Assert.False(Data.BCanAddCangku(711, chest, true));
 
         h.Click(BagSlot(more));

@@ -259,7 +259,7 @@ public sealed class CookUITests : IDisposable
         }
         else
         {
-            Assert.Contains(Text(CookUI.BusyText), Toasts());
+            Assert.Contains(Text(1153), Toasts());
             Assert.Equal((197, 99, 99), (Count(131), Count(132), Count(133)));
             Assert.Equal(0, pot.ZhizuoID);
         }
@@ -280,7 +280,7 @@ public sealed class CookUITests : IDisposable
         Fill(135, 135, 135, 135);
         h.Click(View("info/onekeybtn"));
         h.Click(View("onekeyui/info/right/btn"));
-        Assert.Contains(Text(CookUI.BusyText), Toasts());
+        Assert.Contains(Text(1153), Toasts());
         Assert.Equal(4, Count(135));
         Assert.True(Cook.bHasView);
         Assert.Equal(0, pot?.ZhizuoID ?? 0);

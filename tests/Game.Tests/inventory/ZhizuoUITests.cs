@@ -120,7 +120,7 @@ public sealed class ZhizuoUITests : IDisposable
         Open();
         h.Click(View("info/right/max"));
         h.Click(View("info/right/btn"));
-        Assert.Contains(Language.GetLanguage(ZhizuoUI.ShortText), Toasts());
+        Assert.Contains(Language.GetLanguage(1153), Toasts());
         Assert.Equal((1, 7), (Data.GetItemNum(131), Data.GetItemNum(132)));
         Assert.Equal(0, workshop.ZhizuoID);
         Assert.True(Craft.bHasView);
@@ -132,7 +132,7 @@ public sealed class ZhizuoUITests : IDisposable
         Stock(10, 7);
         Open(); // no workshop of that uid on the farm
         h.Click(View("info/right/btn"));
-        Assert.Contains(Language.GetLanguage(ZhizuoUI.ShortText), Toasts());
+        Assert.Contains(Language.GetLanguage(1153), Toasts());
         Assert.Equal((10, 7), (Data.GetItemNum(131), Data.GetItemNum(132)));
 
         AddWorkshop();

@@ -22,7 +22,7 @@ public sealed class BattlePopupTests : IDisposable
         UILogicManager.Register(Assets.UI.UITemplates.Screens, bEveryRow: true);
         GameClock.Instance.Set(() => new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc).AddSeconds(f.Ui.Time));
         TestAdverts.Install(f.Ui.Engine.Scene);
-        f.Ui.Wait(AdMediationSDK.AutoLoadDelaySeconds + 0.1f);
+        f.Ui.Wait(3f + 0.1f);
         PopWordUI.Instance.Open();
         f.Ui.RunUntil(() => PopWordUI.Instance.bHasView && AdManager.instance!.bADAvaliable(), 30);
     }
@@ -87,7 +87,7 @@ public sealed class BattlePopupTests : IDisposable
         Assert.False(BattleFixture.BResultOpening);
         f.Ui.RunUntil(() => Offer.pause, 30);
         Assert.InRange(f.Ui.Time - opened, 5.95f, 6.1f);
-        f.Ui.Wait(FuhuoUI.ResultSeconds + 0.05f);
+        f.Ui.Wait(0.2f + 0.05f);
         Assert.True(BattleFixture.BResultOpening, "the result follows the countdown");
         Assert.False(bOfferOpen);
     }
@@ -109,7 +109,7 @@ public sealed class BattlePopupTests : IDisposable
         Assert.Equal(0, pet.HP);
         Assert.Equal(diamondsAfter, f.Data.GetDiamond());
         Assert.Equal(1f, Scale);
-        f.Ui.Wait(FuhuoUI.ResumeSeconds);
+        f.Ui.Wait(1f);
         Assert.Equal(EBattleState.EBattleState_RoundStart, f.Logic.battleState);
         Assert.Equal(1.6f, Scale);
         Assert.False(BattleFixture.BResultOpening);
@@ -118,14 +118,14 @@ public sealed class BattlePopupTests : IDisposable
     [Fact]
     public void Too_few_diamonds_toast_in_red_and_the_countdown_goes_on()
     {
-        f.Data.AddDiamond(FuhuoUI.DiamondPrice - 1 - f.Data.GetDiamond());
+        f.Data.AddDiamond(30 - 1 - f.Data.GetDiamond());
         var hero = Fallen();
         OpenOffer();
         Click("info/Button1");
         f.Ui.Step();
         Assert.Equal(new[] { (Language.GetLanguage(Language.zhanshibuzu), new Color(1, 0, 0, 1)) }, Toasts());
-        Assert.Equal((0, FuhuoUI.DiamondPrice - 1, false), (hero.HP, f.Data.GetDiamond(), Offer.pause));
-        f.Ui.Wait(FuhuoUI.CountdownSeconds + 0.3f);
+        Assert.Equal((0, 30 - 1, false), (hero.HP, f.Data.GetDiamond(), Offer.pause));
+        f.Ui.Wait(6f + 0.3f);
         Assert.True(BattleFixture.BResultOpening);
     }
 
@@ -136,21 +136,21 @@ public sealed class BattlePopupTests : IDisposable
     [InlineData("B/info/Sprite2/Button", 0, true)]
     public void After_a_video_without_its_reward_the_countdown_waits_for_the_other_buttons(string button, int hp, bool bResult)
     {
-        f.Data.AddDiamond(FuhuoUI.DiamondPrice - f.Data.GetDiamond());
+        f.Data.AddDiamond(30 - f.Data.GetDiamond());
         var hero = Fallen();
-        Videos.VideoSeconds = AdManager.MinWatchSeconds - 3;
+        Videos.VideoSeconds = 6 - 3;
         OpenOffer();
         f.Ui.Wait(1.5f);
         Click("info/Button");
         f.Ui.RunUntil(() => Videos.Overlay == null, 30 * 10);
-        f.Ui.Wait(FuhuoUI.CountdownSeconds + 1);
+        f.Ui.Wait(6f + 1);
         Assert.True(bOfferOpen, "the offer waits");
         Assert.True(Offer.pause);
         Assert.Equal("4", Count);
         Assert.Equal(0, hero.HP);
 
         Click(button);
-        f.Ui.Wait(FuhuoUI.ResumeSeconds + 0.1f);
+        f.Ui.Wait(1f + 0.1f);
         Assert.Equal(hp, hero.HP);
         Assert.False(bOfferOpen);
         Assert.Equal(bResult, BattleFixture.BResultOpening);
@@ -163,9 +163,9 @@ public sealed class BattlePopupTests : IDisposable
         OpenOffer();
         Click("B/info/Sprite2/Button");
         Assert.True(Offer.pause);
-        f.Ui.Wait(FuhuoUI.CloseSeconds + 0.05f);
+        f.Ui.Wait(0.15f + 0.05f);
         Assert.False(bOfferOpen);
-        f.Ui.Wait(FuhuoUI.ResultSeconds - FuhuoUI.CloseSeconds);
+        f.Ui.Wait(0.2f - 0.15f);
         Assert.True(BattleFixture.BResultOpening);
         Assert.Equal(0, hero.HP);
     }

@@ -48,7 +48,7 @@ public sealed class ChoiceAndLanguageTests : IDisposable
         f.Ui.Click("ChoiceHeroUI", "info/change");
         Assert.Equal(8, GameData.Instance.HeroHairColorIndex);
         Assert.True(SaveStore.Instance.Exists(GameData.FileName));
-        f.Ui.Wait(ChoiceHeroUI.CloseSeconds + 0.1f);
+        f.Ui.Wait(0.25f + 0.1f);
         Assert.False(ChoiceHeroUI.Instance.bHasView);
         Assert.Empty(f.Faults);
     }
@@ -77,10 +77,10 @@ public sealed class ChoiceAndLanguageTests : IDisposable
         f.Ui.Click("LanguageUI", "setting/Grid/3");
         Assert.Equal(3, Language.Type);
         Assert.Equal(3, f.Ui.Engine.Prefs.GetInt(Language.LanguageTag, 0));
-        f.Ui.Wait(LanguageUI.RebuildSeconds + 0.05f);
+        f.Ui.Wait(0.3f + 0.05f);
         Assert.False(LoginUI.Instance.bHasView);
         Assert.False(LanguageUI.Instance.bHasView);
-        f.Ui.Wait(LanguageUI.ReopenSeconds - LanguageUI.RebuildSeconds);
+        f.Ui.Wait(0.5f - 0.3f);
         Assert.True(f.Ui.Host.BPanelOpen("MainUI") || f.Ui.Host.openListPanel.Contains("MainUI"));
         var menu = f.Open("LoginUI")!;
         Assert.Equal("Cards", menu.Find("Grid/card/Label")!.GetComponent<IslandFarm.Engine.UILabel>()!.Text);

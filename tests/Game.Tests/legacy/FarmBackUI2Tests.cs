@@ -72,14 +72,14 @@ public sealed class FarmBackUI2Tests : IDisposable
         (burst.minIcon, burst.maxIcon) = (0, 100);
         Assert.Equal(Function.GetNumShowStr(earnings), Text("gold"));
         Assert.Equal(bOffers, OffersShown);
-        Assert.Equal(Language.GetLanguage(FarmBackUI2.GoldTextId) + "x2", Text("Button2/Label2"));
-        Assert.Equal(Language.GetLanguage(FarmBackUI2.GoldTextId) + "x3", Text("Button3/Label2"));
-        Assert.Equal(Language.GetLanguage(FarmBackUI2.ClaimTextId), Text("Button/Label"));
+        Assert.Equal(Language.GetLanguage(132001) + "x2", Text("Button2/Label2"));
+        Assert.Equal(Language.GetLanguage(132001) + "x3", Text("Button3/Label2"));
+        Assert.Equal(Language.GetLanguage(1133), Text("Button/Label"));
         Assert.Equal(!bOffers, Node("Button").LocalPosition == FarmBackUI2.LonePosition);
         if (take != Take.Nothing)
         {
             h.Click("FarmBackUI2", take == Take.Diamonds ? "Button3" : "Button2");
-            h.Wait(FarmBackUI2.RewardSeconds + 0.05f);
+            h.Wait(0.1f + 0.05f);
             Assert.False(Node("Button2").ActiveSelf || Node("Button3").ActiveSelf, "either offer takes both away");
             Assert.Equal(FarmBackUI2.LonePosition, Node("Button").LocalPosition);
             Assert.Equal(Function.GetNumShowStr(paid), Text("gold"));
@@ -102,7 +102,7 @@ public sealed class FarmBackUI2Tests : IDisposable
         SetDiamonds(4);
         OpenShown(1500);
         h.Click("FarmBackUI2", "Button3");
-        Assert.Contains(Language.GetLanguage(FarmBackUI2.NoDiamondsTextId), Toasts());
+        Assert.Contains(Language.GetLanguage(1243), Toasts());
         Assert.Equal((1500, 4), (Popup.gold, GameData.Instance.GetDiamond()));
         Assert.True(OffersShown);
     }
@@ -117,13 +117,13 @@ public sealed class FarmBackUI2Tests : IDisposable
         OpenShown(2000);
         h.Click("FarmBackUI2", "Button2");
         h.Click("FarmBackUI2", "Button3");
-        h.Wait(FarmBackUI2.RewardSeconds + 0.05f);
+        h.Wait(0.1f + 0.05f);
         Assert.Equal(6000, Popup.gold);
 
         int gold = GameData.Instance.GetGold();
         h.Click("FarmBackUI2", "Button");
         Popup.ADBack();
-        h.Wait(FarmBackUI2.RewardSeconds + 0.05f);
+        h.Wait(0.1f + 0.05f);
         Assert.Equal(gold + 6000, GameData.Instance.GetGold());
         Assert.False(Popup.bHasView);
     }
@@ -135,7 +135,7 @@ public sealed class FarmBackUI2Tests : IDisposable
         OpenShown(1000);
         h.Click("FarmBackUI2", "Button2");
         h.Wait(0.3f);
-        Assert.Contains(AdManager.VideoNotReadyTextId, ((RecordingPrompts)FrontendPrompts.Current).Toasts);
+        Assert.Contains(1227, ((RecordingPrompts)FrontendPrompts.Current).Toasts);
         Assert.Equal(1000, Popup.gold);
         Assert.True(OffersShown);
         Assert.Equal(7, Popup.Index);

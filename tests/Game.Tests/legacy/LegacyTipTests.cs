@@ -76,8 +76,8 @@ public sealed class LegacyTipTests : IDisposable
 
     // Page 1 and page 2 show their text; any other page shows an empty panel that still closes.
     [Theory]
-    [InlineData(1, true, false, InfoTipUI.FirstPageText)]
-    [InlineData(2, false, true, InfoTipUI.SecondPageText)]
+    [InlineData(1, true, false, 10120)]
+    [InlineData(2, false, true, 10121)]
     [InlineData(3, false, false, 0)]
     public void The_info_tip_shows_its_page_and_closes_from_the_backdrop(int page, bool bFirst, bool bSecond, int text)
     {
@@ -90,7 +90,7 @@ public sealed class LegacyTipTests : IDisposable
         }
         h.Click(view.Find("bg")!);
         Assert.False(view.Find("bg")!.ActiveSelf);
-        h.Wait(InfoTipUI.CloseSeconds - 0.05f);
+        h.Wait(0.11f - 0.05f);
         Assert.True(h.Host.BPanelOpen(EUILogicType.InfoTipUI), "it shrinks first");
         h.Wait(0.1f);
         Assert.False(h.Host.BPanelOpen(EUILogicType.InfoTipUI));

@@ -100,11 +100,15 @@ public class NetTcpClientTests
         using var peer = new LoopbackPeer();
         var recorder = new Recorder();
         recorder.ConnectTo(peer);
+        // The first read asks for 4 bytes at most, every later one for the rest of the 524288-byte buffer.
+        LoopbackPeer.WaitUntil(() => recorder.Client.ReadAsked != 0, "the first read");
+        Assert.Equal(4, recorder.Client.ReadAsked);
 
         var burst = LoopbackPeer.Frame(1001, Bytes(64, 1)).Concat(LoopbackPeer.Frame(1002, [])).Concat(LoopbackPeer.Frame(1003, Bytes(9, 2))).ToArray();
         peer.Write(burst);
         recorder.WaitFrames(3);
-        var big = LoopbackPeer.Frame(1004, Bytes(NetTcpClient.MaxReceivePayload, 4));
+        LoopbackPeer.WaitUntil(() => recorder.Client.ReadAsked == 524288, "the next read");
+        var big = LoopbackPeer.Frame(1004, Bytes(524282, 4));
         peer.Write(big[..3]);
         Thread.Sleep(30);
         peer.Write(big[3..100]);
@@ -114,7 +118,7 @@ public class NetTcpClientTests
 
         Assert.Equal(new ushort[] { 1001, 1002, 1003, 1004 }, recorder.Frames.Select(f => f.Id));
         Assert.Empty(recorder.Frames.ElementAt(1).Payload);
-        Assert.Equal(Bytes(NetTcpClient.MaxReceivePayload, 4), recorder.Frames.ElementAt(3).Payload);
+        Assert.Equal(Bytes(524282, 4), recorder.Frames.ElementAt(3).Payload);
         Assert.Equal(0, recorder.Disconnects);
         recorder.Client.Close();
     }
@@ -122,7 +126,7 @@ public class NetTcpClientTests
     [Theory]
     [InlineData(-1)]
     [InlineData(int.MinValue)]
-    [InlineData(NetTcpClient.MaxReceivePayload + 1)]
+    [InlineData(524282 + 1)]
     [InlineData(int.MaxValue)]
     public void AFrameThatCanNeverFitDropsTheConnectionAtOnce(int length)
     {

@@ -55,9 +55,11 @@ public sealed class O2LimitUITests : IDisposable
         h.Step();
         Assert.Equal(bFilled ? (90f, EDivingState.EDivingState_normal) : (0f, EDivingState.EDivingState_null), Dive());
         Assert.Equal(left, GameData.Instance.GetDiamond());
-        Assert.Equal(!bFilled, O2LimitUI.Instance.bHasView);
         var toasts = PopWordUI.Instance.viewRoot!.Children.Where(c => c.Name == "word_item" && c.ActiveSelf && !c.IsDestroyQueued)
             .Select(c => c.GetComponent<UILabel>()!.Text);
         Assert.Equal(!bFilled, toasts.Contains(Language.GetLanguage(Language.jinbibuzu)));
+        // A closed dialog fades out for 0.25 s before it goes.
+        h.Wait(0.3f);
+        Assert.Equal(!bFilled, O2LimitUI.Instance.bHasView);
     }
 }

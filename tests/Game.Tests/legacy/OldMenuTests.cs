@@ -2,7 +2,6 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Legacy.Screens;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Legacy;
 
@@ -51,19 +50,19 @@ public sealed class OldMenuTests : IDisposable
         var portrait = view.Find(LoginUI.HeroTexturePath)!.GetComponent<UITexture>()!;
         Assert.Equal("hero_icon_3_texpkg", portrait.Texture?.Name);
         Assert.Equal(BattleConfig.HexToColor(BattleConfig.heroColor[3]), view.Find(LoginUI.HeroLightPath)!.GetComponent<UISprite>()!.Color);
-        Assert.Equal(LoginUI.Music, Path.GetFileName(AudioTools.MusicPlayer?.name));
+        Assert.Equal(("bgm_login_soundpkg", 0.3f, true), (Path.GetFileName(AudioTools.MusicPlayer?.name), AudioTools.MusicPlayer?.vol, AudioTools.MusicPlayer?.loop));
         Assert.True(view.Find("mask")!.ActiveSelf);
         var diamonds = view.Find(LoginUI.DiamondPath)!.GetComponent<UILabel>()!;
         Assert.Equal(GameData.Instance.GetDiamond().ToString(System.Globalization.CultureInfo.InvariantCulture), diamonds.Text);
 
         GameData.Instance.AddDiamond(25);
-        GameEventMgr.Instance.ExecuteEvent(BattleConfig.GoldChange_event, null);
+        GameEventMgr.Instance.ExecuteEvent(1100, null);
         Assert.Equal(GameData.Instance.GetDiamond().ToString(System.Globalization.CultureInfo.InvariantCulture), diamonds.Text);
 
         f.Ui.Host.ClosePanel("LoginUI");
         f.Ui.Step(2);
         Assert.False(LoginUI.Instance.bHasView);
-        GameEventMgr.Instance.ExecuteEvent(BattleConfig.GoldChange_event, null);
+        GameEventMgr.Instance.ExecuteEvent(1100, null);
         Assert.Empty(f.Faults);
     }
 
@@ -95,9 +94,9 @@ public sealed class OldMenuTests : IDisposable
         Assert.True(SaveStore.Instance.Exists(GameData.FileName));
         f.Ui.Step();
         Assert.NotNull(f.Ui.Tip("ChangeDayEffectUI"));
-        f.Ui.Wait(IslandFarm.Game.Frontend.GameSetUI.BackMainSeconds + 0.1f);
+        f.Ui.Wait(0.3f + 0.1f);
         Assert.True(LoginUI.Instance.bHasView);
-        f.Ui.Wait(PanelManager.FadeOutSeconds + 0.1f);
+        f.Ui.Wait(0.25f + 0.1f);
         Assert.False(IslandFarm.Game.Frontend.GameSetUI.Instance.bHasView);
         Assert.Empty(f.Faults);
     }

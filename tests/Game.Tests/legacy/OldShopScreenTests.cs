@@ -187,11 +187,12 @@ public sealed class OldShopScreenTests : IDisposable
         boot.RunUntil(() => LibaoUI.Instance.bHasView, 30);
         var screen = LibaoUI.Instance;
         Assert.Equal(new[] { tag == 1, tag == 2, tag == 3 }, new[] { "Grid", "Grid2", "Grid3" }.Select(g => Find(screen, g).ActiveSelf));
-        Assert.Equal(Language.GetLanguage(tag == 2 ? LibaoUI.Pack2InfoText : LibaoUI.InfoText), Find(screen, "infoLabel").GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(tag == 2 ? 1407 : 252072), Find(screen, "infoLabel").GetComponent<UILabel>()!.Text);
 
         Click(Find(screen, "ButtonConfim/Button"));
         boot.RunUntil(() => GetItemPopUI.Instance.bHasView, 30);
-        Assert.False(screen.bHasView);
+        // The pack's screen fades out as it closes.
+        boot.RunUntil(() => !screen.bHasView, 30);
         Assert.Equal(d0 + diamonds, Data.GetDiamond());
         Assert.Equal(t0 + towerCoins, Data.GetTBGold());
         var added = Data.ItemList.Skip(bag0).ToList();

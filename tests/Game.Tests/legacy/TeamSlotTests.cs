@@ -1,4 +1,3 @@
-using IslandFarm.Game.Battle;
 using IslandFarm.Game.Legacy.Records;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.UI;
@@ -45,7 +44,7 @@ public sealed class TeamSlotTests : IDisposable
     {
         Team.init(new List<int> { 1 });
         int events = 0;
-        GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, _ => events++);
+        GameEventMgr.Instance.RegisterEvent(1100, _ => events++);
         Team.AddGold(30);
         Team.UseGold(100);
         Assert.Equal(0, Team.GetGold());

@@ -288,6 +288,8 @@ public class UpdaterTests
         Assert.False(updater.bPreLoad);
         rig.Engine.Frames(2);
         Assert.True(updater.bPreLoad);
+        // What it keeps loaded when the game runs from packages (this build never does).
+        Assert.Equal(new[] { "NumberDigits_fontpkg", "bbbbb_atlaspkg", "aaaaa_atlaspkg", "Chinese_fontpkg", "SystemUseRender_texpkg" }, UpdateManager.SharedPacks);
         rig.Engine.Frames(29);
         Assert.Empty(rig.Engine.Log.Texts(ELogLevel.Error));
         rig.Engine.Frames(2);

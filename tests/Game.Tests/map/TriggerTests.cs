@@ -31,7 +31,7 @@ public sealed class TriggerTests : IDisposable
         var layer = world.Engine.Scene.Find(PanelManager.TipsPath)?.FindChild("PopWordUI");
         var texts = layer?.Children.Where(c => c.Name == "word_item" && c.ActiveSelf && !c.IsDestroyQueued)
             .Select(c => c.GetComponent<IslandFarm.Engine.UILabel>()!.Text) ?? Enumerable.Empty<string>();
-        return texts.Select(t => new[] { NpcExAction.BusyText, NpcExAction.NoPetText }.First(id => Language.GetLanguage(id) == t)).ToList();
+        return texts.Select(t => new[] { 1146, NpcExAction.NoPetText }.First(id => Language.GetLanguage(id) == t)).ToList();
     }
 
     private static int ConfirmText()
@@ -144,7 +144,7 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(("", EAIState.EAIState_idle), (Opened(), hero.CurrentState));
         // The house gives way to the farm under the fade, not at once.
         Assert.True(MapModes.IsActive(HouseLogic.Instance));
-        world.Run(HouseLogic.BackSwitchSeconds + WorldFixture.Frame);
+        world.Run(0.5f + WorldFixture.Frame);
         Assert.False(MapModes.IsActive(HouseLogic.Instance));
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
     }
@@ -227,7 +227,7 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(0, GameData.Instance.GetItemNum(recipe.Need_id[0]));
         world.Harness.Step(15);
         FarmLogic.Instance.Walking.JoyEnd();
-        Assert.Equal(new[] { NpcExAction.BusyText }, Toasts());
+        Assert.Equal(new[] { 1146 }, Toasts());
     }
 
     [Fact]

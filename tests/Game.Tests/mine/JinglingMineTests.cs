@@ -39,7 +39,7 @@ public sealed class JinglingMineTests : IDisposable
 
     private JinglingMine Elf(int column, int row, params int[] carried)
     {
-        var elf = new JinglingMine(Jingling.ElfID, 10 + f.Logic.jinglingList.Count)
+        var elf = new JinglingMine(50, 10 + f.Logic.jinglingList.Count)
         {
             PosTile = new Vector2(column, row),
             startPosition = Jingling.StandPoint(column, row),

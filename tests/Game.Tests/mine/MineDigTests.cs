@@ -51,13 +51,16 @@ public sealed class MineDigTests : IDisposable
     public void AnOreGivesExperienceAndPopsItsItemFromTheHero()
     {
         f.PlaceHero(5, 4);
-        int exp = FarmData.Instance.Exp, level = FarmData.Instance.Level;
+        // Far from the next level, so the one point shows as one point.
+        FarmData.Instance.Exp = 0;
+        int level = FarmData.Instance.Level;
+        Assert.True(FarmData.Instance.MaxExp > 1);
         for (int i = 0; i < 3; i++)
         {
             f.Map.AddDamage(HeroAt, EfaceType.EfaceType_right, false);
         }
         Assert.Equal(MineMapManager.Floor, f.Map.mdata[4, 6]);
-        Assert.True(FarmData.Instance.Exp == exp + 1 || FarmData.Instance.Level > level);
+        Assert.Equal((1, level), (FarmData.Instance.Exp, FarmData.Instance.Level));
         var loot = Assert.Single(f.Logic.LootItemList);
         Assert.Equal((511, UnitLayers.TileCentre(6, 4), HeroAt), (loot.ID, loot.startPosition, loot.AttackPos));
     }
@@ -149,7 +152,7 @@ public sealed class MineDigTests : IDisposable
             waiting.Step(0.1f);
         }
         Assert.Equal(6, GameData.Instance.HP);
-        Assert.Equal((BombItem.StateFuse, BombItem.FuseSeconds), (waiting.State, waiting.currentTime));
+        Assert.Equal((BombItem.StateFuse, 3f), (waiting.State, waiting.currentTime));
     }
 
     [Fact]
@@ -203,9 +206,11 @@ public sealed class MineDigTests : IDisposable
         Assert.Equal(count, f.Logic.LootItemList.Count);
         Assert.Equal(crazy > 0 ? 2 * count : 0, random.Draws.Count);
         Assert.All(random.Draws, d => Assert.Equal((-10, 10), d));
-        var first = f.Logic.LootItemList[0];
-        var offset = crazy > 0 ? new Vector3(3, -4, 0) : Vector3.Zero;
-        Assert.Equal((new Vector3(100, -100, 0) + offset, new Vector3(50, -50, 0) + offset), (first.startPosition, first.AttackPos));
+        // Each item's own two draws, x first, move both its start and its pop-out origin.
+        var offsets = crazy > 0 ? new[] { new Vector3(3, -4, 0), new Vector3(10, 10, 0), new Vector3(-10, 0, 0) } : new[] { Vector3.Zero };
+        Assert.Equal(
+            offsets.Take(count).Select(o => (new Vector3(100, -100, 0) + o, new Vector3(50, -50, 0) + o)),
+            f.Logic.LootItemList.Select(l => (l.startPosition, l.AttackPos)));
     }
 
     [Fact]
@@ -223,7 +228,7 @@ public sealed class MineDigTests : IDisposable
     [Fact]
     public void EveryPickUpCountsButOnePickUpSoundPlaysPerTenthOfASecond()
     {
-        int before = ChengjiuData.Instance.typedata[MineLogic.PickUpAchievement] % 10000;
+        int before = ChengjiuData.Instance.typedata[6] % 10000;
         f.Logic.CreateLootItem(511, HeroAt, HeroAt, false);
         f.Logic.CreateLootItem(512, HeroAt, HeroAt, false);
         var taken = f.Logic.LootItemList.ToArray();
@@ -231,7 +236,7 @@ public sealed class MineDigTests : IDisposable
         float first = f.Logic.lastLootSoundTime;
         f.Logic.GetLootItem(taken[1]);
         Assert.Equal(first, f.Logic.lastLootSoundTime);
-        Assert.Equal(before + 2, ChengjiuData.Instance.typedata[MineLogic.PickUpAchievement] % 10000);
+        Assert.Equal(before + 2, ChengjiuData.Instance.typedata[6] % 10000);
         Assert.Equal((1, 1), (GameData.Instance.GetItemNum(511), GameData.Instance.GetItemNum(512)));
         Assert.Empty(f.Logic.LootItemList);
     }

@@ -33,10 +33,10 @@ public sealed class MineInTipUITests : IDisposable
     private GameObject Open(int elves = 0, int level = 5, int maxLayer = 1)
     {
         // The new farm's own elf goes: the farm holds exactly the elves asked for.
-        FarmLogic.Instance.JinglingList.RemoveAll(j => j.ID == Jingling.ElfID);
+        FarmLogic.Instance.JinglingList.RemoveAll(j => j.ID == 50);
         for (int i = 0; i < elves; i++)
         {
-            FarmLogic.Instance.JinglingList.Add(new Jingling(Jingling.ElfID, 500 + i));
+            FarmLogic.Instance.JinglingList.Add(new Jingling(50, 500 + i));
         }
         FarmData.Instance.Level = level;
         GameData.Instance.UpdateMineLayer(Uid, maxLayer, true);
@@ -55,7 +55,7 @@ public sealed class MineInTipUITests : IDisposable
         var view = Open(elves, level);
         Assert.Equal(allowed, Dialog.AllowedElves);
         Assert.Equal(allowed.ToString(), view.Find("Slider/num")!.GetComponent<UILabel>()!.Text);
-        Assert.Equal(Language.GetLanguage(MineInTipUI.TitleText) + DataManager.Instance.GetBuildConfig(211)!.Name, view.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(1190) + DataManager.Instance.GetBuildConfig(211)!.Name, view.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
         // The slider pushed to its end brings all that may come, and no more.
         Dialog.slider!.Value = 1f;
         Dialog.ConfimClick(null);
@@ -148,11 +148,11 @@ public sealed class MineInTipUITests : IDisposable
         if (outcome == "refused")
         {
             Assert.Null(box.back_confim);
-            Assert.Equal(new[] { Language.GetLanguage(MineInTipUI.ResetRefusedText) }, Toasts(f.Harness));
+            Assert.Equal(new[] { Language.GetLanguage(1144) }, Toasts(f.Harness));
         }
         else
         {
-            Assert.Equal(Language.GetLanguage(MineInTipUI.ResetQuestionText), box.tipstr);
+            Assert.Equal(Language.GetLanguage(1145), box.tipstr);
             box.back_confim!(true);
             string expected = outcome switch
             {

@@ -222,7 +222,7 @@ public sealed class MineLayerFileTests : IDisposable
         Assert.Contains(f.Harness.Errors, e => e.StartsWith("mine layer " + Name + " damaged", StringComparison.Ordinal));
         // The layer was generated anew: its own bomb piles, none of the file's loot.
         Assert.NotEmpty(f.Logic.LootItemList);
-        Assert.All(f.Logic.LootItemList, l => Assert.Equal(MineMapManager.BombPileItem, l.ID));
+        Assert.All(f.Logic.LootItemList, l => Assert.Equal(601, l.ID));
         Assert.Equal(MineMapManager.Rock, f.Map.mdata[f.Map.inpos.x, f.Map.inpos.y]);
         Assert.Equal((12, 17), (f.Map.height, f.Map.width)); // the row of mine 211, layer 1: 12 rows of 17 columns
     }

@@ -1,6 +1,7 @@
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Mine;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.MineMode;
 
@@ -35,6 +36,36 @@ public sealed class MineLayerMoveTests : IDisposable
         Assert.Equal(2, f.Logic.ExItemList.Count);
     }
 
+    // Either way the layer is cleared 0.4 s after the stairs; the layer below opens at 0.6 s, the one above at 0.5 s.
+    [Theory]
+    [InlineData(true, 0.6)]
+    [InlineData(false, 0.5)]
+    public void TheLayerIsClearedAtFourTenthsAndTheNextOpensAtItsOwnDelay(bool bDown, double open)
+    {
+        if (!bDown)
+        {
+            f.Logic.NextMap();
+            f.Harness.RunUntil(() => f.Logic.mineState == EMineState.EMineState_normal && f.Logic.MineLayer == 2, 30);
+        }
+        var hero = f.Logic.myPlayer;
+        f.Harness.SetFrameSeconds(0.02f);
+        double start = f.Harness.Engine.Time.Time;
+        if (bDown)
+        {
+            f.Logic.NextMap();
+        }
+        else
+        {
+            f.Logic.BackMap();
+        }
+        Assert.Equal(1.2f, ChangeDayEffectUI.Instance.showTime);
+        f.Harness.RunUntil(() => f.Logic.myPlayer != hero, 60);
+        Assert.InRange(f.Harness.Engine.Time.Time - start, 0.4 - 0.01, 0.4 + 0.03);
+        Assert.False(BScreen);
+        f.Harness.RunUntil(() => BScreen, 60);
+        Assert.InRange(f.Harness.Engine.Time.Time - start, open - 0.01, open + 0.05);
+    }
+
     [Fact]
     public void TheWayUpStartsAtTheExitOfTheLayerAbove()
     {
@@ -62,12 +93,14 @@ public sealed class MineLayerMoveTests : IDisposable
     [Fact]
     public void TheWayUpOnTheFirstLayerSavesAndReturnsToTheFarm()
     {
+        f.Harness.SetFrameSeconds(0.02f);
+        double start = f.Harness.Engine.Time.Time;
         f.Logic.BackMap();
         Assert.True(SaveStore.Instance.Exists("mine5_211_100_1"));
-        f.Run(0.4f);
-        Assert.True(MapModes.IsActive(f.Logic));
-        f.Run(0.2f);
-        Assert.Equal(0, GameData.Instance.MineMapID);
+        Assert.Equal(1.2f, ChangeDayEffectUI.Instance.showTime);
+        // The mine gives way 0.5 s after the stairs.
+        f.Harness.RunUntil(() => GameData.Instance.MineMapID == 0, 60);
+        Assert.InRange(f.Harness.Engine.Time.Time - start, 0.5 - 0.01, 0.5 + 0.03);
         f.Harness.RunUntil(() => MapModes.IsActive(FarmLogic.Instance), 30);
         Assert.True(MapModes.IsActive(FarmLogic.Instance));
         Assert.False(BScreen);

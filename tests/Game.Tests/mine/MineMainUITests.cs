@@ -45,7 +45,7 @@ public sealed class MineMainUITests : IDisposable
     [Fact]
     public void TheBombButtonHidesWithoutBombsAndShowsFiveAfterAPile()
     {
-        Data.RemoveItemByID(MineMainUI.BombItemID, Data.GetItemNum(MineMainUI.BombItemID));
+        Data.RemoveItemByID(600, Data.GetItemNum(600));
         Hud.UpdateBombBtn();
         Assert.False(View.Find("Right/btn/zhadan")!.ActiveSelf);
         Data.AddItem(601, 1);
@@ -60,7 +60,7 @@ public sealed class MineMainUITests : IDisposable
         Click(View, "Right/btn/zhadan");
         Click(View, "Right/btn/zhadan"); // same tile: refused
         Assert.Single(f.Logic.bombItemList);
-        Assert.Equal(4, Data.GetItemNum(MineMainUI.BombItemID));
+        Assert.Equal(4, Data.GetItemNum(600));
         Assert.Equal("4", View.Find("Right/btn/zhadan/num")!.GetComponent<UILabel>()!.Text);
     }
 
@@ -103,7 +103,7 @@ public sealed class MineMainUITests : IDisposable
             Assert.Equal(MineMainUI.CrazyQuestion, box.tipstr);
             Assert.Equal(MineMainUI.CrazyWatchLabel, box.rightstr);
             box.back_confim!(how != "refused");
-            now += how == "early" ? AdManager.MinWatchSeconds - 1 : AdManager.MinWatchSeconds;
+            now += how == "early" ? 6 - 1 : 6;
             if (how == "topped")
             {
                 Data.CrazyMineTime = 30f;
@@ -117,11 +117,11 @@ public sealed class MineMainUITests : IDisposable
         Assert.Equal(how is "rewarded" or "topped", BMainSaveWritten());
         string[] expected = toast switch
         {
-            "toast" => new[] { Language.GetLanguage(MineMainUI.CrazyText) },
+            "toast" => new[] { Language.GetLanguage(1482) },
             "start" => new[] { MineMainUI.CrazyStartText },
             _ => Array.Empty<string>(),
         };
-        Assert.Equal(expected, Toasts(f.Harness).Where(t => t != Language.GetLanguage(AdManager.VideoNotReadyTextId)));
+        Assert.Equal(expected, Toasts(f.Harness).Where(t => t != Language.GetLanguage(1227)));
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class MineMainUITests : IDisposable
         Data.CrazyMineTime = 0f;
         Click(View, "Left/wakuang");
         MessageBoxUI.Instance.back_confim!(true);
-        now += AdManager.MinWatchSeconds;
+        now += 6;
         ads.ShowAdBack();
         Assert.Equal(180f, Data.CrazyMineTime);
         f.Run(10f);

@@ -73,7 +73,9 @@ public class SoccerMatchTests
     {
         using var f = new SoccerFixture();
         Assert.False(f.Shown(f.Play, "control"));
-        f.H.Wait(BallLogic.ReadySeconds + 0.1f);
+        f.H.Wait(2f - 0.1f);
+        Assert.Equal(EGameState.EGameState_ready, f.Match.gameState);
+        f.H.Wait(0.2f);
         Assert.Equal(EGameState.EGameState_go, f.Match.gameState);
         Assert.False(f.Shown(f.Play, "control"));
         f.Start(EPlayModel.BvsAi, 100, 101);
@@ -81,7 +83,7 @@ public class SoccerMatchTests
         var stick = JoystickBall.joystick!;
         f.Match.JoyHolding(stick);
         Assert.Equal(EPlayerState.ready, hero.State);
-        f.H.Wait(BallLogic.ReadySeconds + 0.1f);
+        f.H.Wait(2f + 0.1f);
         Assert.True(f.Shown(f.Play, "control"));
         Assert.All(f.Match.PlayerList.Where(p => p.bAi), p => Assert.NotEqual(EPlayerState.ready, p.State));
     }
@@ -92,7 +94,7 @@ public class SoccerMatchTests
     {
         using var f = new SoccerFixture();
         f.Start(EPlayModel.BvsAi, 100, 101);
-        f.H.Wait(BallLogic.ReadySeconds + 0.1f);
+        f.H.Wait(2f + 0.1f);
         var hero = f.Match.ControlPlayer!;
         var stick = JoystickBall.joystick!;
         f.H.Backend.PressKey(EKey.Right);
@@ -129,7 +131,7 @@ public class SoccerMatchTests
     {
         using var f = new SoccerFixture();
         f.Start(EPlayModel.BvsAi, 100, 101);
-        f.H.Wait(BallLogic.ReadySeconds + 0.1f);
+        f.H.Wait(2f + 0.1f);
         f.Match.Goal(false);
         Assert.All(f.Match.PlayerList, p => Assert.Equal(EPlayerState.snull, p.State));
         Assert.Equal(EGameState.EGameState_go, f.Match.gameState);
@@ -158,20 +160,22 @@ public class SoccerMatchTests
         using var f = new SoccerFixture();
         var before = f.Match.PlayerList.ToList();
         f.Match.Goal(true);
-        f.H.Wait(BallLogic.DemoRestartSeconds + 0.05f);
+        double goalAt = f.H.Engine.Time.Time;
+        f.H.RunUntil(() => !f.Match.PlayerList.SequenceEqual(before), 90);
+        Assert.InRange(f.H.Engine.Time.Time - goalAt, 2 - 0.04, 2 + 0.04);
         Assert.DoesNotContain(f.Match.PlayerList, p => before.Contains(p));
         Assert.Equal(2, f.Match.PlayerList.Count);
 
         f.Match.Goal(true);
         f.Start(EPlayModel.BvsAi, 100, 101);
         var match = f.Match.PlayerList.ToList();
-        f.H.Wait(BallLogic.DemoRestartSeconds + 0.05f);
+        f.H.Wait(2f + 0.05f);
         Assert.Equal(match, f.Match.PlayerList);
 
         f.Start(EPlayModel.AivsAi, 100, 101);
         f.Match.Goal(true);
         f.H.Click(f.Menu.Find("info/model/m4")!);
-        f.H.Wait(BallLogic.DemoRestartSeconds + 0.05f);
+        f.H.Wait(2f + 0.05f);
         Assert.Empty(f.Match.PlayerList);
         Assert.DoesNotContain(f.H.Log.Entries, e => e.Level >= ELogLevel.Error);
     }
@@ -180,7 +184,7 @@ public class SoccerMatchTests
     public void StateChangesAreInfoLinesNotErrors()
     {
         using var f = new SoccerFixture();
-        f.H.Wait(BallLogic.ReadySeconds + 0.1f);
+        f.H.Wait(2f + 0.1f);
         var infos = f.H.Log.Texts(ELogLevel.Info).ToList();
         Assert.Contains("EGameState_ready", infos);
         Assert.Contains("EGameState_go", infos);

@@ -76,7 +76,7 @@ public class SoccerPlayerTests
     {
         using var f = new SoccerFixture();
         f.Start(EPlayModel.AivsAi, 100, 101);
-        f.H.Wait(BallLogic.ReadySeconds + 0.1f);
+        f.H.Wait(2f + 0.1f);
         var p = f.Match.PlayerList[0];
         f.Match.PlayerList.RemoveAt(1);
         p.ModelTrans!.LocalPosition = new Vector3(0, -300, 0);
@@ -101,7 +101,7 @@ public class SoccerPlayerTests
         }
         Assert.Equal(new[] { EPlayerState.go, EPlayerState.think, EPlayerState.go }, seen);
         var toBall = f.Ball.GetPosition() - p.GetPosition();
-        Assert.InRange(MathF.Abs(BallPlayer.GetAngle(Vector2.UnitX, new Vector2(toBall.X, toBall.Y)) - p.angle), 0f, BallPlayer.TurnSpeed / 30f);
+        Assert.InRange(MathF.Abs(BallPlayer.GetAngle(Vector2.UnitX, new Vector2(toBall.X, toBall.Y)) - p.angle), 0f, 400f / 30f);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class SoccerPlayerTests
     {
         using var f = new SoccerFixture();
         f.Start(EPlayModel.AivsAi, 100, 101);
-        f.H.Wait(BallLogic.ReadySeconds + 0.1f);
+        f.H.Wait(2f + 0.1f);
         var p = f.Match.PlayerList[0];
         p.ChangeState(EPlayerState.think);
         float heading = p.angle;
@@ -171,7 +171,7 @@ public class SoccerPlayerTests
         f.Start(EPlayModel.BAIvs2Ai, 100, 103);
         Assert.Equal(new[] { "blue1", "Aib", "Air", "Air" },
             f.Match.PlayerList.Select(p => p.teamobj!.GetComponent<UISprite>()!.SpriteName));
-        f.H.Wait(BallLogic.ReadySeconds + 0.1f);
+        f.H.Wait(2f + 0.1f);
         Assert.Equal(new[] { true, false, false, false }, f.Match.PlayerList.Select(p => p.teamobj != null));
     }
 }

@@ -11,7 +11,7 @@ public class SoccerScreenTests
     private static void Choose(SoccerFixture f, string button)
     {
         f.H.Click(f.Menu.Find("info/model/" + button)!);
-        f.H.Wait(BallUI.ModeDelaySeconds + 0.05f);
+        f.H.Wait(0.5f + 0.05f);
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public class SoccerScreenTests
         {
             Assert.False(f.Shown(f.Play, hidden), hidden);
         }
-        Assert.Equal(BallUI.Music, AudioTools.MusicPlayer?.name);
+        Assert.Equal(("theme_game_soundpkg", 0.1f), (AudioTools.MusicPlayer?.name, AudioTools.MusicPlayer?.vol));
         Assert.False(MainUI.Instance.viewObject?.ActiveSelf ?? false);
     }
 
@@ -40,6 +40,7 @@ public class SoccerScreenTests
         var kickedOff = f.Match.PlayerList.ToList();
         f.PlaceBall(0, 507, 80);
         f.Ball.outCheck();
+        double goalAt = f.H.Engine.Time.Time;
         Assert.Equal((1, 0), (BallUI.Instance.scoreRed, BallUI.Instance.scoreBlue));
         Assert.True(f.Shown(f.Play, "tip/goalr"));
         Assert.Equal(new Vector3(0, -BallUI.JoltHeight, 0), f.Play.GetComponent<TweenPosition>()!.To);
@@ -48,15 +49,19 @@ public class SoccerScreenTests
 
         // The cover of the mode choice has played out; at 1.8 s it plays again.
         var cover = f.Play.Find("mask")!.GetComponent<TweenAlpha>()!;
-        f.H.Wait(BallUI.CoverSeconds - 0.1f);
+        f.H.Wait(1.8f - 0.1f);
         Assert.Equal(1f, cover.TweenFactor);
-        f.H.Wait(0.15f);
+        f.H.RunUntil(() => cover.TweenFactor < 1f, 30);
+        Assert.InRange(f.H.Engine.Time.Time - goalAt, 1.8 - 0.04, 1.8 + 0.04);
         Assert.True(f.Shown(f.Play, "mask"));
         Assert.InRange(cover.TweenFactor, 0f, 0.2f);
-        f.H.Wait(BallUI.GoalTipSeconds - BallUI.CoverSeconds);
-        Assert.False(f.Shown(f.Play, "tip/goalr"));
+        // The goal tip shows for 2 s.
+        f.H.RunUntil(() => !f.Shown(f.Play, "tip/goalr"), 30);
+        Assert.InRange(f.H.Engine.Time.Time - goalAt, 2 - 0.04, 2 + 0.04);
         Assert.Equal(kickedOff, f.Match.PlayerList);
-        f.H.Wait(BallUI.KickOffSeconds - BallUI.GoalTipSeconds);
+        // The new line-up comes 2.3 s after the goal.
+        f.H.RunUntil(() => !f.Match.PlayerList.SequenceEqual(kickedOff), 30);
+        Assert.InRange(f.H.Engine.Time.Time - goalAt, 2.3 - 0.04, 2.3 + 0.04);
         Assert.DoesNotContain(f.Match.PlayerList, p => kickedOff.Contains(p));
         Assert.Equal(EGameState.EGameState_ready, f.Match.gameState);
         Assert.Equal(Vector3.Zero, f.Play.LocalPosition);
@@ -81,7 +86,7 @@ public class SoccerScreenTests
             BallUI.Instance.PlayGoalR();
         }
         var players = f.Match.PlayerList.ToList();
-        f.H.Wait(BallUI.WinTipSeconds + 0.05f);
+        f.H.Wait(2f + 0.05f);
         Assert.True(f.Shown(f.Play, tip));
         Assert.False(f.Shown(f.Play, tip == "tip/rwin" ? "tip/bwin" : "tip/rwin"));
         Assert.False(f.Shown(f.Play, "control"));
@@ -96,7 +101,7 @@ public class SoccerScreenTests
         Choose(f, "m1");
         BallUI.Instance.scoreBlue = 4;
         BallUI.Instance.PlayGoalB();
-        f.H.Wait(BallUI.WinTipSeconds - 0.5f);
+        f.H.Wait(2f - 0.5f);
         f.H.Click(f.Menu.Find("play/back")!);
         f.H.Wait(0.6f);
         Assert.False(f.Shown(f.Play, "tip/rwin") || f.Shown(f.Play, "tip/bwin"));
@@ -114,10 +119,10 @@ public class SoccerScreenTests
         BallUI.Instance.PlayGoalR();
         f.H.Wait(1f);
         f.H.Click(f.Menu.Find("play/back")!);
-        f.H.Wait(BallUI.ModeDelaySeconds + 0.05f);
+        f.H.Wait(0.5f + 0.05f);
         var first = f.Match.PlayerList.ToList();
         Assert.Equal(EPlayModel.AivsAi, f.Match.playModel);
-        f.H.Wait(BallUI.KickOffSeconds - 1f - BallUI.ModeDelaySeconds);
+        f.H.Wait(2.3f - 1f - 0.5f);
         Assert.Equal(EPlayModel.AivsAi, f.Match.playModel);
         Assert.DoesNotContain(f.Match.PlayerList, p => first.Contains(p));
     }
@@ -130,8 +135,11 @@ public class SoccerScreenTests
         BallUI.Instance.PlayGoalB();
         var before = f.Match.PlayerList.ToList();
         f.H.Click(f.Menu.Find("play/reset")!);
+        double resetAt = f.H.Engine.Time.Time;
         Assert.Equal((0, 0), (BallUI.Instance.scoreBlue, BallUI.Instance.scoreRed));
-        f.H.Wait(BallUI.ModeDelaySeconds + 0.05f);
+        // The new kick-off comes 0.5 s after the reset.
+        f.H.RunUntil(() => !f.Match.PlayerList.SequenceEqual(before), 30);
+        Assert.InRange(f.H.Engine.Time.Time - resetAt, 0.5 - 0.04, 0.5 + 0.04);
         Assert.Equal(EPlayModel.BAIvs2Ai, f.Match.playModel);
         Assert.Equal(4, f.Match.PlayerList.Count);
         Assert.DoesNotContain(f.Match.PlayerList, p => before.Contains(p));
@@ -162,7 +170,7 @@ public class SoccerScreenTests
         Choose(f, "m1");
         BallUI.Instance.PlayGoalR();
         f.H.Click(f.Menu.Find("play/back")!);
-        f.H.Wait(BallUI.ModeDelaySeconds + 0.05f);
+        f.H.Wait(0.5f + 0.05f);
         f.H.Click(f.Menu.Find("info/model/m4")!);
         Assert.Empty(f.Match.PlayerList);
         Assert.Equal(EGameState.EGameState_null, f.Match.gameState);

@@ -96,7 +96,7 @@ public class BookAndReleaseTests
         Assert.Equal(("2106", shards), (cells[0].Name, cells[0].Find("num")!.GetComponent<UILabel>()!.Text));
         if (ballCells > 0)
         {
-            Assert.Equal(PetUI.ExpBallItem.ToString(CultureInfo.InvariantCulture), cells[1].Name);
+            Assert.Equal(1000.ToString(CultureInfo.InvariantCulture), cells[1].Name);
         }
         Assert.False(view.Find("info/item")!.ActiveSelf);
         h.Click(cells[0]);

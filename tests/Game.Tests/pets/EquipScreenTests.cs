@@ -87,7 +87,7 @@ public class EquipScreenTests
             return;
         }
         Assert.Equal((level + 1, 0, 0), (record.Level, Data.GetGold(), Data.GetItemNum(EquipInfoUI.UpItemID)));
-        Assert.Contains(Language.GetLanguage(EquipInfoUI.StrengthenedText), Toasts(h));
+        Assert.Contains(Language.GetLanguage(1277), Toasts(h));
         Assert.Equal("等级: 20", Label(view, "info/lv").Text);
         Assert.Equal(Color.FromBytes(255, 0, 0), Label(view, "info/upgold").Color);
         // The main attribute follows value1 + value2 x (level - 1), the same sum the pet's attributes use.

@@ -21,7 +21,7 @@ public class HatchTests
     private static GameData Data => GameData.Instance;
 
     /// <summary>A player who owns a pet (no gift) holding an egg of that id; counters as given (S, SR, SSR).</summary>
-    private static UIHarness Owner(int egg = NewPetUI.CommonEgg, int s = 0, int sr = 0, int ssr = 0)
+    private static UIHarness Owner(int egg = 2001, int s = 0, int sr = 0, int ssr = 0)
     {
         var h = new UIHarness();
         BattleRandom.Reset();
@@ -90,7 +90,7 @@ public class HatchTests
     [Fact]
     public void TheSpecialEggDrawsFourToSixAndLeavesTheCountersAlone()
     {
-        using var h = Owner(NewPetUI.SpecialEgg, 3, 4, 5);
+        using var h = Owner(2000, 3, 4, 5);
         BattleRandom.Script(4, 6);
         Assert.Equal(4, Hatch.GetQuality(Uncapped));
         Assert.Equal(6, Hatch.GetQuality(Uncapped));
@@ -107,7 +107,7 @@ public class HatchTests
         Assert.Equal(6, Hatch.GetPetID());
         Assert.Equal(1, BattleRandom.ScriptLeft);
         BattleRandom.Reset();
-        Hatch.idata = Data.ItemList.Find(i => i.ID == NewPetUI.CommonEgg);
+        Hatch.idata = Data.ItemList.Find(i => i.ID == 2001);
         BattleRandom.Script(0);
         Assert.Equal(1, Hatch.GetPetID());
     }
@@ -117,8 +117,8 @@ public class HatchTests
     {
         using var h = new UIHarness();
         BattleRandom.Reset();
-        Data.AddItem(NewPetUI.CommonEgg, 2);
-        Hatch.Open(Data.ItemList.Find(i => i.ID == NewPetUI.CommonEgg)!, false);
+        Data.AddItem(2001, 2);
+        Hatch.Open(Data.ItemList.Find(i => i.ID == 2001)!, false);
         BattleRandom.Script(3);
         h.Step();
         Assert.Equal(11, Hatch.petID);
@@ -131,7 +131,7 @@ public class HatchTests
 
         // Released in the meantime: the second egg still draws as any other.
         Data.RemovePet(Data.PetList[0]);
-        Hatch.Open(Data.ItemList.Find(i => i.ID == NewPetUI.CommonEgg)!, false);
+        Hatch.Open(Data.ItemList.Find(i => i.ID == 2001)!, false);
         BattleRandom.Script(0, 80);
         h.Step();
         Assert.Equal(1, Hatch.petID);
@@ -158,13 +158,13 @@ public class HatchTests
         h.Wait(1.5f);
         Assert.Equal(5, Hatch.state);
         Assert.True(view.Find("info/pet/model/ok")!.ActiveInHierarchy);
-        int hatched = ChengjiuData.Instance.typedata[NewPetUI.EggsHatchedType] % ChengjiuData.StepUnit;
+        int hatched = ChengjiuData.Instance.typedata[NewPetUI.EggsHatchedType] % 10000;
         h.Click("NewPetUI", "info/pet/model/ok");
         h.Step();
         Assert.Equal((6, 5), (Data.PetList[^1].ID, Data.PetList[^1].Quality));
         Assert.Equal(eggs - 1, Data.GetItemNum(2016));
         Assert.Contains(6, Data.TujianIDList);
-        Assert.Equal(hatched + 1, ChengjiuData.Instance.typedata[NewPetUI.EggsHatchedType] % ChengjiuData.StepUnit);
+        Assert.Equal(hatched + 1, ChengjiuData.Instance.typedata[NewPetUI.EggsHatchedType] % 10000);
         // The bag behind shows the stack one egg shorter, in the info panel and on the slot.
         string left = (eggs - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal((left, left), (bag.Find("info/item/Label")!.GetComponent<Engine.UILabel>()!.Text,

@@ -96,7 +96,7 @@ public class NiudanTests
         Assert.True(Shown(view, "GetUI/item/quality"));
         // The detail button comes with the confirm button, after a single draw's top prize only.
         Assert.False(Shown(view, "GetUI/infobtn"));
-        h.Wait(NiudanUI.ConfirmSeconds);
+        h.Wait(0.7f);
         Assert.True(Shown(view, "GetUI/Button") && Shown(view, "GetUI/infobtn"));
     }
 
@@ -198,7 +198,7 @@ public class NiudanTests
         h.Click("NiudanUI", "AB/Button");
         h.Step(2);
         Assert.True(h.Host.BPanelOpen("NiudanUI"));
-        h.Wait(ShortRun + NiudanUI.ConfirmSeconds);
+        h.Wait(ShortRun + 0.7f);
         Assert.False(Machine.bNiuDanRun);
         h.Click("NiudanUI", "AB/Button");
         h.RunUntil(() => !h.Host.BPanelOpen("NiudanUI"), maxFrames: 60);
@@ -227,7 +227,7 @@ public class NiudanTests
         h.Step();
         h.Click("NiudanUI", "adui/Grid/1/Button");
         Assert.Equal(8, Data.NiuDan_HaveTimes);
-        now += AdManager.MinWatchSeconds;
+        now += 6;
         ads.ShowAdBack();
         Assert.Equal(10, Data.NiuDan_HaveTimes);
         Assert.True(Toast(h, Language.GetLanguage(1485).Replace("s%", "2", StringComparison.Ordinal)));

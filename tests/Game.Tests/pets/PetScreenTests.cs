@@ -89,11 +89,11 @@ public class PetScreenTests
         pet.Level = 5;
         pet.ReSetMaxExp();
         pet.Exp = pet.MaxExp - d;
-        Data.AddItem(PetUI.ExpBallItem, held);
+        Data.AddItem(1000, held);
         Tab(h, view, 2);
         Assert.Equal((d + 49) / 50, PetUI.BallsNeeded(pet));
         h.Click(view.Find("info/right/2/btn1")!);
-        Assert.Equal(left, Data.GetItemNum(PetUI.ExpBallItem));
+        Assert.Equal(left, Data.GetItemNum(1000));
         Assert.Equal(5 + levels, pet.Level);
         Assert.Equal(expAfter, pet.Exp);
         Assert.Equal("lv." + pet.Level.ToString(CultureInfo.InvariantCulture), Text(view, $"info/b/ScrollView/parent/{pet.UID}/lv"));
@@ -110,12 +110,12 @@ public class PetScreenTests
         Assert.Equal(1, PetUI.BallsNeeded(pet));
         Tab(h, view, 2);
         h.Click(view.Find("info/right/2/btn1")!);
-        Assert.True(Toast(h, Language.GetLanguage(PetUI.NoBallText)));
+        Assert.True(Toast(h, Language.GetLanguage(1289)));
         pet.Level = GameData.MaxHeroLevel;
-        Data.AddItem(PetUI.ExpBallItem, 10);
+        Data.AddItem(1000, 10);
         h.Click(view.Find("info/right/2/btn1")!);
-        Assert.True(Toast(h, Language.GetLanguage(PetUI.MaxLevelText)));
-        Assert.Equal(10, Data.GetItemNum(PetUI.ExpBallItem));
+        Assert.True(Toast(h, Language.GetLanguage(1162)));
+        Assert.Equal(10, Data.GetItemNum(1000));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class PetScreenTests
         var (h, view) = Open((2, 3));
         using var _ = h;
         var pet = Data.PetList[0];
-        int shard = PetUI.ShardItemBase + pet.heroConfig!.Profession;
+        int shard = 2100 + pet.heroConfig!.Profession;
         pet.Star = 4;
         Data.AddItem(shard, 3);
         Tab(h, view, 2);
@@ -132,7 +132,7 @@ public class PetScreenTests
         Assert.False(Screen.Growth.bLevel);
         Assert.Equal("[ff0000]4[-]/3", Text(view, "info/right/2/2/item/num"));
         h.Click(view.Find("info/right/2/btn2")!);
-        Assert.True(Toast(h, Language.GetLanguage(PetUI.ShortItemsText)));
+        Assert.True(Toast(h, Language.GetLanguage(1172)));
         Assert.Equal(4, pet.Star);
         Data.AddItem(shard, 1);
         h.Click(view.Find("info/right/2/btn2")!);
@@ -142,7 +142,7 @@ public class PetScreenTests
         Assert.Equal("+5", Text(view, $"info/b/ScrollView/parent/{pet.UID}/star"));
         Assert.True(view.Find("info/left/star/5")!.ActiveSelf);
         h.Click(view.Find("info/right/2/btn2")!);
-        Assert.True(Toast(h, Language.GetLanguage(PetUI.MaxStarText)));
+        Assert.True(Toast(h, Language.GetLanguage(1261)));
     }
 
     [Fact]
@@ -155,16 +155,16 @@ public class PetScreenTests
         pet.SkillIDList.Add(21);
         pet.SkillLevelList.Add(3);
         int maxExp = pet.MaxExp;
-        int shard = PetUI.ShardItemBase + pet.heroConfig!.Profession;
+        int shard = 2100 + pet.heroConfig!.Profession;
         Data.UseGold(Data.GetGold());
         Data.AddGold(40000);
         h.Click(view.Find("info/left/quality")!);
         h.Click(view.Find("jinsheng/ok")!);
-        Assert.True(Toast(h, Language.GetLanguage(PetUI.ShortGoldText)));
+        Assert.True(Toast(h, Language.GetLanguage(1225)));
         Data.AddGold(70000);
         Data.AddItem(shard, 19);
         h.Click(view.Find("jinsheng/ok")!);
-        Assert.True(Toast(h, Language.GetLanguage(PetUI.ShortItemsText)));
+        Assert.True(Toast(h, Language.GetLanguage(1172)));
         Assert.Equal(3, pet.Quality);
 
         Data.AddItem(shard, 21);
@@ -249,7 +249,7 @@ public class PetScreenTests
         Assert.False(emptied.Find("icon")!.ActiveSelf);
         h.Click(view.Find("sefood/sv/Grid")!.Children[0]);
         h.Click(view.Find("sefood/iteminfo/info/add")!);
-        Assert.True(Toast(h, Language.GetLanguage(PetUI.FullText)));
+        Assert.True(Toast(h, Language.GetLanguage(1426)));
         Assert.Equal(1, Data.GetItemNum(422));
         Assert.False(view.Find("info/right/5/tip")!.ActiveSelf);
         h.Click(view.Find("info/right/5/att/1/btn")!);
@@ -365,7 +365,7 @@ public class PetScreenTests
         pet.Level = level;
         var rewards = pet.GetUnPetReward(false);
         Assert.Single(rewards);
-        Assert.Equal((PetUI.ShardItemBase + pet.heroConfig!.Profession, shards), (rewards[0].id, rewards[0].num));
+        Assert.Equal((2100 + pet.heroConfig!.Profession, shards), (rewards[0].id, rewards[0].num));
     }
 
     [Fact]
@@ -376,7 +376,7 @@ public class PetScreenTests
         var team = Data.PetList.First(p => Data.BInTeam(p.UID));
         team.BLock = true;
         h.Click(view.Find("info/left/unpetbtn")!);
-        Assert.True(Toast(h, Language.GetLanguage(PetUI.InTeamText)));
+        Assert.True(Toast(h, Language.GetLanguage(1155)));
 
         var cells = CellUids(view);
         var last = Data.GetPetData(cells[^1])!;
@@ -385,11 +385,11 @@ public class PetScreenTests
         Assert.True(last.BLock);
         Assert.Equal(0.5f, view.Find("info/left/unpetbtn")!.GetComponent<UIWidget>()!.Alpha);
         h.Click(view.Find("info/left/unpetbtn")!);
-        Assert.True(Toast(h, Language.GetLanguage(PetUI.LockedText)));
+        Assert.True(Toast(h, Language.GetLanguage(1156)));
         h.Click(view.Find("info/right/1/lockbtn")!);
-        Assert.True(Toast(h, Language.GetLanguage(PetUI.LockOffText)));
+        Assert.True(Toast(h, Language.GetLanguage(1158)));
 
-        Data.AddItem(PetUI.ExpBallItem, 1);
+        Data.AddItem(1000, 1);
         h.Click(view.Find("info/left/unpetbtn")!);
         h.Step();
         Assert.Same(last, UnPetUI.Instance.pdata);
@@ -398,7 +398,7 @@ public class PetScreenTests
         Assert.DoesNotContain(last, Data.PetList);
         Assert.Equal(cells.Take(cells.Count - 1), CellUids(view));
         Assert.Equal(cells[^2], Screen.petData!.UID);
-        Assert.Equal(PetUI.ShardItemBase + last.heroConfig!.Profession, Data.ItemList[^1].ID);
+        Assert.Equal(2100 + last.heroConfig!.Profession, Data.ItemList[^1].ID);
     }
 
     [Fact]
@@ -419,11 +419,11 @@ public class PetScreenTests
         var free = pets.Where(p => p.Quality is 2 or 3 && p != inTeam && p != locked).ToList();
         Assert.Equal(2, free.Count);
         free[0].Level = 10;
-        int balls = free.Sum(p => p.GetUnPetReward(false).Where(r => r.id == PetUI.ExpBallItem).Sum(r => r.num));
+        int balls = free.Sum(p => p.GetUnPetReward(false).Where(r => r.id == 1000).Sum(r => r.num));
 
         h.Click(view.Find("info/b/unButton")!);
         h.Click(view.Find("unpet/ok")!);
-        Assert.True(Toast(h, Language.GetLanguage(PetUI.NoQualityTickedText)));
+        Assert.True(Toast(h, Language.GetLanguage(1152)));
         h.Click(view.Find("info/b/unButton")!);
         h.Click(view.Find("unpet/Grid/2")!);
         h.Click(view.Find("unpet/Grid/3")!);
@@ -440,7 +440,7 @@ public class PetScreenTests
         int twoShards = free.Where(p => p.heroConfig!.Profession == 2).Sum(p => p.Quality);
         Assert.Equal(sixShards, Data.GetItemNum(2106));
         Assert.Equal(twoShards, Data.GetItemNum(2102));
-        Assert.Equal(balls, Data.GetItemNum(PetUI.ExpBallItem));
+        Assert.Equal(balls, Data.GetItemNum(1000));
         Assert.True(h.Host.BPanelOpen("GetItemPopUI"));
     }
 

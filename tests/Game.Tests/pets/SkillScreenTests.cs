@@ -60,7 +60,7 @@ public class SkillScreenTests
         Assert.False(view.Find("info/use/b1/tip")!.ActiveSelf);
         h.Step();
         Assert.NotNull(view.Find("info/skill/icon/" + SkillupUI.UpEffect));
-        h.Wait(SkillupUI.UpEffectSeconds + 0.1f);
+        h.Wait(2f + 0.1f);
         Assert.Null(view.Find("info/skill/icon/" + SkillupUI.UpEffect));
 
         h.Click(view.Find("info/use/b1")!);

@@ -1,4 +1,3 @@
-using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.State;
@@ -20,7 +19,7 @@ public class BagTests : StateTest
 
         Assert.Equal(250, d.GetGold());
         Assert.Equal(new[] { 250 }, shown);
-        Assert.Contains(Events, e => e.Id == BattleConfig.GoldChange_event);
+        Assert.Contains(Events, e => e.Id == 1100);
         Assert.Equal(40, d.GetTBGold());
         Assert.Equal(5, d.GetItemNum(600));
         Assert.Single(d.ItemList);

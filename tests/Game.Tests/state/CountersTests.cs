@@ -1,4 +1,3 @@
-using IslandFarm.Game.Battle;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
 
@@ -33,7 +32,7 @@ public class CountersTests : StateTest
         Assert.Equal((3, 100), (farm.Level, farm.Exp));
         Assert.Equal(new[] { "农场升到2级", "农场升到3级" }, popups);
         Assert.Equal(new[] { "ui_levelup2_soundpkg", "ui_levelup2_soundpkg" }, sounds);
-        Assert.Equal(2, Events.Count(e => e.Id == BattleConfig.HeroExp_event));
+        Assert.Equal(2, Events.Count(e => e.Id == 1104));
         Assert.Equal(100f / 300f, farm.GetExpBarValue());
     }
 
@@ -61,7 +60,7 @@ public class CountersTests : StateTest
         TaskManager.Instance.ID = 0;
         farm.AddExp(700);
         Assert.Equal(1, tips);
-        Assert.Equal(TaskManager.QianshuiTaskID, TaskManager.Instance.ID);
+        Assert.Equal(4000, TaskManager.Instance.ID);
         Assert.Equal(1, taskLines);
     }
 

@@ -1,4 +1,3 @@
-using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.State;
@@ -31,7 +30,7 @@ public class GameDataTests : StateTest
         d.AddGold(int.MaxValue);
         Assert.Equal(GameData.GoldCap, d._gold);
         Assert.Equal(GameData.GoldCap + 500, d.GetGold());
-        Assert.Single(Events, e => e.Id == BattleConfig.GoldChange_event);
+        Assert.Single(Events, e => e.Id == 1100);
         Assert.Equal(new[] { int.MaxValue }, shown);
     }
 
@@ -50,7 +49,7 @@ public class GameDataTests : StateTest
         d.UseGold(spend);
         d.UseTBGold(spend);
         Assert.Equal((left, left, left), (d.GetDiamond(), d.GetGold(), d.GetTBGold()));
-        Assert.Equal(2, Events.Count(e => e.Id == BattleConfig.GoldChange_event));
+        Assert.Equal(2, Events.Count(e => e.Id == 1100));
     }
 
     [Theory]
@@ -71,7 +70,7 @@ public class GameDataTests : StateTest
             d.HPAdd(change);
         }
         Assert.Equal(end, d.HP);
-        Assert.Equal((BattleConfig.HPChange_event, (object?)Math.Abs(change)), Events.Single());
+        Assert.Equal((1102, (object?)Math.Abs(change)), Events.Single());
     }
 
     [Fact]
@@ -86,7 +85,7 @@ public class GameDataTests : StateTest
         d.TiLi = 150;
         d.TiLiAdd(80);
         Assert.Equal(200, d.TiLi);
-        Assert.Equal((BattleConfig.TiliChange_event, (object?)80), Events[^1]);
+        Assert.Equal((1101, (object?)80), Events[^1]);
     }
 
     [Fact]

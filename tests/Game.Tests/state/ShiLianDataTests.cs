@@ -201,7 +201,7 @@ public class ShiLianDataTests : StateTest
     [MemberData(nameof(ImpossibleTrialValues))]
     public void ImpossibleTrialValuesAreRepairedWithTheirLine(string what, int layer, int seed, int maxLayer, int id, int num, int tag, string line)
     {
-        Tables.Scenes[ShiLianData.TrialBaseScene] = new SceneConfig { Id = ShiLianData.TrialBaseScene, Mlevel = 30, Hpaddpct = 50 };
+        Tables.Scenes[1100] = new SceneConfig { Id = 1100, Mlevel = 30, Hpaddpct = 50 };
         WriteTrial(Wheel(new SaveBytes().Int(layer, seed, maxLayer).Int(0).List().Int(id, num, tag), from: 1).ToArray());
         // The new seed; a new wheel draws the lowest of each range.
         if (seed is < 1 or > 1000)
@@ -283,10 +283,10 @@ public class ShiLianDataTests : StateTest
     [Fact]
     public void TheTowersLastLayerIsWhereItsBuiltScenesStillFit()
     {
-        Tables.Scenes[ShiLianData.TrialBaseScene] = new SceneConfig { Id = ShiLianData.TrialBaseScene, Mlevel = int.MaxValue - 15 * 4 };
+        Tables.Scenes[1100] = new SceneConfig { Id = 1100, Mlevel = int.MaxValue - 15 * 4 };
         // Four scenes above 1100 fit: scene 1104 is layer 156 (1000 + 156 - 52).
         Assert.Equal(156, ShiLianData.LastLayer());
-        Tables.Scenes.Remove(ShiLianData.TrialBaseScene);
+        Tables.Scenes.Remove(1100);
         // Without the row the tower ends on scene 1100: layer 150.
         Assert.Equal(150, ShiLianData.LastLayer());
     }

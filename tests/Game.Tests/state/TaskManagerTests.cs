@@ -87,7 +87,7 @@ public class TaskManagerTests : StateTest
         FarmData.Instance.Level = 8;
         FarmData.Instance.ReSetMaxExp();
         Task.TaskGet();
-        Assert.Equal(TaskManager.BattleTaskID, Task.ID);
+        Assert.Equal(3000, Task.ID);
         Task.TaskBuildCheck(55);
         Assert.True(Task.State);
         Task.TaskGet();

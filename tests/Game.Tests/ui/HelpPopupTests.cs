@@ -19,8 +19,8 @@ public class HelpPopupTests
                 break;
             case "NewPetUI":
                 Data.AddPet(2, 2);
-                Data.AddItem(NewPetUI.CommonEgg, 1);
-                NewPetUI.Instance.Open(Data.ItemList.Find(i => i.ID == NewPetUI.CommonEgg)!, false);
+                Data.AddItem(2001, 1);
+                NewPetUI.Instance.Open(Data.ItemList.Find(i => i.ID == 2001)!, false);
                 break;
             case "SkillAddUI":
                 Data.AddPet(5, 2);
@@ -37,10 +37,10 @@ public class HelpPopupTests
 
     [Theory]
     // screen, opener, pop-up, its text, the text row it starts with
-    [InlineData("NiudanUI", "btns/attinfo", "tipui", "info/l1", NiudanUI.TextRules)]
-    [InlineData("NewPetUI", "info/pet/model/tip", "TipPanel", "info/l2", NewPetUI.TipTextId)]
-    [InlineData("SkillAddUI", "info/tipbtn", "TipPanel", "info/sv/info", SkillAddUI.HelpText)]
-    [InlineData("EquipInfoUI", "info/attinfo", "tipui", "info/l1", EquipInfoUI.TipText1)]
+    [InlineData("NiudanUI", "btns/attinfo", "tipui", "info/l1", 1472)]
+    [InlineData("NewPetUI", "info/pet/model/tip", "TipPanel", "info/l2", 1341)]
+    [InlineData("SkillAddUI", "info/tipbtn", "TipPanel", "info/sv/info", 1332)]
+    [InlineData("EquipInfoUI", "info/attinfo", "tipui", "info/l1", 1337)]
     public void AHelpPopupOpensInThePlayersLanguageAndItsBackdropClosesIt(string screen, string opener, string popup, string text, int textId)
     {
         using var h = new UIHarness();

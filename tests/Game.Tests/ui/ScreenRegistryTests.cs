@@ -25,21 +25,28 @@ public class ScreenRegistryTests
     }
 
     // The dialogs a player opens over the map fade in and fade out before they go; the mode's own
-    // screen, the toasts, the message box and the overlays come and go at once.
-    [Theory]
-    [InlineData(EUILogicType.BagUI, true)]
-    [InlineData(EUILogicType.MapUI, true)]
-    [InlineData(EUILogicType.BuildUI, true)]
-    [InlineData(EUILogicType.GameSetUI, true)]
-    [InlineData(EUILogicType.ItemInfoUI, true)]
-    [InlineData(EUILogicType.MainUI, false)]
-    [InlineData(EUILogicType.MessageBoxUI, false)]
-    [InlineData(EUILogicType.PopWordUI, false)]
-    [InlineData(EUILogicType.WaitLoadingUI, false)]
-    public void DialogsFadeAndTheHudToastsAndOverlaysDoNot(EUILogicType screen, bool bFades)
+    // screens, the toasts, the message box and the overlays come and go at once. The names of the
+    // screens that fade, as the game has always listed them (some belong to no screen any more).
+    private static readonly HashSet<string> FadingScreens = new()
+    {
+        "GameSetUI", "HelpUI", "HeroTipUI", "GetAdBuffUI", "MonsterTipUI", "CardUI", "LoadGameUI", "ChengJiuUI",
+        "CardAttUI", "LanguageUI", "TeachUI", "BagUI", "FarmDataUI", "MapUI", "BuildUI", "ZhizuoUI", "NewLifeUI",
+        "JiaoyiUI", "AboutUI", "MineInTipUI", "BallUI", "CangkuUI", "AttInfoUI", "CookUI", "UnPetUI", "SkillAddUI",
+        "SkillupUI", "ItemInfoUI", "PetUI", "BigMapUI", "TujianUI", "EquipInfoUI", "PiaoliupingUI", "BattleUnitInfoUI",
+        "GuajiUI", "LibaoUI", "O2LimitUI", "ShiLianUI", "ChoujiangUI", "PhotoUI", "DuihuanUI", "SignUI", "NiudanUI",
+        "LevelTipUI", "HorseUI",
+    };
+
+    [Fact]
+    public void TheListedDialogsFadeAndNoOtherScreenDoes()
     {
         using var h = new UIHarness();
-        Assert.Equal(bFades, UILogicManager.GetUILogic(UILogicManager.GetUIName(screen))!.bFadeInOut);
+        var wrong = UILogicManager.RegisteredNames
+            .Where(name => UILogicManager.GetUILogic(name)!.bFadeInOut != FadingScreens.Contains(name))
+            .ToList();
+        Assert.Empty(wrong);
+        Assert.Contains("MainUI", UILogicManager.RegisteredNames);
+        Assert.Contains("MessageBoxUI", UILogicManager.RegisteredNames);
     }
 
     // Whatever a screen's policy says is what a player sees: a fading screen opens transparent, is
@@ -74,7 +81,7 @@ public class ScreenRegistryTests
             {
                 fading.Add(name);
                 Assert.True(Alpha() < 1f, $"{name} shows at once");
-                h.Wait(PanelManager.FadeInSeconds + 0.05f);
+                h.Wait(0.4f + 0.05f);
                 Assert.True(Alpha() == 1f, $"{name} is not shown after its fade-in: {Alpha()}");
             }
             else
@@ -87,7 +94,7 @@ public class ScreenRegistryTests
             if (logic.bFadeInOut)
             {
                 Assert.True(Alpha() < 1f, $"{name} does not fade out");
-                h.Wait(PanelManager.FadeOutSeconds);
+                h.Wait(0.25f);
                 Assert.True(view.IsDestroyed, $"{name} stays after its fade-out");
             }
         }

@@ -70,7 +70,7 @@ public sealed class TeachUITests : IDisposable
         ReadTutorial(boot);
 
         Assert.Equal(TeachUI.PageCount, Teach.tipindex);
-        Assert.Equal(gold + TeachUI.GiftGold, data.GetGold());
+        Assert.Equal(gold + 1000, data.GetGold());
         Assert.Equal(TeachUI.DoneIndex, data.TeachIndex);
         Assert.Contains(played, n => n.EndsWith(TeachUI.CoinSound, StringComparison.Ordinal));
         Assert.True(UICurrencyCollect.Instance!.isPlaying, "the coins fly into the top bar");
@@ -89,7 +89,7 @@ public sealed class TeachUITests : IDisposable
         Teach.Next(MainUI.Instance.viewRoot!);
         boot.RunSeconds(0.5f);
         Assert.False(Teach.bHasView);
-        Assert.Equal(gold + TeachUI.GiftGold, data.GetGold());
+        Assert.Equal(gold + 1000, data.GetGold());
 
         // Coming back to the farm with the tutorial done never opens it again.
         MainUI.Instance.CloseUI();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Mine;
-using IslandFarm.Game.Battle;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 using IslandFarm.Game.Tests.Map;
@@ -77,7 +76,7 @@ public class TopMenuTests
             Assert.Equal(1, DependResourceManager.Instance.Requests.Count(r => r.resourceName == "MessageBoxUI_uipkg"));
             Assert.Equal("生命值耗尽了，先回农场休息吧", h.View("MessageBoxUI")!.Find("infoLabel")!.GetComponent<UILabel>()!.Text);
             h.Click("MessageBoxUI", "ButtonOK/Button");
-            h.Wait(MineLogic.BackFarmDelay + 0.1f);
+            h.Wait(0.5f + 0.1f);
             Assert.False(IslandFarm.Game.Map.MapModes.IsActive(MineLogic.Instance));
         }
     }
@@ -105,7 +104,7 @@ public class TopMenuTests
         FarmData.Instance.Level = 7;
         FarmData.Instance.MaxExp = 400;
         FarmData.Instance.Exp = 100;
-        GameEventMgr.Instance.ExecuteEvent(BattleConfig.HeroExp_event);
+        GameEventMgr.Instance.ExecuteEvent(1104);
         var slider = bar.Find("TL/info/tl/Slider")!.GetComponent<UISlider>()!;
         Assert.Equal(0.25f, slider.Value);
         Assert.Same(bar.Find("TL/info/tl/Slider/fg")!.GetComponent<UIWidget>(), slider.Foreground);
@@ -113,7 +112,7 @@ public class TopMenuTests
         Assert.Equal("7", bar.Find("TL/info/tl/lv/Label")!.GetComponent<UILabel>()!.Text);
         TopMenuUI.Instance.Open();
         Assert.True(bar.ActiveSelf);
-        Assert.Equal(1, (GameEventMgr.Instance.GetEvent(BattleConfig.GoldChange_event)?.Count ?? 0));
+        Assert.Equal(1, (GameEventMgr.Instance.GetEvent(1100)?.Count ?? 0));
     }
 
     [Fact]
@@ -122,7 +121,7 @@ public class TopMenuTests
         using var h = OpenBar();
         TopMenuUI.Instance.CloseUI();
         h.Step();
-        Assert.Equal(0, (GameEventMgr.Instance.GetEvent(BattleConfig.HPChange_event)?.Count ?? 0));
+        Assert.Equal(0, (GameEventMgr.Instance.GetEvent(1102)?.Count ?? 0));
         GameData.Instance.AddGold(5);
         Assert.Equal(new Vector3(255, 626, 0), TopMenuUI.Instance.GetGoldPosition());
         Assert.Empty(h.Errors);
@@ -143,7 +142,7 @@ public class TopMenuTests
         Assert.NotNull(bar);
         Assert.True(bar!.ActiveSelf);
         Assert.Same(bar, TopMenuUI.Instance.viewObject);
-        foreach (var id in new[] { BattleConfig.GoldChange_event, BattleConfig.HPChange_event, BattleConfig.HeroExp_event })
+        foreach (var id in new[] { 1100, 1102, 1104 })
         {
             Assert.Equal(1, GameEventMgr.Instance.GetEvent(id)?.Count ?? 0);
         }

@@ -44,7 +44,7 @@ public sealed class BattleMainUITests : IDisposable
         var button = view.Find(BattleMainUI.WingsButtonPath)!;
         Assert.False(button.ActiveSelf);
 
-        GameData.Instance.AddItem(BattleMainUI.WingsItem, 3);
+        GameData.Instance.AddItem(1001, 3);
         Assert.True(button.ActiveSelf);
         Assert.Equal("3", button.Find("num")!.GetComponent<UILabel>()!.Text);
 
@@ -60,12 +60,12 @@ public sealed class BattleMainUITests : IDisposable
         OpenScreen();
         f.SetGrid(WorldMapFixture.Grid(6, 6));
         f.Logic.myPlayer!.Position = new MapCell(2, 2).Centre;
-        GameData.Instance.AddItem(BattleMainUI.WingsItem, 1);
+        GameData.Instance.AddItem(1001, 1);
 
         BattleMainUI.Instance.WingsClick(null);
 
         Assert.Equal(new MapCell(2, 2), MapCell.Of(f.Logic.myPlayer.Position));
-        Assert.Equal(1, GameData.Instance.GetItemNum(BattleMainUI.WingsItem));
+        Assert.Equal(1, GameData.Instance.GetItemNum(1001));
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public sealed class BattleMainUITests : IDisposable
         var view = OpenScreen();
         Click(view, "TR/right/back");
         var box = MessageBoxUI.Instance;
-        Assert.Equal(IslandFarm.Game.Config.Language.GetLanguage(BattleMainUI.BackText), box.tipstr);
+        Assert.Equal(IslandFarm.Game.Config.Language.GetLanguage(1128), box.tipstr);
         box.back_confim!(false);
         f.Harness.Step(10);
         Assert.True(MapModes.IsActive(f.Logic));

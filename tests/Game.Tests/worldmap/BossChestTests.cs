@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.WorldMap;
 
 namespace IslandFarm.Game.Tests.BattleMap;
 
@@ -19,7 +18,7 @@ public sealed class BossChestTests : IDisposable
         boss.Logic.AddMonster(new List<int> { 0, 0, 0, 0, 12, 0 }, new Pos(7, 7));
         var chest = boss.Logic.BoxList[0];
         boss.Harness.Step(2); // the chest blocks its cell once its view is built
-        string tip = Language.GetLanguage(BattleMapLogic.BossChestText);
+        string tip = Language.GetLanguage(1284);
 
         for (int i = 0; i < 5; i++)
         {

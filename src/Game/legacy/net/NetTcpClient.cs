@@ -210,8 +210,16 @@ public sealed class NetTcpClient
         }
     }
 
-    private void StartRead(TcpClient reading, int count) =>
+    /// <summary>How many bytes the read last started asks for at most; for the tests.</summary>
+    internal int ReadAsked => Volatile.Read(ref readAsked);
+
+    private int readAsked;
+
+    private void StartRead(TcpClient reading, int count)
+    {
+        Volatile.Write(ref readAsked, count);
         reading.Client.BeginReceive(recvBuffer, bytesRead, count, SocketFlags.None, ReadCallBack, reading);
+    }
 
     private void ReadCallBack(IAsyncResult ar)
     {

@@ -36,6 +36,8 @@ public sealed class LibaoUI : UILogicBase
 
     public static LibaoUI Instance => UILogicManager.GetInstance<LibaoUI>();
 
+    public override bool bFadeInOut => true;
+
     public void Open(int t)
     {
         if (!GameData.bPjGameIPA)

@@ -20,6 +20,8 @@ public sealed class O2LimitUI : UILogicBase
 
     public static O2LimitUI Instance => UILogicManager.GetInstance<O2LimitUI>();
 
+    public override bool bFadeInOut => true;
+
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.O2LimitUI);
 
     public override void OnViewCreated(UIBehaviourBase mono)

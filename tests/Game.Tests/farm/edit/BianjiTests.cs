@@ -355,7 +355,7 @@ public sealed class BianjiTests : IDisposable
         Assert.Equal(4, Farm.EditBatch.BianjiList.Count);
 
         Farm.EditBatch.BianjiDelItemClick();
-        Assert.Equal(Language.GetLanguage(FarmEditBatch.BatchConfirmText) + "栅栏?", MessageBoxUI.Instance.tipstr);
+        Assert.Equal(Language.GetLanguage(1176) + "栅栏?", MessageBoxUI.Instance.tipstr);
         Assert.Equal(gold, GameData.Instance.GetGold());
         MessageBoxUI.Instance.back_confim!(true);
 
@@ -405,7 +405,7 @@ public sealed class BianjiTests : IDisposable
         Assert.Equal(bAsks, MessageBoxUI.Instance.back_confim != null);
         if (bAsks)
         {
-            Assert.Equal(Language.GetLanguage(FarmEditBatch.DeleteConfirmText) + b.buildConfig!.Name + "?", MessageBoxUI.Instance.tipstr);
+            Assert.Equal(Language.GetLanguage(1135) + b.buildConfig!.Name + "?", MessageBoxUI.Instance.tipstr);
             Assert.Contains(b, Farm.BuildList);
             MessageBoxUI.Instance.back_confim!(false);
             Assert.Contains(b, Farm.BuildList);

@@ -48,7 +48,7 @@ public sealed class PiaoliupingTests : IDisposable
 
     private Piaoliuping Float(int kind, Tile tile)
     {
-        var bottle = new Piaoliuping(kind, FarmEntities.PiaoliuUid) { PosTile = new Vector2(tile.Column, tile.Row) };
+        var bottle = new Piaoliuping(kind, 2222) { PosTile = new Vector2(tile.Column, tile.Row) };
         bottle.LoadAndInstance();
         FarmLogic.Instance.Entities.PiaoliuList.Add(bottle);
         boot.RunUntil(() => bottle.BHaveView, 5);

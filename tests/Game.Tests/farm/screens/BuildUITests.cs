@@ -107,7 +107,7 @@ public sealed class BuildUITests : IDisposable
         Click(Card(602)); // the wheat field opens at farm level 2
         var layer = PopWordUI.Instance.viewRoot!;
         var toast = layer.Children.Last(c => c.Name == "word_item" && c.ActiveSelf && !c.IsDestroyQueued);
-        Assert.Equal(Language.GetLanguage(BuildUI.LevelNeedText).Replace("s%", "2", StringComparison.Ordinal), toast.GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(1081).Replace("s%", "2", StringComparison.Ordinal), toast.GetComponent<UILabel>()!.Text);
         var rise = toast.GetComponent<TweenPosition>()!;
         float halfHeight = toast.FindChild("Sprite")!.GetComponent<UISprite>()!.Size.Y / 2;
         float top = layer.Position.Y + (rise.To.Y + halfHeight) * layer.LossyScale.Y;
@@ -153,7 +153,7 @@ public sealed class BuildUITests : IDisposable
         Assert.Equal("[2/2]", Text(Shop.viewRoot!, "info/limitnum"));
         Assert.Equal(BuildUI.LimitRed, View("info/limitnum").GetComponent<UILabel>()!.Color);
         Click(Card(1));
-        Assert.Contains(Language.GetLanguage(BuildUI.FieldQuotaText), Toasts());
+        Assert.Contains(Language.GetLanguage(1122), Toasts());
         Assert.Equal(EFarmState.normal, Farm.FarmState);
     }
 
@@ -169,12 +169,12 @@ public sealed class BuildUITests : IDisposable
         var late = BuildRows.Put(9300, (int)EBuildType.EBuildType_zhuangshi);
         late.Needlevel = 9;
         late.Limitnum = 1;
-        Assert.Equal(Text(BuildUI.LevelNeedText).Replace("s%", "9", StringComparison.Ordinal), Shop.Refusal(late, out _));
+        Assert.Equal(Text(1081).Replace("s%", "9", StringComparison.Ordinal), Shop.Refusal(late, out _));
 
         var pack = BuildRows.Put(9301, (int)EBuildType.EBuildType_libao);
         Assert.Null(Shop.Refusal(pack, out _));
         GlobalFunction.SetBuyLibaoTag();
-        Assert.Equal(Text(BuildUI.BoughtText), Shop.Refusal(pack, out _));
+        Assert.Equal(Text(1231), Shop.Refusal(pack, out _));
 
         // Two fish traps fill level 1's quota of two.
         var trap = DataManager.Instance.GetBuildConfig(300)!;
@@ -183,27 +183,27 @@ public sealed class BuildUITests : IDisposable
         Assert.Null(Shop.Refusal(trap, out int c));
         Assert.Equal(1, c);
         farm.BuildList.Add(new BuildItem(300, 9001));
-        Assert.Equal(Text(BuildUI.WorkerQuotaText), Shop.Refusal(trap, out _));
+        Assert.Equal(Text(1124), Shop.Refusal(trap, out _));
 
         var one = BuildRows.Put(9302, (int)EBuildType.EBuildType_zhuangshi);
         one.Limitnum = 1;
         Assert.Null(Shop.Refusal(one, out c));
         Assert.Equal(0, c);
         farm.BuildList.Add(new BuildItem(9302, 9002));
-        Assert.Equal(Text(BuildUI.LimitText), Shop.Refusal(one, out _));
+        Assert.Equal(Text(1125), Shop.Refusal(one, out _));
 
         var ads = BuildRows.Put(9303, (int)EBuildType.EBuildType_ad_diamond);
         GameData.Instance.ADDiamondBuyTimes = 1;
-        Assert.Equal(Text(BuildUI.LimitText), Shop.Refusal(ads, out _));
+        Assert.Equal(Text(1125), Shop.Refusal(ads, out _));
 
         var floor = BuildRows.Put(HouseLogic.Instance.DibanID, (int)EBuildType.EBuildType_diban);
-        Assert.Equal(Text(BuildUI.FloorInUseText), Shop.Refusal(floor, out _));
+        Assert.Equal(Text(1126), Shop.Refusal(floor, out _));
 
         var dear = BuildRows.Put(9304, (int)EBuildType.EBuildType_zhuangshi);
         dear.Gold = GameData.Instance.GetGold() + 1;
         ListCard(9304);
         Click(Card(9304));
-        Assert.Contains(Text(EditUI.NotEnoughGoldText), Toasts());
+        Assert.Contains(Text(1225), Toasts());
         Assert.Equal(EFarmState.normal, Farm.FarmState);
     }
 
@@ -239,7 +239,7 @@ public sealed class BuildUITests : IDisposable
         if (bShort)
         {
             EditUI.Instance.OkClick(null);
-            Assert.Contains(Language.GetLanguage(EditUI.NotEnoughGoldText), Toasts());
+            Assert.Contains(Language.GetLanguage(1225), Toasts());
             Assert.Equal(playerGold, GameData.Instance.GetGold());
         }
     }
@@ -262,8 +262,8 @@ public sealed class BuildUITests : IDisposable
         EditUI.Instance.ID = 9312;
         EditUI.Instance.UpdateGold();
         EditUI.Instance.OkClick(null);
-        Assert.Contains(Language.GetLanguage(EditUI.NotEnoughGoldText), Toasts());
-        Assert.DoesNotContain(Language.GetLanguage(EditUI.SpotTakenText), Toasts());
+        Assert.Contains(Language.GetLanguage(1225), Toasts());
+        Assert.DoesNotContain(Language.GetLanguage(1138), Toasts());
     }
 
     [Fact]
@@ -356,7 +356,7 @@ public sealed class BuildUITests : IDisposable
         ListCard(9320);
         Assert.Equal("1", Text(Card(9320), "num"));
         Click(Card(9320));
-        Assert.Contains(Language.GetLanguage(BuildUI.BoughtText), Toasts());
+        Assert.Contains(Language.GetLanguage(1231), Toasts());
 
         var pack = BuildRows.Put(9321, (int)EBuildType.EBuildType_diamond);
         pack.Diamond = 30;

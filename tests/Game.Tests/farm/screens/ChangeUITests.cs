@@ -43,7 +43,7 @@ public sealed class ChangeUITests : IDisposable
         Screen.data[index] = start;
         Click(Arrow(index, side));
         Assert.Equal(expected, Screen.data[index]);
-        Assert.Equal(Language.GetLanguage(ChangeUI.LabelTextId) + (expected + 1), Text(Screen, "info/Grid/" + index));
+        Assert.Equal(Language.GetLanguage(1112) + (expected + 1), Text(Screen, "info/Grid/" + index));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class ChangeUITests : IDisposable
         BattleFuncion.SetRandomSeed(41);
         Click(View(Screen, "info/ran"));
         Assert.Equal(expected, Screen.data);
-        Assert.Equal(Language.GetLanguage(ChangeUI.LabelTextId) + (expected[5] + 1), Text(Screen, "info/Grid/5"));
+        Assert.Equal(Language.GetLanguage(1112) + (expected[5] + 1), Text(Screen, "info/Grid/5"));
     }
 
     [Fact]

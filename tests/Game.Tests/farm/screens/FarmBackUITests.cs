@@ -20,7 +20,7 @@ public sealed class FarmBackUITests : IDisposable
         GameClock.Instance.Set(() => new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc).AddSeconds(h.Time));
         TestAdverts.Install(h.Engine.Scene);
         // The local video is ready once the service has loaded it.
-        h.Wait(AdMediationSDK.AutoLoadDelaySeconds + 0.1f);
+        h.Wait(3f + 0.1f);
         Assert.True(AdManager.instance!.bADAvaliable());
         TopMenuUI.Instance.Open();
         PopWordUI.Instance.Open();
@@ -57,7 +57,7 @@ public sealed class FarmBackUITests : IDisposable
         Assert.Equal(FarmBackUI.LonePosition, Node("Button").LocalPosition);
         Assert.Equal("499", Text("gold"));
         Assert.Equal(Language.GetLanguage(Language.zhijielingqu), Text("Button/Label"));
-        Assert.Equal(Language.GetLanguage(FarmBackUI.TitleTextId), Text("infoLabel"));
+        Assert.Equal(Language.GetLanguage(1131), Text("infoLabel"));
     }
 
     [Fact]

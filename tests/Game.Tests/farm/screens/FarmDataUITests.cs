@@ -94,7 +94,7 @@ public sealed class FarmDataUITests : IDisposable
         OpenBook();
         ShowPage(2);
         Assert.True(View("info/tiplabel2").ActiveSelf);
-        Assert.Equal(bWarned ? Language.GetLanguage(FarmDataUI.CrowdedText) : "", Text("info/tiplabel2"));
+        Assert.Equal(bWarned ? Language.GetLanguage(1182) : "", Text("info/tiplabel2"));
     }
 
     [Theory]
@@ -131,8 +131,8 @@ public sealed class FarmDataUITests : IDisposable
     [InlineData(100, 0, 1, null)]
     public void TheHoneyLineGivesTheTimeTheFlowersAllow(int alltime, int flowers, int boxes, string? seconds)
     {
-        string head = Language.GetLanguage(FarmDataUI.HoneyTimeText);
-        string expected = seconds != null ? head + ":" + seconds + "s" : head + Language.GetLanguage(FarmDataUI.FastestText) + ":150s";
+        string head = Language.GetLanguage(1179);
+        string expected = seconds != null ? head + ":" + seconds + "s" : head + Language.GetLanguage(1180) + ":150s";
         Assert.Equal(expected, FarmDataUI.HoneyLine(alltime, flowers, boxes));
     }
 
@@ -155,7 +155,7 @@ public sealed class FarmDataUITests : IDisposable
         Assert.Equal(producers.Select(r => r.Id.ToString()), View("info/SV/Grid").Children.Select(c => c.Name));
         Assert.Equal(600, View("info/SV/Grid/" + beeBox + "/bg").GetComponent<UISprite>()!.Size.X);
         string line = Text("info/tiplabel2");
-        Assert.StartsWith(Language.GetLanguage(FarmDataUI.HoneyTimeText) + ":", line);
+        Assert.StartsWith(Language.GetLanguage(1179) + ":", line);
         Assert.EndsWith(ending, line);
     }
 
@@ -307,7 +307,7 @@ public sealed class FarmDataUITests : IDisposable
             OpenBook();
             Assert.Equal(new Vector3(-157, 351, 0), View("info/tiplabel").LocalPosition);
             Assert.Equal(new Vector3(-255, 325, 0), View("info/fish/tiplabel").LocalPosition);
-            Assert.Equal(Language.GetLanguage(FarmDataUI.CloseText), Text("AB/Button/Label"));
+            Assert.Equal(Language.GetLanguage(1083), Text("AB/Button/Label"));
         }
         finally
         {

@@ -57,10 +57,10 @@ public sealed class GiftScreensTests : IDisposable
         OpenAndWait(EUILogicType.NewLifeUI, NewLifeUI.Instance.Open);
         float opened = h.Time;
         Assert.False(Node("NewLifeUI", "info/tip").ActiveSelf);
-        h.Wait(NewLifeUI.PickSeconds - 0.2f);
+        h.Wait(2.5f - 0.2f);
         Assert.Empty(data.NewLifeIDList);
 
-        h.Wait(opened + NewLifeUI.PickSeconds + 0.05f - h.Time);
+        h.Wait(opened + 2.5f + 0.05f - h.Time);
         Assert.Equal(new[] { 40 }, data.NewLifeIDList);
         var model = Node("NewLifeUI", "info/model").GetComponent<UISprite>()!;
         Assert.Equal("new_0", model.SpriteName);
@@ -68,14 +68,14 @@ public sealed class GiftScreensTests : IDisposable
         Assert.False(Node("NewLifeUI", "info/tip").ActiveSelf);
         Assert.Contains(h.Backend.HeadlessAudio.Played, n => n.EndsWith(NewLifeUI.GiftSound, StringComparison.Ordinal));
 
-        h.Wait(opened + NewLifeUI.PickSeconds + NewLifeUI.TipSeconds + 0.05f - h.Time);
+        h.Wait(opened + 2.5f + 0.5f + 0.05f - h.Time);
         Assert.True(Node("NewLifeUI", "info/tip").ActiveSelf);
         h.Click("NewLifeUI", "info/tip/Button");
         h.Step(10); // the fade-out, well before the achievement is due
         Assert.False(PanelManager.Instance.BPanelOpen(EUILogicType.NewLifeUI));
         Assert.Equal(achieved, ChengjiuData.Count(ChengjiuData.Instance.typedata[NewLifeUI.AchievementType]));
 
-        h.Wait(opened + NewLifeUI.AchievementSeconds + 0.05f - h.Time);
+        h.Wait(opened + 3.5f + 0.05f - h.Time);
         Assert.Equal(achieved + 1, ChengjiuData.Count(ChengjiuData.Instance.typedata[NewLifeUI.AchievementType]));
         Assert.Equal(new[] { 40 }, data.NewLifeIDList);
     }
@@ -88,7 +88,7 @@ public sealed class GiftScreensTests : IDisposable
         data.NewLifeIDList.AddRange(NewLifeUI.GiftRows);
         int achieved = ChengjiuData.Instance.typedata[NewLifeUI.AchievementType];
         OpenAndWait(EUILogicType.NewLifeUI, NewLifeUI.Instance.Open);
-        h.Wait(NewLifeUI.AchievementSeconds + 0.5f);
+        h.Wait(3.5f + 0.5f);
         Assert.False(PanelManager.Instance.BPanelOpen(EUILogicType.NewLifeUI));
         Assert.Equal(NewLifeUI.GiftRows, data.NewLifeIDList);
         Assert.Equal(achieved, ChengjiuData.Instance.typedata[NewLifeUI.AchievementType]);
@@ -111,14 +111,14 @@ public sealed class GiftScreensTests : IDisposable
             OpenAndWait(EUILogicType.OpenGiftUI, () => h.Click("TopMenuUI", "TL/info/gift"));
             Assert.True(Node("OpenGiftUI", "gift").LocalPosition.Y > 0, "the box drops in from above");
             Assert.False(Node("OpenGiftUI", "tip").ActiveSelf);
-            Assert.Equal(Game.Config.Language.GetLanguage(OpenGiftUI.HintTextId), Node("OpenGiftUI", "tip2").GetComponent<UILabel>()!.Text);
+            Assert.Equal(Game.Config.Language.GetLanguage(1236), Node("OpenGiftUI", "tip2").GetComponent<UILabel>()!.Text);
             int gold = data.GetGold();
             h.Click("OpenGiftUI", "gift");
             h.Click("OpenGiftUI", "gift");
             Assert.Equal(gold + pay, data.GetGold());
             Assert.Equal("+" + pay, Node("OpenGiftUI", "tip").GetComponent<UILabel>()!.Text);
             Assert.False(Node("OpenGiftUI", "tip2").ActiveSelf);
-            h.Wait(OpenGiftUI.CloseSeconds - 0.1f);
+            h.Wait(1.6f - 0.1f);
             Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.OpenGiftUI));
             h.Wait(0.2f);
             h.Step(2);

@@ -49,7 +49,7 @@ public sealed class HorseUITests : IDisposable
     private void WatchVideo(int mount)
     {
         Tap(Row(mount, "ad"));
-        now = now.AddSeconds(AdManager.MinWatchSeconds);
+        now = now.AddSeconds(6);
         AdManager.instance!.ShowAdBack();
     }
 
@@ -72,7 +72,7 @@ public sealed class HorseUITests : IDisposable
             Assert.False(Row(n, "horse").ActiveSelf);
             Assert.False(Row(n, "diamond").ActiveSelf);
         }
-        Assert.Equal(Language.GetLanguage(HorseUI.TipTextId), Text(Screen, "info/tip"));
+        Assert.Equal(Language.GetLanguage(1491), Text(Screen, "info/tip"));
         Assert.Empty(Horses());
         File.Delete(GameData.FilePathName);
 
@@ -96,7 +96,7 @@ public sealed class HorseUITests : IDisposable
         Tap(View(Screen, "bg"));
         probe.Boot.RunUntil(() => !Screen.bHasView, 30);
         File.Delete(GameData.FilePathName);
-        now = now.AddSeconds(AdManager.MinWatchSeconds);
+        now = now.AddSeconds(6);
         AdManager.instance!.ShowAdBack();
         Assert.Equal(1, Data.horseTag[2]);
         Assert.Equal(3, Assert.Single(Horses()).UID);
@@ -109,7 +109,7 @@ public sealed class HorseUITests : IDisposable
     {
         Open(fromBag: true);
         Tap(Row(1, "ad"));
-        now = now.AddSeconds(AdManager.MinWatchSeconds - 1);
+        now = now.AddSeconds(6 - 1);
         AdManager.instance!.ShowAdBack();
         Assert.Equal(0, Data.horseTag[0]);
         Assert.True(Row(1, "ad").ActiveSelf);
@@ -122,7 +122,7 @@ public sealed class HorseUITests : IDisposable
         Unlock(2);
         Open(fromBag: false);
         Assert.True(Row(2, "horse").ActiveSelf);
-        Assert.Equal(Language.GetLanguage(HorseUI.BoughtTextId), Text(Screen, "info/Grid/2/horse/Label"));
+        Assert.Equal(Language.GetLanguage(1231), Text(Screen, "info/Grid/2/horse/Label"));
         Tap(Row(2, "horse"));
         Assert.Equal(0, Data.HorseIndex);
         Assert.True(Screen.bHasView);

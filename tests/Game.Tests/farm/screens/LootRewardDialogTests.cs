@@ -51,7 +51,7 @@ public sealed class LootRewardDialogTests : IDisposable
         Assert.False(FarmScreenProbe.View(dialog, "bg").ActiveSelf, "the backdrop goes with the reward");
         // A second tap while the dialog shrinks pays nothing more.
         FarmScreenProbe.Click(FarmScreenProbe.View(dialog, "info/Button"));
-        probe.Boot.RunSeconds(LootRewardDialog.CloseSeconds + 0.1f);
+        probe.Boot.RunSeconds(0.25f + 0.1f);
         Assert.False(dialog.bHasView);
         Assert.Equal((before.Axes + axes, before.Gold + gold), Wealth());
         Assert.Equal(bag, string.Join(" ", GameData.Instance.ItemList.Select(i => i.ID + "x" + i.GetNum())));
@@ -64,11 +64,11 @@ public sealed class LootRewardDialogTests : IDisposable
         var dialog = PickUp(FarmLoot.MoneyBagItem, 2);
         Assert.Equal(2, dialog.Waiting);
         FarmScreenProbe.Click(FarmScreenProbe.View(dialog, "info/Button"));
-        probe.Boot.RunSeconds(LootRewardDialog.CloseSeconds + 0.1f);
+        probe.Boot.RunSeconds(0.25f + 0.1f);
         probe.Boot.RunUntil(() => dialog.bHasView && FarmScreenProbe.View(dialog, "bg").ActiveSelf, 60);
         Assert.Equal(1, dialog.Waiting);
         FarmScreenProbe.Click(FarmScreenProbe.View(dialog, "info/Button"));
-        probe.Boot.RunSeconds(LootRewardDialog.CloseSeconds + 0.1f);
+        probe.Boot.RunSeconds(0.25f + 0.1f);
         Assert.False(dialog.bHasView);
         Assert.Equal(gold + 2 * QianDaiUI.PlainGold, GameData.Instance.GetGold());
     }
@@ -83,10 +83,10 @@ public sealed class LootRewardDialogTests : IDisposable
         probe.Boot.RunSeconds(0.5f);
         Assert.True(dialog.bHasView);
         Assert.Equal(before, Wealth());
-        Assert.Contains(AdManager.VideoNotReadyTextId, probe.Boot.Prompts.Toasts);
+        Assert.Contains(1227, probe.Boot.Prompts.Toasts);
         // A reward that arrives after the dialog went gives nothing.
         FarmScreenProbe.Click(FarmScreenProbe.View(dialog, "info/Button"));
-        probe.Boot.RunSeconds(LootRewardDialog.CloseSeconds + 0.1f);
+        probe.Boot.RunSeconds(0.25f + 0.1f);
         dialog.AdBack();
         Assert.Equal((before.Axes + AxeGoldUI.PlainCharges, before.Gold), Wealth());
     }

@@ -235,12 +235,12 @@ public sealed class MainUITests : IDisposable
         Assert.False(View(MainUI.StickGroupPath).ActiveSelf);
         Assert.False(View("Right/btn").ActiveSelf);
         Assert.False(View("BR").ActiveSelf, "no shop or plot map while something is half moved");
-        Assert.Equal(Language.GetLanguage(MainUI.EditHintText), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(1094), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
         Assert.Equal(1f, GameCamera.Instance!.size);
 
         farm.Edit.BianjiTap(FarmEditMove.CurrentTile(farm.BuildList.First(b => b.ID == 91)));
         Assert.True(View(FarmEditBar.DeleteButton).ActiveSelf);
-        Assert.Equal(Language.GetLanguage(MainUI.EditHintSelectedText), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
+        Assert.Equal(Language.GetLanguage(1095), View("TR/right/bianji/Label").GetComponent<UILabel>()!.Text);
 
         Click("TR/right/bianji");
         Assert.Equal(EFarmState.normal, farm.FarmState);

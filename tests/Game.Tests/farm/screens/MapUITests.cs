@@ -168,9 +168,9 @@ public sealed class MapUITests : IDisposable
     }
 
     [Theory]
-    [InlineData(610, MapUI.BoatInBlockText)]
-    [InlineData(300, MapUI.TrapInBlockText)]
-    [InlineData(273, MapUI.BridgeInBlockText)]
+    [InlineData(610, 1150)]
+    [InlineData(300, 1148)]
+    [InlineData(273, 1149)]
     public void WaterWithABoatATrapOrABridgeIsNotSold(int buildId, int text)
     {
         FarmLogic.Instance.BuildList.Add(new BuildItem(buildId, 950) { PosTile = new Vector2(65, 44) });
@@ -196,19 +196,19 @@ public sealed class MapUITests : IDisposable
     public void TheRemovalModeShowsOnlyOwnedBlocksAndSelectsDropsAndSelectsAgain()
     {
         OpenForRemoval();
-        Assert.Equal(Language.GetLanguage(MapUI.BianjiOnText), Text(Screen, "info/top/bianji/Label"));
-        Assert.Equal(Language.GetLanguage(MapUI.PickBlockText), Text(Screen, "info/top/tip"));
+        Assert.Equal(Language.GetLanguage(1036), Text(Screen, "info/top/bianji/Label"));
+        Assert.Equal(Language.GetLanguage(1086), Text(Screen, "info/top/tip"));
         Assert.All(Blocks(), b => Assert.Equal(MapManager.Instance.BHaveTile(int.Parse(b.Name)), b.ActiveSelf));
 
         Click(View(Screen, "info/ScrollView/map/909/kuang"));
-        Assert.Equal(Language.GetLanguage(MapUI.FixedBlockText), Toasts().Single().Text);
+        Assert.Equal(Language.GetLanguage(1140), Toasts().Single().Text);
         Assert.Equal(0, Screen.bianjistate);
 
         var first = View(Screen, "info/ScrollView/map/709/kuang");
         Click(first);
         Assert.Equal((1, 709), (Screen.bianjistate, Screen.lastSelectMid));
         Assert.Equal(ETweenStyle.PingPong, first.GetComponent<TweenColor>()!.Style);
-        Assert.Equal(Language.GetLanguage(MapUI.TapAgainText), Text(Screen, "info/top/tip"));
+        Assert.Equal(Language.GetLanguage(1087), Text(Screen, "info/top/tip"));
 
         // Another block only drops the selection; a third click selects it.
         var second = View(Screen, "info/ScrollView/map/710/kuang");
@@ -222,7 +222,7 @@ public sealed class MapUITests : IDisposable
 
         Click(View(Screen, "info/top/bianji"));
         Assert.Equal("", Text(Screen, "info/top/tip"));
-        Assert.Equal(Language.GetLanguage(MapUI.BianjiOffText), Text(Screen, "info/top/bianji/Label"));
+        Assert.Equal(Language.GetLanguage(1085), Text(Screen, "info/top/bianji/Label"));
         Assert.All(Blocks(), b => Assert.True(b.ActiveSelf));
     }
 
@@ -234,7 +234,7 @@ public sealed class MapUITests : IDisposable
         Click(frame);
         Click(frame);
         var box = MessageBoxUI.Instance;
-        Assert.Equal(Language.GetLanguage(MapUI.RemoveConfirmText), box.tipstr);
+        Assert.Equal(Language.GetLanguage(1151), box.tipstr);
 
         // No: the selection goes, nothing else.
         box.back_confim!(false);

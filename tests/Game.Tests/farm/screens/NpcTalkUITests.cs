@@ -48,7 +48,7 @@ public sealed class NpcTalkUITests : IDisposable
         Assert.Equal("face_205", View(Screen, "info/face").GetComponent<UISprite>()!.SpriteName);
         Assert.Equal(Language.GetLanguage(DataManager.Instance.GetNpcConfig(205)!.Nameid), Text(Screen, "info/name"));
         Assert.False(View(Screen, "info/func").ActiveSelf);
-        Assert.Equal(Language.GetLanguage(NpcTalkUI.LeaveTextId), Text(Screen, "info/func/Button2/Label"));
+        Assert.Equal(Language.GetLanguage(1219), Text(Screen, "info/func/Button2/Label"));
         Assert.False(probe.HudShown);
         Assert.Contains(probe.Boot.Backend.HeadlessAudio.Played, n => n.EndsWith(NpcTalkUI.ClickSound, StringComparison.Ordinal));
         Assert.True(View(Screen, "info/info").GetComponent<TypewriterEffect>()!.bIsTyping, "the line types out");

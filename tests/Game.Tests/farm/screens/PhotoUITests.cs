@@ -218,7 +218,7 @@ public sealed class PhotoUITests : IDisposable
         Assert.Equal((w, h), (shot.Texture!.Width, shot.Texture.Height));
         Assert.Equal(new Vector2(w, h), shot.Size);
         Assert.True(Shown("confim") && !Shown("dragitem"));
-        Assert.Equal(IslandFarm.Game.Config.Language.GetLanguage(PhotoUI.SaveAskText), View("confim/info/des").GetComponent<UILabel>()!.Text);
+        Assert.Equal(IslandFarm.Game.Config.Language.GetLanguage(1455), View("confim/info/des").GetComponent<UILabel>()!.Text);
     }
 
     // A surface pixel for a point in UI units (the headless surface is the design size).

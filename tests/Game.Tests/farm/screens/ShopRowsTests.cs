@@ -174,7 +174,7 @@ public sealed class ShopRowsTests : IDisposable
         Assert.Null(Card(NewLifeUI.FirstGift));
         Farm.AddBuild(70, 60, 60);
         boot.RunUntil(() => NewLifeUI.Instance.bHasView, 30);
-        boot.RunSeconds(NewLifeUI.PickSeconds + NewLifeUI.TipSeconds + 0.1f);
+        boot.RunSeconds(2.5f + 0.5f + 0.1f);
         Assert.False(Shop.bHasView);
         string name = DataManager.Instance.GetBuildConfig(NewLifeUI.FirstGift)!.Name!;
         Assert.Equal("史莱姆", name);
@@ -221,7 +221,7 @@ public sealed class ShopRowsTests : IDisposable
         Assert.Equal(companions, DataManager.Instance.GetBuildConfig(35)!.Limitnum);
         GameData.Instance.ChongwuIDList.AddRange(DataManager.Instance.GetPetConfigList().Select(p => p.Id));
         Click(Card(35)!);
-        Assert.Contains(Language.GetLanguage(BuildUI.LimitText), Toasts());
+        Assert.Contains(Language.GetLanguage(1125), Toasts());
         boot.RunSeconds(1f);
         Assert.False(ChongwuChoiceUI.Instance.bHasView);
     }

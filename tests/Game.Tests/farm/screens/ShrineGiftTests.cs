@@ -32,7 +32,7 @@ public sealed class ShrineGiftTests : IDisposable
         FarmLogic.Instance.AddBuild(70, 60, 60);
         boot.RunUntil(() => PanelManager.Instance.BPanelOpen(EUILogicType.NewLifeUI), 30);
         Assert.False(bar.ActiveSelf);
-        boot.RunSeconds(NewLifeUI.PickSeconds + NewLifeUI.TipSeconds + 0.1f);
+        boot.RunSeconds(2.5f + 0.5f + 0.1f);
         Assert.Equal(new[] { NewLifeUI.FirstGift }, GameData.Instance.NewLifeIDList);
         var ok = NewLifeUI.Instance.viewRoot!.Find("info/tip/Button")!;
         Assert.True(ok.ActiveInHierarchy);

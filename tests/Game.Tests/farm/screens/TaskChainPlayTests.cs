@@ -158,16 +158,16 @@ public sealed class TaskChainPlayTests : IDisposable
 
         // The chain ends at the workshop; at farm level 8 the battle task follows it.
         EarnLevel(8);
-        Claim(110, TaskManager.BattleTaskID);
+        Claim(110, 3000);
         BuyAndPlace(3, 310);
-        Claim(TaskManager.BattleTaskID, 0);
+        Claim(3000, 0);
         Assert.True(TaskManager.BTaskbattle());
 
         // With no task current, the next level-up brings the diving task.
         EarnLevel(9);
-        Assert.Equal(TaskManager.QianshuiTaskID, Tasks.ID);
+        Assert.Equal(4000, Tasks.ID);
         BuyAndPlace(3, 125);
-        Claim(TaskManager.QianshuiTaskID, 4001);
+        Claim(4000, 4001);
         Assert.True(TaskManager.BTaskQianshui());
 
         // The smithy's tile opens its crafting; a diving suit made there completes the next task.
