@@ -10,8 +10,9 @@ namespace IslandFarm.Game.Farm;
 /// lying loot, carries up to six items and delivers them into the nearest chest, or walks them to the
 /// hero when the farm has none. What it heads for it claims, so other elves and the drone pass it by.
 /// What it decides when idle is <see cref="JinglingWork"/>'s, what it does where a walk ends
-/// <see cref="JinglingTrip"/>'s. The drone and the mine's elf build on this class; the mine's elf
-/// overrides the four choices that differ underground (next waypoint, end of a swing, loot search, walkable tile).
+/// <see cref="JinglingTrip"/>'s. The drone and the mine's elf build on this class; the mine's elf keeps
+/// its view set-up, state entry and step, and overrides what differs underground (its layer and first
+/// pause, the dig strip, the frame clock, next waypoint, end of a walk and of a swing, decision, loot search, walkable tile).
 /// Life cycle: constructed idle, view built when its model arrives (first decision a second later),
 /// stepped by the farm in its normal state, grabbed and put down by the hero, released with the farm.
 /// </summary>
