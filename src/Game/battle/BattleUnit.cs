@@ -38,15 +38,15 @@ public sealed class BattleUnit : BUnitbase
 
     public void LoadAndInstance()
     {
-        if (ResourceManager.Instance.CreateResource(models, (_, _) => Instance()) <= 0)
+        if (ResourceManager.Instance.CreateResource(models, (_, _) => BuildView()) <= 0)
         {
             // Without its model the unit still fights, unseen, so the battle can end.
             GameLog.Error("battle unit model missing id=" + ID.ToString(CultureInfo.InvariantCulture) + " model=" + models);
-            Instance();
+            BuildView();
         }
     }
 
-    public void Instance()
+    public void BuildView()
     {
         if (brelease)
         {

@@ -137,12 +137,12 @@ public sealed partial class DivingFish
     public void LoadAndInstance(Action? callback) =>
         ResourceManager.Instance.CreateResource(modelstr, (_, _) =>
         {
-            Instance();
+            BuildView();
             callback?.Invoke();
         });
 
     /// <summary>The view: a copy of the fish model under the unit parent, its sprite the first swim frame.</summary>
-    public void Instance()
+    public void BuildView()
     {
         if (DivingViews.Clone(modelstr, "diving fish") is not { } view)
         {

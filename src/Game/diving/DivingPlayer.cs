@@ -63,11 +63,11 @@ public sealed class DivingPlayer
     public void LoadAndInstance(Action? callback) =>
         ResourceManager.Instance.CreateResource(modelstr, (_, _) =>
         {
-            Instance();
+            BuildView();
             callback?.Invoke();
         });
 
-    public void Instance()
+    public void BuildView()
     {
         var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
         var parent = UnitLayers.GetUnitParent();

@@ -36,11 +36,11 @@ public sealed class DivingWang
             Show(idle);
             return;
         }
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+        ResourceManager.Instance.CreateResource(modelstr, (_, _) => BuildView());
     }
 
     /// <summary>The view at the net button, turned so that its up axis points at the target.</summary>
-    public void Instance()
+    public void BuildView()
     {
         if (DivingViews.Clone(modelstr, "net") is { } view)
         {

@@ -70,23 +70,21 @@ public sealed class HouseBuildItem : MapItemBase
     /// <summary>The tile of a storage chest's trigger: one below the chest's top-left tile.</summary>
     public static Vector2 ChestTriggerTile(Vector2 tile) => new((int)tile.X, (int)tile.Y + 1);
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public override void LoadAndInstance() => RequestView();
+
+    protected override string MissingModelLine => "house piece model null name=" + modelstr + " id=" + ID;
 
     /// <summary>Builds the view once the model has arrived (nothing when the piece was removed meanwhile).</summary>
-    public void Instance()
+    public override void BuildView()
     {
         if (BRemove)
         {
             return;
         }
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null)
+        if (CopyModel(HouseLogic.Instance.GetUnitParent()) is not { } view)
         {
-            GameLog.Error("house piece model null name=" + modelstr + " id=" + ID);
             return;
         }
-        var view = scene.Instantiate(template, HouseLogic.Instance.GetUnitParent());
         view.SetActive(true);
         view.LocalPosition = PiecePosition(OffX, OffY, PosTile);
         view.LocalScale = Vector3.One;

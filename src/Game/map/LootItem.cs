@@ -56,18 +56,16 @@ public sealed class LootItem
 
     public Vector3 Position => Exists(modelTrans) ? modelTrans!.LocalPosition : startPosition;
 
-    public void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => BuildView());
 
     /// <summary>Builds the view at the start and chooses the landing point.</summary>
-    public void Instance()
+    public void BuildView()
     {
         if (State == StateReleased)
         {
             return; // released before its view arrived
         }
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null)
+        if (!MapItemBase.LoadedModel(modelstr, out var template, out var scene))
         {
             GameLog.Error("loot model null name=" + modelstr + " id=" + ID);
             return;

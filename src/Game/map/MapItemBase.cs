@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using IslandFarm.Engine;
 
@@ -6,7 +7,7 @@ namespace IslandFarm.Game.Map;
 /// <summary>
 /// Base of everything standing on a tile map that is not the hero. Each item owns its view: it is
 /// constructed from its configuration id, requests its view resource (<see cref="LoadAndInstance"/>),
-/// builds and places the view when the resource arrives, and releases it when removed. Until the view
+/// builds and places the view when the resource arrives (<see cref="BuildView"/>), and releases it when removed. Until the view
 /// exists, position queries return <see cref="startPosition"/>.
 /// Life cycle: construct, load, instance, live (stepped by its mode), die (<see cref="OnDie"/>), release.
 /// </summary>
@@ -104,6 +105,11 @@ public class MapItemBase
     }
 
     public virtual void UpdatePos()
+    {
+    }
+
+    /// <summary>Builds and places the view once the model has arrived; kinds with a view override it.</summary>
+    public virtual void BuildView()
     {
     }
 
@@ -207,14 +213,10 @@ public class MapItemBase
     /// </summary>
     public void BaseInstance()
     {
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null)
+        if (CopyModel() is not { } view)
         {
-            GameLog.Error("mapitem model null name=" + modelstr + " id=" + ID);
             return;
         }
-        var view = scene.Instantiate(template);
         view.SetActive(true);
         startPosition = UnitLayers.TileCentre(PosTile.X, PosTile.Y);
         if (eMapItem == EMapItem.EMapItem_Npc)
@@ -228,6 +230,35 @@ public class MapItemBase
         RootTrans = view;
         modelTrans = view;
         SetZ();
+    }
+
+    /// <summary>Asks the loader for <see cref="modelstr"/>; <see cref="BuildView"/> runs when it has arrived. The loader's answer.</summary>
+    protected int RequestView() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => BuildView());
+
+    /// <summary>The log line when the model or the scene is missing as the view is built; each kind names itself.</summary>
+    protected virtual string MissingModelLine => "mapitem model null name=" + modelstr + " id=" + ID;
+
+    /// <summary>The loaded <see cref="modelstr"/> and the scene to copy it into; false, with <see cref="MissingModelLine"/> in the log, while either is missing.</summary>
+    protected bool TryGetModel([NotNullWhen(true)] out GameObject? template, [NotNullWhen(true)] out Scene? scene)
+    {
+        if (LoadedModel(modelstr, out template, out scene))
+        {
+            return true;
+        }
+        GameLog.Error(MissingModelLine);
+        return false;
+    }
+
+    /// <summary>A copy of the loaded <see cref="modelstr"/> (under <paramref name="parent"/> when given), or null with <see cref="MissingModelLine"/> in the log.</summary>
+    protected GameObject? CopyModel(GameObject? parent = null) =>
+        TryGetModel(out var template, out var scene) ? scene.Instantiate(template, parent) : null;
+
+    /// <summary>The loaded model of that name and the current scene; false while either is missing.</summary>
+    internal static bool LoadedModel(string model, [NotNullWhen(true)] out GameObject? template, [NotNullWhen(true)] out Scene? scene)
+    {
+        template = ResourceManager.Instance.GetResource<GameObject>(model);
+        scene = AppMain.CurrentEngine?.Scene;
+        return template != null && scene != null;
     }
 
     /// <summary>A scale-in when the item is first shown: 0 to 1 over 0.5 s, eased out.</summary>

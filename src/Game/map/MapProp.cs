@@ -22,9 +22,9 @@ public abstract class MapProp : MapItemBase
         modelstr = npcConfig?.Model ?? "";
     }
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public override void LoadAndInstance() => RequestView();
 
-    public virtual void Instance()
+    public override void BuildView()
     {
         if (BRemove)
         {

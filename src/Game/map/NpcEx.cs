@@ -29,9 +29,9 @@ public sealed class NpcEx : MapItemBase
         _ => "fishing_modelpkg",
     };
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public override void LoadAndInstance() => RequestView();
 
-    public void Instance()
+    public override void BuildView()
     {
         if (BRemove)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Engine;
 
 namespace IslandFarm.Game.Map;
 
@@ -48,18 +47,17 @@ public abstract class PetFollower : MapItemBase
 
     public abstract void Think();
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public override void LoadAndInstance() => RequestView();
 
-    public virtual void Instance()
+    protected override string MissingModelLine => "pet model null name=" + modelstr + " id=" + ID;
+
+    public override void BuildView()
     {
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null || BRemove)
+        if (BRemove || CopyModel() is not { } view)
         {
             return;
         }
         BSetZ = true;
-        var view = scene.Instantiate(template);
         view.SetActive(true);
         startPosition = GetPetPos();
         view.SetParent(MapModes.Active.GetUnitParent());

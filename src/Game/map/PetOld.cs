@@ -32,9 +32,9 @@ public sealed class PetOld : PetFollower
 
     protected override string SpritePrefix => config?.Model ?? "";
 
-    public override void Instance()
+    public override void BuildView()
     {
-        base.Instance();
+        base.BuildView();
         if (RootTrans != null)
         {
             ChangeState(EAIState.EAIState_idle);

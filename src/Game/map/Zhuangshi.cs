@@ -10,9 +10,9 @@ public sealed class Zhuangshi : MapProp
     {
     }
 
-    public override void Instance()
+    public override void BuildView()
     {
-        base.Instance();
+        base.BuildView();
         if (RootTrans != null)
         {
             SetZ();

@@ -30,22 +30,20 @@ public sealed class BombItem : MapItemBase
         State = StateFuse;
     }
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public override void LoadAndInstance() => RequestView();
 
-    private void Instance()
+    protected override string MissingModelLine => "bomb model null name=" + modelstr;
+
+    public override void BuildView()
     {
         if (BRemove)
         {
             return;
         }
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null)
+        if (CopyModel() is not { } view)
         {
-            GameLog.Error("bomb model null name=" + modelstr);
             return;
         }
-        var view = scene.Instantiate(template);
         view.SetActive(true);
         view.Name = "bomb_" + ID;
         startPosition = UnitLayers.TileCentre(PosTile.X, PosTile.Y);

@@ -19,7 +19,7 @@ public sealed class JinglingMine : Jingling
     public const float MineFrameStep = 0.11f;
 
     public const string MiningStem = "spr_mining_strip10_";
-    public const int MiningFrames = 10, WalkFrames = 8;
+    public const int MiningFrames = 10;
 
     /// <summary>Items carried before it stops looking for loot.</summary>
     public const int CarryCap = 5;
@@ -69,124 +69,38 @@ public sealed class JinglingMine : Jingling
     /// <summary>The reserved rock's column and row.</summary>
     public (int Column, int Row) DigCell => (DigPos / 100, DigPos % 100);
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public override void LoadAndInstance() => RequestView();
 
-    /// <summary>The view under the mine's unit layer, 8 units below the tile's centre; it starts idle for 1 to 2.5 s.</summary>
-    public override void Instance()
+    protected override string ViewName => "jinglingmine_" + ID;
+
+    /// <summary>The view stands under the mine's unit layer.</summary>
+    protected override GameObject? ViewLayer(Vector3 at) => UnitLayers.GetUnitParent(at);
+
+    /// <summary>A newly shown elf starts idle for 1 to 2.5 s.</summary>
+    protected override float FirstIdleSeconds() => MineRandom.GetRandom(10, 25) * 0.1f;
+
+    /// <summary>Swings at the reserved rock, facing it; without one the elf stands idle.</summary>
+    protected override void EnterDoing()
     {
-        if (BRemove || BHaveView)
+        if (DigPos == 0)
         {
+            ChangeState(EAIState.EAIState_idle);
             return;
         }
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null)
+        PlayStrip(MiningStem, MiningFrames);
+        float rockX = 64 * DigCell.Column + 32;
+        if (Position.X > rockX)
         {
-            GameLog.Error("jingling model null name=" + modelstr + " id=" + ID);
-            return;
+            SetFace(EfaceType.EfaceType_left);
         }
-        startPosition = StandPoint(PosTile.X, PosTile.Y);
-        var view = scene.Instantiate(template);
-        view.SetActive(true);
-        view.Name = "jinglingmine_" + ID;
-        view.LocalPosition = startPosition;
-        view.LocalScale = Vector3.One;
-        UnitLayers.Attach(view, UnitLayers.GetUnitParent(startPosition));
-        RootTrans = view;
-        modelTrans = view;
-        modelPanel = view.Find("Panel")?.GetComponent<MapPanel>();
-        UpdatePanelDepth();
-        animationSp = view.Find("Panel/model")?.GetComponent<MapSprite>();
-        ChangeState(EAIState.EAIState_idle);
-        idletime = MineRandom.GetRandom(10, 25) * 0.1f;
-        ClearLootItem();
-        ShowCarried();
-    }
-
-    public override void ChangeState(EAIState state)
-    {
-        spTime = 0;
-        currentState = state;
-        switch (state)
+        else if (Position.X < rockX)
         {
-            case EAIState.EAIState_idle:
-                Strip(IdleStem, WalkFrames);
-                idletime = 0.5f;
-                break;
-            case EAIState.EAIState_Move:
-                Strip(DoingLootNum <= 0 ? RunStem : CarryStem, WalkFrames);
-                NextMove();
-                break;
-            case EAIState.EAIState_MoveToPlayer:
-                Strip(CarryStem, WalkFrames);
-                NextMove();
-                break;
-            case EAIState.EAIState_JinglingDoing:
-                if (DigPos == 0)
-                {
-                    ChangeState(EAIState.EAIState_idle);
-                    return;
-                }
-                Strip(MiningStem, MiningFrames);
-                float rockX = 64 * DigCell.Column + 32;
-                if (Position.X > rockX)
-                {
-                    SetFace(EfaceType.EfaceType_left);
-                }
-                else if (Position.X < rockX)
-                {
-                    SetFace(EfaceType.EfaceType_right);
-                }
-                break;
-            case EAIState.EAIState_JinglingRandomMove:
-                Strip(RunStem, WalkFrames);
-                break;
-        }
-    }
-
-    private void Strip(string stem, int frames)
-    {
-        anispnamestr = stem;
-        currnetSpIndex = 0;
-        spMaxIndex = frames;
-        animationSp?.SpriteName = FrameNames.Of(stem, 0);
-    }
-
-    public override void Update()
-    {
-        if (!BHaveView)
-        {
-            return;
-        }
-        float dt = FrameSeconds;
-        StepFrames(dt);
-        switch (currentState)
-        {
-            case EAIState.EAIState_idle:
-                idletime -= dt;
-                if (idletime < 0)
-                {
-                    Think();
-                }
-                break;
-            case EAIState.EAIState_Move:
-            case EAIState.EAIState_MoveToPlayer:
-                if (StepTowards(dt))
-                {
-                    Arrive();
-                }
-                break;
-            case EAIState.EAIState_JinglingRandomMove:
-                if (StepTowards(dt))
-                {
-                    ChangeState(EAIState.EAIState_idle);
-                }
-                break;
+            SetFace(EfaceType.EfaceType_right);
         }
     }
 
     // At most one frame per game frame; every finished mining strip is one swing.
-    private void StepFrames(float dt)
+    protected override void StepFrames(float dt)
     {
         spTime += dt;
         if (spTime < MineFrameStep)
@@ -208,13 +122,8 @@ public sealed class JinglingMine : Jingling
         }
     }
 
-    private void Arrive()
+    protected override void EndWalk()
     {
-        if (MoveList.Count > 0)
-        {
-            NextMove();
-            return;
-        }
         if (currentState == EAIState.EAIState_MoveToPlayer)
         {
             var hero = Mine.myPlayer;
@@ -248,7 +157,7 @@ public sealed class JinglingMine : Jingling
                 loot.State = LootItem.StateTaken;
                 Mine.JinglingCarreyLoot(loot);
             }
-            ReleaseLoot();
+            ReleaseClaimedLoot();
         }
         Think();
     }
@@ -306,7 +215,7 @@ public sealed class JinglingMine : Jingling
         var me = Tile.At(Position);
         int c = me.Column, r = me.Row;
         DigPos = 0;
-        ReleaseLoot();
+        ReleaseClaimedLoot();
         if (DoingLootNum <= 0)
         {
             foreach (var (dr, dc) in Sides)
@@ -537,15 +446,6 @@ public sealed class JinglingMine : Jingling
         }
     }
 
-    private void ReleaseLoot()
-    {
-        if (DoingLootItem is { } loot && ReferenceEquals(loot.Jingling, this))
-        {
-            loot.Jingling = null;
-        }
-        DoingLootItem = null;
-    }
-
     /// <summary>Every carried item falls where it stands as fresh mine loot (tripled while crazy mining runs).</summary>
     private void DropAll()
     {
@@ -556,12 +456,12 @@ public sealed class JinglingMine : Jingling
         DoingLootIDList.Clear();
         DoingLootNum = 0;
         ClearLootItem();
-        ReleaseLoot();
+        ReleaseClaimedLoot();
     }
 
     public override void ReleaseResource()
     {
-        ReleaseLoot();
+        ReleaseClaimedLoot();
         base.ReleaseResource();
     }
 }

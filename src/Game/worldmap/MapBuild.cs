@@ -11,9 +11,9 @@ public sealed class MapBuild : MapItemBase
 
     public static string ModelOf(int id) => id == BattleMapLogic.TrialTower ? "wm_tower_modelpkg" : "wm_portal_modelpkg";
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public override void LoadAndInstance() => RequestView();
 
-    public void Instance()
+    public override void BuildView()
     {
         if (BRemove)
         {

@@ -17,6 +17,8 @@ public sealed class MapItemTests : IDisposable
 
         public int Deaths;
 
+        public override void BuildView() => BaseInstance();
+
         public override void OnDie()
         {
             Deaths++;
@@ -44,6 +46,27 @@ public sealed class MapItemTests : IDisposable
         Assert.Equal(new Vector3(160, y, 0), item.Position);
         Assert.Equal(UnitLayers.DepthOf(y), item.modelTrans!.GetComponent<MapPanel>()!.Depth);
         Assert.Same(item.RootTrans, item.modelTrans);
+    }
+
+    public static TheoryData<Func<MapItemBase>, string> KindsWithoutModel => new()
+    {
+        { () => new Simple(7, EMapItem.EMapItem_tree), "mapitem model null name=nomodel_modelpkg id=7" },
+        { () => new Pet(1, 1), "pet model null name=nomodel_modelpkg id=1" },
+        { () => new Jingling(50, 3), "jingling model null name=nomodel_modelpkg id=50" },
+        { () => new IslandFarm.Game.Mine.JinglingMine(50, 10), "jingling model null name=nomodel_modelpkg id=50" },
+        { () => new IslandFarm.Game.Mine.BombItem(1, 2), "bomb model null name=nomodel_modelpkg" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KindsWithoutModel))]
+    public void AViewWithoutItsModelIsNotBuiltAndTheKindSaysWhichModel(Func<MapItemBase> make, string line)
+    {
+        var item = make();
+        item.modelstr = "nomodel_modelpkg";
+        item.BuildView();
+        Assert.False(item.BHaveView);
+        Assert.Null(item.modelTrans);
+        Assert.Equal(new[] { line }, world.Harness.Errors.Where(e => e.Contains("nomodel", StringComparison.Ordinal)));
     }
 
     [Fact]

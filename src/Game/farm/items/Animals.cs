@@ -144,26 +144,21 @@ public class Animals : MapItemBase
         {
             return;
         }
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+        RequestView();
     }
+
+    protected override string MissingModelLine => "animal model null name=" + modelstr + " id=" + ID;
 
     /// <summary>The loaded model, or null with a line in the log.</summary>
     protected GameObject? MakeModel()
     {
-        var scene = AppMain.CurrentEngine?.Scene;
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        if (template == null || scene == null)
-        {
-            GameLog.Error("animal model null name=" + modelstr + " id=" + ID);
-            return null;
-        }
-        var model = scene.Instantiate(template);
-        model.SetActive(true);
+        var model = CopyModel();
+        model?.SetActive(true);
         return model;
     }
 
     /// <summary>Builds the view: an empty root on the tile with the model under it, facing right.</summary>
-    public virtual void Instance()
+    public override void BuildView()
     {
         if (BRemove || BHaveView || MakeModel() is not { } model)
         {

@@ -38,7 +38,7 @@ public sealed class Animals_horse : Animals
     private readonly string RunStem;
 
     /// <summary>The model itself is the root; the hero's horse of this look hides it.</summary>
-    public override void Instance()
+    public override void BuildView()
     {
         if (InstanceModelAsRoot() is not { } model)
         {

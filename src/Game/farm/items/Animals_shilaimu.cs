@@ -35,7 +35,7 @@ public sealed class Animals_shilaimu : Animals
     /// <summary>The colour 0 to 4.</summary>
     public int Colour => UID % 5;
 
-    public override void Instance()
+    public override void BuildView()
     {
         if (InstanceModelAsRoot() is not { } model)
         {

@@ -12,7 +12,7 @@ namespace IslandFarm.Game.Farm;
 /// <see cref="BuildWork"/>, the footprint <see cref="BuildFootprint"/>, the neighbour-dependent
 /// looks <see cref="BuildLooks"/>.
 /// Call order: constructed, persistent fields set by the caller, <see cref="LoadAndInstance"/>,
-/// <see cref="Instance"/> at the loader's next step, stepped by the farm, released.
+/// <see cref="BuildView"/> at the loader's next step, stepped by the farm, released.
 /// </summary>
 public class BuildItem : MapItemBase, ILootBox
 {
@@ -90,7 +90,9 @@ public class BuildItem : MapItemBase, ILootBox
     /// <summary>Where the view stands: the footprint's top-left corner plus the row's offsets.</summary>
     public Vector3 ViewPosition() => new(64 * Column + OffX, -64 * Row + OffY, 0);
 
-    /// <summary>Writes the early marks of paths and bridges, then requests the model; <see cref="Instance"/> follows when it arrives.</summary>
+    protected override string MissingModelLine => "farm model missing name=" + modelstr + " id=" + ID;
+
+    /// <summary>Writes the early marks of paths and bridges, then requests the model; <see cref="BuildView"/> follows when it arrives.</summary>
     public override void LoadAndInstance()
     {
         if (buildConfig == null)
@@ -108,9 +110,9 @@ public class BuildItem : MapItemBase, ILootBox
         {
             map.UpdateTileInfo(origin, BridgeCode);
         }
-        if (ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance()) <= 0)
+        if (RequestView() <= 0)
         {
-            GameLog.Error("farm model missing name=" + modelstr + " id=" + ID);
+            GameLog.Error(MissingModelLine);
         }
     }
 
@@ -120,20 +122,16 @@ public class BuildItem : MapItemBase, ILootBox
     public const int BridgeCode = 10;
 
     /// <summary>Builds the view once the model has arrived: place, parent, footprint, depth, the kind's looks, joins, linked items.</summary>
-    public void Instance()
+    public override void BuildView()
     {
         if (BRemove || buildConfig == null || BHaveView)
         {
             return;
         }
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null)
+        if (CopyModel() is not { } view)
         {
-            GameLog.Error("farm model missing name=" + modelstr + " id=" + ID);
             return;
         }
-        var view = scene.Instantiate(template);
         view.SetActive(true);
         view.LocalPosition = ViewPosition();
         view.LocalScale = Vector3.One;

@@ -85,26 +85,25 @@ public class Crops : MapItemBase
 
     private GameObject? ModelChild => RootTrans?.FindChild("model");
 
+    protected override string MissingModelLine => "crops model null name=" + modelstr + " id=" + ID;
+
     public override void LoadAndInstance()
     {
         // Drops and workers use the tile's centre until the view stands there.
         startPosition = UnitLayers.TileCentre((int)PosTile.X, (int)PosTile.Y);
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+        RequestView();
     }
 
     /// <summary>Builds the view and the plot mark at the tile's centre.</summary>
-    public void Instance()
+    public override void BuildView()
     {
         // Released (a removed field, a cleared farm) before the model arrived, or built already.
         if (BRemove || State == StateReleased || BHaveView)
         {
             return;
         }
-        var scene = AppMain.CurrentEngine?.Scene;
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        if (template == null || scene == null)
+        if (!TryGetModel(out var template, out var scene))
         {
-            GameLog.Error("crops model null name=" + modelstr + " id=" + ID);
             return;
         }
         var hool = ResourceManager.Instance.GetResource<GameObject>(HoolModel);
@@ -114,7 +113,7 @@ public class Crops : MapItemBase
             if (!bHoolAsked)
             {
                 bHoolAsked = true;
-                if (ResourceManager.Instance.CreateResource(HoolModel, (_, _) => Instance()) > 0)
+                if (ResourceManager.Instance.CreateResource(HoolModel, (_, _) => BuildView()) > 0)
                 {
                     return;
                 }
@@ -333,15 +332,11 @@ public class Crops : MapItemBase
         {
             return null;
         }
-        var scene = AppMain.CurrentEngine?.Scene;
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        if (template == null || scene == null)
+        if (CopyModel() is not { } view)
         {
-            GameLog.Error("crops model null name=" + modelstr + " id=" + ID);
             return null;
         }
         startPosition = at;
-        var view = scene.Instantiate(template);
         view.SetActive(true);
         view.Name = name;
         view.LocalPosition = at;

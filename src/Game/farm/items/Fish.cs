@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.Farm;
@@ -53,21 +52,20 @@ public sealed class Fish : MapItemBase
             GameLog.Error("fish npc row without model id=" + ID);
             return;
         }
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+        RequestView();
     }
 
+    protected override string MissingModelLine => "fish model null name=" + modelstr + " id=" + ID;
+
     /// <summary>Builds the view on the spawn tile under the farm's units and fades it in.</summary>
-    public void Instance()
+    public override void BuildView()
     {
         if (BRemove || BHaveView)
         {
             return;
         }
-        var scene = AppMain.CurrentEngine?.Scene;
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        if (template == null || scene == null)
+        if (!TryGetModel(out var template, out var scene))
         {
-            GameLog.Error("fish model null name=" + modelstr + " id=" + ID);
             return;
         }
         var model = scene.Instantiate(template);

@@ -10,8 +10,9 @@ namespace IslandFarm.Game.Farm;
 /// lying loot, carries up to six items and delivers them into the nearest chest, or walks them to the
 /// hero when the farm has none. What it heads for it claims, so other elves and the drone pass it by.
 /// What it decides when idle is <see cref="JinglingWork"/>'s, what it does where a walk ends
-/// <see cref="JinglingTrip"/>'s. The drone and the mine's elf build on this class; the mine's elf
-/// overrides the four choices that differ underground (next waypoint, end of a swing, loot search, walkable tile).
+/// <see cref="JinglingTrip"/>'s. The drone and the mine's elf build on this class; the mine's elf keeps
+/// its view set-up, state entry and step, and overrides what differs underground (its layer and first
+/// pause, the dig strip, the frame clock, next waypoint, end of a walk and of a swing, decision, loot search, walkable tile).
 /// Life cycle: constructed idle, view built when its model arrives (first decision a second later),
 /// stepped by the farm in its normal state, grabbed and put down by the hero, released with the farm.
 /// </summary>
@@ -108,50 +109,52 @@ public class Jingling : MapItemBase
     public override void LoadAndInstance()
     {
         startPosition = StandPoint(PosTile.X, PosTile.Y);
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+        RequestView();
     }
 
     /// <summary>Builds the view at the elf's tile and starts it idle; the carried items show again.</summary>
-    public virtual void Instance()
+    public override void BuildView()
     {
-        if (!BuildView("jingling_" + ID))
+        if (!PlaceView(ViewName))
         {
             return;
         }
         animationSp = RootTrans!.Find("Panel/model")?.GetComponent<MapSprite>();
         ChangeState(EAIState.EAIState_idle);
         ClearLootItem();
-        idletime = 1f;
+        idletime = FirstIdleSeconds();
         ShowCarried();
     }
 
-    /// <summary>The common part of the view: the model under the unit root at the stand point, and its panel.</summary>
-    protected bool BuildView(string name)
+    protected virtual string ViewName => "jingling_" + ID;
+
+    /// <summary>How long a newly shown elf stands before its first decision.</summary>
+    protected virtual float FirstIdleSeconds() => 1f;
+
+    protected override string MissingModelLine => "jingling model null name=" + modelstr + " id=" + ID;
+
+    /// <summary>The common part of the view: the model under the mode's unit layer at the stand point, and its panel.</summary>
+    protected bool PlaceView(string name)
     {
-        if (BRemove || BHaveView)
+        if (BRemove || BHaveView || CopyModel() is not { } view)
         {
-            return false;
-        }
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null)
-        {
-            GameLog.Error("jingling model null name=" + modelstr + " id=" + ID);
             return false;
         }
         startPosition = StandPoint(PosTile.X, PosTile.Y);
-        var view = scene.Instantiate(template);
         view.SetActive(true);
         view.Name = name;
         view.LocalPosition = startPosition;
         view.LocalScale = Vector3.One;
-        UnitLayers.Attach(view, Farm.GetUnitParent(startPosition));
+        UnitLayers.Attach(view, ViewLayer(startPosition));
         RootTrans = view;
         modelTrans = view;
         modelPanel = view.Find("Panel")?.GetComponent<MapPanel>();
         UpdatePanelDepth();
         return true;
     }
+
+    /// <summary>The layer of the mode's units the view stands in at that point.</summary>
+    protected virtual GameObject? ViewLayer(Vector3 at) => Farm.GetUnitParent(at);
 
     protected void ShowCarried()
     {
@@ -242,6 +245,7 @@ public class Jingling : MapItemBase
                 NextMove();
                 break;
             case EAIState.EAIState_MoveBox:
+            case EAIState.EAIState_MoveToPlayer:
                 PlayStrip(CarryStem);
                 NextMove();
                 break;
@@ -257,15 +261,18 @@ public class Jingling : MapItemBase
         }
     }
 
-    protected void PlayStrip(string stem)
+    protected void PlayStrip(string stem) => PlayStrip(stem, StripFrames[stem]);
+
+    protected void PlayStrip(string stem, int frames)
     {
         anispnamestr = stem;
         currnetSpIndex = 0;
-        spMaxIndex = StripFrames[stem];
+        spMaxIndex = frames;
         animationSp?.SpriteName = FrameNames.Of(stem, 0);
     }
 
-    private void EnterDoing()
+    /// <summary>Starts the work on what the elf stands at: the strip of the job, facing it.</summary>
+    protected virtual void EnterDoing()
     {
         var target = DoingItem;
         if (target == null || target.BRemove)
@@ -337,7 +344,7 @@ public class Jingling : MapItemBase
             return;
         }
         float dt = FrameSeconds;
-        StepFrames(dt, Farm.BInScreen(Position));
+        StepFrames(dt);
         switch (currentState)
         {
             case EAIState.EAIState_idle:
@@ -349,6 +356,7 @@ public class Jingling : MapItemBase
                 break;
             case EAIState.EAIState_Move:
             case EAIState.EAIState_MoveBox:
+            case EAIState.EAIState_MoveToPlayer:
                 if (StepTowards(dt))
                 {
                     if (MoveList.Count > 0)
@@ -357,7 +365,7 @@ public class Jingling : MapItemBase
                     }
                     else
                     {
-                        trip.EndTrip();
+                        EndWalk();
                     }
                 }
                 break;
@@ -373,8 +381,13 @@ public class Jingling : MapItemBase
         }
     }
 
-    private void StepFrames(float dt, bool bOnScreen)
+    /// <summary>Where the last node of a walk is reached: what the walk was for.</summary>
+    protected virtual void EndWalk() => trip.EndTrip();
+
+    /// <summary>The frame clock of one step; the pictures change only on screen.</summary>
+    protected virtual void StepFrames(float dt)
     {
+        bool bOnScreen = Farm.BInScreen(Position);
         spTime += dt;
         if (spTime < FrameStep)
         {

@@ -26,13 +26,13 @@ public sealed class Mushroom : Crops
     public override void LoadAndInstance()
     {
         startPosition = ViewAt();
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+        RequestView();
     }
 
     private Vector3 ViewAt() => UnitLayers.TileCentre((int)PosTile.X, (int)PosTile.Y);
 
     /// <summary>Builds the view with the mushrooms of the current stage and the thirst icon.</summary>
-    public new void Instance()
+    public override void BuildView()
     {
         var view = InstanceOwnModel("crops_" + ID, ViewAt(), false);
         if (view == null)

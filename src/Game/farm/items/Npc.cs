@@ -35,10 +35,10 @@ public sealed class Npc : MapItemBase
     public override void LoadAndInstance()
     {
         startPosition = StandPosition(PosTile);
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+        RequestView();
     }
 
-    public void Instance()
+    public override void BuildView()
     {
         if (BRemove || BHaveView)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IslandFarm.Engine;
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
 
@@ -83,25 +82,23 @@ public sealed class Piaoliuping : MapItemBase
     public override void LoadAndInstance()
     {
         startPosition = UnitLayers.TileCentre((int)PosTile.X, (int)PosTile.Y);
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+        RequestView();
     }
 
+    protected override string MissingModelLine => "piaoliuping model null name=" + modelstr + " id=" + ID;
+
     /// <summary>Builds the view at the tile's centre, right under the unit root, and fades it in.</summary>
-    public void Instance()
+    public override void BuildView()
     {
         if (BRemove || BHaveView)
         {
             return;
         }
-        var scene = AppMain.CurrentEngine?.Scene;
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        if (template == null || scene == null)
+        if (CopyModel() is not { } view)
         {
-            GameLog.Error("piaoliuping model null name=" + modelstr + " id=" + ID);
             return;
         }
         startPosition = UnitLayers.TileCentre((int)PosTile.X, (int)PosTile.Y);
-        var view = scene.Instantiate(template);
         view.SetActive(true);
         view.Name = "pingzi_" + ID;
         view.SetParent(FarmLogic.Instance.GetUnitParent());

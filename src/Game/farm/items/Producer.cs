@@ -28,14 +28,14 @@ public abstract class Producer : Crops
     public override void LoadAndInstance()
     {
         startPosition = ViewAt();
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+        RequestView();
     }
 
     /// <summary>Where the view stands on its tile.</summary>
     protected abstract Vector3 ViewAt();
 
     /// <summary>Builds the view with its ready sign; the kind finishes the set-up.</summary>
-    public new void Instance()
+    public override void BuildView()
     {
         var view = InstanceOwnModel(ViewName, ViewAt(), BGroundLayer);
         if (view == null)

@@ -25,11 +25,11 @@ public abstract class TileItem : MapItemBase
     public override void LoadAndInstance()
     {
         startPosition = UnitLayers.TileCentre((int)PosTile.X, (int)PosTile.Y);
-        ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+        RequestView();
     }
 
     /// <summary>Builds the view when the model arrives, unless the item was released meanwhile.</summary>
-    public void Instance()
+    public override void BuildView()
     {
         if (BRemove || BHaveView)
         {

@@ -71,9 +71,9 @@ public sealed class Wurenji : Jingling
         return (value, value < 1f ? 1f : 0f);
     }
 
-    public override void Instance()
+    public override void BuildView()
     {
-        if (!BuildView("jingling_wurenji"))
+        if (!PlaceView("jingling_wurenji"))
         {
             return;
         }

@@ -28,32 +28,30 @@ public abstract class BattleMapItem : MapItemBase
     /// <summary>What names this item in the log line of a missing model.</summary>
     protected virtual string LogKey => " uid=" + UID;
 
+    protected override string MissingModelLine => LogKind + " model null name=" + modelstr + LogKey;
+
     /// <summary>The view's name in the scene.</summary>
     protected abstract string ViewName { get; }
 
     /// <summary>Where the view stands: the cell's centre unless a kind says otherwise.</summary>
     protected virtual Vector3 ViewPositionOf(MapCell cell) => cell.Centre;
 
-    public override void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => Instance());
+    public override void LoadAndInstance() => RequestView();
 
     /// <summary>Builds the view once the model has arrived; nothing for an item already removed.</summary>
-    public void Instance()
+    public override void BuildView()
     {
         if (BRemove)
         {
             return;
         }
-        var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
-        var scene = AppMain.CurrentEngine?.Scene;
-        if (template == null || scene == null)
+        if (CopyModel() is not { } view)
         {
-            GameLog.Error(LogKind + " model null name=" + modelstr + LogKey);
             return;
         }
         var cell = MapCell.FromTilePos(TilePos);
         PosIndex = cell.PosIndex;
         startPosition = ViewPositionOf(cell);
-        var view = scene.Instantiate(template);
         view.SetActive(true);
         view.SetParent(MapModes.Active.GetUnitParent());
         view.LocalPosition = startPosition;

@@ -101,7 +101,7 @@ public sealed class BattleFixture : IDisposable
         var unit = new BattleUnit(id, index, side == EUnitType.Hero ? index - 3 : 100 + index, side);
         setup?.Invoke(unit);
         Logic.UnitList.Add(unit);
-        unit.Instance();
+        unit.BuildView();
         return unit;
     }
 
