@@ -80,7 +80,7 @@ public sealed partial class Player : UnitBase
         Mount = new HeroMount(this);
     }
 
-    /// <summary>Requests the view; once built, <see cref="Instance"/> runs and then <paramref name="loadback"/>.</summary>
+    /// <summary>Requests the view; once built, <see cref="BuildView"/> runs and then <paramref name="loadback"/>.</summary>
     public void LoadAndInstance(Action? loadback)
     {
         loadBack = loadback;
@@ -101,12 +101,12 @@ public sealed partial class Player : UnitBase
         {
             return;
         }
-        Instance();
+        BuildView();
         loadBack?.Invoke();
     }
 
     /// <summary>Builds the view, dresses it in the saved look, mounts the saved mount and enters idle.</summary>
-    public void Instance()
+    public void BuildView()
     {
         var template = ResourceManager.Instance.GetResource<GameObject>(modelstr);
         var scene = AppMain.CurrentEngine?.Scene;
