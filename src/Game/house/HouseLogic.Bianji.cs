@@ -15,7 +15,7 @@ namespace IslandFarm.Game.House;
 /// </summary>
 public sealed partial class HouseLogic
 {
-    /// <summary>A frame's finger movement (UI units) times this is the drag in map units.</summary>
+    /// <summary>A frame's finger movement as the map shows it (map units), times this, is the drag.</summary>
     public const float BianjiDragScale = 1.5f;
 
     /// <summary>A touch that ends within this many UI units of where it began is a tap.</summary>
@@ -107,7 +107,7 @@ public sealed partial class HouseLogic
         }
         if (bHeld && btouchdown)
         {
-            var d = (point - lastpos) * BianjiDragScale;
+            var d = (point - lastpos) * (BianjiDragScale * GameCamera.MapUnitsPerUiUnit()); // as the map shows the finger's movement
             if (d.X != 0 || d.Y != 0)
             {
                 if (BianjiItem != null)
@@ -147,7 +147,7 @@ public sealed partial class HouseLogic
             var target = BianjiCameraTrans?.LocalPosition ?? Vector3.Zero;
             return new Vector3(ui.X + target.X, ui.Y + target.Y, 0);
         }
-        float scale = camera.GetCamera().OrthographicSize / (root.ScreenSizeUi.Y / 2f);
+        float scale = GameCamera.MapUnitsPerUiUnit();
         var centre = camera.GameObject.Position - (GetUnitParent()?.Position ?? Vector3.Zero);
         return new Vector3(centre.X + ui.X * scale, centre.Y + ui.Y * scale, 0);
     }
