@@ -102,7 +102,7 @@ internal sealed class BenchGame : IDisposable
         }
     }
 
-    private static void Click(GameObject? button)
+    internal static void Click(GameObject? button)
     {
         var listener = button?.GetComponent<IslandFarm.Engine.UIEventListener>() ?? throw new InvalidOperationException("no button to press");
         listener.OnClick!(button!);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using IslandFarm.Game.House;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Bench;
 
@@ -32,6 +33,18 @@ public class HouseRearrangeBenchmark
         if (house.BianjiItem?.ID != 2002 || house.BianjiSeTrans == null)
         {
             throw new InvalidOperationException("no chair selected for rearranging");
+        }
+        // The pets just taken in earn a first achievement, and a player without a platform login is
+        // asked whether to log in; the box covers the map, so it is declined first, as a player does.
+        var box = MessageBoxUI.Instance;
+        if (box.bHasView)
+        {
+            BenchGame.Click(box.viewRoot!.Find("ButtonCancle/Button"));
+            game.Run(10);
+        }
+        if (box.bHasView)
+        {
+            throw new InvalidOperationException("a message box still covers the map");
         }
         game.Backend.Pointer = Start;
         game.Backend.bPointerHeld = true;

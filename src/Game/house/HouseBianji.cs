@@ -25,7 +25,7 @@ public sealed class HouseBianji
 
     private static HouseMapManager Map => HouseMapManager.Instance;
 
-    /// <summary>A frame's finger movement (UI units) times this is the drag in map units.</summary>
+    /// <summary>A frame's finger movement as the map shows it (map units), times this, is the drag.</summary>
     public const float BianjiDragScale = 1.5f;
 
     /// <summary>A touch that ends within this many UI units of where it began is a tap.</summary>
@@ -119,7 +119,7 @@ public sealed class HouseBianji
         }
         if (bHeld && house.btouchdown)
         {
-            var d = (point - house.lastpos) * BianjiDragScale;
+            var d = (point - house.lastpos) * (BianjiDragScale * GameCamera.MapUnitsPerUiUnit()); // as the map shows the finger's movement
             if (d.X != 0 || d.Y != 0)
             {
                 if (BianjiItem != null)
@@ -159,7 +159,7 @@ public sealed class HouseBianji
             var target = BianjiCameraTrans?.LocalPosition ?? Vector3.Zero;
             return new Vector3(ui.X + target.X, ui.Y + target.Y, 0);
         }
-        float scale = camera.GetCamera().OrthographicSize / (root.ScreenSizeUi.Y / 2f);
+        float scale = GameCamera.MapUnitsPerUiUnit();
         var centre = camera.GameObject.Position - (house.GetUnitParent()?.Position ?? Vector3.Zero);
         return new Vector3(centre.X + ui.X * scale, centre.Y + ui.Y * scale, 0);
     }

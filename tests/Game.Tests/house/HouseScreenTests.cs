@@ -70,6 +70,29 @@ public sealed class HouseScreenTests : IDisposable
         Assert.Equal(EHouseLogicState.normal_Bianji, House.HouseState);
     }
 
+    // A new game's look editor confirmed and its tutorial read through, as a player does: until then they cover the map.
+    private void PutAwayFirstStartScreens()
+    {
+        boot.RunUntil(() => ChangeUI.Instance.bHasView, 120);
+        Click(ChangeUI.Instance.viewRoot!.Find("info/change")!);
+        boot.RunUntil(() => TeachUI.Instance.bHasView, 120);
+        for (int i = 0; i < 20 && TeachUI.Instance.bHasView; i++)
+        {
+            Click(TeachUI.Instance.viewRoot!.Find("info/next")!);
+            boot.RunSeconds(0.1f);
+        }
+        boot.RunSeconds(1);
+        Assert.False(ChangeUI.Instance.bHasView || TeachUI.Instance.bHasView);
+    }
+
+    // Holds the map camera still at a view of the given map units per UI unit.
+    private void HoldView(float mapUnitsPerUiUnit)
+    {
+        var camera = GameCamera.Instance!;
+        camera.m_bActive = false;
+        camera.GetCamera().OrthographicSize = mapUnitsPerUiUnit * boot.Engine.UI.Roots[0].ScreenSizeUi.Y / 2;
+    }
+
     private void Tap(int column, int row)
     {
         House.BianjiTap(column, row);
@@ -209,6 +232,7 @@ public sealed class HouseScreenTests : IDisposable
         Enter(6);
         Rearrange();
         HoldCameraOver(new Vector3(96, -96, 0));
+        HoldView(1f);
         var target = House.BianjiCameraTrans!;
         var start = target.LocalPosition;
         House.Bianji.BianjiTouch(false, true, true, false, Vector2.Zero);
@@ -271,6 +295,7 @@ public sealed class HouseScreenTests : IDisposable
         var table = Put(TableID, 3, 3);
         Rearrange();
         Tap(3, 3);
+        HoldView(1f);
         var target = House.BianjiCameraTrans!.LocalPosition;
         House.Bianji.BianjiTouch(false, true, true, false, Vector2.Zero);
         House.Bianji.BianjiTouch(false, false, true, false, new Vector2(50, 0));
@@ -285,6 +310,34 @@ public sealed class HouseScreenTests : IDisposable
         Assert.Equal(-64f * 4, table.Position.Y, 2);
         Assert.Equal(147f, House.itemoffx, 3);
         Assert.Equal(-136f, House.itemoffy, 3);
+    }
+
+    // The mouse held on the map and moved 128 pixels (128 UI units) in steps of 16, on a view of half a
+    // map unit per UI unit: 64 map units under the finger, the piece's drag 1.5 times that, 96: one tile
+    // and 32 carried (UI units taken as map units made it two tiles and 64).
+    [Fact]
+    public void AMouseDragMovesTheSelectionOneAndAHalfTimesTheFingersMoveOnTheMap()
+    {
+        PutAwayFirstStartScreens();
+        Enter(6);
+        var table = Put(TableID, 3, 3);
+        Rearrange();
+        Tap(3, 3);
+        HoldView(0.5f);
+        // Nothing over the map: the mouse reaches the room.
+        Assert.Null(boot.Engine.UI.HitTest(boot.Engine.UI.Roots[0].SurfaceToUi(new Vector2(300, 800))));
+        boot.Backend.Pointer = new Vector2(300, 800);
+        boot.Backend.bPointerHeld = true;
+        boot.RunSeconds(0.1f);
+        for (int i = 0; i < 8; i++)
+        {
+            boot.Backend.Pointer += new Vector2(16, 0);
+            boot.RunSeconds(1f / 30);
+        }
+        boot.Backend.bPointerHeld = false;
+        boot.RunSeconds(0.1f);
+        Assert.Equal(64f * 4, table.Position.X, 2);
+        Assert.Equal(32f, House.itemoffx, 3);
     }
 
     [Theory]

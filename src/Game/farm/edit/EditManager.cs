@@ -19,7 +19,7 @@ public sealed class EditManager : Singleton<EditManager>
     /// <summary>The ghost's panel depth, above everything on the map.</summary>
     public const int GhostDepth = 2800;
 
-    /// <summary>A frame's finger movement (UI units) times this is the ghost's drag (map units).</summary>
+    /// <summary>A frame's finger movement as the map shows it (map units), times this, is the ghost's drag.</summary>
     public const float DragScale = 1.5f;
 
     public const int TileSize = 64;
@@ -248,7 +248,7 @@ public sealed class EditManager : Singleton<EditManager>
         }
         else if (ui.bTouchHeld && btouchdown)
         {
-            var delta = (point - lastpos) * DragScale;
+            var delta = (point - lastpos) * (DragScale * GameCamera.MapUnitsPerUiUnit()); // as the map shows the finger's movement
             if (delta.X == 0 && delta.Y == 0)
             {
                 return;

@@ -21,7 +21,7 @@ public sealed class FarmEdit
     /// <summary>A gold box was placed or moved: loose loot looks for it when rearranging ends.</summary>
     public bool bCheckGoldBox;
 
-    /// <summary>A frame's finger movement (UI units) times this is the drag in map units.</summary>
+    /// <summary>A frame's finger movement as the map shows it (map units), times this, is the drag.</summary>
     public const float BianjiDragScale = 1.2f;
 
     /// <summary>A touch that ends within this many UI units of where it started is a tap.</summary>
@@ -93,7 +93,8 @@ public sealed class FarmEdit
         }
         if (ui.bTouchHeld && btouchdown)
         {
-            var delta = (point - lastpos) * BianjiDragScale;
+            // The finger's movement as the map shows it, then the drag's gain.
+            var delta = (point - lastpos) * (BianjiDragScale * GameCamera.MapUnitsPerUiUnit());
             if (delta.X == 0 && delta.Y == 0)
             {
                 return;
@@ -210,8 +211,7 @@ public sealed class FarmEdit
             var target = BianjiCameraTrans?.LocalPosition ?? Vector3.Zero;
             return new Vector3(ui.X + target.X, ui.Y + target.Y, 0);
         }
-        float uiHalfHeight = root.ScreenSizeUi.Y / 2f;
-        float scale = uiHalfHeight > 0 ? camera.GetCamera().OrthographicSize / uiHalfHeight : 1f;
+        float scale = GameCamera.MapUnitsPerUiUnit();
         var centre = camera.GameObject.Position - (farm.GetUnitParent()?.Position ?? Vector3.Zero);
         return new Vector3(centre.X + ui.X * scale, centre.Y + ui.Y * scale, 0);
     }

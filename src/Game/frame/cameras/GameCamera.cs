@@ -75,6 +75,21 @@ public sealed class GameCamera : Component
     /// <summary>The zoom as the camera shows it now, in zoom-size units.</summary>
     public float CurrentSize => GetCamera().OrthographicSize / SizeUnits;
 
+    /// <summary>
+    /// Map units that one UI unit of the screen shows through the map camera as it is now: its half
+    /// height over the widget root's. A finger's movement in UI units times this is the same movement
+    /// on the map. 1 without a camera or a widget root.
+    /// </summary>
+    public static float MapUnitsPerUiUnit()
+    {
+        if (Instance is not { } camera || camera.IsDestroyed || camera.Engine.UI.Roots.Count == 0)
+        {
+            return 1f;
+        }
+        float uiHalfHeight = camera.Engine.UI.Roots[0].ScreenSizeUi.Y / 2f;
+        return uiHalfHeight > 0 ? camera.GetCamera().OrthographicSize / uiHalfHeight : 1f;
+    }
+
     /// <summary>Forgets the class-level instance (the test reset).</summary>
     public static void ResetStatics() => Instance = null;
 

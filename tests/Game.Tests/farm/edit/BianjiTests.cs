@@ -49,6 +49,13 @@ public sealed class BianjiTests : IDisposable
         f.Harness.Step();
     }
 
+    // A frame with the touch step run, as the farm's step runs it while rearranging.
+    private void Frame()
+    {
+        f.Harness.Step();
+        Farm.Edit.CheckBianjiTouch();
+    }
+
     private static Tile Stored(BuildItem b) => Tile.Of(b.PosTile);
 
     // Empty land far from everything placed.
@@ -156,11 +163,6 @@ public sealed class BianjiTests : IDisposable
         Assert.NotNull(Farm.Edit.BianjiAnimal);
         var target = Farm.Edit.BianjiCameraTrans!.LocalPosition;
         var backend = f.Harness.Backend;
-        void Frame()
-        {
-            f.Harness.Step();
-            Farm.Edit.CheckBianjiTouch();
-        }
         backend.Pointer = new Vector2(300, 900);
         backend.bPointerHeld = true;
         Frame();
@@ -180,6 +182,33 @@ public sealed class BianjiTests : IDisposable
         backend.Pointer = new Vector2(350, 900);
         Frame();
         Assert.NotEqual(start, Farm.Edit.BianjiCameraTrans.LocalPosition);
+    }
+
+    // A mouse drag of 100 pixels (100 UI units) in steps of 10: on a view of half a map unit per UI
+    // unit that is 50 map units under the finger, and the building's drag 1.2 times that, short of a tile.
+    [Theory]
+    [InlineData(0.5f, 60f, 0)]
+    [InlineData(1f, 56f, 1)]
+    public void AMouseDragMovesTheBuildingByTheFingersMoveOnTheMap(float mapUnitsPerUiUnit, float carried, int columns)
+    {
+        var fence = Put(FenceID, 68, 56);
+        Tap(68, 56);
+        var camera = GameCamera.Instance!;
+        camera.m_bActive = false;
+        camera.GetCamera().OrthographicSize = mapUnitsPerUiUnit * f.Harness.Engine.UI.Roots[0].ScreenSizeUi.Y / 2;
+        var backend = f.Harness.Backend;
+        backend.Pointer = new Vector2(300, 900);
+        backend.bPointerHeld = true;
+        Frame();
+        for (int i = 1; i <= 10; i++)
+        {
+            backend.Pointer = new Vector2(300 + 10 * i, 900);
+            Frame();
+        }
+        backend.bPointerHeld = false;
+        Frame();
+        Assert.Equal(carried, Farm.Edit.itemoffx, 3);
+        Assert.Equal(new Tile(68 + columns, 56), FarmEditMove.CurrentTile(fence));
     }
 
     // 53.4 UI units are 64.08 map units: one tile; 53.3 are not.

@@ -67,11 +67,50 @@ public sealed class EditPlacementTests : IDisposable
         Assert.Equal((0, 0), (camera.OffX, camera.OffY));
     }
 
+    // Holds the map camera still at a view of the given map units per UI unit.
+    private void HoldView(float mapUnitsPerUiUnit)
+    {
+        var camera = GameCamera.Instance!;
+        camera.m_bActive = false;
+        camera.GetCamera().OrthographicSize = mapUnitsPerUiUnit * f.Harness.Engine.UI.Roots[0].ScreenSizeUi.Y / 2;
+    }
+
+    // The view shows half a map unit per UI unit: a mouse drag of 40 pixels (40 UI units) is 20 map
+    // units under the finger and moves the ghost half as far again, 30; not the 60 of UI units taken as map units.
+    [Theory]
+    [InlineData(0.5f, 30f)]
+    [InlineData(1f, 60f)]
+    public void AMouseDragMovesTheGhostOneAndAHalfTimesTheFingersMoveOnTheMap(float mapUnitsPerUiUnit, float moved)
+    {
+        BuildRows.Put(9101, (int)EBuildType.EBuildType_zhuangshi);
+        Start(9101);
+        HoldView(mapUnitsPerUiUnit);
+        var backend = f.Harness.Backend;
+        void Frame()
+        {
+            f.Harness.Step();
+            Edit.CheckTouch();
+        }
+        float from = Edit.offx;
+        backend.Pointer = new Vector2(200, 900);
+        backend.bPointerHeld = true;
+        Frame();
+        for (int i = 1; i <= 4; i++)
+        {
+            backend.Pointer = new Vector2(200 + 10 * i, 900);
+            Frame();
+        }
+        backend.bPointerHeld = false;
+        Frame();
+        Assert.Equal(moved, Edit.offx - from, 3);
+    }
+
     [Fact]
     public void ADragOfTwentyUiUnitsAddsThirtyAndTheColumnChangesOnlyAtSixtyFour()
     {
         BuildRows.Put(9101, (int)EBuildType.EBuildType_zhuangshi);
         Start(9101);
+        HoldView(1f);
         var column = GhostTile().Column;
         var backend = f.Harness.Backend;
         var ui = f.Harness.Engine.UI;
