@@ -201,7 +201,7 @@ public sealed class DiveTests : IDisposable
         map.ShowBubble();
         var bubble = Assert.Single(Bubbles());
         Assert.True(bubble.ActiveSelf);
-        map.Update(DivingMapManager.BubbleSeconds - 0.1f);
+        map.Update(SeabedBubble.BubbleSeconds - 0.1f);
         Assert.True(bubble.ActiveSelf);
         map.Update(0.2f);
         Assert.False(bubble.ActiveSelf);
