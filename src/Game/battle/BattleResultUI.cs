@@ -13,7 +13,8 @@ namespace IslandFarm.Game.Battle;
 /// The screen that ends every battle. A victory is paid into the game data at once (experience of
 /// the living team pets, gold, items, eggs, tower coins, farm experience), then revealed step by
 /// step, with an advert that pays it all once more. A world-map defeat costs 4 hit points. Its back
-/// step returns to the world map, or to the farm when no hit points are left.
+/// step returns to the world map, or to the farm when no hit points are left. The team rows
+/// (<see cref="Team"/>), the loot (<see cref="Loot"/>) and the loads made ahead (<see cref="Loads"/>) are its parts.
 /// </summary>
 public sealed class BattleResultUI : UILogicBase
 {

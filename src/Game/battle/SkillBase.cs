@@ -6,7 +6,8 @@ namespace IslandFarm.Game.Battle;
 /// <summary>
 /// One skill of one unit: a play starts (rage, on-attack triggers), lands its hits at the frames of
 /// the caster's attack animation, and ends (end-of-action triggers). It also finds the targets of
-/// each effect entry.
+/// each effect entry. What a hit does is <see cref="Effects"/>; the buffs acting when a play starts
+/// are <see cref="Triggers"/>.
 /// </summary>
 public class SkillBase
 {

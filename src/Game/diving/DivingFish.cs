@@ -8,7 +8,8 @@ namespace IslandFarm.Game.Diving;
 /// <summary>
 /// One fish of the sea: a schooling fish that flocks with its kind and can be netted (type 1), a
 /// bottom fish that crawls and rests on the floor (2), a lone fish that charges the diver and bites
-/// (3), or a background fish that only schools as scenery (0). Its manager steps it every frame.
+/// (3), or a background fish that only schools as scenery (0). Its manager steps it every frame;
+/// its flocking terms are <see cref="Steering"/>, the bottom and lone fish's moves <see cref="Kinds"/>.
 /// </summary>
 public sealed class DivingFish
 {

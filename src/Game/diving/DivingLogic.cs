@@ -12,7 +12,8 @@ namespace IslandFarm.Game.Diving;
 /// The diving mode: one dive from the farm against an oxygen clock set by the suit. The HUD's
 /// creation starts it (<see cref="Init"/>) and its per-frame action steps it (<see cref="Update"/>);
 /// the diver swims the generated seabed, loot on the floor is picked up by swimming over it, and the
-/// dive ends back on the farm. Nothing of a dive is stored but the items gained.
+/// dive ends back on the farm. Nothing of a dive is stored but the items gained. The fish groups
+/// (<see cref="Schools"/>), the nets (<see cref="Nets"/>) and the input (<see cref="Touch"/>) are its parts.
 /// </summary>
 public sealed class DivingLogic : MapModeBase<DivingLogic>
 {
