@@ -129,7 +129,7 @@ public class BUnitbase
     protected void Revive(float pct)
     {
         HP = 1;
-        IncHp((int)(MaxHp * pct), null, true, SkillBase.HealEffect);
+        IncHp((int)(MaxHp * pct), null, true, SkillEffects.HealEffect);
         BarTrans?.SetActive(true);
         ModelTrans?.SetActive(true);
         Logic.SetHeroRevive(this);

@@ -13,9 +13,10 @@ namespace IslandFarm.Game.Battle;
 /// The screen that ends every battle. A victory is paid into the game data at once (experience of
 /// the living team pets, gold, items, eggs, tower coins, farm experience), then revealed step by
 /// step, with an advert that pays it all once more. A world-map defeat costs 4 hit points. Its back
-/// step returns to the world map, or to the farm when no hit points are left.
+/// step returns to the world map, or to the farm when no hit points are left. The team rows
+/// (<see cref="Team"/>), the loot (<see cref="Loot"/>) and the loads made ahead (<see cref="Loads"/>) are its parts.
 /// </summary>
-public sealed partial class BattleResultUI : UILogicBase
+public sealed class BattleResultUI : UILogicBase
 {
     public const int AdText = 1359;
     public const int TrialTitleText = 1441;
@@ -60,19 +61,47 @@ public sealed partial class BattleResultUI : UILogicBase
     public static readonly int[] ranItemIDList2 = { 127, 129, 130 };
 
     public bool bautoClose;
-    public UISprite?[] teampetSprite = new UISprite?[GameData.TeamSize];
-    public HeroConfig?[] configlist = new HeroConfig?[GameData.TeamSize];
-    public int[] cindex = new int[GameData.TeamSize];
     public float ctime;
-    public List<ExpEffect> expEffectList = new();
-    public int heronum;
-    public int allexp;
     public float exptime;
     public SceneConfig? stageconfig;
 
-    /// <summary>Every loot entry shown, in display order.</summary>
-    // NOTE: the entries carry type 0 where the reward popup uses 1 and 2; nothing here reads the type.
-    public List<RewardData> rewardList = new();
+    /// <summary>The team rows with their experience.</summary>
+    public BattleResultTeam Team { get; }
+
+    /// <summary>The loot paid and listed.</summary>
+    public BattleResultLoot Loot { get; }
+
+    /// <summary>What the screen loads while the battle opens.</summary>
+    public BattleResultLoads Loads { get; }
+
+    public BattleResultUI()
+    {
+        Team = new BattleResultTeam(this);
+        Loot = new BattleResultLoot(this);
+        Loads = new BattleResultLoads();
+    }
+
+    public UISprite?[] teampetSprite => Team.teampetSprite;
+    public HeroConfig?[] configlist => Team.configlist;
+    public int[] cindex => Team.cindex;
+    public List<ExpEffect> expEffectList => Team.expEffectList;
+    public int heronum => Team.heronum;
+    public int allexp => Team.allexp;
+    public List<RewardData> rewardList => Loot.rewardList;
+
+    public void SetHeroExp(GameObject row, PetData pet, bool bdouble, bool bdiamond) => Team.SetHeroExp(row, pet, bdouble, bdiamond);
+
+    /// <summary>Pays the loot into the game data and lists each entry, in this order.</summary>
+    public void CreateGetItem(Battlelogic logic) => Loot.CreateGetItem(logic);
+
+    /// <summary>The types whose code the screen runs when it is built, compiled ahead while the battle opens.</summary>
+    internal static Type[] CodeTypes => BattleResultLoads.CodeTypes;
+
+    internal void Prepare(Battlelogic logic) => Loads.Prepare(logic);
+
+    internal void ReleasePrepared() => Loads.ReleasePrepared();
+
+    internal int Lootnum(int i) => stageconfig?.Lootnum is { } l && l.Count > i ? l[i] : 0;
 
     public static BattleResultUI Instance => UILogicManager.GetInstance<BattleResultUI>();
 
@@ -106,7 +135,7 @@ public sealed partial class BattleResultUI : UILogicBase
             {
                 Child(path).SetActive(false);
             }
-            SetHeroes(logic);
+            Team.SetHeroes(logic);
             CreateGetItem(logic);
             Child("info").SetActive(true);
             AudioTools.PlaySound(VictorySound);
@@ -204,31 +233,12 @@ public sealed partial class BattleResultUI : UILogicBase
         if (ctime >= ModelFrameSeconds)
         {
             ctime -= ModelFrameSeconds;
-            StepModels();
+            Team.StepModels();
         }
         exptime -= dt;
         if (exptime < 0)
         {
-            StepBars();
-        }
-    }
-
-    private void StepModels()
-    {
-        for (int i = 0; i < teampetSprite.Length; i++)
-        {
-            var sprite = teampetSprite[i];
-            var tags = configlist[i]?.Anitag;
-            if (sprite == null || sprite.IsDestroyed || tags is not { Count: > 1 })
-            {
-                continue;
-            }
-            cindex[i]++;
-            if (cindex[i] > tags[1])
-            {
-                cindex[i] = tags[0];
-            }
-            sprite.SpriteName = (configlist[i]!.Model ?? "") + cindex[i].ToString(CultureInfo.InvariantCulture);
+            Team.StepBars();
         }
     }
 
@@ -288,51 +298,9 @@ public sealed partial class BattleResultUI : UILogicBase
         Child("info/diamond").SetActive(false);
         Child("info/back").SetActive(false);
         Child("info/ad").SetActive(false);
-        GrantRowsAgain(bdouble: true, bdiamond: false);
-        After(0.7f, () => GrantLootAgain(1));
+        Team.GrantRowsAgain(bdouble: true, bdiamond: false);
+        After(0.7f, () => Loot.GrantLootAgain(1));
         After(1f, () => Child("info/back").SetActive(true));
-    }
-
-    private void GrantRowsAgain(bool bdouble, bool bdiamond)
-    {
-        foreach (var unit in Battlelogic.Instance.HeroList.Where(u => !u.BDie()))
-        {
-            var row = viewRoot!.Find("info/hero/Grid/" + unit.PetUID.ToString(CultureInfo.InvariantCulture));
-            var pet = GameData.Instance.GetPetData(unit.PetUID);
-            if (row != null && pet != null)
-            {
-                SetHeroExp(row, pet, bdouble, bdiamond);
-            }
-        }
-    }
-
-    // Every entry is granted <paramref name="times"/> more and labelled with its new total multiple.
-    private void GrantLootAgain(int times)
-    {
-        var grid = Child("info/Grid");
-        for (int i = 0; i < rewardList.Count; i++)
-        {
-            var reward = rewardList[i];
-            for (int t = 0; t < times; t++)
-            {
-                GameData.Instance.AddItem(reward.id, reward.num);
-            }
-            if (i >= grid.Children.Count)
-            {
-                continue;
-            }
-            var entry = grid.Children[i];
-            if (entry.Find("num")?.GetComponent<UILabel>() is { } num)
-            {
-                num.Text = "x" + (reward.num * (times + 1)).ToString(CultureInfo.InvariantCulture);
-            }
-            if (entry.Find("effect") is { } effect)
-            {
-                effect.SetActive(false);
-                effect.SetActive(true);
-            }
-        }
-        AudioTools.PlaySound(GetItemSound);
     }
 
     // ---- defeat ----

@@ -6,9 +6,10 @@ namespace IslandFarm.Game.Battle;
 /// <summary>
 /// One skill of one unit: a play starts (rage, on-attack triggers), lands its hits at the frames of
 /// the caster's attack animation, and ends (end-of-action triggers). It also finds the targets of
-/// each effect entry.
+/// each effect entry. What a hit does is <see cref="Effects"/>; the buffs acting when a play starts
+/// are <see cref="Triggers"/>.
 /// </summary>
-public partial class SkillBase
+public class SkillBase
 {
     public const string DefaultHitEffect = "shouji1_effectpkg";
     public const string DefaultSound = "r3_mtu_soundpkg";
@@ -44,6 +45,20 @@ public partial class SkillBase
 
     protected static Battlelogic Logic => Battlelogic.Instance;
 
+    private SkillEffects? effects;
+    private SkillPlayTriggers? triggers;
+
+    /// <summary>The damage formula and the effect entries.</summary>
+    public SkillEffects Effects => effects ??= new SkillEffects(this);
+
+    /// <summary>The caster's buffs that act when a play starts.</summary>
+    public SkillPlayTriggers Triggers => triggers ??= new SkillPlayTriggers(this);
+
+    /// <summary>One hit of the caster on the target at attackpct percent of its attack; rolls only where a rule says so.</summary>
+    public DamageResult GetDamage(BUnitbase target, int attackpct, bool bdefence) => Effects.GetDamage(target, attackpct, bdefence);
+
+    public void SkillEffect(int index) => Effects.SkillEffect(index);
+
     public SkillBase(int id, BUnitbase player, int lv)
     {
         this.player = player;
@@ -74,9 +89,9 @@ public partial class SkillBase
         }
     }
 
-    private BuffManager Buffs => player.buffManager;
+    internal BuffManager Buffs => player.buffManager;
 
-    private bool FirstIsEnemy => TargetList.Count > 0 && !TargetList[0].BSameSide(player);
+    internal bool FirstIsEnemy => TargetList.Count > 0 && !TargetList[0].BSameSide(player);
 
     public virtual void OnPlay()
     {
@@ -100,14 +115,14 @@ public partial class SkillBase
         }
         if (FirstIsEnemy)
         {
-            OnPlayAgainstEnemy();
+            Triggers.OnPlayAgainstEnemy();
         }
         var heal = Buffs.GetABuffbyType(EBuffType.BuffType_action_addselfHP);
         if (heal != null)
         {
             player.IncHp((int)(player.MaxHp * heal.GetBuffValue() * 0.01f), null, true, "");
         }
-        OnPlayFieldTriggers();
+        Triggers.OnPlayFieldTriggers();
         var lightning = Buffs.GetABuffbyType(EBuffType.BuffType_zhufu_leiji);
         if (lightning != null)
         {
@@ -133,7 +148,7 @@ public partial class SkillBase
     }
 
     // A strike of a blessing or buff: plain damage, no attacker, so it starts no reactions.
-    private void Strike(BUnitbase target, int damage, string effect, float seconds, string sound, float volume)
+    internal void Strike(BUnitbase target, int damage, string effect, float seconds, string sound, float volume)
     {
         target.DecHp(DamageResult.Plain(damage), false, "");
         BattleFuncion.ShowEffect(effect, target.ModelTrans?.Find("model"), new Vector3(0, 15, 0), seconds);
@@ -288,5 +303,5 @@ public partial class SkillBase
     public virtual List<BUnitbase> GetTarget(ETargetType ttype) =>
         ttype == castTargetType ? TargetList : Logic.Targets.GetSkillTarget(player, ttype, true);
 
-    protected static int At(List<int>? list, int i) => list != null && i >= 0 && i < list.Count ? list[i] : 0;
+    protected internal static int At(List<int>? list, int i) => list != null && i >= 0 && i < list.Count ? list[i] : 0;
 }

@@ -8,9 +8,10 @@ namespace IslandFarm.Game.Diving;
 /// <summary>
 /// One fish of the sea: a schooling fish that flocks with its kind and can be netted (type 1), a
 /// bottom fish that crawls and rests on the floor (2), a lone fish that charges the diver and bites
-/// (3), or a background fish that only schools as scenery (0). Its manager steps it every frame.
+/// (3), or a background fish that only schools as scenery (0). Its manager steps it every frame;
+/// its flocking terms are <see cref="Steering"/>, the bottom and lone fish's moves <see cref="Kinds"/>.
 /// </summary>
-public sealed partial class DivingFish
+public sealed class DivingFish
 {
     public const int Background = 0, Schooling = 1, Bottom = 2, Lone = 3;
     public const string Model = "DivingFish_modelpkg";
@@ -68,8 +69,11 @@ public sealed partial class DivingFish
     public bool BTick;
     public FishManager? fishManager;
 
-    // The neighbour lists are refilled in place, so the steering allocates nothing per frame.
-    private readonly List<DivingFish> friends = new(), strangers = new();
+    /// <summary>The flocking terms and the neighbour lists they read.</summary>
+    public FishSteering Steering { get; }
+
+    /// <summary>The bottom crawl and the lone fish's charge.</summary>
+    public FishKinds Kinds { get; }
 
     // The swim frames "<stem>_0".."<stem>_3", made once when the view is built.
     private readonly string[] frameNames = new string[FishManager.SwimFrames];
@@ -81,7 +85,20 @@ public sealed partial class DivingFish
         FishType = ftype;
         MoveSpeed = ftype != Background ? 20 : 30;
         offYLine = ftype != Background ? -200 : -300;
+        Steering = new FishSteering(this);
+        Kinds = new FishKinds(this);
     }
+
+    public List<DivingFish> GetNearbyFriends() => Steering.GetNearbyFriends();
+    public List<DivingFish> GetNearbyObjects() => Steering.GetNearbyObjects();
+    public Vector2 CalculateMove1(List<DivingFish>? list) => Steering.CalculateMove1(list);
+    public Vector2 CalculateMove2(List<DivingFish>? list) => Steering.CalculateMove2(list);
+    public Vector2 CalculateMove3(List<DivingFish>? list) => Steering.CalculateMove3(list);
+    public Vector2 CalculateMove4() => Steering.CalculateMove4();
+    public Vector2 CalculateMove5() => Steering.CalculateMove5();
+    public Vector2 CalculateYLine() => Steering.CalculateYLine();
+    public void BottomFishUpdate(float dt) => Kinds.BottomFishUpdate(dt);
+    public void AloneFishUpdate(float dt) => Kinds.AloneFishUpdate(dt);
 
     public Vector3 Position
     {
@@ -103,11 +120,11 @@ public sealed partial class DivingFish
 
     private static float Now => StateEnv.GetTime();
 
-    private static Vector3 Diver => DivingLogic.Instance.player?.Position ?? Vector3.Zero;
+    internal static Vector3 Diver => DivingLogic.Instance.player?.Position ?? Vector3.Zero;
 
-    private static DivingMapManager Map => DivingMapManager.Instance;
+    internal static DivingMapManager Map => DivingMapManager.Instance;
 
-    private bool bUpdateSp => fishManager?.bUpdateSp == true;
+    internal bool bUpdateSp => fishManager?.bUpdateSp == true;
 
     /// <summary>Takes the fishing row's kind, speed, catch chance and item.</summary>
     public void InitConfig(FishingConfig fc)
@@ -277,7 +294,7 @@ public sealed partial class DivingFish
             move += CalculateMove5();
         }
         move += CalculateYLine();
-        move = Cap(move, MaxMove);
+        move = FishSteering.Cap(move, MaxMove);
         StepMove(dt);
         if (bUpdateSp)
         {
@@ -287,7 +304,7 @@ public sealed partial class DivingFish
     }
 
     /// <summary>The move of this frame, kept out of rock: a blocked cell pushes the fish away from its centre.</summary>
-    private void StepMove(float dt)
+    internal void StepMove(float dt)
     {
         var pos = Position;
         float k = dt * MSpeed;
@@ -298,7 +315,7 @@ public sealed partial class DivingFish
             if (!Map.BCanMove(row, column))
             {
                 var away = new Vector2(pos.X - (DivingMapManager.Cell * column + 32), pos.Y - (-DivingMapManager.Cell * row - 32));
-                move += 10 * Unit(away);
+                move += 10 * FishSteering.Unit(away);
                 next = new Vector3(pos.X + move.X * k, pos.Y + move.Y * k, pos.Z);
             }
         }
@@ -306,7 +323,7 @@ public sealed partial class DivingFish
     }
 
     /// <summary>The sprite faces the way the fish went; a fish that makes no progress is nudged off the spot.</summary>
-    private void Facing(bool bPush)
+    internal void Facing(bool bPush)
     {
         float x = Position.X;
         if (Math.Abs(x - lastx) <= 2)

@@ -12,9 +12,10 @@ namespace IslandFarm.Game.Diving;
 /// The diving mode: one dive from the farm against an oxygen clock set by the suit. The HUD's
 /// creation starts it (<see cref="Init"/>) and its per-frame action steps it (<see cref="Update"/>);
 /// the diver swims the generated seabed, loot on the floor is picked up by swimming over it, and the
-/// dive ends back on the farm. Nothing of a dive is stored but the items gained.
+/// dive ends back on the farm. Nothing of a dive is stored but the items gained. The fish groups
+/// (<see cref="Schools"/>), the nets (<see cref="Nets"/>) and the input (<see cref="Touch"/>) are its parts.
 /// </summary>
-public sealed partial class DivingLogic : MapModeBase<DivingLogic>
+public sealed class DivingLogic : MapModeBase<DivingLogic>
 {
     public const int TreasureItem = 285, OxygenBottleItem = 286, NetItem = 289, SeaPickUpItem = 128, FishItemType = 4;
     public const int SuitOneSeconds = 90, SuitTwoSeconds = 150, BottleSeconds = 30;
@@ -38,22 +39,57 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
     public float QLeftTime;
     public float lastsoundtime = -1f;
     public int GetFishNum;
-    public UILabel? wangNumLabel;
-    public readonly List<DivingWang> wangList = new();
-
-    // Views of released nets, switched off until the next net.
-    private readonly List<GameObject> idleNetViews = new();
     public readonly List<LootItem> LootItemList = new();
-    public int fishID = 1;
     public int PlayerStartX;
     public DivingPlayer? player;
     public EDivingState divingState;
     public int FrameIndex;
-    public bool btouchJoy;
-    public bool btouchdown;
-    public float downTime;
-    public float touchtime;
-    public int lastTouchID = -1;
+
+    /// <summary>The dive's fish groups and their spawn tables.</summary>
+    public DivingSchools Schools { get; }
+
+    /// <summary>The nets thrown and in flight.</summary>
+    public DivingNets Nets { get; }
+
+    /// <summary>The taps and the stick.</summary>
+    public DivingTouch Touch { get; }
+
+    public DivingLogic()
+    {
+        Schools = new DivingSchools(this);
+        Nets = new DivingNets(this);
+        Touch = new DivingTouch(this);
+    }
+
+    public FishManager fishManager => Schools.fishManager;
+    public List<int> fishNormalIDlist => Schools.fishNormalIDlist;
+    public int fishNormalPct => Schools.fishNormalPct;
+    public List<int> fishAttackIDlist => Schools.fishAttackIDlist;
+    public int fishAttackPct => Schools.fishAttackPct;
+    public int fishID => Schools.fishID;
+    public List<DivingWang> wangList => Nets.wangList;
+    public UILabel? wangNumLabel => Nets.wangNumLabel;
+
+    public bool btouchJoy
+    {
+        get => Touch.btouchJoy;
+        set => Touch.btouchJoy = value;
+    }
+
+    public void FishInit() => Schools.FishInit();
+    public void CheckAddFish() => Schools.CheckAddFish();
+    public int GetNormalID() => Schools.GetNormalID();
+    public int GetAttackID() => Schools.GetAttackID();
+    public void AddWang(Vector3 pos) => Nets.AddWang(pos);
+    public void WangTickFish(Vector3 pos) => Nets.WangTickFish(pos);
+    public Vector3 GetbagPos() => Nets.GetbagPos();
+    public void UpdateWangNum() => Nets.UpdateWangNum();
+    public void WangClick(GameObject? obj) => Nets.WangClick(obj);
+    public void checkTouch() => Touch.checkTouch();
+    public void CheckTouch(string? widgetName, bool bDown, bool bUp, float now, Vector2 pointerUi) =>
+        Touch.CheckTouch(widgetName, bDown, bUp, now, pointerUi);
+    public void JoyHolding(Joystick joy) => Touch.JoyHolding(joy);
+    public void JoyEnd(Joystick joy) => Touch.JoyEnd(joy);
 
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_diving;
 
@@ -112,8 +148,7 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
         bcheckO2 = true;
         // Entries of an earlier dive lost their views with its scene.
         LootItemList.Clear();
-        wangList.Clear();
-        idleNetViews.Clear();
+        Nets.Reset();
         DivingMapManager.Instance.InitMap();
         PlayerStartX = StateRandom.GetRandom(70, 150);
         InitPlayer();
@@ -145,7 +180,7 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
             QSprite.FillAmount = 1f;
         }
         UpdateO2Btn();
-        wangNumLabel = DivingUI.Instance.NetCountLabel;
+        Nets.wangNumLabel = DivingUI.Instance.NetCountLabel;
         UpdateWangNum();
         bMoveLeave = true;
         AudioTools.PlayMusic2(Music, 0.8f, true);
@@ -200,7 +235,7 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
             }
         }
         fishManager.Update(Dt);
-        StepNets(Dt);
+        Nets.StepNets(Dt);
         checkTouch();
     }
 
@@ -264,19 +299,7 @@ public sealed partial class DivingLogic : MapModeBase<DivingLogic>
         DivingUI.Instance.ReplayO2Icon();
     }
 
-    /// <summary>The net button only says how nets are thrown (or that there are none).</summary>
-    public void WangClick(GameObject? obj) =>
-        PopWordUI.Instance.Pop(GameData.Instance.GetItemNum(NetItem) <= 0 ? Language.yuwanglimit : Language.dianjikongbaiquyu);
-
     public void UpdateO2Btn() => DivingUI.Instance.ShowO2Button(GameData.Instance.GetItemNum(OxygenBottleItem));
-
-    public void UpdateWangNum()
-    {
-        if (wangNumLabel != null && !GameObject.IsMissing(wangNumLabel.GameObject))
-        {
-            wangNumLabel.Text = GameData.Instance.GetItemNum(NetItem).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
 
     // ---- loot ----
 

@@ -312,71 +312,18 @@ public sealed partial class DivingMapManager
         item?.SetActive(false);
     }
 
-    /// <summary>Seconds a bubble shows after it starts to rise.</summary>
-    public const float BubbleSeconds = 3f;
+    private SeabedBubble Bubble => bubble ??= new SeabedBubble(this);
 
-    // The one bubble, shown again for each rise (one rises every 15 s and shows for 3), so a rise
-    // builds nothing once the seabed has its bubble.
-    private GameObject? bubble;
-    private float bubbleLeft;
+    private SeabedBubble? bubble;
 
     /// <summary>A bubble rises near the diver.</summary>
-    public void ShowBubble()
-    {
-        var diver = DivingLogic.Instance.player;
-        bool bReuse = !GameObject.IsMissing(bubble) && !GameObject.IsMissing(sandParent) && bubble!.Parent == sandParent;
-        var item = bReuse ? null : sandParent?.FindChild("bubbleitem");
-        if ((!bReuse && item == null) || diver == null || GameObject.IsMissing(sandParent))
-        {
-            return;
-        }
-        var u = UIRandom.InsideUnitCircle();
-        var p = diver.Position + new Vector3(400 * u.X, 400 * u.Y, 0);
-        if (p.Y > -300)
-        {
-            p.Y -= 300;
-        }
-        if (bReuse)
-        {
-            Place(bubble, p.X, p.Y);
-            bubble!.SetActive(true);
-        }
-        else
-        {
-            bubble = Clone(item, sandParent, p.X, p.Y);
-            if (bubble == null)
-            {
-                return;
-            }
-        }
-        var tween = bubble.GetOrAddComponent<TweenPosition>();
-        tween.From = new Vector3(p.X, p.Y, 0);
-        tween.To = new Vector3(p.X, p.Y + 200, 0);
-        tween.Duration = 2f;
-        tween.ResetToBeginning();
-        tween.PlayForward();
-        bubbleLeft = BubbleSeconds;
-    }
-
-    // The bubble's time runs out: it is hidden until the next rise.
-    private void StepBubble(float dt)
-    {
-        if (bubbleLeft <= 0)
-        {
-            return;
-        }
-        bubbleLeft -= dt;
-        if (bubbleLeft <= 0 && !GameObject.IsMissing(bubble))
-        {
-            bubble!.SetActive(false);
-        }
-    }
+    public void ShowBubble() => Bubble.Show();
 
     /// <summary>Per frame: the background fish swim, the waves drift and the seaweed steps its frames every half second.</summary>
     public void Update(float dt)
     {
         fishManager.Update(dt);
-        StepBubble(dt);
+        Bubble.Step(dt);
         if (bMoveLeft)
         {
             x -= dt * speed;

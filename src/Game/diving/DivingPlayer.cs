@@ -158,7 +158,7 @@ public sealed class DivingPlayer
         {
             statetime -= dt;
             Position += new Vector3(SinkVelocity * dt, 0);
-            DivingLogic.FollowDepth(Position.Y);
+            DivingTouch.FollowDepth(Position.Y);
             if (statetime < 0)
             {
                 ChangeState(EAIState.EAIState_idle);

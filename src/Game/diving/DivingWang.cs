@@ -31,7 +31,7 @@ public sealed class DivingWang
     /// <summary>Shows the net: at once on a view an earlier net left, else once its model is loaded.</summary>
     public void LoadAndInstance()
     {
-        if (DivingLogic.Instance.TakeNetView() is { } idle)
+        if (DivingLogic.Instance.Nets.TakeNetView() is { } idle)
         {
             Show(idle);
             return;
@@ -127,7 +127,7 @@ public sealed class DivingWang
     {
         BRelease = true;
         // The view waits for the next net; one the dive cannot keep goes.
-        if (!GameObject.IsMissing(ModelTrans) && !DivingLogic.Instance.KeepNetView(ModelTrans!))
+        if (!GameObject.IsMissing(ModelTrans) && !DivingLogic.Instance.Nets.KeepNetView(ModelTrans!))
         {
             ModelTrans!.Destroy();
         }

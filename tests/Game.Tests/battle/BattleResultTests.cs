@@ -232,7 +232,7 @@ public class BattleResultTests
     [InlineData(1040, 10)]
     [InlineData(1200, 20)]
     public void TowerCoinsGrowWithTheTrialSceneUpToTwenty(int mapID, int coins) =>
-        Assert.Equal(coins, BattleResultUI.TrialCoins(mapID));
+        Assert.Equal(coins, BattleResultLoot.TrialCoins(mapID));
 
     [Fact]
     public void ATrialVictoryPaysTheBeatenLayersCoinsAndItsBlessingsThenStandsOnTheNextLayer()
@@ -254,7 +254,7 @@ public class BattleResultTests
         int eggs = f.Data.GetItemNum(2001);
         int mapID = BattleSetup.TrialMapID(4);
         var view = Open(f, 100, 30, 25, 10);
-        int pay = BattleResultUI.TrialCoins(mapID);
+        int pay = BattleResultLoot.TrialCoins(mapID);
         Assert.Equal("99x" + f.Logic.sceneConfig!.Lootnum![0] + " 1000x" + f.Logic.sceneConfig.Lootnum[1] + " 8002x" + pay + " 8002x4 2001x3", Loot());
         Assert.Equal(coins + pay + 4, f.Data.GetTBGold());
         Assert.Equal(eggs + 3, f.Data.GetItemNum(2001));

@@ -151,7 +151,7 @@ public sealed class DiveFishTests : IDisposable
         int hp = GameData.Instance.HP;
         fish.AloneFishUpdate(1 / 45f);
         Assert.Equal(hp - 2, GameData.Instance.HP);
-        Assert.Equal(DivingFish.BiteCD, fish.attackCD);
+        Assert.Equal(FishKinds.BiteCD, fish.attackCD);
         Assert.True(Logic.bcheckO2);
     }
 
@@ -167,7 +167,7 @@ public sealed class DiveFishTests : IDisposable
         var fish = Biter(diver + new Vector3(10, dy, 0));
         int hp = GameData.Instance.HP;
         fish.AloneFishUpdate(1 / 45f);
-        Assert.Equal(DivingFish.BackOffCD, fish.attackCD);
+        Assert.Equal(FishKinds.BackOffCD, fish.attackCD);
         Assert.Equal(hp, GameData.Instance.HP);
         Assert.Equal(diver + new Vector3(10, dy, 0), fish.Position);
     }

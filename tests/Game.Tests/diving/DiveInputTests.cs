@@ -44,8 +44,8 @@ public sealed class DiveInputTests : IDisposable
         var logic = DivingLogic.Instance;
         logic.btouchJoy = bStick;
         int before = Nets;
-        logic.CheckSecondTouch(touches, downId, DivingLogic.ETouchPhase.Began, 3f, Vector2.Zero);
-        logic.CheckSecondTouch(touches, upId, DivingLogic.ETouchPhase.Ended, 3f + after, Vector2.Zero);
+        logic.Touch.CheckSecondTouch(touches, downId, DivingTouch.ETouchPhase.Began, 3f, Vector2.Zero);
+        logic.Touch.CheckSecondTouch(touches, upId, DivingTouch.ETouchPhase.Ended, 3f + after, Vector2.Zero);
         Assert.Equal(before - thrown, Nets);
     }
 
@@ -83,7 +83,7 @@ public sealed class DiveInputTests : IDisposable
             "vertical" => p.X == from.X,
             _ => p.Y == from.Y && MathF.Abs(p.X - from.X) < 185,
         };
-        var to = DivingLogic.SwimStep(from, angle, 1f, CanMove);
+        var to = DivingTouch.SwimStep(from, angle, 1f, CanMove);
         Assert.NotNull(to);
         Assert.Equal(from.X + dx, to!.Value.X, 2);
         Assert.Equal(from.Y + dy, to.Value.Y, 2);
@@ -97,7 +97,7 @@ public sealed class DiveInputTests : IDisposable
     {
         // Straight up has a vertical try only; straight down has none at all.
         var from = new Vector3(1000, -1000, 0);
-        Assert.Null(DivingLogic.SwimStep(from, angle, 1f, p => p.Y == from.Y && p.X != from.X));
+        Assert.Null(DivingTouch.SwimStep(from, angle, 1f, p => p.Y == from.Y && p.X != from.X));
     }
 
     [Theory]
@@ -105,7 +105,7 @@ public sealed class DiveInputTests : IDisposable
     [InlineData(-599f, -1)]
     [InlineData(-600f, 0)]
     [InlineData(-2000f, 0)]
-    public void TheCameraHoldsNearTheSurfaceAndFollowsBelow(float y, int offY) => Assert.Equal(offY, DivingLogic.OffYFor(y));
+    public void TheCameraHoldsNearTheSurfaceAndFollowsBelow(float y, int offY) => Assert.Equal(offY, DivingTouch.OffYFor(y));
 
     [Theory]
     [InlineData(true, "dark", "red_", "character_underwater_boyance_charater_body_dark_", "character_underwater_boyance_gear_full_gear_red_")]

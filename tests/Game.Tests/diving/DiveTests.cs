@@ -235,7 +235,7 @@ public sealed class DiveTests : IDisposable
         var start = diver.Position;
         diver.Update(1f);
         Assert.Equal(start + new Vector3(20, -50, 0), diver.Position);
-        Assert.Equal(DivingLogic.OffYFor(diver.Position.Y), GameCamera.Instance!.OffY);
+        Assert.Equal(DivingTouch.OffYFor(diver.Position.Y), GameCamera.Instance!.OffY);
         var stick = Joystick.joystick!;
         Logic.JoyHolding(stick);
         Assert.Equal(EAIState.EAIState_walk, diver.CurrentState);
@@ -302,7 +302,7 @@ public sealed class DiveTests : IDisposable
         Assert.Equal(4, GameData.Instance.GetItemNum(289));
         var net = Assert.Single(Logic.wangList);
         // Where the tap was on the sea; the camera has followed the diver for a frame since.
-        Assert.InRange(Vector3.Distance(DivingLogic.MapPointOf(sea), net.EndPosition), 0f, 10f);
+        Assert.InRange(Vector3.Distance(DivingTouch.MapPointOf(sea), net.EndPosition), 0f, 10f);
 
         // Held half a second or longer, or on a button of the HUD, it throws nothing.
         MouseTap(sea, 23);

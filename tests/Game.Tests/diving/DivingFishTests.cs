@@ -29,7 +29,7 @@ public sealed class DivingFishTests : IDisposable
             asked.Add((min, max));
             return roll;
         });
-        Assert.Equal(id, DivingLogic.Pick(Ids, Weights, 81, "GetNormalID pct error"));
+        Assert.Equal(id, DivingSchools.Pick(Ids, Weights, 81, "GetNormalID pct error"));
         Assert.Equal(new[] { (1, 81) }, asked);
     }
 
@@ -40,10 +40,10 @@ public sealed class DivingFishTests : IDisposable
         // Weights of 0 can never reach a roll of at least 1.
         var draws = new Queue<int>(new[] { 2, 1 });
         StateRandom.Script((_, _) => draws.Dequeue());
-        Assert.Equal(51, DivingLogic.Pick(Ids, new List<int> { 0, 0, 0 }, 3, "GetNormalID pct error"));
+        Assert.Equal(51, DivingSchools.Pick(Ids, new List<int> { 0, 0, 0 }, 3, "GetNormalID pct error"));
         Assert.Equal(new[] { "GetNormalID pct error" }, harness.Errors);
 
-        Assert.Equal(0, DivingLogic.Pick(new List<int>(), new List<int>(), 0, "GetAttackID pct error"));
+        Assert.Equal(0, DivingSchools.Pick(new List<int>(), new List<int>(), 0, "GetAttackID pct error"));
         Assert.Equal("diving fish table empty GetAttackID pct error", harness.Errors.Last());
     }
 

@@ -41,9 +41,9 @@ internal static class DivingArt
             sp.Renderer.Size = new Vector2(2 * NetDrawRadius, 2 * NetDrawRadius);
             return t;
         });
-        art.Named(DivingFish.BiteEffect, () =>
+        art.Named(FishKinds.BiteEffect, () =>
         {
-            var t = scene.CreateTemplate(DivingFish.BiteEffect);
+            var t = scene.CreateTemplate(FishKinds.BiteEffect);
             t.AddComponent<MapPanel>().Depth = 200;
             var sprite = t.CreateChild("Sprite");
             Sprite(sprite, Fish(), "yuyao_0", 0).Renderer.Size = new Vector2(96, 96);

@@ -2,9 +2,20 @@ using System.Numerics;
 
 namespace IslandFarm.Game.Diving;
 
-/// <summary>The flocking terms: separation, cohesion and alignment within the school, range, avoidance and depth.</summary>
-public sealed partial class DivingFish
+/// <summary>
+/// One fish's flocking terms: separation, cohesion and alignment within its school, range,
+/// avoidance and depth. Owns the neighbour lists it refills in place, so the steering allocates
+/// nothing per frame.
+/// </summary>
+public sealed class FishSteering
 {
+    private readonly DivingFish fish;
+
+    // The neighbour lists are refilled in place.
+    private readonly List<DivingFish> friends = new(), strangers = new();
+
+    public FishSteering(DivingFish fish) => this.fish = fish;
+
     public const int FriendRange = 300, StrangerRange = 160, BackgroundFriends = 7;
     public const int AvoidRange = 400, DiverNear = 60, StrangerNearSq = 4900;
     public const int DiverRange = 1200, BackgroundDiverRange = 1400;
@@ -31,21 +42,21 @@ public sealed partial class DivingFish
     public List<DivingFish> GetNearbyFriends()
     {
         friends.Clear();
-        if (fishManager == null)
+        if (fish.fishManager == null)
         {
             return friends;
         }
-        var pos = Position;
-        var list = fishManager.fishList;
+        var pos = fish.Position;
+        var list = fish.fishManager.fishList;
         for (int k = 0; k < list.Count; k++)
         {
             var f = list[k];
-            if (f == this || f.subtype != subtype || !BFree(f) || !UnitLayers.BDistance(pos, f.Position, FriendRange))
+            if (f == fish || f.subtype != fish.subtype || !BFree(f) || !UnitLayers.BDistance(pos, f.Position, FriendRange))
             {
                 continue;
             }
             friends.Add(f);
-            if (FishType == Background && friends.Count >= BackgroundFriends)
+            if (fish.FishType == DivingFish.Background && friends.Count >= BackgroundFriends)
             {
                 break;
             }
@@ -57,16 +68,16 @@ public sealed partial class DivingFish
     public List<DivingFish> GetNearbyObjects()
     {
         strangers.Clear();
-        if (!bcheckOtherFish || friendList == null || friendList.Count == 0 || fishManager == null)
+        if (!fish.bcheckOtherFish || fish.friendList == null || fish.friendList.Count == 0 || fish.fishManager == null)
         {
             return strangers;
         }
-        var pos = Position;
-        var list = fishManager.fishList;
+        var pos = fish.Position;
+        var list = fish.fishManager.fishList;
         for (int k = 0; k < list.Count; k++)
         {
             var f = list[k];
-            if (f.subtype != subtype && BFree(f) && UnitLayers.BDistance(pos, f.Position, StrangerRange))
+            if (f.subtype != fish.subtype && BFree(f) && UnitLayers.BDistance(pos, f.Position, StrangerRange))
             {
                 strangers.Add(f);
             }
@@ -74,14 +85,14 @@ public sealed partial class DivingFish
         return strangers;
     }
 
-    /// <summary>Separation: away from friends closer than <see cref="wh"/>, a random way out at distance 0; at most 2.</summary>
+    /// <summary>Separation: away from friends closer than <see cref="DivingFish.wh"/>, a random way out at distance 0; at most 2.</summary>
     public Vector2 CalculateMove1(List<DivingFish>? list)
     {
         if (list == null || list.Count == 0)
         {
             return Vector2.Zero;
         }
-        var pos = Xy(Position);
+        var pos = Xy(fish.Position);
         var sum = Vector2.Zero;
         int n = 0;
         for (int k = 0; k < list.Count; k++)
@@ -96,12 +107,12 @@ public sealed partial class DivingFish
             if (d == 0)
             {
                 var r = new Vector2(StateRandom.GetRandom(-40, 40) * 0.1f, StateRandom.GetRandom(-30, 30) * 0.1f);
-                sum += Unit(r) * wh;
+                sum += Unit(r) * fish.wh;
                 n++;
             }
-            else if (d < wh)
+            else if (d < fish.wh)
             {
-                sum += Unit(away) * (wh - d);
+                sum += Unit(away) * (fish.wh - d);
                 n++;
             }
         }
@@ -123,10 +134,10 @@ public sealed partial class DivingFish
                 sum += Xy(list[k].Position);
             }
         }
-        return Cap(sum / list.Count - Xy(Position), 1);
+        return Cap(sum / list.Count - Xy(fish.Position), 1);
     }
 
-    /// <summary>Alignment: the friends' mean move; at most 1.</summary>
+    /// <summary>Alignment: the friends' mean fish.move; at most 1.</summary>
     public Vector2 CalculateMove3(List<DivingFish>? list)
     {
         if (list == null || list.Count == 0)
@@ -147,8 +158,8 @@ public sealed partial class DivingFish
     /// <summary>Range: back inside the seabed's width and near the diver (background fish test the diver first).</summary>
     public Vector2 CalculateMove4()
     {
-        float x = Position.X, dx = Diver.X;
-        if (FishType == Background)
+        float x = fish.Position.X, dx = DivingFish.Diver.X;
+        if (fish.FishType == DivingFish.Background)
         {
             if (x < dx - BackgroundDiverRange)
             {
@@ -159,15 +170,15 @@ public sealed partial class DivingFish
                 return new Vector2(-5, 0);
             }
         }
-        if (x < offXLine)
+        if (x < fish.offXLine)
         {
             return new Vector2(5, 0);
         }
-        if (x > offXEndLine)
+        if (x > fish.offXEndLine)
         {
             return new Vector2(-5, 0);
         }
-        if (FishType != Background)
+        if (fish.FishType != DivingFish.Background)
         {
             if (x < dx - DiverRange)
             {
@@ -184,8 +195,8 @@ public sealed partial class DivingFish
     /// <summary>Avoidance: away from a diver closer than 60 and from strangers closer than 70, near the diver only.</summary>
     public Vector2 CalculateMove5()
     {
-        var pos = Xy(Position);
-        var diver = Xy(Diver);
+        var pos = Xy(fish.Position);
+        var diver = Xy(DivingFish.Diver);
         if (Math.Abs(pos.X - diver.X) > AvoidRange)
         {
             return Vector2.Zero;
@@ -198,7 +209,7 @@ public sealed partial class DivingFish
             sum += (pos - diver) * 0.5f;
             n = 1;
         }
-        var list = NearbyObjectsList;
+        var list = fish.NearbyObjectsList;
         if (list != null)
         {
             for (int k = 0; k < list.Count; k++)
@@ -218,11 +229,11 @@ public sealed partial class DivingFish
     /// <summary>Depth: down from above the upper bound, up from below the lower one.</summary>
     public Vector2 CalculateYLine()
     {
-        float y = Position.Y;
-        if (y > offYLine)
+        float y = fish.Position.Y;
+        if (y > fish.offYLine)
         {
             return new Vector2(0, -5);
         }
-        return y < offYEndLine ? new Vector2(0, 5) : Vector2.Zero;
+        return y < fish.offYEndLine ? new Vector2(0, 5) : Vector2.Zero;
     }
 }

@@ -1,11 +1,29 @@
 using System.Numerics;
 using IslandFarm.Engine;
+using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Diving;
 
-/// <summary>The dive's input: map taps and second-finger taps throw nets, the stick swims the diver.</summary>
-public sealed partial class DivingLogic
+/// <summary>
+/// The dive's input: map taps and second-finger taps throw nets, the stick swims the diver and
+/// the camera follows his depth. Owns the touch state the tap rules read.
+/// </summary>
+public sealed class DivingTouch
 {
+    private readonly DivingLogic dive;
+
+    public DivingTouch(DivingLogic dive) => this.dive = dive;
+
+    public bool btouchJoy;
+    public bool btouchdown;
+    public float downTime;
+    public float touchtime;
+    public int lastTouchID = -1;
+
+    private static float Now => StateEnv.GetTime();
+
+    private static float Dt => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
+
     public const int SwimSlower = 40, SlideSlower = 50;
 
     /// <summary>The phase of a touch as the second-finger rule reads it.</summary>
@@ -68,9 +86,9 @@ public sealed partial class DivingLogic
         }
         else if (bUp && btouchdown)
         {
-            if (now - downTime < TapSeconds)
+            if (now - downTime < DivingLogic.TapSeconds)
             {
-                AddWang(MapPointOf(pointerUi));
+                dive.Nets.AddWang(MapPointOf(pointerUi));
             }
         }
     }
@@ -87,9 +105,9 @@ public sealed partial class DivingLogic
             lastTouchID = fingerId;
             touchtime = now;
         }
-        else if (phase == ETouchPhase.Ended && fingerId == lastTouchID && now - touchtime < SecondTapSeconds)
+        else if (phase == ETouchPhase.Ended && fingerId == lastTouchID && now - touchtime < DivingLogic.SecondTapSeconds)
         {
-            AddWang(MapPointOf(pointerUi));
+            dive.Nets.AddWang(MapPointOf(pointerUi));
         }
     }
 
@@ -114,7 +132,7 @@ public sealed partial class DivingLogic
     /// <summary>The stick is held: the diver swims, sliding along what blocks him.</summary>
     public void JoyHolding(Joystick joy)
     {
-        if (player == null)
+        if (dive.player is not { } player)
         {
             return;
         }
@@ -194,7 +212,7 @@ public sealed partial class DivingLogic
     /// <summary>The stick is let go: the diver floats.</summary>
     public void JoyEnd(Joystick joy)
     {
-        if (player != null && divingState != EDivingState.EDivingState_null)
+        if (dive.player is { } player && dive.divingState != EDivingState.EDivingState_null)
         {
             btouchJoy = false;
             player.ChangeState(EAIState.EAIState_idle);

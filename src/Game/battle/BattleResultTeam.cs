@@ -3,13 +3,27 @@ using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI;
+using static IslandFarm.Game.Battle.BattleResultUI;
 
 namespace IslandFarm.Game.Battle;
 
-// A victory's pay: the experience rows of the living pets with their bars, and the loot entries.
-public sealed partial class BattleResultUI
+/// <summary>
+/// The victory's team rows on the result screen: the living pets with their models stepping
+/// through their frames, the experience each is granted and the bars running up to it.
+/// </summary>
+public sealed class BattleResultTeam
 {
+    private readonly BattleResultUI ui;
+
+    public BattleResultTeam(BattleResultUI ui) => this.ui = ui;
+
+    public UISprite?[] teampetSprite = new UISprite?[GameData.TeamSize];
+    public HeroConfig?[] configlist = new HeroConfig?[GameData.TeamSize];
+    public int[] cindex = new int[GameData.TeamSize];
+    public List<ExpEffect> expEffectList = new();
+    public int heronum;
+    public int allexp;
+
     /// <summary>The number of pets that share the experience: the living ones below the top level, else every living one.</summary>
     public static int ShareCount(IEnumerable<BattleUnit> heroes)
     {
@@ -18,15 +32,15 @@ public sealed partial class BattleResultUI
         return below > 0 ? below : pets.Count;
     }
 
-    private void SetHeroes(Battlelogic logic)
+    public void SetHeroes(Battlelogic logic)
     {
         expEffectList.Clear();
         heronum = ShareCount(logic.HeroList);
-        allexp = Lootnum(2);
+        allexp = ui.Lootnum(2);
         Array.Clear(teampetSprite);
         Array.Clear(configlist);
-        var template = Child("info/hero/Grid/heroitem");
-        var grid = Child("info/hero/Grid");
+        var template = ui.Child("info/hero/Grid/heroitem");
+        var grid = ui.Child("info/hero/Grid");
         template.SetActive(true);
         int row = 0;
         foreach (var unit in logic.HeroList.Where(u => !u.BDie()))
@@ -52,17 +66,17 @@ public sealed partial class BattleResultUI
 
     private void LoadModel(GameObject row, HeroConfig? config, int slot)
     {
-        var view = viewRoot;
+        var view = ui.viewRoot;
         configlist[slot] = config;
         cindex[slot] = config?.Anitag is { Count: > 0 } tags ? tags[0] : 0;
         if (config?.Modelbase is not { Length: > 0 } modelbase)
         {
             return;
         }
-        mono?.LoadAsset(modelbase, asset =>
+        ui.mono?.LoadAsset(modelbase, asset =>
         {
             var holder = row.IsDestroyed ? null : row.Find("model");
-            if (asset is not GameObject template || holder == null || viewRoot != view)
+            if (asset is not GameObject template || holder == null || ui.viewRoot != view)
             {
                 return;
             }
@@ -79,8 +93,6 @@ public sealed partial class BattleResultUI
             }
         });
     }
-
-    private int Lootnum(int i) => stageconfig?.Lootnum is { } l && l.Count > i ? l[i] : 0;
 
     /// <summary>
     /// The experience of one row: the share (with the pet's experience bonus) is shown and granted
@@ -161,7 +173,7 @@ public sealed partial class BattleResultUI
         slider.Foreground?.GameObject.SetActive(fill > 0);
     }
 
-    private void StepBars()
+    public void StepBars()
     {
         for (int i = 0; i < expEffectList.Count; i++)
         {
@@ -221,159 +233,36 @@ public sealed partial class BattleResultUI
         }
     }
 
-    // ---- loot ----
-
-    /// <summary>The team's gold bonus in percent: 50 for each skill 211 on the equipment of every team pet, fallen or not.</summary>
-    public static int GoldBonus()
+    /// <summary>The advert's second pay of every living pet's row.</summary>
+    public void GrantRowsAgain(bool bdouble, bool bdiamond)
     {
-        var data = GameData.Instance;
-        int b = 0;
-        foreach (int uid in data.TeamUIdList.Take(GameData.TeamSize))
+        foreach (var unit in Battlelogic.Instance.HeroList.Where(u => !u.BDie()))
         {
-            var pet = uid > 0 ? data.GetPetData(uid) : null;
-            if (pet == null)
+            var row = ui.viewRoot!.Find("info/hero/Grid/" + unit.PetUID.ToString(CultureInfo.InvariantCulture));
+            var pet = GameData.Instance.GetPetData(unit.PetUID);
+            if (row != null && pet != null)
+            {
+                SetHeroExp(row, pet, bdouble, bdiamond);
+            }
+        }
+    }
+
+    public void StepModels()
+    {
+        for (int i = 0; i < teampetSprite.Length; i++)
+        {
+            var sprite = teampetSprite[i];
+            var tags = configlist[i]?.Anitag;
+            if (sprite == null || sprite.IsDestroyed || tags is not { Count: > 1 })
             {
                 continue;
             }
-            foreach (int e in pet.EquipUIDList)
+            cindex[i]++;
+            if (cindex[i] > tags[1])
             {
-                if (e <= 0)
-                {
-                    continue;
-                }
-                var equip = data.GetEquipData(e);
-                b += (equip.SkillID == GoldBonusSkill ? GoldBonusPct : 0) + (equip.SkillID2 == GoldBonusSkill ? GoldBonusPct : 0);
+                cindex[i] = tags[0];
             }
+            sprite.SpriteName = (configlist[i]!.Model ?? "") + cindex[i].ToString(CultureInfo.InvariantCulture);
         }
-        return b;
-    }
-
-    /// <summary>Tower coins of a trial victory on scene <paramref name="mapID"/>: (mapID − 1000) / 8 + 5, at most 20.</summary>
-    public static int TrialCoins(int mapID) => Math.Min((mapID - Battlelogic.TrialFirstScene) / 8 + 5, 20);
-
-    /// <summary>Whether the game clock's local date is in January or February.</summary>
-    public static bool BWinter() => GameClock.Instance.UtcNow.ToLocalTime().Month <= 2;
-
-    /// <summary>Pays the loot into the game data and lists each entry, in this order.</summary>
-    public void CreateGetItem(Battlelogic logic)
-    {
-        rewardList.Clear();
-        var data = GameData.Instance;
-        var template = Child("info/item");
-        var grid = Child("info/Grid");
-        template.SetActive(true);
-        foreach (var egg in logic.EggList)
-        {
-            data.AddItem(egg.EggID, 1);
-            AddEntry(template, grid, egg.EggID, 1);
-        }
-        int r = BattleRandom.Range(100, 150);
-        int gold = (int)(Lootnum(0) * r * 0.01f);
-        int b = GoldBonus();
-        if (b > 0)
-        {
-            gold = (int)((1 + b * 0.01f) * gold);
-        }
-        data.AddGold(gold);
-        AddEntry(template, grid, GameData.GoldItemID, gold);
-        if (logic.StealGold > 0)
-        {
-            data.AddGold(logic.StealGold);
-            AddEntry(template, grid, GameData.GoldItemID, logic.StealGold);
-        }
-        int balls = Lootnum(1) + (BattleRandom.Pct() < 30 ? 1 : 0);
-        if (balls > 0)
-        {
-            Give(template, grid, ExpBallItem, balls);
-        }
-        if (logic.BattleModel == EBattleModel.EBattleModel_shilian)
-        {
-            int coins = TrialCoins(logic.mapID);
-            data.AddTBGold(coins);
-            AddEntry(template, grid, GameData.TowerCoinItemID, coins);
-            var trial = ShiLianData.Instance;
-            for (int i = 0; i < trial.ZhufuIDList.Count && i < trial.ZhufuNumList.Count; i++)
-            {
-                if (trial.ZhufuIDList[i] == TrialCoinBlessing)
-                {
-                    data.AddTBGold(2 * trial.ZhufuNumList[i]);
-                    AddEntry(template, grid, GameData.TowerCoinItemID, 2 * trial.ZhufuNumList[i]);
-                }
-                else if (trial.ZhufuIDList[i] == TrialEggBlessing)
-                {
-                    Give(template, grid, EggItem, trial.ZhufuNumList[i]);
-                }
-            }
-        }
-        else if (BattleRandom.Pct() <= 9)
-        {
-            Give(template, grid, GameData.WingsItemID, 1);
-        }
-        if (BattleRandom.Pct() <= 24)
-        {
-            var list = BattleRandom.Pct() <= 39 ? ranItemIDList2 : ranItemIDList;
-            Give(template, grid, list[BattleRandom.Range(0, list.Length - 1)], RandomItemCount);
-        }
-        var equipment = new List<int>();
-        foreach (var item in DataManager.Instance.GetItemList())
-        {
-            if (item.Type == EquipmentType)
-            {
-                equipment.Add(item.Id);
-            }
-        }
-        int draws = stageconfig?.Bossid > 0 ? 2 : BattleRandom.Pct() <= 9 ? 1 : 0;
-        for (int d = 0; d < draws && equipment.Count > 0; d++)
-        {
-            Give(template, grid, equipment[BattleRandom.Range(0, equipment.Count - 1)], 1);
-        }
-        if (stageconfig?.Bossid > 0)
-        {
-            ChengjiuData.Instance.AddChengjiuData(BossEquipmentCounter, 1);
-        }
-        if (BWinter() && BattleRandom.Pct() <= 14)
-        {
-            Give(template, grid, FestiveItem, 1);
-        }
-        FarmData.Instance.AddExp(FarmExp);
-        template.SetActive(false);
-        grid.GetComponent<UIGrid>()?.Reposition();
-    }
-
-    private void Give(GameObject template, GameObject grid, int id, int num)
-    {
-        GameData.Instance.AddItem(id, num);
-        AddEntry(template, grid, id, num);
-    }
-
-    private void AddEntry(GameObject template, GameObject grid, int id, int num)
-    {
-        rewardList.Add(new RewardData(0, id, num));
-        var entry = template.Scene.Instantiate(template, grid);
-        entry.LocalScale = Vector3.One;
-        entry.Name = id.ToString(CultureInfo.InvariantCulture);
-        if (entry.Find("icon")?.GetComponent<UISprite>() is { } icon)
-        {
-            var row = DataManager.Instance.GetItemConfig(id);
-            icon.SpriteName = row?.Icon ?? "";
-            icon.Size = id == GameData.TowerCoinItemID ? new Vector2(40, 56) : ItemIconSize.For(id, row?.Type ?? 0, UITools.AtlasSize(icon));
-        }
-        if (entry.Find("num")?.GetComponent<UILabel>() is { } count)
-        {
-            count.Text = "x" + num.ToString(CultureInfo.InvariantCulture);
-        }
-        var view = viewRoot;
-        mono?.LoadAsset(GetItemEffect, asset =>
-        {
-            if (asset is not GameObject effect || entry.IsDestroyed || viewRoot != view)
-            {
-                return;
-            }
-            var obj = effect.Scene.Instantiate(effect, entry);
-            obj.Name = "effect";
-            obj.LocalScale = new Vector3(100, 100, 1);
-            obj.LocalPosition = Vector3.Zero;
-        });
-        mono?.AddClick(entry, _ => ItemInfoUI.Instance.Open(id, 0));
     }
 }

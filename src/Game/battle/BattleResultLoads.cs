@@ -1,14 +1,17 @@
 using IslandFarm.Game.State;
 using IslandFarm.Game.UI;
+using static IslandFarm.Game.Battle.BattleResultUI;
 
 namespace IslandFarm.Game.Battle;
 
-// Made ready while the battle opens. The screen is built in the middle of play, in the frame the
-// battle ends, and the first time it runs it pays for its layout, the loot glow's art, the sounds
-// and models it starts, and compiling its own code: the loads are done here, behind the opening
-// fade, and the code is compiled with the turn's, so the end of the battle shows the screen
-// without a long frame.
-public sealed partial class BattleResultUI
+/// <summary>
+/// What the battle's result screen loads ahead while the battle opens. The screen is built in the middle of play, in the frame the
+/// battle ends, and the first time it runs it pays for its layout, the loot glow's art, the sounds
+/// and models it starts, and compiling its own code: the loads are done here, behind the opening
+/// fade, and the code is compiled with the turn's, so the end of the battle shows the screen
+/// without a long frame.
+/// </summary>
+public sealed class BattleResultLoads
 {
     // The names this screen's first frames load, requested while the battle opens; each holds one
     // reference until the battle is cleared, so the screen finds them loaded.
@@ -17,7 +20,7 @@ public sealed partial class BattleResultUI
     /// <summary>The types whose code the screen runs when it is built, compiled ahead while the battle opens.</summary>
     internal static readonly Type[] CodeTypes =
     {
-        typeof(BattleResultUI), typeof(ExpEffect), typeof(RewardData), typeof(ItemIconSize), typeof(UITools),
+        typeof(BattleResultUI), typeof(BattleResultTeam), typeof(BattleResultLoot), typeof(BattleResultLoads), typeof(ExpEffect), typeof(RewardData), typeof(ItemIconSize), typeof(UITools),
         typeof(AudioTools), typeof(AudioPlayerInfo), typeof(BulletManager), typeof(TopMenuUI), typeof(TaskManager),
         typeof(FarmData), typeof(PetData),
     };

@@ -1,17 +1,21 @@
 using System.Numerics;
-using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Diving;
 
-/// <summary>The dive's fish: the spawn tables from the fishing table, the groups of the start, new groups after catches, and the nets.</summary>
-public sealed partial class DivingLogic
+/// <summary>
+/// The dive's fish: the spawn tables read from the fishing table, the groups of the dive's start,
+/// the new groups after catches, and the fish counter that numbers them.
+/// </summary>
+public sealed class DivingSchools
 {
+    private readonly DivingLogic dive;
+
+    public DivingSchools(DivingLogic dive) => this.dive = dive;
+
     public const int StartGroups = 15, BitingGroups = 5, CaveGroups = 4;
     public const int GroupSpread = 80, BottomGroupY = -960, GroupY = -640, CaveGroupY = -2048, CaveOffYLine = -1728;
-    public const int NewGroupEvery = 5, NewGroupAt = 6, NetReach = 150;
-    public const string NetButtonPath = "Right/btn/wang";
+    public const int NewGroupEvery = 5, NewGroupAt = 6;
 
     public readonly List<int> fishNormalIDlist = new(), fishNormalPctList = new();
     public int fishNormalPct;
@@ -20,6 +24,9 @@ public sealed partial class DivingLogic
 
     /// <summary>The sea fish of this dive.</summary>
     public FishManager fishManager = new();
+
+    /// <summary>The number the next fish gets.</summary>
+    public int fishID = 1;
 
     /// <summary>The spawn tables, then the groups of the dive's start.</summary>
     public void FishInit()
@@ -63,7 +70,7 @@ public sealed partial class DivingLogic
             }
             else
             {
-                AddGroup(fc, PlayerStartX + StateRandom.GetRandom(-24, 24), GroupY, 0);
+                AddGroup(fc, dive.PlayerStartX + StateRandom.GetRandom(-24, 24), GroupY, 0);
             }
         }
         for (int g = 0; g < BitingGroups; g++)
@@ -98,17 +105,17 @@ public sealed partial class DivingLogic
     /// <summary>After every caught fish: from the sixth on, one new peaceful group near the entry for every five.</summary>
     public void CheckAddFish()
     {
-        if (GetFishNum < NewGroupAt)
+        if (dive.GetFishNum < NewGroupAt)
         {
             return;
         }
-        GetFishNum -= NewGroupEvery;
+        dive.GetFishNum -= NewGroupEvery;
         var fc = FishRow(GetNormalID());
         int a = StateRandom.GetRandom(15, 20);
         int b = StateRandom.GetRandomPCT();
         if (fc != null)
         {
-            AddGroup(fc, b < 50 ? PlayerStartX - a : PlayerStartX + a, GroupY, 0);
+            AddGroup(fc, b < 50 ? dive.PlayerStartX - a : dive.PlayerStartX + a, GroupY, 0);
         }
     }
 
@@ -188,90 +195,5 @@ public sealed partial class DivingLogic
                 manager.fishList.Add(fish);
             }
         });
-    }
-
-    /// <summary>Throws a net at a map point: one net is spent, the net flies and the throw sounds.</summary>
-    public void AddWang(Vector3 pos)
-    {
-        var data = GameData.Instance;
-        if (data.GetItemNum(NetItem) <= 0)
-        {
-            return;
-        }
-        data.ChangeItemNumByID(NetItem, -1);
-        var net = new DivingWang(pos);
-        net.LoadAndInstance();
-        wangList.Add(net);
-        UpdateWangNum();
-        AudioTools.PlaySound(ThrowSound, 1f, 1f);
-    }
-
-    /// <summary>A view a released net left, switched on again for the next net; null when none waits.</summary>
-    public GameObject? TakeNetView()
-    {
-        while (idleNetViews.Count > 0)
-        {
-            var view = idleNetViews[^1];
-            idleNetViews.RemoveAt(idleNetViews.Count - 1);
-            if (!GameObject.IsMissing(view) && !view.IsDestroyQueued && view.Parent == UnitLayers.GetUnitParent())
-            {
-                view.LocalRotation = 0f;
-                view.SetActive(true);
-                return view;
-            }
-        }
-        return null;
-    }
-
-    /// <summary>Keeps a released net's view, switched off, for the next net; false when the dive is not running.</summary>
-    public bool KeepNetView(GameObject view)
-    {
-        if (divingState == EDivingState.EDivingState_null || view.IsDestroyQueued)
-        {
-            return false;
-        }
-        view.SetActive(false);
-        idleNetViews.Add(view);
-        return true;
-    }
-
-    /// <summary>A catch roll for every free fish within 150 units of the net.</summary>
-    public void WangTickFish(Vector3 pos)
-    {
-        var list = fishManager.fishList;
-        for (int k = 0; k < list.Count; k++)
-        {
-            var fish = list[k];
-            if (!fish.BRelease && !fish.BTick && UnitLayers.BDistance(fish.Position, pos, NetReach))
-            {
-                fish.Tick();
-            }
-        }
-    }
-
-    /// <summary>Where the net button shows on the map: nets start there.</summary>
-    public Vector3 GetbagPos()
-    {
-        var button = DivingUI.Instance.bHasView ? DivingUI.Instance.viewRoot!.Find(NetButtonPath) : null;
-        if (button == null)
-        {
-            return player?.Position ?? Vector3.Zero;
-        }
-        var p = button.Position;
-        return MapPointOf(new Vector2(p.X, p.Y));
-    }
-
-    // Nets in flight; one that released itself leaves the list at once.
-    private void StepNets(float dt)
-    {
-        for (int k = 0; k < wangList.Count; k++)
-        {
-            wangList[k].Update(dt);
-            if (wangList[k].BRelease)
-            {
-                wangList.RemoveAt(k);
-                k--;
-            }
-        }
     }
 }

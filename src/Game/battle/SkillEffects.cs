@@ -2,37 +2,44 @@ using IslandFarm.Game.Config;
 
 namespace IslandFarm.Game.Battle;
 
-// The damage formula and what each effect entry of a skill row does when the skill hits.
-public partial class SkillBase
+/// <summary>
+/// What one skill does when it hits: the damage formula of its caster against a target and what
+/// each effect entry of the skill's row does.
+/// </summary>
+public sealed class SkillEffects
 {
+    private readonly SkillBase skill;
+
+    public SkillEffects(SkillBase skill) => this.skill = skill;
+
     public const string HealEffect = "HealOne_effectpkg";
     public const int CritSkillID = 147;
 
     public static readonly int[] RandomStatusBuffs = { 14, 29, 39, 66, 89 };
 
-    private int FirstValue(EBuffType type) => Buffs.GetABuffbyType(type)?.GetBuffValue() ?? 0;
+    private int FirstValue(EBuffType type) => skill.Buffs.GetABuffbyType(type)?.GetBuffValue() ?? 0;
 
     /// <summary>One hit of the caster on the target at attackpct percent of its attack; rolls only where a rule says so.</summary>
     public DamageResult GetDamage(BUnitbase target, int attackpct, bool bdefence)
     {
-        var me = player;
-        bool bIgnoreDefence = Buffs.BHaveBuffType(EBuffType.BuffType_wushifangyu);
+        var me = skill.player;
+        bool bIgnoreDefence = skill.Buffs.BHaveBuffType(EBuffType.BuffType_wushifangyu);
         int bonus = 0;
-        if (Buffs.BHaveBuffType(EBuffType.BuffType_beici) && Logic.Targets.BLastRow(target))
+        if (skill.Buffs.BHaveBuffType(EBuffType.BuffType_beici) && Battlelogic.Instance.Targets.BLastRow(target))
         {
             bonus += FirstValue(EBuffType.BuffType_beici);
         }
-        foreach (var b in Buffs.GetBuffbyType(EBuffType.BuffType_buff_adddamage))
+        foreach (var b in skill.Buffs.GetBuffbyType(EBuffType.BuffType_buff_adddamage))
         {
             if (target.buffManager.BHaveBuffType((EBuffType)b.buffConfig.Value2))
             {
                 bonus += b.GetBuffValue();
             }
         }
-        var pack = Buffs.GetABuffbyType(EBuffType.BuffType_lang_adddamage);
+        var pack = skill.Buffs.GetABuffbyType(EBuffType.BuffType_lang_adddamage);
         if (pack != null)
         {
-            bonus += pack.GetBuffValue() * Logic.UnitList.Count(u => u.BSameSide(me) && u.ID == pack.buffConfig.Value2);
+            bonus += pack.GetBuffValue() * Battlelogic.Instance.UnitList.Count(u => u.BSameSide(me) && u.ID == pack.buffConfig.Value2);
         }
         if (target.GetHPSliderValue() > 0.5f)
         {
@@ -42,16 +49,16 @@ public partial class SkillBase
         {
             bonus += FirstValue(EBuffType.BuffType_selfhpless50_adddamage);
         }
-        var combo = Buffs.GetABuffbyType(EBuffType.BuffType_lianji_sameenemy_adddamage);
+        var combo = skill.Buffs.GetABuffbyType(EBuffType.BuffType_lianji_sameenemy_adddamage);
         if (combo != null && combo.tempUnit == target)
         {
             bonus += combo.GetBuffValue() * combo.tempNum;
         }
-        if (bnormalskill)
+        if (skill.bnormalskill)
         {
-            bonus += FirstValue(EBuffType.BuffType_pugongshanghaiadd) * Logic.Targets.GetFriendNum(me);
+            bonus += FirstValue(EBuffType.BuffType_pugongshanghaiadd) * Battlelogic.Instance.Targets.GetFriendNum(me);
         }
-        if (Logic.Targets.GetEnemyNum(me) >= 3)
+        if (Battlelogic.Instance.Targets.GetEnemyNum(me) >= 3)
         {
             bonus += FirstValue(EBuffType.BuffType_qianggong);
         }
@@ -71,9 +78,9 @@ public partial class SkillBase
         }
         if (me.Attack > target.Attack)
         {
-            bonus += Buffs.GetBuffbyType(EBuffType.BuffType_attackmore_adddamage).Sum(b => b.GetBuffValue());
+            bonus += skill.Buffs.GetBuffbyType(EBuffType.BuffType_attackmore_adddamage).Sum(b => b.GetBuffValue());
         }
-        int enemies = Logic.Targets.GetEnemyNum(me);
+        int enemies = Battlelogic.Instance.Targets.GetEnemyNum(me);
         if (enemies % 2 == 0)
         {
             crit += FirstValue(EBuffType.BuffType_enemy_numoushu_addcrit);
@@ -90,15 +97,15 @@ public partial class SkillBase
         {
             bonus += FirstValue(EBuffType.BuffType_targetcall_adddamage);
         }
-        var friends = Buffs.GetBuffbyType(EBuffType.BuffType_friendnum_adddamage);
+        var friends = skill.Buffs.GetBuffbyType(EBuffType.BuffType_friendnum_adddamage);
         if (friends.Count > 0)
         {
-            bonus += friends.Count * friends[0].GetBuffValue() * Logic.Targets.GetFriendNum(me);
+            bonus += friends.Count * friends[0].GetBuffValue() * Battlelogic.Instance.Targets.GetFriendNum(me);
         }
         crit += FirstValue(EBuffType.BuffType_enemynum_addcrit) * enemies;
-        if (bnormalskill)
+        if (skill.bnormalskill)
         {
-            var normalCrit = Buffs.GetBuffbyType(EBuffType.BuffType_normal_addCritpct);
+            var normalCrit = skill.Buffs.GetBuffbyType(EBuffType.BuffType_normal_addCritpct);
             if (normalCrit.Count > 0)
             {
                 crit += normalCrit.Count * normalCrit[0].GetBuffValue();
@@ -106,7 +113,7 @@ public partial class SkillBase
         }
 
         int t = bonus + me.GetAtt(EAttID.EAID_DamageAdd_pct) - target.GetAtt(EAttID.EAID_DamageDec_pct);
-        int c = SkillID == CritSkillID ? crit + 50 : crit;
+        int c = skill.SkillID == CritSkillID ? crit + 50 : crit;
         int toughness = target.GetAtt(EAttID.EAID_Renxing);
         if (bdefence && !bIgnoreDefence)
         {
@@ -119,7 +126,7 @@ public partial class SkillBase
         t = Math.Max(t, -50);
         int h = Math.Max(me.GetAtt(EAttID.EAID_Hit) - target.GetAtt(EAttID.EAID_Miss), 0);
         float raw = ((t + h + 100) * 0.01f) * ((attackpct * 0.01f) * me.Attack);
-        if (!Buffs.BHaveBuffType(EBuffType.BuffType_wushirenxing))
+        if (!skill.Buffs.BHaveBuffType(EBuffType.BuffType_wushirenxing))
         {
             c -= toughness;
         }
@@ -136,100 +143,100 @@ public partial class SkillBase
             raw *= 0.5f;
             kind = kind == EDamageType.Crit ? EDamageType.CritMiss : EDamageType.Miss;
         }
-        int flat = Buffs.BHaveBuffType(EBuffType.BuffType_jinbidec_add) ? target.StealedGold / 2 : 0;
+        int flat = skill.Buffs.BHaveBuffType(EBuffType.BuffType_jinbidec_add) ? target.StealedGold / 2 : 0;
         int byHp = me.GetAtt(EAttID.EAID_addHPdamage);
         if (byHp >= 1)
         {
             flat += (int)(me.HP * byHp * 0.01f);
         }
         int damage = flat + (int)Math.Max(raw, 1f);
-        if (bnormalskill && Buffs.BHaveBuffType(EBuffType.BuffType_yidaoliangduan) && target.HP * 0.5f > damage && BattleRandom.Pct() <= 29)
+        if (skill.bnormalskill && skill.Buffs.BHaveBuffType(EBuffType.BuffType_yidaoliangduan) && target.HP * 0.5f > damage && BattleRandom.Pct() <= 29)
         {
             damage = (int)(target.HP * 0.5f);
             target.AddHeadTextRed(Language.GetLanguage(42201));
         }
-        return new DamageResult { Type = kind, Damage = damage, AttackUnit = me, skill = this };
+        return new DamageResult { Type = kind, Damage = damage, AttackUnit = me, skill = this.skill };
     }
 
     /// <summary>Applies effect entry <paramref name="index"/> of the row to its targets now.</summary>
     public void SkillEffect(int index)
     {
-        var row = skillConfig;
-        var type = (ESkillType)At(row.Skill_type, index);
-        var targetType = (ETargetType)At(row.Skill_target_list, index);
-        int value1 = At(row.Skill_value1, index);
-        int value2 = At(row.Skill_value2, index);
-        int levelAdd = At(row.Skill_leveladd, index);
-        int pct = value1 + levelAdd * Level;
+        var row = skill.skillConfig;
+        var type = (ESkillType)SkillBase.At(row.Skill_type, index);
+        var targetType = (ETargetType)SkillBase.At(row.Skill_target_list, index);
+        int value1 = SkillBase.At(row.Skill_value1, index);
+        int value2 = SkillBase.At(row.Skill_value2, index);
+        int levelAdd = SkillBase.At(row.Skill_leveladd, index);
+        int pct = value1 + levelAdd * skill.Level;
         switch (type)
         {
             case ESkillType.ESkillType_Damage:
             case ESkillType.ESkillType_wushifangyu:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in skill.GetTarget(targetType).ToList())
                 {
-                    if (!string.IsNullOrEmpty(jianModel))
+                    if (!string.IsNullOrEmpty(skill.jianModel))
                     {
-                        BulletManager.Instance.CreateBullet(jianModel, player, t, this, pct);
+                        BulletManager.Instance.CreateBullet(skill.jianModel, skill.player, t, skill, pct);
                     }
                     else
                     {
-                        t.DecHp(GetDamage(t, pct, type == ESkillType.ESkillType_Damage), true, HitEffect);
+                        t.DecHp(GetDamage(t, pct, type == ESkillType.ESkillType_Damage), true, skill.HitEffect);
                     }
                 }
                 break;
             case ESkillType.ESkillType_Heal:
                 {
-                    int amount = (int)(player.Attack * pct * 0.01f);
-                    foreach (var t in GetTarget(targetType).ToList())
+                    int amount = (int)(skill.player.Attack * pct * 0.01f);
+                    foreach (var t in skill.GetTarget(targetType).ToList())
                     {
-                        t.IncHp(amount, player, true, HealEffect);
+                        t.IncHp(amount, skill.player, true, HealEffect);
                     }
                 }
                 break;
             case ESkillType.ESkillType_adbuff:
                 {
-                    int chance = At(row.Skill_target_pct, index);
-                    foreach (var t in GetTarget(targetType).ToList())
+                    int chance = SkillBase.At(row.Skill_target_pct, index);
+                    foreach (var t in skill.GetTarget(targetType).ToList())
                     {
                         if (chance == 100 || BattleRandom.Pct() <= chance)
                         {
-                            t.buffManager.AddBuff(value2, player, Level, true);
+                            t.buffManager.AddBuff(value2, skill.player, skill.Level, true);
                         }
                     }
                 }
                 break;
             case ESkillType.ESkillType_damageAndHeal:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in skill.GetTarget(targetType).ToList())
                 {
                     var hit = GetDamage(t, pct, true);
                     t.DecHp(hit, true, "");
-                    player.IncHp(hit.Damage, player, true, HealEffect);
+                    skill.player.IncHp(hit.Damage, skill.player, true, HealEffect);
                 }
                 break;
             case ESkillType.ESkillType_Healminhpfirend:
                 {
                     // Like every other type, the percentage grows with the skill's level.
-                    var weakest = Logic.Targets.GetHeroMinHp(player);
-                    weakest?.IncHp((int)(player.Attack * pct * 0.01f), player, true, HealEffect);
+                    var weakest = Battlelogic.Instance.Targets.GetHeroMinHp(skill.player);
+                    weakest?.IncHp((int)(skill.player.Attack * pct * 0.01f), skill.player, true, HealEffect);
                 }
                 break;
             case ESkillType.ESkillType_callunit:
                 for (int i = 0; i < value2; i++)
                 {
-                    if (!Logic.CallUnit(player, value1))
+                    if (!Battlelogic.Instance.CallUnit(skill.player, value1))
                     {
                         break;
                     }
                 }
                 break;
             case ESkillType.ESkillType_attacktargethpless_addattack:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in skill.GetTarget(targetType).ToList())
                 {
-                    t.DecHp(GetDamage(t, 50, false), true, HitEffect);
+                    t.DecHp(GetDamage(t, 50, false), true, skill.HitEffect);
                 }
                 break;
             case ESkillType.ESkillType_remove_debuff:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in skill.GetTarget(targetType).ToList())
                 {
                     var debuff = t.buffManager.buffList.Find(b => b.buffConfig.Bdebuff == 1);
                     debuff?.RemoveBuffLogic();
@@ -237,7 +244,7 @@ public partial class SkillBase
                 break;
             case ESkillType.ESkillType_chongneng:
                 {
-                    var targets = GetTarget(targetType).ToList();
+                    var targets = skill.GetTarget(targetType).ToList();
                     foreach (var t in targets)
                     {
                         t.IncMP(150 / targets.Count, null);
@@ -247,49 +254,49 @@ public partial class SkillBase
                 break;
             case ESkillType.ESkillType_hudun:
                 {
-                    int amount = (int)(player.Attack * pct * 0.01f);
-                    foreach (var t in GetTarget(targetType).ToList())
+                    int amount = (int)(skill.player.Attack * pct * 0.01f);
+                    foreach (var t in skill.GetTarget(targetType).ToList())
                     {
                         t.buffManager.AddHuDun(value2, amount);
                     }
                 }
                 break;
             case ESkillType.ESkillType_yichangbuff:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in skill.GetTarget(targetType).ToList())
                 {
-                    t.buffManager.AddBuff(RandomStatusBuffs[BattleRandom.Range(0, RandomStatusBuffs.Length - 1)], player, 1, true);
+                    t.buffManager.AddBuff(RandomStatusBuffs[BattleRandom.Range(0, RandomStatusBuffs.Length - 1)], skill.player, 1, true);
                 }
                 break;
             case ESkillType.ESkillType_zhansh:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in skill.GetTarget(targetType).ToList())
                 {
                     if (t.GetHPSliderValue() <= 0.2f)
                     {
-                        t.DecHp(GetDamage(t, 100, true), true, HitEffect);
+                        t.DecHp(GetDamage(t, 100, true), true, skill.HitEffect);
                     }
                 }
                 break;
             case ESkillType.ESkillType_zibao:
                 {
-                    int h = player.HP;
-                    player.HP = 0;
-                    foreach (var t in GetTarget(targetType).ToList())
+                    int h = skill.player.HP;
+                    skill.player.HP = 0;
+                    foreach (var t in skill.GetTarget(targetType).ToList())
                     {
-                        t.DecHp(DamageResult.Plain((int)(h * pct * 0.01f)), true, HitEffect);
+                        t.DecHp(DamageResult.Plain((int)(h * pct * 0.01f)), true, skill.HitEffect);
                     }
                 }
                 break;
             case ESkillType.ESkillType_qingchuyichang:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in skill.GetTarget(targetType).ToList())
                 {
                     t.buffManager.RemovcDeBuff();
                 }
                 break;
             case ESkillType.ESkillType_zisha_addbuff:
-                player.HP = 0;
-                foreach (var t in GetTarget(targetType).ToList())
+                skill.player.HP = 0;
+                foreach (var t in skill.GetTarget(targetType).ToList())
                 {
-                    t.buffManager.AddBuff(value2, player, Level, true);
+                    t.buffManager.AddBuff(value2, skill.player, skill.Level, true);
                 }
                 break;
         }

@@ -5,9 +5,16 @@ using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Diving;
 
-/// <summary>The bottom fish's crawl and the lone fish's charge and bite.</summary>
-public sealed partial class DivingFish
+/// <summary>
+/// One fish's moves by its kind: the bottom fish's crawl along the floor and the lone fish's
+/// wandering, charge and bite.
+/// </summary>
+public sealed class FishKinds
 {
+    private readonly DivingFish fish;
+
+    public FishKinds(DivingFish fish) => this.fish = fish;
+
     public const int BiteRange = 220, BiteHp = 2, MouthReach = 10, LevelReach = 20, OverHead = 100;
     public const float BiteCD = 8f, BackOffCD = 5f, BiteEffectSeconds = 2f;
     public const string BiteEffect = "z_yu_yao_effectpkg", BiteSound = "z_nan_shoushang_soundpkg";
@@ -15,29 +22,29 @@ public sealed partial class DivingFish
     /// <summary>A bottom fish walks the floor, sinks through water, climbs what blocks it and rests now and then.</summary>
     public void BottomFishUpdate(float dt)
     {
-        if (bUpdateSp)
+        if (fish.bUpdateSp)
         {
-            UpdateSP();
+            fish.UpdateSP();
         }
-        if (waittime > 0)
+        if (fish.waittime > 0)
         {
-            waittime -= dt;
+            fish.waittime -= dt;
             return;
         }
         int b = StateRandom.GetRandomPCT();
-        var pos = Position;
-        int k = Map.GetMapInfo(Math.Abs((int)pos.Y / DivingMapManager.Cell), Math.Abs((int)pos.X / DivingMapManager.Cell));
+        var pos = fish.Position;
+        int k = DivingFish.Map.GetMapInfo(Math.Abs((int)pos.Y / DivingMapManager.Cell), Math.Abs((int)pos.X / DivingMapManager.Cell));
         if (b <= 4)
         {
-            faceright = !faceright;
+            fish.faceright = !fish.faceright;
         }
         var f = Vector2.Zero;
-        if (uptime > 0)
+        if (fish.uptime > 0)
         {
-            uptime -= dt;
+            fish.uptime -= dt;
             f += new Vector2(0, 1);
         }
-        f += new Vector2(faceright ? 1 : -1, 0);
+        f += new Vector2(fish.faceright ? 1 : -1, 0);
         var g = f;
         if (k == DivingMapManager.Water)
         {
@@ -48,40 +55,40 @@ public sealed partial class DivingFish
             g = b % 5 == 0 ? f + new Vector2(0, -0.5f) : b % 6 == 1 ? f + new Vector2(0, 0.5f) : f;
             if (b <= 4 && (Math.Abs((int)pos.Y) & 60) >= 36)
             {
-                waittime = 0.1f * b + 0.5f;
+                fish.waittime = 0.1f * b + 0.5f;
             }
         }
-        float s = dt * MSpeed * 5;
+        float s = dt * fish.MSpeed * 5;
         var next = new Vector3(pos.X + g.X * s, pos.Y + g.Y * s, pos.Z);
-        if (Map.BCanMove(Math.Abs((int)next.Y / DivingMapManager.Cell), Math.Abs((int)next.X / DivingMapManager.Cell)))
+        if (DivingFish.Map.BCanMove(Math.Abs((int)next.Y / DivingMapManager.Cell), Math.Abs((int)next.X / DivingMapManager.Cell)))
         {
-            Position = next;
+            fish.Position = next;
         }
         else
         {
-            uptime = StateRandom.GetRandom(1, 2);
-            faceright = !faceright;
+            fish.uptime = StateRandom.GetRandom(1, 2);
+            fish.faceright = !fish.faceright;
         }
-        Facing(false);
+        fish.Facing(false);
     }
 
     /// <summary>The lone fish rests, wanders, and charges a diver within 220 units to bite him.</summary>
     public void AloneFishUpdate(float dt)
     {
-        if (bUpdateSp)
+        if (fish.bUpdateSp)
         {
-            UpdateSP();
+            fish.UpdateSP();
         }
-        if (move.LengthSquared() < 1e-10f)
+        if (fish.move.LengthSquared() < 1e-10f)
         {
-            move = 5 * UIRandom.InsideUnitCircle();
+            fish.move = 5 * UIRandom.InsideUnitCircle();
         }
-        var diver = Diver;
-        var pos = Position;
+        var diver = DivingFish.Diver;
+        var pos = fish.Position;
         bool bWander = false;
-        if (attackCD > 0)
+        if (fish.attackCD > 0)
         {
-            attackCD -= dt;
+            fish.attackCD -= dt;
             bWander = true;
         }
         if (bWander || GameData.Instance.HP < 1 || !UnitLayers.BDistance(pos, diver, BiteRange))
@@ -92,12 +99,12 @@ public sealed partial class DivingFish
         if (Math.Abs(pos.X - diver.X) <= LevelReach && Math.Abs(pos.Y - diver.Y) > OverHead)
         {
             // Straight above or below the diver it cannot reach him with its mouth: it backs off.
-            attackCD = BackOffCD;
+            fish.attackCD = BackOffCD;
             return;
         }
-        float step = dt * MSpeed * 15;
-        float mouthOff = faceright ? spw2 : -spw2;
-        if (Math.Abs(pos.X - diver.X) > spw2 + MouthReach)
+        float step = dt * fish.MSpeed * 15;
+        float mouthOff = fish.faceright ? fish.spw2 : -fish.spw2;
+        if (Math.Abs(pos.X - diver.X) > fish.spw2 + MouthReach)
         {
             var mouth = MoveTowards(new Vector3(pos.X + mouthOff, pos.Y, pos.Z), diver, step);
             pos = new Vector3(mouth.X - mouthOff, mouth.Y, pos.Z);
@@ -106,21 +113,21 @@ public sealed partial class DivingFish
         {
             pos = MoveTowards(pos, diver, step);
         }
-        Position = pos;
+        fish.Position = pos;
         var mouthNow = new Vector3(pos.X + mouthOff, pos.Y, pos.Z);
         if (Math.Abs(pos.Y - diver.Y) < LevelReach && UnitLayers.BDistance(mouthNow, diver, MouthReach))
         {
-            if (UnitLayers.BDistance(mouthNow, diver, spw2 - MouthReach))
+            if (UnitLayers.BDistance(mouthNow, diver, fish.spw2 - MouthReach))
             {
                 Bite(diver);
             }
-            attackCD = BiteCD;
+            fish.attackCD = BiteCD;
         }
         else if (UnitLayers.BDistance(pos, diver, MouthReach))
         {
-            attackCD = BiteCD;
+            fish.attackCD = BiteCD;
         }
-        Facing(true);
+        fish.Facing(true);
     }
 
     /// <summary>Two hit points off; the last one ends the dive through a message (nothing is saved).</summary>
@@ -140,20 +147,20 @@ public sealed partial class DivingFish
 
     private void Wander(float dt)
     {
-        if (CheckInMap())
+        if (fish.CheckInMap())
         {
             return;
         }
         if (StateRandom.GetRandomPCT() <= 4)
         {
-            move += new Vector2(StateRandom.GetRandom(-10, 10) * 0.5f, StateRandom.GetRandom(-6, 6) * 0.5f);
+            fish.move += new Vector2(StateRandom.GetRandom(-10, 10) * 0.5f, StateRandom.GetRandom(-6, 6) * 0.5f);
         }
-        move += CalculateMove4();
-        move = 2 * (move + CalculateYLine());
-        move += CalculateMove5();
-        move = Cap(move, MaxMove);
-        StepMove(dt);
-        Facing(true);
+        fish.move += fish.Steering.CalculateMove4();
+        fish.move = 2 * (fish.move + fish.Steering.CalculateYLine());
+        fish.move += fish.Steering.CalculateMove5();
+        fish.move = FishSteering.Cap(fish.move, DivingFish.MaxMove);
+        fish.StepMove(dt);
+        fish.Facing(true);
     }
 
     private static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
