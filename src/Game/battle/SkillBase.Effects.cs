@@ -165,7 +165,7 @@ public partial class SkillBase
         {
             case ESkillType.ESkillType_Damage:
             case ESkillType.ESkillType_wushifangyu:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                 {
                     if (!string.IsNullOrEmpty(jianModel))
                     {
@@ -180,7 +180,7 @@ public partial class SkillBase
             case ESkillType.ESkillType_Heal:
                 {
                     int amount = (int)(player.Attack * pct * 0.01f);
-                    foreach (var t in GetTarget(targetType).ToList())
+                    foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                     {
                         t.IncHp(amount, player, true, HealEffect);
                     }
@@ -189,7 +189,7 @@ public partial class SkillBase
             case ESkillType.ESkillType_adbuff:
                 {
                     int chance = At(row.Skill_target_pct, index);
-                    foreach (var t in GetTarget(targetType).ToList())
+                    foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                     {
                         if (chance == 100 || BattleRandom.Pct() <= chance)
                         {
@@ -199,7 +199,7 @@ public partial class SkillBase
                 }
                 break;
             case ESkillType.ESkillType_damageAndHeal:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                 {
                     var hit = GetDamage(t, pct, true);
                     t.DecHp(hit, true, "");
@@ -223,13 +223,13 @@ public partial class SkillBase
                 }
                 break;
             case ESkillType.ESkillType_attacktargethpless_addattack:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                 {
                     t.DecHp(GetDamage(t, 50, false), true, HitEffect);
                 }
                 break;
             case ESkillType.ESkillType_remove_debuff:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                 {
                     var debuff = t.buffManager.buffList.Find(b => b.buffConfig.Bdebuff == 1);
                     debuff?.RemoveBuffLogic();
@@ -237,7 +237,7 @@ public partial class SkillBase
                 break;
             case ESkillType.ESkillType_chongneng:
                 {
-                    var targets = GetTarget(targetType).ToList();
+                    var targets = TargetCopy.Of(GetTarget(targetType));
                     foreach (var t in targets)
                     {
                         t.IncMP(150 / targets.Count, null);
@@ -248,20 +248,20 @@ public partial class SkillBase
             case ESkillType.ESkillType_hudun:
                 {
                     int amount = (int)(player.Attack * pct * 0.01f);
-                    foreach (var t in GetTarget(targetType).ToList())
+                    foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                     {
                         t.buffManager.AddHuDun(value2, amount);
                     }
                 }
                 break;
             case ESkillType.ESkillType_yichangbuff:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                 {
                     t.buffManager.AddBuff(RandomStatusBuffs[BattleRandom.Range(0, RandomStatusBuffs.Length - 1)], player, 1, true);
                 }
                 break;
             case ESkillType.ESkillType_zhansh:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                 {
                     if (t.GetHPSliderValue() <= 0.2f)
                     {
@@ -273,21 +273,21 @@ public partial class SkillBase
                 {
                     int h = player.HP;
                     player.HP = 0;
-                    foreach (var t in GetTarget(targetType).ToList())
+                    foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                     {
                         t.DecHp(DamageResult.Plain((int)(h * pct * 0.01f)), true, HitEffect);
                     }
                 }
                 break;
             case ESkillType.ESkillType_qingchuyichang:
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                 {
                     t.buffManager.RemovcDeBuff();
                 }
                 break;
             case ESkillType.ESkillType_zisha_addbuff:
                 player.HP = 0;
-                foreach (var t in GetTarget(targetType).ToList())
+                foreach (var t in TargetCopy.Of(GetTarget(targetType)))
                 {
                     t.buffManager.AddBuff(value2, player, Level, true);
                 }
