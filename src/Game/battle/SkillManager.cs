@@ -91,12 +91,15 @@ public sealed class SkillManager
 
     public SkillBase? GetSkill(int skillid)
     {
-        var skill = SkillList.Find(s => s.SkillID == skillid);
-        if (skill == null)
+        foreach (var skill in SkillList)
         {
-            GameLog.Error("getskill null playerid=" + player.ID.ToString(CultureInfo.InvariantCulture) + "   skilid=" + skillid.ToString(CultureInfo.InvariantCulture));
+            if (skill.SkillID == skillid)
+            {
+                return skill;
+            }
         }
-        return skill;
+        GameLog.Error("getskill null playerid=" + player.ID.ToString(CultureInfo.InvariantCulture) + "   skilid=" + skillid.ToString(CultureInfo.InvariantCulture));
+        return null;
     }
 
     public SkillBase? GetNormalSkill() => SkillList.Count > 0 ? SkillList[0] : null;

@@ -10,6 +10,9 @@ public sealed partial class MineMapManager
     public const int HitsToBreak = 3;
     public const string CrackPrefix = "mine_breaking_animations_";
 
+    // Crack pictures by hits, named once: every hit and redraw of a cracked cell asks for one.
+    private static readonly Dictionary<int, string> CrackSprites = new();
+
     /// <summary>The hero's reach from its position: 28 to the sides and up, 43 down; borders at 192.</summary>
     public const int ProbeSide = 28, ProbeDown = 43, BorderUnits = 192;
 
@@ -209,12 +212,23 @@ public sealed partial class MineMapManager
         }
     }
 
+    /// <summary>The crack picture of a cell hit that many times.</summary>
+    public static string CrackSprite(int hits)
+    {
+        if (!CrackSprites.TryGetValue(hits, out var name))
+        {
+            name = CrackPrefix + hits;
+            CrackSprites[hits] = name;
+        }
+        return name;
+    }
+
     private void SetCrack(GameObject piece, int hits)
     {
         var crack = piece.FindChild(CrackNode) ?? AddOverlay(piece, CrackNode, CrackNode);
         if (crack != null)
         {
-            SetSprite(crack, CrackPrefix + hits);
+            SetSprite(crack, CrackSprite(hits));
         }
     }
 }

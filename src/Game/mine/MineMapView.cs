@@ -1,7 +1,6 @@
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
-using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Mine;
 
@@ -43,6 +42,9 @@ public sealed class MineMapView
 
     public readonly List<ItemConfig> mineItemList = new();
     public readonly List<GameObject> effObjList = new();
+    private readonly Dictionary<GameObject, TimerTickCallback> effHiders = new();
+    private readonly Dictionary<string, string> shapeTemplates = new(StringComparer.Ordinal);
+    private readonly Dictionary<ItemConfig, string[]> oreSprites = new();
 
     // The row layers by row, so a redraw does not search the layer root by name.
     private readonly List<GameObject> rowLayers = new();
@@ -63,7 +65,17 @@ public sealed class MineMapView
         (grid.mineConfig?.Res ?? "") + abbottomTile[(row + 2 * column + grid.baseRandom) % abbottomTile.Length];
 
     /// <summary>The ore picture of cell (h, column): one of three by position and seed.</summary>
-    public string OreSprite(ItemConfig ore, int h, int column) => (ore.Mine_res ?? "") + (grid.width * h + column + grid.baseRandom) % 3;
+    public string OreSprite(ItemConfig ore, int h, int column)
+    {
+        if (!oreSprites.TryGetValue(ore, out var names))
+        {
+            string res = ore.Mine_res ?? "";
+            names = [res + "0", res + "1", res + "2"];
+            oreSprites[ore] = names;
+        }
+        int variant = (grid.width * h + column + grid.baseRandom) % 3;
+        return variant >= 0 ? names[variant] : (ore.Mine_res ?? "") + variant;
+    }
 
     /// <summary>The templates at <see cref="TemplatesPath"/>, made fresh from their resource (restyling renames them).</summary>
     public GameObject? EnsureTemplates()
@@ -109,6 +121,7 @@ public sealed class MineMapView
     public void ForgetPieces()
     {
         effObjList.Clear();
+        effHiders.Clear();
         piecePool.Clear();
     }
 
@@ -241,7 +254,7 @@ public sealed class MineMapView
         {
             return;
         }
-        string template = "10/" + shape;
+        string template = TemplateOf(shape);
         var piece = piecePool.Take(template, layer);
         if (piece == null)
         {
@@ -264,8 +277,19 @@ public sealed class MineMapView
         int hits = hitsBelow >= 1 ? hitsBelow : !MineMapManager.BSolid(below) ? grid.mDamagedata[row, column] : 0;
         if (hits >= 1 && AddOverlay(piece, CrackNode, CrackNode) is { } crack)
         {
-            SetSprite(crack, MineMapManager.CrackPrefix + hits);
+            SetSprite(crack, MineMapManager.CrackSprite(hits));
         }
+    }
+
+    // The rock template of each piece shape, named once: a redraw asks for one per cell.
+    private string TemplateOf(string shape)
+    {
+        if (!shapeTemplates.TryGetValue(shape, out var template))
+        {
+            template = "10/" + shape;
+            shapeTemplates[shape] = template;
+        }
+        return template;
     }
 
     // Each cell's piece name, made once a layer: redraws and hits ask for them all the time.
@@ -319,6 +343,12 @@ public sealed class MineMapView
                 return;
             }
         }
+        MakeMineEff(row, at);
+    }
+
+    // The first breaks make the effects the later ones reuse.
+    private void MakeMineEff(int row, Vector3 at)
+    {
         var parent = mapParent;
         ResourceManager.Instance.CreateResource(EffectResource, (_, _) =>
         {
@@ -339,13 +369,25 @@ public sealed class MineMapView
         });
     }
 
-    private void HideLater(GameObject eff) => StateEnv.ScheduleOnce(EffectSeconds, () =>
+    // One hiding callback per effect, made with the effect: a break schedules it again rather than a new one.
+    private void HideLater(GameObject eff)
     {
+        if (!effHiders.TryGetValue(eff, out var hide))
+        {
+            hide = Hider(eff);
+            effHiders[eff] = hide;
+        }
+        TimerManager.Instance.Schedule(EffectSeconds, hide, true);
+    }
+
+    private TimerTickCallback Hider(GameObject eff) => timer =>
+    {
+        TimerManager.Instance.Dispose(timer.OnTimerTick);
         if (effObjList.Contains(eff) && !GameObject.IsMissing(eff))
         {
             eff.SetActive(false);
         }
-    });
+    };
 
     /// <summary>The ore row of an item id, looked up once per id.</summary>
     public ItemConfig? GetMineItem(int id)
@@ -384,7 +426,12 @@ public sealed class MineMapView
 
     internal GameObject? AddOverlay(GameObject piece, string template, string name)
     {
-        var overlay = Copy(template, piece);
+        var overlay = piecePool.Take(template, piece);
+        if (overlay == null && Copy(template, piece) is { } copy)
+        {
+            piecePool.Made(copy, template);
+            overlay = copy;
+        }
         if (overlay != null)
         {
             overlay.Name = name;

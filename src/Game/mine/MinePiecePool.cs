@@ -6,7 +6,7 @@ namespace IslandFarm.Game.Mine;
 /// The rock pieces taken off the mine's map when a cell is drawn again, kept by template, so the
 /// next piece of that template is the same object put back instead of a new copy: a broken rock or
 /// a blast redraws up to thirty cells. The pieces wait switched off under one holder below the
-/// map, without their ore and crack overlays; a new layer starts an empty pool.
+/// map, their ore and crack overlays taken off to wait beside them; a new layer starts an empty pool.
 /// </summary>
 public sealed class MinePiecePool
 {
@@ -20,7 +20,7 @@ public sealed class MinePiecePool
     /// <summary>Notes that <paramref name="piece"/> is a copy of <paramref name="template"/>, so it can wait here once taken off.</summary>
     public void Made(GameObject piece, string template) => shelf.Made(piece, template);
 
-    /// <summary>Takes a piece off the map to wait here, its overlays gone; false for a piece not made through the pool or with no map to keep it on.</summary>
+    /// <summary>Takes a piece off the map to wait here, its overlays waiting beside it; false for a piece not made through the pool or with no map to keep it on.</summary>
     public bool Give(GameObject piece, GameObject? map)
     {
         if (!shelf.Give(piece, map))
@@ -35,8 +35,11 @@ public sealed class MinePiecePool
             {
                 // Renamed first, so a look-up before the destroy takes effect does not find it.
                 overlay.Name = "";
-                overlay.SetActive(false);
-                overlay.Destroy();
+                if (!shelf.Give(overlay, map))
+                {
+                    overlay.SetActive(false);
+                    overlay.Destroy();
+                }
             }
         }
         return true;

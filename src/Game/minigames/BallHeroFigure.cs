@@ -32,6 +32,11 @@ public sealed class BallHeroFigure
     private int frameNamesStart;
     private string frameNamesBody = "";
 
+    // Each action's layer and frame names for the look they were made for: the hero stands and
+    // runs by turns, and every kick-off starts it standing.
+    private readonly Dictionary<int, (string Body, string Hair, string Shirt, string Shoes, string Legs, string[] Frames)> actionNames = new();
+    private (int Body, int Hair, int HairColor, int Shirt) namedLook = (-1, -1, -1, -1);
+
     /// <param name="model">the hero's model on the field, with its layers under "model/"</param>
     public BallHeroFigure(GameObject? model)
     {
@@ -76,19 +81,35 @@ public sealed class BallHeroFigure
         }
         MaxLoop = Math.Max(1, row.Frame);
         var data = GameData.Instance;
-        string res = row.Resfix ?? "", other = row.Otherfix ?? "";
-        bodyStr = "character_" + res + "_body_" + HeroBodyData.Pick(HeroBodyData.BodyColor, data.HeroBodyIndex) + "_";
-        hairStr = "character_" + other + "_hairstyles_" + HeroBodyData.Pick(HeroBodyData.Hairstyles, data.HeroHairIndex) + "_"
-            + HeroBodyData.Pick(HeroBodyData.HairColor, data.HeroHairColorIndex) + "_";
-        shirtStr = "character_" + res + "_clothes_chest_striped_shirt_" + HeroBodyData.Pick(HeroBodyData.shirtColor, data.HeroShirtColorIndex) + "_";
-        shoesStr = "character_" + other + "_clothes_shoes_white_";
-        legsStr = "character_" + other + "_clothes_legs_skirts_white_";
+        var look = (data.HeroBodyIndex, data.HeroHairIndex, data.HeroHairColorIndex, data.HeroShirtColorIndex);
+        if (look != namedLook)
+        {
+            actionNames.Clear();
+            namedLook = look;
+        }
         AniStartIndex = 0;
-        frameNames = [];
+        if (actionNames.TryGetValue(id, out var named) && named.Frames.Length == LayerCount * MaxLoop)
+        {
+            (bodyStr, hairStr, shirtStr, shoesStr, legsStr, frameNames) = named;
+            frameNamesStart = 0;
+            frameNamesBody = bodyStr;
+        }
+        else
+        {
+            string res = row.Resfix ?? "", other = row.Otherfix ?? "";
+            bodyStr = "character_" + res + "_body_" + HeroBodyData.Pick(HeroBodyData.BodyColor, data.HeroBodyIndex) + "_";
+            hairStr = "character_" + other + "_hairstyles_" + HeroBodyData.Pick(HeroBodyData.Hairstyles, data.HeroHairIndex) + "_"
+                + HeroBodyData.Pick(HeroBodyData.HairColor, data.HeroHairColorIndex) + "_";
+            shirtStr = "character_" + res + "_clothes_chest_striped_shirt_" + HeroBodyData.Pick(HeroBodyData.shirtColor, data.HeroShirtColorIndex) + "_";
+            shoesStr = "character_" + other + "_clothes_shoes_white_";
+            legsStr = "character_" + other + "_clothes_legs_skirts_white_";
+            frameNames = [];
+        }
         bLoop = loop;
         currentAniIndex = 0;
         currentAniTime = 0f;
         ShowFrame();
+        actionNames[id] = (bodyStr, hairStr, shirtStr, shoesStr, legsStr, frameNames);
         Tint();
         AnimationSpaceTime = 0.18f;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Engine;
 
 namespace IslandFarm.Game.Minigames;
 
@@ -30,6 +31,11 @@ public sealed class BallLogic : Singleton<BallLogic>
     public static void ScriptRandom(Func<int, int, int> drawRule) => randomScript.SetRule(drawRule);
 
     public readonly List<BallPlayer> PlayerList = new();
+
+    // The hero's figure, kept with the model it was made for: the shelf gives the hero that model
+    // again at the next kick-off, and the figure keeps its actions' picture names.
+    private BallHeroFigure? heroFigure;
+    private GameObject? heroFigureModel;
 
     public Ball? ball;
 
@@ -293,6 +299,17 @@ public sealed class BallLogic : Singleton<BallLogic>
     /// <summary>Nothing: touches reach the match through the stick.</summary>
     public void CheckTouch()
     {
+    }
+
+    /// <summary>The hero's figure on <paramref name="model"/>: the one made last when the model is the same.</summary>
+    internal BallHeroFigure HeroFigure(GameObject? model)
+    {
+        if (heroFigure == null || heroFigureModel != model)
+        {
+            heroFigure = new BallHeroFigure(model);
+            heroFigureModel = model;
+        }
+        return heroFigure;
     }
 
     private void DemoRestart(Timer timer)

@@ -64,7 +64,7 @@ public sealed class BallPlayer
         var game = BallUI.Instance.Game;
         var scene = AppMain.CurrentEngine?.Scene;
         string name = ID.ToString(CultureInfo.InvariantCulture);
-        var template = game?.Find(ID == 1 ? "hero" : "ani" + ResID.ToString(CultureInfo.InvariantCulture));
+        var template = game?.Find(ID == 1 ? "hero" : Named(AnimalViews, "ani", ResID.ToString(CultureInfo.InvariantCulture)));
         if (game != null && template != null && scene != null)
         {
             var shelf = BallLogic.Instance.Shelf;
@@ -107,7 +107,7 @@ public sealed class BallPlayer
         }
         if (ID == 1)
         {
-            Hero = new BallHeroFigure(ModelTrans);
+            Hero = BallLogic.Instance.HeroFigure(ModelTrans);
             Hero.InitHeroShow();
             Hero.setAction(1, true);
         }
@@ -495,11 +495,24 @@ public sealed class BallPlayer
         }
     }
 
+    // Names joined once: every kick-off and every change of a player's action asks for them again.
+    private static readonly Dictionary<(string, string), string> AnimalViews = new(), FramePrefixes = new();
+
+    private static string Named(Dictionary<(string, string), string> names, string head, string tail)
+    {
+        if (!names.TryGetValue((head, tail), out var name))
+        {
+            name = head + tail;
+            names[(head, tail)] = name;
+        }
+        return name;
+    }
+
     private void SetPrefix(string suffix)
     {
         if (animation != null)
         {
-            animation.NamePrefix = models + suffix;
+            animation.NamePrefix = Named(FramePrefixes, models, suffix);
         }
     }
 

@@ -182,6 +182,22 @@ public class TimerManagerTests
     }
 
     [Fact]
+    public void ATimerRentedAgainAfterItsNameWasReadTakesALaterName()
+    {
+        using var game = new GameHarness();
+        TimerTickCallback once = t => TimerManager.Instance.Dispose(t.OnTimerTick);
+        var first = TimerManager.Instance.Schedule(0f, once, true)!;
+        string firstName = first.Name;
+        game.Step();
+        Assert.False(TimerManager.Instance.Contains(once));
+        var second = TimerManager.Instance.Schedule(0f, once, true)!;
+        // The frame between may schedule timers of its own, so the number is later, not next.
+        Assert.Matches(@"^Timer-\d+$", second.Name);
+        Assert.True(int.Parse(second.Name[6..], System.Globalization.CultureInfo.InvariantCulture)
+            > int.Parse(firstName[6..], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
     public void TimerNamesCountUpAndGroupsPauseAndContinueTheListedTimers()
     {
         using var game = new GameHarness();

@@ -171,4 +171,70 @@ public sealed class MineViewTests : IDisposable
         Assert.Single(after.Parent!.Children, c => c.Name == "4_4" && !c.IsDestroyQueued);
         Assert.Empty(f.Harness.Errors);
     }
+    [Fact]
+    public void AnOverlayTakenOffWithItsPieceIsTheOneTheNextCrackShows()
+    {
+        f.SetGrid(
+            "..........", "..........", "..........",
+            "..........",
+            "...###....",
+            "...###....",  // row 5: rock under rock
+            "...###....",
+            "..........",
+            "..........", "..........", "..........", "..........");
+        var piece = f.Map.FindPiece(4, 4)!;
+        f.Map.AddDamage(UnitLayers.TileCentre(4, 4), EfaceType.EfaceType_down, bJingling: true);
+        var crack = piece.FindChild("eff")!;
+        Assert.Equal("mine_breaking_animations_1", crack.GetComponent<MapSprite>()!.SpriteName);
+        f.Map.mDamagedata[4, 4] = 0;
+        f.Map.mDamagedata[5, 4] = 0;
+        f.Map.InitSTile(4, 4, true);
+        Assert.Null(f.Map.FindPiece(4, 4)!.FindChild("eff"));
+        Assert.False(crack.ActiveSelf);
+        f.Map.AddDamage(UnitLayers.TileCentre(4, 4), EfaceType.EfaceType_down, bJingling: true);
+        var again = f.Map.FindPiece(4, 4)!.FindChild("eff");
+        Assert.Same(crack, again);
+        Assert.True(again!.ActiveSelf);
+        Assert.Equal("eff", again.Name);
+        Assert.Equal("mine_breaking_animations_1", again.GetComponent<MapSprite>()!.SpriteName);
+        Assert.Empty(f.Harness.Errors);
+    }
+
+    [Fact]
+    public void ABlastsBreakEffectsHideAfterASecondAndTheNextBlastShowsTheSameOnes()
+    {
+        string[] rows =
+        [
+            "..........", "..........", "..........",
+            "..........",
+            "...###....",
+            "...###....",
+            "...###....",
+            "..........",
+            "..........", "..........", "..........", "..........",
+        ];
+        f.SetGrid(rows);
+        f.PlaceHero(8, 9);
+        f.Map.BombMapPos(5, 4);
+        f.Run(0.5f);
+        var shown = f.Map.effObjList.Where(e => e.ActiveSelf).ToList();
+        Assert.Equal(9, shown.Count);
+        f.Run(0.4f);
+        Assert.All(shown, e => Assert.True(e.ActiveSelf));
+        f.Run(0.3f);
+        Assert.All(shown, e => Assert.False(e.ActiveSelf));
+        for (int r = 4; r <= 6; r++)
+        {
+            for (int c = 3; c <= 5; c++)
+            {
+                f.Map.mdata[r, c] = MineMapManager.Rock;
+            }
+        }
+        f.Map.BombMapPos(5, 4);
+        Assert.Equal(9, f.Map.effObjList.Count);
+        Assert.All(shown, e => Assert.True(e.ActiveSelf));
+        f.Run(1.2f);
+        Assert.All(shown, e => Assert.False(e.ActiveSelf));
+        Assert.Empty(f.Harness.Errors);
+    }
 }

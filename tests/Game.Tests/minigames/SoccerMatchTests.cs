@@ -44,6 +44,22 @@ public class SoccerMatchTests
         Assert.Equal(3, f.Match.Shelf.FreeCount);
     }
 
+    [Fact]
+    public void TheHeroKeepsItsFigureAcrossKickOffsAndWearsALookChangedBetweenThem()
+    {
+        using var f = new SoccerFixture();
+        Game.State.GameData.Instance.HeroBodyIndex = 0;
+        f.Start(EPlayModel.BAIvs2Ai, 100, 103);
+        var figure = f.Match.PlayerList[0].Hero!;
+        Assert.Equal("character_stand_body_light_0", figure.bodySprite!.SpriteName);
+        f.Start(EPlayModel.BAIvs2Ai, 100, 103);
+        Assert.Same(figure, f.Match.PlayerList[0].Hero);
+        Assert.Equal("character_stand_body_light_0", figure.bodySprite!.SpriteName);
+        Game.State.GameData.Instance.HeroBodyIndex = 1;
+        f.Start(EPlayModel.BAIvs2Ai, 100, 103);
+        Assert.Equal("character_stand_body_brown_0", f.Match.PlayerList[0].Hero!.bodySprite!.SpriteName);
+    }
+
     [Theory]
     [InlineData(EPlayModel.AivsAi, new[] { 102, 100 }, 25)]
     [InlineData(EPlayModel.BvsAi, new[] { 101, 103 }, 30)]

@@ -70,7 +70,7 @@ public sealed class Skill_118 : SkillBase
     private void HitAndBuff(int buffId)
     {
         SkillEffect(0);
-        foreach (var t in GetTarget(castTargetType).ToList())
+        foreach (var t in TargetCopy.Of(GetTarget(castTargetType)))
         {
             if (BattleRandom.Pct() <= BuffChance)
             {

@@ -13,7 +13,9 @@ public sealed class Timer : IPooledObjSupporter
     private float f_TriggerTime;
     private int _groupId;
     internal TimerTickCallback? onTimerTick;
-    private string name = "";
+    // The name is made from the number when first asked for, so scheduling makes no string.
+    private string? name = "";
+    private int number;
 
     // Counts rentals, so a callback that threw after its timer was disposed and rented again
     // does not stop the new schedule.
@@ -58,13 +60,20 @@ public sealed class Timer : IPooledObjSupporter
 
     public string Name
     {
-        get => name;
+        get => name ??= "Timer-" + number;
         set => name = value;
     }
 
     public TimerTickCallback? OnTimerTick => onTimerTick;
 
     internal static string NextName() => "Timer-" + (++Seq);
+
+    /// <summary>Gives the timer the next number of the sequence; its name is "Timer-" and that number.</summary>
+    internal void Renumber()
+    {
+        number = ++Seq;
+        name = null;
+    }
 
     internal static void ResetSequence() => Seq = 0;
 

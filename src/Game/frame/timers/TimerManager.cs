@@ -57,7 +57,7 @@ public sealed class TimerManager : Singleton<TimerManager>
         timer.TriggerTime = durationSecond;
         timer.onTimerTick = callback;
         timer.GroupId = groupId;
-        timer.Name = Timer.NextName();
+        timer.Renumber();
         timerMapping[callback] = timer;
         timer.Running = running;
         return timer;

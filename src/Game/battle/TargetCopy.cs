@@ -1,0 +1,50 @@
+namespace IslandFarm.Game.Battle;
+
+/// <summary>
+/// A copy of a skill's targets to loop over while its hits change the list they came from (a unit
+/// that dies leaves it). The copies are lists lent from a stack kept for them: a hit that starts
+/// another loop of targets takes a list of its own, and the loop's end gives its list back, so a
+/// turn makes no new list once the battle has looped over targets as deep as it goes.
+/// </summary>
+public readonly struct TargetCopy
+{
+    private static readonly Stack<List<BUnitbase>> Free = new();
+
+    private readonly List<BUnitbase> list;
+
+    private TargetCopy(List<BUnitbase> list) => this.list = list;
+
+    /// <summary>How many targets the copy holds.</summary>
+    public int Count => list.Count;
+
+    /// <summary>A lent copy of <paramref name="targets"/>; looping over it to its end (or out of it) gives the list back.</summary>
+    public static TargetCopy Of(List<BUnitbase> targets)
+    {
+        var list = Free.Count > 0 ? Free.Pop() : new List<BUnitbase>(targets.Count);
+        list.AddRange(targets);
+        return new TargetCopy(list);
+    }
+
+    /// <summary>Loop over it once: the loop's end gives the list back.</summary>
+    public Enumerator GetEnumerator() => new(list);
+
+    public struct Enumerator(List<BUnitbase> list) : IDisposable
+    {
+        private List<BUnitbase>? list = list;
+        private int index = -1;
+
+        public readonly BUnitbase Current => list![index];
+
+        public bool MoveNext() => list != null && ++index < list.Count;
+
+        public void Dispose()
+        {
+            if (list != null)
+            {
+                list.Clear();
+                Free.Push(list);
+                list = null;
+            }
+        }
+    }
+}
