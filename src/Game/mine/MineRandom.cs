@@ -12,9 +12,6 @@ public static class MineRandom
 
     public static int GetRandom(int min, int max) => script.TryDraw(min, max, out int v) ? v : BattleFuncion.GetRandom(min, max);
 
-    /// <summary>Values the next draws return, in order.</summary>
-    public static void Script(params int[] values) => script.Add(values);
-
     /// <summary>(min, max) -> the draw, for every draw after the scripted values, until the reset.</summary>
     public static void Script(Func<int, int, int> drawRule) => script.SetRule(drawRule);
 }
