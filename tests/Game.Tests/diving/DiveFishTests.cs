@@ -317,6 +317,24 @@ public sealed class DiveFishTests : IDisposable
         Assert.Equal(left, net.sptime, 4);
     }
 
+    // A caught fish goes to the bag 0.3 s after the catch, while it is within 1500 units of the diver's x.
+    [Theory]
+    [InlineData(0f, 0.29f, false)]
+    [InlineData(0f, 0.31f, true)]
+    [InlineData(1499f, 1f, true)]
+    [InlineData(1501f, 1f, false)]
+    public void ACaughtFishIsCollectedAThirdOfASecondLater(float dx, float ago, bool bCollected)
+    {
+        f.Harness.Step(2);
+        var diver = Logic.player!.Position;
+        var fish = Sea.fishList.First(x => x.FishType == DivingFish.Schooling && !x.BRelease);
+        fish.Position = diver + new Vector3(dx, 0, 0);
+        fish.BTick = true;
+        fish.tickTime = StateEnv.GetTime() - ago;
+        fish.Update(0f);
+        Assert.Equal(bCollected, fish.BRelease);
+    }
+
     // The roll at the ninth frame reaches fish 150 units from the target, no further.
     [Theory]
     [InlineData(149f, true)]
