@@ -151,25 +151,34 @@ public sealed class DiveFishTests : IDisposable
         int hp = GameData.Instance.HP;
         fish.AloneFishUpdate(1 / 45f);
         Assert.Equal(hp - 2, GameData.Instance.HP);
-        Assert.Equal(FishKinds.BiteCD, fish.attackCD);
+        Assert.Equal(8f, fish.attackCD);
         Assert.True(Logic.bcheckO2);
     }
 
     private static int fish0Spw2() => Sea.fishList.First(x => x.FishType == DivingFish.Lone).spw2;
 
+    // Within 220 of the diver, at most 20 to his side and more than 100 above or below him, the fish backs off.
     [Theory]
-    [InlineData(150)]
-    [InlineData(-150)]
-    public void StraightAboveOrBelowTheDiverTheFishBacksOffFiveSeconds(float dy)
+    [InlineData(10, 150, true)]
+    [InlineData(10, -150, true)]
+    [InlineData(20, 105, true)]
+    [InlineData(10, 218, true)]
+    [InlineData(10, 222, false)]
+    [InlineData(22, 150, false)]
+    [InlineData(10, 95, false)]
+    public void StraightAboveOrBelowTheDiverTheFishBacksOffFiveSeconds(float dx, float dy, bool bBacksOff)
     {
         f.Harness.Step(2);
         var diver = Logic.player!.Position;
-        var fish = Biter(diver + new Vector3(10, dy, 0));
+        var fish = Biter(diver + new Vector3(dx, dy, 0));
         int hp = GameData.Instance.HP;
         fish.AloneFishUpdate(1 / 45f);
-        Assert.Equal(FishKinds.BackOffCD, fish.attackCD);
+        Assert.Equal(bBacksOff ? 5f : 0f, fish.attackCD);
         Assert.Equal(hp, GameData.Instance.HP);
-        Assert.Equal(diver + new Vector3(10, dy, 0), fish.Position);
+        if (bBacksOff)
+        {
+            Assert.Equal(diver + new Vector3(dx, dy, 0), fish.Position);
+        }
     }
 
     [Fact]
@@ -278,6 +287,65 @@ public sealed class DiveFishTests : IDisposable
         Assert.Equal(16, net.spindex);
         Assert.Equal(DivingWang.Done, net.state);
         Assert.False(late.BTick);
+    }
+
+    // A flying net opens once it is within 10 units of its target.
+    [Theory]
+    [InlineData(12f, false)]
+    [InlineData(11f, true)]
+    public void ANetOpensWithinTenUnitsOfItsTarget(float away, bool bOpens)
+    {
+        var target = new Vector3(8000, -800, 0);
+        var net = Net(target, target - new Vector3(away, 0, 0));
+        net.Update(0.001f); // 1.1 units at 1100 a second
+        Assert.Equal(bOpens ? DivingWang.Opening : DivingWang.Flying, net.state);
+    }
+
+    // An open net turns a frame every 0.06 s, its remainder carried.
+    [Theory]
+    [InlineData(0f, 0.055f, 0, 0.055f)]
+    [InlineData(0f, 0.065f, 1, 0.005f)]
+    [InlineData(0.05f, 0.02f, 1, 0.01f)]
+    public void AnOpenNetTurnsAFrameEverySixHundredthsOfASecond(float sptime, float dt, int frames, float left)
+    {
+        var target = new Vector3(8000, -800, 0);
+        var net = Net(target, target);
+        net.state = DivingWang.Opening;
+        net.sptime = sptime;
+        net.Update(dt);
+        Assert.Equal((frames, "wang_" + frames), (net.spindex, net.sp!.SpriteName));
+        Assert.Equal(left, net.sptime, 4);
+    }
+
+    // A caught fish goes to the bag 0.3 s after the catch, while it is within 1500 units of the diver's x.
+    [Theory]
+    [InlineData(0f, 0.29f, false)]
+    [InlineData(0f, 0.31f, true)]
+    [InlineData(1499f, 1f, true)]
+    [InlineData(1501f, 1f, false)]
+    public void ACaughtFishIsCollectedAThirdOfASecondLater(float dx, float ago, bool bCollected)
+    {
+        f.Harness.Step(2);
+        var diver = Logic.player!.Position;
+        var fish = Sea.fishList.First(x => x.FishType == DivingFish.Schooling && !x.BRelease);
+        fish.Position = diver + new Vector3(dx, 0, 0);
+        fish.BTick = true;
+        fish.tickTime = StateEnv.GetTime() - ago;
+        fish.Update(0f);
+        Assert.Equal(bCollected, fish.BRelease);
+    }
+
+    // The roll at the ninth frame reaches fish 150 units from the target, no further.
+    [Theory]
+    [InlineData(149f, true)]
+    [InlineData(151f, false)]
+    public void TheNetsRollReachesFishWithinOneHundredFiftyUnits(float dy, bool bTicked)
+    {
+        var target = new Vector3(8000, -800, 0);
+        var fish = FreeFish(target + new Vector3(0, dy, 0), 100);
+        StateRandom.Script((min, _) => min);
+        Logic.WangTickFish(target);
+        Assert.Equal(bTicked, fish.BTick);
     }
 
     [Fact]

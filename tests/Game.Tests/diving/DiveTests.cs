@@ -89,6 +89,7 @@ public sealed class DiveTests : IDisposable
 
     [Theory]
     [InlineData(0.095f, true, "o2_f_3")]
+    [InlineData(0.105f, false, "o2_f_3")]
     [InlineData(0.15f, false, "o2_f_3")]
     [InlineData(0.2f, false, "o2_f_3")]
     [InlineData(0.25f, false, "o2_f_1")]
@@ -184,10 +185,19 @@ public sealed class DiveTests : IDisposable
         Assert.True(d > 0.05f, $"a flight of {d} s");
         Assert.Equal((d, 0.15f), (flight.Duration, flight.StartDelay));
         Assert.Equal(Hud("Fly/aimpos").LocalPosition, flight.To);
-        f.Harness.RunSeconds(d + 0.05f);
+        f.Harness.RunSeconds(d + 0.06f);
         Assert.False(icon.IsDestroyed || icon.IsDestroyQueued);
-        f.Harness.RunSeconds(0.1f);
+        f.Harness.RunSeconds(0.06f);
         Assert.True(icon.IsDestroyed || icon.IsDestroyQueued);
+
+        // One pick-up sound per 0.05 s: a pick-up sooner after the last one is silent.
+        foreach (var (ago, bSounds) in new[] { (0.04f, false), (0.06f, true) })
+        {
+            float last = StateEnv.GetTime() - ago;
+            Logic.lastsoundtime = last;
+            Logic.CreateGetFlyItem(loot.ID, loot.Position);
+            Assert.Equal(bSounds, Logic.lastsoundtime != last);
+        }
     }
 
     [Fact]
@@ -203,6 +213,14 @@ public sealed class DiveTests : IDisposable
         Logic.Update();
         Assert.Equal(0, Logic.FrameIndex);
         Assert.Equal(before + 1, sand.Children.Count);
+        // Then it rises again on every 450th frame.
+        var bubble = sand.Children.Single(c => c.GetComponent<TweenPosition>() != null);
+        bubble.SetActive(false);
+        Logic.FrameIndex = 448;
+        Logic.Update();
+        Assert.False(bubble.ActiveSelf);
+        Logic.Update();
+        Assert.Equal((450, true), (Logic.FrameIndex, bubble.ActiveSelf));
     }
 
     [Fact]

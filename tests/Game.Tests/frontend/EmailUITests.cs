@@ -135,7 +135,9 @@ public sealed class EmailUITests : IDisposable
         Assert.Empty(boot.Backend.OpenedUrls);
         // The green toast comes a second later.
         Assert.DoesNotContain(boot.Prompts.TextToasts, t => t.Color == EmailUI.Green);
-        boot.RunUntil(() => boot.Prompts.TextToasts.Count > 0, 60);
+        boot.RunSeconds(0.95f);
+        Assert.DoesNotContain(boot.Prompts.TextToasts, t => t.Color == EmailUI.Green);
+        boot.RunSeconds(0.1f);
         Assert.Equal((Language.GetLanguage(Language.fasongchenggong), EmailUI.Green), boot.Prompts.TextToasts[0]);
         Assert.DoesNotContain(boot.Log.Entries, e => e.Text.Contains(Password, StringComparison.Ordinal));
     }

@@ -331,6 +331,15 @@ public sealed class AquariumLifeTests : IDisposable
         Assert.Equal((70, 0.6f, 0.5f), (fish.speed, fish.eattime, fish.stateTime));
         Assert.True(fish.tweenTime >= 0);
         Assert.Contains(AudioTools.SoundPlayers, c => c.name == FishInTankMono.EatSound);
+
+        // The gulp widens the fish to its full width over 0.3 s and back over another 0.3 s.
+        fish.stateTime = 5f;
+        fish.Update(0.3f);
+        Assert.Equal(fish.tweenTo, fish.sp!.Size!.Value.X, 2);
+        fish.Update(0.29f);
+        Assert.True(fish.tweenTime >= 0);
+        fish.Update(0.02f);
+        Assert.Equal((-1f, fish.tweenFrom), (fish.tweenTime, fish.sp.Size.Value.X));
         boot!.RunSeconds(0.1f);
         Assert.True(GameObject.IsMissing(pellet.FishTrans));
 

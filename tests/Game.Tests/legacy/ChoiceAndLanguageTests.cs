@@ -1,6 +1,7 @@
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Legacy.Screens;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Legacy;
 
@@ -77,10 +78,15 @@ public sealed class ChoiceAndLanguageTests : IDisposable
         f.Ui.Click("LanguageUI", "setting/Grid/3");
         Assert.Equal(3, Language.Type);
         Assert.Equal(3, f.Ui.Engine.Prefs.GetInt(Language.LanguageTag, 0));
-        f.Ui.Wait(0.3f + 0.05f);
+        Assert.Equal(1.1f, ChangeDayEffectUI.Instance.showTime);
+        f.Ui.Wait(0.28f);
+        Assert.True(LanguageUI.Instance.bHasView);
+        f.Ui.Wait(0.04f);
         Assert.False(LoginUI.Instance.bHasView);
         Assert.False(LanguageUI.Instance.bHasView);
-        f.Ui.Wait(0.5f - 0.3f);
+        f.Ui.Wait(0.13f);
+        Assert.False(f.Ui.Host.BPanelOpen("MainUI") || f.Ui.Host.openListPanel.Contains("MainUI"));
+        f.Ui.Wait(0.1f);
         Assert.True(f.Ui.Host.BPanelOpen("MainUI") || f.Ui.Host.openListPanel.Contains("MainUI"));
         var menu = f.Open("LoginUI")!;
         Assert.Equal("Cards", menu.Find("Grid/card/Label")!.GetComponent<IslandFarm.Engine.UILabel>()!.Text);

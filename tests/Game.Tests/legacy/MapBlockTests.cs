@@ -41,6 +41,9 @@ public sealed class MapBlockTests : IDisposable
     }
 
     [Fact]
+    public void Layout_tiles_are_64_units_square() => Assert.Equal((64, 64), (LoadMapLogic.MapTiledWidth, LoadMapLogic.MapTiledHeight));
+
+    [Fact]
     public void A_fifth_trailing_line_feed_makes_a_row()
     {
         Layout(901, "1,2\n3,4\n\n\n\n\n");

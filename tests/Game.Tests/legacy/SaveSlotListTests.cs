@@ -52,6 +52,21 @@ public sealed class SaveSlotListTests : IDisposable
 
     // Two used slots read their map; the record then holds the highest of them; delete mode swaps
     // the used slots' load buttons for their delete buttons and back, and leaves empty slots alone.
+    // Loading a used slot fades for 2 s and asks for the farm half a second after the click.
+    [Fact]
+    public void LoadingAUsedSlotFadesAndAsksForTheFarmHalfASecondLater()
+    {
+        OldMenuFixture.WriteSlot(1, 3, 1, 2);
+        Open();
+        f.Ui.Click("LoadGameUI", "info/Grid/1/Sprite1/Button");
+        Assert.Equal((1, 2f), (LoadGameUI.Instance.SelectTeamIndex, ChangeDayEffectUI.Instance.showTime));
+        bool FarmAsked() => f.Ui.Host.BPanelOpen("MainUI") || f.Ui.Host.openListPanel.Contains("MainUI");
+        f.Ui.Wait(0.4f);
+        Assert.False(FarmAsked());
+        f.Ui.Wait(0.2f);
+        Assert.True(FarmAsked());
+    }
+
     [Fact]
     public void TwoUsedSlotsShowTheirMapsAndDeleteModeSwapsOnlyTheirButtons()
     {

@@ -11,7 +11,7 @@ public class ServerTimeManagerTests
         var manager = ServerTimeManager.Instance;
         manager.TickMilliseconds = () => tickMs;
         long calendar = (long)(serverDate - DateTime.UnixEpoch).TotalSeconds;
-        manager.SetServerTime((int)(calendar - ServerTimeManager.DateOffset - zone * 3600L), zone);
+        manager.SetServerTime((int)(calendar - 946580400 - zone * 3600L), zone);
         return manager;
     }
 
@@ -73,7 +73,8 @@ public class ServerTimeManagerTests
         Assert.Equal(4, manager.GetWeekDay());
         Assert.Equal(new[] { 1999, 12, 31, 0, 0 }, manager.GetDataTimeInfo(0));
         manager.SetServerTime(0, 8);
-        Assert.Equal(new[] { 2024, 1, 1, 10, 30 }, manager.GetDataTimeInfo((int)(new DateTime(2024, 1, 1, 10, 30, 0) - DateTime.UnixEpoch).TotalSeconds - ServerTimeManager.InfoOffset - 8 * 3600));
+        Assert.Equal(new[] { 2024, 1, 1, 10, 30 }, manager.GetDataTimeInfo((int)(new DateTime(2024, 1, 1, 10, 30, 0) - DateTime.UnixEpoch).TotalSeconds - 946598400 - 8 * 3600));
+        Assert.Equal(new[] { 2024, 1, 1, 10, 29 }, manager.GetDataTimeInfo((int)(new DateTime(2024, 1, 1, 10, 29, 59) - DateTime.UnixEpoch).TotalSeconds - 946598400 - 8 * 3600));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IslandFarm.Game.Mine;
+using IslandFarm.Game.State;
 
 namespace IslandFarm.Game.Tests.MineMode;
 
@@ -73,6 +74,19 @@ public sealed class MineControlTests : IDisposable
         f.SetGrid(With(rocks));
         var allowed = f.Map.BCouldReach(new Vector3(px, -py, 0), new Vector3(ox + 0.5f * Math.Sign(ox), oy + 0.5f * Math.Sign(oy), 0));
         Assert.Equal(new Vector3(ax, ay, 0), allowed);
+    }
+
+    [Theory]
+    [InlineData(0.39f, false)]
+    [InlineData(0.41f, true)]
+    public void AStepSoundsOnlyMoreThan0Point4SecondsAfterTheLastOne(float ago, bool bSounds)
+    {
+        f.SetGrid(Open);
+        f.PlaceHero(4, 5);
+        float last = StateEnv.GetTime() - ago;
+        f.Logic.footTime = last;
+        f.Logic.Walk(90, 0.1f);
+        Assert.Equal(bSounds, f.Logic.footTime != last);
     }
 
     [Fact]

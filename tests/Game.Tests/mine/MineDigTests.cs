@@ -236,8 +236,16 @@ public sealed class MineDigTests : IDisposable
         float first = f.Logic.lastLootSoundTime;
         f.Logic.GetLootItem(taken[1]);
         Assert.Equal(first, f.Logic.lastLootSoundTime);
-        Assert.Equal(before + 2, ChengjiuData.Instance.typedata[6] % 10000);
-        Assert.Equal((1, 1), (GameData.Instance.GetItemNum(511), GameData.Instance.GetItemNum(512)));
+        foreach (var (ago, bSounds) in new[] { (0.09f, false), (0.11f, true) })
+        {
+            f.Logic.CreateLootItem(511, HeroAt, HeroAt, false);
+            float last = StateEnv.GetTime() - ago;
+            f.Logic.lastLootSoundTime = last;
+            f.Logic.GetLootItem(f.Logic.LootItemList[^1]);
+            Assert.Equal(bSounds, f.Logic.lastLootSoundTime != last);
+        }
+        Assert.Equal(before + 4, ChengjiuData.Instance.typedata[6] % 10000);
+        Assert.Equal((3, 1), (GameData.Instance.GetItemNum(511), GameData.Instance.GetItemNum(512)));
         Assert.Empty(f.Logic.LootItemList);
     }
 }

@@ -39,6 +39,23 @@ public class SoccerPlayerTests
         Assert.Equal((1, 1), (f.Ball.LastCollisionplayerID, f.Ball.CollisionTimes));
     }
 
+    // A kick under 0.2 s after this player's last one leaves up to 15 degrees off the line (the draws take -15).
+    [Theory]
+    [InlineData(0.19f, 345f)]
+    [InlineData(0.21f, 360f)]
+    public void AKickSoonAfterTheLastScattersTheBall(float ago, float heading)
+    {
+        using var f = new SoccerFixture();
+        f.H.Wait(0.5f);
+        f.Start(EPlayModel.BvsAi, 100, 101);
+        var hero = f.Match.ControlPlayer!;
+        hero.ModelTrans!.LocalPosition = new Vector3(0, 0, 0);
+        f.PlaceBall(40, 0, 0);
+        hero.collisionBallTime = BallLogic.Now - ago;
+        hero.checkCollisionBall();
+        Assert.Equal(heading, f.Ball.angle, 3);
+    }
+
     // Touches within 0.4 s chain; the fifth is refused while under 0.2 s has passed since the fourth.
     [Fact]
     public void TheFifthQuickTouchIsRefusedUntilTwoTenthsPass()

@@ -94,17 +94,21 @@ public class SoccerScreenTests
         Assert.Equal(players, f.Match.PlayerList);
     }
 
-    [Fact]
-    public void BackJustBeforeAWinTipKeepsItBackAndBringsTheDemo()
+    // "back" under 1 s before the win tip keeps it back; a second earlier the tip still shows.
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(0.95f, false)]
+    [InlineData(1.05f, true)]
+    public void BackJustBeforeAWinTipKeepsItBackAndBringsTheDemo(float backBefore, bool bTipShown)
     {
         using var f = new SoccerFixture();
         Choose(f, "m1");
         BallUI.Instance.scoreBlue = 4;
         BallUI.Instance.PlayGoalB();
-        f.H.Wait(2f - 0.5f);
+        f.H.Wait(2f - backBefore);
         f.H.Click(f.Menu.Find("play/back")!);
-        f.H.Wait(0.6f);
-        Assert.False(f.Shown(f.Play, "tip/rwin") || f.Shown(f.Play, "tip/bwin"));
+        f.H.Wait(backBefore + 0.1f);
+        Assert.Equal(bTipShown, f.Shown(f.Play, "tip/rwin") || f.Shown(f.Play, "tip/bwin"));
         Assert.True(f.Shown(f.Menu, "info"));
         Assert.Equal(EPlayModel.AivsAi, f.Match.playModel);
         // The counters keep their values through "back".
