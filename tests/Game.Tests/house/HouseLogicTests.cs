@@ -379,7 +379,7 @@ public sealed class HouseLogicTests : IDisposable
 
         House.myPlayer!.Position = UnitLayers.TileCentre(4, 7);
         House.JoyEnd();
-        world.Run(HouseLogic.BackSwitchSeconds + WorldFixture.Frame);
+        world.Run(0.5f + WorldFixture.Frame);
 
         Assert.False(MapModes.IsActive(House));
         string line = Assert.Single(world.Harness.Errors);
