@@ -21,7 +21,7 @@ public sealed class HouseBianji
     public HouseBianji(HouseLogic house) => this.house = house;
 
     /// <summary>The piece selected while rearranging.</summary>
-    public HouseBuildItem? BianjiItem;
+    public HouseBuildItem? BianjiItem { get; private set; }
 
     private static HouseMapManager Map => HouseMapManager.Instance;
 
@@ -42,13 +42,15 @@ public sealed class HouseBianji
     public const int AskBeforeDeleteTag = 7;
 
     /// <summary>The selection's frame, once it has arrived.</summary>
-    public GameObject? BianjiSeTrans;
+    public GameObject? BianjiSeTrans { get; private set; }
 
     /// <summary>The empty node the map camera follows while rearranging.</summary>
-    public GameObject? BianjiCameraTrans;
+    public GameObject? BianjiCameraTrans { get; private set; }
 
     /// <summary>Drag not yet turned into whole tiles.</summary>
-    public float itemoffx, itemoffy;
+    public float itemoffx { get; private set; }
+
+    public float itemoffy { get; private set; }
 
     // Frames asked for by an earlier selection are dropped when they arrive.
     private int frameToken;
@@ -78,7 +80,7 @@ public sealed class HouseBianji
         GameCamera.Instance?.SetTarget(BianjiCameraTrans, true);
         BianjiItem = null;
         itemoffx = itemoffy = 0;
-        house.btouchdown = false;
+        house.Touch.Release();
     }
 
     /// <summary>Leaves rearranging: the camera back on the hero, the selection committed, its frame gone.</summary>
@@ -107,14 +109,13 @@ public sealed class HouseBianji
     {
         if (bOverWidget)
         {
-            house.btouchdown = false;
+            house.Touch.Release();
             return;
         }
         var point = new Vector3(at, 0);
         if (bDown)
         {
-            house.lastpos = house.downpos = point;
-            house.btouchdown = true;
+            house.Touch.Press(point);
             return;
         }
         if (bHeld && house.btouchdown)
@@ -132,12 +133,12 @@ public sealed class HouseBianji
                     BianjiCheckPos(d.X, d.Y);
                 }
             }
-            house.lastpos = point;
+            house.Touch.MovedTo(point);
             return;
         }
         if (bUp && house.btouchdown)
         {
-            house.btouchdown = false;
+            house.Touch.Release();
             if ((point - house.downpos).LengthSquared() <= TapDistance * TapDistance)
             {
                 var map = MapPointOfTouch(at);

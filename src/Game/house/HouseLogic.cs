@@ -50,7 +50,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     /// <summary>Action triggers: the door and one per storage chest.</summary>
     public readonly List<NpcEx> ExItemList = new();
 
-    public EHouseLogicState HouseState = EHouseLogicState.@null;
+    public EHouseLogicState HouseState { get; private set; } = EHouseLogicState.@null;
 
     public PetFollowers Followers { get; } = new();
 
@@ -59,34 +59,36 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public readonly List<FishTankData> TankDataList = new();
 
     /// <summary>Entry kind; 0 once the hero is placed.</summary>
-    public int InType;
+    public int InType { get; private set; }
 
-    public HouseConfig? houseConfig;
+    public HouseConfig? houseConfig { get; private set; }
 
     /// <summary>The room model once it has loaded.</summary>
     public GameObject? MapTrans => Room.MapTrans;
 
     /// <summary>Build id of the floor.</summary>
-    public int DibanID = DefaultDibanID;
+    public int DibanID => Room.DibanID;
 
     /// <summary>The placed furniture: a piece placed by the player in front, but carpets at the end.</summary>
     public readonly List<HouseBuildItem> BuildList = new();
 
     /// <summary>The house's UID counter.</summary>
-    public int uid = 50;
+    public int uid => File.uid;
 
     /// <summary>The hero's recent path the followers walk on (45 points, newest first).</summary>
     public PetTrail Trail => Followers.Trail;
 
     /// <summary>The last touch point and where the touch began, in UI units (rearranging and watching).</summary>
-    public Vector3 lastpos, downpos;
+    public Vector3 lastpos => Touch.lastpos;
+
+    public Vector3 downpos => Touch.downpos;
 
     /// <summary>A touch that began off the widgets is under way.</summary>
-    public bool btouchdown;
+    public bool btouchdown => Touch.btouchdown;
 
-    public Player? myPlayer;
+    public Player? myPlayer { get; private set; }
 
-    public int HouseID;
+    public int HouseID { get; private set; }
 
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_house;
 
@@ -109,6 +111,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public HouseHudong Hudong { get; }
     public HouseBianji Bianji { get; }
     public HouseRoom Room { get; }
+    public HouseTouch Touch { get; } = new();
 
     public HouseLogic()
     {
@@ -182,7 +185,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
             camera.ReSetNormalSize();
         }
         BuildList.Clear();
-        DibanID = DefaultDibanID;
+        Room.ForgetFloor();
         Load();
         InitMap();
         InitPlayer();
@@ -214,8 +217,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public void InitPlayer()
     {
         var hero = new Player(1) { PosTile = HeroStartTile(Columns, Rows) };
-        myPlayer = hero;
-        InType = 0;
+        PlaceHero(hero);
         hero.LoadAndInstance(() =>
         {
             if (myPlayer != hero)
@@ -228,6 +230,13 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
             }
             InitPet();
         });
+    }
+
+    /// <summary>The hero the house walks and follows from now on; the entry is done with. Its view is its maker's to ask for.</summary>
+    public void PlaceHero(Player hero)
+    {
+        myPlayer = hero;
+        InType = 0;
     }
 
     /// <summary>The trail filled at the hero, and a follower for each pet of the battle team.</summary>
@@ -451,7 +460,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public const string FootstepSound = HouseWalk.FootstepSound;
     public const float FootstepGap = HouseWalk.FootstepGap, FootstepVolume = HouseWalk.FootstepVolume;
 
-    public float footTime { get => Walking.footTime; set => Walking.footTime = value; }
+    public float footTime => Walking.footTime;
 
     public void JoyHolding(Joystick joystick) => Walk(joystick.GetAngle());
 
@@ -480,7 +489,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public static int NextUID(ref int counter, int houseId) => HouseFileStore.NextUID(ref counter, houseId);
 
     /// <summary>The next UID of this house.</summary>
-    public int GetUID() => NextUID(ref uid, HouseID);
+    public int GetUID() => File.NextUID();
 
     /// <summary>Whether the bytes load as a sound file of a house: null when they do, else what is wrong.</summary>
     public static string? CheckFile(byte[] bytes) => HouseFileStore.CheckFile(bytes);
@@ -493,7 +502,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
 
     // ---- watching an aquarium ----
 
-    public HouseBuildItem? HuDongItem { get => Hudong.HuDongItem; set => Hudong.HuDongItem = value; }
+    public HouseBuildItem? HuDongItem => Hudong.HuDongItem;
 
     public void UpdateYuGangBtn() => Hudong.UpdateYuGangBtn();
     public void ChangeHuDong() => Hudong.ChangeHuDong();
@@ -502,11 +511,11 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
 
     // ---- rearranging ----
 
-    public HouseBuildItem? BianjiItem { get => Bianji.BianjiItem; set => Bianji.BianjiItem = value; }
+    public HouseBuildItem? BianjiItem => Bianji.BianjiItem;
     public GameObject? BianjiSeTrans => Bianji.BianjiSeTrans;
     public GameObject? BianjiCameraTrans => Bianji.BianjiCameraTrans;
-    public float itemoffx { get => Bianji.itemoffx; set => Bianji.itemoffx = value; }
-    public float itemoffy { get => Bianji.itemoffy; set => Bianji.itemoffy = value; }
+    public float itemoffx => Bianji.itemoffx;
+    public float itemoffy => Bianji.itemoffy;
 
     public void BianjiEnd() => Bianji.BianjiEnd();
     public void CheckBianjiTouch() => Bianji.CheckBianjiTouch();

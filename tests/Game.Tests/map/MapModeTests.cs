@@ -74,7 +74,7 @@ public sealed class MapModeTests
         var own = new Player(1);
         FarmLogic.Instance.myPlayer = farmHero;
         MineLogic.Instance.myPlayer = own;
-        HouseLogic.Instance.myPlayer = own;
+        HouseLogic.Instance.PlaceHero(own);
         BattleMapLogic.Instance.myPlayer = own;
         WorldFixture.Enter(mode);
 
