@@ -407,7 +407,7 @@ public sealed class HouseBianji
         {
             piece.ReleaseResource();
             piece.BRemove = true;
-            house.BuildList.Remove(piece);
+            house.RemoveBuild(piece);
             var (gold, coins) = Refund(piece.buildConfig, house.GetBuildIDNum(piece.ID));
             if (coins > 0)
             {
@@ -433,7 +433,7 @@ public sealed class HouseBianji
     // The fish go back to the bag, one item each, and the record goes with its piece.
     private void ReturnTank(HouseBuildItem piece)
     {
-        var record = piece.TankData ?? house.TankDataList.Find(t => t.UID == piece.UID);
+        var record = piece.TankData ?? house.TankDataList.FirstOrDefault(t => t.UID == piece.UID);
         if (record == null)
         {
             return;
@@ -442,7 +442,7 @@ public sealed class HouseBianji
         {
             GameData.Instance.AddItem(fish.ID, 1);
         }
-        house.TankDataList.Remove(record);
+        house.RemoveTankRecord(record);
         piece.TankData = null;
     }
 

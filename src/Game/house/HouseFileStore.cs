@@ -112,7 +112,7 @@ public sealed class HouseFileStore
         {
             uid = file.Counter;
         }
-        house.BuildList.Clear();
+        house.ForgetBuilds();
         foreach (var p in file.Pieces)
         {
             AddLoadedPiece(p);
@@ -121,10 +121,10 @@ public sealed class HouseFileStore
         {
             house.Room.FloorOfFile(file.DibanID);
         }
-        house.TankDataList.Clear();
+        house.ForgetTankRecords();
         foreach (var tank in file.Tanks)
         {
-            house.TankDataList.Add(tank);
+            house.AddTankRecord(tank);
             if (house.GetBuildItem(tank.UID) is { buildType: EBuildType.EBuildType_yugang } piece)
             {
                 piece.TankData = tank;
@@ -150,7 +150,7 @@ public sealed class HouseFileStore
             piece.ChangeType = p.ChangeType;
         }
         piece.LoadAndInstance();
-        house.BuildList.Add(piece);
+        house.AddLoadedBuild(piece);
     }
 
     /// <summary>Writes the current house's file whole; never for house 1001, nor while rearranging.</summary>

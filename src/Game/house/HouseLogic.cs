@@ -45,18 +45,25 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
 
     public const float BackSwitchSeconds = 0.5f;
 
-    public readonly List<MapItemBase> mapItemList = new();
+    public IReadOnlyList<MapItemBase> mapItemList => mapItems;
+
+    private readonly List<MapItemBase> mapItems = new();
 
     /// <summary>Action triggers: the door and one per storage chest.</summary>
-    public readonly List<NpcEx> ExItemList = new();
+    public IReadOnlyList<NpcEx> ExItemList => exItems;
+
+    private readonly List<NpcEx> exItems = new();
 
     public EHouseLogicState HouseState { get; private set; } = EHouseLogicState.@null;
 
     public PetFollowers Followers { get; } = new();
 
-    public List<PetFollower> PetList => Followers.List;
+    public IReadOnlyList<PetFollower> PetList => Followers.List;
 
-    public readonly List<FishTankData> TankDataList = new();
+    /// <summary>The aquariums' records, as the house file keeps them.</summary>
+    public IReadOnlyList<FishTankData> TankDataList => tankRecords;
+
+    private readonly List<FishTankData> tankRecords = new();
 
     /// <summary>Entry kind; 0 once the hero is placed.</summary>
     public int InType { get; private set; }
@@ -70,7 +77,9 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public int DibanID => Room.DibanID;
 
     /// <summary>The placed furniture: a piece placed by the player in front, but carpets at the end.</summary>
-    public readonly List<HouseBuildItem> BuildList = new();
+    public IReadOnlyList<HouseBuildItem> BuildList => builds;
+
+    private readonly List<HouseBuildItem> builds = new();
 
     /// <summary>The house's UID counter.</summary>
     public int uid => File.uid;
@@ -184,7 +193,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
             camera.FollowBounds = _ => room;
             camera.ReSetNormalSize();
         }
-        BuildList.Clear();
+        builds.Clear();
         Room.ForgetFloor();
         Load();
         InitMap();
@@ -328,17 +337,17 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         {
             piece.ReleaseResource();
         }
-        BuildList.Clear();
-        foreach (var item in mapItemList)
+        builds.Clear();
+        foreach (var item in mapItems)
         {
             item.ReleaseResource();
         }
-        mapItemList.Clear();
-        foreach (var ex in ExItemList)
+        mapItems.Clear();
+        foreach (var ex in exItems)
         {
             ex.ReleaseResource();
         }
-        ExItemList.Clear();
+        exItems.Clear();
         myPlayer?.ReleaseResource();
         myPlayer = null;
         Followers.Release();
@@ -350,7 +359,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         HudongUI.Instance.CloseUI();
         AssetManager.Instance.UpdateNullRefAsset();
         BuildUI.Instance.CloseUI();
-        TankDataList.Clear();
+        tankRecords.Clear();
         FishTankUI.Instance.CloseUI();
         EndMode();
     }
@@ -383,23 +392,23 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     {
         var ex = new NpcEx(id, exUid) { PosTile = tile };
         ex.LoadAndInstance();
-        ExItemList.Add(ex);
+        exItems.Add(ex);
     }
 
     /// <summary>The first trigger with that id; nothing calls it.</summary>
-    public NpcEx? GetExItem(int id) => ExItemList.Find(e => e.ID == id);
+    public NpcEx? GetExItem(int id) => exItems.Find(e => e.ID == id);
 
     /// <summary>The first trigger with that UID (a chest's trigger carries the chest's UID).</summary>
-    public NpcEx? GetExItemUID(int exUid) => ExItemList.Find(e => e.UID == exUid);
+    public NpcEx? GetExItemUID(int exUid) => exItems.Find(e => e.UID == exUid);
 
     public void RemveExItem(NpcEx ex)
     {
         ex.ReleaseResource();
-        ExItemList.Remove(ex);
+        exItems.Remove(ex);
     }
 
     /// <summary>The first piece with that UID.</summary>
-    public HouseBuildItem? GetBuildItem(int pieceUid) => BuildList.Find(b => b.UID == pieceUid);
+    public HouseBuildItem? GetBuildItem(int pieceUid) => builds.Find(b => b.UID == pieceUid);
 
     /// <summary>How many pieces of the build id stand in the house (the shop prices the next one by it).</summary>
     public int GetBuildIDNum(int id)
@@ -415,7 +424,21 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         return n;
     }
 
-    public void RemoveBuild(HouseBuildItem piece) => BuildList.Remove(piece);
+    public void RemoveBuild(HouseBuildItem piece) => builds.Remove(piece);
+
+    /// <summary>A piece read from the house file, after those read before it.</summary>
+    public void AddLoadedBuild(HouseBuildItem piece) => builds.Add(piece);
+
+    /// <summary>The pieces read so far are dropped (from the list only).</summary>
+    public void ForgetBuilds() => builds.Clear();
+
+    /// <summary>An aquarium's record, kept and written with the house whether or not a piece shows it.</summary>
+    public void AddTankRecord(FishTankData record) => tankRecords.Add(record);
+
+    public void RemoveTankRecord(FishTankData record) => tankRecords.Remove(record);
+
+    /// <summary>The records read so far are dropped.</summary>
+    public void ForgetTankRecords() => tankRecords.Clear();
 
     /// <summary>
     /// Places a new piece on column x, row |y| with the next UID: carpets at the end of the list,
@@ -428,17 +451,17 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         {
             var tank = FishTankUI.Instance.tankdata;
             tank.UID = piece.UID;
-            TankDataList.Add(tank);
+            tankRecords.Add(tank);
             piece.TankData = tank;
         }
         piece.LoadAndInstance();
         if (piece.BCarpet)
         {
-            BuildList.Add(piece);
+            builds.Add(piece);
         }
         else
         {
-            BuildList.Insert(0, piece);
+            builds.Insert(0, piece);
         }
     }
 
@@ -447,7 +470,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     {
         var item = new MapItemShow(id, GetUID()) { PosTile = new Vector2(pos.y, pos.x) };
         item.LoadAndInstance();
-        mapItemList.Add(item);
+        mapItems.Add(item);
     }
 
     /// <summary>The tile (column, row) of a map position, both divisions truncating toward zero.</summary>

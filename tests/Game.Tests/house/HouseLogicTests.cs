@@ -399,7 +399,7 @@ public sealed class HouseLogicTests : IDisposable
         House.BuildList[1].ChangeType = 1;
         House.ChangeHouseDiban(2104);
         var orphan = new FishTankData { UID = 77, ID = 2201, w2 = 1, w3 = 1 };
-        House.TankDataList.Add(orphan);
+        House.AddTankRecord(orphan);
         House.Save();
         House.Clear();
 
