@@ -14,17 +14,17 @@ public sealed class HouseMapManager : Singleton<HouseMapManager>
     public const int Tile = 64;
 
     /// <summary>Walkable grid: above 0 walkable, 0 blocked.</summary>
-    public int[,] mdata = new int[1, 1];
+    public int[,] mdata { get; private set; } = new int[1, 1];
 
-    public int[,] build_data = new int[0, 0];
+    public int[,] build_data { get; private set; } = new int[0, 0];
 
-    public int[,] build_data_ditan = new int[0, 0];
+    public int[,] build_data_ditan { get; private set; } = new int[0, 0];
 
     /// <summary>Number of rows (the length of the second index).</summary>
-    public int width;
+    public int width { get; private set; }
 
     /// <summary>Number of columns (the length of the first index).</summary>
-    public int height;
+    public int height { get; private set; }
 
     /// <summary>Three empty grids of <paramref name="w"/> columns and <paramref name="h"/> rows, every tile walkable.</summary>
     public void InitMapData(int w, int h)
