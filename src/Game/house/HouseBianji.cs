@@ -443,7 +443,7 @@ public sealed class HouseBianji
             GameData.Instance.AddItem(fish.ID, 1);
         }
         house.RemoveTankRecord(record);
-        piece.TankData = null;
+        piece.TakeTankData(null);
     }
 
     /// <summary>The aquarium-edit button: the editor opens on the selected aquarium's record.</summary>
@@ -460,7 +460,7 @@ public sealed class HouseBianji
     {
         if (house.GetBuildItem(record.UID) is { } piece)
         {
-            piece.TankData = record;
+            piece.TakeTankData(record);
             piece.InitTankItem();
         }
     }

@@ -127,7 +127,7 @@ public sealed class HouseFileStore
             house.AddTankRecord(tank);
             if (house.GetBuildItem(tank.UID) is { buildType: EBuildType.EBuildType_yugang } piece)
             {
-                piece.TankData = tank;
+                piece.TakeTankData(tank);
             }
         }
         foreach (int fish in file.ReturnedFish)
@@ -145,10 +145,7 @@ public sealed class HouseFileStore
     private void AddLoadedPiece(HouseFile.Piece p)
     {
         var piece = new HouseBuildItem(p.ID, p.UID) { PosTile = new Vector2(p.Column, p.Row) };
-        if (piece.ChangeMax > 0)
-        {
-            piece.ChangeType = p.ChangeType;
-        }
+        piece.LoadLook(p.ChangeType);
         piece.LoadAndInstance();
         house.AddLoadedBuild(piece);
     }

@@ -452,7 +452,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
             var tank = FishTankUI.Instance.tankdata;
             tank.UID = piece.UID;
             tankRecords.Add(tank);
-            piece.TankData = tank;
+            piece.TakeTankData(tank);
         }
         piece.LoadAndInstance();
         if (piece.BCarpet)
