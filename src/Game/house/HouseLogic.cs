@@ -14,7 +14,8 @@ namespace IslandFarm.Game.House;
 /// team's pets follow, steps by its state, and goes back to the farm through the door. One object for
 /// the whole run; its lists are refilled on every entry. Its parts own the rest: walking
 /// (<see cref="Walking"/>), the house file (<see cref="File"/>), watching an aquarium
-/// (<see cref="Hudong"/>) and rearranging (<see cref="Bianji"/>).
+/// (<see cref="Hudong"/>), rearranging (<see cref="Bianji"/>), the room (<see cref="Room"/>) and the
+/// touch those two follow (<see cref="Touch"/>). Its state is set by its own operations only.
 /// </summary>
 public sealed class HouseLogic : MapModeBase<HouseLogic>
 {
