@@ -186,7 +186,7 @@ public sealed class BattleMapFile
     /// nothing of the items is restored and the reason is returned (the caller makes a new map).
     /// </summary>
     /// <returns>null when the map was restored, else why the file is damaged</returns>
-    public string? Restore(BattleMapLogic logic, BattleMapManager map)
+    internal string? Restore(BattleMapLogic logic, BattleMapContents items, BattleMapManager map)
     {
         var tables = DataManager.Instance;
         if (tables.GetSceneConfig(SceneId) == null)
@@ -197,7 +197,7 @@ public sealed class BattleMapFile
         {
             return "layout " + Layout + " does not exist";
         }
-        logic.BattleMapID = SceneId;
+        logic.SetRegion(SceneId);
         map.mid = ManagerSceneId;
         map.randommapID = Layout;
         map.HeroPos = new Vector2(HeroColumn, HeroRow);
@@ -215,7 +215,7 @@ public sealed class BattleMapFile
         }
         void Drop(string what) => StateEnv.Log.Warning($"{BattleMapLogic.FileName}: {what}, dropped");
 
-        logic.BoxList.Clear();
+        items.BoxList.Clear();
         // Chests take their uids from the mode's counter (the first is 51), ore nodes 10 and up by
         // their number; one below gets the next uid above those of its kind in the file.
         int nextChest = Math.Max(BattleMapLogic.FirstUid, Chests.Select(c => c.UID).Concat(Groups.Select(g => g.UID)).DefaultIfEmpty(0).Max());
@@ -241,9 +241,9 @@ public sealed class BattleMapFile
             }
             var box = new Box(c.ID, c.UID) { TilePos = new MapCell(c.Row, c.Column).TilePos, BOpen = c.BOpen, BBig = c.BBig };
             box.LoadAndInstance();
-            logic.BoxList.Add(box);
+            items.BoxList.Add(box);
         }
-        logic.MonsterList.Clear();
+        items.MonsterList.Clear();
         foreach (var g in Groups)
         {
             // Monster id 0 is an empty place of the group.
@@ -268,9 +268,9 @@ public sealed class BattleMapFile
             }
             var group = new Monster(ids, g.UID) { TilePos = new MapCell(g.Row, g.Column).TilePos };
             group.LoadAndInstance();
-            logic.MonsterList.Add(group);
+            items.MonsterList.Add(group);
         }
-        logic.LootItemList.Clear();
+        items.LootItemList.Clear();
         foreach (var l in Loots)
         {
             var at = new Vector3(l.X, l.Y, 0);
@@ -292,9 +292,9 @@ public sealed class BattleMapFile
             }
             var loot = new LootItem(l.ID, l.Num) { startPosition = at, AttackPos = at, BRanPos = false };
             loot.LoadAndInstance();
-            logic.LootItemList.Add(loot);
+            items.LootItemList.Add(loot);
         }
-        logic.mapMineList.Clear();
+        items.mapMineList.Clear();
         foreach (var stored in Ores)
         {
             var o = stored.UID >= MapMine.FirstUID ? stored : stored with { UID = Renumbered("ore node", stored.UID, ref nextOre) };
@@ -310,7 +310,7 @@ public sealed class BattleMapFile
             }
             var node = new MapMine(o.ID, o.UID) { TilePos = new MapCell(o.Row, o.Column).TilePos };
             node.LoadAndInstance();
-            logic.mapMineList.Add(node);
+            items.mapMineList.Add(node);
         }
         return null;
     }

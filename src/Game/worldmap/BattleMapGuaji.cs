@@ -13,14 +13,13 @@ namespace IslandFarm.Game.WorldMap;
 /// </summary>
 public sealed class BattleMapGuaji : BattleMapPart
 {
-    public BattleMapGuaji(BattleMapLogic logic)
-        : base(logic)
+    internal BattleMapGuaji(BattleMapLogic logic, BattleMapContents contents)
+        : base(logic, contents)
     {
     }
 
     // The map's state auto-play reads and changes.
     private SceneConfig? sceneConfig => logic.sceneConfig;
-    private int GuajiTag { get => logic.GuajiTag; set => logic.GuajiTag = value; }
     private const int ExitTile = BattleMapLogic.ExitTile;
 
     public const int GuajiText = 1286;
@@ -43,11 +42,24 @@ public sealed class BattleMapGuaji : BattleMapPart
         lastPlan = (-1, -1, 0);
     }
 
-    /// <summary>The main screen's auto-play label; set when the mode starts.</summary>
-    public UILabel? guajiLabel;
+    /// <summary>The flags: above 0 while auto-play is on. Held in memory only.</summary>
+    public int GuajiTag { get; private set; }
+
+    /// <summary>The main screen's auto-play label; set when the screen's view is made.</summary>
+    public UILabel? guajiLabel { get; private set; }
 
     /// <summary>Frame counter of the label's dots, 0 to 999.</summary>
-    public int index;
+    public int index { get; private set; }
+
+    /// <summary>The label the dots are shown in; null when the main screen closes.</summary>
+    public void BindLabel(UILabel? label) => guajiLabel = label;
+
+    /// <summary>One frame of auto-play's label: the dots, then the counter on.</summary>
+    public void StepLabel()
+    {
+        UpdateGuajiLabel();
+        index = index >= 999 ? 0 : index + 1;
+    }
 
     /// <summary>Sets the flags and the on-screen signs; 0 also drops the path being walked.</summary>
     public void SetGuajiTag(int tag)
@@ -139,8 +151,7 @@ public sealed class BattleMapGuaji : BattleMapPart
                 return;
             }
         }
-        MoveList.Clear();
-        MoveList.AddRange(path.Select(n => new Vector2(n.X, n.Y)));
+        logic.Walking.WalkPath(path.Select(n => new Vector2(n.X, n.Y)));
         if (hero.CurrentState != EAIState.EAIState_walk)
         {
             hero.ChangeState(EAIState.EAIState_walk);

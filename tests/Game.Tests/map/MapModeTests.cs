@@ -75,7 +75,7 @@ public sealed class MapModeTests
         FarmLogic.Instance.myPlayer = farmHero;
         MineLogic.Instance.myPlayer = own;
         HouseLogic.Instance.myPlayer = own;
-        BattleMapLogic.Instance.myPlayer = own;
+        BattleMapLogic.Instance.PlaceHero(own);
         WorldFixture.Enter(mode);
 
         Assert.Equal(mode, MapModes.Active.LogicType);

@@ -81,8 +81,7 @@ public sealed class BattleMapFileTests : IDisposable
         var bytes = Saved();
 
         logic.Clear();
-        logic.BattleMapID = 1;
-        logic.bNew = false;
+        logic.SetRegion(1);
         logic.Load();
         f.Harness.Step(2);
 
@@ -104,7 +103,7 @@ public sealed class BattleMapFileTests : IDisposable
         f.Logic.Save();
         f.Logic.Clear();
 
-        f.Logic.bNew = true;
+        f.Logic.PlanNewMap(WorldMapFixture.NormalScene);
         f.Logic.Load();
 
         Assert.False(f.Logic.bNew);
@@ -159,8 +158,7 @@ public sealed class BattleMapFileTests : IDisposable
         byte[] bytes = Ints(head.Concat(new[] { 1, 1, 70, 2, 5 }).ToArray()).Concat(new byte[] { 0, 0 }).Concat(Ints(0, 0, 0)).ToArray();
         SaveStore.Instance.Write(BattleMapLogic.FileName, bytes);
         f.Logic.Clear();
-        f.Logic.BattleMapID = WorldMapFixture.NormalScene;
-        f.Logic.bNew = false;
+        f.Logic.SetRegion(WorldMapFixture.NormalScene);
 
         f.Logic.Load();
 
@@ -197,7 +195,6 @@ public sealed class BattleMapFileTests : IDisposable
             .ToArray();
         SaveStore.Instance.Write(BattleMapLogic.FileName, bytes);
         f.Logic.Clear();
-        f.Logic.bNew = false;
 
         f.Logic.Load();
 
@@ -247,7 +244,6 @@ public sealed class BattleMapFileTests : IDisposable
         }
         SaveStore.Instance.Write(BattleMapLogic.FileName, bytes.ToArray());
         f.Logic.Clear();
-        f.Logic.bNew = false;
 
         f.Logic.Load();
 
@@ -261,7 +257,6 @@ public sealed class BattleMapFileTests : IDisposable
         f.Logic.Save();
         f.Harness.Log.Clear();
         f.Logic.Clear();
-        f.Logic.bNew = false;
         f.Logic.Load();
         Assert.Equal(chestsAfter, f.Logic.BoxList.Select(b => b.UID));
         Assert.DoesNotContain(f.Harness.Log.Texts(ELogLevel.Warning), t => t.StartsWith("battlemap_: ", StringComparison.Ordinal));

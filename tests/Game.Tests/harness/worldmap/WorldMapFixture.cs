@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Config;
 using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
@@ -22,8 +21,7 @@ internal sealed class WorldMapFixture : IDisposable
         World = new WorldFixture(bBoot: true);
         PopWordUI.Instance.Open();
         World.Harness.Step();
-        Logic.BattleMapID = scene;
-        Logic.sceneConfig = DataManager.Instance.GetSceneConfig(scene);
+        Logic.SetScene(scene);
         SetGrid(Grid(columns, rows));
         Map.mid = scene;
         MapModes.Install(Logic);
@@ -87,7 +85,7 @@ internal sealed class WorldMapFixture : IDisposable
     {
         var cell = MapCell.Of(at);
         var hero = new Player(1) { PosTile = cell.ToTile() };
-        Logic.myPlayer = hero;
+        Logic.PlaceHero(hero);
         hero.LoadAndInstance(null);
         Harness.RunUntil(() => hero.BHaveView, maxFrames: 3);
         hero.Position = at;
