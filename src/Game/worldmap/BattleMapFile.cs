@@ -24,14 +24,14 @@ public sealed class BattleMapFile
     // Far beyond any map; a count above it can only come from a damaged file.
     private const int MaxCount = 100_000;
 
-    public int SceneId;
-    public int ManagerSceneId;
-    public int Layout;
-    public int HeroColumn;
-    public int HeroRow;
-    public int Seed;
-    public int ExitRow;
-    public int ExitColumn;
+    public int SceneId { get; init; }
+    public int ManagerSceneId { get; init; }
+    public int Layout { get; init; }
+    public int HeroColumn { get; init; }
+    public int HeroRow { get; init; }
+    public int Seed { get; init; }
+    public int ExitRow { get; init; }
+    public int ExitColumn { get; init; }
     public List<Chest> Chests { get; } = new();
     public List<Group> Groups { get; } = new();
     public List<Loot> Loots { get; } = new();
