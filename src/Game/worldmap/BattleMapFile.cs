@@ -198,11 +198,7 @@ public sealed class BattleMapFile
             return "layout " + Layout + " does not exist";
         }
         logic.SetRegion(SceneId);
-        map.mid = ManagerSceneId;
-        map.randommapID = Layout;
-        map.HeroPos = new Vector2(HeroColumn, HeroRow);
-        map.baseRandom = Seed;
-        map.OutPos = new Pos(ExitRow, ExitColumn);
+        map.SetStored(ManagerSceneId, Layout, Seed, new Vector2(HeroColumn, HeroRow), new Pos(ExitRow, ExitColumn));
         map.LoadMap(SceneId);
         bool OnMap(int column, int row) => row >= 0 && row < map.height && column >= 0 && column < map.width;
         if (!OnMap(HeroColumn, HeroRow))

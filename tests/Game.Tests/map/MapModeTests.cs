@@ -133,7 +133,7 @@ public sealed class MapModeTests
         using (new GameHarness(bBoot: false))
         {
             Assert.Equal(1, resets);
-            BattleMapManager.Instance.MapShowType = 4;
+            BattleMapManager.Instance.UseTileSet(4);
             var mine = MineMainUI.Instance;
             MapModes.Install(MineLogic.Instance);
             int saves = GameSaves.Count;

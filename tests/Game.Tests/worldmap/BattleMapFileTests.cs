@@ -19,9 +19,7 @@ public sealed class BattleMapFileTests : IDisposable
 
     private void SetHead()
     {
-        f.Map.randommapID = 7;
-        f.Map.baseRandom = 555;
-        f.Map.OutPos = new MapCell(8, 6).ToRowFirst();
+        f.Map.SetStored(f.Map.mid, 7, 555, f.Map.HeroPos, new MapCell(8, 6).ToRowFirst());
         f.Hero(3, 4);
     }
 

@@ -68,7 +68,7 @@ public sealed class WalkTests : IDisposable
     public void APathEndingOnTheExitGoesOnWithoutAsking()
     {
         f.Hero(2, 2);
-        f.Map.OutPos = new MapCell(2, 4).ToRowFirst();
+        f.Map.SetExit(new MapCell(2, 4).ToRowFirst());
         f.Logic.AddExItem(BattleMapLogic.ExitTile, BattleMapLogic.ExitTile, f.Map.OutPos);
         f.Logic.WalkPath(new[] { new Vector2(2, 2), new Vector2(3, 2), new Vector2(4, 2) });
 
@@ -84,7 +84,7 @@ public sealed class WalkTests : IDisposable
     public void LettingGoOnTheExitAsksFirst()
     {
         f.Hero(4, 2);
-        f.Map.OutPos = new MapCell(2, 4).ToRowFirst();
+        f.Map.SetExit(new MapCell(2, 4).ToRowFirst());
         f.Logic.AddExItem(BattleMapLogic.ExitTile, BattleMapLogic.ExitTile, f.Map.OutPos);
         f.Frame();
 

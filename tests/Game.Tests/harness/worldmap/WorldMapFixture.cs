@@ -22,8 +22,7 @@ internal sealed class WorldMapFixture : IDisposable
         PopWordUI.Instance.Open();
         World.Harness.Step();
         Logic.SetScene(scene);
-        SetGrid(Grid(columns, rows));
-        Map.mid = scene;
+        Map.SetGrid(scene, Grid(columns, rows));
         MapModes.Install(Logic);
         Logic.ChangeState(EBattleMapState.EBattleMapState_normal);
     }
@@ -51,25 +50,7 @@ internal sealed class WorldMapFixture : IDisposable
     }
 
     /// <summary>Puts a grid of cell codes on the map: its path finder and free floor cells follow.</summary>
-    public void SetGrid(int[,] grid)
-    {
-        var map = Map;
-        map.map_data = grid;
-        map.height = grid.GetLength(0);
-        map.width = grid.GetLength(1);
-        map.InitAstar();
-        map.normalPosList.Clear();
-        for (int r = 1; r < map.height - 1; r++)
-        {
-            for (int c = 1; c < map.width - 1; c++)
-            {
-                if (grid[r, c] == 1)
-                {
-                    map.normalPosList.Add(new MapCell(r, c).FloorKey);
-                }
-            }
-        }
-    }
+    public void SetGrid(int[,] grid) => Map.SetGrid(Map.mid, grid);
 
     /// <summary>Blocks cells (column, row) for movement and paths.</summary>
     public void Block(params (int C, int R)[] cells)
