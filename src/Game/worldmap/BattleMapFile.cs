@@ -235,7 +235,8 @@ public sealed class BattleMapFile
                 Drop($"chest {c.UID} cell ({c.Column}, {c.Row}) is off the map");
                 continue;
             }
-            var box = new Box(c.ID, c.UID) { TilePos = new MapCell(c.Row, c.Column).TilePos, BOpen = c.BOpen, BBig = c.BBig };
+            var box = new Box(c.ID, c.UID) { TilePos = new MapCell(c.Row, c.Column).TilePos, BBig = c.BBig };
+            box.SetOpen(c.BOpen);
             box.LoadAndInstance();
             items.BoxList.Add(box);
         }

@@ -45,7 +45,7 @@ public sealed class BattleMapFileTests : IDisposable
         SetHead();
         var logic = f.Logic;
         logic.AddBox(1, new Pos(2, 5), bBig: true);
-        logic.BoxList[0].BOpen = true;
+        logic.BoxList[0].SetOpen(true);
         logic.AddMonster(new List<int> { 1, 2, 5, 0, 2, 1 }, new Pos(5, 6));
         // Loot dropped from a point with fractions: its start is written truncated toward zero.
         logic.CreateLootItem(2001, new Vector3(100.9f, -200.7f, 0), new Vector3(150, -150, 0), true);

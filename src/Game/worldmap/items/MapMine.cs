@@ -17,7 +17,7 @@ public sealed class MapMine : BattleMapItem
 
     public const int StartHP = 2;
 
-    public CropsConfig? cropConfig;
+    public CropsConfig? cropConfig { get; }
 
     public MapMine(int cropId, int uid)
         : base(cropId, uid, EMapItem.EMapItem_mapmine)
