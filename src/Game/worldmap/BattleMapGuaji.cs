@@ -6,10 +6,9 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Game.WorldMap;
 
 /// <summary>
-/// Idle auto-play (guaji): the flags (the map's <see cref="BattleMapLogic.GuajiTag"/>) say which
-/// kinds the hero walks to by itself (1 monster groups, 10 chests and loot, 1000 ore nodes); the
-/// nearest target by path length wins, else the exit. It keeps the targets given up on this map and
-/// the on-screen label.
+/// Idle auto-play (guaji): the flags (<see cref="GuajiTag"/>) say which kinds the hero walks to by
+/// itself (1 monster groups, 10 chests and loot, 1000 ore nodes); the nearest target by path length
+/// wins, else the exit. It keeps the flags, the targets given up on this map and the on-screen label.
 /// </summary>
 public sealed class BattleMapGuaji : BattleMapPart
 {

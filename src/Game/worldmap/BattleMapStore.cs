@@ -27,7 +27,7 @@ public sealed class BattleMapStore : BattleMapPart
         SaveStore.Instance.Save(BattleMapLogic.FileName, BattleMapFile.Capture(logic, Map, hero).ToBytes());
     }
 
-    /// <summary>Restores the saved map, or generates one when there is no file, it is damaged, or <see cref="BattleMapLogic.bNew"/> is set.</summary>
+    /// <summary>Restores the saved map, or generates one when there is no file, it is damaged, or <see cref="bNew"/> is set.</summary>
     public void Load()
     {
         var store = SaveStore.Instance;
