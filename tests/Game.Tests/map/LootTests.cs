@@ -192,7 +192,7 @@ public sealed class LootTests : IDisposable
         }
         else
         {
-            BattleMapLogic.Instance.myPlayer = hero;
+            BattleMapLogic.Instance.PlaceHero(hero);
         }
         var loot = Drop(131, hero.Position + new Vector3(0, 65, 0), hero.Position + new Vector3(0, 60, 0));
         // Outside the farm the loot moves to the attack position: 5 units toward the hero.

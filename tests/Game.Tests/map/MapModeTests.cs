@@ -75,7 +75,7 @@ public sealed class MapModeTests
         FarmLogic.Instance.myPlayer = farmHero;
         MineLogic.Instance.myPlayer = own;
         HouseLogic.Instance.myPlayer = own;
-        BattleMapLogic.Instance.myPlayer = own;
+        BattleMapLogic.Instance.PlaceHero(own);
         WorldFixture.Enter(mode);
 
         Assert.Equal(mode, MapModes.Active.LogicType);
@@ -133,7 +133,7 @@ public sealed class MapModeTests
         using (new GameHarness(bBoot: false))
         {
             Assert.Equal(1, resets);
-            BattleMapManager.Instance.MapShowType = 4;
+            BattleMapManager.Instance.UseTileSet(4);
             var mine = MineMainUI.Instance;
             MapModes.Install(MineLogic.Instance);
             int saves = GameSaves.Count;
