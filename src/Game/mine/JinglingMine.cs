@@ -54,7 +54,7 @@ public sealed class JinglingMine : Jingling
     private readonly List<AStarNode> keptPath = new();
 
     /// <summary>The reserved rock as column x 100 + row; 0 for none.</summary>
-    public int DigPos;
+    public int DigPos { get; private set; }
 
     public JinglingMine(int id, int uid) : base(id, uid)
     {
@@ -358,8 +358,10 @@ public sealed class JinglingMine : Jingling
         var here = new Pos(me.Column, me.Row);
         LootItem? best = null;
         List<AStarNode>? bestPath = null;
-        foreach (var loot in Mine.LootItemList)
+        var loots = Mine.LootItemList;
+        for (int i = 0; i < loots.Count; i++)
         {
+            var loot = loots[i];
             if (loot.State != LootItem.StateLie || loot.Jingling != null)
             {
                 continue;

@@ -54,8 +54,7 @@ public sealed class MineMainUI : UILogicBase, IModeMainScreen
         config = DataManager.Instance.GetMineConfig(logic.MineMapID, logic.MineLayer);
         if (config == null)
         {
-            logic.MineMapID = 211;
-            logic.MineLayer = 1;
+            logic.SetEntrance(211, logic.MineMapUID, 1);
             config = DataManager.Instance.GetMineConfig(logic.MineMapID, logic.MineLayer);
         }
         UpdateBombBtn();

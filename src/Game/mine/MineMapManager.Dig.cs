@@ -108,8 +108,10 @@ public sealed partial class MineMapManager
             return false;
         }
         int packed = column * 100 + row;
-        foreach (var other in MineLogic.Instance.jinglingList)
+        var elves = MineLogic.Instance.jinglingList;
+        for (int i = 0; i < elves.Count; i++)
         {
+            var other = elves[i];
             if (!ReferenceEquals(other, elf) && other.DigPos == packed)
             {
                 return false;

@@ -121,7 +121,7 @@ public sealed class WorkActionTests : IDisposable
     {
         WorldFixture.Enter(EGameLogicType.EGameLogicType_mine);
         var hero = world.Hero(5, 5);
-        MineLogic.Instance.myPlayer = hero;
+        MineLogic.Instance.UseHero(hero);
         var map = MineMapManager.Instance;
         map.mdata = new int[12, 10];
         map.mDamagedata = new int[12, 10];

@@ -30,11 +30,7 @@ public sealed class MineLayerFileTests : IDisposable
         f.SetGrid(Grid);
         f.Map.baseRandom = 37;
         f.Map.outpos = new Pos(7, 12);
-        foreach (var loot in f.Logic.LootItemList)
-        {
-            loot.ReleaseResource();
-        }
-        f.Logic.LootItemList.Clear();
+        f.Logic.Loot.ReleaseLoot();
         f.PlaceHero(4, 7);
     }
 
@@ -233,7 +229,7 @@ public sealed class MineLayerFileTests : IDisposable
         SetLayer();
         f.Logic.Save();
         f.Logic.Clear();
-        f.Logic.InType = 0;
+        Assert.Equal(0, f.Logic.InType); // a resumed game's start: the stored tile
         f.Logic.Load();
         f.Logic.InitMap();
         f.Logic.InitPlayer();
