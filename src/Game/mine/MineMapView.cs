@@ -31,9 +31,9 @@ public sealed class MineMapView
     public const float EffectSeconds = 1f;
     public const int InfoPanelDepth = -8, DimianPanelDepth = 2;
 
-    public GameObject? BaseTrans;
-    public GameObject? mapParent;
-    public GameObject? dimianParent;
+    public GameObject? BaseTrans { get; private set; }
+    public GameObject? mapParent { get; private set; }
+    public GameObject? dimianParent { get; private set; }
 
     /// <summary>The floor-decoration sprite numbers.</summary>
     public static readonly IReadOnlyList<int> DecorationNumbers = new[] { 7, 8, 9, 10, 11, 26, 27, 28, 29, 30, 31, 50, 51, 52, 53 };

@@ -250,7 +250,7 @@ public sealed class JinglingMineTests : IDisposable
     public void InTheLayerElvesComeWithTheHeroDigAndBringTheOreToHim()
     {
         Layer(new[] { (12, 10) }, 10, 10);
-        MineMapManager.Instance.mdata[10, 12] = 511;
+        MineMapManager.Instance.UpdateMapTile(10, 12, 511);
         GameData.Instance.CrazyMineTime = 0;
         int before = GameData.Instance.GetItemNum(511);
         GameData.Instance.MineJinglingNum = 2;

@@ -107,8 +107,9 @@ public sealed class MineControlTests : IDisposable
     [Fact]
     public void WalkingIntoRockAlreadyFacingItDigsAtOnceAndTheEntranceNever()
     {
-        f.SetGrid(With((5, 5), (5, 3)));
-        f.Map.inpos = new Pos(5, 3);
+        var rows = With((5, 5));
+        rows[5] = rows[5][..3] + "E" + rows[5][4..]; // the entrance at (5, 3)
+        f.SetGrid(rows);
         f.PlaceHero(4, 5);
         f.Logic.Walk(90, 0f); // the stick already held right
         f.Logic.Walk(90, 0.1f);

@@ -9,17 +9,21 @@ public sealed class MineDigTests : IDisposable
 {
     private readonly MineFixture f = new();
 
+    private static readonly string[] Layer =
+    {
+        "..........", "..........", "..........",
+        "..######..",
+        "..#...o#..",
+        "..#..#.#..",  // row 5: rock right of the hero's tile (4, 5)
+        "..#....#..",
+        "..#....#..",
+        "..######..",
+        "..........", "..........", "..........",
+    };
+
     public MineDigTests()
     {
-        f.SetGrid(
-            "..........", "..........", "..........",
-            "..######..",
-            "..#...o#..",
-            "..#..#.#..",  // row 5: rock right of the hero's tile (4, 5)
-            "..#....#..",
-            "..#....#..",
-            "..######..",
-            "..........", "..........", "..........");
+        f.SetGrid(Layer);
         f.PlaceHero(4, 5);
         f.Logic.Loot.ReleaseLoot();
     }
@@ -159,7 +163,9 @@ public sealed class MineDigTests : IDisposable
     [Fact]
     public void ABlastLeavesTheEntranceAndBreaksOresWithoutHits()
     {
-        f.Map.inpos = new Pos(3, 4);
+        var rows = (string[])Layer.Clone();
+        rows[3] = "..##E###.."; // the entrance at (3, 4)
+        f.SetGrid(rows);
         f.Map.BombMapPos(4, 5);
         Assert.Equal(MineMapManager.Rock, f.Map.mdata[3, 4]);
         Assert.Equal(MineMapManager.Floor, f.Map.mdata[3, 5]);
