@@ -34,7 +34,7 @@ public sealed class JinglingMine : Jingling
     public const int LongPath = 1000;
 
     /// <summary>The rings round the elf searched for rock, as (distance, offset), nearest first.</summary>
-    public static readonly (int D, int O)[] Rings =
+    private static readonly (int D, int O)[] Rings =
     {
         (2, 0), (2, 1), (2, -1), (2, 2), (2, -2), (3, 0), (3, 1), (3, -1), (3, 2), (3, -2),
         (4, 1), (4, -1), (4, 2), (4, -2), (4, 3), (4, -3), (5, 1), (5, -1), (5, 2), (5, -2), (6, 1), (6, -1),

@@ -38,7 +38,7 @@ public sealed class MineMainUI : UILogicBase, IModeMainScreen
     public UILabel? CrazyLabel { get; private set; }
 
     /// <summary>The row of the open mine and layer.</summary>
-    public MineConfig? config;
+    public MineConfig? config { get; private set; }
 
     public override void OnViewCreated(UIBehaviourBase mono)
     {

@@ -66,26 +66,16 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     private int[,] cells = new int[1, 1];
     private int[,] cellHits = new int[1, 1];
 
-    /// <summary>The cells' values (row, column): floor, rock or the ore they drop.</summary>
+    /// <summary>The cells' values (row, column): floor, rock or the ore they drop; and the hits each has taken.</summary>
     public MineCells mdata { get; private set; }
-
-    /// <summary>The hits each cell has taken (row, column).</summary>
     public MineCells mDamagedata { get; private set; }
-
-    /// <summary>The row of the open mine and layer.</summary>
     public MineConfig? mineConfig { get; private set; }
 
-    /// <summary>The hero's start tile (column, row).</summary>
+    /// <summary>The hero's start tile (column, row), the seed of the layer's looks, the entrance (solid, never dug) and the exit.</summary>
     public int HeroX { get; private set; }
-
     public int HeroY { get; private set; }
-
-    /// <summary>The seed of the layer's looks.</summary>
     public int baseRandom { get; private set; }
-
-    /// <summary>The entrance cell (solid, never dug) and the exit cell.</summary>
     public Pos inpos { get; private set; }
-
     public Pos outpos { get; private set; }
 
     /// <summary>Number of columns.</summary>
@@ -95,9 +85,6 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     public int height { get; private set; }
 
     public AStarPath? aStarPath { get; private set; }
-
-    /// <summary>The random draws of generation: the shared source unless a test scripts it.</summary>
-    public Func<int, int, int> RandomSource => Generator.RandomSource;
 
     /// <summary>Generation draws by <paramref name="drawRule"/> ((min, max) -> the draw) from now on.</summary>
     public void ScriptGeneration(Func<int, int, int> drawRule) => Generator.Script(drawRule);
@@ -151,10 +138,10 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     public Pos GetRandomPos() => Generator.GetRandomPos();
 
     // The grid's tables: the cells given, and no hits.
-    private void UseCells(int[,] values)
+    private void UseCells(int[,] values, int rows, int columns)
     {
         cells = values;
-        cellHits = new int[values.GetLength(0), values.GetLength(1)];
+        cellHits = new int[rows, columns];
         mdata = new MineCells(cells);
         mDamagedata = new MineCells(cellHits);
     }
@@ -166,7 +153,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         width = row.Height;
         height = row.Width;
         baseRandom = seed;
-        UseCells(new int[height, width]);
+        UseCells(new int[height, width], height, width);
         return cells;
     }
 
@@ -334,10 +321,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         height = file.Rows;
         inpos = file.Entrance;
         outpos = file.Exit;
-        cells = file.Cells;
-        cellHits = new int[height, width];
-        mdata = new MineCells(cells);
-        mDamagedata = new MineCells(cellHits);
+        UseCells(file.Cells, height, width);
     }
 
     // ---- the view, where the grid has always offered it ----
@@ -345,9 +329,9 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     public GameObject? BaseTrans => View.BaseTrans;
     public GameObject? mapParent => View.mapParent;
     public GameObject? dimianParent => View.dimianParent;
-    public int[] abbottomTile => View.abbottomTile;
-    public List<ItemConfig> mineItemList => View.mineItemList;
-    public List<GameObject> effObjList => View.effObjList;
+    public IReadOnlyList<int> abbottomTile => View.abbottomTile;
+    public IReadOnlyList<ItemConfig> mineItemList => View.mineItemList;
+    public IReadOnlyList<GameObject> effObjList => View.effObjList;
 
     public void InitShowMap() => View.InitShowMap();
     public void SetMineStyle(GameObject node) => View.SetMineStyle(node);
