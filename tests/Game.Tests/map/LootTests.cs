@@ -188,7 +188,7 @@ public sealed class LootTests : IDisposable
         var hero = world.Hero();
         if (mode == EGameLogicType.EGameLogicType_mine)
         {
-            MineLogic.Instance.myPlayer = hero;
+            MineLogic.Instance.UseHero(hero);
         }
         else
         {

@@ -41,7 +41,7 @@ public sealed class MapModeTests
         Assert.IsType<MapModes.NoMode>(MapModes.Active);
 
         var miner = new Player(1);
-        MineLogic.Instance.myPlayer = miner;
+        MineLogic.Instance.UseHero(miner);
         MapModes.Enter(MineLogic.Instance);
         Assert.Same(MineLogic.Instance, MapModes.Installed);
         Assert.Equal(EGameLogicType.EGameLogicType_mine, GameData.LogicType);
@@ -73,7 +73,7 @@ public sealed class MapModeTests
         var farmHero = new Player(1);
         var own = new Player(1);
         FarmLogic.Instance.myPlayer = farmHero;
-        MineLogic.Instance.myPlayer = own;
+        MineLogic.Instance.UseHero(own);
         HouseLogic.Instance.myPlayer = own;
         BattleMapLogic.Instance.PlaceHero(own);
         WorldFixture.Enter(mode);

@@ -157,7 +157,7 @@ public sealed class TriggerTests : IDisposable
     {
         world.Hero(4, 6);
         Add(id, id, 4, 6);
-        MineLogic.Instance.MineLayer = 3;
+        MineLogic.Instance.SetEntrance(MineLogic.Instance.MineMapID, MineLogic.Instance.MineMapUID, 3);
         WorldFixture.Enter(Mine);
         FarmLogic.Instance.Walking.JoyEnd();
         MessageBoxUI.Instance.back_confim!(yes);
