@@ -73,7 +73,7 @@ public class ScriptedRunBenchmark
         if (map.battleMapState == EBattleMapState.EBattleMapState_normal)
         {
             // The walk met no group: what walking into one does.
-            map.BattleMonster = map.MonsterList.FirstOrDefault() ?? throw new InvalidOperationException("the world map has no monster group");
+            map.ChooseBattleGroup(map.MonsterList.FirstOrDefault() ?? throw new InvalidOperationException("the world map has no monster group"));
             map.ChangeState(EBattleMapState.EBattleMapState_gotoBattle);
         }
         Until(() => BattleUI.Instance.bHasView && Battlelogic.Instance.battleState != EBattleState.EBattleState_null, 600, "the battle did not open");

@@ -78,7 +78,7 @@ public sealed class FarmExits
         data.MineMapID = id;
         data.MineMapUID = uid;
         data.MineMapLayer = layer;
-        mine.InType = 1;
+        mine.StartBelowEntrance();
     }
 
     /// <summary>Dives with suit 1 (item 287) or 2 (item 288); without a 287 the 288 is used.</summary>

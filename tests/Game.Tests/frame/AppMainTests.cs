@@ -180,7 +180,7 @@ public class AppMainTests
         GiveView(game, screen);
         float lastSave = (float)game.Engine.Time.Time - secondsSinceSave;
         GameData.saveTime = lastSave;
-        BattleMapLogic.Instance.BattleMapID = 7;
+        BattleMapLogic.Instance.SetRegion(7);
         int storedMapID = GameData.Instance.BattleMapID;
 
         game.SetFocus(false);
