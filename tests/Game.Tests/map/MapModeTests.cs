@@ -74,7 +74,7 @@ public sealed class MapModeTests
         var own = new Player(1);
         FarmLogic.Instance.myPlayer = farmHero;
         MineLogic.Instance.UseHero(own);
-        HouseLogic.Instance.myPlayer = own;
+        HouseLogic.Instance.PlaceHero(own);
         BattleMapLogic.Instance.PlaceHero(own);
         WorldFixture.Enter(mode);
 

@@ -206,7 +206,7 @@ public sealed class EditPlacementTests : IDisposable
             (x, y) = (128, -64);
             if (spot == "house taken")
             {
-                house.build_data[2, 1] = 1; // [column, row]
+                house.UpdateBuildData(2, 1, 1, 1, 1); // column 2, row 1
             }
             else if (spot == "house left of origin")
             {
