@@ -96,7 +96,7 @@ public sealed class HeroDemoStep : Component
         }
         SetLook(0, 1, 4, 7, 3, 0);
         hero = new Player(1) { PosTile = HeroDemo.StartTile };
-        farm.myPlayer = hero;
+        farm.PlaceHero(hero);
         hero.LoadAndInstance(() =>
         {
             GameCamera.Instance?.SetTarget(hero.RootTrans, true);

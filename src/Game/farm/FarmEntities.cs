@@ -34,8 +34,17 @@ public sealed class FarmEntities
     /// <summary>Text ids of the drift bottle (piaoliuping) letters already read.</summary>
     public readonly List<int> PiaoliuLanguageList = new();
 
+    /// <summary>The uid counter of a farm that has given out none yet.</summary>
+    public const int StartingMUID = 20;
+
+    /// <summary>The farm's map-item uid counter: the last uid given out.</summary>
+    public int MUID { get; private set; } = StartingMUID;
+
     /// <summary>The next farm uid.</summary>
-    public int GetUID() => ++farm.MUID;
+    public int GetUID() => ++MUID;
+
+    /// <summary>Uids go on after <paramref name="muid"/>, the counter a farm file kept.</summary>
+    public void ContinueUidsFrom(int muid) => MUID = muid;
 
     internal static T Place<T>(T item, Vector2 tile) where T : MapItemBase
     {
@@ -129,7 +138,7 @@ public sealed class FarmEntities
             default:
                 if (config.Id == 53)
                 {
-                    farm.Edit.bCheckGoldBox = true;
+                    farm.Edit.GoldBoxPlaced();
                 }
                 break;
         }

@@ -11,6 +11,13 @@ public sealed class FarmFileStore
 
     public FarmFileStore(FarmLogic farm) => this.farm = farm;
 
+    /// <summary>The hero's tile as the farm file last read gave it (or the starting farm's).</summary>
+    public int HeroX { get; private set; }
+    public int HeroY { get; private set; }
+
+    /// <summary>The save minute the farm file last read gave (0 for the starting farm).</summary>
+    public int LastTime { get; private set; }
+
     /// <summary>Beyond this many seconds away, every growing crop is ripe on return.</summary>
     public const int RipenAwaySeconds = 300;
 
@@ -237,13 +244,13 @@ public sealed class FarmFileStore
     public void Apply(FarmSave s, int awaySeconds)
     {
         var map = MapManager.Instance;
-        map.map_opendata = MapManager.BlockTable(s.Blocks);
+        map.OwnOnly(s.Blocks);
         farm.LoadMap();
-        farm.MUID = s.MUID;
-        farm.HeroX = s.HeroX;
-        farm.HeroY = s.HeroY;
-        farm.LastTime = s.LastTime;
-        farm.Boat.BoatUID = s.BoatUID;
+        farm.Entities.ContinueUidsFrom(s.MUID);
+        HeroX = s.HeroX;
+        HeroY = s.HeroY;
+        LastTime = s.LastTime;
+        farm.Boat.RememberRide(s.BoatUID);
         farm.Entities.JinglingList.Clear();
         foreach (var e in s.Elves)
         {
@@ -343,9 +350,9 @@ public sealed class FarmFileStore
     /// <summary>The island of a new game: the house, a chest, a mailbox, a vegetable field, a cow, an elf and the villagers' homes.</summary>
     public void StartingFarm()
     {
-        MapManager.Instance.map_opendata = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
+        MapManager.Instance.OwnOnly(Array.Empty<int>());
         farm.LoadMap();
-        farm.MUID = 20;
+        farm.Entities.ContinueUidsFrom(FarmEntities.StartingMUID);
         farm.Entities.JinglingList.Clear();
         farm.Entities.BuildList.Clear();
         farm.Entities.AnimalList.Clear();
@@ -359,10 +366,10 @@ public sealed class FarmFileStore
         farm.Entities.AddBuild(90, 67, 49);
         farm.Entities.AddBuild(91, 71, 49);
         farm.Entities.AddBuild(11, 66, 54);
-        farm.HeroX = 69;
-        farm.HeroY = 52;
+        HeroX = 69;
+        HeroY = 52;
         farm.Entities.AddBuild(50, 71, 52);
-        farm.LastTime = 0;
+        LastTime = 0;
         farm.Entities.AddBuild(1000, 113, 37);
         farm.Entities.AddBuild(1001, 38, 79);
         farm.Entities.AddBuild(1002, 120, 43);

@@ -24,45 +24,45 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     public static readonly Color SeaColor = new(0f, 0.6f, 0.858824f, 1f);
 
     /// <summary>While set, the markers over ready produce pulse (the main screen turns it off on slow devices).</summary>
-    public static bool BScale = true;
+    public static bool BScale { get; private set; } = true;
 
     /// <summary>Wind direction 1 .. 4 that clouds and drifting bottles follow.</summary>
-    public static int Fengxiang = 1;
+    public static int Fengxiang { get; private set; } = 1;
 
-    public static string FileName = "farm5_";
+    public const string FileName = "farm5_";
 
     /// <summary>Whether the offline-earnings screen is open (its offer is not yet claimed).</summary>
     public static bool BFarmBackOpen() => PanelManager.Instance.BPanelOpen(EUILogicType.FarmBackUI);
 
     /// <summary>The shared pulse scale.</summary>
-    public Vector3 ScaleValuePos3 = Vector3.One;
+    public Vector3 ScaleValuePos3 { get; private set; } = Vector3.One;
 
-    public float scalesValue = 1f;
-    public float scalesType = 1f;
+    public float scalesValue { get; private set; } = 1f;
+    public float scalesType { get; private set; } = 1f;
 
-    public EFarmState FarmState = EFarmState.normal;
+    public EFarmState FarmState { get; private set; } = EFarmState.normal;
 
     /// <summary>Normal-state frames since <see cref="Init"/> or the last autosave.</summary>
-    public int updateIndex;
+    public int updateIndex { get; private set; }
 
-    public bool bfirst = true;
+    public bool bfirst { get; private set; } = true;
 
-    public Player? myPlayer;
+    public Player? myPlayer { get; private set; }
 
-    public GameObject? UnitParent;
-    public GameObject? SelectTrans;
-    public GameObject? MapinfoParent;
+    public GameObject? UnitParent { get; private set; }
+    public GameObject? SelectTrans { get; private set; }
+    public GameObject? MapinfoParent { get; private set; }
 
     /// <summary>The hero's trail for the followers, newest first (kept by <see cref="Trail"/>).</summary>
     public List<Vector3> heroPostList => Trail.heroPostList;
 
-    /// <summary>The farm's map-item uid counter.</summary>
-    public int MUID = 20;
+    /// <summary>The farm's map-item uid counter (kept by <see cref="Entities"/>).</summary>
+    public int MUID => Entities.MUID;
 
-    /// <summary>Hero tile and last save minute as read from the farm file.</summary>
-    public int HeroX;
-    public int HeroY;
-    public int LastTime;
+    /// <summary>Hero tile and last save minute as read from the farm file (kept by <see cref="File"/>).</summary>
+    public int HeroX => File.HeroX;
+    public int HeroY => File.HeroY;
+    public int LastTime => File.LastTime;
 
     /// <summary>The hero's trail the followers walk on.</summary>
     public PetTrail Trail { get; } = new(PetTrail.FarmRise, PetTrail.FarmMissingOffset);
@@ -71,10 +71,10 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     public List<MapItemBase> RemovedItems { get; } = new();
 
     /// <summary>The selection marker's tile.</summary>
-    public Vector2 SelectTile;
+    public Vector2 SelectTile { get; private set; }
 
     /// <summary>The steps of one normal-state frame, in order; tests watch the order through it.</summary>
-    public Action<string>? StepTrace;
+    public event Action<string>? StepTrace;
 
     internal static GameEngine? CurrentEngine => AppMain.CurrentEngine;
 
@@ -136,13 +136,37 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     {
         if (quality == 1)
         {
-            BScale = false;
-            ScaleValuePos3 = Vector3.One;
+            StopPulse();
         }
         else
         {
             BScale = true;
         }
+    }
+
+    /// <summary>The markers over ready produce stop pulsing and stand at their plain size.</summary>
+    public void StopPulse()
+    {
+        BScale = false;
+        ScaleValuePos3 = Vector3.One;
+    }
+
+    /// <summary>The wind turns to blow from <paramref name="direction"/> (1 .. 4).</summary>
+    public static void SetWind(int direction)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(direction, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(direction, 4);
+        Fengxiang = direction;
+    }
+
+    /// <summary>The hero the farm walks, places and saves from now on (made by <see cref="FarmHero.InitPlayer()"/>).</summary>
+    public void PlaceHero(Player? hero) => myPlayer = hero;
+
+    /// <summary>The autosave runs on the <paramref name="normalFrames"/>-th normal-state frame from now (1 is the next).</summary>
+    public void AutosaveIn(int normalFrames)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(normalFrames, 1);
+        updateIndex = AutosaveFrames + 1 - normalFrames;
     }
 
     /// <summary>The main save and the farm file; while rearranging, the rearranging ends first, as its toggle ends it.</summary>
@@ -170,7 +194,7 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     /// <summary>Builds the farm on the farm screen's new view.</summary>
     public void Init()
     {
-        Boat.BoatUID = 0;
+        Boat.RememberRide(0);
         RemovedItems.Clear();
         // The build shop opens on its first tab in every new stay on the farm.
         BuildUI.Instance.currenttag = 1;
@@ -541,8 +565,6 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     private static void ResetClassState()
     {
         BScale = true;
-        FarmReturn.bcheckchengjiu = true;
         Fengxiang = 1;
-        FileName = "farm5_";
     }
 }

@@ -20,7 +20,7 @@ public sealed class FarmTileViews
     private int tileheight => grid.tileheight;
 
     /// <summary>Root of the tile views, "info" under "MapRoot/map".</summary>
-    public GameObject? mapInfoParnet;
+    public GameObject? mapInfoParnet { get; private set; }
 
     /// <summary>Tiles (row x 1000 + column) already redrawn in the current edge redraw.</summary>
     public readonly List<int> reshowIdList = new();

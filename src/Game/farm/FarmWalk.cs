@@ -12,7 +12,7 @@ public sealed class FarmWalk
 
     public FarmWalk(FarmLogic farm) => this.farm = farm;
 
-    public float footTime = -1000f;
+    public float footTime { get; private set; } = -1000f;
 
     public const string FootstepSound = "5_zoulu_farm_soundpkg";
     public const float FootstepGap = 0.4f;

@@ -8,7 +8,10 @@ namespace IslandFarm.Game.Farm;
 public sealed class LandBlockTable
 {
     /// <summary>Owned blocks [block row, block column]: 1 owned.</summary>
-    public int[,] map_opendata = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
+    public int[,] map_opendata { get; private set; } = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
+
+    /// <summary>The island owns exactly the blocks <paramref name="ids"/> from now on (ids outside the table are left out).</summary>
+    public void OwnOnly(IEnumerable<int> ids) => map_opendata = BlockTable(ids);
 
     public bool BHaveTile(int id)
     {

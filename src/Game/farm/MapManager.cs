@@ -20,7 +20,7 @@ public sealed class MapManager : Singleton<MapManager>
     public static readonly int[] StartBlocks = { 809, 810, 909, 910, 616, 717, 1305 };
 
     /// <summary>Land layer [row, column]: 0 water, 1 land of an owned block, 10 a bridge.</summary>
-    public int[,] mdata = new int[GridRows, GridColumns];
+    public int[,] mdata { get; private set; } = new int[GridRows, GridColumns];
 
     /// <summary>Footprint layer: non-zero where a building stands.</summary>
     public readonly int[,] build_data = new int[GridRows, GridColumns];
@@ -35,11 +35,10 @@ public sealed class MapManager : Singleton<MapManager>
     public LandBlockTable Blocks { get; } = new();
 
     /// <summary>Owned blocks [block row, block column]: 1 owned.</summary>
-    public int[,] map_opendata
-    {
-        get => Blocks.map_opendata;
-        set => Blocks.map_opendata = value;
-    }
+    public int[,] map_opendata => Blocks.map_opendata;
+
+    /// <summary>The island owns exactly the blocks <paramref name="ids"/> from now on; the map is not rebuilt here.</summary>
+    public void OwnOnly(IEnumerable<int> ids) => Blocks.OwnOnly(ids);
 
     public bool BHaveTile(int id) => Blocks.BHaveTile(id);
 
@@ -67,13 +66,13 @@ public sealed class MapManager : Singleton<MapManager>
     public readonly int smaph = 6;
 
     /// <summary>Columns of the grid: 0 until the map is built, so every bounded query says "outside".</summary>
-    public int width;
+    public int width { get; private set; }
 
     /// <summary>Rows of the grid: 0 until the map is built.</summary>
-    public int height;
+    public int height { get; private set; }
 
     /// <summary>The path grid; none before the map is built and after its views are cleared.</summary>
-    public AStarPath? aStarPath;
+    public AStarPath? aStarPath { get; private set; }
 
     /// <summary>The tile views drawn from the land layer.</summary>
     public FarmTileViews Views { get; }
@@ -390,12 +389,18 @@ public sealed class MapManager : Singleton<MapManager>
         return data;
     }
 
-    /// <summary>Builds the land layer from the owned blocks, draws the views and builds the path grid.</summary>
-    public void LoadMapData()
+    /// <summary>The land layer starts over on the whole grid, all water; views and path grid are left as they are.</summary>
+    public void ClearLand()
     {
         mdata = new int[GridRows, GridColumns];
         height = GridRows;
         width = GridColumns;
+    }
+
+    /// <summary>Builds the land layer from the owned blocks, draws the views and builds the path grid.</summary>
+    public void LoadMapData()
+    {
+        ClearLand();
         if (GetMapCount() <= 3)
         {
             firstInit();

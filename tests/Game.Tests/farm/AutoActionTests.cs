@@ -84,7 +84,7 @@ public sealed class AutoActionTests : IDisposable
         f.Farm.CheckDoing(true);
         Assert.Null(hero.ActionTarget);
         f.Farm.Entities.zhuaqiAniList.Clear();
-        f.Farm.FarmState = EFarmState.seed;
+        f.Farm.ChangeState(EFarmState.seed);
         f.Farm.CheckDoing(true);
         Assert.Null(hero.ActionTarget);
     }

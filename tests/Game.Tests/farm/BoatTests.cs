@@ -51,8 +51,7 @@ public sealed class BoatTests : IDisposable
     private static void Shore(int landFrom)
     {
         var map = MapManager.Instance;
-        map.width = MapManager.GridColumns;
-        map.height = MapManager.GridRows;
+        map.ClearLand();
         for (int r = 0; r < 15; r++)
         {
             for (int c = 0; c < 30; c++)

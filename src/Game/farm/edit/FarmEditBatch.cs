@@ -31,10 +31,10 @@ public sealed class FarmEditBatch
     public readonly List<GameObject> BianjiSeList = new();
 
     /// <summary>Batch presses since the building was selected.</summary>
-    public int PlIndex;
+    public int PlIndex { get; private set; }
 
     /// <summary>Length of the press cycle: 0 (no like neighbour), 2 (a column or a row), 3 (both).</summary>
-    public int PlTag;
+    public int PlTag { get; private set; }
 
     // Marker callbacks of an ended batch are ignored.
     private int batchMarkers;
@@ -223,7 +223,7 @@ public sealed class FarmEditBatch
                 // with its footprints cleared and its markers shown.
                 BianjiListClear();
             }
-            farm.Edit.BianjiItem = null;
+            farm.Edit.SelectedBuildingDeleted();
         }
         farm.Edit.DestroyBianjiMarkers();
         if (farm.Edit.BianjiAnimal is { } animal)
@@ -233,7 +233,7 @@ public sealed class FarmEditBatch
             int refund = row == null ? 0 : ConfigRules.BuildPrice(row, farm.Entities.GetAnimalNum(animal.ID) - 1);
             animal.ReleaseResource();
             farm.Entities.RemoveAnimals(animal);
-            farm.Edit.BianjiAnimal = null;
+            farm.Edit.SelectedAnimalDeleted();
             PayRefund(refund, LargeBurst, bAlways: true);
         }
         hud.SetPLBtn(false);

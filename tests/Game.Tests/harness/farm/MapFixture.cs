@@ -34,9 +34,7 @@ internal static class MapFixture
     {
         rows ??= Island;
         var map = MapManager.Instance;
-        map.mdata = new int[MapManager.GridRows, MapManager.GridColumns];
-        map.height = MapManager.GridRows;
-        map.width = MapManager.GridColumns;
+        map.ClearLand();
         var blocked = new List<(int, int)>();
         for (int i = 0; i < rows.Length; i++)
         {
