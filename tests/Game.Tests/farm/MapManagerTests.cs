@@ -40,7 +40,7 @@ public sealed class MapManagerTests : IDisposable
     public void BeforeTheMapIsBuiltEveryTileIsOutside()
     {
         var map = MapManager.Instance;
-        map.mdata[5, 5] = 1;
+        map.UpdateTileInfo(new Tile(5, 5), 1);
         Assert.Equal(-1, map.GetMapInfo(new Tile(5, 5)));
         Assert.False(map.BAnBian(new Tile(5, 5)));
         Assert.False(map.BCouldReach(new Tile(5, 5)));
@@ -84,7 +84,7 @@ public sealed class MapManagerTests : IDisposable
     public void BoatMovement(int row, int column, bool bOk)
     {
         var map = MapFixture.Load();
-        map.build_data[19, 25] = 1;
+        map.UpdateBuildData(new Tile(25, 19), 1, 1, 1);
         Assert.Equal(bOk, map.BBoatCouldReach(new Tile(column, row)));
     }
 
@@ -117,7 +117,7 @@ public sealed class MapManagerTests : IDisposable
     public void BridgePlacement(int column, int row, bool bOk)
     {
         var map = MapFixture.Load();
-        map.build_data[12, 22] = 1;
+        map.UpdateBuildData(new Tile(22, 12), 1, 1, 1);
         Assert.Equal(bOk, map.BCanAddqiao(new Tile(column, row)));
     }
 
