@@ -26,6 +26,11 @@ public sealed class MapManagerTests : IDisposable
     public void RowAndColumnZeroAreNeverWalkableAndReadsOutsideAreMinusOne()
     {
         var map = MapFixture.Load(new[] { "###", "###" }, top: 0, left: 0);
+        // Owning block (0, 0) is what brings land to row 0 and column 0.
+        map.UpdateMapTile(0, 0, 1);
+        map.BuildPathGrid();
+        Assert.Equal(1, map.GetMapInfo(new Tile(0, 1)));
+        Assert.Equal(1, map.GetMapInfo(new Tile(1, 0)));
         Assert.False(map.BCouldReach(new Tile(0, 1)));
         Assert.False(map.BCouldReach(new Tile(1, 0)));
         Assert.True(map.BCouldReach(new Tile(1, 1)));
