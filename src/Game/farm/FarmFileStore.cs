@@ -179,7 +179,7 @@ public sealed class FarmFileStore
             // file aside and start from the starting farm instead.
             GameLog.Error("loaderror   " + e.Message);
             KeepDamaged("the starting farm is loaded");
-            DropEntities();
+            farm.Entities.DropAll();
             StartingFarm();
             return;
         }
@@ -201,34 +201,9 @@ public sealed class FarmFileStore
             {
                 KeepDamaged("the starting farm is loaded");
             }
-            DropEntities();
+            farm.Entities.DropAll();
             StartingFarm();
         }
-    }
-
-    /// <summary>Releases every item built so far, empties the lists and clears their marks from the tile layers.</summary>
-    private void DropEntities()
-    {
-        foreach (var item in farm.Entities.JinglingList.Concat<MapItemBase>(farm.Entities.BuildList).Concat(farm.Entities.AnimalList).Concat(farm.Entities.CropsList).Concat(farm.Entities.PiaoliuList)
-            .Concat(farm.Entities.otherItemList).Concat(farm.Entities.ExItemList).Concat(farm.Entities.GrassList))
-        {
-            item.ReleaseResource();
-        }
-        foreach (var loot in farm.Entities.LootItemList)
-        {
-            loot.ReleaseResource();
-        }
-        farm.Entities.JinglingList.Clear();
-        farm.Entities.BuildList.Clear();
-        farm.Entities.boatList.Clear();
-        farm.Entities.AnimalList.Clear();
-        farm.Entities.CropsList.Clear();
-        farm.Entities.LootItemList.Clear();
-        farm.Entities.PiaoliuList.Clear();
-        farm.Entities.otherItemList.Clear();
-        farm.Entities.ExItemList.Clear();
-        farm.Entities.GrassList.Clear();
-        MapManager.Instance.ClearItemLayers();
     }
 
     private static void KeepDamaged(string consequence) => SaveStore.Instance.KeepDamaged(FarmLogic.FileName, "farm file", consequence);
@@ -251,7 +226,7 @@ public sealed class FarmFileStore
         HeroY = s.HeroY;
         LastTime = s.LastTime;
         farm.Boat.RememberRide(s.BoatUID);
-        farm.Entities.JinglingList.Clear();
+        farm.Entities.ClearElves();
         foreach (var e in s.Elves)
         {
             Jingling elf = e.Id == 51 ? new Wurenji(e.Id, e.Uid) : new Jingling(e.Id, e.Uid);
@@ -260,7 +235,7 @@ public sealed class FarmFileStore
                 elf.DoingLootIDList.AddRange(e.Loot);
                 elf.DoingLootNum = e.Loot.Count;
             }
-            farm.Entities.JinglingList.Add(FarmEntities.Place(elf, new Vector2(e.X, e.Y)));
+            farm.Entities.AddElf(FarmEntities.Place(elf, new Vector2(e.X, e.Y)));
         }
         farm.Entities.BuildList.Clear();
         int statues = 0;
@@ -283,7 +258,7 @@ public sealed class FarmFileStore
             }
             if (build.buildType == EBuildType.EBuildType_boat)
             {
-                farm.Entities.boatList.Add(build);
+                farm.Entities.AddBoat(build);
             }
             build.LoadAndInstance();
             farm.Entities.BuildList.Add(build);
@@ -329,13 +304,12 @@ public sealed class FarmFileStore
             loot.LoadAndInstance();
             farm.Entities.LootItemList.Add(loot);
         }
-        farm.Entities.PiaoliuList.Clear();
+        farm.Entities.ClearBottles();
         foreach (var b in s.Bottles)
         {
-            farm.Entities.PiaoliuList.Add(FarmEntities.Place(new Piaoliuping(b.Kind, FarmEntities.PiaoliuUid), new Vector2(b.X, b.Y)));
+            farm.Entities.AddBottle(FarmEntities.Place(new Piaoliuping(b.Kind, FarmEntities.PiaoliuUid), new Vector2(b.X, b.Y)));
         }
-        farm.Entities.PiaoliuLanguageList.Clear();
-        farm.Entities.PiaoliuLanguageList.AddRange(s.Letters);
+        farm.Entities.RestoreLetters(s.Letters);
         foreach (var p in s.Pots)
         {
             var pot = farm.Entities.GetBuildItem(p.Uid);
@@ -353,12 +327,12 @@ public sealed class FarmFileStore
         MapManager.Instance.OwnOnly(Array.Empty<int>());
         farm.LoadMap();
         farm.Entities.ContinueUidsFrom(FarmEntities.StartingMUID);
-        farm.Entities.JinglingList.Clear();
+        farm.Entities.ClearElves();
         farm.Entities.BuildList.Clear();
         farm.Entities.AnimalList.Clear();
         farm.Entities.CropsList.Clear();
         farm.Entities.LootItemList.Clear();
-        farm.Entities.PiaoliuList.Clear();
+        farm.Entities.ClearBottles();
         var house = new BuildItem(6, 1) { PosTile = new Vector2(68, 49) };
         house.LoadAndInstance();
         farm.Entities.BuildList.Add(house);

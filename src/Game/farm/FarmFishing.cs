@@ -65,7 +65,7 @@ public sealed class FarmFishing
         {
             var fish = new Fish(id, 1) { PosTile = fishTile };
             fish.LoadAndInstance();
-            farm.Entities.otherItemList.Add(fish);
+            farm.Entities.AddOther(fish);
         }
         farm.SetSelect(-1000, 100);
     }

@@ -68,7 +68,7 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     public PetTrail Trail { get; } = new(PetTrail.FarmRise, PetTrail.FarmMissingOffset);
 
     /// <summary>Items that asked to be unregistered, whichever list held them.</summary>
-    public List<MapItemBase> RemovedItems { get; } = new();
+    public IReadOnlyList<MapItemBase> RemovedItems => Entities.RemovedItems;
 
     /// <summary>The selection marker's tile.</summary>
     public Vector2 SelectTile { get; private set; }
@@ -195,7 +195,7 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     public void Init()
     {
         Boat.RememberRide(0);
-        RemovedItems.Clear();
+        Entities.ForgetRemoved();
         // The build shop opens on its first tab in every new stay on the farm.
         BuildUI.Instance.currenttag = 1;
         var map = FarmScene.EnsureMapRoot();
@@ -210,7 +210,7 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
             }
         }
         map?.Find("newmapselect")?.SetActive(false);
-        Entities.boatList.Clear();
+        Entities.ForgetBoats();
         HideSelect();
         updateIndex = 0;
         File.Load();
@@ -293,7 +293,7 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
             return;
         }
         // What the last frame unregistered has been seen by now.
-        RemovedItems.Clear();
+        Entities.ForgetRemoved();
         Trace("joystick");
         Joystick.joystick?.UpdateJoy();
         switch (FarmState)
@@ -388,6 +388,15 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
         }
     }
 
+    private void StepList<T>(string name, IReadOnlyList<T> list) where T : MapItemBase
+    {
+        Trace(name);
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i].Update();
+        }
+    }
+
     private void Trace(string step) => StepTrace?.Invoke(step);
 
     public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
@@ -403,29 +412,13 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
         }
         MapModes.Remove(this);
         Joystick.Release(Walking.JoyHolding, Walking.JoyEnd);
-        RemovedItems.Clear();
-        Entities.boatList.Clear();
-        Entities.zhuaqiAniList.Clear();
+        Entities.LetGoBoatsAndCarried();
         heroPostList.Clear();
         MapManager.Instance.ClearMap();
         myPlayer?.ReleaseResource();
-        Forget(Entities.GrassList);
-        Forget(Entities.PiaoliuList);
-        Entities.LootItemList.Clear();
-        Forget(Entities.otherItemList);
-        Forget(Entities.MapItemList);
-        Forget(Entities.ExItemList);
-        Forget(Entities.AnimalList);
-        Forget(Entities.CropsList);
-        // A building whose view has not arrived yet must not build it on the next farm.
-        foreach (var b in Entities.BuildList)
-        {
-            b.ReleaseResource();
-        }
-        Entities.BuildList.Clear();
-        Forget(Entities.JinglingList);
-        Forget(Entities.PetList);
-        Entities.boatList.Clear();
+        // The items go with the farm: one whose view is still on its way must not build it on the
+        // next mode's unit root, nor a building's on the next farm.
+        Entities.ForgetAll();
         var map = FarmScene.GetMapRoot();
         if (map != null)
         {
@@ -437,17 +430,6 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
         }
         UnitParent = null;
         AssetManager.Instance.UpdateNullRefAsset();
-    }
-
-    // The items go with the farm: one whose view is still on its way must not build it on the
-    // next mode's unit root.
-    private static void Forget<T>(List<T> items) where T : MapItemBase
-    {
-        foreach (var item in items)
-        {
-            item.BRemove = true;
-        }
-        items.Clear();
     }
 
     /// <summary>The unit root "MapRoot/map/unit".</summary>
@@ -521,10 +503,10 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     public List<BuildItem> BuildList => Entities.BuildList;
     public List<Crops> CropsList => Entities.CropsList;
     public List<Animals> AnimalList => Entities.AnimalList;
-    public List<Jingling> JinglingList => Entities.JinglingList;
+    public IReadOnlyList<Jingling> JinglingList => Entities.JinglingList;
     public List<LootItem> LootItemList => Entities.LootItemList;
-    public List<MapItemBase> PetList => Entities.PetList;
-    public List<int> PiaoliuLanguageList => Entities.PiaoliuLanguageList;
+    public IReadOnlyList<MapItemBase> PetList => Entities.PetList;
+    public IReadOnlyList<int> PiaoliuLanguageList => Entities.PiaoliuLanguageList;
     public int FieldCount => Entities.FieldCount;
     public int FlowerCount => Entities.FlowerCount;
     public int AnimalCount => Entities.AnimalCount;

@@ -271,7 +271,7 @@ public sealed class BuildJoinsTests : IDisposable
     {
         // Open sea east of the island, away from the boat's parked footprint.
         var boat = Build("610 40 40")[0];
-        f.Farm.Entities.boatList.Add(boat);
+        f.Farm.Entities.AddBoat(boat);
         var hero = f.PlaceHero(FarmFixture.Centre(50, 50));
         // Seated at tile (50, 50) of the open sea, the boat's parked footprint left behind.
         f.Farm.Boat.BoatIn(boat, 49, 49);

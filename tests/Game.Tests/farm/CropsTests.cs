@@ -25,7 +25,7 @@ public sealed class CropsTests : IDisposable
     {
         TestModes.Build(f.Farm);
         // The crops alone: the starting farm's elf would tend them.
-        f.Farm.JinglingList.Clear();
+        f.Farm.Entities.ClearElves();
         f.Harness.SetFrameSeconds(Frame);
         row = DataManager.Instance.GetCropsConfig(1)!;
         keepAlltime = row.Alltime;

@@ -214,7 +214,7 @@ public sealed class FarmReturnTests : IDisposable
         var boat = new BuildItem(BoatRow(), f.Farm.Entities.GetUID()) { PosTile = new Vector2(80, 51) };
         boat.LoadAndInstance();
         f.Farm.BuildList.Add(boat);
-        f.Farm.Entities.boatList.Add(boat);
+        f.Farm.Entities.AddBoat(boat);
         f.Farm.Hero.InitPlayer(new Tile(81, 52), boat.UID);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
         Assert.False(f.Farm.bInBoat);
@@ -231,7 +231,7 @@ public sealed class FarmReturnTests : IDisposable
         var boat = new BuildItem(BoatRow(), f.Farm.Entities.GetUID()) { PosTile = new Vector2(80, 51) };
         boat.LoadAndInstance();
         f.Farm.BuildList.Add(boat);
-        f.Farm.Entities.boatList.Add(boat);
+        f.Farm.Entities.AddBoat(boat);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView && boat.BHaveView, 5);
         f.Farm.Boat.BoatIn(boat, 80, 51);
         Assert.True(f.Farm.bInBoat);

@@ -72,7 +72,7 @@ public sealed class FarmSaveTests : IDisposable
         TestModes.Build(f.Farm);
         f.Farm.AddBuild(110, 64, 56);
         f.Farm.GetBuildItem(37)!.ZhizuoID = 3002;
-        f.Farm.PiaoliuLanguageList.Add(170005);
+        f.Farm.Entities.RestoreLetters(new[] { 170005 });
         f.Farm.Save();
         byte[] first = File.ReadAllBytes(f.FarmFilePath);
 

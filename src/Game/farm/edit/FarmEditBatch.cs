@@ -301,7 +301,7 @@ public sealed class FarmEditBatch
         }
         if (b.buildType == EBuildType.EBuildType_boat)
         {
-            farm.Entities.boatList.Remove(b);
+            farm.Entities.RemoveBoat(b);
             farm.Hero.UpdateHeroPosBtn();
         }
     }

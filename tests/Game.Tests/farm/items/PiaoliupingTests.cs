@@ -50,7 +50,7 @@ public sealed class PiaoliupingTests : IDisposable
     {
         var bottle = new Piaoliuping(kind, 2222) { PosTile = new Vector2(tile.Column, tile.Row) };
         bottle.LoadAndInstance();
-        FarmLogic.Instance.Entities.PiaoliuList.Add(bottle);
+        FarmLogic.Instance.Entities.AddBottle(bottle);
         boot.RunUntil(() => bottle.BHaveView, 5);
         return bottle;
     }
