@@ -206,12 +206,14 @@ public sealed class MapManager : Singleton<MapManager>
     }
 
     /// <summary>Pass states the props wrote, by (column, row).</summary>
-    public Dictionary<(int Column, int Row), int> PassStates { get; } = new();
+    private readonly Dictionary<(int Column, int Row), int> passStates = new();
+
+    public IReadOnlyDictionary<(int Column, int Row), int> PassStates => passStates;
 
     /// <summary>The props' form, by (column, row): state 0 blocks the tile, any other opens it.</summary>
     public void UpdateTileState(Tile tile, int state)
     {
-        PassStates[(tile.Column, tile.Row)] = state;
+        passStates[(tile.Column, tile.Row)] = state;
         UpdateTileState(tile, state != 0);
     }
 
@@ -481,9 +483,7 @@ public sealed class MapManager : Singleton<MapManager>
         UpdateMapTile(r, c, value);
         UpdateTileAstarState(id);
         Views.UpdateShowTile(id);
-        Views.reshowIdList.Clear();
-        Views.ReShowEdge(id);
-        Views.reshowIdList.Clear();
+        Views.ReShowEdgeAfresh(id);
     }
 
     /// <summary>Swaps the views of two blocks and sets both to land; the owned-block table is not changed.</summary>
@@ -503,6 +503,6 @@ public sealed class MapManager : Singleton<MapManager>
         Array.Clear(builds);
         Array.Clear(animalMarks);
         Array.Clear(paths);
-        PassStates.Clear();
+        passStates.Clear();
     }
 }
