@@ -54,7 +54,7 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     public GameObject? MapinfoParent { get; private set; }
 
     /// <summary>The hero's trail for the followers, newest first (kept by <see cref="Trail"/>).</summary>
-    public List<Vector3> heroPostList => Trail.heroPostList;
+    public IReadOnlyList<Vector3> heroPostList => Trail.heroPostList;
 
     /// <summary>The farm's map-item uid counter (kept by <see cref="Entities"/>).</summary>
     public int MUID => Entities.MUID;
@@ -413,7 +413,7 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
         MapModes.Remove(this);
         Joystick.Release(Walking.JoyHolding, Walking.JoyEnd);
         Entities.LetGoBoatsAndCarried();
-        heroPostList.Clear();
+        Trail.heroPostList.Clear();
         MapManager.Instance.ClearMap();
         myPlayer?.ReleaseResource();
         // The items go with the farm: one whose view is still on its way must not build it on the
