@@ -51,7 +51,7 @@ public class ScriptedRunBenchmark
     {
         stage = "farm standing";
         // Past the farm's autosave: the first one of the run comes inside these frames.
-        FarmLogic.Instance.updateIndex = FarmLogic.AutosaveFrames - 300;
+        FarmLogic.Instance.AutosaveIn(301);
         Frames(450);
         stage = "farm walking";
         Walk(UpAndDown, 300);

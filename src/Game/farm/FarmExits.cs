@@ -19,9 +19,9 @@ public sealed class FarmExits
     public FarmExits(FarmLogic farm) => this.farm = farm;
 
     /// <summary>The villager talk last opened, and the house last entered.</summary>
-    public int TalkNpcID;
+    public int TalkNpcID { get; private set; }
 
-    public int HouseInID;
+    public int HouseInID { get; private set; }
 
     /// <summary>Seconds the day-change fade covers a change of mode.</summary>
     public const float ExitFadeSeconds = 1.2f;

@@ -72,7 +72,7 @@ public sealed class MapModeTests
         using var game = new GameHarness(bBoot: false);
         var farmHero = new Player(1);
         var own = new Player(1);
-        FarmLogic.Instance.myPlayer = farmHero;
+        FarmLogic.Instance.PlaceHero(farmHero);
         MineLogic.Instance.UseHero(own);
         HouseLogic.Instance.PlaceHero(own);
         BattleMapLogic.Instance.PlaceHero(own);

@@ -52,7 +52,7 @@ public sealed class TriggerTests : IDisposable
             FarmLogic.Instance.BuildList.Add(new BuildItem(id, uid));
         }
         var ex = new NpcEx(id, uid) { PosTile = new Vector2(column, row) };
-        FarmLogic.Instance.Entities.ExItemList.Add(ex);
+        FarmLogic.Instance.Entities.AddExItem(ex);
         return ex;
     }
 
@@ -205,7 +205,7 @@ public sealed class TriggerTests : IDisposable
     public void ATriggerWithoutItsBuildingOpensNothing(int id)
     {
         world.Hero(4, 6);
-        FarmLogic.Instance.Entities.ExItemList.Add(new NpcEx(id, 44) { PosTile = new Vector2(4, 6) });
+        FarmLogic.Instance.Entities.AddExItem(new NpcEx(id, 44) { PosTile = new Vector2(4, 6) });
         FarmLogic.Instance.Walking.JoyEnd();
         Assert.Equal("", Opened());
         Assert.Contains(world.Harness.Log.Entries, e => e.Text == $"trigger without its building id={id} uid=44");

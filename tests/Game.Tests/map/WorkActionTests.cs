@@ -71,7 +71,7 @@ public sealed class WorkActionTests : IDisposable
     {
         var next = new MapItemBase(8, 1, EMapItem.EMapItem_tree) { HP = 1, PosTile = new Vector2(6, 5), startPosition = UnitLayers.TileCentre(6, 5) };
         FarmLogic.Instance.AddMapItem(next);
-        FarmLogic.Instance.Entities.ExItemList.Add(new NpcEx(81, 1) { PosTile = new Vector2(5, 5) });
+        FarmLogic.Instance.Entities.AddExItem(new NpcEx(81, 1) { PosTile = new Vector2(5, 5) });
         return next;
     }
 

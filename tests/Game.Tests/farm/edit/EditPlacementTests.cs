@@ -312,7 +312,7 @@ public sealed class EditPlacementTests : IDisposable
                     farm.AnimalList.Add(new Animals(100, 100 + i));
                     break;
                 case EBuildType.EBuildType_jingling:
-                    farm.JinglingList.Add(new Jingling(id, 100 + i));
+                    farm.Entities.AddElf(new Jingling(id, 100 + i));
                     break;
                 default:
                     farm.BuildList.Add(new BuildItem(id, 100 + i));
