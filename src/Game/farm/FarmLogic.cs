@@ -532,6 +532,16 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
 
     public override bool BInScreen(Vector3 pos) => Walking.BInScreen(pos);
     public override void CheckDoing(bool bCheckEx) => Walking.CheckDoing(bCheckEx);
+
+    public override void WorkStarted(MapItemBase target)
+    {
+        if (target.eMapItem != EMapItem.EMapItem_monster)
+        {
+            SetSelect(target.PosTile.X, target.PosTile.Y);
+        }
+    }
+
+    public override void WorkEnded() => CheckDoing(false);
     public bool bInBoat => Boat.bInBoat;
     public void BackHome() => Hero.BackHome();
     public void BallBack() => Hero.BallBack();

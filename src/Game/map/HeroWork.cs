@@ -136,10 +136,7 @@ public sealed class HeroWork
                 break;
             default:
                 hero.EndAction = actionEndBackCall ??= ActionEndBack;
-                if (mitem.eMapItem != EMapItem.EMapItem_monster && MapModes.Active is FarmLogic farm)
-                {
-                    farm.SetSelect(mitem.PosTile.X, mitem.PosTile.Y);
-                }
+                MapModes.Active.WorkStarted(mitem);
                 break;
         }
     }
@@ -172,11 +169,7 @@ public sealed class HeroWork
         {
             return;
         }
-        // Only the farm answers this request; the other modes' items end elsewhere.
-        if (MapModes.Active is FarmLogic farm)
-        {
-            farm.CheckDoing(false);
-        }
+        MapModes.Active.WorkEnded();
     }
 
     /// <summary>The end of one tending play: three plays, the animal's voice, then the one hit.</summary>

@@ -101,6 +101,12 @@ public interface IMapMode
     /// <summary>The idle hero's repeated check; modes without one do nothing.</summary>
     void CheckIdleDoing();
 
+    /// <summary>The hero has begun a single hit on <paramref name="target"/> (the farm marks its tile); other modes do nothing.</summary>
+    void WorkStarted(MapItemBase target);
+
+    /// <summary>The hero's hits on a target are done and it wants no more (the farm picks what comes next); other modes do nothing.</summary>
+    void WorkEnded();
+
     /// <summary>
     /// Saves the main save and the mode's own file (focus loss, quit, the autosave). A mode
     /// registers this with <see cref="GameSaves"/> and its class-level reset with

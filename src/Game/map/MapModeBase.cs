@@ -159,6 +159,14 @@ public abstract class MapModeBase<T> : Singleton<T>, IMapMode, IModeScreens wher
     {
     }
 
+    public virtual void WorkStarted(MapItemBase target)
+    {
+    }
+
+    public virtual void WorkEnded()
+    {
+    }
+
     /// <summary>
     /// The stick was let go (the house, the mine): the hero, unless it died, stops and the mode acts
     /// on what it stands on.
