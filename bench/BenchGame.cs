@@ -100,6 +100,26 @@ internal sealed class BenchGame : IDisposable
         {
             throw new InvalidOperationException("the first start's screens are still up; see " + Path.Combine(DataPath, "islandfarm.log"));
         }
+        DeclineLoginQuestion();
+    }
+
+    /// <summary>
+    /// A first achievement asks a player without a platform login whether to log in, once a run; the
+    /// box covers the map and holds the hero, so it is declined with its cancel button, as a player does.
+    /// </summary>
+    public void DeclineLoginQuestion()
+    {
+        var box = IslandFarm.Game.UI.MessageBoxUI.Instance;
+        if (!box.bHasView)
+        {
+            return;
+        }
+        Click(box.viewRoot!.Find("ButtonCancle/Button"));
+        Run(10);
+        if (box.bHasView)
+        {
+            throw new InvalidOperationException("a message box still covers the map; see " + Path.Combine(DataPath, "islandfarm.log"));
+        }
     }
 
     internal static void Click(GameObject? button)
@@ -110,10 +130,12 @@ internal sealed class BenchGame : IDisposable
 
     /// <summary>
     /// Holds up for 20 frames, then down for 20, and throws unless the farm's hero moved: a walking
-    /// benchmark that does not walk measures a standing hero.
+    /// benchmark that does not walk measures a standing hero. A login question that came up since is
+    /// declined first.
     /// </summary>
     public void CheckHeroWalks()
     {
+        DeclineLoginQuestion();
         var hero = IslandFarm.Game.Farm.FarmLogic.Instance.myPlayer ?? throw new InvalidOperationException("the farm has no hero");
         float moved = 0;
         foreach (var key in new[] { EKey.W, EKey.S })
