@@ -73,13 +73,15 @@ internal sealed class BenchGame : IDisposable
     /// <summary>
     /// Puts away the screens a new game opens on the farm, as a player does: the look editor confirmed
     /// with its button, then the tutorial read page by page with its next button. Until then the farm's
-    /// controls are hidden and the hero does not walk.
+    /// controls are hidden and the hero does not walk. Each frame is stepped with <paramref name="step"/>
+    /// (untimed <see cref="GameEngine.Step"/> when none is given).
     /// </summary>
-    public void PutAwayFirstRunScreens()
+    public void PutAwayFirstRunScreens(Action? step = null)
     {
+        step ??= Engine.Step;
         for (int i = 0; i < 120 && !IslandFarm.Game.Farm.ChangeUI.Instance.bHasView && !IslandFarm.Game.UI.TeachUI.Instance.bHasView; i++)
         {
-            Engine.Step();
+            step();
         }
         if (IslandFarm.Game.Farm.ChangeUI.Instance.bHasView)
         {
@@ -87,35 +89,42 @@ internal sealed class BenchGame : IDisposable
         }
         for (int i = 0; i < 120 && !IslandFarm.Game.UI.TeachUI.Instance.bHasView; i++)
         {
-            Engine.Step();
+            step();
         }
         var teach = IslandFarm.Game.UI.TeachUI.Instance;
         for (int i = 0; i < 200 && teach.bHasView; i++)
         {
             Click(teach.viewRoot!.Find("info/next"));
-            Engine.Step();
+            step();
         }
-        Run(60);
+        for (int i = 0; i < 60; i++)
+        {
+            step();
+        }
         if (IslandFarm.Game.Farm.ChangeUI.Instance.bHasView || teach.bHasView)
         {
             throw new InvalidOperationException("the first start's screens are still up; see " + Path.Combine(DataPath, "islandfarm.log"));
         }
-        DeclineLoginQuestion();
+        DeclineLoginQuestion(step);
     }
 
     /// <summary>
     /// A first achievement asks a player without a platform login whether to log in, once a run; the
     /// box covers the map and holds the hero, so it is declined with its cancel button, as a player does.
     /// </summary>
-    public void DeclineLoginQuestion()
+    public void DeclineLoginQuestion(Action? step = null)
     {
+        step ??= Engine.Step;
         var box = IslandFarm.Game.UI.MessageBoxUI.Instance;
         if (!box.bHasView)
         {
             return;
         }
         Click(box.viewRoot!.Find("ButtonCancle/Button"));
-        Run(10);
+        for (int i = 0; i < 10; i++)
+        {
+            step();
+        }
         if (box.bHasView)
         {
             throw new InvalidOperationException("a message box still covers the map; see " + Path.Combine(DataPath, "islandfarm.log"));

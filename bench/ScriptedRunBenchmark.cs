@@ -11,10 +11,10 @@ using IslandFarm.Game.WorldMap;
 namespace IslandFarm.Bench;
 
 /// <summary>
-/// One scripted run after start-up in a fresh process, every frame timed: the farm standing (its
-/// first autosave among the frames) and walking, the hero leaving for a new world map, standing and
-/// walking there, walking into a monster group and the battle in automatic play to its end, then the
-/// map again (a group met on the walk starts the battle itself). Prints how the frame times spread
+/// One scripted run after start-up in a fresh process, every frame timed: a new game's first-start
+/// screens put away as a player does, the farm standing (its first autosave among the frames) and
+/// walking (checked to walk), the hero leaving for a new world map, standing and walking there,
+/// walking into a monster group and the battle in automatic play to its end, then the map again (a group met on the walk starts the battle itself). Prints how the frame times spread
 /// over the run, per stage and in all, and the worst frame with its stage and its ratio to 8 ms, also
 /// leaving out the mode changes (behind their fades). Budget: no frame outside the mode changes over
 /// 8 ms (the figure the runner itself measures is the whole run).
@@ -62,12 +62,29 @@ public class ScriptedRunBenchmark
     [Benchmark]
     public void Run()
     {
+        stage = "first-start screens";
+        // A new game's look editor and tutorial, put away as a player does: until then the hero does not walk.
+        game.PutAwayFirstRunScreens(Step);
         stage = "farm standing";
         // Past the farm's autosave: the first one of the run comes inside these frames.
         FarmLogic.Instance.updateIndex = FarmLogic.AutosaveFrames - 300;
         Frames(450);
         stage = "farm walking";
-        Walk(UpAndDown, 300);
+        game.DeclineLoginQuestion(Step);
+        var hero = FarmLogic.Instance.myPlayer ?? throw new InvalidOperationException("the farm has no hero");
+        var from = hero.Position;
+        float moved = 0;
+        Walk(UpAndDown, 300, () =>
+        {
+            moved += System.Numerics.Vector3.Distance(from, hero.Position);
+            from = hero.Position;
+            return false;
+        });
+        if (moved <= 0)
+        {
+            throw new InvalidOperationException("the hero did not walk on the farm; see " + Path.Combine(game.DataPath, "islandfarm.log"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// the hero walked {moved:0} units on the farm"));
 
         stage = "to the world map";
         // The battle screen's automatic-play switch, as a player leaves it on.
