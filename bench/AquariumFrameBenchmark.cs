@@ -52,13 +52,10 @@ public class AquariumFrameBenchmark
         {
             throw new InvalidOperationException($"the aquarium view did not start (pieces {string.Join(",", house.BuildList.Select(b => b.ID + ":" + b.fishList.Count + "@" + b.PosTile))}, hero {house.myPlayer?.GetTile()}, state {house.HouseState}); see " + Path.Combine(game.DataPath, "islandfarm.log"));
         }
+        // Far right of the glass, where no fish reaches them: they stay and every fish looks at each every frame.
         for (int i = 0; i < Pellets; i++)
         {
-            tank.AddFishFood(-150 + 10 * i, 40);
-        }
-        foreach (var pellet in tank.foodList)
-        {
-            pellet.px += 1000;
+            tank.AddFishFood(-150 + 10 * i + 1000, 40);
         }
         game.Run(60);
     }

@@ -228,7 +228,7 @@ internal sealed class BenchGame : IDisposable
     /// <summary>Steps the farm frame in which the autosave runs.</summary>
     public void AutosaveFrame()
     {
-        IslandFarm.Game.Farm.FarmLogic.Instance.updateIndex = IslandFarm.Game.Farm.FarmLogic.AutosaveFrames;
+        IslandFarm.Game.Farm.FarmLogic.Instance.AutosaveIn(1);
         Step();
     }
 

@@ -44,8 +44,8 @@ public class FirstBattleBenchmark
             data.AddPet(Species[p], 4);
             data.TeamUIdList[p] = data.PetList[^1].UID;
         }
-        BattleMapLogic.Instance.BattleMapID = 102;
-        BattleMapLogic.Instance.BattleMonster = new Monster { MIDList = new() { 1, 5, 2, 2, 1, 5 } };
+        BattleMapLogic.Instance.SetRegion(102);
+        BattleMapLogic.Instance.ChooseBattleGroup(new Monster { MIDList = new() { 1, 5, 2, 2, 1, 5 } });
         game.Engine.Prefs.SetInt(BattleUI.AutoKey, 1);
     }
 

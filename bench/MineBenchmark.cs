@@ -78,11 +78,12 @@ public class MineFrameBenchmark
     {
         game.HoldWalkKey(frame++);
         // The bombs keep burning: their fuse is set back before it runs out.
-        foreach (var bomb in MineLogic.Instance.bombItemList)
+        var bombs = MineLogic.Instance.bombItemList;
+        for (int i = 0; i < bombs.Count; i++)
         {
-            if (bomb.currentTime < 0.5f)
+            if (bombs[i].currentTime < 0.5f)
             {
-                bomb.currentTime = BombItem.FuseSeconds;
+                bombs[i].RestartFuse();
             }
         }
         game.Step();

@@ -29,7 +29,7 @@ public class RockAllocationBenchmark
     public int BreakAndRestore()
     {
         var map = MineMapManager.Instance;
-        map.mdata[row, column] = MineMapManager.Rock;
+        map.UpdateMapTile(row, column, MineMapManager.Rock);
         map.InitSTile(row, column, true);
         map.DamageMapPos(row, column, Game.Map.EfaceType.EfaceType_right, bJingling: true);
         return map.mdata[row, column];
@@ -43,7 +43,7 @@ public class RockAllocationBenchmark
         {
             for (int c = column - 1; c <= column + 1; c++)
             {
-                map.mdata[r, c] = MineMapManager.Rock;
+                map.UpdateMapTile(r, c, MineMapManager.Rock);
             }
         }
         map.BombMapPos(row, column);

@@ -67,7 +67,7 @@ public class ScriptedRunBenchmark
         game.PutAwayFirstRunScreens(Step);
         stage = "farm standing";
         // Past the farm's autosave: the first one of the run comes inside these frames.
-        FarmLogic.Instance.updateIndex = FarmLogic.AutosaveFrames - 300;
+        FarmLogic.Instance.AutosaveIn(301);
         Frames(450);
         stage = "farm walking";
         game.DeclineLoginQuestion(Step);
@@ -103,7 +103,7 @@ public class ScriptedRunBenchmark
         if (map.battleMapState == EBattleMapState.EBattleMapState_normal)
         {
             // The walk met no group: what walking into one does.
-            map.BattleMonster = map.MonsterList.FirstOrDefault() ?? throw new InvalidOperationException("the world map has no monster group");
+            map.ChooseBattleGroup(map.MonsterList.FirstOrDefault() ?? throw new InvalidOperationException("the world map has no monster group"));
             map.ChangeState(EBattleMapState.EBattleMapState_gotoBattle);
         }
         Until(() => BattleUI.Instance.bHasView && Battlelogic.Instance.battleState != EBattleState.EBattleState_null, 600, "the battle did not open");

@@ -63,7 +63,7 @@ public sealed class AquariumDemo : Component
             return;
         }
         Enabled = false;
-        if (house.BuildList.Exists(b => b.buildType == EBuildType.EBuildType_yugang))
+        if (house.BuildList.Any(b => b.buildType == EBuildType.EBuildType_yugang))
         {
             return;
         }

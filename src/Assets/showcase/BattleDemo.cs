@@ -101,9 +101,9 @@ public sealed class BattleDemo : Component
             group.MIDList[p] = ids[p % ids.Count];
         }
         var map = BattleMapLogic.Instance;
-        map.BattleMapID = scene;
-        map.BattleMonster = group;
-        map.GuajiTag = 1;
+        map.SetRegion(scene);
+        map.ChooseBattleGroup(group);
+        map.SetGuajiTag(1);
         log.Info("battle demo: scene " + scene + " against " + string.Join(",", group.MIDList));
         PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.MainUI));
         PanelManager.Instance.HidePanel(UILogicManager.GetUIName(EUILogicType.TopMenuUI));

@@ -96,7 +96,7 @@ public sealed class HeroDemoStep : Component
         }
         SetLook(0, 1, 4, 7, 3, 0);
         hero = new Player(1) { PosTile = HeroDemo.StartTile };
-        farm.myPlayer = hero;
+        farm.PlaceHero(hero);
         hero.LoadAndInstance(() =>
         {
             GameCamera.Instance?.SetTarget(hero.RootTrans, true);
@@ -116,7 +116,7 @@ public sealed class HeroDemoStep : Component
         });
         var trigger = new NpcEx(81, 1) { PosTile = HeroDemo.TriggerTile };
         trigger.LoadAndInstance();
-        farm.Entities.ExItemList.Add(trigger);
+        farm.Entities.AddExItem(trigger);
         for (int i = 0; i < Gallery.Length; i++)
         {
             // Workers in three rows above the walk, riders in a row below it.

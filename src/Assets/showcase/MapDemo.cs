@@ -54,10 +54,10 @@ public sealed class MapDemo : Component
             shown = SecondsPerMap;
             return;
         }
-        var logic = BattleMapLogic.Instance;
-        foreach (var group in logic.MonsterList)
+        var groups = BattleMapLogic.Instance.MonsterList;
+        for (int i = 0; i < groups.Count; i++)
         {
-            group.Update();
+            groups[i].Update();
         }
         shown += Engine.Time.UnscaledDeltaTime;
         if (shown >= SecondsPerMap)
@@ -71,26 +71,10 @@ public sealed class MapDemo : Component
         shown = 0;
         var logic = BattleMapLogic.Instance;
         // Everything the last map placed goes with it, the eggs lying on its floor included.
-        var placed = logic.MonsterList.Cast<Game.Map.MapItemBase>().Concat(logic.BoxList).Concat(logic.mapMineList)
-            .Concat(logic.ExItemList).Concat(logic.BuildList);
-        foreach (var item in placed)
-        {
-            item.ReleaseResource();
-        }
-        foreach (var loot in logic.LootItemList)
-        {
-            loot.ReleaseResource();
-        }
-        logic.MonsterList.Clear();
-        logic.BoxList.Clear();
-        logic.mapMineList.Clear();
-        logic.LootItemList.Clear();
-        logic.ExItemList.Clear();
-        logic.BuildList.Clear();
-        logic.mapItemList.Clear();
+        logic.RemoveItems();
         var map = BattleMapManager.Instance;
         map.ClearMap();
-        logic.BattleMapID = Scenes[next++ % Scenes.Length];
+        logic.SetRegion(Scenes[next++ % Scenes.Length]);
         map.CreateMapData();
         Engine.Log.Info("map demo: scene " + logic.BattleMapID + " layout " + map.mapStr);
         var unit = Engine.Scene.Find("MapRoot/map/unit");

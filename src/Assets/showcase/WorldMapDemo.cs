@@ -54,8 +54,7 @@ public sealed class WorldMapDemo : Component
         }
         Engine.Log.Info("world map: leaving the farm for a new map of scene " + scene);
         var map = BattleMapLogic.Instance;
-        map.BattleMapID = scene;
-        map.bNew = true;
+        map.PlanNewMap(scene);
         MapModes.Enter(map);
         if (bTower)
         {

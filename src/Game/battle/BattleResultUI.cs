@@ -275,7 +275,7 @@ public sealed class BattleResultUI : UILogicBase
             // Nothing is saved on this way: the farm starts from the game data in memory.
             MapModes.Enter(FarmLogic.Instance);
             TopMenuUI.Instance.Open();
-            map.GuajiTag = 0;
+            map.SetGuajiTag(0);
         }
         CloseUI();
     }

@@ -15,7 +15,7 @@ public sealed class FarmBlocks
 
     public FarmBlocks(FarmLogic farm) => this.farm = farm;
 
-    public int lastbuyMapid;
+    public int lastbuyMapid { get; private set; }
 
     public const string BuySound = "z_buy_soundpkg";
     public const float BuySoundVolume = 0.5f;
@@ -36,7 +36,7 @@ public sealed class FarmBlocks
     public const int DelMapFixed = 10;
 
     /// <summary>The block paid for whose land has not come yet; -1 when none.</summary>
-    public int buyMapInFlight = -1;
+    public int buyMapInFlight { get; private set; } = -1;
 
     private TimerTickCallback? blockBackTick;
     private TimerTickCallback? blockShowTick;

@@ -14,9 +14,15 @@ public sealed class FarmBoat
 
     public FarmBoat(FarmLogic farm) => this.farm = farm;
 
-    public bool bInBoat;
-    public int BoatUID;
-    public BuildItem? BoatItem;
+    public bool bInBoat { get; private set; }
+
+    /// <summary>The boat the hero sits in, or the saved ride still to be taken up; 0 for none.</summary>
+    public int BoatUID { get; private set; }
+
+    public BuildItem? BoatItem { get; private set; }
+
+    /// <summary>The boat the hero sat in when the farm was saved (0: none), taken up again when the hero is put on the farm.</summary>
+    public void RememberRide(int boatUid) => BoatUID = boatUid;
 
     public const int BoatInText = 1189;
     public const int BoatOutText = 1188;
@@ -133,6 +139,44 @@ public sealed class FarmBoat
         ui.SetMapState(false);
         ui.SetActionButton("Right/btn/diving1", false);
         ui.SetActionButton("Right/btn/diving2", false);
+    }
+
+    /// <summary>
+    /// The way home from a boat: the hero is out of it and the boat is put down on the water beside
+    /// the hero's tile (land two tiles right first, then left; else where it lay), bow up.
+    /// </summary>
+    public void LeaveForHome(Player hero)
+    {
+        if (!bInBoat)
+        {
+            return;
+        }
+        bInBoat = false;
+        BoatUID = 0;
+        var boat = BoatItem;
+        if (boat != null)
+        {
+            boat.RootTrans?.SetParent(farm.GetUnitParent());
+            var map = MapManager.Instance;
+            var t = Tile.Of(hero.GetTile());
+            var spot = boat.PosTile;
+            if (map.GetMapInfo(t.Offset(2, 0)) >= 1)
+            {
+                spot = map.GetMapInfo(t.Offset(1, 0)) >= 1 ? t.Offset(-1, -1).ToVector2() : t.Offset(0, -1).ToVector2();
+            }
+            else if (map.GetMapInfo(t.Offset(-2, 0)) >= 1)
+            {
+                spot = t.Offset(-1, -1).ToVector2();
+            }
+            boat.ReInitPos(spot);
+            boat.UpdateBoatSp(0);
+            boat.SetBoatShuihua(false);
+        }
+        BoatItem = null;
+        MainUI.Instance.SetBoatLabel(BoatOutText);
+        farm.Hero.UpdateHeroPosBtn();
+        MainUI.Instance.SetMapState(false);
+        farm.Hero.SetDivingBtn(false);
     }
 
     /// <summary>Seats the hero in <paramref name="boat"/> lying at tile (<paramref name="bc"/>, <paramref name="br"/>); also restores a saved ride.</summary>

@@ -177,7 +177,7 @@ public sealed class FarmCarry
         {
             found.Position = farm.Entities.zhuaqiAniList[^1].Position;
         }
-        farm.Entities.zhuaqiAniList.Add(found);
+        farm.Entities.Carry(found);
         found.ChangeZhuaqi();
         found.SetZhuaqiSp();
         hero.ChangeState(EAIState.EAIState_zhuaqi_Player);
@@ -192,7 +192,7 @@ public sealed class FarmCarry
         }
         var top = farm.Entities.zhuaqiAniList[^1];
         top.Fangxia();
-        farm.Entities.zhuaqiAniList.RemoveAt(farm.Entities.zhuaqiAniList.Count - 1);
+        farm.Entities.PutDownLast();
         if (farm.Entities.zhuaqiAniList.Count == 0)
         {
             MainUI.Instance.SetGrabPicture(CarryPictureOf(null));

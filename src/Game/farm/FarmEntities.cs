@@ -15,27 +15,51 @@ public sealed class FarmEntities
     /// <summary>The uid every drift bottle (piaoliuping) is given.</summary>
     public const int PiaoliuUid = 2222;
 
+    // The lists the farm's map items change themselves (their own code takes and edits them).
     public readonly List<Crops> CropsList = new();
-    public readonly List<MapItemBase> MapItemList = new();
     public readonly List<LootItem> LootItemList = new();
     public readonly List<Animals> AnimalList = new();
-    public readonly List<MapItemBase> otherItemList = new();
     public readonly List<BuildItem> BuildList = new();
-    /// <summary>The farm's elves (jingling), drones among them.</summary>
-    public readonly List<Jingling> JinglingList = new();
-    public readonly List<MapItemBase> PetList = new();
-    /// <summary>The drift bottles (piaoliuping) on the farm.</summary>
-    public readonly List<Piaoliuping> PiaoliuList = new();
-    public readonly List<NpcEx> ExItemList = new();
     public readonly List<Grass> GrassList = new();
-    /// <summary>The animals the hero holds after grabbing (zhuaqi) them.</summary>
-    public readonly List<MapItemBase> zhuaqiAniList = new();
-    public readonly List<BuildItem> boatList = new();
+
+    private readonly List<MapItemBase> mapItems = new();
+    private readonly List<MapItemBase> others = new();
+    private readonly List<Jingling> elves = new();
+    private readonly List<MapItemBase> pets = new();
+    private readonly List<Piaoliuping> bottles = new();
+    private readonly List<NpcEx> triggers = new();
+    private readonly List<MapItemBase> carried = new();
+    private readonly List<BuildItem> boats = new();
+    private readonly List<int> letters = new();
+    private readonly List<MapItemBase> removed = new();
+
+    public IReadOnlyList<MapItemBase> MapItemList => mapItems;
+    public IReadOnlyList<MapItemBase> otherItemList => others;
+    /// <summary>The farm's elves (jingling), drones among them.</summary>
+    public IReadOnlyList<Jingling> JinglingList => elves;
+    public IReadOnlyList<MapItemBase> PetList => pets;
+    /// <summary>The drift bottles (piaoliuping) on the farm.</summary>
+    public IReadOnlyList<Piaoliuping> PiaoliuList => bottles;
+    public IReadOnlyList<NpcEx> ExItemList => triggers;
+    /// <summary>The animals the hero holds after grabbing (zhuaqi) them, the first grabbed first.</summary>
+    public IReadOnlyList<MapItemBase> zhuaqiAniList => carried;
+    public IReadOnlyList<BuildItem> boatList => boats;
     /// <summary>Text ids of the drift bottle (piaoliuping) letters already read.</summary>
-    public readonly List<int> PiaoliuLanguageList = new();
+    public IReadOnlyList<int> PiaoliuLanguageList => letters;
+    /// <summary>Items that asked to be unregistered since the last frame began, whichever list held them.</summary>
+    public IReadOnlyList<MapItemBase> RemovedItems => removed;
+
+    /// <summary>The uid counter of a farm that has given out none yet.</summary>
+    public const int StartingMUID = 20;
+
+    /// <summary>The farm's map-item uid counter: the last uid given out.</summary>
+    public int MUID { get; private set; } = StartingMUID;
 
     /// <summary>The next farm uid.</summary>
-    public int GetUID() => ++farm.MUID;
+    public int GetUID() => ++MUID;
+
+    /// <summary>Uids go on after <paramref name="muid"/>, the counter a farm file kept.</summary>
+    public void ContinueUidsFrom(int muid) => MUID = muid;
 
     internal static T Place<T>(T item, Vector2 tile) where T : MapItemBase
     {
@@ -72,7 +96,7 @@ public sealed class FarmEntities
             if (config.Id is 50 or 51)
             {
                 Jingling elf = config.Id == 51 ? new Wurenji(id, GetUID()) : new Jingling(id, GetUID());
-                JinglingList.Add(Place(elf, tile));
+                elves.Add(Place(elf, tile));
             }
             TaskManager.Instance.TaskBuildCheck(config.Type);
             return;
@@ -111,7 +135,7 @@ public sealed class FarmEntities
                 MapManager.Instance.UpdateBuildData(new Tile(x, y), 1, 3, 4);
                 break;
             case EBuildType.EBuildType_boat:
-                boatList.Add(build);
+                boats.Add(build);
                 break;
             case EBuildType.EBuildType_shenxiang:
                 NewLifeUI.Instance.Open();
@@ -129,7 +153,7 @@ public sealed class FarmEntities
             default:
                 if (config.Id == 53)
                 {
-                    farm.Edit.bCheckGoldBox = true;
+                    farm.Edit.GoldBoxPlaced();
                 }
                 break;
         }
@@ -184,7 +208,7 @@ public sealed class FarmEntities
     /// <summary>A villager at the tile and its trigger one row below.</summary>
     public void AddNpc(int id, Vector2 tile)
     {
-        otherItemList.Add(Place(new Npc(id, 1), tile));
+        others.Add(Place(new Npc(id, 1), tile));
         AddExItem(id, 1, new Vector2(tile.X, tile.Y + 1));
     }
 
@@ -193,7 +217,7 @@ public sealed class FarmEntities
 
     public void AddExItem(int id, int uid, Vector2 tile)
     {
-        ExItemList.Add(Place(new NpcEx(id, uid), tile));
+        triggers.Add(Place(new NpcEx(id, uid), tile));
     }
 
     public void AddGrass(int column, int row)
@@ -246,33 +270,33 @@ public sealed class FarmEntities
         }
         int id = candidates[BattleFuncion.GetRandom(0, candidates.Count - 1)];
         int kind = BattleFuncion.GetRandomPCT() <= 24 ? 1 : 2;
-        PiaoliuList.Add(Place(new Piaoliuping(kind, PiaoliuUid), new Vector2(7 * (id % 100) + 3, 6 * (id / 100) + 3)));
+        bottles.Add(Place(new Piaoliuping(kind, PiaoliuUid), new Vector2(7 * (id % 100) + 3, 6 * (id / 100) + 3)));
     }
 
     /// <summary>Rebuilds the pet trail; the followers themselves belong to the pet code.</summary>
     public void InitPet()
     {
         farm.Trail.Refill(farm.Boat.bInBoat ? new Vector3(4512, -3360, 0) : farm.myPlayer?.Position ?? Vector3.Zero);
-        PetList.Clear();
+        pets.Clear();
     }
 
     /// <summary>A follower for the pet id, numbered after the ones already walking.</summary>
     public void AddPet(int petId)
     {
-        int uid = PetList.Count + 1;
+        int uid = pets.Count + 1;
         PetFollower pet = GameData.bBattle ? new Pet(petId, uid) : new PetOld(petId, uid);
         pet.LoadAndInstance();
-        PetList.Add(pet);
+        pets.Add(pet);
     }
 
     /// <summary>Rebuilds the followers: one per filled battle-team slot whose pet still exists.</summary>
     public void UpdatePet()
     {
-        foreach (var pet in PetList)
+        foreach (var pet in pets)
         {
             pet.ReleaseResource();
         }
-        PetList.Clear();
+        pets.Clear();
         foreach (int uid in GameData.Instance.TeamUIdList)
         {
             if (uid > 0 && GameData.Instance.GetPetData(uid) is { } data)
@@ -289,7 +313,7 @@ public sealed class FarmEntities
     public int AnimalCount => AnimalList.Count;
 
     /// <summary>How many elves (jingling) with the id are on the farm.</summary>
-    public int GetJinglingCount(int id) => JinglingList.Count(j => j.ID == id);
+    public int GetJinglingCount(int id) => elves.Count(j => j.ID == id);
 
     private int CountBuildType(EBuildType type) => BuildList.Count(b => b.buildType == type);
 
@@ -299,12 +323,12 @@ public sealed class FarmEntities
 
     public int GetAnimalNum(int id) => AnimalList.Count(a => a.ID == id);
 
-    public MapItemBase? GetNpc(int id) => otherItemList.FirstOrDefault(o => o is Npc && o.ID == id);
+    public MapItemBase? GetNpc(int id) => others.FirstOrDefault(o => o is Npc && o.ID == id);
 
-    public NpcEx? GetExItem(int id) => ExItemList.FirstOrDefault(e => e.ID == id);
+    public NpcEx? GetExItem(int id) => triggers.FirstOrDefault(e => e.ID == id);
 
     /// <summary>Whether the hero holds a grabbed (zhuaqi) animal.</summary>
-    public bool BZhuaqi() => zhuaqiAniList.Count > 0;
+    public bool BZhuaqi() => carried.Count > 0;
 
     // NOTE: spelled as the callers spell it ("Froce"); keep it.
     /// <summary>The first counter uid of the building with the old uid is replaced; 0 when none has it.</summary>
@@ -320,27 +344,27 @@ public sealed class FarmEntities
     }
 
     /// <summary>Lists a generic map item (no farm path adds one yet).</summary>
-    public void AddMapItem(MapItemBase item) => MapItemList.Add(item);
+    public void AddMapItem(MapItemBase item) => mapItems.Add(item);
 
     public void RemoveCrops(Crops item) => CropsList.Remove(item);
 
     public void RemoveBuild(BuildItem item) => BuildList.Remove(item);
 
     /// <summary>Takes the drift bottle (piaoliuping) off the farm's list.</summary>
-    public void RemovePiaoliuItem(Piaoliuping item) => PiaoliuList.Remove(item);
+    public void RemovePiaoliuItem(Piaoliuping item) => bottles.Remove(item);
 
-    public void RemoveOther(MapItemBase item) => Removed(otherItemList.Remove(item), item);
+    public void RemoveOther(MapItemBase item) => Removed(others.Remove(item), item);
 
-    public void RemoveMapItem(MapItemBase item) => Removed(MapItemList.Remove(item), item);
+    public void RemoveMapItem(MapItemBase item) => Removed(mapItems.Remove(item), item);
 
-    private void Removed(bool _, MapItemBase item) => farm.RemovedItems.Add(item);
+    private void Removed(bool _, MapItemBase item) => removed.Add(item);
 
     /// <summary>Takes an action trigger out of the trigger list; an item that is no trigger is in none.</summary>
     public void RemoveExItem(MapItemBase item)
     {
         if (item is NpcEx trigger)
         {
-            ExItemList.Remove(trigger);
+            triggers.Remove(trigger);
         }
     }
 
@@ -358,6 +382,128 @@ public sealed class FarmEntities
             }
         }
         return null;
+    }
+
+    /// <summary>A new frame (or a new stay on the farm): what was unregistered before has been seen.</summary>
+    public void ForgetRemoved() => removed.Clear();
+
+    /// <summary>Lists an item made elsewhere (the fish that come to look at the float) among the others.</summary>
+    public void AddOther(MapItemBase item) => others.Add(item);
+
+    /// <summary>Lists an action trigger made elsewhere.</summary>
+    public void AddExItem(NpcEx trigger) => triggers.Add(trigger);
+
+    /// <summary>Lists an elf (jingling) built from the farm file.</summary>
+    public void AddElf(Jingling elf) => elves.Add(elf);
+
+    /// <summary>Lists a drift bottle (piaoliuping) built from the farm file.</summary>
+    public void AddBottle(Piaoliuping bottle) => bottles.Add(bottle);
+
+    /// <summary>Lists a boat that stands among the buildings.</summary>
+    public void AddBoat(BuildItem boat) => boats.Add(boat);
+
+    /// <summary>A boat leaves the farm.</summary>
+    public void RemoveBoat(BuildItem boat) => boats.Remove(boat);
+
+    /// <summary>A drift bottle letter is read: <paramref name="pick"/> chooses it from the letters read so far and enters it among them.</summary>
+    public int ReadLetter(Func<List<int>, int> pick) => pick(letters);
+
+    /// <summary>The letters read are exactly <paramref name="textIds"/>, as the farm file kept them.</summary>
+    public void RestoreLetters(IEnumerable<int> textIds)
+    {
+        letters.Clear();
+        letters.AddRange(textIds);
+    }
+
+    /// <summary>The hero takes up <paramref name="item"/> on top of what it carries.</summary>
+    public void Carry(MapItemBase item) => carried.Add(item);
+
+    /// <summary>The hero puts down the item it took up last; null when it carries nothing.</summary>
+    public MapItemBase? PutDownLast()
+    {
+        if (carried.Count == 0)
+        {
+            return null;
+        }
+        var top = carried[^1];
+        carried.RemoveAt(carried.Count - 1);
+        return top;
+    }
+
+    /// <summary>The elves leave the list (the file's records replace them); their views are not released here.</summary>
+    public void ClearElves() => elves.Clear();
+
+    /// <summary>The drift bottles leave the list (the file's records replace them); their views are not released here.</summary>
+    public void ClearBottles() => bottles.Clear();
+
+    /// <summary>The boat list starts empty (the farm file lists its boats again).</summary>
+    public void ForgetBoats() => boats.Clear();
+
+    /// <summary>Leaving the farm, first: the boats and what the hero carries are let go.</summary>
+    public void LetGoBoatsAndCarried()
+    {
+        removed.Clear();
+        boats.Clear();
+        carried.Clear();
+    }
+
+    /// <summary>
+    /// Leaving the farm: every list is emptied, and each item is told it is gone, so one whose view
+    /// is still on its way does not build it on the next mode's unit root; a building's pending
+    /// view is released.
+    /// </summary>
+    public void ForgetAll()
+    {
+        Forget(GrassList);
+        Forget(bottles);
+        LootItemList.Clear();
+        Forget(others);
+        Forget(mapItems);
+        Forget(triggers);
+        Forget(AnimalList);
+        Forget(CropsList);
+        foreach (var b in BuildList)
+        {
+            b.ReleaseResource();
+        }
+        BuildList.Clear();
+        Forget(elves);
+        Forget(pets);
+        boats.Clear();
+    }
+
+    private static void Forget<T>(List<T> items) where T : MapItemBase
+    {
+        foreach (var item in items)
+        {
+            item.BRemove = true;
+        }
+        items.Clear();
+    }
+
+    /// <summary>Releases every item built so far, empties the lists and clears their marks from the tile layers.</summary>
+    public void DropAll()
+    {
+        foreach (var item in elves.Concat<MapItemBase>(BuildList).Concat(AnimalList).Concat(CropsList).Concat(bottles)
+            .Concat(others).Concat(triggers).Concat(GrassList))
+        {
+            item.ReleaseResource();
+        }
+        foreach (var loot in LootItemList)
+        {
+            loot.ReleaseResource();
+        }
+        elves.Clear();
+        BuildList.Clear();
+        boats.Clear();
+        AnimalList.Clear();
+        CropsList.Clear();
+        LootItemList.Clear();
+        bottles.Clear();
+        others.Clear();
+        triggers.Clear();
+        GrassList.Clear();
+        MapManager.Instance.ClearItemLayers();
     }
 
     /// <summary>From level 6 the crop plots are laid out again at qualities 1 and 3.</summary>

@@ -19,9 +19,9 @@ public sealed class FarmExits
     public FarmExits(FarmLogic farm) => this.farm = farm;
 
     /// <summary>The villager talk last opened, and the house last entered.</summary>
-    public int TalkNpcID;
+    public int TalkNpcID { get; private set; }
 
-    public int HouseInID;
+    public int HouseInID { get; private set; }
 
     /// <summary>Seconds the day-change fade covers a change of mode.</summary>
     public const float ExitFadeSeconds = 1.2f;
@@ -78,7 +78,7 @@ public sealed class FarmExits
         data.MineMapID = id;
         data.MineMapUID = uid;
         data.MineMapLayer = layer;
-        mine.InType = 1;
+        mine.StartBelowEntrance();
     }
 
     /// <summary>Dives with suit 1 (item 287) or 2 (item 288); without a 287 the 288 is used.</summary>

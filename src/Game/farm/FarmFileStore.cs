@@ -11,6 +11,13 @@ public sealed class FarmFileStore
 
     public FarmFileStore(FarmLogic farm) => this.farm = farm;
 
+    /// <summary>The hero's tile as the farm file last read gave it (or the starting farm's).</summary>
+    public int HeroX { get; private set; }
+    public int HeroY { get; private set; }
+
+    /// <summary>The save minute the farm file last read gave (0 for the starting farm).</summary>
+    public int LastTime { get; private set; }
+
     /// <summary>Beyond this many seconds away, every growing crop is ripe on return.</summary>
     public const int RipenAwaySeconds = 300;
 
@@ -172,7 +179,7 @@ public sealed class FarmFileStore
             // file aside and start from the starting farm instead.
             GameLog.Error("loaderror   " + e.Message);
             KeepDamaged("the starting farm is loaded");
-            DropEntities();
+            farm.Entities.DropAll();
             StartingFarm();
             return;
         }
@@ -194,34 +201,9 @@ public sealed class FarmFileStore
             {
                 KeepDamaged("the starting farm is loaded");
             }
-            DropEntities();
+            farm.Entities.DropAll();
             StartingFarm();
         }
-    }
-
-    /// <summary>Releases every item built so far, empties the lists and clears their marks from the tile layers.</summary>
-    private void DropEntities()
-    {
-        foreach (var item in farm.Entities.JinglingList.Concat<MapItemBase>(farm.Entities.BuildList).Concat(farm.Entities.AnimalList).Concat(farm.Entities.CropsList).Concat(farm.Entities.PiaoliuList)
-            .Concat(farm.Entities.otherItemList).Concat(farm.Entities.ExItemList).Concat(farm.Entities.GrassList))
-        {
-            item.ReleaseResource();
-        }
-        foreach (var loot in farm.Entities.LootItemList)
-        {
-            loot.ReleaseResource();
-        }
-        farm.Entities.JinglingList.Clear();
-        farm.Entities.BuildList.Clear();
-        farm.Entities.boatList.Clear();
-        farm.Entities.AnimalList.Clear();
-        farm.Entities.CropsList.Clear();
-        farm.Entities.LootItemList.Clear();
-        farm.Entities.PiaoliuList.Clear();
-        farm.Entities.otherItemList.Clear();
-        farm.Entities.ExItemList.Clear();
-        farm.Entities.GrassList.Clear();
-        MapManager.Instance.ClearItemLayers();
     }
 
     private static void KeepDamaged(string consequence) => SaveStore.Instance.KeepDamaged(FarmLogic.FileName, "farm file", consequence);
@@ -237,14 +219,14 @@ public sealed class FarmFileStore
     public void Apply(FarmSave s, int awaySeconds)
     {
         var map = MapManager.Instance;
-        map.map_opendata = MapManager.BlockTable(s.Blocks);
+        map.OwnOnly(s.Blocks);
         farm.LoadMap();
-        farm.MUID = s.MUID;
-        farm.HeroX = s.HeroX;
-        farm.HeroY = s.HeroY;
-        farm.LastTime = s.LastTime;
-        farm.Boat.BoatUID = s.BoatUID;
-        farm.Entities.JinglingList.Clear();
+        farm.Entities.ContinueUidsFrom(s.MUID);
+        HeroX = s.HeroX;
+        HeroY = s.HeroY;
+        LastTime = s.LastTime;
+        farm.Boat.RememberRide(s.BoatUID);
+        farm.Entities.ClearElves();
         foreach (var e in s.Elves)
         {
             Jingling elf = e.Id == 51 ? new Wurenji(e.Id, e.Uid) : new Jingling(e.Id, e.Uid);
@@ -253,7 +235,7 @@ public sealed class FarmFileStore
                 elf.DoingLootIDList.AddRange(e.Loot);
                 elf.DoingLootNum = e.Loot.Count;
             }
-            farm.Entities.JinglingList.Add(FarmEntities.Place(elf, new Vector2(e.X, e.Y)));
+            farm.Entities.AddElf(FarmEntities.Place(elf, new Vector2(e.X, e.Y)));
         }
         farm.Entities.BuildList.Clear();
         int statues = 0;
@@ -276,7 +258,7 @@ public sealed class FarmFileStore
             }
             if (build.buildType == EBuildType.EBuildType_boat)
             {
-                farm.Entities.boatList.Add(build);
+                farm.Entities.AddBoat(build);
             }
             build.LoadAndInstance();
             farm.Entities.BuildList.Add(build);
@@ -322,13 +304,12 @@ public sealed class FarmFileStore
             loot.LoadAndInstance();
             farm.Entities.LootItemList.Add(loot);
         }
-        farm.Entities.PiaoliuList.Clear();
+        farm.Entities.ClearBottles();
         foreach (var b in s.Bottles)
         {
-            farm.Entities.PiaoliuList.Add(FarmEntities.Place(new Piaoliuping(b.Kind, FarmEntities.PiaoliuUid), new Vector2(b.X, b.Y)));
+            farm.Entities.AddBottle(FarmEntities.Place(new Piaoliuping(b.Kind, FarmEntities.PiaoliuUid), new Vector2(b.X, b.Y)));
         }
-        farm.Entities.PiaoliuLanguageList.Clear();
-        farm.Entities.PiaoliuLanguageList.AddRange(s.Letters);
+        farm.Entities.RestoreLetters(s.Letters);
         foreach (var p in s.Pots)
         {
             var pot = farm.Entities.GetBuildItem(p.Uid);
@@ -343,15 +324,15 @@ public sealed class FarmFileStore
     /// <summary>The island of a new game: the house, a chest, a mailbox, a vegetable field, a cow, an elf and the villagers' homes.</summary>
     public void StartingFarm()
     {
-        MapManager.Instance.map_opendata = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
+        MapManager.Instance.OwnOnly(Array.Empty<int>());
         farm.LoadMap();
-        farm.MUID = 20;
-        farm.Entities.JinglingList.Clear();
+        farm.Entities.ContinueUidsFrom(FarmEntities.StartingMUID);
+        farm.Entities.ClearElves();
         farm.Entities.BuildList.Clear();
         farm.Entities.AnimalList.Clear();
         farm.Entities.CropsList.Clear();
         farm.Entities.LootItemList.Clear();
-        farm.Entities.PiaoliuList.Clear();
+        farm.Entities.ClearBottles();
         var house = new BuildItem(6, 1) { PosTile = new Vector2(68, 49) };
         house.LoadAndInstance();
         farm.Entities.BuildList.Add(house);
@@ -359,10 +340,10 @@ public sealed class FarmFileStore
         farm.Entities.AddBuild(90, 67, 49);
         farm.Entities.AddBuild(91, 71, 49);
         farm.Entities.AddBuild(11, 66, 54);
-        farm.HeroX = 69;
-        farm.HeroY = 52;
+        HeroX = 69;
+        HeroY = 52;
         farm.Entities.AddBuild(50, 71, 52);
-        farm.LastTime = 0;
+        LastTime = 0;
         farm.Entities.AddBuild(1000, 113, 37);
         farm.Entities.AddBuild(1001, 38, 79);
         farm.Entities.AddBuild(1002, 120, 43);

@@ -12,7 +12,26 @@ public sealed class FarmFishing
 
     public FarmFishing(FarmLogic farm) => this.farm = farm;
 
-    public int fishingType;
+    /// <summary>The fishing the hero's tile offers: 1 towards the water on the right, 2 on the left, 0 none.</summary>
+    public int fishingType { get; private set; }
+
+    /// <summary>What the fishing button does from now on (kept until the hero's tile is checked again).</summary>
+    public void Offer(int type) => fishingType = type;
+
+    /// <summary>The fishing tile <paramref name="t"/> offers: open water on the right first (1), then on the left (2), else 0.</summary>
+    public static int FishingOffered(MapManager map, Tile t)
+    {
+        int type = 0;
+        if (map.GetMapInfo(t.Offset(1, 0)) == 0)
+        {
+            type = map.BFishing(t, true);
+        }
+        if (type == 0 && map.GetMapInfo(t.Offset(-1, 0)) == 0)
+        {
+            type = map.BFishing(t, false);
+        }
+        return type;
+    }
 
     /// <summary>The two fish (villager rows) that swim up when fishing starts.</summary>
     public static readonly int[] FishingFishIDs = { 105, 106 };
@@ -46,7 +65,7 @@ public sealed class FarmFishing
         {
             var fish = new Fish(id, 1) { PosTile = fishTile };
             fish.LoadAndInstance();
-            farm.Entities.otherItemList.Add(fish);
+            farm.Entities.AddOther(fish);
         }
         farm.SetSelect(-1000, 100);
     }

@@ -27,11 +27,18 @@ public sealed class FarmHero
     public static readonly int[] DivingSuits = { 287, 288 };
 
     /// <summary>Makes the farm's hero at the stored tile, points the camera at it and takes up a saved boat ride.</summary>
-    public void InitPlayer()
+    public void InitPlayer() => InitPlayer(new Tile(farm.HeroX, farm.HeroY), farm.Boat.BoatUID);
+
+    /// <summary>
+    /// Makes the farm's hero at <paramref name="stored"/>, points the camera at it and, standing on
+    /// water with a ride saved in boat <paramref name="savedBoatUid"/> (0: none), seats it in that boat
+    /// again; on water without one it goes home.
+    /// </summary>
+    public void InitPlayer(Tile stored, int savedBoatUid)
     {
         farm.myPlayer?.ReleaseResource();
-        var hero = new Player(1) { PosTile = new Vector2(farm.HeroX, farm.HeroY) };
-        farm.myPlayer = hero;
+        var hero = new Player(1) { PosTile = stored.ToVector2() };
+        farm.PlaceHero(hero);
         hero.LoadAndInstance(() =>
         {
             var camera = FarmLogic.GetCamera();
@@ -41,11 +48,10 @@ public sealed class FarmHero
             }
             MainUI.Instance.UpdateMapPos(hero.Position);
             UpdateHeroPosBtn();
-            bool bWater = MapManager.Instance.GetMapInfo(new Tile(farm.HeroX, farm.HeroY)) <= 0;
-            if (farm.Boat.BoatUID > 0 && bWater)
+            bool bWater = MapManager.Instance.GetMapInfo(stored) <= 0;
+            if (savedBoatUid > 0 && bWater)
             {
-                int uid = farm.Boat.BoatUID;
-                StateEnv.ScheduleOnce(BoatRestoreDelay, () => RestoreBoat(hero, uid));
+                StateEnv.ScheduleOnce(BoatRestoreDelay, () => RestoreBoat(hero, stored, savedBoatUid));
                 return;
             }
             if (bWater)
@@ -59,7 +65,7 @@ public sealed class FarmHero
     }
 
     // The saved ride, a tenth of a second into the farm: the hero sits in its boat again.
-    private void RestoreBoat(Player hero, int uid)
+    private void RestoreBoat(Player hero, Tile stored, int uid)
     {
         if (hero != farm.myPlayer)
         {
@@ -69,14 +75,14 @@ public sealed class FarmHero
         var boat = farm.Entities.boatList.FirstOrDefault(b => b.buildType == EBuildType.EBuildType_boat && b.UID == uid);
         if (boat != null)
         {
-            bool bAboveWater = map.GetMapInfo(new Tile(farm.HeroX, farm.HeroY - 1)) <= 0;
+            bool bAboveWater = map.GetMapInfo(stored.Offset(0, -1)) <= 0;
             if (bAboveWater)
             {
-                farm.Boat.BoatIn(boat, farm.HeroX - 1, farm.HeroY - 1);
+                farm.Boat.BoatIn(boat, stored.Column - 1, stored.Row - 1);
             }
             else
             {
-                farm.Boat.BoatIn(boat, farm.HeroX, farm.HeroY);
+                farm.Boat.BoatIn(boat, stored.Column, stored.Row);
             }
         }
         farm.Entities.InitPet();
@@ -139,35 +145,7 @@ public sealed class FarmHero
         {
             return;
         }
-        if (farm.Boat.bInBoat)
-        {
-            farm.Boat.bInBoat = false;
-            farm.Boat.BoatUID = 0;
-            var boat = farm.Boat.BoatItem;
-            if (boat != null)
-            {
-                boat.RootTrans?.SetParent(farm.GetUnitParent());
-                var map = MapManager.Instance;
-                var t = Tile.Of(hero.GetTile());
-                var spot = boat.PosTile;
-                if (map.GetMapInfo(t.Offset(2, 0)) >= 1)
-                {
-                    spot = map.GetMapInfo(t.Offset(1, 0)) >= 1 ? t.Offset(-1, -1).ToVector2() : t.Offset(0, -1).ToVector2();
-                }
-                else if (map.GetMapInfo(t.Offset(-2, 0)) >= 1)
-                {
-                    spot = t.Offset(-1, -1).ToVector2();
-                }
-                boat.ReInitPos(spot);
-                boat.UpdateBoatSp(0);
-                boat.SetBoatShuihua(false);
-            }
-            farm.Boat.BoatItem = null;
-            MainUI.Instance.SetBoatLabel(FarmBoat.BoatOutText);
-            UpdateHeroPosBtn();
-            MainUI.Instance.SetMapState(false);
-            SetDivingBtn(false);
-        }
+        farm.Boat.LeaveForHome(hero);
         hero.Position = GetHomePos();
         hero.UpdateDepth();
         MainUI.Instance.UpdateMapPos(hero.Position);
@@ -195,16 +173,8 @@ public sealed class FarmHero
         }
         var map = MapManager.Instance;
         var t = Tile.Of(hero.GetTile());
-        farm.Fishing.fishingType = 0;
         bool bWaterRight = map.GetMapInfo(t.Offset(1, 0)) == 0;
-        if (bWaterRight)
-        {
-            farm.Fishing.fishingType = map.BFishing(t, true);
-        }
-        if (farm.Fishing.fishingType == 0 && map.GetMapInfo(t.Offset(-1, 0)) == 0)
-        {
-            farm.Fishing.fishingType = map.BFishing(t, false);
-        }
+        int fishing = FarmFishing.FishingOffered(map, t);
         var ui = MainUI.Instance;
         if (!farm.Boat.bInBoat)
         {
@@ -214,11 +184,13 @@ public sealed class FarmHero
             var boat = bSide ? BoatBeside(column, t.Row) : null;
             if (boat != null)
             {
-                farm.Fishing.fishingType = 0;
+                // The boat beside the hero is boarded rather than fished from.
+                fishing = 0;
                 ui.SetBoatLabel(FarmBoat.BoatOutText);
             }
             ui.SetActionButton("Right/btn/boat", boat != null);
         }
+        farm.Fishing.Offer(fishing);
         ui.SetActionButton("Right/btn/fishing", farm.Fishing.fishingType > 0);
     }
 

@@ -24,57 +24,57 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     public static readonly Color SeaColor = new(0f, 0.6f, 0.858824f, 1f);
 
     /// <summary>While set, the markers over ready produce pulse (the main screen turns it off on slow devices).</summary>
-    public static bool BScale = true;
+    public static bool BScale { get; private set; } = true;
 
     /// <summary>Wind direction 1 .. 4 that clouds and drifting bottles follow.</summary>
-    public static int Fengxiang = 1;
+    public static int Fengxiang { get; private set; } = 1;
 
-    public static string FileName = "farm5_";
+    public const string FileName = "farm5_";
 
     /// <summary>Whether the offline-earnings screen is open (its offer is not yet claimed).</summary>
     public static bool BFarmBackOpen() => PanelManager.Instance.BPanelOpen(EUILogicType.FarmBackUI);
 
     /// <summary>The shared pulse scale.</summary>
-    public Vector3 ScaleValuePos3 = Vector3.One;
+    public Vector3 ScaleValuePos3 { get; private set; } = Vector3.One;
 
-    public float scalesValue = 1f;
-    public float scalesType = 1f;
+    public float scalesValue { get; private set; } = 1f;
+    public float scalesType { get; private set; } = 1f;
 
-    public EFarmState FarmState = EFarmState.normal;
+    public EFarmState FarmState { get; private set; } = EFarmState.normal;
 
     /// <summary>Normal-state frames since <see cref="Init"/> or the last autosave.</summary>
-    public int updateIndex;
+    public int updateIndex { get; private set; }
 
-    public bool bfirst = true;
+    public bool bfirst { get; private set; } = true;
 
-    public Player? myPlayer;
+    public Player? myPlayer { get; private set; }
 
-    public GameObject? UnitParent;
-    public GameObject? SelectTrans;
-    public GameObject? MapinfoParent;
+    public GameObject? UnitParent { get; private set; }
+    public GameObject? SelectTrans { get; private set; }
+    public GameObject? MapinfoParent { get; private set; }
 
     /// <summary>The hero's trail for the followers, newest first (kept by <see cref="Trail"/>).</summary>
-    public List<Vector3> heroPostList => Trail.heroPostList;
+    public IReadOnlyList<Vector3> heroPostList => Trail.heroPostList;
 
-    /// <summary>The farm's map-item uid counter.</summary>
-    public int MUID = 20;
+    /// <summary>The farm's map-item uid counter (kept by <see cref="Entities"/>).</summary>
+    public int MUID => Entities.MUID;
 
-    /// <summary>Hero tile and last save minute as read from the farm file.</summary>
-    public int HeroX;
-    public int HeroY;
-    public int LastTime;
+    /// <summary>Hero tile and last save minute as read from the farm file (kept by <see cref="File"/>).</summary>
+    public int HeroX => File.HeroX;
+    public int HeroY => File.HeroY;
+    public int LastTime => File.LastTime;
 
     /// <summary>The hero's trail the followers walk on.</summary>
     public PetTrail Trail { get; } = new(PetTrail.FarmRise, PetTrail.FarmMissingOffset);
 
     /// <summary>Items that asked to be unregistered, whichever list held them.</summary>
-    public List<MapItemBase> RemovedItems { get; } = new();
+    public IReadOnlyList<MapItemBase> RemovedItems => Entities.RemovedItems;
 
     /// <summary>The selection marker's tile.</summary>
-    public Vector2 SelectTile;
+    public Vector2 SelectTile { get; private set; }
 
     /// <summary>The steps of one normal-state frame, in order; tests watch the order through it.</summary>
-    public Action<string>? StepTrace;
+    public event Action<string>? StepTrace;
 
     internal static GameEngine? CurrentEngine => AppMain.CurrentEngine;
 
@@ -136,13 +136,37 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     {
         if (quality == 1)
         {
-            BScale = false;
-            ScaleValuePos3 = Vector3.One;
+            StopPulse();
         }
         else
         {
             BScale = true;
         }
+    }
+
+    /// <summary>The markers over ready produce stop pulsing and stand at their plain size.</summary>
+    public void StopPulse()
+    {
+        BScale = false;
+        ScaleValuePos3 = Vector3.One;
+    }
+
+    /// <summary>The wind turns to blow from <paramref name="direction"/> (1 .. 4).</summary>
+    public static void SetWind(int direction)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(direction, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(direction, 4);
+        Fengxiang = direction;
+    }
+
+    /// <summary>The hero the farm walks, places and saves from now on (made by <see cref="FarmHero.InitPlayer()"/>).</summary>
+    public void PlaceHero(Player? hero) => myPlayer = hero;
+
+    /// <summary>The autosave runs on the <paramref name="normalFrames"/>-th normal-state frame from now (1 is the next).</summary>
+    public void AutosaveIn(int normalFrames)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(normalFrames, 1);
+        updateIndex = AutosaveFrames + 1 - normalFrames;
     }
 
     /// <summary>The main save and the farm file; while rearranging, the rearranging ends first, as its toggle ends it.</summary>
@@ -170,8 +194,8 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     /// <summary>Builds the farm on the farm screen's new view.</summary>
     public void Init()
     {
-        Boat.BoatUID = 0;
-        RemovedItems.Clear();
+        Boat.RememberRide(0);
+        Entities.ForgetRemoved();
         // The build shop opens on its first tab in every new stay on the farm.
         BuildUI.Instance.currenttag = 1;
         var map = FarmScene.EnsureMapRoot();
@@ -186,7 +210,7 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
             }
         }
         map?.Find("newmapselect")?.SetActive(false);
-        Entities.boatList.Clear();
+        Entities.ForgetBoats();
         HideSelect();
         updateIndex = 0;
         File.Load();
@@ -269,7 +293,7 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
             return;
         }
         // What the last frame unregistered has been seen by now.
-        RemovedItems.Clear();
+        Entities.ForgetRemoved();
         Trace("joystick");
         Joystick.joystick?.UpdateJoy();
         switch (FarmState)
@@ -364,6 +388,15 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
         }
     }
 
+    private void StepList<T>(string name, IReadOnlyList<T> list) where T : MapItemBase
+    {
+        Trace(name);
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i].Update();
+        }
+    }
+
     private void Trace(string step) => StepTrace?.Invoke(step);
 
     public override Vector3 GetPetPos(int index) => Trail.GetPetPos(index, myPlayer?.Position ?? Vector3.Zero);
@@ -379,29 +412,13 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
         }
         MapModes.Remove(this);
         Joystick.Release(Walking.JoyHolding, Walking.JoyEnd);
-        RemovedItems.Clear();
-        Entities.boatList.Clear();
-        Entities.zhuaqiAniList.Clear();
-        heroPostList.Clear();
+        Entities.LetGoBoatsAndCarried();
+        Trail.heroPostList.Clear();
         MapManager.Instance.ClearMap();
         myPlayer?.ReleaseResource();
-        Forget(Entities.GrassList);
-        Forget(Entities.PiaoliuList);
-        Entities.LootItemList.Clear();
-        Forget(Entities.otherItemList);
-        Forget(Entities.MapItemList);
-        Forget(Entities.ExItemList);
-        Forget(Entities.AnimalList);
-        Forget(Entities.CropsList);
-        // A building whose view has not arrived yet must not build it on the next farm.
-        foreach (var b in Entities.BuildList)
-        {
-            b.ReleaseResource();
-        }
-        Entities.BuildList.Clear();
-        Forget(Entities.JinglingList);
-        Forget(Entities.PetList);
-        Entities.boatList.Clear();
+        // The items go with the farm: one whose view is still on its way must not build it on the
+        // next mode's unit root, nor a building's on the next farm.
+        Entities.ForgetAll();
         var map = FarmScene.GetMapRoot();
         if (map != null)
         {
@@ -413,17 +430,6 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
         }
         UnitParent = null;
         AssetManager.Instance.UpdateNullRefAsset();
-    }
-
-    // The items go with the farm: one whose view is still on its way must not build it on the
-    // next mode's unit root.
-    private static void Forget<T>(List<T> items) where T : MapItemBase
-    {
-        foreach (var item in items)
-        {
-            item.BRemove = true;
-        }
-        items.Clear();
     }
 
     /// <summary>The unit root "MapRoot/map/unit".</summary>
@@ -497,10 +503,10 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     public List<BuildItem> BuildList => Entities.BuildList;
     public List<Crops> CropsList => Entities.CropsList;
     public List<Animals> AnimalList => Entities.AnimalList;
-    public List<Jingling> JinglingList => Entities.JinglingList;
+    public IReadOnlyList<Jingling> JinglingList => Entities.JinglingList;
     public List<LootItem> LootItemList => Entities.LootItemList;
-    public List<MapItemBase> PetList => Entities.PetList;
-    public List<int> PiaoliuLanguageList => Entities.PiaoliuLanguageList;
+    public IReadOnlyList<MapItemBase> PetList => Entities.PetList;
+    public IReadOnlyList<int> PiaoliuLanguageList => Entities.PiaoliuLanguageList;
     public int FieldCount => Entities.FieldCount;
     public int FlowerCount => Entities.FlowerCount;
     public int AnimalCount => Entities.AnimalCount;
@@ -541,8 +547,6 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     private static void ResetClassState()
     {
         BScale = true;
-        FarmReturn.bcheckchengjiu = true;
         Fengxiang = 1;
-        FileName = "farm5_";
     }
 }

@@ -11,7 +11,7 @@ public sealed class FarmLoot
 
     public FarmLoot(FarmLogic farm) => this.farm = farm;
 
-    public float lastLootSoundTime;
+    public float lastLootSoundTime { get; private set; }
 
     public const string PickupSound = "z_shouji_soundpkg";
 

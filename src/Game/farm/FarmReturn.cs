@@ -13,10 +13,16 @@ public sealed class FarmReturn
 
     public FarmReturn(FarmLogic farm) => this.farm = farm;
 
-    /// <summary>The achievement recount is still allowed in this run.</summary>
-    public static bool bcheckchengjiu = true;
+    static FarmReturn() => GameReset.RegisterClassState(AllowRecountAgain);
 
-    public int backgoldtimes;
+    /// <summary>The achievement recount is still allowed in this run.</summary>
+    public static bool bcheckchengjiu { get; private set; } = true;
+
+    /// <summary>Offers of the elves' earnings made in this run.</summary>
+    public int backgoldtimes { get; private set; }
+
+    /// <summary>The recount is allowed once more, as at the start of a run.</summary>
+    public static void AllowRecountAgain() => bcheckchengjiu = true;
 
     /// <summary>Away this long or less (minutes): the announcement instead of any settling.</summary>
     public const int BackGoldMinMinutes = 5;

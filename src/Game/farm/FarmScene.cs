@@ -87,12 +87,13 @@ public static class FarmScene
             var sprite = piece.AddComponent<SpriteRenderer>();
             sprite.SortingDepth = GroundDepth;
             var wave = piece.AddComponent<ShoreWave>();
-            wave.Frames = new Sprite?[ShoreWave.FrameCount];
+            var frames = new Sprite?[ShoreWave.FrameCount];
             for (int i = 0; i < ShoreWave.FrameCount; i++)
             {
-                wave.Frames[i] = LoadSprite("shore_" + name + "_" + i);
+                frames[i] = LoadSprite("shore_" + name + "_" + i);
             }
-            sprite.Sprite = wave.Frames[0];
+            wave.UseFrames(frames);
+            sprite.Sprite = frames[0];
             // A piece along a straight shore has a cap: its beach a little past both ends, drawn
             // under the pieces, which rounds off the island's corners.
             if (LoadSprite("shore_" + name + "_cap") is { } cap)

@@ -42,7 +42,7 @@ public static class FarmScenery
             if (map.GetMapInfo(tile) > 0)
             {
                 map.UpdateTileStateInGrid(tile, false);
-                map.build_data[row, column] = 1;
+                map.MarkScenery(new Tile(column, row));
             }
         }
     }
@@ -70,7 +70,7 @@ public static class FarmScenery
             if (column >= origin.Column && column < origin.Column + columns && row >= origin.Row && row < origin.Row + rows
                 && map.GetMapInfo(new Tile(column, row)) > 0)
             {
-                map.build_data[row, column] = 1;
+                map.MarkScenery(new Tile(column, row));
             }
         }
     }

@@ -20,10 +20,12 @@ public sealed class FarmTileViews
     private int tileheight => grid.tileheight;
 
     /// <summary>Root of the tile views, "info" under "MapRoot/map".</summary>
-    public GameObject? mapInfoParnet;
+    public GameObject? mapInfoParnet { get; private set; }
 
     /// <summary>Tiles (row x 1000 + column) already redrawn in the current edge redraw.</summary>
-    public readonly List<int> reshowIdList = new();
+    private readonly List<int> reshown = new();
+
+    public IReadOnlyList<int> reshowIdList => reshown;
 
     /// <summary>Recreates the view root empty.</summary>
     public void Clear()
@@ -82,11 +84,11 @@ public sealed class FarmTileViews
         if (bRedraw)
         {
             int key = row * 1000 + column;
-            if (reshowIdList.Contains(key))
+            if (reshown.Contains(key))
             {
                 return;
             }
-            reshowIdList.Add(key);
+            reshown.Add(key);
         }
         GameObject? view = null;
         if (grid.mdata[row, column] > 0)
@@ -172,6 +174,14 @@ public sealed class FarmTileViews
             }
         }
         item.SetActive(false);
+    }
+
+    /// <summary>Redraws the ring of tiles around the block, counting no tile as redrawn before or after.</summary>
+    public void ReShowEdgeAfresh(int id)
+    {
+        reshown.Clear();
+        ReShowEdge(id);
+        reshown.Clear();
     }
 
     /// <summary>Redraws the ring of tiles around the block.</summary>
@@ -260,11 +270,11 @@ public sealed class FarmTileViews
     /// <summary>Redraws both rings of two swapped blocks, each tile once.</summary>
     public void RedrawSwapped(int id1, int id2)
     {
-        reshowIdList.Clear();
+        reshown.Clear();
         ReShowEdge(id1);
         ReShowEdge(id2);
         ReShowEdgeIn(id1);
         ReShowEdgeIn(id2);
-        reshowIdList.Clear();
+        reshown.Clear();
     }
 }

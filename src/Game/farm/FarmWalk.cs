@@ -12,7 +12,7 @@ public sealed class FarmWalk
 
     public FarmWalk(FarmLogic farm) => this.farm = farm;
 
-    public float footTime = -1000f;
+    public float footTime { get; private set; } = -1000f;
 
     public const string FootstepSound = "5_zoulu_farm_soundpkg";
     public const float FootstepGap = 0.4f;
@@ -260,7 +260,7 @@ public sealed class FarmWalk
     }
 
     /// <summary>The first item of the list within the squared distance that needs work.</summary>
-    private static MapItemBase? FirstDoingWithin<T>(List<T> list, Vector3 pos, float squaredDistance) where T : MapItemBase
+    private static MapItemBase? FirstDoingWithin<T>(IReadOnlyList<T> list, Vector3 pos, float squaredDistance) where T : MapItemBase
     {
         for (int i = 0; i < list.Count; i++)
         {

@@ -8,18 +8,26 @@ namespace IslandFarm.Game.Farm;
 public sealed class LandBlockTable
 {
     /// <summary>Owned blocks [block row, block column]: 1 owned.</summary>
-    public int[,] map_opendata = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
+    private int[,] owned = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
+
+    public GridLayer map_opendata => owned;
+
+    /// <summary>The island owns exactly the blocks <paramref name="ids"/> from now on (ids outside the table are left out).</summary>
+    public void OwnOnly(IEnumerable<int> ids) => owned = BlockTable(ids);
+
+    /// <summary>Block <paramref name="id"/> (inside the table) takes <paramref name="value"/>: 1 owned, 0 given up.</summary>
+    public void SetBlock(int id, int value) => owned[id / 100, id % 100] = value;
 
     public bool BHaveTile(int id)
     {
         int r = id / 100, c = id % 100;
-        return r is >= 0 and < MapManager.BlockTableSize && c is >= 0 and < MapManager.BlockTableSize && map_opendata[r, c] == 1;
+        return r is >= 0 and < MapManager.BlockTableSize && c is >= 0 and < MapManager.BlockTableSize && owned[r, c] == 1;
     }
 
     public int GetMapCount()
     {
         int n = 0;
-        foreach (int v in map_opendata)
+        foreach (int v in owned)
         {
             if (v == 1)
             {
@@ -32,7 +40,7 @@ public sealed class LandBlockTable
     /// <summary>A new owned-block table holding only the starting blocks.</summary>
     public void firstInit()
     {
-        map_opendata = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
+        owned = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
         InitMap();
     }
 
@@ -40,7 +48,7 @@ public sealed class LandBlockTable
     {
         foreach (int id in MapManager.StartBlocks)
         {
-            map_opendata[id / 100, id % 100] = 1;
+            owned[id / 100, id % 100] = 1;
         }
     }
 
@@ -52,7 +60,7 @@ public sealed class LandBlockTable
     {
         var ids = new List<int>();
         r.ReadIntList(ids);
-        map_opendata = BlockTable(ids);
+        owned = BlockTable(ids);
     }
 
     /// <summary>The ids (row x 100 + column) of every block whose value is exactly 1, row-major.</summary>
@@ -63,7 +71,7 @@ public sealed class LandBlockTable
         {
             for (int c = 0; c < MapManager.BlockTableSize; c++)
             {
-                if (map_opendata[r, c] == 1)
+                if (owned[r, c] == 1)
                 {
                     ids.Add(r * 100 + c);
                 }

@@ -19,27 +19,31 @@ public sealed class MapManager : Singleton<MapManager>
     /// <summary>The blocks a new island owns; the first four can never be given up.</summary>
     public static readonly int[] StartBlocks = { 809, 810, 909, 910, 616, 717, 1305 };
 
+    private int[,] land = new int[GridRows, GridColumns];
+    private readonly int[,] builds = new int[GridRows, GridColumns];
+    private readonly int[,] animalMarks = new int[GridRows, GridColumns];
+    private readonly int[,] paths = new int[GridRows, GridColumns];
+
     /// <summary>Land layer [row, column]: 0 water, 1 land of an owned block, 10 a bridge.</summary>
-    public int[,] mdata = new int[GridRows, GridColumns];
+    public GridLayer mdata => land;
 
     /// <summary>Footprint layer: non-zero where a building stands.</summary>
-    public readonly int[,] build_data = new int[GridRows, GridColumns];
+    public GridLayer build_data => builds;
 
     /// <summary>Animal layer: non-zero where animals and elves may not stand.</summary>
-    public readonly int[,] ani_data = new int[GridRows, GridColumns];
+    public GridLayer ani_data => animalMarks;
 
     /// <summary>Path layer: 2, 3 or 4 for the three path kinds, 0 none.</summary>
-    public readonly int[,] path_data = new int[GridRows, GridColumns];
+    public GridLayer path_data => paths;
 
     /// <summary>The table of owned land blocks.</summary>
     public LandBlockTable Blocks { get; } = new();
 
     /// <summary>Owned blocks [block row, block column]: 1 owned.</summary>
-    public int[,] map_opendata
-    {
-        get => Blocks.map_opendata;
-        set => Blocks.map_opendata = value;
-    }
+    public GridLayer map_opendata => Blocks.map_opendata;
+
+    /// <summary>The island owns exactly the blocks <paramref name="ids"/> from now on; the map is not rebuilt here.</summary>
+    public void OwnOnly(IEnumerable<int> ids) => Blocks.OwnOnly(ids);
 
     public bool BHaveTile(int id) => Blocks.BHaveTile(id);
 
@@ -67,13 +71,13 @@ public sealed class MapManager : Singleton<MapManager>
     public readonly int smaph = 6;
 
     /// <summary>Columns of the grid: 0 until the map is built, so every bounded query says "outside".</summary>
-    public int width;
+    public int width { get; private set; }
 
     /// <summary>Rows of the grid: 0 until the map is built.</summary>
-    public int height;
+    public int height { get; private set; }
 
     /// <summary>The path grid; none before the map is built and after its views are cleared.</summary>
-    public AStarPath? aStarPath;
+    public AStarPath? aStarPath { get; private set; }
 
     /// <summary>The tile views drawn from the land layer.</summary>
     public FarmTileViews Views { get; }
@@ -92,10 +96,10 @@ public sealed class MapManager : Singleton<MapManager>
     private bool Inside(Tile t) => Inside(t.Row, t.Column);
 
     /// <summary>The land code of a tile; -1 outside the grid.</summary>
-    public int GetMapInfo(Tile tile) => Inside(tile) ? mdata[tile.Row, tile.Column] : -1;
+    public int GetMapInfo(Tile tile) => Inside(tile) ? land[tile.Row, tile.Column] : -1;
 
     /// <summary>The path code of a tile; -1 outside the grid.</summary>
-    public int GetPathInfo(Tile tile) => Inside(tile) ? path_data[tile.Row, tile.Column] : -1;
+    public int GetPathInfo(Tile tile) => Inside(tile) ? paths[tile.Row, tile.Column] : -1;
 
     /// <summary>Writes a tile's land code; row 0, column 0 and tiles outside are skipped.</summary>
     public void UpdateTileInfo(Tile tile, int value)
@@ -103,7 +107,7 @@ public sealed class MapManager : Singleton<MapManager>
         var (column, row) = tile;
         if (row >= 1 && row <= GridRows - 1 && column >= 1 && column <= GridColumns - 1)
         {
-            mdata[row, column] = value;
+            land[row, column] = value;
         }
     }
 
@@ -113,7 +117,7 @@ public sealed class MapManager : Singleton<MapManager>
         var (column, row) = tile;
         if (row >= 1 && row <= GridRows - 1 && column >= 1 && column <= GridColumns - 1)
         {
-            path_data[row, column] = value;
+            paths[row, column] = value;
         }
     }
 
@@ -126,7 +130,7 @@ public sealed class MapManager : Singleton<MapManager>
             GameLog.Error(row + "UpdateBuildData width=" + width + " y  " + column + "   " + height);
             return;
         }
-        Fill(build_data, column, row, value, rows, columns);
+        Fill(builds, column, row, value, rows, columns);
         if (value == 0)
         {
             FarmScenery.MarkInside(this, origin, rows, columns);
@@ -141,8 +145,11 @@ public sealed class MapManager : Singleton<MapManager>
         {
             return;
         }
-        Fill(ani_data, column, row, value, rows, columns);
+        Fill(animalMarks, column, row, value, rows, columns);
     }
+
+    /// <summary>A piece of scenery stands on the tile (inside the grid): the footprint layer marks it taken.</summary>
+    public void MarkScenery(Tile tile) => builds[tile.Row, tile.Column] = 1;
 
     // Only the origin is checked: callers write footprints only where a placement test said yes.
     // A footprint that still reaches past the edge is clipped rather than thrown on.
@@ -170,7 +177,7 @@ public sealed class MapManager : Singleton<MapManager>
             GameLog.Error($"UpdateTileState outside the map: column {column}, row {row}");
             return;
         }
-        if (mdata[row, column] != 0)
+        if (land[row, column] != 0)
         {
             aStarPath?.UpdateNode(passable, column, row);
         }
@@ -188,7 +195,7 @@ public sealed class MapManager : Singleton<MapManager>
         {
             return;
         }
-        if (mdata[row, column] != 0 || !passable)
+        if (land[row, column] != 0 || !passable)
         {
             aStarPath?.UpdateNode(passable, column, row);
         }
@@ -199,12 +206,14 @@ public sealed class MapManager : Singleton<MapManager>
     }
 
     /// <summary>Pass states the props wrote, by (column, row).</summary>
-    public Dictionary<(int Column, int Row), int> PassStates { get; } = new();
+    private readonly Dictionary<(int Column, int Row), int> passStates = new();
+
+    public IReadOnlyDictionary<(int Column, int Row), int> PassStates => passStates;
 
     /// <summary>The props' form, by (column, row): state 0 blocks the tile, any other opens it.</summary>
     public void UpdateTileState(Tile tile, int state)
     {
-        PassStates[(tile.Column, tile.Row)] = state;
+        passStates[(tile.Column, tile.Row)] = state;
         UpdateTileState(tile, state != 0);
     }
 
@@ -238,15 +247,15 @@ public sealed class MapManager : Singleton<MapManager>
         {
             return false;
         }
-        int code = mdata[row, column];
-        return code >= 1 && code <= 9 && ani_data[row, column] == 0;
+        int code = land[row, column];
+        return code >= 1 && code <= 9 && animalMarks[row, column] == 0;
     }
 
     /// <summary>Land that is no bridge.</summary>
-    public bool BAnBian(Tile tile) => Inside(tile) && mdata[tile.Row, tile.Column] is 1 or 2;
+    public bool BAnBian(Tile tile) => Inside(tile) && land[tile.Row, tile.Column] is 1 or 2;
 
     // Outside the grid counts as water for the shore and boat tests.
-    private int LandOrWater(int row, int column) => Inside(row, column) ? mdata[row, column] : 0;
+    private int LandOrWater(int row, int column) => Inside(row, column) ? land[row, column] : 0;
 
     /// <summary>1 when the hero may fish to the right, 2 to the left, 0 when land is in the way.</summary>
     public int BFishing(Tile tile, bool bRight)
@@ -275,7 +284,7 @@ public sealed class MapManager : Singleton<MapManager>
         {
             return false;
         }
-        if (build_data[row, column] >= 1)
+        if (builds[row, column] >= 1)
         {
             return false;
         }
@@ -307,7 +316,7 @@ public sealed class MapManager : Singleton<MapManager>
         {
             for (int c = column; c < column + columns; c++)
             {
-                if (mdata[r, c] < 1 || build_data[r, c] > 0)
+                if (land[r, c] < 1 || builds[r, c] > 0)
                 {
                     return false;
                 }
@@ -328,7 +337,7 @@ public sealed class MapManager : Singleton<MapManager>
         {
             for (int c = column; c < column + columns; c++)
             {
-                if (mdata[r, c] > 0 || build_data[r, c] > 0)
+                if (land[r, c] > 0 || builds[r, c] > 0)
                 {
                     return false;
                 }
@@ -341,7 +350,7 @@ public sealed class MapManager : Singleton<MapManager>
     {
         for (int r = row; r < row + 3; r++)
         {
-            if (!Inside(r, column) || mdata[r, column] < 1)
+            if (!Inside(r, column) || land[r, column] < 1)
             {
                 return false;
             }
@@ -357,11 +366,11 @@ public sealed class MapManager : Singleton<MapManager>
         {
             return false;
         }
-        if (mdata[row, column] >= 1 || build_data[row, column] >= 1)
+        if (land[row, column] >= 1 || builds[row, column] >= 1)
         {
             return false;
         }
-        return mdata[row - 1, column] > 0 || mdata[row + 1, column] > 0 || mdata[row, column - 1] > 0 || mdata[row, column + 1] > 0;
+        return land[row - 1, column] > 0 || land[row + 1, column] > 0 || land[row, column - 1] > 0 || land[row, column + 1] > 0;
     }
 
     /// <summary>Whether a bridge (qiao) fits on the tile: free water inside the border.</summary>
@@ -372,7 +381,7 @@ public sealed class MapManager : Singleton<MapManager>
         {
             return false;
         }
-        return mdata[row, column] < 1 && build_data[row, column] < 1;
+        return land[row, column] < 1 && builds[row, column] < 1;
     }
 
     /// <summary>A new 6 x 7 copy of the block's land codes.</summary>
@@ -384,18 +393,24 @@ public sealed class MapManager : Singleton<MapManager>
         {
             for (int j = 0; j < tileheight; j++)
             {
-                data[i, j] = mdata[r0 + i, c0 + j];
+                data[i, j] = land[r0 + i, c0 + j];
             }
         }
         return data;
     }
 
+    /// <summary>The land layer starts over on the whole grid, all water; views and path grid are left as they are.</summary>
+    public void ClearLand()
+    {
+        land = new int[GridRows, GridColumns];
+        height = GridRows;
+        width = GridColumns;
+    }
+
     /// <summary>Builds the land layer from the owned blocks, draws the views and builds the path grid.</summary>
     public void LoadMapData()
     {
-        mdata = new int[GridRows, GridColumns];
-        height = GridRows;
-        width = GridColumns;
+        ClearLand();
         if (GetMapCount() <= 3)
         {
             firstInit();
@@ -422,7 +437,7 @@ public sealed class MapManager : Singleton<MapManager>
         {
             for (int c = 0; c < GridColumns; c++)
             {
-                pass[r * GridColumns + c] = mdata[r, c] > 0;
+                pass[r * GridColumns + c] = land[r, c] > 0;
             }
         }
         aStarPath = new AStarPath();
@@ -435,7 +450,7 @@ public sealed class MapManager : Singleton<MapManager>
         {
             for (int c = blockColumn * tileheight; c < (blockColumn + 1) * tileheight; c++)
             {
-                mdata[r, c] = value;
+                land[r, c] = value;
             }
         }
     }
@@ -447,7 +462,7 @@ public sealed class MapManager : Singleton<MapManager>
         {
             for (int c = c0; c < c0 + tileheight; c++)
             {
-                UpdateTileStateInGrid(new Tile(c, r), mdata[r, c] > 0);
+                UpdateTileStateInGrid(new Tile(c, r), land[r, c] > 0);
             }
         }
     }
@@ -464,13 +479,11 @@ public sealed class MapManager : Singleton<MapManager>
             GameLog.Error("map block out of range id=" + id);
             return;
         }
-        map_opendata[r, c] = value;
+        Blocks.SetBlock(id, value);
         UpdateMapTile(r, c, value);
         UpdateTileAstarState(id);
         Views.UpdateShowTile(id);
-        Views.reshowIdList.Clear();
-        Views.ReShowEdge(id);
-        Views.reshowIdList.Clear();
+        Views.ReShowEdgeAfresh(id);
     }
 
     /// <summary>Swaps the views of two blocks and sets both to land; the owned-block table is not changed.</summary>
@@ -487,9 +500,9 @@ public sealed class MapManager : Singleton<MapManager>
     /// <summary>Clears what items wrote into the tile layers (footprints, animal marks, paths, prop pass states).</summary>
     public void ClearItemLayers()
     {
-        Array.Clear(build_data);
-        Array.Clear(ani_data);
-        Array.Clear(path_data);
-        PassStates.Clear();
+        Array.Clear(builds);
+        Array.Clear(animalMarks);
+        Array.Clear(paths);
+        passStates.Clear();
     }
 }

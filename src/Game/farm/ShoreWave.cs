@@ -9,7 +9,16 @@ public sealed class ShoreWave : Component
     public const float FrameSeconds = 0.4f;
 
     /// <summary>The piece's frames; shared by every copy of a template.</summary>
-    public Sprite?[] Frames = Array.Empty<Sprite?>();
+    private Sprite?[] frames = Array.Empty<Sprite?>();
+
+    public IReadOnlyList<Sprite?> Frames => frames;
+
+    /// <summary>The piece steps through <paramref name="pictures"/> from now on (a copy of them is kept).</summary>
+    public void UseFrames(IEnumerable<Sprite?> pictures)
+    {
+        frames = pictures.ToArray();
+        shown = -1;
+    }
 
     private SpriteRenderer? sprite;
     private int shown = -1;
@@ -22,21 +31,21 @@ public sealed class ShoreWave : Component
 
     protected override void Update()
     {
-        if (Frames.Length == 0)
+        if (frames.Length == 0)
         {
             return;
         }
         // Ping-pong 0, 1, 2, 1 so the foam rolls in and out.
-        int step = (int)(Engine.Time.Time / FrameSeconds) % (2 * Frames.Length - 2);
-        int frame = step < Frames.Length ? step : 2 * Frames.Length - 2 - step;
+        int step = (int)(Engine.Time.Time / FrameSeconds) % (2 * frames.Length - 2);
+        int frame = step < frames.Length ? step : 2 * frames.Length - 2 - step;
         if (frame == shown)
         {
             return;
         }
         sprite ??= GameObject.GetComponent<SpriteRenderer>();
-        if (sprite != null && Frames[frame] != null)
+        if (sprite != null && frames[frame] != null)
         {
-            sprite.Sprite = Frames[frame];
+            sprite.Sprite = frames[frame];
             shown = frame;
         }
     }

@@ -20,25 +20,29 @@ public sealed class FishFoodMono
     /// <summary>How high above the bottom a pellet rests: drawn from 10 to 30.</summary>
     public const int RestMin = 10, RestMax = 30;
 
-    public HouseBuildItem parent;
+    public HouseBuildItem parent { get; private set; }
 
-    public int UID;
+    public int UID { get; private set; }
 
-    public GameObject? FishTrans;
+    public GameObject? FishTrans { get; private set; }
 
-    public int TankType;
+    public int TankType { get; private set; }
 
-    public int x1, x2, y1, y2;
+    public int x1 { get; private set; }
+    public int x2 { get; private set; }
+    public int y1 { get; private set; }
+    public int y2 { get; private set; }
 
-    public SpriteRenderer? sp;
+    public SpriteRenderer? sp { get; private set; }
 
-    public int facetype;
+    public int facetype { get; private set; }
 
-    public float px, py;
+    public float px { get; private set; }
+    public float py { get; private set; }
 
-    public int speed;
+    public int speed { get; private set; }
 
-    public int bY;
+    public int bY { get; private set; }
 
     public FishFoodMono(HouseBuildItem parent, int uid, int speed = SinkSpeed)
     {
@@ -62,7 +66,7 @@ public sealed class FishFoodMono
         facetype = BattleFuncion.GetRandom(0, 1);
         px = x;
         py = y;
-        bY = BattleFuncion.GetRandom(RestMin, RestMax);
+        RestAt(BattleFuncion.GetRandom(RestMin, RestMax));
         var mpos = parent.RootTrans?.FindChild("mpos");
         var scene = AppMain.CurrentEngine?.Scene;
         if (mpos == null || scene == null)
@@ -84,6 +88,9 @@ public sealed class FishFoodMono
             sp.SortingDepth = panel + HouseBuildItem.TankItemOrder(500 - (int)y);
         }
     }
+
+    /// <summary>The pellet comes to rest this high above the lowest point.</summary>
+    public void RestAt(int height) => bY = height;
 
     /// <summary>Whether the pellet still sinks: until it is <c>bY</c> above the lowest point.</summary>
     public bool BSinking => py - bY > y1;

@@ -43,47 +43,53 @@ public sealed class FishInTankMono
     /// <summary>The gulp widens the fish from twice to three times its picture's width over this long, and back.</summary>
     public const float GulpSeconds = 0.3f;
 
-    public HouseBuildItem parent;
+    public HouseBuildItem parent { get; private set; }
 
-    public FishTankItem fishItem;
+    public FishTankItem fishItem { get; private set; }
 
-    public GameObject? FishTrans;
+    public GameObject? FishTrans { get; private set; }
 
-    public int TankType;
+    public int TankType { get; private set; }
 
     /// <summary>Leftmost and rightmost x, lowest and highest y of the fish's centre.</summary>
-    public int x1, x2, y1, y2;
+    public int x1 { get; private set; }
+    public int x2 { get; private set; }
+    public int y1 { get; private set; }
+    public int y2 { get; private set; }
 
-    public SpriteRenderer? sp;
+    public SpriteRenderer? sp { get; private set; }
 
     /// <summary>0 swims right, 1 swims left (mirrored).</summary>
-    public int facetype;
+    public int facetype { get; private set; }
 
-    public float px, py;
+    public float px { get; private set; }
+    public float py { get; private set; }
 
-    public int ySpeed;
+    public int ySpeed { get; private set; }
 
-    public int speed = StartSpeed;
+    public int speed { get; private set; } = StartSpeed;
 
     /// <summary>Swimming state; always 1.</summary>
-    public int state = 1;
+    public int state { get; private set; } = 1;
 
-    public float stateTime = 1f;
+    public float stateTime { get; private set; } = 1f;
 
-    public int ccIndex = -1;
+    public int ccIndex { get; private set; } = -1;
 
     /// <summary>The swim frame every fish shows, and the time left until the next.</summary>
-    public static int Cindex;
+    public static int Cindex { get; private set; }
 
-    public static float Ctime;
+    public static float Ctime { get; private set; }
 
     /// <summary>The sprite stem: the item row's "mine_res" and "_".</summary>
-    public string spres = "";
+    public string spres { get; private set; } = "";
 
-    public float eattime;
+    public float eattime { get; private set; }
 
     /// <summary>The gulp's widths and how far it has run (below 0 when it is not running).</summary>
-    public float tweenFrom, tweenTo, tweenTime = -1f;
+    public float tweenFrom { get; private set; }
+    public float tweenTo { get; private set; }
+    public float tweenTime { get; private set; } = -1f;
 
     // The four frames, looked up once: the shared frame changes five times a second for every fish.
     private readonly Sprite?[] frames = new Sprite?[Frames];
@@ -172,6 +178,9 @@ public sealed class FishInTankMono
             FishTrans.LocalScale = type == 1 ? new Vector3(-1, 1, 1) : Vector3.One;
         }
     }
+
+    /// <summary>The next swimming decision falls due in that many seconds.</summary>
+    public void DecideIn(float seconds) => stateTime = seconds;
 
     /// <summary>Plays the gulp from its start.</summary>
     public void Gulp() => tweenTime = 0f;
@@ -289,7 +298,7 @@ public sealed class FishInTankMono
                 continue;
             }
             Gulp();
-            stateTime = EatDecision;
+            DecideIn(EatDecision);
             speed += EatBoost;
             eattime = EatPause;
             pellet.FishTrans?.Destroy();

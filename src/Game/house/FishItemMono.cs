@@ -10,18 +10,21 @@ namespace IslandFarm.Game.House;
 public sealed class FishItemMono : Component, IUIPointerHandler
 {
     /// <summary>The widget root above the tank, found when the item starts.</summary>
-    public UIRoot? mRoot;
+    public UIRoot? mRoot { get; private set; }
 
-    public UISprite? sp;
+    public UISprite? sp { get; private set; }
 
     /// <summary>The tank type (build id minus 2201), set by the editor when it makes the view.</summary>
-    public int TankType;
+    public int TankType { get; private set; }
+
+    /// <summary>The item keeps to the inner rectangle of a tank of the type.</summary>
+    public void KeepInTank(int tankType) => TankType = tankType;
 
     /// <summary>A drag has started on the item.</summary>
-    public bool mDragging;
+    public bool mDragging { get; private set; }
 
     /// <summary>The item is pressed.</summary>
-    public bool btouch;
+    public bool btouch { get; private set; }
 
     protected override void OnCloned(Func<GameObject, GameObject> map)
     {

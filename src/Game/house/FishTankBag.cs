@@ -19,7 +19,10 @@ public sealed class FishTankBag
     public FishTankBag(FishTankUI ui) => this.ui = ui;
 
     /// <summary>The marker on the chosen cell of a page.</summary>
-    public GameObject? selectTrans;
+    public GameObject? selectTrans { get; private set; }
+
+    /// <summary>The view's marker, or none when the view goes.</summary>
+    public void TakeMarker(GameObject? marker) => selectTrans = marker;
 
     /// <summary>Whether a bag entry is a fish the pages offer: a fish row worth at least 10 gold.</summary>
     public static bool BOffered(ItemData entry)

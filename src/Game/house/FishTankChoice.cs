@@ -17,14 +17,14 @@ public sealed class FishTankChoice
 
     public FishTankChoice(FishTankUI ui) => this.ui = ui;
 
-    public FishTankItem? seFishItem;
-    public FishTankItem? seItem;
+    public FishTankItem? seFishItem { get; private set; }
+    public FishTankItem? seItem { get; private set; }
 
     /// <summary>The decoration chosen in a palette; 0 for none.</summary>
-    public int seZsID;
+    public int seZsID { get; private set; }
 
     /// <summary>Bag uid of the fish chosen on a page; 0 for none.</summary>
-    public int FishUID;
+    public int FishUID { get; private set; }
 
     /// <summary>Nothing is chosen (a new view).</summary>
     public void Forget()

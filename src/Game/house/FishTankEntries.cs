@@ -70,7 +70,7 @@ public sealed class FishTankEntries
         }
         sprite.Depth = FishTankTableData.ItemDepth(sprite.Height, at.Y);
         view.GetOrAddComponent<UICollider>().Size = new Vector2(sprite.Width + extra, sprite.Height + 10);
-        view.GetOrAddComponent<FishItemMono>().TankType = ui.TankType;
+        view.GetOrAddComponent<FishItemMono>().KeepInTank(ui.TankType);
         ui.mono.AddClick(view, bFish ? ui.Choice.TankFishItemClick : ui.Choice.TankItemClick);
     }
 

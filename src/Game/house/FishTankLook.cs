@@ -16,11 +16,13 @@ public sealed class FishTankLook
 
     public FishTankLook(FishTankUI ui) => this.ui = ui;
 
-    public int CbgColorIndex;
-    public int CwaterColorIndex;
-    public int CBottonColorIndex;
+    public int CbgColorIndex { get; private set; }
+    public int CwaterColorIndex { get; private set; }
+    public int CBottonColorIndex { get; private set; }
 
-    public UILabel? colorLabel1, colorLabel2, colorLabel3;
+    public UILabel? colorLabel1 { get; private set; }
+    public UILabel? colorLabel2 { get; private set; }
+    public UILabel? colorLabel3 { get; private set; }
 
     /// <summary>The rows' captions taken from a new view.</summary>
     public void TakeLabels(UILabel? tint, UILabel? water, UILabel? bottom)

@@ -64,10 +64,10 @@ public sealed class FishTankUI : UILogicBase
     public override bool bFreshViewOnReopen => true;
 
     /// <summary>Build id of the aquarium being edited (2201 to 2203).</summary>
-    public int tankid;
+    public int tankid { get; private set; }
 
     /// <summary>True in build mode (a new tank), false in edit mode (a placed one).</summary>
-    public bool bBuild = true;
+    public bool bBuild { get; private set; } = true;
 
     /// <summary>Edit mode: the tank's decorations and fish as they were at the opening, for cancel.</summary>
     public readonly List<FishTankItem> ZSList = new();
@@ -78,12 +78,12 @@ public sealed class FishTankUI : UILogicBase
     public FishTankData tankdata = new();
 
     /// <summary>The widget copy of the tank model.</summary>
-    public GameObject? TankTrans;
+    public GameObject? TankTrans { get; private set; }
 
     /// <summary>The tab shown, 1 to 6; -1 before the first.</summary>
-    public int tag = -1;
+    public int tag { get; private set; } = -1;
 
-    public UISprite? tankbg;
+    public UISprite? tankbg { get; private set; }
 
     // The editor's parts.
     public FishTankLook Look { get; }
@@ -173,7 +173,8 @@ public sealed class FishTankUI : UILogicBase
         Look.StartChoices(bBuild, tankdata);
         InitZs(Zs1Path, 12, Choice.Zs1Click);
         InitZs(Zs2Path, 20, Choice.Zs2Click);
-        var selectTrans = Bag.selectTrans = Child(SelectPath);
+        var selectTrans = Child(SelectPath);
+        Bag.TakeMarker(selectTrans);
         selectTrans.LocalPosition = new Vector3(-2000, 0, 0);
         mono.AddClick(Child(InfoPath + "/btn"), Choice.ItemBtnClick);
         for (int i = 1; i <= PageSize; i++)
@@ -310,7 +311,7 @@ public sealed class FishTankUI : UILogicBase
         base.Destroy();
         TankTrans = null;
         tankbg = null;
-        Bag.selectTrans = null;
+        Bag.TakeMarker(null);
         Look.TakeLabels(null, null, null);
     }
 
@@ -392,13 +393,13 @@ public sealed class FishTankUI : UILogicBase
 
     public const int EdgeX = FishTankEntries.EdgeX, BottomY = FishTankEntries.BottomY;
 
-    public int CbgColorIndex { get => Look.CbgColorIndex; set => Look.CbgColorIndex = value; }
-    public int CwaterColorIndex { get => Look.CwaterColorIndex; set => Look.CwaterColorIndex = value; }
-    public int CBottonColorIndex { get => Look.CBottonColorIndex; set => Look.CBottonColorIndex = value; }
-    public FishTankItem? seFishItem { get => Choice.seFishItem; set => Choice.seFishItem = value; }
-    public FishTankItem? seItem { get => Choice.seItem; set => Choice.seItem = value; }
-    public int seZsID { get => Choice.seZsID; set => Choice.seZsID = value; }
-    public int FishUID { get => Choice.FishUID; set => Choice.FishUID = value; }
+    public int CbgColorIndex => Look.CbgColorIndex;
+    public int CwaterColorIndex => Look.CwaterColorIndex;
+    public int CBottonColorIndex => Look.CBottonColorIndex;
+    public FishTankItem? seFishItem => Choice.seFishItem;
+    public FishTankItem? seItem => Choice.seItem;
+    public int seZsID => Choice.seZsID;
+    public int FishUID => Choice.FishUID;
     public GameObject? selectTrans => Bag.selectTrans;
     public UILabel? colorLabel1 => Look.colorLabel1;
     public UILabel? colorLabel2 => Look.colorLabel2;

@@ -21,7 +21,7 @@ public sealed class HouseBianji
     public HouseBianji(HouseLogic house) => this.house = house;
 
     /// <summary>The piece selected while rearranging.</summary>
-    public HouseBuildItem? BianjiItem;
+    public HouseBuildItem? BianjiItem { get; private set; }
 
     private static HouseMapManager Map => HouseMapManager.Instance;
 
@@ -42,13 +42,15 @@ public sealed class HouseBianji
     public const int AskBeforeDeleteTag = 7;
 
     /// <summary>The selection's frame, once it has arrived.</summary>
-    public GameObject? BianjiSeTrans;
+    public GameObject? BianjiSeTrans { get; private set; }
 
     /// <summary>The empty node the map camera follows while rearranging.</summary>
-    public GameObject? BianjiCameraTrans;
+    public GameObject? BianjiCameraTrans { get; private set; }
 
     /// <summary>Drag not yet turned into whole tiles.</summary>
-    public float itemoffx, itemoffy;
+    public float itemoffx { get; private set; }
+
+    public float itemoffy { get; private set; }
 
     // Frames asked for by an earlier selection are dropped when they arrive.
     private int frameToken;
@@ -78,7 +80,7 @@ public sealed class HouseBianji
         GameCamera.Instance?.SetTarget(BianjiCameraTrans, true);
         BianjiItem = null;
         itemoffx = itemoffy = 0;
-        house.btouchdown = false;
+        house.Touch.Release();
     }
 
     /// <summary>Leaves rearranging: the camera back on the hero, the selection committed, its frame gone.</summary>
@@ -107,14 +109,13 @@ public sealed class HouseBianji
     {
         if (bOverWidget)
         {
-            house.btouchdown = false;
+            house.Touch.Release();
             return;
         }
         var point = new Vector3(at, 0);
         if (bDown)
         {
-            house.lastpos = house.downpos = point;
-            house.btouchdown = true;
+            house.Touch.Press(point);
             return;
         }
         if (bHeld && house.btouchdown)
@@ -132,12 +133,12 @@ public sealed class HouseBianji
                     BianjiCheckPos(d.X, d.Y);
                 }
             }
-            house.lastpos = point;
+            house.Touch.MovedTo(point);
             return;
         }
         if (bUp && house.btouchdown)
         {
-            house.btouchdown = false;
+            house.Touch.Release();
             if ((point - house.downpos).LengthSquared() <= TapDistance * TapDistance)
             {
                 var map = MapPointOfTouch(at);
@@ -406,7 +407,7 @@ public sealed class HouseBianji
         {
             piece.ReleaseResource();
             piece.BRemove = true;
-            house.BuildList.Remove(piece);
+            house.RemoveBuild(piece);
             var (gold, coins) = Refund(piece.buildConfig, house.GetBuildIDNum(piece.ID));
             if (coins > 0)
             {
@@ -432,7 +433,7 @@ public sealed class HouseBianji
     // The fish go back to the bag, one item each, and the record goes with its piece.
     private void ReturnTank(HouseBuildItem piece)
     {
-        var record = piece.TankData ?? house.TankDataList.Find(t => t.UID == piece.UID);
+        var record = piece.TankData ?? house.TankDataList.FirstOrDefault(t => t.UID == piece.UID);
         if (record == null)
         {
             return;
@@ -441,8 +442,8 @@ public sealed class HouseBianji
         {
             GameData.Instance.AddItem(fish.ID, 1);
         }
-        house.TankDataList.Remove(record);
-        piece.TankData = null;
+        house.RemoveTankRecord(record);
+        piece.TakeTankData(null);
     }
 
     /// <summary>The aquarium-edit button: the editor opens on the selected aquarium's record.</summary>
@@ -459,7 +460,7 @@ public sealed class HouseBianji
     {
         if (house.GetBuildItem(record.UID) is { } piece)
         {
-            piece.TankData = record;
+            piece.TakeTankData(record);
             piece.InitTankItem();
         }
     }

@@ -17,24 +17,24 @@ public sealed class HouseBuildItem : MapItemBase
     public const float ClockTick = 1f;
     public const int ClockTicksPerSetting = 15;
 
-    public BuildConfig? buildConfig;
+    public BuildConfig? buildConfig { get; private set; }
 
     /// <summary>An aquarium's record; null for other pieces.</summary>
-    public FishTankData? TankData;
+    public FishTankData? TankData { get; private set; }
 
-    public EBuildType buildType;
+    public EBuildType buildType { get; private set; }
 
     /// <summary>Look variant, 0 to changemax - 1.</summary>
-    public int ChangeType;
+    public int ChangeType { get; private set; }
 
-    public MapPanel? modelPanel;
+    public MapPanel? modelPanel { get; private set; }
 
     /// <summary>A clock's blinking child "dd".</summary>
-    public GameObject? ShiZhongTemp;
+    public GameObject? ShiZhongTemp { get; private set; }
 
-    public float statetime;
+    public float statetime { get; private set; }
 
-    public int shizhongindex;
+    public int shizhongindex { get; private set; }
 
     /// <summary>An aquarium's fish and the pellets dropped into it.</summary>
     public readonly List<FishInTankMono> fishList = new();
@@ -42,7 +42,7 @@ public sealed class HouseBuildItem : MapItemBase
     public readonly List<FishFoodMono> foodList = new();
 
     /// <summary>Counter naming an aquarium's pellets.</summary>
-    public int fuid;
+    public int fuid { get; private set; }
 
     public HouseBuildItem(int id, int uid)
         : base(id, uid, EMapItem.EMapItem_Build)
@@ -193,6 +193,18 @@ public sealed class HouseBuildItem : MapItemBase
     }
 
     /// <summary>The next look variant, back to the first after the last; nothing without variants.</summary>
+    /// <summary>The look the house file stores for the piece; only a piece with looks takes one.</summary>
+    public void LoadLook(int changeType)
+    {
+        if (ChangeMax > 0)
+        {
+            ChangeType = changeType;
+        }
+    }
+
+    /// <summary>An aquarium shows the record from now on (null: none); its contents are built from it by <see cref="InitTankItem"/>.</summary>
+    public void TakeTankData(FishTankData? record) => TankData = record;
+
     public void ChangeModelType()
     {
         if (ChangeMax <= 0)

@@ -29,9 +29,9 @@ public static class HouseFileCheck
 
     private sealed class Run
     {
-        public required HouseFile File;
-        public required string Name;
-        public required Action<string> Warn;
+        public required HouseFile File { get; init; }
+        public required string Name { get; init; }
+        public required Action<string> Warn { get; init; }
 
         public void Repaired(string what, long value, long to) => Warn($"{Name}: {what} {value} repaired to {to}");
 

@@ -25,6 +25,18 @@ public sealed class HouseFileStore
 
     public static string FileNameOf(int houseId) => FileName + houseId;
 
+    /// <summary>The house's UID counter.</summary>
+    public int uid { get; private set; } = FirstCounter;
+
+    /// <summary>The next UID of this house; the counter moves on to it.</summary>
+    public int NextUID()
+    {
+        int counter = uid;
+        int next = NextUID(ref counter, house.HouseID);
+        uid = counter;
+        return next;
+    }
+
     /// <summary>The next UID of a house's counter; the counter moves on to it.</summary>
     public static int NextUID(ref int counter, int houseId)
     {
@@ -76,9 +88,9 @@ public sealed class HouseFileStore
         var store = SaveStore.Instance;
         if (house.HouseID == HouseLogic.FixedHouseID || !store.Exists(name))
         {
-            house.uid = FirstCounter;
+            uid = FirstCounter;
             var (counter, pieces) = DefaultPieces(house.HouseID, house.Columns);
-            house.uid = counter;
+            uid = counter;
             foreach (var p in pieces)
             {
                 AddLoadedPiece(p);
@@ -98,24 +110,24 @@ public sealed class HouseFileStore
         var file = HouseFile.ReadChecked(bytes ?? Array.Empty<byte>(), house.HouseID);
         if (file.BCounterRead)
         {
-            house.uid = file.Counter;
+            uid = file.Counter;
         }
-        house.BuildList.Clear();
+        house.ForgetBuilds();
         foreach (var p in file.Pieces)
         {
             AddLoadedPiece(p);
         }
         if (file.BFloorRead)
         {
-            house.DibanID = file.DibanID;
+            house.Room.FloorOfFile(file.DibanID);
         }
-        house.TankDataList.Clear();
+        house.ForgetTankRecords();
         foreach (var tank in file.Tanks)
         {
-            house.TankDataList.Add(tank);
+            house.AddTankRecord(tank);
             if (house.GetBuildItem(tank.UID) is { buildType: EBuildType.EBuildType_yugang } piece)
             {
-                piece.TankData = tank;
+                piece.TakeTankData(tank);
             }
         }
         foreach (int fish in file.ReturnedFish)
@@ -133,12 +145,9 @@ public sealed class HouseFileStore
     private void AddLoadedPiece(HouseFile.Piece p)
     {
         var piece = new HouseBuildItem(p.ID, p.UID) { PosTile = new Vector2(p.Column, p.Row) };
-        if (piece.ChangeMax > 0)
-        {
-            piece.ChangeType = p.ChangeType;
-        }
+        piece.LoadLook(p.ChangeType);
         piece.LoadAndInstance();
-        house.BuildList.Add(piece);
+        house.AddLoadedBuild(piece);
     }
 
     /// <summary>Writes the current house's file whole; never for house 1001, nor while rearranging.</summary>
@@ -155,6 +164,6 @@ public sealed class HouseFileStore
     public byte[] ToBytes()
     {
         var pieces = house.BuildList.Select(b => new HouseFile.Piece(b.ID, b.UID, (int)b.PosTile.X, (int)b.PosTile.Y, b.ChangeType)).ToList();
-        return HouseFile.Write(house.uid, pieces, id => ChangeMaxOf(id) ?? 0, house.DibanID, house.TankDataList);
+        return HouseFile.Write(uid, pieces, id => ChangeMaxOf(id) ?? 0, house.DibanID, house.TankDataList);
     }
 }

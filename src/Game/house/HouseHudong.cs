@@ -17,7 +17,7 @@ public sealed class HouseHudong
     public HouseHudong(HouseLogic house) => this.house = house;
 
     /// <summary>The aquarium being watched.</summary>
-    public HouseBuildItem? HuDongItem;
+    public HouseBuildItem? HuDongItem { get; private set; }
 
     private static HouseMainUI Hud => HouseMainUI.Instance;
 
@@ -41,7 +41,7 @@ public sealed class HouseHudong
     public const float FeedSpacing = 15f;
 
     /// <summary>The focus point while watching.</summary>
-    public GameObject? HudongFocus;
+    public GameObject? HudongFocus { get; private set; }
 
     // Whether the interact button shows, so the screen is touched only when that changes.
     private bool? bHudongBtnShown;
@@ -121,8 +121,8 @@ public sealed class HouseHudong
             float aspect = app == null ? 1f : app.RenderWidth / (float)Math.Max(1, app.RenderHeight);
             camera.size = HudongSizeFor(FishTankTableData.TypeOf(tank.ID), aspect);
         }
-        house.HouseState = EHouseLogicState.hudong;
-        house.btouchdown = false;
+        house.ChangeState(EHouseLogicState.hudong);
+        house.Touch.Release();
         SetFiguresShown(false);
     }
 
@@ -130,7 +130,7 @@ public sealed class HouseHudong
     public void HudongEnd()
     {
         HuDongItem = null;
-        house.HouseState = EHouseLogicState.normal;
+        house.ChangeState(EHouseLogicState.normal);
         SetFiguresShown(true);
         if (GameCamera.Instance is { } camera)
         {
@@ -200,21 +200,20 @@ public sealed class HouseHudong
     {
         if (bOverWidget || HuDongItem == null)
         {
-            house.btouchdown = false;
+            house.Touch.Release();
             return;
         }
         var point = new Vector3(at, 0);
         if (bDown)
         {
-            house.lastpos = house.downpos = point;
-            house.btouchdown = true;
+            house.Touch.Press(point);
             return;
         }
         if (bHeld && house.btouchdown)
         {
             if (point != house.lastpos && Vector3.DistanceSquared(point, house.lastpos) > FeedSpacing * FeedSpacing && Feed(at))
             {
-                house.lastpos = point;
+                house.Touch.MovedTo(point);
             }
             return;
         }

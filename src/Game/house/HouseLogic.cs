@@ -14,7 +14,8 @@ namespace IslandFarm.Game.House;
 /// team's pets follow, steps by its state, and goes back to the farm through the door. One object for
 /// the whole run; its lists are refilled on every entry. Its parts own the rest: walking
 /// (<see cref="Walking"/>), the house file (<see cref="File"/>), watching an aquarium
-/// (<see cref="Hudong"/>) and rearranging (<see cref="Bianji"/>).
+/// (<see cref="Hudong"/>), rearranging (<see cref="Bianji"/>), the room (<see cref="Room"/>) and the
+/// touch those two follow (<see cref="Touch"/>). Its state is set by its own operations only.
 /// </summary>
 public sealed class HouseLogic : MapModeBase<HouseLogic>
 {
@@ -45,48 +46,59 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
 
     public const float BackSwitchSeconds = 0.5f;
 
-    public readonly List<MapItemBase> mapItemList = new();
+    public IReadOnlyList<MapItemBase> mapItemList => mapItems;
+
+    private readonly List<MapItemBase> mapItems = new();
 
     /// <summary>Action triggers: the door and one per storage chest.</summary>
-    public readonly List<NpcEx> ExItemList = new();
+    public IReadOnlyList<NpcEx> ExItemList => exItems;
 
-    public EHouseLogicState HouseState = EHouseLogicState.@null;
+    private readonly List<NpcEx> exItems = new();
+
+    public EHouseLogicState HouseState { get; private set; } = EHouseLogicState.@null;
 
     public PetFollowers Followers { get; } = new();
 
-    public List<PetFollower> PetList => Followers.List;
+    public IReadOnlyList<PetFollower> PetList => Followers.List;
 
-    public readonly List<FishTankData> TankDataList = new();
+    /// <summary>The aquariums' records, as the house file keeps them.</summary>
+    public IReadOnlyList<FishTankData> TankDataList => tankRecords;
+
+    private readonly List<FishTankData> tankRecords = new();
 
     /// <summary>Entry kind; 0 once the hero is placed.</summary>
-    public int InType;
+    public int InType { get; private set; }
 
-    public HouseConfig? houseConfig;
+    public HouseConfig? houseConfig { get; private set; }
 
     /// <summary>The room model once it has loaded.</summary>
     public GameObject? MapTrans => Room.MapTrans;
 
     /// <summary>Build id of the floor.</summary>
-    public int DibanID = DefaultDibanID;
+    public int DibanID => Room.DibanID;
 
     /// <summary>The placed furniture: a piece placed by the player in front, but carpets at the end.</summary>
-    public readonly List<HouseBuildItem> BuildList = new();
+    public IReadOnlyList<HouseBuildItem> BuildList => builds;
+
+    private readonly List<HouseBuildItem> builds = new();
 
     /// <summary>The house's UID counter.</summary>
-    public int uid = 50;
+    public int uid => File.uid;
 
     /// <summary>The hero's recent path the followers walk on (45 points, newest first).</summary>
     public PetTrail Trail => Followers.Trail;
 
     /// <summary>The last touch point and where the touch began, in UI units (rearranging and watching).</summary>
-    public Vector3 lastpos, downpos;
+    public Vector3 lastpos => Touch.lastpos;
+
+    public Vector3 downpos => Touch.downpos;
 
     /// <summary>A touch that began off the widgets is under way.</summary>
-    public bool btouchdown;
+    public bool btouchdown => Touch.btouchdown;
 
-    public Player? myPlayer;
+    public Player? myPlayer { get; private set; }
 
-    public int HouseID;
+    public int HouseID { get; private set; }
 
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_house;
 
@@ -109,6 +121,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public HouseHudong Hudong { get; }
     public HouseBianji Bianji { get; }
     public HouseRoom Room { get; }
+    public HouseTouch Touch { get; } = new();
 
     public HouseLogic()
     {
@@ -181,8 +194,8 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
             camera.FollowBounds = _ => room;
             camera.ReSetNormalSize();
         }
-        BuildList.Clear();
-        DibanID = DefaultDibanID;
+        builds.Clear();
+        Room.ForgetFloor();
         Load();
         InitMap();
         InitPlayer();
@@ -214,8 +227,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public void InitPlayer()
     {
         var hero = new Player(1) { PosTile = HeroStartTile(Columns, Rows) };
-        myPlayer = hero;
-        InType = 0;
+        PlaceHero(hero);
         hero.LoadAndInstance(() =>
         {
             if (myPlayer != hero)
@@ -228,6 +240,13 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
             }
             InitPet();
         });
+    }
+
+    /// <summary>The hero the house walks and follows from now on; the entry is done with. Its view is its maker's to ask for.</summary>
+    public void PlaceHero(Player hero)
+    {
+        myPlayer = hero;
+        InType = 0;
     }
 
     /// <summary>The trail filled at the hero, and a follower for each pet of the battle team.</summary>
@@ -319,17 +338,17 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         {
             piece.ReleaseResource();
         }
-        BuildList.Clear();
-        foreach (var item in mapItemList)
+        builds.Clear();
+        foreach (var item in mapItems)
         {
             item.ReleaseResource();
         }
-        mapItemList.Clear();
-        foreach (var ex in ExItemList)
+        mapItems.Clear();
+        foreach (var ex in exItems)
         {
             ex.ReleaseResource();
         }
-        ExItemList.Clear();
+        exItems.Clear();
         myPlayer?.ReleaseResource();
         myPlayer = null;
         Followers.Release();
@@ -341,7 +360,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         HudongUI.Instance.CloseUI();
         AssetManager.Instance.UpdateNullRefAsset();
         BuildUI.Instance.CloseUI();
-        TankDataList.Clear();
+        tankRecords.Clear();
         FishTankUI.Instance.CloseUI();
         EndMode();
     }
@@ -374,23 +393,23 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     {
         var ex = new NpcEx(id, exUid) { PosTile = tile };
         ex.LoadAndInstance();
-        ExItemList.Add(ex);
+        exItems.Add(ex);
     }
 
     /// <summary>The first trigger with that id; nothing calls it.</summary>
-    public NpcEx? GetExItem(int id) => ExItemList.Find(e => e.ID == id);
+    public NpcEx? GetExItem(int id) => exItems.Find(e => e.ID == id);
 
     /// <summary>The first trigger with that UID (a chest's trigger carries the chest's UID).</summary>
-    public NpcEx? GetExItemUID(int exUid) => ExItemList.Find(e => e.UID == exUid);
+    public NpcEx? GetExItemUID(int exUid) => exItems.Find(e => e.UID == exUid);
 
     public void RemveExItem(NpcEx ex)
     {
         ex.ReleaseResource();
-        ExItemList.Remove(ex);
+        exItems.Remove(ex);
     }
 
     /// <summary>The first piece with that UID.</summary>
-    public HouseBuildItem? GetBuildItem(int pieceUid) => BuildList.Find(b => b.UID == pieceUid);
+    public HouseBuildItem? GetBuildItem(int pieceUid) => builds.Find(b => b.UID == pieceUid);
 
     /// <summary>How many pieces of the build id stand in the house (the shop prices the next one by it).</summary>
     public int GetBuildIDNum(int id)
@@ -406,7 +425,21 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         return n;
     }
 
-    public void RemoveBuild(HouseBuildItem piece) => BuildList.Remove(piece);
+    public void RemoveBuild(HouseBuildItem piece) => builds.Remove(piece);
+
+    /// <summary>A piece read from the house file, after those read before it.</summary>
+    public void AddLoadedBuild(HouseBuildItem piece) => builds.Add(piece);
+
+    /// <summary>The pieces read so far are dropped (from the list only).</summary>
+    public void ForgetBuilds() => builds.Clear();
+
+    /// <summary>An aquarium's record, kept and written with the house whether or not a piece shows it.</summary>
+    public void AddTankRecord(FishTankData record) => tankRecords.Add(record);
+
+    public void RemoveTankRecord(FishTankData record) => tankRecords.Remove(record);
+
+    /// <summary>The records read so far are dropped.</summary>
+    public void ForgetTankRecords() => tankRecords.Clear();
 
     /// <summary>
     /// Places a new piece on column x, row |y| with the next UID: carpets at the end of the list,
@@ -419,17 +452,17 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
         {
             var tank = FishTankUI.Instance.tankdata;
             tank.UID = piece.UID;
-            TankDataList.Add(tank);
-            piece.TankData = tank;
+            tankRecords.Add(tank);
+            piece.TakeTankData(tank);
         }
         piece.LoadAndInstance();
         if (piece.BCarpet)
         {
-            BuildList.Add(piece);
+            builds.Add(piece);
         }
         else
         {
-            BuildList.Insert(0, piece);
+            builds.Insert(0, piece);
         }
     }
 
@@ -438,7 +471,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     {
         var item = new MapItemShow(id, GetUID()) { PosTile = new Vector2(pos.y, pos.x) };
         item.LoadAndInstance();
-        mapItemList.Add(item);
+        mapItems.Add(item);
     }
 
     /// <summary>The tile (column, row) of a map position, both divisions truncating toward zero.</summary>
@@ -451,7 +484,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public const string FootstepSound = HouseWalk.FootstepSound;
     public const float FootstepGap = HouseWalk.FootstepGap, FootstepVolume = HouseWalk.FootstepVolume;
 
-    public float footTime { get => Walking.footTime; set => Walking.footTime = value; }
+    public float footTime => Walking.footTime;
 
     public void JoyHolding(Joystick joystick) => Walk(joystick.GetAngle());
 
@@ -480,7 +513,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
     public static int NextUID(ref int counter, int houseId) => HouseFileStore.NextUID(ref counter, houseId);
 
     /// <summary>The next UID of this house.</summary>
-    public int GetUID() => NextUID(ref uid, HouseID);
+    public int GetUID() => File.NextUID();
 
     /// <summary>Whether the bytes load as a sound file of a house: null when they do, else what is wrong.</summary>
     public static string? CheckFile(byte[] bytes) => HouseFileStore.CheckFile(bytes);
@@ -493,7 +526,7 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
 
     // ---- watching an aquarium ----
 
-    public HouseBuildItem? HuDongItem { get => Hudong.HuDongItem; set => Hudong.HuDongItem = value; }
+    public HouseBuildItem? HuDongItem => Hudong.HuDongItem;
 
     public void UpdateYuGangBtn() => Hudong.UpdateYuGangBtn();
     public void ChangeHuDong() => Hudong.ChangeHuDong();
@@ -502,11 +535,11 @@ public sealed class HouseLogic : MapModeBase<HouseLogic>
 
     // ---- rearranging ----
 
-    public HouseBuildItem? BianjiItem { get => Bianji.BianjiItem; set => Bianji.BianjiItem = value; }
+    public HouseBuildItem? BianjiItem => Bianji.BianjiItem;
     public GameObject? BianjiSeTrans => Bianji.BianjiSeTrans;
     public GameObject? BianjiCameraTrans => Bianji.BianjiCameraTrans;
-    public float itemoffx { get => Bianji.itemoffx; set => Bianji.itemoffx = value; }
-    public float itemoffy { get => Bianji.itemoffy; set => Bianji.itemoffy = value; }
+    public float itemoffx => Bianji.itemoffx;
+    public float itemoffy => Bianji.itemoffy;
 
     public void BianjiEnd() => Bianji.BianjiEnd();
     public void CheckBianjiTouch() => Bianji.CheckBianjiTouch();

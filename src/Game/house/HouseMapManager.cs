@@ -14,33 +14,35 @@ public sealed class HouseMapManager : Singleton<HouseMapManager>
     public const int Tile = 64;
 
     /// <summary>Walkable grid: above 0 walkable, 0 blocked.</summary>
-    public int[,] mdata = new int[1, 1];
+    public HouseGridView mdata => new(walk);
 
-    public int[,] build_data = new int[0, 0];
+    public HouseGridView build_data => new(builds);
 
-    public int[,] build_data_ditan = new int[0, 0];
+    public HouseGridView build_data_ditan => new(carpets);
+
+    private int[,] walk = new int[1, 1], builds = new int[0, 0], carpets = new int[0, 0];
 
     /// <summary>Number of rows (the length of the second index).</summary>
-    public int width;
+    public int width { get; private set; }
 
     /// <summary>Number of columns (the length of the first index).</summary>
-    public int height;
+    public int height { get; private set; }
 
     /// <summary>Three empty grids of <paramref name="w"/> columns and <paramref name="h"/> rows, every tile walkable.</summary>
     public void InitMapData(int w, int h)
     {
         w = Math.Max(0, w);
         h = Math.Max(0, h);
-        mdata = new int[w, h];
-        build_data = new int[w, h];
-        build_data_ditan = new int[w, h];
+        walk = new int[w, h];
+        builds = new int[w, h];
+        carpets = new int[w, h];
         height = w;
         width = h;
         for (int c = 0; c < w; c++)
         {
             for (int r = 0; r < h; r++)
             {
-                mdata[c, r] = 1;
+                walk[c, r] = 1;
             }
         }
     }
@@ -50,7 +52,7 @@ public sealed class HouseMapManager : Singleton<HouseMapManager>
     {
         if (BInside(x, y))
         {
-            Fill(build_data, x, y, value, w, h);
+            Fill(builds, x, y, value, w, h);
         }
     }
 
@@ -62,7 +64,7 @@ public sealed class HouseMapManager : Singleton<HouseMapManager>
             GameLog.Error(x + "UpdateBuildData width=" + width + " y  " + y + "   " + height);
             return;
         }
-        Fill(build_data_ditan, x, y, value, w, h);
+        Fill(carpets, x, y, value, w, h);
     }
 
     // NOTE: a footprint from the defaults or a house file may run past the right or bottom edge;
@@ -82,10 +84,10 @@ public sealed class HouseMapManager : Singleton<HouseMapManager>
     private bool BInside(int column, int row) => column >= 0 && column < height && row >= 0 && row < width;
 
     /// <summary>Whether a footprint of <paramref name="w"/> columns by <paramref name="h"/> rows fits from (x, y) on the build layer.</summary>
-    public bool BCanAdd(int x, int y, int w, int h) => BFree(build_data, x, y, w, h);
+    public bool BCanAdd(int x, int y, int w, int h) => BFree(builds, x, y, w, h);
 
     /// <summary>The same on the carpet layer.</summary>
-    public bool BCanAdd_ditan(int x, int y, int w, int h) => BFree(build_data_ditan, x, y, w, h);
+    public bool BCanAdd_ditan(int x, int y, int w, int h) => BFree(carpets, x, y, w, h);
 
     private bool BFree(int[,] layer, int x, int y, int w, int h)
     {
@@ -125,14 +127,14 @@ public sealed class HouseMapManager : Singleton<HouseMapManager>
     private Func<Vector3, bool>? reach;
 
     /// <summary>The walkable cell, or -1 outside the grid.</summary>
-    public int GetMapInfo(int column, int row) => BInside(column, row) ? mdata[column, row] : -1;
+    public int GetMapInfo(int column, int row) => BInside(column, row) ? walk[column, row] : -1;
 
     /// <summary>Sets a walkable cell; outside the grid nothing happens.</summary>
     public void UpdateTileState(int column, int row, int value)
     {
         if (BInside(column, row))
         {
-            mdata[column, row] = value;
+            walk[column, row] = value;
         }
     }
 

@@ -19,7 +19,16 @@ public sealed class HouseRoom
     public HouseRoom(HouseLogic house) => this.house = house;
 
     /// <summary>The room model once it has loaded.</summary>
-    public GameObject? MapTrans;
+    public GameObject? MapTrans { get; private set; }
+
+    /// <summary>Build id of the floor.</summary>
+    public int DibanID { get; private set; } = HouseLogic.DefaultDibanID;
+
+    /// <summary>A new entry starts on the fallback floor until the house file says otherwise.</summary>
+    public void ForgetFloor() => DibanID = HouseLogic.DefaultDibanID;
+
+    /// <summary>The floor id as the house file stores it; laid when the room arrives.</summary>
+    public void FloorOfFile(int id) => DibanID = id;
 
     /// <summary>The room with its walls (the back wall above row 0, the side walls and the near wall below the last row).</summary>
     public static RectF RoomArea(int w, int h) => new(-WallThickness, -(64 * h + WallThickness + 12), 64 * w + 2 * WallThickness, 64 * h + WallThickness + 12 + BackWallHeight);
@@ -72,7 +81,7 @@ public sealed class HouseRoom
         room.LocalScale = Vector3.One;
         room.SetActive(true);
         MapTrans = room;
-        ChangeHouseDiban(house.DibanID);
+        ChangeHouseDiban(DibanID);
     }
 
     /// <summary>Lays the floor of the build id (2103 when it has no row); 0 changes nothing.</summary>
@@ -84,7 +93,7 @@ public sealed class HouseRoom
         }
         var data = DataManager.Instance;
         var row = data.GetBuildConfig(id);
-        house.DibanID = row != null ? id : HouseLogic.DefaultDibanID;
+        DibanID = row != null ? id : HouseLogic.DefaultDibanID;
         row ??= data.GetBuildConfig(HouseLogic.DefaultDibanID);
         if (row != null && !GameObject.IsMissing(MapTrans))
         {

@@ -13,7 +13,7 @@ public sealed class HouseWalk
 
     public HouseWalk(HouseLogic house) => this.house = house;
 
-    public float footTime = -100f;
+    public float footTime { get; private set; } = -100f;
 
     private static HouseMapManager Map => HouseMapManager.Instance;
 

@@ -20,8 +20,11 @@ public sealed class BombItem : MapItemBase
     public const float FuseSeconds = 3f, FlashSeconds = 0.2f, BlastSeconds = 0.2f, SmokeSeconds = 1f;
     public const int BlastDamage = 2;
 
-    public UILabel? timelabel;
-    public float currentTime = FuseSeconds;
+    /// <summary>The fuse's count above the bomb.</summary>
+    public UILabel? timelabel { get; private set; }
+
+    /// <summary>The seconds left of the current state.</summary>
+    public float currentTime { get; private set; } = FuseSeconds;
 
     public BombItem(int id, int uid)
         : base(id, uid, EMapItem.EMapItem_bomb)
@@ -60,6 +63,15 @@ public sealed class BombItem : MapItemBase
             timelabel.Text = FuseLabel(FuseSeconds);
         }
         view.FindChild("eff")?.SetActive(false);
+    }
+
+    /// <summary>A burning fuse starts its 3 seconds again: the bomb keeps burning.</summary>
+    public void RestartFuse()
+    {
+        if (State == StateFuse)
+        {
+            currentTime = FuseSeconds;
+        }
     }
 
     /// <summary>Draw depth: |y| / 4 of the bomb's position, truncated.</summary>

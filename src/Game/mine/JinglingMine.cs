@@ -34,7 +34,7 @@ public sealed class JinglingMine : Jingling
     public const int LongPath = 1000;
 
     /// <summary>The rings round the elf searched for rock, as (distance, offset), nearest first.</summary>
-    public static readonly (int D, int O)[] Rings =
+    private static readonly (int D, int O)[] Rings =
     {
         (2, 0), (2, 1), (2, -1), (2, 2), (2, -2), (3, 0), (3, 1), (3, -1), (3, 2), (3, -2),
         (4, 1), (4, -1), (4, 2), (4, -2), (4, 3), (4, -3), (5, 1), (5, -1), (5, 2), (5, -2), (6, 1), (6, -1),
@@ -54,7 +54,7 @@ public sealed class JinglingMine : Jingling
     private readonly List<AStarNode> keptPath = new();
 
     /// <summary>The reserved rock as column x 100 + row; 0 for none.</summary>
-    public int DigPos;
+    public int DigPos { get; private set; }
 
     public JinglingMine(int id, int uid) : base(id, uid)
     {
@@ -358,8 +358,10 @@ public sealed class JinglingMine : Jingling
         var here = new Pos(me.Column, me.Row);
         LootItem? best = null;
         List<AStarNode>? bestPath = null;
-        foreach (var loot in Mine.LootItemList)
+        var loots = Mine.LootItemList;
+        for (int i = 0; i < loots.Count; i++)
         {
+            var loot = loots[i];
             if (loot.State != LootItem.StateLie || loot.Jingling != null)
             {
                 continue;

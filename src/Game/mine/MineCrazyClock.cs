@@ -11,7 +11,10 @@ public sealed class MineCrazyClock
     public const float CrazyMaxSeconds = 180f;
 
     /// <summary>The label the time shows on, taken from the mine's main screen when a layer starts.</summary>
-    public UILabel? CrazyMineLabel;
+    public UILabel? CrazyMineLabel { get; private set; }
+
+    /// <summary>The time shows on <paramref name="label"/> from now on.</summary>
+    public void ShowOn(UILabel? label) => CrazyMineLabel = label;
 
     /// <summary>Lowers the crazy-mining time by <paramref name="dt"/>, caps it at 180 s and shows it.</summary>
     public void UpdateCrazy(float dt)

@@ -15,7 +15,13 @@ public sealed class MineGenerator
     public MineGenerator(MineMapManager grid) => this.grid = grid;
 
     /// <summary>The random draws of generation: the shared source unless a test scripts it.</summary>
-    public Func<int, int, int> RandomSource { get; set; } = BattleFuncion.GetRandom;
+    public Func<int, int, int> RandomSource { get; private set; } = BattleFuncion.GetRandom;
+
+    /// <summary>Generation draws by <paramref name="drawRule"/> ((min, max) -> the draw) from now on.</summary>
+    public void Script(Func<int, int, int> drawRule) => RandomSource = drawRule;
+
+    // The cells being carved: the grid's own, handed over at the start of a generation.
+    private int[,] cells = new int[0, 0];
 
     /// <summary>Ores placed by the last generation.</summary>
     public int PlacedOres { get; private set; }
@@ -32,49 +38,44 @@ public sealed class MineGenerator
             GameLog.Error("mine row too small or too large id=" + row.Id + " rows=" + row.Width + " columns=" + row.Height);
             return;
         }
-        grid.mineConfig = row;
-        grid.width = row.Height;
-        grid.height = row.Width;
-        grid.baseRandom = R(MineMapManager.MinSeed, MineMapManager.MaxSeed);
-        grid.mdata = new int[grid.height, grid.width];
-        grid.mDamagedata = new int[grid.height, grid.width];
+        cells = grid.StartGeneration(row, R(MineMapManager.MinSeed, MineMapManager.MaxSeed));
         for (int r = 0; r < grid.height; r++)
         {
             for (int c = 0; c < grid.width; c++)
             {
                 if (MineMapManager.BInRockArea(r, c, grid.height, grid.width))
                 {
-                    grid.mdata[r, c] = MineMapManager.Rock;
+                    cells[r, c] = MineMapManager.Rock;
                 }
             }
         }
-        grid.inpos = GetRandomPos();
+        var inpos = GetRandomPos();
+        var outpos = grid.outpos;
         int best = -1;
         for (int i = 0; i < 3; i++)
         {
             var p = GetRandomPos();
-            int dr = p.x - grid.inpos.x, dc = p.y - grid.inpos.y;
+            int dr = p.x - inpos.x, dc = p.y - inpos.y;
             int d = dr * dr + dc * dc;
             if (d <= best)
             {
                 break;
             }
-            grid.outpos = p;
+            outpos = p;
             best = d;
         }
-        for (int r = grid.inpos.x + 1; r <= grid.inpos.x + 3; r++)
+        grid.SetEnds(inpos, outpos);
+        for (int r = inpos.x + 1; r <= inpos.x + 3; r++)
         {
-            for (int c = grid.inpos.y - 1; c <= grid.inpos.y + 1; c++)
+            for (int c = inpos.y - 1; c <= inpos.y + 1; c++)
             {
-                grid.mdata[r, c] = MineMapManager.Floor;
+                cells[r, c] = MineMapManager.Floor;
             }
         }
-        grid.mdata[grid.inpos.x, grid.inpos.y - 1] = MineMapManager.Floor;
-        grid.mdata[grid.inpos.x, grid.inpos.y + 1] = MineMapManager.Floor;
-        grid.HeroX = grid.inpos.y;
-        grid.HeroY = grid.inpos.x + 2;
-        grid.mdata[grid.outpos.x, grid.outpos.y] = MineMapManager.Floor;
-        grid.mdata[grid.outpos.x + 1, grid.outpos.y] = MineMapManager.Floor;
+        cells[inpos.x, inpos.y - 1] = MineMapManager.Floor;
+        cells[inpos.x, inpos.y + 1] = MineMapManager.Floor;
+        cells[outpos.x, outpos.y] = MineMapManager.Floor;
+        cells[outpos.x + 1, outpos.y] = MineMapManager.Floor;
         DigTunnels();
         int piles = R(1, 2);
         for (int k = 0; k < row.Layer + 15; k++)
@@ -88,19 +89,19 @@ public sealed class MineGenerator
             {
                 int dr = R(-1, 1);
                 int dc = R(-1, 1);
-                grid.mdata[p.x + dr, p.y + dc] = MineMapManager.Floor;
-                grid.mdata[p.x + dr + 1, p.y + dc] = MineMapManager.Floor;
+                cells[p.x + dr, p.y + dc] = MineMapManager.Floor;
+                cells[p.x + dr + 1, p.y + dc] = MineMapManager.Floor;
             }
             if (piles > 0)
             {
-                grid.mdata[p.x, p.y] = MineMapManager.Floor;
-                grid.mdata[p.x + 1, p.y] = MineMapManager.Floor;
-                grid.mdata[p.x + 2, p.y] = MineMapManager.Floor;
+                cells[p.x, p.y] = MineMapManager.Floor;
+                cells[p.x + 1, p.y] = MineMapManager.Floor;
+                cells[p.x + 2, p.y] = MineMapManager.Floor;
                 drop(MineMapManager.BombPileItem, UnitLayers.TileCentre(p.y, p.x));
                 piles--;
             }
         }
-        grid.mdata[grid.inpos.x, grid.inpos.y] = MineMapManager.Rock;
+        cells[inpos.x, inpos.y] = MineMapManager.Rock;
         PlaceOres(row);
     }
 
@@ -121,7 +122,7 @@ public sealed class MineGenerator
                 {
                     r = Math.Clamp(r + (dir == 0 ? 1 : -1), 2, grid.height - 3);
                 }
-                grid.mdata[r, c] = MineMapManager.Floor;
+                cells[r, c] = MineMapManager.Floor;
             }
         }
     }
@@ -133,7 +134,7 @@ public sealed class MineGenerator
         {
             for (int c = 2; c <= grid.width - 3; c++)
             {
-                if (grid.mdata[r, c] == MineMapManager.Rock && !(r == grid.inpos.x && c == grid.inpos.y))
+                if (cells[r, c] == MineMapManager.Rock && !(r == grid.inpos.x && c == grid.inpos.y))
                 {
                     candidates.Add(new Pos(r, c).ToInt());
                 }
@@ -155,7 +156,7 @@ public sealed class MineGenerator
                 int at = R(0, candidates.Count - 1);
                 var cell = Pos.FromInt(candidates[at]);
                 candidates.RemoveAt(at);
-                grid.mdata[cell.x, cell.y] = id == 1 ? R(MineMapManager.RandomOreFrom, MineMapManager.RandomOreTo) : id;
+                cells[cell.x, cell.y] = id == 1 ? R(MineMapManager.RandomOreFrom, MineMapManager.RandomOreTo) : id;
                 placed++;
             }
         }

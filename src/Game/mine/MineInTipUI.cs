@@ -31,13 +31,22 @@ public sealed class MineInTipUI : UILogicBase
 
     public override bool bFadeInOut => true;
 
-    public int ID;
-    public int UID;
-    public BuildConfig? bc;
-    public UISlider? slider;
-    public int curLayer = 1;
-    public GameObject? SelectT;
-    public int maxLayer = 1;
+    /// <summary>The mine building this opening is for: its id (the mine type), uid and row.</summary>
+    public int ID { get; private set; }
+
+    public int UID { get; private set; }
+
+    public BuildConfig? bc { get; private set; }
+
+    public UISlider? slider { get; private set; }
+
+    /// <summary>The layer chosen, and the deepest layer reached in this mine.</summary>
+    public int curLayer { get; private set; } = 1;
+
+    /// <summary>The marker over the chosen layer.</summary>
+    public GameObject? SelectT { get; private set; }
+
+    public int maxLayer { get; private set; } = 1;
 
     /// <summary>How many elves may come along this opening.</summary>
     public int AllowedElves { get; private set; }

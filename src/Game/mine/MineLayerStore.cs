@@ -75,8 +75,9 @@ public sealed class MineLayerStore
         var bytes = SaveWriter.Build(w =>
         {
             w.Write(loots.Count);
-            foreach (var loot in loots)
+            for (int i = 0; i < loots.Count; i++)
             {
+                var loot = loots[i];
                 w.Write(loot.ID);
                 w.Write(0);
                 w.Write(loot.Num);

@@ -33,13 +33,25 @@ public sealed class MineLogic : MapModeBase<MineLogic>
     /// <summary>The bomb every lit bomb of the mine is made as.</summary>
     public const int BombID = 1, BombUID = 30;
 
-    public readonly List<MapItemBase> mapItemList = new();
-    public List<NpcEx> ExItemList { get; } = new();
-    public EMineState mineState = EMineState.EMineState_null;
-    public readonly List<BombItem> bombItemList = new();
+    private readonly List<MapItemBase> mapItems = new();
+    private readonly List<NpcEx> exItems = new();
+    private readonly List<BombItem> bombs = new();
+    private readonly List<JinglingMine> elves = new();
+
+    /// <summary>The layer's display items (the entrance).</summary>
+    public IReadOnlyList<MapItemBase> mapItemList => mapItems;
+
+    /// <summary>The layer's triggers: the way up and, above the last layer, the way down.</summary>
+    public IReadOnlyList<NpcEx> ExItemList => exItems;
+
+    /// <summary>Normal while a layer runs; null from leaving it until the next one has started.</summary>
+    public EMineState mineState { get; private set; } = EMineState.EMineState_null;
+
+    /// <summary>The bombs burning on the layer.</summary>
+    public IReadOnlyList<BombItem> bombItemList => bombs;
 
     /// <summary>The farm elves brought along, made when the hero's view is ready.</summary>
-    public readonly List<JinglingMine> jinglingList = new();
+    public IReadOnlyList<JinglingMine> jinglingList => elves;
 
     /// <summary>The team's followers: battle pets, or the old pet models while battles are off.</summary>
     public PetFollowers Followers { get; } = new((id, number) => GameData.bBattle ? new Pet(id, number) : new PetOld(id, number));
@@ -47,21 +59,24 @@ public sealed class MineLogic : MapModeBase<MineLogic>
     public List<PetFollower> PetList => Followers.List;
 
     /// <summary>How the next start places the hero: 0 on the stored tile, 1 below the entrance, 2 at the exit.</summary>
-    public int InType;
+    public int InType { get; private set; }
 
-    public int uid = 50;
+    private int uid = 50;
 
     /// <summary>The hero's trail for the followers (newest first, 45 points).</summary>
     public PetTrail Trail => Followers.Trail;
 
     /// <summary>The loot lying on the open layer (kept by <see cref="Loot"/>).</summary>
-    public List<LootItem> LootItemList => Loot.LootItemList;
+    public IReadOnlyList<LootItem> LootItemList => Loot.LootItemList;
 
-    public Player? myPlayer;
+    public Player? myPlayer { get; private set; }
+
     // NOTE: 0 until the farm or a resumed game names the mine: a new game's main save keeps its layout.
-    public int MineMapID;
-    public int MineMapUID;
-    public int MineLayer;
+    public int MineMapID { get; private set; }
+
+    public int MineMapUID { get; private set; }
+
+    public int MineLayer { get; private set; }
 
     public override EGameLogicType LogicType => EGameLogicType.EGameLogicType_mine;
 
@@ -137,6 +152,20 @@ public sealed class MineLogic : MapModeBase<MineLogic>
         MineLayer = layer;
     }
 
+    /// <summary>The next start puts the hero below the entrance, as a walk in from the farm does.</summary>
+    public void StartBelowEntrance() => InType = 1;
+
+    /// <summary>The layer stops at once: no frame steps it until the next one has started.</summary>
+    internal void StopLayer() => mineState = EMineState.EMineState_null;
+
+    /// <summary>The layer stops, and the next start opens <paramref name="layer"/> with the hero placed by <paramref name="inType"/>.</summary>
+    internal void StopForLayer(int layer, int inType)
+    {
+        StopLayer();
+        MineLayer = layer;
+        InType = inType;
+    }
+
     /// <summary>Starts the open layer: read or generated, drawn, the hero placed and the stick taken over.</summary>
     public void Init()
     {
@@ -154,11 +183,11 @@ public sealed class MineLogic : MapModeBase<MineLogic>
         AudioTools.Preload(FootstepSound);
         GameCamera.Instance?.SetCameraColor(new Color(0, 0, 0, 1));
         mineState = EMineState.EMineState_normal;
-        CrazyMineLabel = MineMainUI.Instance.CrazyLabel;
+        Crazy.ShowOn(MineMainUI.Instance.CrazyLabel);
     }
 
     // Each item's step, in order; an item that leaves the list in its step does not make the next one skipped.
-    private static void UpdateLeaving<T>(List<T> items, Action<T> step)
+    private static void UpdateLeaving<T>(IReadOnlyList<T> items, Action<T> step)
         where T : class
     {
         for (int i = 0; i < items.Count; i++)
@@ -183,11 +212,11 @@ public sealed class MineLogic : MapModeBase<MineLogic>
         myPlayer?.Update();
         // A loot taken or a bomb gone off this frame leaves its list.
         UpdateLeaving(LootItemList, static loot => loot.MineUpdate());
-        UpdateLeaving(bombItemList, static bomb => bomb.Update());
+        UpdateLeaving(bombs, static bomb => bomb.Update());
         Followers.Update();
-        for (int i = 0; i < jinglingList.Count; i++)
+        for (int i = 0; i < elves.Count; i++)
         {
-            jinglingList[i].Update();
+            elves[i].Update();
         }
         Crazy.UpdateCrazy(FrameSeconds);
     }
@@ -229,7 +258,7 @@ public sealed class MineLogic : MapModeBase<MineLogic>
     {
         var hero = new Player(1) { PosTile = Map.GetHeroStarPos(InType) };
         InType = 0;
-        myPlayer = hero;
+        UseHero(hero);
         hero.LoadAndInstance(() =>
         {
             if (hero.RootTrans != null)
@@ -240,6 +269,9 @@ public sealed class MineLogic : MapModeBase<MineLogic>
             InitJL();
         });
     }
+
+    /// <summary>The mine's hero is <paramref name="hero"/> from now on; a layer's start makes its own.</summary>
+    public void UseHero(Player hero) => myPlayer = hero;
 
     /// <summary>
     /// The elves chosen at the entrance, each on a tile next to the hero drawn at random (the hero's
@@ -267,17 +299,20 @@ public sealed class MineLogic : MapModeBase<MineLogic>
             }
             elf.PosTile = new Vector2(c, r);
             elf.LoadAndInstance();
-            jinglingList.Add(elf);
+            AddElf(elf);
         }
     }
 
+    /// <summary>An elf joins the layer's elves as it stands.</summary>
+    public void AddElf(JinglingMine elf) => elves.Add(elf);
+
     private void ReleaseElves()
     {
-        foreach (var elf in jinglingList)
+        foreach (var elf in elves)
         {
             elf.ReleaseResource();
         }
-        jinglingList.Clear();
+        elves.Clear();
     }
 
     /// <summary>A display item at the cell, with the next uid.</summary>
@@ -286,7 +321,7 @@ public sealed class MineLogic : MapModeBase<MineLogic>
         var item = new MapItemShow(id, GetUID());
         item.ReInitPos(new Vector2(cell.y, cell.x));
         item.LoadAndInstance();
-        mapItemList.Add(item);
+        mapItems.Add(item);
     }
 
     /// <summary>An action trigger with that id and uid at the cell.</summary>
@@ -294,7 +329,17 @@ public sealed class MineLogic : MapModeBase<MineLogic>
     {
         var item = new NpcEx(id, triggerUid) { PosTile = new Vector2(cell.y, cell.x) };
         item.LoadAndInstance();
-        ExItemList.Add(item);
+        exItems.Add(item);
+    }
+
+    /// <summary>Every trigger of the layer taken away, its view released.</summary>
+    public void RemoveExItems()
+    {
+        foreach (var item in exItems)
+        {
+            item.ReleaseResource();
+        }
+        exItems.Clear();
     }
 
     public int GetUID() => ++uid;
@@ -309,21 +354,17 @@ public sealed class MineLogic : MapModeBase<MineLogic>
         Joystick.Release(JoyHolding, JoyEnd);
         ReleaseElves();
         Loot.ReleaseLoot();
-        foreach (var item in mapItemList)
+        foreach (var item in mapItems)
         {
             item.ReleaseResource();
         }
-        mapItemList.Clear();
-        foreach (var item in ExItemList)
-        {
-            item.ReleaseResource();
-        }
-        ExItemList.Clear();
-        foreach (var bomb in bombItemList)
+        mapItems.Clear();
+        RemoveExItems();
+        foreach (var bomb in bombs)
         {
             bomb.ReleaseResource();
         }
-        bombItemList.Clear();
+        bombs.Clear();
         Followers.Release();
         Map.ClearMap();
         myPlayer?.ReleaseResource();
@@ -357,7 +398,7 @@ public sealed class MineLogic : MapModeBase<MineLogic>
             return false;
         }
         var tile = GetTile(myPlayer.Position);
-        foreach (var b in bombItemList)
+        foreach (var b in bombs)
         {
             if (b.PosTile == tile)
             {
@@ -366,13 +407,13 @@ public sealed class MineLogic : MapModeBase<MineLogic>
         }
         var bomb = new BombItem(BombID, BombUID) { PosTile = tile };
         bomb.LoadAndInstance();
-        bombItemList.Add(bomb);
+        bombs.Add(bomb);
         return true;
     }
 
     public void RemoveBomb(BombItem bomb)
     {
-        bombItemList.Remove(bomb);
+        bombs.Remove(bomb);
         bomb.ReleaseResource();
     }
 
@@ -389,10 +430,10 @@ public sealed class MineLogic : MapModeBase<MineLogic>
 
     // ---- the hero's stick and loot ----
 
-    public EfaceType lastJoyFaceType { get => Walking.lastJoyFaceType; set => Walking.lastJoyFaceType = value; }
-    public float footTime { get => Walking.footTime; set => Walking.footTime = value; }
-    public float lastLootSoundTime { get => Loot.lastLootSoundTime; set => Loot.lastLootSoundTime = value; }
-    public UILabel? CrazyMineLabel { get => Crazy.CrazyMineLabel; set => Crazy.CrazyMineLabel = value; }
+    public EfaceType lastJoyFaceType => Walking.lastJoyFaceType;
+    public float footTime => Walking.footTime;
+    public float lastLootSoundTime => Loot.lastLootSoundTime;
+    public UILabel? CrazyMineLabel => Crazy.CrazyMineLabel;
 
     public const string FootstepSound = MineWalk.FootstepSound;
     public const float FootstepGap = MineWalk.FootstepGap;

@@ -11,9 +11,11 @@ public sealed class MineLoot
     public const int PickUpAchievement = 6;
 
     /// <summary>The loot lying on the open layer.</summary>
-    public readonly List<LootItem> LootItemList = new();
+    public IReadOnlyList<LootItem> LootItemList => lootItems;
 
-    public float lastLootSoundTime = -100f;
+    private readonly List<LootItem> lootItems = new();
+
+    public float lastLootSoundTime { get; private set; } = -100f;
 
     /// <summary>How many items a drop makes: three for mined ore while crazy mining runs, else one.</summary>
     public static int DropCount(bool bmine, float crazySeconds) => bmine && crazySeconds > 0f ? 3 : 1;
@@ -37,7 +39,7 @@ public sealed class MineLoot
                 AttackPos = attackPos + offset,
             };
             loot.LoadAndInstance();
-            LootItemList.Add(loot);
+            lootItems.Add(loot);
         }
     }
 
@@ -50,13 +52,16 @@ public sealed class MineLoot
             AttackPos = new Vector3(x, y, 0),
         };
         loot.LoadAndInstance();
-        LootItemList.Add(loot);
+        lootItems.Add(loot);
     }
+
+    /// <summary>A loot item put on the open layer as it stands.</summary>
+    internal void AddLying(LootItem loot) => lootItems.Add(loot);
 
     /// <summary>The hero collects a loot item: into the bag, one pick-up sound per 0.1 s, one achievement count.</summary>
     public void GetLootItem(LootItem loot)
     {
-        LootItemList.Remove(loot);
+        lootItems.Remove(loot);
         loot.ReleaseResource();
         GameData.Instance.AddItem(loot.ID, loot.Num);
         float now = StateEnv.GetTime();
@@ -71,17 +76,17 @@ public sealed class MineLoot
     /// <summary>An elf takes a loot item away.</summary>
     public void JinglingCarreyLoot(LootItem loot)
     {
-        LootItemList.Remove(loot);
+        lootItems.Remove(loot);
         loot.ReleaseResource();
     }
 
     /// <summary>Every loot item's view released and the list emptied.</summary>
     public void ReleaseLoot()
     {
-        foreach (var loot in LootItemList)
+        foreach (var loot in lootItems)
         {
             loot.ReleaseResource();
         }
-        LootItemList.Clear();
+        lootItems.Clear();
     }
 }

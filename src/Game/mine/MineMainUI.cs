@@ -38,7 +38,7 @@ public sealed class MineMainUI : UILogicBase, IModeMainScreen
     public UILabel? CrazyLabel { get; private set; }
 
     /// <summary>The row of the open mine and layer.</summary>
-    public MineConfig? config;
+    public MineConfig? config { get; private set; }
 
     public override void OnViewCreated(UIBehaviourBase mono)
     {
@@ -54,8 +54,7 @@ public sealed class MineMainUI : UILogicBase, IModeMainScreen
         config = DataManager.Instance.GetMineConfig(logic.MineMapID, logic.MineLayer);
         if (config == null)
         {
-            logic.MineMapID = 211;
-            logic.MineLayer = 1;
+            logic.SetEntrance(211, logic.MineMapUID, 1);
             config = DataManager.Instance.GetMineConfig(logic.MineMapID, logic.MineLayer);
         }
         UpdateBombBtn();

@@ -35,7 +35,7 @@ public sealed partial class MineMapManager
         _ => new Pos(row, column),
     };
 
-    private bool BSolidAt(int row, int column) => BInGrid(row, column) && BSolid(mdata[row, column]);
+    private bool BSolidAt(int row, int column) => BInGrid(row, column) && BSolid(cells[row, column]);
 
     /// <summary>The part of a wanted step the hero may take from <paramref name="pos"/>: each axis tested by itself.</summary>
     public Vector3 BCouldReach(Vector3 pos, Vector3 offset)
@@ -103,13 +103,15 @@ public sealed partial class MineMapManager
         {
             return false;
         }
-        if (new Pos(row, column) == inpos || !BSolid(mdata[row, column]))
+        if (new Pos(row, column) == inpos || !BSolid(cells[row, column]))
         {
             return false;
         }
         int packed = column * 100 + row;
-        foreach (var other in MineLogic.Instance.jinglingList)
+        var elves = MineLogic.Instance.jinglingList;
+        for (int i = 0; i < elves.Count; i++)
         {
+            var other = elves[i];
             if (!ReferenceEquals(other, elf) && other.DigPos == packed)
             {
                 return false;
@@ -124,7 +126,7 @@ public sealed partial class MineMapManager
         var tile = Tile.At(pos);
         var cell = CellAhead(tile.Row, tile.Column, face);
         int row = cell.x, column = cell.y;
-        if (!BInGrid(row, column) || mdata[row, column] < Rock)
+        if (!BInGrid(row, column) || cells[row, column] < Rock)
         {
             return;
         }
@@ -134,7 +136,7 @@ public sealed partial class MineMapManager
             GameLog.Error("  not find x " + row + " y " + column);
             return;
         }
-        int hits = ++mDamagedata[row, column];
+        int hits = ++cellHits[row, column];
         if (hits < HitsToBreak)
         {
             SetCrack(top, hits);
@@ -144,9 +146,12 @@ public sealed partial class MineMapManager
             }
             return;
         }
-        mDamagedata[row, column] = 0;
+        ForgetHits(row, column);
         DamageMapPos(row, column, face, bJingling);
     }
+
+    /// <summary>The cell's hits are forgotten: the next hit is its first.</summary>
+    public void ForgetHits(int row, int column) => cellHits[row, column] = 0;
 
     /// <summary>Breaks a cell: an ore gives experience and its item, the effect plays, the cell opens and its neighbourhood is redrawn.</summary>
     public void DamageMapPos(int row, int column, EfaceType face, bool bJingling)
@@ -155,7 +160,7 @@ public sealed partial class MineMapManager
         {
             return;
         }
-        int value = mdata[row, column];
+        int value = cells[row, column];
         if (value >= OreFrom)
         {
             var centre = UnitLayers.TileCentre(column, row);
@@ -165,7 +170,7 @@ public sealed partial class MineMapManager
             MineLogic.Instance.CreateLootItem(value, centre, from, true);
         }
         ShowMineEff(row, column);
-        mdata[row, column] = Floor;
+        cells[row, column] = Floor;
         UpdateTileState(row, column, true);
         InitSTile(row, column, true);
         InitSTile(row + 1, column, true);
@@ -187,11 +192,11 @@ public sealed partial class MineMapManager
         {
             for (int c = column - 1; c <= column + 1; c++)
             {
-                if (!BInGrid(r, c) || (r == inpos.x && c == inpos.y) || !BSolid(mdata[r, c]))
+                if (!BInGrid(r, c) || (r == inpos.x && c == inpos.y) || !BSolid(cells[r, c]))
                 {
                     continue;
                 }
-                int value = mdata[r, c];
+                int value = cells[r, c];
                 if (value >= OreFrom)
                 {
                     var centre = UnitLayers.TileCentre(c, r);
@@ -199,7 +204,7 @@ public sealed partial class MineMapManager
                     MineLogic.Instance.CreateLootItem(value, centre, centre, true);
                 }
                 ShowMineEff(r, c);
-                mdata[r, c] = Floor;
+                cells[r, c] = Floor;
                 UpdateTileState(r, c, true);
             }
         }

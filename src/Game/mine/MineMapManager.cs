@@ -62,29 +62,32 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     public static bool BInRockArea(int row, int column, int rows, int columns) =>
         row >= 3 && row <= rows - 3 && column >= 2 && column <= columns - 3;
 
-    public int[,] mdata = new int[1, 1];
-    public MineConfig? mineConfig;
-    public int[,] mDamagedata = new int[1, 1];
-    public int HeroX;
-    public int HeroY;
-    public int baseRandom;
-    public Pos inpos;
-    public Pos outpos;
+    // The cells' values and the hits each has taken, (row, column); read outside through mdata and mDamagedata.
+    private int[,] cells = new int[1, 1];
+    private int[,] cellHits = new int[1, 1];
+
+    /// <summary>The cells' values (row, column): floor, rock or the ore they drop; and the hits each has taken.</summary>
+    public MineCells mdata { get; private set; }
+    public MineCells mDamagedata { get; private set; }
+    public MineConfig? mineConfig { get; private set; }
+
+    /// <summary>The hero's start tile (column, row), the seed of the layer's looks, the entrance (solid, never dug) and the exit.</summary>
+    public int HeroX { get; private set; }
+    public int HeroY { get; private set; }
+    public int baseRandom { get; private set; }
+    public Pos inpos { get; private set; }
+    public Pos outpos { get; private set; }
 
     /// <summary>Number of columns.</summary>
-    public int width;
+    public int width { get; private set; }
 
     /// <summary>Number of rows.</summary>
-    public int height;
+    public int height { get; private set; }
 
-    public AStarPath? aStarPath;
+    public AStarPath? aStarPath { get; private set; }
 
-    /// <summary>The random draws of generation: the shared source unless a test scripts it.</summary>
-    public Func<int, int, int> RandomSource
-    {
-        get => Generator.RandomSource;
-        set => Generator.RandomSource = value;
-    }
+    /// <summary>Generation draws by <paramref name="drawRule"/> ((min, max) -> the draw) from now on.</summary>
+    public void ScriptGeneration(Func<int, int, int> drawRule) => Generator.Script(drawRule);
 
     /// <summary>Ores placed by the last generation.</summary>
     public int PlacedOres => Generator.PlacedOres;
@@ -95,6 +98,8 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
 
     public MineMapManager()
     {
+        mdata = new MineCells(cells);
+        mDamagedata = new MineCells(cellHits);
         Generator = new MineGenerator(this);
         View = new MineMapView(this);
     }
@@ -132,11 +137,40 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     /// <summary>A random cell: row from 5 to rows - 5, then column from 4 to columns - 4.</summary>
     public Pos GetRandomPos() => Generator.GetRandomPos();
 
+    // The grid's tables: the cells given, and no hits.
+    private void UseCells(int[,] values, int rows, int columns)
+    {
+        cells = values;
+        cellHits = new int[rows, columns];
+        mdata = new MineCells(cells);
+        mDamagedata = new MineCells(cellHits);
+    }
+
+    /// <summary>Generation's start: the row, its sizes (its Width counts the rows), the seed, and cells all floor to carve.</summary>
+    internal int[,] StartGeneration(MineConfig row, int seed)
+    {
+        mineConfig = row;
+        width = row.Height;
+        height = row.Width;
+        baseRandom = seed;
+        UseCells(new int[height, width], height, width);
+        return cells;
+    }
+
+    /// <summary>Generation has placed the entrance and the exit; the hero starts below the entrance.</summary>
+    internal void SetEnds(Pos entrance, Pos exit)
+    {
+        inpos = entrance;
+        outpos = exit;
+        HeroX = entrance.y;
+        HeroY = entrance.x + 2;
+    }
+
     /// <summary>After the cells are known: sizes, the row, the view and the path grid.</summary>
     public void LoadMapData()
     {
-        height = mdata.GetLength(0);
-        width = mdata.GetLength(1);
+        height = cells.GetLength(0);
+        width = cells.GetLength(1);
         var logic = MineLogic.Instance;
         mineConfig = DataManager.Instance.GetMineConfig(logic.MineMapID, logic.MineLayer);
         View.NewLayer(height, width);
@@ -152,7 +186,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         {
             for (int c = 0; c < width; c++)
             {
-                flags[r * width + c] = c > 1 && c < width - 3 && r > 1 && r < height - 3 && mdata[r, c] <= OpenMax;
+                flags[r * width + c] = c > 1 && c < width - 3 && r > 1 && r < height - 3 && cells[r, c] <= OpenMax;
             }
         }
         aStarPath = new AStarPath();
@@ -173,7 +207,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
 
     /// <summary>Whether the cell lies on the grid.</summary>
     public bool BInGrid(int row, int column) => row >= 0 && row < height && column >= 0 && column < width
-        && row < mdata.GetLength(0) && column < mdata.GetLength(1);
+        && row < cells.GetLength(0) && column < cells.GetLength(1);
 
     /// <summary>A cell's value; -1 for rows below 1 or above rows - 1 and columns alike.</summary>
     public int GetMapInfo(int row, int column)
@@ -182,11 +216,11 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         {
             return -1;
         }
-        return mdata[row, column];
+        return cells[row, column];
     }
 
     /// <summary>The value of any cell on the grid; 0 off it (the view reads the neighbours of border cells).</summary>
-    public int ValueAt(int row, int column) => BInGrid(row, column) ? mdata[row, column] : Floor;
+    public int ValueAt(int row, int column) => BInGrid(row, column) ? cells[row, column] : Floor;
 
     public static bool BSolid(int value) => value > OpenMax;
 
@@ -229,7 +263,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     {
         if (BInGrid(row, column))
         {
-            mdata[row, column] = value;
+            cells[row, column] = value;
         }
     }
 
@@ -272,7 +306,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         {
             for (int c = 0; c < width; c++)
             {
-                w.Write(mdata[r, c]);
+                w.Write(cells[r, c]);
             }
         }
     }
@@ -287,8 +321,7 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
         height = file.Rows;
         inpos = file.Entrance;
         outpos = file.Exit;
-        mdata = file.Cells;
-        mDamagedata = new int[height, width];
+        UseCells(file.Cells, height, width);
     }
 
     // ---- the view, where the grid has always offered it ----
@@ -296,9 +329,9 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     public GameObject? BaseTrans => View.BaseTrans;
     public GameObject? mapParent => View.mapParent;
     public GameObject? dimianParent => View.dimianParent;
-    public int[] abbottomTile => View.abbottomTile;
-    public List<ItemConfig> mineItemList => View.mineItemList;
-    public List<GameObject> effObjList => View.effObjList;
+    public IReadOnlyList<int> abbottomTile => View.abbottomTile;
+    public IReadOnlyList<ItemConfig> mineItemList => View.mineItemList;
+    public IReadOnlyList<GameObject> effObjList => View.effObjList;
 
     public void InitShowMap() => View.InitShowMap();
     public void SetMineStyle(GameObject node) => View.SetMineStyle(node);

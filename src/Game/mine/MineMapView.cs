@@ -31,17 +31,24 @@ public sealed class MineMapView
     public const float EffectSeconds = 1f;
     public const int InfoPanelDepth = -8, DimianPanelDepth = 2;
 
-    public GameObject? BaseTrans;
-    public GameObject? mapParent;
-    public GameObject? dimianParent;
+    public GameObject? BaseTrans { get; private set; }
+    public GameObject? mapParent { get; private set; }
+    public GameObject? dimianParent { get; private set; }
 
     /// <summary>The floor-decoration sprite numbers.</summary>
     public static readonly IReadOnlyList<int> DecorationNumbers = new[] { 7, 8, 9, 10, 11, 26, 27, 28, 29, 30, 31, 50, 51, 52, 53 };
 
-    public readonly int[] abbottomTile = DecorationNumbers.ToArray();
+    public IReadOnlyList<int> abbottomTile => decorations;
 
-    public readonly List<ItemConfig> mineItemList = new();
-    public readonly List<GameObject> effObjList = new();
+    private readonly int[] decorations = DecorationNumbers.ToArray();
+
+    private readonly List<ItemConfig> mineItems = new();
+    private readonly List<GameObject> effects = new();
+
+    /// <summary>The item rows of the ores drawn so far, and the pooled break effects.</summary>
+    public IReadOnlyList<ItemConfig> mineItemList => mineItems;
+
+    public IReadOnlyList<GameObject> effObjList => effects;
     private readonly Dictionary<GameObject, TimerTickCallback> effHiders = new();
     private readonly Dictionary<string, string> shapeTemplates = new(StringComparer.Ordinal);
     private readonly Dictionary<ItemConfig, string[]> oreSprites = new();
@@ -62,7 +69,7 @@ public sealed class MineMapView
 
     /// <summary>The sprite of the floor decoration of a cell.</summary>
     public string DecorationSprite(int row, int column) =>
-        (grid.mineConfig?.Res ?? "") + abbottomTile[(row + 2 * column + grid.baseRandom) % abbottomTile.Length];
+        (grid.mineConfig?.Res ?? "") + decorations[(row + 2 * column + grid.baseRandom) % decorations.Length];
 
     /// <summary>The ore picture of cell (h, column): one of three by position and seed.</summary>
     public string OreSprite(ItemConfig ore, int h, int column)
@@ -120,7 +127,7 @@ public sealed class MineMapView
     /// <summary>The effects and the pieces kept for drawing again belong to the layer that goes.</summary>
     public void ForgetPieces()
     {
-        effObjList.Clear();
+        effects.Clear();
         effHiders.Clear();
         piecePool.Clear();
     }
@@ -328,7 +335,7 @@ public sealed class MineMapView
     public void ShowMineEff(int row, int column)
     {
         var at = UnitLayers.TileCentre(column, row - 1);
-        foreach (var eff in effObjList)
+        foreach (var eff in effects)
         {
             if (!GameObject.IsMissing(eff) && !eff.ActiveSelf)
             {
@@ -364,7 +371,7 @@ public sealed class MineMapView
             eff.LocalPosition = at;
             eff.LocalScale = Vector3.One;
             (eff.GetComponent<MapPanel>() ?? eff.AddComponent<MapPanel>()).Depth = EffectDepth(row);
-            effObjList.Add(eff);
+            effects.Add(eff);
             HideLater(eff);
         });
     }
@@ -383,7 +390,7 @@ public sealed class MineMapView
     private TimerTickCallback Hider(GameObject eff) => timer =>
     {
         TimerManager.Instance.Dispose(timer.OnTimerTick);
-        if (effObjList.Contains(eff) && !GameObject.IsMissing(eff))
+        if (effects.Contains(eff) && !GameObject.IsMissing(eff))
         {
             eff.SetActive(false);
         }
@@ -392,7 +399,7 @@ public sealed class MineMapView
     /// <summary>The ore row of an item id, looked up once per id.</summary>
     public ItemConfig? GetMineItem(int id)
     {
-        foreach (var row in mineItemList)
+        foreach (var row in mineItems)
         {
             if (row.Id == id)
             {
@@ -402,7 +409,7 @@ public sealed class MineMapView
         var found = DataManager.Instance.GetItemConfig(id);
         if (found != null)
         {
-            mineItemList.Add(found);
+            mineItems.Add(found);
         }
         return found;
     }

@@ -8,7 +8,7 @@ namespace IslandFarm.Game.Mine;
 public static class MineShape
 {
     /// <summary>The 21 wall pieces.</summary>
-    public static readonly string[] Names =
+    public static readonly IReadOnlyList<string> Names = new[]
     {
         "1", "1up", "down", "down1", "downleft", "downleftup", "downright", "downrightup", "downup", "downup2",
         "left", "left1", "leftright", "middle", "right", "right1", "up", "up1", "upleft", "upright", "updown",

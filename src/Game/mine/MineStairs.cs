@@ -20,7 +20,7 @@ public sealed class MineStairs
     public void BackFarm()
     {
         ChangeDayEffectUI.Instance.Open(FadeSeconds);
-        mine.mineState = EMineState.EMineState_null;
+        mine.StopLayer();
         TimerManager.Instance.Schedule(BackFarmDelay, OnBackFarm, true);
     }
 
@@ -34,9 +34,7 @@ public sealed class MineStairs
             return;
         }
         ChangeDayEffectUI.Instance.Open(FadeSeconds);
-        mine.mineState = EMineState.EMineState_null;
-        mine.InType = 2;
-        mine.MineLayer--;
+        mine.StopForLayer(mine.MineLayer - 1, 2);
         CopyToGameData();
         TimerManager.Instance.Schedule(ClearDelay, OnLayerClear, true);
         TimerManager.Instance.Schedule(UpOpenDelay, OnLayerOpen, true);
@@ -47,12 +45,7 @@ public sealed class MineStairs
     {
         mine.SaveMode();
         ChangeDayEffectUI.Instance.Open(FadeSeconds);
-        mine.mineState = EMineState.EMineState_null;
-        if (mine.MineLayer < MineLogic.LastLayer)
-        {
-            mine.MineLayer++;
-        }
-        mine.InType = 1;
+        mine.StopForLayer(mine.MineLayer < MineLogic.LastLayer ? mine.MineLayer + 1 : mine.MineLayer, 1);
         CopyToGameData();
         TimerManager.Instance.Schedule(ClearDelay, OnLayerClear, true);
         TimerManager.Instance.Schedule(DownOpenDelay, OnLayerOpen, true);

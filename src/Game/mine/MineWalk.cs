@@ -16,8 +16,11 @@ public sealed class MineWalk
 
     public MineWalk(MineLogic mine) => this.mine = mine;
 
-    public EfaceType lastJoyFaceType = EfaceType.EfaceType_null;
-    public float footTime = -100f;
+    /// <summary>The facing of the last frame the stick was held.</summary>
+    public EfaceType lastJoyFaceType { get; private set; } = EfaceType.EfaceType_null;
+
+    /// <summary>When the last footstep sounded.</summary>
+    public float footTime { get; private set; } = -100f;
 
     private static MineMapManager Map => MineMapManager.Instance;
 

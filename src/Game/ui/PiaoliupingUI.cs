@@ -86,7 +86,7 @@ public sealed class PiaoliupingUI : UILogicBase
         if (state == 0)
         {
             var today = GameClock.Instance.UtcNow.ToLocalTime();
-            LetterTextId = PickLetter(FarmLogic.Instance.PiaoliuLanguageList, today);
+            LetterTextId = FarmLogic.Instance.Entities.ReadLetter(used => PickLetter(used, today));
             state = 1;
             infoLabel!.Text = Language.GetLanguage(LetterTextId);
             tf!.ResetToBeginning();

@@ -65,7 +65,7 @@ public sealed class BattleMainUI : UILogicBase, IModeMainScreen
             GameSetUI.Instance.Open();
         });
         SetMapName();
-        logic.guajiLabel = Child<UILabel>("guajiLabel");
+        logic.BindGuajiLabel(Child<UILabel>("guajiLabel"));
         Child("guajiLabel").SetActive(false);
         Child("gotobattle").SetActive(false);
         spinner = Child("TR/right/auto/Background");
@@ -287,7 +287,7 @@ public sealed class BattleMainUI : UILogicBase, IModeMainScreen
         base.CloseUI();
         ViewObject = null;
         spinner = null;
-        BattleMapLogic.Instance.guajiLabel = null;
+        BattleMapLogic.Instance.BindGuajiLabel(null);
     }
 
     // NOTE: spelled as every mode main screen spells it ("Onpause"); keep it.

@@ -24,14 +24,14 @@ public sealed class BattleMapFile
     // Far beyond any map; a count above it can only come from a damaged file.
     private const int MaxCount = 100_000;
 
-    public int SceneId;
-    public int ManagerSceneId;
-    public int Layout;
-    public int HeroColumn;
-    public int HeroRow;
-    public int Seed;
-    public int ExitRow;
-    public int ExitColumn;
+    public int SceneId { get; init; }
+    public int ManagerSceneId { get; init; }
+    public int Layout { get; init; }
+    public int HeroColumn { get; init; }
+    public int HeroRow { get; init; }
+    public int Seed { get; init; }
+    public int ExitRow { get; init; }
+    public int ExitColumn { get; init; }
     public List<Chest> Chests { get; } = new();
     public List<Group> Groups { get; } = new();
     public List<Loot> Loots { get; } = new();
@@ -186,7 +186,7 @@ public sealed class BattleMapFile
     /// nothing of the items is restored and the reason is returned (the caller makes a new map).
     /// </summary>
     /// <returns>null when the map was restored, else why the file is damaged</returns>
-    public string? Restore(BattleMapLogic logic, BattleMapManager map)
+    internal string? Restore(BattleMapLogic logic, BattleMapContents items, BattleMapManager map)
     {
         var tables = DataManager.Instance;
         if (tables.GetSceneConfig(SceneId) == null)
@@ -197,12 +197,8 @@ public sealed class BattleMapFile
         {
             return "layout " + Layout + " does not exist";
         }
-        logic.BattleMapID = SceneId;
-        map.mid = ManagerSceneId;
-        map.randommapID = Layout;
-        map.HeroPos = new Vector2(HeroColumn, HeroRow);
-        map.baseRandom = Seed;
-        map.OutPos = new Pos(ExitRow, ExitColumn);
+        logic.SetRegion(SceneId);
+        map.SetStored(ManagerSceneId, Layout, Seed, new Vector2(HeroColumn, HeroRow), new Pos(ExitRow, ExitColumn));
         map.LoadMap(SceneId);
         bool OnMap(int column, int row) => row >= 0 && row < map.height && column >= 0 && column < map.width;
         if (!OnMap(HeroColumn, HeroRow))
@@ -215,7 +211,7 @@ public sealed class BattleMapFile
         }
         void Drop(string what) => StateEnv.Log.Warning($"{BattleMapLogic.FileName}: {what}, dropped");
 
-        logic.BoxList.Clear();
+        items.BoxList.Clear();
         // Chests take their uids from the mode's counter (the first is 51), ore nodes 10 and up by
         // their number; one below gets the next uid above those of its kind in the file.
         int nextChest = Math.Max(BattleMapLogic.FirstUid, Chests.Select(c => c.UID).Concat(Groups.Select(g => g.UID)).DefaultIfEmpty(0).Max());
@@ -239,11 +235,12 @@ public sealed class BattleMapFile
                 Drop($"chest {c.UID} cell ({c.Column}, {c.Row}) is off the map");
                 continue;
             }
-            var box = new Box(c.ID, c.UID) { TilePos = new MapCell(c.Row, c.Column).TilePos, BOpen = c.BOpen, BBig = c.BBig };
+            var box = new Box(c.ID, c.UID) { TilePos = new MapCell(c.Row, c.Column).TilePos, BBig = c.BBig };
+            box.SetOpen(c.BOpen);
             box.LoadAndInstance();
-            logic.BoxList.Add(box);
+            items.BoxList.Add(box);
         }
-        logic.MonsterList.Clear();
+        items.MonsterList.Clear();
         foreach (var g in Groups)
         {
             // Monster id 0 is an empty place of the group.
@@ -268,9 +265,9 @@ public sealed class BattleMapFile
             }
             var group = new Monster(ids, g.UID) { TilePos = new MapCell(g.Row, g.Column).TilePos };
             group.LoadAndInstance();
-            logic.MonsterList.Add(group);
+            items.MonsterList.Add(group);
         }
-        logic.LootItemList.Clear();
+        items.LootItemList.Clear();
         foreach (var l in Loots)
         {
             var at = new Vector3(l.X, l.Y, 0);
@@ -292,9 +289,9 @@ public sealed class BattleMapFile
             }
             var loot = new LootItem(l.ID, l.Num) { startPosition = at, AttackPos = at, BRanPos = false };
             loot.LoadAndInstance();
-            logic.LootItemList.Add(loot);
+            items.LootItemList.Add(loot);
         }
-        logic.mapMineList.Clear();
+        items.mapMineList.Clear();
         foreach (var stored in Ores)
         {
             var o = stored.UID >= MapMine.FirstUID ? stored : stored with { UID = Renumbered("ore node", stored.UID, ref nextOre) };
@@ -310,7 +307,7 @@ public sealed class BattleMapFile
             }
             var node = new MapMine(o.ID, o.UID) { TilePos = new MapCell(o.Row, o.Column).TilePos };
             node.LoadAndInstance();
-            logic.mapMineList.Add(node);
+            items.mapMineList.Add(node);
         }
         return null;
     }

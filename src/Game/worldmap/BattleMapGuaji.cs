@@ -6,21 +6,19 @@ using IslandFarm.Game.UI;
 namespace IslandFarm.Game.WorldMap;
 
 /// <summary>
-/// Idle auto-play (guaji): the flags (the map's <see cref="BattleMapLogic.GuajiTag"/>) say which
-/// kinds the hero walks to by itself (1 monster groups, 10 chests and loot, 1000 ore nodes); the
-/// nearest target by path length wins, else the exit. It keeps the targets given up on this map and
-/// the on-screen label.
+/// Idle auto-play (guaji): the flags (<see cref="GuajiTag"/>) say which kinds the hero walks to by
+/// itself (1 monster groups, 10 chests and loot, 1000 ore nodes); the nearest target by path length
+/// wins, else the exit. It keeps the flags, the targets given up on this map and the on-screen label.
 /// </summary>
 public sealed class BattleMapGuaji : BattleMapPart
 {
-    public BattleMapGuaji(BattleMapLogic logic)
-        : base(logic)
+    internal BattleMapGuaji(BattleMapLogic logic, BattleMapContents contents)
+        : base(logic, contents)
     {
     }
 
     // The map's state auto-play reads and changes.
     private SceneConfig? sceneConfig => logic.sceneConfig;
-    private int GuajiTag { get => logic.GuajiTag; set => logic.GuajiTag = value; }
     private const int ExitTile = BattleMapLogic.ExitTile;
 
     public const int GuajiText = 1286;
@@ -43,11 +41,24 @@ public sealed class BattleMapGuaji : BattleMapPart
         lastPlan = (-1, -1, 0);
     }
 
-    /// <summary>The main screen's auto-play label; set when the mode starts.</summary>
-    public UILabel? guajiLabel;
+    /// <summary>The flags: above 0 while auto-play is on. Held in memory only.</summary>
+    public int GuajiTag { get; private set; }
+
+    /// <summary>The main screen's auto-play label; set when the screen's view is made.</summary>
+    public UILabel? guajiLabel { get; private set; }
 
     /// <summary>Frame counter of the label's dots, 0 to 999.</summary>
-    public int index;
+    public int index { get; private set; }
+
+    /// <summary>The label the dots are shown in; null when the main screen closes.</summary>
+    public void BindLabel(UILabel? label) => guajiLabel = label;
+
+    /// <summary>One frame of auto-play's label: the dots, then the counter on.</summary>
+    public void StepLabel()
+    {
+        UpdateGuajiLabel();
+        index = index >= 999 ? 0 : index + 1;
+    }
 
     /// <summary>Sets the flags and the on-screen signs; 0 also drops the path being walked.</summary>
     public void SetGuajiTag(int tag)
@@ -139,8 +150,7 @@ public sealed class BattleMapGuaji : BattleMapPart
                 return;
             }
         }
-        MoveList.Clear();
-        MoveList.AddRange(path.Select(n => new Vector2(n.X, n.Y)));
+        logic.Walking.WalkPath(path.Select(n => new Vector2(n.X, n.Y)));
         if (hero.CurrentState != EAIState.EAIState_walk)
         {
             hero.ChangeState(EAIState.EAIState_walk);

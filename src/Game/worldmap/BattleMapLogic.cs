@@ -31,42 +31,47 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
     public const int BossChestText = 1284;
     public const int FirstUid = 50;
 
-    public int BattleMapID = 1;
-    public Player? myPlayer;
+    /// <summary>The world map being played: the region's scene.</summary>
+    public int BattleMapID { get; private set; } = 1;
+
+    public Player? myPlayer { get; private set; }
     public PetTrail Trail => Followers.Trail;
 
     /// <summary>The monster group the hero met; the battle builds its enemies from it.</summary>
-    public Monster? BattleMonster;
+    public Monster? BattleMonster { get; private set; }
 
     /// <summary>Idle auto-play flags: above 0 while it is on. Held in memory only.</summary>
-    public int GuajiTag;
+    public int GuajiTag => Guaji.GuajiTag;
 
     /// <summary>When set, the next start generates a new map instead of reading the file.</summary>
-    public bool bNew;
+    public bool bNew => File.bNew;
 
-    public EBattleMapState battleMapState = EBattleMapState.EBattleMapState_null;
-    public SceneConfig? sceneConfig;
+    public EBattleMapState battleMapState { get; private set; } = EBattleMapState.EBattleMapState_null;
+    public SceneConfig? sceneConfig { get; private set; }
 
-    public readonly List<MapItemBase> mapItemList = new();
-    public readonly List<NpcEx> ExItemList = new();
-    public readonly List<Box> BoxList = new();
+    // What stands on the map and the path walked: written here and by the parts only.
+    private readonly BattleMapContents contents = new();
+
+    public IReadOnlyList<MapItemBase> mapItemList => contents.mapItemList;
+    public IReadOnlyList<NpcEx> ExItemList => contents.ExItemList;
+    public IReadOnlyList<Box> BoxList => contents.BoxList;
     public PetFollowers Followers { get; } = new();
 
-    public List<PetFollower> PetList => Followers.List;
-    public List<Monster> MonsterList = new();
-    public readonly List<MapBuild> BuildList = new();
-    public readonly List<MapMine> mapMineList = new();
-    public readonly List<LootItem> LootItemList = new();
+    public IReadOnlyList<PetFollower> PetList => Followers.List;
+    public IReadOnlyList<Monster> MonsterList => contents.MonsterList;
+    public IReadOnlyList<MapBuild> BuildList => contents.BuildList;
+    public IReadOnlyList<MapMine> mapMineList => contents.mapMineList;
+    public IReadOnlyList<LootItem> LootItemList => contents.LootItemList;
 
     // The walking code, compiled a little each frame after the map opens so the first step pays for none of it.
     public const double WalkWarmupMs = 1;
     private CodeWarmup? walkCode;
 
     /// <summary>The path being walked, (column, row), consumed from the front.</summary>
-    public readonly List<Vector2> MoveList = new();
+    public IReadOnlyList<Vector2> MoveList => contents.MoveList;
 
-    public int uid = FirstUid;
-    public float stateTime;
+    public int uid { get; private set; } = FirstUid;
+    public float stateTime { get; private set; }
 
     // The map's parts.
     public BattleMapWalk Walking { get; }
@@ -77,11 +82,11 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
 
     public BattleMapLogic()
     {
-        Walking = new BattleMapWalk(this);
-        Guaji = new BattleMapGuaji(this);
-        Loot = new BattleMapLoot(this);
-        File = new BattleMapStore(this);
-        Scenery = new BattleMapScenery(this);
+        Walking = new BattleMapWalk(this, contents);
+        Guaji = new BattleMapGuaji(this, contents);
+        Loot = new BattleMapLoot(this, contents);
+        File = new BattleMapStore(this, contents);
+        Scenery = new BattleMapScenery(this, contents);
         GameData.Instance.WorldMapFollowersChanged += UpdatePet;
     }
 
@@ -162,10 +167,26 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
     /// <summary>Another region opens on a new map: its main screen's view builds it.</summary>
     public void OpenRegion(int region)
     {
-        BattleMapID = region;
+        PlanNewMap(region);
         GameData.Instance.BattleMapID = region;
-        bNew = true;
         Begin();
+    }
+
+    /// <summary>The next start makes a new map of <paramref name="region"/> instead of reading the file.</summary>
+    public void PlanNewMap(int region)
+    {
+        BattleMapID = region;
+        File.AskNewMap();
+    }
+
+    /// <summary>
+    /// The map stands on a grid put in place without a start (a hand-made one, a demo's): its region
+    /// and the region's scene row, neither read from a file nor generated.
+    /// </summary>
+    public void SetScene(int region)
+    {
+        BattleMapID = region;
+        sceneConfig = DataManager.Instance.GetSceneConfig(region);
     }
 
     /// <summary>The mode starts: its map is read or generated, the hero and the exit are placed.</summary>
@@ -238,8 +259,7 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
         }
         if (GuajiTag > 0)
         {
-            UpdateGuajiLabel();
-            index = index >= 999 ? 0 : index + 1;
+            Guaji.StepLabel();
         }
         Joystick.joystick?.UpdateJoy();
         myPlayer?.Update();
@@ -293,7 +313,7 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
                 stateTime = 0f;
                 GameCamera.Instance?.ShowRadialBlur();
                 AudioTools.PlaySound(BattleStartSound, 0.4f);
-                MoveList.Clear();
+                contents.MoveList.Clear();
                 break;
         }
     }
@@ -312,8 +332,7 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
         }
         if (bsuccess && BattleMonster != null)
         {
-            BattleMonster.ReleaseResource();
-            MonsterList.Remove(BattleMonster);
+            RemoveMonster(BattleMonster);
             BattleMonster = null;
             // NOTE: the main screen saved before the group was removed; write the map once more.
             Save();
@@ -330,10 +349,9 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
         GameData.Instance.Save();
         Save();
         ChangeDayEffectUI.Instance.Open(MapFadeSeconds);
-        battleMapState = EBattleMapState.EBattleMapState_null;
-        bNew = true;
+        Halt();
         int next = (sceneConfig ?? DataManager.Instance.GetSceneConfig(BattleMapID))?.Nextid ?? BattleMapID;
-        BattleMapID = next;
+        PlanNewMap(next);
         GameData.Instance.BattleMapID = next;
         // Two callbacks: the timers are kept per callback, and both start now.
         StateEnv.ScheduleOnce(NextMapClearDelay, () =>
@@ -348,7 +366,7 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
     public void BackFarm()
     {
         ChangeDayEffectUI.Instance.Open(MapFadeSeconds);
-        battleMapState = EBattleMapState.EBattleMapState_null;
+        Halt();
         TopMenuUI.Instance.CloseUI();
         StateEnv.ScheduleOnce(BackFarmDelay, () =>
         {
@@ -362,29 +380,56 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
     {
         Joystick.Release(JoyHolding, JoyEnd);
         ResetGuajiPlans();
-        foreach (var loot in LootItemList)
+        foreach (var loot in contents.LootItemList)
         {
             loot.ReleaseResource();
         }
-        LootItemList.Clear();
-        mapItemList.Clear();
-        BuildList.Clear();
-        ExItemList.Clear();
-        mapMineList.Clear();
+        contents.LootItemList.Clear();
+        contents.mapItemList.Clear();
+        contents.BuildList.Clear();
+        contents.ExItemList.Clear();
+        contents.mapMineList.Clear();
         Map.ClearMap();
         myPlayer?.ReleaseResource();
         myPlayer = null;
         BattleMonster = null;
-        MonsterList.Clear();
-        BoxList.Clear();
+        contents.MonsterList.Clear();
+        contents.BoxList.Clear();
         Followers.Release();
-        MoveList.Clear();
+        contents.MoveList.Clear();
         for (int i = 0; i < 4; i++)
         {
             AssetManager.Instance.UpdateNullRefAsset();
         }
         BattleMapScenery.RenewUnitLayer();
-        battleMapState = EBattleMapState.EBattleMapState_null;
+        Halt();
+    }
+
+    /// <summary>The map stops stepping until it starts again (a fade to another map or the farm has begun).</summary>
+    public void Halt() => battleMapState = EBattleMapState.EBattleMapState_null;
+
+    /// <summary>
+    /// Every item placed on the map leaves it with its view (a demo showing map after map); the
+    /// grid, the hero and the followers stay.
+    /// </summary>
+    public void RemoveItems()
+    {
+        foreach (var item in contents.MonsterList.Cast<MapItemBase>().Concat(contents.BoxList).Concat(contents.mapMineList)
+            .Concat(contents.ExItemList).Concat(contents.BuildList))
+        {
+            item.ReleaseResource();
+        }
+        foreach (var loot in contents.LootItemList)
+        {
+            loot.ReleaseResource();
+        }
+        contents.MonsterList.Clear();
+        contents.BoxList.Clear();
+        contents.mapMineList.Clear();
+        contents.LootItemList.Clear();
+        contents.ExItemList.Clear();
+        contents.BuildList.Clear();
+        contents.mapItemList.Clear();
     }
 
     public int GetUID() => ++uid;
@@ -428,21 +473,34 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
     {
         var box = new Box(id, GetUID()) { BBig = bBig, TilePos = pos };
         box.LoadAndInstance();
-        BoxList.Add(box);
+        contents.BoxList.Add(box);
     }
 
     public void AddMonster(List<int> ids, Pos pos)
     {
         var group = new Monster(ids, GetUID()) { TilePos = pos };
         group.LoadAndInstance();
-        MonsterList.Add(group);
+        contents.MonsterList.Add(group);
     }
+
+    /// <summary>A group leaves the map, its view with it.</summary>
+    public void RemoveMonster(Monster group)
+    {
+        group.ReleaseResource();
+        contents.MonsterList.Remove(group);
+    }
+
+    /// <summary>The group the next battle is fought against: met on the walk, or given to a battle opened without it.</summary>
+    public void ChooseBattleGroup(Monster group) => BattleMonster = group;
+
+    /// <summary>The hero stands on the map: the start makes it; a map put in place without a start is given one.</summary>
+    public void PlaceHero(Player hero) => myPlayer = hero;
 
     public void AddMapMine(int id, int mineUid, Pos pos)
     {
         var node = new MapMine(id, mineUid) { TilePos = pos };
         node.LoadAndInstance();
-        mapMineList.Add(node);
+        contents.mapMineList.Add(node);
     }
 
     /// <summary>Adds a trigger tile; <paramref name="pos"/> is row first.</summary>
@@ -450,7 +508,7 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
     {
         var ex = new NpcEx(id, exUid) { PosTile = MapCell.FromRowFirst(pos).ToTile() };
         ex.LoadAndInstance();
-        ExItemList.Add(ex);
+        contents.ExItemList.Add(ex);
     }
 
     /// <summary>Adds a building on column <paramref name="x"/>, row |<paramref name="y"/>|.</summary>
@@ -458,17 +516,17 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
     {
         var build = new MapBuild(id, GetUID()) { PosTile = new Vector2(x, Math.Abs(y)) };
         build.LoadAndInstance();
-        BuildList.Add(build);
+        contents.BuildList.Add(build);
     }
 
-    public override void AddMapItem(MapItemBase item) => mapItemList.Add(item);
+    public override void AddMapItem(MapItemBase item) => contents.mapItemList.Add(item);
 
     public override void RemoveMapItem(MapItemBase item)
     {
-        mapItemList.Remove(item);
+        contents.mapItemList.Remove(item);
         if (item is MapMine node)
         {
-            mapMineList.Remove(node);
+            contents.mapMineList.Remove(node);
         }
     }
 
@@ -478,21 +536,23 @@ public sealed class BattleMapLogic : MapModeBase<BattleMapLogic>, IBattleMapItem
 
     // ---- the parts' members, where the map always offered them ----
 
-    public float lastLootSoundTime { get => Loot.lastLootSoundTime; set => Loot.lastLootSoundTime = value; }
-    public float boxTipTime { get => Walking.boxTipTime; set => Walking.boxTipTime = value; }
-    public float footTime { get => Walking.footTime; set => Walking.footTime = value; }
+    public float lastLootSoundTime => Loot.lastLootSoundTime;
+    public float boxTipTime => Walking.boxTipTime;
+    public float footTime => Walking.footTime;
 
     public void JoyHolding(Joystick joystick) => Walking.JoyHolding(joystick);
     public void JoyEnd(Joystick joystick) => Walking.JoyEnd(joystick);
     public void JoyEnd() => Walking.JoyEnd();
     public void Walk(float angle) => Walking.Walk(angle);
+    public void WalkPath(IEnumerable<Vector2> cells) => Walking.WalkPath(cells);
     public static Vector3? Slide(Vector3 pos, float angle, float step) => BattleMapWalk.Slide(pos, angle, step);
     public int CheckNewPos(Vector3 p, bool box) => Walking.CheckNewPos(p, box);
     public override void CheckDoing(bool b) => Walking.CheckDoing(b);
     public bool ButterflyFunc() => Walking.ButterflyFunc();
 
-    public UILabel? guajiLabel { get => Guaji.guajiLabel; set => Guaji.guajiLabel = value; }
-    public int index { get => Guaji.index; set => Guaji.index = value; }
+    public UILabel? guajiLabel => Guaji.guajiLabel;
+    public int index => Guaji.index;
+    public void BindGuajiLabel(UILabel? label) => Guaji.BindLabel(label);
     public void SetGuajiTag(int tag) => Guaji.SetGuajiTag(tag);
     public void GuajiThink() => Guaji.GuajiThink();
     public void UpdateGuajiLabel() => Guaji.UpdateGuajiLabel();

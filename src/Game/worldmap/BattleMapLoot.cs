@@ -10,13 +10,13 @@ namespace IslandFarm.Game.WorldMap;
 /// </summary>
 public sealed class BattleMapLoot : BattleMapPart
 {
-    public BattleMapLoot(BattleMapLogic logic)
-        : base(logic)
+    internal BattleMapLoot(BattleMapLogic logic, BattleMapContents contents)
+        : base(logic, contents)
     {
     }
 
     /// <summary>Game time of the last pickup sound.</summary>
-    public float lastLootSoundTime = -100f;
+    public float lastLootSoundTime { get; private set; } = -100f;
 
     private readonly List<LootItem> lootScratch = new();
 
@@ -25,7 +25,7 @@ public sealed class BattleMapLoot : BattleMapPart
     {
         // A loot picked up leaves the list while it updates: walk a copy kept from frame to frame.
         lootScratch.Clear();
-        lootScratch.AddRange(logic.LootItemList);
+        lootScratch.AddRange(LootItemList);
         foreach (var loot in lootScratch)
         {
             loot.BattleMapUpdate();
@@ -38,7 +38,7 @@ public sealed class BattleMapLoot : BattleMapPart
     {
         var loot = new LootItem(id, 1) { startPosition = start, AttackPos = target, BRanPos = bRandom };
         loot.LoadAndInstance();
-        logic.LootItemList.Add(loot);
+        LootItemList.Add(loot);
     }
 
     /// <summary>Drops <paramref name="count"/> loot items of 1 each towards <paramref name="target"/>, or popping to random offsets.</summary>
@@ -52,7 +52,7 @@ public sealed class BattleMapLoot : BattleMapPart
 
     public void GetLootItem(LootItem loot)
     {
-        logic.LootItemList.Remove(loot);
+        LootItemList.Remove(loot);
         loot.ReleaseResource();
         GameData.Instance.AddItem(loot.ID, loot.Num);
         if (BattleMapLogic.GameTime - lastLootSoundTime >= 0.1f)
@@ -64,7 +64,7 @@ public sealed class BattleMapLoot : BattleMapPart
 
     public void JinglingCarreyLoot(LootItem loot)
     {
-        logic.LootItemList.Remove(loot);
+        LootItemList.Remove(loot);
         loot.ReleaseResource();
     }
 }

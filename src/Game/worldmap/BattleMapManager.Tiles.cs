@@ -16,10 +16,10 @@ public sealed partial class BattleMapManager
     public const int DecorationKinds = 20;
 
     /// <summary>The tile view root "MapRoot/map/info".</summary>
-    public GameObject? parent;
+    public GameObject? parent { get; private set; }
 
     /// <summary>The loaded tile set, kept inactive as the palette of pieces.</summary>
-    public GameObject? MapResT;
+    public GameObject? MapResT { get; private set; }
 
     /// <summary>Per drawn cell in drawing order, its decoration (1 to 20) or 0.</summary>
     public List<(MapCell Cell, int Decoration)> Decorations { get; } = new();

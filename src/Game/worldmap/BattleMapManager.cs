@@ -28,23 +28,27 @@ public sealed partial class BattleMapManager : Singleton<BattleMapManager>
 
     public const int EggItemID = 2001;
 
-    public int[,] map_data = new int[0, 0];
-    public int baseRandom = 5;
-    public AStarPath? aStarPath;
+    public int[,] map_data { get; private set; } = new int[0, 0];
+    public int baseRandom { get; private set; } = 5;
+    public AStarPath? aStarPath { get; private set; }
     /// <summary>The hero's start cell: x the column, y the row.</summary>
-    public Vector2 HeroPos;
+    public Vector2 HeroPos { get; private set; }
     /// <summary>The exit cell: x the row, y the column; (-1, -1) when a layout had no cell for it.</summary>
-    public Pos OutPos = new(1, 1);
-    public SceneConfig? sconfig;
-    public int randommapID;
+    public Pos OutPos { get; private set; } = new(1, 1);
+    public SceneConfig? sconfig { get; private set; }
+    public int randommapID { get; private set; }
+
+    // Free floor cells; the placement takes cells from it as it places the items.
+    private readonly List<int> floor = new();
+
     /// <summary>Free floor cells as floor keys (row x 100 + column).</summary>
-    public List<int> normalPosList = new();
-    public int width;
-    public int height;
-    public int mid;
-    public MersenneTwister seedRandom = new(5);
-    public int MapShowType = 2;
-    public string mapStr = "";
+    public IReadOnlyList<int> normalPosList => floor;
+    public int width { get; private set; }
+    public int height { get; private set; }
+    public int mid { get; private set; }
+    public MersenneTwister seedRandom { get; private set; } = new(5);
+    public int MapShowType { get; private set; } = 2;
+    public string mapStr { get; private set; } = "";
 
     /// <summary>
     /// Generates a new map for the mode's scene: seed, layout, tiles, path finder, then the items in
@@ -52,11 +56,13 @@ public sealed partial class BattleMapManager : Singleton<BattleMapManager>
     /// </summary>
     public void CreateMapData() => CreateMapData(BattleMapLogic.Instance.BattleMapID, BattleMapLogic.Instance);
 
-    public void CreateMapData(int sceneId, IBattleMapItems items)
+    public void CreateMapData(int sceneId, IBattleMapItems items) => CreateMapData(sceneId, SceneOf(sceneId), items);
+
+    /// <summary>As a new map of <paramref name="sceneId"/> is made, from a given scene row (tests give their own rows).</summary>
+    public void CreateMapData(int sceneId, SceneConfig scene, IBattleMapItems items)
     {
         baseRandom = BattleFuncion.GetRandom(10, 10000);
         mid = sceneId;
-        var scene = SceneOf(sceneId);
         CreateMapData(scene, items);
     }
 
@@ -72,7 +78,7 @@ public sealed partial class BattleMapManager : Singleton<BattleMapManager>
         seedRandom = new MersenneTwister(unchecked((uint)baseRandom));
         InitMapShow();
         InitAstar();
-        new MapPlacement(this, scene, items).Place();
+        new MapPlacement(this, scene, items, floor).Place();
     }
 
     /// <summary>Rebuilds grid, tiles and path finder of a saved map, once <see cref="Load"/> has read the manager's values.</summary>
@@ -89,14 +95,56 @@ public sealed partial class BattleMapManager : Singleton<BattleMapManager>
         seedRandom = new MersenneTwister(unchecked((uint)baseRandom));
         InitMapShow();
         InitAstar();
-        normalPosList.Clear();
+        ListFloor();
+    }
+
+    // Every inner cell of free floor.
+    private void ListFloor()
+    {
+        floor.Clear();
         foreach (var cell in InnerCells())
         {
             if (map_data[cell.Row, cell.Column] == CodeFloor)
             {
-                normalPosList.Add(cell.FloorKey);
+                floor.Add(cell.FloorKey);
             }
         }
+    }
+
+    /// <summary>
+    /// A grid of cell codes put in place as it is (a hand-made one) for <paramref name="sceneId"/>:
+    /// its size, path finder and free floor cells follow; no tiles are drawn and nothing is placed.
+    /// </summary>
+    public void SetGrid(int sceneId, int[,] grid)
+    {
+        mid = sceneId;
+        map_data = grid;
+        height = grid.GetLength(0);
+        width = grid.GetLength(1);
+        InitAstar();
+        ListFloor();
+    }
+
+    /// <summary>The exit cell, row first: placed by the generator, or moved by hand.</summary>
+    public void SetExit(Pos rowFirst) => OutPos = rowFirst;
+
+    /// <summary>The hero's start cell (column, row).</summary>
+    public void SetHeroStart(Vector2 tile) => HeroPos = tile;
+
+    /// <summary>The tile set (a scene's show type) the tiles, chests and exit signs are drawn from.</summary>
+    public void UseTileSet(int showType) => MapShowType = showType;
+
+    /// <summary>
+    /// The values a saved map keeps: its scene, layout, seed, the hero's cell (column, row) and the
+    /// exit (row first); <see cref="LoadMap"/> then rebuilds the grid from them.
+    /// </summary>
+    public void SetStored(int sceneId, int layout, int seed, Vector2 hero, Pos exit)
+    {
+        mid = sceneId;
+        randommapID = layout;
+        HeroPos = hero;
+        baseRandom = seed;
+        OutPos = exit;
     }
 
     /// <summary>One monster group of the current scene's kinds (the boss alone in a boss scene).</summary>
@@ -261,13 +309,12 @@ public sealed partial class BattleMapManager : Singleton<BattleMapManager>
 
     public void Load(SaveReader r)
     {
-        mid = r.ReadInt();
-        randommapID = r.ReadInt();
+        int scene = r.ReadInt();
+        int layout = r.ReadInt();
         int col = r.ReadInt();
         int row = r.ReadInt();
-        HeroPos = new Vector2(col, row);
-        baseRandom = r.ReadInt();
+        int seed = r.ReadInt();
         int outRow = r.ReadInt();
-        OutPos = new Pos(outRow, r.ReadInt());
+        SetStored(scene, layout, seed, new Vector2(col, row), new Pos(outRow, r.ReadInt()));
     }
 }

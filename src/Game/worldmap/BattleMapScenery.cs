@@ -10,8 +10,8 @@ namespace IslandFarm.Game.WorldMap;
 /// </summary>
 public sealed class BattleMapScenery : BattleMapPart
 {
-    public BattleMapScenery(BattleMapLogic logic)
-        : base(logic)
+    internal BattleMapScenery(BattleMapLogic logic, BattleMapContents contents)
+        : base(logic, contents)
     {
     }
 

@@ -8,10 +8,16 @@ namespace IslandFarm.Game.WorldMap;
 /// </summary>
 public sealed class BattleMapStore : BattleMapPart
 {
-    public BattleMapStore(BattleMapLogic logic)
-        : base(logic)
+    internal BattleMapStore(BattleMapLogic logic, BattleMapContents contents)
+        : base(logic, contents)
     {
     }
+
+    /// <summary>When set, the next start generates a new map instead of reading the file.</summary>
+    public bool bNew { get; private set; }
+
+    /// <summary>The next start makes a new map instead of reading the file.</summary>
+    public void AskNewMap() => bNew = true;
 
     /// <summary>Writes the map file; the map's scene goes into the game data as it is written.</summary>
     public void Save()
@@ -21,13 +27,13 @@ public sealed class BattleMapStore : BattleMapPart
         SaveStore.Instance.Save(BattleMapLogic.FileName, BattleMapFile.Capture(logic, Map, hero).ToBytes());
     }
 
-    /// <summary>Restores the saved map, or generates one when there is no file, it is damaged, or <see cref="BattleMapLogic.bNew"/> is set.</summary>
+    /// <summary>Restores the saved map, or generates one when there is no file, it is damaged, or <see cref="bNew"/> is set.</summary>
     public void Load()
     {
         var store = SaveStore.Instance;
-        if (logic.bNew || !store.Exists(BattleMapLogic.FileName))
+        if (bNew || !store.Exists(BattleMapLogic.FileName))
         {
-            logic.bNew = false;
+            bNew = false;
             Map.CreateMapData();
             return;
         }
@@ -42,7 +48,7 @@ public sealed class BattleMapStore : BattleMapPart
             Map.CreateMapData();
             return;
         }
-        string? damage = file.Restore(logic, Map);
+        string? damage = file.Restore(logic, Contents, Map);
         if (damage != null)
         {
             store.KeepDamaged(BattleMapLogic.FileName, "battlemap", "a new map is made: " + damage);

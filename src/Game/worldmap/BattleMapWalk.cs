@@ -10,8 +10,8 @@ namespace IslandFarm.Game.WorldMap;
 /// </summary>
 public sealed class BattleMapWalk : BattleMapPart
 {
-    public BattleMapWalk(BattleMapLogic logic)
-        : base(logic)
+    internal BattleMapWalk(BattleMapLogic logic, BattleMapContents contents)
+        : base(logic, contents)
     {
     }
 
@@ -19,7 +19,6 @@ public sealed class BattleMapWalk : BattleMapPart
     private PetFollowers Followers => logic.Followers;
     private int GuajiTag => logic.GuajiTag;
     private bool BChestsShut => logic.BChestsShut;
-    private Monster? BattleMonster { set => logic.BattleMonster = value; }
     private static float FrameSeconds => BattleMapLogic.FrameSeconds;
     private static float GameTime => BattleMapLogic.GameTime;
     private const int BossChestText = BattleMapLogic.BossChestText;
@@ -30,8 +29,11 @@ public sealed class BattleMapWalk : BattleMapPart
     private void ChangeState(EBattleMapState state) => logic.ChangeState(state);
     private void NextMap() => logic.NextMap();
 
-    /// <summary>Game time of the last boss-chest toast and of the last footstep sound.</summary>
-    public float boxTipTime = -100f, footTime = -100f;
+    /// <summary>Game time of the last boss-chest toast.</summary>
+    public float boxTipTime { get; private set; } = -100f;
+
+    /// <summary>Game time of the last footstep sound.</summary>
+    public float footTime { get; private set; } = -100f;
 
     /// <summary>Within this many units of a path cell's centre the cell counts as reached.</summary>
     public const float PathReach = 5f;
@@ -139,6 +141,13 @@ public sealed class BattleMapWalk : BattleMapPart
         return null;
     }
 
+    /// <summary>The hero walks these cells (column, row) in turn, from the next frame on; none stops the walk.</summary>
+    public void WalkPath(IEnumerable<Vector2> cells)
+    {
+        MoveList.Clear();
+        MoveList.AddRange(cells);
+    }
+
     /// <summary>One frame along the auto-play path.</summary>
     public void FollowPath()
     {
@@ -208,7 +217,7 @@ public sealed class BattleMapWalk : BattleMapPart
             }
             if (group != null)
             {
-                BattleMonster = group;
+                logic.ChooseBattleGroup(group);
                 float gx = group.Position.X;
                 if (p.X < gx)
                 {

@@ -146,8 +146,7 @@ public sealed class BigMapUI : UILogicBase
             CloseTravelling();
             TopMenuUI.Instance.Open();
             var map = BattleMapLogic.Instance;
-            map.BattleMapID = region;
-            map.bNew = true;
+            map.PlanNewMap(region);
             MapModes.Enter(map);
         });
     }
@@ -161,7 +160,7 @@ public sealed class BigMapUI : UILogicBase
         var map = BattleMapLogic.Instance;
         GameData.Instance.Save();
         ChangeDayEffectUI.Instance.Open(TravelFadeSeconds);
-        map.battleMapState = EBattleMapState.EBattleMapState_null;
+        map.Halt();
         // Two callbacks: each timer is kept per callback, and both start now.
         StateEnv.ScheduleOnce(RegionClearDelay, () =>
         {
@@ -183,8 +182,8 @@ public sealed class BigMapUI : UILogicBase
         GameData.Instance.Save();
         map.Save();
         ChangeDayEffectUI.Instance.Open(TravelFadeSeconds);
-        map.battleMapState = EBattleMapState.EBattleMapState_null;
-        map.BattleMapID = 1;
+        map.Halt();
+        map.SetRegion(1);
         StateEnv.ScheduleOnce(FarmReturnDelay, () =>
         {
             CloseTravelling();

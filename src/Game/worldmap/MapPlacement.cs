@@ -20,14 +20,16 @@ internal sealed class MapPlacement
     private readonly List<int> heroPosList = new();
     private readonly List<int> monsterPosList = new();
 
-    public MapPlacement(BattleMapManager map, SceneConfig scene, IBattleMapItems items)
+    /// <param name="floor">the map's free floor cells, which the placement lists and takes from</param>
+    internal MapPlacement(BattleMapManager map, SceneConfig scene, IBattleMapItems items, List<int> floor)
     {
         this.map = map;
         this.scene = scene;
         this.items = items;
+        Floor = floor;
     }
 
-    private List<int> Floor => map.normalPosList;
+    private List<int> Floor { get; }
 
     private bool BBoss => scene.Bossid > 0;
 
@@ -68,11 +70,11 @@ internal sealed class MapPlacement
         if (key is int k)
         {
             var cell = MapCell.FromFloorKey(k);
-            map.OutPos = new Map.Pos(cell.Row, cell.Column);
+            map.SetExit(new Map.Pos(cell.Row, cell.Column));
         }
         else
         {
-            map.OutPos = new Map.Pos(-1, -1);
+            map.SetExit(new Map.Pos(-1, -1));
         }
     }
 
@@ -80,7 +82,7 @@ internal sealed class MapPlacement
     {
         int? key = heroPosList.Count > 0 ? Pick(heroPosList, bRemove: false) : TakeFloor("hero");
         var cell = key is int k ? MapCell.FromFloorKey(k) : FirstPassableCell();
-        map.HeroPos = new Vector2(cell.Column, cell.Row);
+        map.SetHeroStart(new Vector2(cell.Column, cell.Row));
     }
 
     // With no spot and no free floor the hero still has to stand somewhere walkable.

@@ -297,7 +297,7 @@ public class BattleResultTests
     {
         var (f, _) = Decided("10");
         using var _f = f;
-        BattleMapLogic.Instance.GuajiTag = 1;
+        BattleMapLogic.Instance.SetGuajiTag(1);
         AutoPlayTarget.Place();
         var view = Open(f, 100, 30, 10, 25, 10);
         f.Ui.Wait(3.6f);
@@ -353,7 +353,7 @@ public class BattleResultTests
         var (f, _) = Decided("10", bSuccess: false);
         var marker = new MapMarker(f.Ui.Engine.Scene);
         f.Data.HP = hp;
-        BattleMapLogic.Instance.GuajiTag = 1;
+        BattleMapLogic.Instance.SetGuajiTag(1);
         GameData.StoreLogicType(EGameLogicType.EGameLogicType_battlemap);
         Open(f);
         f.Ui.Wait(2.1f);

@@ -19,12 +19,12 @@ public class BattleScreenTests
         using var f = new BattleFixture();
         f.AddPet(2, 0);
         f.SetGroup(101, 1);
-        BattleMapLogic.Instance.GuajiTag = 1;
+        BattleMapLogic.Instance.SetGuajiTag(1);
         var view = f.OpenBattle(bAuto: false);
         Assert.True(f.Logic.BAuto);
         Assert.Equal(1, f.Ui.Engine.Prefs.GetInt(BattleUI.AutoKey));
         Assert.Equal(Language.GetLanguage(1376), Text(view, "info2/Button1/Label"));
-        BattleMapLogic.Instance.GuajiTag = 0;
+        BattleMapLogic.Instance.SetGuajiTag(0);
         f.Ui.RunUntil(() => f.Logic.battleState == EBattleState.EBattleState_Play_skill, 30 * 60);
         Assert.True(f.Logic.BAuto);
         f.Ui.Click("BattleUI", "info2/Button1");
@@ -259,7 +259,7 @@ public class BattleScreenTests
         f.AddPet(2, 0);
         f.SetGroup(101, 1);
         f.Logic.BattleModel = bTrial ? EBattleModel.EBattleModel_shilian : EBattleModel.EBattleModel_normal;
-        BattleMapLogic.Instance.GuajiTag = 1;
+        BattleMapLogic.Instance.SetGuajiTag(1);
         var group = BattleMapLogic.Instance.BattleMonster;
         int gold = f.Data.GetGold(), eggs = f.Data.GetItemNum(2000), pets = f.Data.PetList.Count, layer = ShiLianData.Instance.Layer;
         f.OpenBattle();

@@ -80,11 +80,11 @@ public sealed class AutoActionTests : IDisposable
     {
         var hero = f.PlaceHero(FarmFixture.Centre(HeroColumn, HeroRow));
         RipeCrop(0, 0);
-        f.Farm.Entities.zhuaqiAniList.Add(new Animals(103, 99));
+        f.Farm.Entities.Carry(new Animals(103, 99));
         f.Farm.CheckDoing(true);
         Assert.Null(hero.ActionTarget);
-        f.Farm.Entities.zhuaqiAniList.Clear();
-        f.Farm.FarmState = EFarmState.seed;
+        f.Farm.Entities.PutDownLast();
+        f.Farm.ChangeState(EFarmState.seed);
         f.Farm.CheckDoing(true);
         Assert.Null(hero.ActionTarget);
     }

@@ -51,8 +51,7 @@ public sealed class BoatTests : IDisposable
     private static void Shore(int landFrom)
     {
         var map = MapManager.Instance;
-        map.width = MapManager.GridColumns;
-        map.height = MapManager.GridRows;
+        map.ClearLand();
         for (int r = 0; r < 15; r++)
         {
             for (int c = 0; c < 30; c++)
@@ -69,7 +68,7 @@ public sealed class BoatTests : IDisposable
         Shore(landFrom: 12);
         var hero = f.PlaceHero(FarmFixture.Centre(12, 5));
         var boat = new BuildItem(BoatID, 30) { PosTile = new Vector2(10, 4) };
-        f.Farm.Entities.boatList.Add(boat);
+        f.Farm.Entities.AddBoat(boat);
         var map = MapManager.Instance;
         map.UpdateBuildData(new Tile(10, 4), 1, 3, 2);
 
@@ -94,7 +93,7 @@ public sealed class BoatTests : IDisposable
         Shore(landFrom: 20);
         var hero = f.PlaceHero(FarmFixture.Centre(12, 5));
         var boat = new BuildItem(BoatID, 30) { PosTile = new Vector2(13, 4) };
-        f.Farm.Entities.boatList.Add(boat);
+        f.Farm.Entities.AddBoat(boat);
         f.Farm.Boat.BoatBtnClick(null); // water at the right: the boat in the next column
         Assert.True(f.Farm.bInBoat);
         var seat = hero.Position;

@@ -271,12 +271,13 @@ public sealed class BuildJoinsTests : IDisposable
     {
         // Open sea east of the island, away from the boat's parked footprint.
         var boat = Build("610 40 40")[0];
-        f.Farm.Entities.boatList.Add(boat);
+        f.Farm.Entities.AddBoat(boat);
         var hero = f.PlaceHero(FarmFixture.Centre(50, 50));
-        f.Farm.Boat.bInBoat = true;
-        f.Farm.Boat.BoatItem = boat;
+        // Seated at tile (50, 50) of the open sea, the boat's parked footprint left behind.
+        f.Farm.Boat.BoatIn(boat, 49, 49);
+        var seated = hero.Position;
         f.Farm.Walking.Walk(-90);
-        Assert.True(hero.Position.X < FarmFixture.Centre(50, 50).X);
+        Assert.True(hero.Position.X < seated.X);
         Assert.True(boat.BShown("model/s") && boat.BShown("model/s/left"));
         Assert.Equal("boat_layer_4", boat.SpriteOn("model/sp"));
         f.Farm.Walking.Release();

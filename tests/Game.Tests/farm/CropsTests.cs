@@ -25,7 +25,7 @@ public sealed class CropsTests : IDisposable
     {
         TestModes.Build(f.Farm);
         // The crops alone: the starting farm's elf would tend them.
-        f.Farm.JinglingList.Clear();
+        f.Farm.Entities.ClearElves();
         f.Harness.SetFrameSeconds(Frame);
         row = DataManager.Instance.GetCropsConfig(1)!;
         keepAlltime = row.Alltime;
@@ -216,7 +216,7 @@ public sealed class CropsTests : IDisposable
         plot.ReleaseResource();
         f.Farm.Clear();
         TestModes.Build(f.Farm);
-        MapManager.Instance.build_data[57, 69] = 1;
+        MapManager.Instance.UpdateBuildData(new Tile(69, 57), 1, 1, 1);
         f.Harness.RunSeconds(2.5f);
         Assert.Equal(Crops.StateReleased, plot.State);
         Assert.Equal(1, MapManager.Instance.build_data[57, 69]);

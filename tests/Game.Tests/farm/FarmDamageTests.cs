@@ -51,12 +51,12 @@ public sealed class FarmDamageTests : IDisposable
     {
         byte[] good = StartingFarmFile();
         var map = MapManager.Instance;
-        var clean = (int[,])map.build_data.Clone();
+        var clean = map.build_data.ToArray();
         TestModes.Build(f.Farm);
         f.Farm.AddBuild(52, 60, 60);
         f.Harness.Step(); // the views, and with them the footprints, arrive at the loader's next step
         map.UpdateAniData(new Tile(40, 40), 1, 2, 2);
-        Assert.NotEqual(clean, map.build_data);
+        Assert.NotEqual(clean, map.build_data.ToArray());
         f.Farm.Save();
         f.Farm.Clear();
         f.Harness.Step();
@@ -64,7 +64,7 @@ public sealed class FarmDamageTests : IDisposable
         Restart(good[..100]);
 
         Assert.True(File.Exists(f.FarmFilePath + ".bad"));
-        Assert.Equal(clean, map.build_data);
+        Assert.Equal(clean, map.build_data.ToArray());
         Assert.Equal(0, map.ani_data[40, 40]);
     }
 

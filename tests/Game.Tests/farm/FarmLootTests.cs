@@ -41,10 +41,10 @@ public sealed class FarmLootTests : IDisposable
     [Fact]
     public void PickUpsInOneFrameShareOneSound()
     {
-        f.Harness.Step(5);
+        // Past the first 0.1 s of the game, so the first pick-up has its sound.
+        f.Harness.RunSeconds(0.2f);
         Farm.CreateLootItem(131, 3, Vector3.Zero, Vector3.Zero, false);
         int before = GameData.Instance.GetItemNum(131);
-        Farm.Loot.lastLootSoundTime = -1;
         foreach (var loot in Farm.LootItemList.ToList())
         {
             Farm.GetLootItem(loot);

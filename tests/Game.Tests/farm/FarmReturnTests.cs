@@ -85,8 +85,8 @@ public sealed class FarmReturnTests : IDisposable
         for (int seed = 0; seed < 40; seed++)
         {
             BattleFuncion.SetRandomSeed(seed);
-            f.Farm.Return.backgoldtimes = 0;
-            f.Farm.Return.CheckBackGold(MinutesAgo(seed % 2 == 0 ? 482 : 5000));
+            // Each draw in a run of its own: no earlier offer raises it.
+            new FarmReturn(f.Farm).CheckBackGold(MinutesAgo(seed % 2 == 0 ? 482 : 5000));
             Assert.True(PopupAsked);
             offers.Add(FarmBackUI.Instance.gold);
             FarmBackUI.Instance.OkClick(null);
@@ -134,7 +134,7 @@ public sealed class FarmReturnTests : IDisposable
     [Fact]
     public void TheRecountRunsOnceARunASecondAfterTheStartAndWritesAnInfoLine()
     {
-        FarmReturn.bcheckchengjiu = true;
+        FarmReturn.AllowRecountAgain();
         FarmData.Instance.Level = 2;
         ChengjiuData.Instance.typedata[1] = 0;
         f.Farm.Return.CheckChengjiu();
@@ -155,7 +155,7 @@ public sealed class FarmReturnTests : IDisposable
     [InlineData(2, 15)] // more than 14 counters already counting
     public void TheRecountIsSkippedAndTheChanceGone(int level, int counting)
     {
-        FarmReturn.bcheckchengjiu = true;
+        FarmReturn.AllowRecountAgain();
         FarmData.Instance.Level = level;
         for (int i = 0; i < counting; i++)
         {
@@ -174,9 +174,7 @@ public sealed class FarmReturnTests : IDisposable
         Assert.Equal(new Tile(69, 52), f.Farm.Hero.GetHomeTile());
         Assert.Equal(FarmFixture.Centre(69, 52), f.Farm.Hero.GetHomePos());
 
-        f.Farm.HeroX = 30;
-        f.Farm.HeroY = 30;
-        f.Farm.Hero.InitPlayer();
+        f.Farm.Hero.InitPlayer(new Tile(30, 30), 0);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
         Assert.Equal(FarmFixture.Centre(69, 52), f.Farm.myPlayer!.Position);
     }
@@ -216,11 +214,8 @@ public sealed class FarmReturnTests : IDisposable
         var boat = new BuildItem(BoatRow(), f.Farm.Entities.GetUID()) { PosTile = new Vector2(80, 51) };
         boat.LoadAndInstance();
         f.Farm.BuildList.Add(boat);
-        f.Farm.Entities.boatList.Add(boat);
-        f.Farm.Boat.BoatUID = boat.UID;
-        f.Farm.HeroX = 81;
-        f.Farm.HeroY = 52;
-        f.Farm.Hero.InitPlayer();
+        f.Farm.Entities.AddBoat(boat);
+        f.Farm.Hero.InitPlayer(new Tile(81, 52), boat.UID);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
         Assert.False(f.Farm.bInBoat);
         f.Harness.RunSeconds(0.15f);
@@ -236,7 +231,7 @@ public sealed class FarmReturnTests : IDisposable
         var boat = new BuildItem(BoatRow(), f.Farm.Entities.GetUID()) { PosTile = new Vector2(80, 51) };
         boat.LoadAndInstance();
         f.Farm.BuildList.Add(boat);
-        f.Farm.Entities.boatList.Add(boat);
+        f.Farm.Entities.AddBoat(boat);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView && boat.BHaveView, 5);
         f.Farm.Boat.BoatIn(boat, 80, 51);
         Assert.True(f.Farm.bInBoat);

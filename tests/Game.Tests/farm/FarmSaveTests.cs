@@ -72,7 +72,7 @@ public sealed class FarmSaveTests : IDisposable
         TestModes.Build(f.Farm);
         f.Farm.AddBuild(110, 64, 56);
         f.Farm.GetBuildItem(37)!.ZhizuoID = 3002;
-        f.Farm.PiaoliuLanguageList.Add(170005);
+        f.Farm.Entities.RestoreLetters(new[] { 170005 });
         f.Farm.Save();
         byte[] first = File.ReadAllBytes(f.FarmFilePath);
 
@@ -97,8 +97,10 @@ public sealed class FarmSaveTests : IDisposable
     [Fact]
     public void AnUnclaimedOfflineOfferKeepsTheOldSaveTime()
     {
-        TestModes.Build(f.Farm);
-        f.Farm.LastTime = 5000;
+        // A farm file saved at minute 5000.
+        var save = new FarmSave { MUID = 20, HeroX = 69, HeroY = 52, LastTime = 5000 };
+        save.Blocks.AddRange(MapManager.StartBlocks);
+        f.Farm.File.Apply(save, 0);
         var offer = PanelManager.Instance.Parent!.CreateChild(nameof(EUILogicType.FarmBackUI));
         Assert.Equal(5000, f.Farm.File.Capture().LastTime);
         offer.Destroy();

@@ -13,7 +13,7 @@ public sealed class FarmStepTests : IDisposable
     public FarmStepTests()
     {
         TestModes.Build(f.Farm);
-        f.Farm.StepTrace = trace.Add;
+        f.Farm.StepTrace += trace.Add;
     }
 
     public void Dispose() => f.Dispose();
@@ -26,7 +26,7 @@ public sealed class FarmStepTests : IDisposable
     [InlineData(EFarmState.@null, "")]
     public void EachStateRunsItsStepsInOrder(EFarmState state, string steps)
     {
-        f.Farm.FarmState = state;
+        f.Farm.ChangeState(state);
         f.Farm.Update();
         Assert.Equal(steps, string.Join(" ", trace));
     }
@@ -41,11 +41,11 @@ public sealed class FarmStepTests : IDisposable
         Assert.Equal(1, crop.State);
         f.Harness.Step();
         float before = crop.currentTime;
-        f.Farm.FarmState = EFarmState.seed;
+        f.Farm.ChangeState(EFarmState.seed);
         f.Harness.Step();
         f.Farm.Update();
         Assert.Equal(before, crop.currentTime);
-        f.Farm.FarmState = EFarmState.normal;
+        f.Farm.ChangeState(EFarmState.normal);
         f.Farm.Update();
         Assert.True(crop.currentTime < before);
     }
@@ -58,12 +58,12 @@ public sealed class FarmStepTests : IDisposable
             f.Farm.Update();
         }
         // Frames in other states neither count nor reset the counter.
-        f.Farm.FarmState = EFarmState.seed;
+        f.Farm.ChangeState(EFarmState.seed);
         for (int i = 0; i < 50; i++)
         {
             f.Farm.Update();
         }
-        f.Farm.FarmState = EFarmState.normal;
+        f.Farm.ChangeState(EFarmState.normal);
         for (int i = 0; i < 10; i++)
         {
             f.Farm.Update();

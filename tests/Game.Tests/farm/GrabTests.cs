@@ -28,7 +28,7 @@ public sealed class GrabTests : IDisposable
     private static Jingling Elf(int id, float d2)
     {
         var e = new Jingling(id, 1) { startPosition = At(d2) };
-        Farm.JinglingList.Add(e);
+        Farm.Entities.AddElf(e);
         return e;
     }
 
@@ -76,14 +76,15 @@ public sealed class GrabTests : IDisposable
         world.Hero(10, 10);
         for (int i = 0; i < 9; i++)
         {
-            Farm.Entities.zhuaqiAniList.Add(Animal(7, 100));
+            Farm.Entities.Carry(Animal(7, 100));
         }
         Animal(7, 100);
         Assert.True(Farm.Carry.BGrabOffered(HeroAt));
-        Farm.Entities.zhuaqiAniList.Add(Farm.AnimalList[^1]);
+        Farm.Entities.Carry(Farm.AnimalList[^1]);
         Animal(7, 100);
         Assert.False(Farm.Carry.BGrabOffered(HeroAt));
-        Farm.Entities.zhuaqiAniList.RemoveAt(9);
+        Assert.Equal(10, Farm.Entities.zhuaqiAniList.Count);
+        Farm.Entities.PutDownLast();
         Assert.False(Farm.Carry.BGrabOffered(HeroAt + new Vector3(0, 80, 0))); // out of reach
     }
 
@@ -114,7 +115,7 @@ public sealed class GrabTests : IDisposable
         {
             var item = new MapItemBase(103, 1, EMapItem.EMapItem_Animals) { Hight = 30, RootTrans = world.Engine.Scene.CreateObject("carried") };
             item.Position = HeroAt;
-            Farm.Entities.zhuaqiAniList.Add(item);
+            Farm.Entities.Carry(item);
             return item;
         }
         var a = Carried();

@@ -26,6 +26,11 @@ public sealed class MapManagerTests : IDisposable
     public void RowAndColumnZeroAreNeverWalkableAndReadsOutsideAreMinusOne()
     {
         var map = MapFixture.Load(new[] { "###", "###" }, top: 0, left: 0);
+        // Owning block (0, 0) is what brings land to row 0 and column 0.
+        map.UpdateMapTile(0, 0, 1);
+        map.BuildPathGrid();
+        Assert.Equal(1, map.GetMapInfo(new Tile(0, 1)));
+        Assert.Equal(1, map.GetMapInfo(new Tile(1, 0)));
         Assert.False(map.BCouldReach(new Tile(0, 1)));
         Assert.False(map.BCouldReach(new Tile(1, 0)));
         Assert.True(map.BCouldReach(new Tile(1, 1)));
@@ -40,7 +45,7 @@ public sealed class MapManagerTests : IDisposable
     public void BeforeTheMapIsBuiltEveryTileIsOutside()
     {
         var map = MapManager.Instance;
-        map.mdata[5, 5] = 1;
+        map.UpdateTileInfo(new Tile(5, 5), 1);
         Assert.Equal(-1, map.GetMapInfo(new Tile(5, 5)));
         Assert.False(map.BAnBian(new Tile(5, 5)));
         Assert.False(map.BCouldReach(new Tile(5, 5)));
@@ -84,7 +89,7 @@ public sealed class MapManagerTests : IDisposable
     public void BoatMovement(int row, int column, bool bOk)
     {
         var map = MapFixture.Load();
-        map.build_data[19, 25] = 1;
+        map.UpdateBuildData(new Tile(25, 19), 1, 1, 1);
         Assert.Equal(bOk, map.BBoatCouldReach(new Tile(column, row)));
     }
 
@@ -117,7 +122,7 @@ public sealed class MapManagerTests : IDisposable
     public void BridgePlacement(int column, int row, bool bOk)
     {
         var map = MapFixture.Load();
-        map.build_data[12, 22] = 1;
+        map.UpdateBuildData(new Tile(22, 12), 1, 1, 1);
         Assert.Equal(bOk, map.BCanAddqiao(new Tile(column, row)));
     }
 

@@ -180,7 +180,7 @@ public class AppMainTests
         GiveView(game, screen);
         float lastSave = (float)game.Engine.Time.Time - secondsSinceSave;
         GameData.saveTime = lastSave;
-        BattleMapLogic.Instance.BattleMapID = 7;
+        BattleMapLogic.Instance.SetRegion(7);
         int storedMapID = GameData.Instance.BattleMapID;
 
         game.SetFocus(false);
@@ -253,10 +253,17 @@ public class AppMainTests
     public void OnlyQualityOneStopsTheFarmPulse(int quality, bool bPulse)
     {
         using var game = new GameHarness();
-        FarmLogic.Instance.ScaleValuePos3 = new System.Numerics.Vector3(1.2f);
+        var farm = FarmLogic.Instance;
+        // Ten farm frames pulse the markers up from their plain size.
+        for (int i = 0; i < 10; i++)
+        {
+            farm.Update();
+        }
+        float pulsed = farm.ScaleValuePos3.X;
+        Assert.True(pulsed > 1.1f, "the markers pulse");
         AppMain.Singleton!.setDesignContentScale(quality);
         Assert.Equal(bPulse, FarmLogic.BScale);
-        Assert.Equal(bPulse ? 1.2f : 1f, FarmLogic.Instance.ScaleValuePos3.X);
+        Assert.Equal(bPulse ? pulsed : 1f, farm.ScaleValuePos3.X);
     }
 
     [Fact]

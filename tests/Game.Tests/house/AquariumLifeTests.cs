@@ -74,7 +74,7 @@ public sealed class AquariumLifeTests : IDisposable
         pellet.Init(null!, 0, 40);
         Assert.Equal(-55, pellet.y1);
         Assert.InRange(pellet.bY, FishFoodMono.RestMin, FishFoodMono.RestMax);
-        pellet.bY = bY;
+        pellet.RestAt(bY);
         float seconds = (40 - (-55 + bY)) / 5f;
         for (float t = 0; t < seconds - 0.1f; t += 0.05f)
         {
@@ -116,8 +116,12 @@ public sealed class AquariumLifeTests : IDisposable
     [Fact]
     public void TheSharedSwimFrameAdvancesEveryFifthOfASecondAndWrapsAfterTheFourth()
     {
-        FishInTankMono.Cindex = 0;
-        FishInTankMono.Ctime = 0.2f;
+        // Round to the first frame, just advanced, with its whole fifth of a second left.
+        for (int i = 0; i < 8 && (FishInTankMono.Cindex != 0 || FishInTankMono.Ctime != 0.2f); i++)
+        {
+            FishInTankMono.FrameUpdate(0.21f);
+        }
+        Assert.Equal((0, 0.2f), (FishInTankMono.Cindex, FishInTankMono.Ctime));
         FishInTankMono.FrameUpdate(0.19f);
         Assert.Equal(0, FishInTankMono.Cindex);
         var seen = new List<int>();
@@ -268,11 +272,6 @@ public sealed class AquariumLifeTests : IDisposable
         Hud.HudongClick(null);
         boot!.RunUntil(() => HudongUI.Instance.bHasView, 30);
         boot.RunSeconds(2.5f);
-        // The fish stay away from the pellets while the test counts them.
-        foreach (var fish in Tank.fishList)
-        {
-            fish.eattime = 1e6f;
-        }
     }
 
     [Fact]
@@ -319,21 +318,20 @@ public sealed class AquariumLifeTests : IDisposable
         Watch();
         var tank = Tank;
         var fish = tank.fishList[0];
-        tank.AddFishFood(0, 0);
-        var pellet = tank.foodList[0];
-        fish.eattime = -1f;
         fish.ChangeFace(0);
-        fish.speed = 40;
-        (fish.px, fish.py) = (pellet.px - fish.Mouth().X + fish.px - 1, pellet.py);
-        fish.stateTime = 5f;
+        // It has eaten nothing yet and its last decision still runs; a pellet drops a unit ahead of its mouth.
+        Assert.True(fish.eattime < 0 && fish.stateTime > 0);
+        int speed = fish.speed;
+        tank.AddFishFood(fish.Mouth().X + 1, fish.py);
+        var pellet = tank.foodList[0];
         fish.Update(0f);
         Assert.Empty(tank.foodList);
-        Assert.Equal((70, 0.6f, 0.5f), (fish.speed, fish.eattime, fish.stateTime));
+        Assert.Equal((speed + 30, 0.6f, 0.5f), (fish.speed, fish.eattime, fish.stateTime));
         Assert.True(fish.tweenTime >= 0);
         Assert.Contains(AudioTools.SoundPlayers, c => c.name == FishInTankMono.EatSound);
 
         // The gulp widens the fish to its full width over 0.3 s and back over another 0.3 s.
-        fish.stateTime = 5f;
+        fish.DecideIn(5f);
         fish.Update(0.3f);
         Assert.Equal(fish.tweenTo, fish.sp!.Size!.Value.X, 2);
         fish.Update(0.29f);
@@ -350,9 +348,8 @@ public sealed class AquariumLifeTests : IDisposable
         {
             c.name = "";
         }
-        tank.AddFishFood(0, 0);
-        fish.eattime = -1f;
-        (fish.px, fish.py) = (tank.foodList[0].px - fish.Mouth().X + fish.px, tank.foodList[0].py);
+        Assert.True(fish.eattime < 0);
+        tank.AddFishFood(fish.Mouth().X, fish.py);
         fish.Update(0f);
         Assert.Empty(tank.foodList);
         Assert.DoesNotContain(AudioTools.SoundPlayers, c => c.name == FishInTankMono.EatSound);

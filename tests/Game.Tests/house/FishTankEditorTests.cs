@@ -174,19 +174,9 @@ public sealed class FishTankEditorTests : IDisposable
     [InlineData(2, 15, "r", 1, "1")]
     public void TheLookArrowsWrapAndCaptionTheirRow(int row, int start, string arrow, int expected, string caption)
     {
-        Open(Small);
-        switch (row)
-        {
-            case 0:
-                Editor.CbgColorIndex = start;
-                break;
-            case 1:
-                Editor.CwaterColorIndex = start;
-                break;
-            default:
-                Editor.CBottonColorIndex = start;
-                break;
-        }
+        // A placed tank opens on its own look: the row under test at its start, the others as a new tank's.
+        var look = (row == 0 ? start : 2, row == 1 ? start : 1, row == 2 ? start : 3);
+        OpenPlaced(new FishTankData { ID = Small, w1 = look.Item1, w2 = look.Item2, w3 = look.Item3 });
         Click(View(FishTankUI.RowPath + row + "/" + arrow));
         int value = row switch { 0 => Editor.CbgColorIndex, 1 => Editor.CwaterColorIndex, _ => Editor.CBottonColorIndex };
         Assert.Equal(expected, value);
@@ -204,7 +194,8 @@ public sealed class FishTankEditorTests : IDisposable
                 Assert.Equal("tiles_" + expected + "b", tank.FindChild("b3")!.GetComponent<UISprite>()!.SpriteName);
                 break;
         }
-        Assert.Equal((0, 0, 0), (Editor.tankdata.w1, Editor.tankdata.w2, Editor.tankdata.w3));
+        // The arrows do not write the record; confirming does.
+        Assert.Equal(look, (Editor.tankdata.w1, Editor.tankdata.w2, Editor.tankdata.w3));
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public sealed class HouseEntryTests
 
     private const int MiddleTank = 2202;
 
-    private static HouseBuildItem? TankPiece() => HouseLogic.Instance.BuildList.Find(b => b.ID == MiddleTank);
+    private static HouseBuildItem? TankPiece() => HouseLogic.Instance.BuildList.FirstOrDefault(b => b.ID == MiddleTank);
 
     private static BootFixture EnterHouse(string folder)
     {

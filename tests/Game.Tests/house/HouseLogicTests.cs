@@ -396,10 +396,10 @@ public sealed class HouseLogicTests : IDisposable
         Assert.Empty(House.BuildList);
         House.AddBuild(9207, 4, 5);
         House.AddBuild(2002, 1, 1);
-        House.BuildList[1].ChangeType = 1;
+        House.BuildList[1].ChangeModelType();
         House.ChangeHouseDiban(2104);
         var orphan = new FishTankData { UID = 77, ID = 2201, w2 = 1, w3 = 1 };
-        House.TankDataList.Add(orphan);
+        House.AddTankRecord(orphan);
         House.Save();
         House.Clear();
 

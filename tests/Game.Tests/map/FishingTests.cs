@@ -258,10 +258,15 @@ public sealed class FishingTests : IDisposable
         var hero = world.Hero(12, 12);
         hero.ChangeFace(EfaceType.EfaceType_right);
         var farm = FarmLogic.Instance;
-        farm.Fishing.fishingType = 0;
+        // Inland at (14, 12) no water lies beside the hero: the button does nothing.
+        hero.Position = UnitLayers.TileCentre(14, 12);
+        farm.Hero.UpdateHeroPosBtn();
+        Assert.Equal(0, farm.Fishing.fishingType);
         farm.Fishing.FishingClick(null!);
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState); // no water here: nothing
-        farm.Fishing.fishingType = 2;
+        hero.Position = UnitLayers.TileCentre(12, 12);
+        farm.Hero.UpdateHeroPosBtn();
+        Assert.Equal(2, farm.Fishing.fishingType);
         farm.Fishing.FishingClick(null!);
         Assert.Equal(EAIState.EAIState_Fishing, hero.CurrentState);
         Assert.Equal(EfaceType.EfaceType_left, hero.faceType);
@@ -274,9 +279,12 @@ public sealed class FishingTests : IDisposable
     [Fact]
     public void ARiderIsToldToGetOffFirst()
     {
+        MapFixture.Load();
         var hero = world.Hero(12, 12);
         hero.ChangeHorse(1);
-        FarmLogic.Instance.Fishing.fishingType = 2;
+        // Open water on the left of the shore tile: fishing is offered.
+        FarmLogic.Instance.Hero.UpdateHeroPosBtn();
+        Assert.Equal(2, FarmLogic.Instance.Fishing.fishingType);
         FarmLogic.Instance.Fishing.FishingClick(null!);
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
         Assert.Empty(FarmLogic.Instance.Entities.otherItemList);

@@ -86,7 +86,10 @@ public sealed class FollowerTests : IDisposable
         Assert.Equal(EAIState.EAIState_idle, pet.aiState);
 
         GlobalVariable.BPetFollow = true;
-        FarmLogic.Instance.Boat.bInBoat = true;
+        // The hero boards a boat lying beside it and rows on.
+        var boat = new BuildItem(610, 90) { PosTile = new Vector2(5, 4) };
+        FarmLogic.Instance.Boat.BoatIn(boat, 5, 4);
+        Assert.True(FarmLogic.Instance.bInBoat);
         Walk(hero, new Vector3(-50, 0, 0));
         pet.Update();
         Assert.Equal(start, pet.Position);

@@ -188,11 +188,11 @@ public sealed class LootTests : IDisposable
         var hero = world.Hero();
         if (mode == EGameLogicType.EGameLogicType_mine)
         {
-            MineLogic.Instance.myPlayer = hero;
+            MineLogic.Instance.UseHero(hero);
         }
         else
         {
-            BattleMapLogic.Instance.myPlayer = hero;
+            BattleMapLogic.Instance.PlaceHero(hero);
         }
         var loot = Drop(131, hero.Position + new Vector3(0, 65, 0), hero.Position + new Vector3(0, 60, 0));
         // Outside the farm the loot moves to the attack position: 5 units toward the hero.

@@ -41,7 +41,7 @@ public sealed class MapModeTests
         Assert.IsType<MapModes.NoMode>(MapModes.Active);
 
         var miner = new Player(1);
-        MineLogic.Instance.myPlayer = miner;
+        MineLogic.Instance.UseHero(miner);
         MapModes.Enter(MineLogic.Instance);
         Assert.Same(MineLogic.Instance, MapModes.Installed);
         Assert.Equal(EGameLogicType.EGameLogicType_mine, GameData.LogicType);
@@ -72,10 +72,10 @@ public sealed class MapModeTests
         using var game = new GameHarness(bBoot: false);
         var farmHero = new Player(1);
         var own = new Player(1);
-        FarmLogic.Instance.myPlayer = farmHero;
-        MineLogic.Instance.myPlayer = own;
-        HouseLogic.Instance.myPlayer = own;
-        BattleMapLogic.Instance.myPlayer = own;
+        FarmLogic.Instance.PlaceHero(farmHero);
+        MineLogic.Instance.UseHero(own);
+        HouseLogic.Instance.PlaceHero(own);
+        BattleMapLogic.Instance.PlaceHero(own);
         WorldFixture.Enter(mode);
 
         Assert.Equal(mode, MapModes.Active.LogicType);
@@ -133,7 +133,7 @@ public sealed class MapModeTests
         using (new GameHarness(bBoot: false))
         {
             Assert.Equal(1, resets);
-            BattleMapManager.Instance.MapShowType = 4;
+            BattleMapManager.Instance.UseTileSet(4);
             var mine = MineMainUI.Instance;
             MapModes.Install(MineLogic.Instance);
             int saves = GameSaves.Count;

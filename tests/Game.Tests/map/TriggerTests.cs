@@ -52,7 +52,7 @@ public sealed class TriggerTests : IDisposable
             FarmLogic.Instance.BuildList.Add(new BuildItem(id, uid));
         }
         var ex = new NpcEx(id, uid) { PosTile = new Vector2(column, row) };
-        FarmLogic.Instance.Entities.ExItemList.Add(ex);
+        FarmLogic.Instance.Entities.AddExItem(ex);
         return ex;
     }
 
@@ -157,7 +157,7 @@ public sealed class TriggerTests : IDisposable
     {
         world.Hero(4, 6);
         Add(id, id, 4, 6);
-        MineLogic.Instance.MineLayer = 3;
+        MineLogic.Instance.SetEntrance(MineLogic.Instance.MineMapID, MineLogic.Instance.MineMapUID, 3);
         WorldFixture.Enter(Mine);
         FarmLogic.Instance.Walking.JoyEnd();
         MessageBoxUI.Instance.back_confim!(yes);
@@ -205,7 +205,7 @@ public sealed class TriggerTests : IDisposable
     public void ATriggerWithoutItsBuildingOpensNothing(int id)
     {
         world.Hero(4, 6);
-        FarmLogic.Instance.Entities.ExItemList.Add(new NpcEx(id, 44) { PosTile = new Vector2(4, 6) });
+        FarmLogic.Instance.Entities.AddExItem(new NpcEx(id, 44) { PosTile = new Vector2(4, 6) });
         FarmLogic.Instance.Walking.JoyEnd();
         Assert.Equal("", Opened());
         Assert.Contains(world.Harness.Log.Entries, e => e.Text == $"trigger without its building id={id} uid=44");
@@ -278,7 +278,7 @@ public sealed class TriggerTests : IDisposable
     public void MarkersByIdHangOnTheFifthLayer(int id, string model)
     {
         // The exit sign follows the map's tile set.
-        IslandFarm.Game.WorldMap.BattleMapManager.Instance.MapShowType = 1;
+        IslandFarm.Game.WorldMap.BattleMapManager.Instance.UseTileSet(1);
         var ex = new NpcEx(id, 1) { PosTile = new Vector2(2, 3) };
         Assert.Equal(model, ex.modelstr);
         Assert.True(ex.BDoing());

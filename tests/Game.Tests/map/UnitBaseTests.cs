@@ -82,7 +82,7 @@ public sealed class UnitBaseTests : IDisposable
         // Work waiting one tile right of the hero, and a trigger under its feet.
         var work = new MapItemBase(8, 1, EMapItem.EMapItem_tree) { HP = 1, PosTile = new Vector2(6, 5), startPosition = UnitLayers.TileCentre(6, 5) };
         farm.AddMapItem(work);
-        farm.Entities.ExItemList.Add(new NpcEx(81, 1) { PosTile = new Vector2(5, 5) });
+        farm.Entities.AddExItem(new NpcEx(81, 1) { PosTile = new Vector2(5, 5) });
         for (int i = 0; i < 5; i++)
         {
             hero.Update();

@@ -71,7 +71,7 @@ public sealed class WorkActionTests : IDisposable
     {
         var next = new MapItemBase(8, 1, EMapItem.EMapItem_tree) { HP = 1, PosTile = new Vector2(6, 5), startPosition = UnitLayers.TileCentre(6, 5) };
         FarmLogic.Instance.AddMapItem(next);
-        FarmLogic.Instance.Entities.ExItemList.Add(new NpcEx(81, 1) { PosTile = new Vector2(5, 5) });
+        FarmLogic.Instance.Entities.AddExItem(new NpcEx(81, 1) { PosTile = new Vector2(5, 5) });
         return next;
     }
 
@@ -121,12 +121,11 @@ public sealed class WorkActionTests : IDisposable
     {
         WorldFixture.Enter(EGameLogicType.EGameLogicType_mine);
         var hero = world.Hero(5, 5);
-        MineLogic.Instance.myPlayer = hero;
+        MineLogic.Instance.UseHero(hero);
         var map = MineMapManager.Instance;
-        map.mdata = new int[12, 10];
-        map.mDamagedata = new int[12, 10];
-        (map.height, map.width, map.inpos) = (12, 10, new Pos(1, 1));
-        map.mdata[5, 6] = MineMapManager.Rock;
+        var cells = new int[12, 10];
+        cells[5, 6] = MineMapManager.Rock;
+        map.Load(new MineLayerFile { Rows = 12, Columns = 10, Entrance = new Pos(1, 1), Cells = cells });
         hero.ChangeFace(EfaceType.EfaceType_right);
         hero.ChangeState(EAIState.EAIState_Mine);
         hero.EndAction!();
@@ -135,7 +134,7 @@ public sealed class WorkActionTests : IDisposable
         Assert.Equal(0, map.mDamagedata[5, 6]);
         Assert.Equal(EAIState.EAIState_Mine, hero.CurrentState);
         Assert.Equal(Player.DigActionID, hero.AniID);
-        map.mdata[5, 6] = MineMapManager.Floor;
+        map.UpdateMapTile(5, 6, MineMapManager.Floor);
         hero.EndAction!();
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState); // the mine's check: nothing more to dig
         int logged = world.Harness.Errors.Count();

@@ -16,11 +16,7 @@ public sealed class JinglingMineTests : IDisposable
 
     public JinglingMineTests()
     {
-        foreach (var loot in f.Logic.LootItemList)
-        {
-            loot.ReleaseResource();
-        }
-        f.Logic.LootItemList.Clear();
+        f.Logic.Loot.ReleaseLoot();
     }
 
     public void Dispose() => f.Dispose();
@@ -46,14 +42,14 @@ public sealed class JinglingMineTests : IDisposable
         };
         elf.DoingLootIDList.AddRange(carried);
         elf.DoingLootNum = carried.Length;
-        f.Logic.jinglingList.Add(elf);
+        f.Logic.AddElf(elf);
         return elf;
     }
 
     private LootItem Loot(int column, int row)
     {
         var loot = new LootItem(511, 1) { startPosition = UnitLayers.TileCentre(column, row), State = LootItem.StateLie };
-        f.Logic.LootItemList.Add(loot);
+        f.Logic.Loot.AddLying(loot);
         return loot;
     }
 
@@ -66,7 +62,7 @@ public sealed class JinglingMineTests : IDisposable
     private string Outcome(JinglingMine elf) => elf.currentState switch
     {
         EAIState.EAIState_Move when elf.DigPos != 0 => $"dig {elf.DigCell.Column},{elf.DigCell.Row}",
-        EAIState.EAIState_Move when elf.DoingLootItem != null => $"loot {f.Logic.LootItemList.IndexOf(elf.DoingLootItem)}",
+        EAIState.EAIState_Move when elf.DoingLootItem != null => $"loot {f.Logic.LootItemList.ToList().IndexOf(elf.DoingLootItem)}",
         EAIState.EAIState_MoveToPlayer => "hero",
         EAIState.EAIState_JinglingRandomMove => $"run {elf.lastdes}",
         _ => elf.currentState == EAIState.EAIState_idle ? "idle" : elf.currentState.ToString(),
@@ -254,7 +250,7 @@ public sealed class JinglingMineTests : IDisposable
     public void InTheLayerElvesComeWithTheHeroDigAndBringTheOreToHim()
     {
         Layer(new[] { (12, 10) }, 10, 10);
-        MineMapManager.Instance.mdata[10, 12] = 511;
+        MineMapManager.Instance.UpdateMapTile(10, 12, 511);
         GameData.Instance.CrazyMineTime = 0;
         int before = GameData.Instance.GetItemNum(511);
         GameData.Instance.MineJinglingNum = 2;

@@ -83,8 +83,11 @@ public sealed class MineControlTests : IDisposable
     {
         f.SetGrid(Open);
         f.PlaceHero(4, 5);
-        float last = StateEnv.GetTime() - ago;
-        f.Logic.footTime = last;
+        f.Logic.Walk(90, 0.1f); // the first step sounds
+        float last = f.Logic.footTime;
+        Assert.Equal(StateEnv.GetTime(), last);
+        f.Harness.SetFrameSeconds(ago);
+        f.Harness.Step();
         f.Logic.Walk(90, 0.1f);
         Assert.Equal(bSounds, f.Logic.footTime != last);
     }
@@ -94,7 +97,7 @@ public sealed class MineControlTests : IDisposable
     {
         f.SetGrid(With((5, 5)));
         f.PlaceHero(4, 5);
-        f.Logic.lastJoyFaceType = EfaceType.EfaceType_up;
+        f.Logic.Walk(0, 0f); // the stick held up for a frame that moved nothing
         f.Logic.Walk(90, 0.1f); // turned right: blocked, but the facing is new
         Assert.Equal((EAIState.EAIState_walk, EfaceType.EfaceType_right), (f.Hero.CurrentState, f.Hero.faceType));
         f.Logic.Walk(90, 0.1f);
@@ -104,13 +107,14 @@ public sealed class MineControlTests : IDisposable
     [Fact]
     public void WalkingIntoRockAlreadyFacingItDigsAtOnceAndTheEntranceNever()
     {
-        f.SetGrid(With((5, 5), (5, 3)));
-        f.Map.inpos = new Pos(5, 3);
+        var rows = With((5, 5));
+        rows[5] = rows[5][..3] + "E" + rows[5][4..]; // the entrance at (5, 3)
+        f.SetGrid(rows);
         f.PlaceHero(4, 5);
-        f.Logic.lastJoyFaceType = EfaceType.EfaceType_right;
+        f.Logic.Walk(90, 0f); // the stick already held right
         f.Logic.Walk(90, 0.1f);
         Assert.Equal(EAIState.EAIState_Mine, f.Hero.CurrentState);
-        f.Logic.lastJoyFaceType = EfaceType.EfaceType_left;
+        f.Logic.Walk(-90, 0f); // and now held left
         f.Logic.Walk(-90, 0.1f);
         Assert.Equal(EAIState.EAIState_walk, f.Hero.CurrentState); // the entrance is solid but never dug
         Assert.False(f.Map.BCanDig(f.Hero.Position, EfaceType.EfaceType_left));

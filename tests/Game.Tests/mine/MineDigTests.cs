@@ -9,23 +9,23 @@ public sealed class MineDigTests : IDisposable
 {
     private readonly MineFixture f = new();
 
+    private static readonly string[] Layer =
+    {
+        "..........", "..........", "..........",
+        "..######..",
+        "..#...o#..",
+        "..#..#.#..",  // row 5: rock right of the hero's tile (4, 5)
+        "..#....#..",
+        "..#....#..",
+        "..######..",
+        "..........", "..........", "..........",
+    };
+
     public MineDigTests()
     {
-        f.SetGrid(
-            "..........", "..........", "..........",
-            "..######..",
-            "..#...o#..",
-            "..#..#.#..",  // row 5: rock right of the hero's tile (4, 5)
-            "..#....#..",
-            "..#....#..",
-            "..######..",
-            "..........", "..........", "..........");
+        f.SetGrid(Layer);
         f.PlaceHero(4, 5);
-        foreach (var loot in f.Logic.LootItemList)
-        {
-            loot.ReleaseResource();
-        }
-        f.Logic.LootItemList.Clear();
+        f.Logic.Loot.ReleaseLoot();
     }
 
     public void Dispose() => f.Dispose();
@@ -104,9 +104,14 @@ public sealed class MineDigTests : IDisposable
     public void ABombBlastsAt3Point4SecondsAndIsGoneASecondLater(int heroColumn, int heroRow, int lost)
     {
         GameData.Instance.HP = 10;
+        f.PlaceHero(4, 6);
+        Assert.True(f.Logic.BAndAddBomb());
+        var bomb = Assert.Single(f.Logic.bombItemList);
+        // The clock stands while the view is made, so the mine's own frames burn none of the fuse.
+        f.Harness.SetFrameSeconds(0f);
+        f.Harness.RunUntil(() => bomb.BHaveView, 5);
+        Assert.True(bomb.BHaveView);
         f.PlaceHero(heroColumn, heroRow);
-        var bomb = LitBomb(4, 6);
-        f.Logic.bombItemList.Add(bomb);
         var labels = new List<string>();
         float t = 0;
         int blastStep = -1, goneStep = -1;
@@ -158,7 +163,9 @@ public sealed class MineDigTests : IDisposable
     [Fact]
     public void ABlastLeavesTheEntranceAndBreaksOresWithoutHits()
     {
-        f.Map.inpos = new Pos(3, 4);
+        var rows = (string[])Layer.Clone();
+        rows[3] = "..##E###.."; // the entrance at (3, 4)
+        f.SetGrid(rows);
         f.Map.BombMapPos(4, 5);
         Assert.Equal(MineMapManager.Rock, f.Map.mdata[3, 4]);
         Assert.Equal(MineMapManager.Floor, f.Map.mdata[3, 5]);
@@ -238,11 +245,12 @@ public sealed class MineDigTests : IDisposable
         Assert.Equal(first, f.Logic.lastLootSoundTime);
         foreach (var (ago, bSounds) in new[] { (0.09f, false), (0.11f, true) })
         {
+            // Picked up that long after the first pick-up's sound.
+            f.Harness.SetFrameSeconds(first + ago - StateEnv.GetTime());
+            f.Harness.Step();
             f.Logic.CreateLootItem(511, HeroAt, HeroAt, false);
-            float last = StateEnv.GetTime() - ago;
-            f.Logic.lastLootSoundTime = last;
             f.Logic.GetLootItem(f.Logic.LootItemList[^1]);
-            Assert.Equal(bSounds, f.Logic.lastLootSoundTime != last);
+            Assert.Equal(bSounds, f.Logic.lastLootSoundTime != first);
         }
         Assert.Equal(before + 4, ChengjiuData.Instance.typedata[6] % 10000);
         Assert.Equal((3, 1), (GameData.Instance.GetItemNum(511), GameData.Instance.GetItemNum(512)));

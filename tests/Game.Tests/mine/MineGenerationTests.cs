@@ -21,7 +21,7 @@ public sealed class MineGenerationTests : IDisposable
         Lootid = new List<int> { 1, 513 }, Lootnum = new List<int> { 2, 1 },
     };
 
-    private static string Dump(int[,] g)
+    private static string Dump(MineCells g)
     {
         var lines = new List<string>();
         for (int r = 0; r < g.GetLength(0); r++)
@@ -39,7 +39,7 @@ public sealed class MineGenerationTests : IDisposable
     private (List<(int, Vector3)> Piles, ScriptedRandom Random) Generate(params int[] script)
     {
         var random = new ScriptedRandom(script);
-        Map.RandomSource = random.Next;
+        Map.ScriptGeneration(random.Next);
         var piles = new List<(int, Vector3)>();
         Map.Generate(Row(), (id, at) => piles.Add((id, at)));
         return (piles, random);
@@ -108,7 +108,7 @@ public sealed class MineGenerationTests : IDisposable
     {
         var row = Row();
         row.Lootnum = new List<int> { 500, 1 };
-        Map.RandomSource = new ScriptedRandom().Next;
+        Map.ScriptGeneration(new ScriptedRandom().Next);
         Map.Generate(row, (_, _) => { });
         int ores = 0;
         for (int r = 3; r <= Map.height - 4; r++)
@@ -147,9 +147,9 @@ public sealed class MineGenerationTests : IDisposable
     [InlineData(3, 2, 511)]
     public void GetMapInfoAnswersFromRowAndColumnOne(int row, int column, int expected)
     {
-        Map.mdata = new int[14, 10];
-        (Map.height, Map.width) = (14, 10);
-        Map.mdata[3, 2] = 511;
+        var cells = new int[14, 10];
+        cells[3, 2] = 511;
+        Map.Load(new MineLayerFile { Rows = 14, Columns = 10, Cells = cells });
         Assert.Equal(expected, Map.GetMapInfo(row, column));
     }
 
@@ -161,8 +161,7 @@ public sealed class MineGenerationTests : IDisposable
     [InlineData(8, 10, false)] // inside the bounds, but the path grid passes only columns 2 to columns - 4
     public void CouldReachKeepsColumnsAndRowsThreeToSizeLessThree(int column, int row, bool expected)
     {
-        Map.mdata = new int[14, 11];
-        (Map.height, Map.width) = (14, 11);
+        Map.Load(new MineLayerFile { Rows = 14, Columns = 11, Cells = new int[14, 11] });
         Map.InitAstar();
         // The path grid passes columns 2 to 7 and rows 2 to 10 of an open grid.
         Assert.Equal(expected, Map.BCouldReach(column, row));
@@ -175,8 +174,7 @@ public sealed class MineGenerationTests : IDisposable
     [InlineData(4, 14, false)] // beyond rows - 3
     public void FindPathRefusesGoalsOutsideThreeToSizeLessThree(int goalColumn, int goalRow, bool bPath)
     {
-        Map.mdata = new int[16, 12];
-        (Map.height, Map.width) = (16, 12);
+        Map.Load(new MineLayerFile { Rows = 16, Columns = 12, Cells = new int[16, 12] });
         Map.InitAstar();
         Assert.Equal(bPath, Map.FindPath(4, 6, goalColumn, goalRow) != null);
     }

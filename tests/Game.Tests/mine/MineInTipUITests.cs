@@ -33,10 +33,10 @@ public sealed class MineInTipUITests : IDisposable
     private GameObject Open(int elves = 0, int level = 5, int maxLayer = 1)
     {
         // The new farm's own elf goes: the farm holds exactly the elves asked for.
-        FarmLogic.Instance.JinglingList.RemoveAll(j => j.ID == 50);
+        FarmLogic.Instance.Entities.ClearElves();
         for (int i = 0; i < elves; i++)
         {
-            FarmLogic.Instance.JinglingList.Add(new Jingling(50, 500 + i));
+            FarmLogic.Instance.Entities.AddElf(new Jingling(50, 500 + i));
         }
         FarmData.Instance.Level = level;
         GameData.Instance.UpdateMineLayer(Uid, maxLayer, true);

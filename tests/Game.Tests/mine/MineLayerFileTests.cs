@@ -27,14 +27,8 @@ public sealed class MineLayerFileTests : IDisposable
 
     private void SetLayer()
     {
-        f.SetGrid(Grid);
-        f.Map.baseRandom = 37;
-        f.Map.outpos = new Pos(7, 12);
-        foreach (var loot in f.Logic.LootItemList)
-        {
-            loot.ReleaseResource();
-        }
-        f.Logic.LootItemList.Clear();
+        f.SetGrid(37, new Pos(7, 12), Grid);
+        f.Logic.Loot.ReleaseLoot();
         f.PlaceHero(4, 7);
     }
 
@@ -77,11 +71,14 @@ public sealed class MineLayerFileTests : IDisposable
     {
         SetLayer();
         f.Logic.CreateLootItem(601, new Vector3(300.5f, -420.25f, 0), new Vector3(300, -420, 0), false);
-        f.Map.mDamagedata[3, 4] = 2;
+        for (int i = 0; i < 2; i++)
+        {
+            f.Map.AddDamage(UnitLayers.TileCentre(4, 2), EfaceType.EfaceType_down, false); // the rock at (3, 4), from above
+        }
+        Assert.Equal(2, f.Map.mDamagedata[3, 4]);
         var first = Saved();
 
-        f.Map.mdata = new int[1, 1];
-        f.Map.inpos = default;
+        f.Map.Load(new MineLayerFile()); // nothing of the layer left
         f.Logic.Load();
 
         Assert.Equal(Cells(), f.Map.mdata.Cast<int>().ToArray());
@@ -233,7 +230,7 @@ public sealed class MineLayerFileTests : IDisposable
         SetLayer();
         f.Logic.Save();
         f.Logic.Clear();
-        f.Logic.InType = 0;
+        Assert.Equal(0, f.Logic.InType); // a resumed game's start: the stored tile
         f.Logic.Load();
         f.Logic.InitMap();
         f.Logic.InitPlayer();

@@ -82,7 +82,7 @@ public sealed class MineLayerMoveTests : IDisposable
     [Fact]
     public void TheLastLayerHasNoWayDownAndStaysTheLast()
     {
-        f.Logic.MineLayer = 10;
+        f.Logic.SetEntrance(211, MineFixture.Uid, 10);
         f.Logic.NextMap();
         Assert.Equal(10, f.Logic.MineLayer);
         f.Harness.RunUntil(() => f.Logic.mineState == EMineState.EMineState_normal && f.Logic.myPlayer != null, 30);
@@ -111,7 +111,7 @@ public sealed class MineLayerMoveTests : IDisposable
     [Fact]
     public void AMissingRowStartsTheFirstLayerOfTheFirstMine()
     {
-        f.Logic.MineMapID = 999;
+        f.Logic.SetEntrance(999, f.Logic.MineMapUID, f.Logic.MineLayer);
         MineMainUI.Instance.CloseUI();
         f.Harness.Step(10);
         MineMainUI.Instance.Open();

@@ -40,7 +40,7 @@ public sealed class MineTriggerApproachTests : IDisposable
     {
         _ = name;
         f.SetGrid(Layer((rockRow, rockColumn)));
-        f.Logic.ExItemList.Clear();
+        f.Logic.RemoveExItems();
         f.Logic.AddExItem(MineLogic.WayUpID, MineLogic.WayUpID, new Pos(5, 4));
         f.Hero.Position = new Vector3(px, -py, 0);
         for (int i = 0; i < 40; i++)
@@ -57,9 +57,9 @@ public sealed class MineTriggerApproachTests : IDisposable
     public void ASlowFrameStillStopsAtTheWallAndDigsIt()
     {
         f.SetGrid(Layer((5, 5)));
-        f.Logic.ExItemList.Clear();
+        f.Logic.RemoveExItems();
         f.Hero.Position = new Vector3(242, -352, 0);
-        f.Logic.lastJoyFaceType = EfaceType.EfaceType_right;
+        f.Logic.Walk(90f, 0f); // the stick already held right
         for (int i = 0; i < 10; i++)
         {
             f.Logic.Walk(90f, 0.25f);

@@ -153,9 +153,9 @@ public sealed class MineViewTests : IDisposable
         // A pick's first hit on the ore cracks the piece over it; then the ore turns to rock and the cell is drawn again.
         f.Map.AddDamage(UnitLayers.TileCentre(4, 4), EfaceType.EfaceType_down, bJingling: true);
         Assert.NotNull(before.FindChild("eff"));
-        f.Map.mdata[5, 4] = MineMapManager.Rock;
-        f.Map.mDamagedata[4, 4] = 0;
-        f.Map.mDamagedata[5, 4] = 0;
+        f.Map.UpdateMapTile(5, 4, MineMapManager.Rock);
+        f.Map.ForgetHits(4, 4);
+        f.Map.ForgetHits(5, 4);
         f.Map.InitSTile(4, 4, true);
         var after = f.Map.FindPiece(4, 4)!;
         Assert.Equal("4_4", after.Name);
@@ -186,8 +186,8 @@ public sealed class MineViewTests : IDisposable
         f.Map.AddDamage(UnitLayers.TileCentre(4, 4), EfaceType.EfaceType_down, bJingling: true);
         var crack = piece.FindChild("eff")!;
         Assert.Equal("mine_breaking_animations_1", crack.GetComponent<MapSprite>()!.SpriteName);
-        f.Map.mDamagedata[4, 4] = 0;
-        f.Map.mDamagedata[5, 4] = 0;
+        f.Map.ForgetHits(4, 4);
+        f.Map.ForgetHits(5, 4);
         f.Map.InitSTile(4, 4, true);
         Assert.Null(f.Map.FindPiece(4, 4)!.FindChild("eff"));
         Assert.False(crack.ActiveSelf);
@@ -227,7 +227,7 @@ public sealed class MineViewTests : IDisposable
         {
             for (int c = 3; c <= 5; c++)
             {
-                f.Map.mdata[r, c] = MineMapManager.Rock;
+                f.Map.UpdateMapTile(r, c, MineMapManager.Rock);
             }
         }
         f.Map.BombMapPos(5, 4);

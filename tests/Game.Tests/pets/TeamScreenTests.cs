@@ -53,8 +53,8 @@ public class TeamScreenTests
 
         TestModes.Start(EGameLogicType.EGameLogicType_battlemap);
         // A follower left from before the change: the refresh rebuilds the line without it.
-        var stale = new IslandFarm.Game.Map.Pet(Data.PetList[1].ID, 1);
-        BattleMapLogic.Instance.PetList.Add(stale);
+        BattleMapLogic.Instance.AddPet(Data.PetList[1].ID);
+        var stale = BattleMapLogic.Instance.PetList[^1];
         h.Click(Entry(view, Data.PetList[1].UID));
         Team[0] = 0;
         Team[4] = Data.PetList[1].UID;

@@ -43,7 +43,7 @@ public class StartupRulesTests : IDisposable
         GameData.StoreLogicType(EGameLogicType.EGameLogicType_mine);
         GameData.Instance.MineMapID = 0;
         GameData.Instance.MineMapLayer = 4;
-        MineLogic.Instance.MineLayer = 9;
+        MineLogic.Instance.SetEntrance(MineLogic.Instance.MineMapID, MineLogic.Instance.MineMapUID, 9);
         Assert.Equal(EUILogicType.MainUI, LogicMainScene.OpenSavedMode());
         Assert.Equal(9, MineLogic.Instance.MineLayer);
         Assert.True(BAsked(EUILogicType.MainUI));

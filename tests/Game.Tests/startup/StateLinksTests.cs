@@ -109,7 +109,7 @@ public sealed class StateLinksTests : IDisposable
     {
         var map = MapManager.Instance;
         Assert.DoesNotContain(0, MapManager.StartBlocks);
-        map.map_opendata[0, 0] = 1;
+        map.OwnOnly(new[] { 0 });
         GameData.Instance.Init();
         Assert.Equal(0, map.map_opendata[0, 0]);
         Assert.All(MapManager.StartBlocks, id => Assert.Equal(1, map.map_opendata[id / 100, id % 100]));

@@ -52,9 +52,9 @@ public class TitleOverlayTests : IDisposable
     {
         var map = IslandFarm.Game.WorldMap.BattleMapLogic.Instance;
         TestModes.Start(mode);
-        map.GuajiTag = tag;
+        map.SetGuajiTag(tag);
         AutoPlayTarget.Place();
-        map.battleMapState = IslandFarm.Game.WorldMap.EBattleMapState.EBattleMapState_normal;
+        map.ChangeState(IslandFarm.Game.WorldMap.EBattleMapState.EBattleMapState_normal);
         RunTo(0.5);
         LogoUI.Instance.Click(null);
         RunTo(1.4);

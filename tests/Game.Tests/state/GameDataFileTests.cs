@@ -44,9 +44,7 @@ public class GameDataFileTests : StateTest
         d.LockUIDList.Add(10);
         d.TujianIDList.Add(1);
         d.horseTag[2] = 1;
-        MineLogic.Instance.MineMapID = 211;
-        MineLogic.Instance.MineMapUID = 700;
-        MineLogic.Instance.MineLayer = 3;
+        MineLogic.Instance.SetEntrance(211, 700, 3);
         GameData.StoreLogicType(EGameLogicType.EGameLogicType_mine);
         d.Save();
 

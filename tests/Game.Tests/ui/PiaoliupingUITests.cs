@@ -87,8 +87,8 @@ public sealed class PiaoliupingUITests : IDisposable
     [Fact]
     public void TheLetterTypesAfterAPauseATapCompletesItTheNextClosesAndTheListIsKept()
     {
+        FarmLogic.Instance.Entities.RestoreLetters(Array.Empty<int>());
         var used = FarmLogic.Instance.PiaoliuLanguageList;
-        used.Clear();
         PiaoliupingUI.Instance.Open();
         boot.RunUntil(() => PiaoliupingUI.Instance.bHasView, 5);
         var ui = PiaoliupingUI.Instance;

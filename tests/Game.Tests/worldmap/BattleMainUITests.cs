@@ -16,8 +16,7 @@ public sealed class BattleMainUITests : IDisposable
     {
         f.Logic.Clear();
         MapModes.Remove(f.Logic);
-        f.Logic.BattleMapID = WorldMapFixture.NormalScene;
-        f.Logic.bNew = true;
+        f.Logic.PlanNewMap(WorldMapFixture.NormalScene);
         // The released map's views go at the end of the frame.
         f.Harness.Step();
         MapModes.Enter(f.Logic);

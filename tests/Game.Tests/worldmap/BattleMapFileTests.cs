@@ -19,9 +19,7 @@ public sealed class BattleMapFileTests : IDisposable
 
     private void SetHead()
     {
-        f.Map.randommapID = 7;
-        f.Map.baseRandom = 555;
-        f.Map.OutPos = new MapCell(8, 6).ToRowFirst();
+        f.Map.SetStored(f.Map.mid, 7, 555, f.Map.HeroPos, new MapCell(8, 6).ToRowFirst());
         f.Hero(3, 4);
     }
 
@@ -47,7 +45,7 @@ public sealed class BattleMapFileTests : IDisposable
         SetHead();
         var logic = f.Logic;
         logic.AddBox(1, new Pos(2, 5), bBig: true);
-        logic.BoxList[0].BOpen = true;
+        logic.BoxList[0].SetOpen(true);
         logic.AddMonster(new List<int> { 1, 2, 5, 0, 2, 1 }, new Pos(5, 6));
         // Loot dropped from a point with fractions: its start is written truncated toward zero.
         logic.CreateLootItem(2001, new Vector3(100.9f, -200.7f, 0), new Vector3(150, -150, 0), true);
@@ -81,8 +79,7 @@ public sealed class BattleMapFileTests : IDisposable
         var bytes = Saved();
 
         logic.Clear();
-        logic.BattleMapID = 1;
-        logic.bNew = false;
+        logic.SetRegion(1);
         logic.Load();
         f.Harness.Step(2);
 
@@ -104,7 +101,7 @@ public sealed class BattleMapFileTests : IDisposable
         f.Logic.Save();
         f.Logic.Clear();
 
-        f.Logic.bNew = true;
+        f.Logic.PlanNewMap(WorldMapFixture.NormalScene);
         f.Logic.Load();
 
         Assert.False(f.Logic.bNew);
@@ -159,8 +156,7 @@ public sealed class BattleMapFileTests : IDisposable
         byte[] bytes = Ints(head.Concat(new[] { 1, 1, 70, 2, 5 }).ToArray()).Concat(new byte[] { 0, 0 }).Concat(Ints(0, 0, 0)).ToArray();
         SaveStore.Instance.Write(BattleMapLogic.FileName, bytes);
         f.Logic.Clear();
-        f.Logic.BattleMapID = WorldMapFixture.NormalScene;
-        f.Logic.bNew = false;
+        f.Logic.SetRegion(WorldMapFixture.NormalScene);
 
         f.Logic.Load();
 
@@ -197,7 +193,6 @@ public sealed class BattleMapFileTests : IDisposable
             .ToArray();
         SaveStore.Instance.Write(BattleMapLogic.FileName, bytes);
         f.Logic.Clear();
-        f.Logic.bNew = false;
 
         f.Logic.Load();
 
@@ -247,7 +242,6 @@ public sealed class BattleMapFileTests : IDisposable
         }
         SaveStore.Instance.Write(BattleMapLogic.FileName, bytes.ToArray());
         f.Logic.Clear();
-        f.Logic.bNew = false;
 
         f.Logic.Load();
 
@@ -261,7 +255,6 @@ public sealed class BattleMapFileTests : IDisposable
         f.Logic.Save();
         f.Harness.Log.Clear();
         f.Logic.Clear();
-        f.Logic.bNew = false;
         f.Logic.Load();
         Assert.Equal(chestsAfter, f.Logic.BoxList.Select(b => b.UID));
         Assert.DoesNotContain(f.Harness.Log.Texts(ELogLevel.Warning), t => t.StartsWith("battlemap_: ", StringComparison.Ordinal));

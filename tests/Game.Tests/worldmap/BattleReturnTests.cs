@@ -31,7 +31,7 @@ public sealed class BattleReturnTests : IDisposable
         f.Logic.AddMonster(new List<int> { 1, 1, 1, 1, 1, 1 }, new Pos(3, 2));
         f.Logic.AddMonster(new List<int> { 2, 2, 2, 2, 2, 2 }, new Pos(6, 6));
         var beaten = f.Logic.MonsterList[0];
-        f.Logic.BattleMonster = beaten;
+        f.Logic.ChooseBattleGroup(beaten);
         Battlelogic.Instance.BattleModel = model;
 
         Return(bSuccess);
@@ -47,7 +47,7 @@ public sealed class BattleReturnTests : IDisposable
     {
         f.Hero(2, 2);
         f.Logic.AddMonster(new List<int> { 1, 0, 0, 0, 0, 0 }, new Pos(6, 2));
-        f.Logic.GuajiTag = 1;
+        f.Logic.SetGuajiTag(1);
         Battlelogic.Instance.BattleModel = EBattleModel.EBattleModel_normal;
 
         Return(true);

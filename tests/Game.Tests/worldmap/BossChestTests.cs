@@ -33,7 +33,7 @@ public sealed class BossChestTests : IDisposable
         boss.Logic.Walk(90);
         Assert.Equal(2, boss.Toasts().Count(t => t == tip));
 
-        boss.Logic.MonsterList.Clear();
+        boss.Logic.RemoveMonster(boss.Logic.MonsterList[0]);
         boss.Logic.Walk(90);
         Assert.True(chest.BOpen);
     }

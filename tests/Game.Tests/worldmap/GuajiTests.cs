@@ -82,7 +82,7 @@ public sealed class GuajiTests : IDisposable
         f.Hero(1, 1);
         Place(items);
         f.Harness.Step(2);
-        f.Logic.GuajiTag = tag;
+        f.Logic.SetGuajiTag(tag);
         Assert.Equal(target, Target());
     }
 
@@ -91,7 +91,7 @@ public sealed class GuajiTests : IDisposable
     {
         var hero = f.Hero(1, 1);
         Place("g1,4");
-        f.Logic.GuajiTag = 1;
+        f.Logic.SetGuajiTag(1);
         f.Logic.GuajiThink();
         Assert.Equal(new[] { new Vector2(1, 1), new Vector2(1, 2), new Vector2(1, 3), new Vector2(1, 4) }, f.Logic.MoveList);
         Assert.Equal(EAIState.EAIState_walk, hero.CurrentState);
@@ -104,7 +104,7 @@ public sealed class GuajiTests : IDisposable
         Place("g1,4");
         f.Logic.GuajiThink();
         Assert.Empty(f.Logic.MoveList);
-        f.Logic.GuajiTag = 1;
+        f.Logic.SetGuajiTag(1);
         f.Logic.ChangeState(EBattleMapState.EBattleMapState_null);
         f.Logic.GuajiThink();
         Assert.Empty(f.Logic.MoveList);
@@ -131,7 +131,7 @@ public sealed class GuajiTests : IDisposable
         f.Hero(1, 1);
         Place("g37,1 x1,5");
         f.Harness.Step(2);
-        f.Logic.GuajiTag = 1;
+        f.Logic.SetGuajiTag(1);
         Assert.Equal("1,5", Target());
     }
 
@@ -140,7 +140,7 @@ public sealed class GuajiTests : IDisposable
     {
         f.Hero(1, 1);
         Place("g1,4");
-        f.Logic.GuajiTag = 1111;
+        f.Logic.SetGuajiTag(1111);
         GuajiUI.Instance.Open();
         f.Harness.Step(2);
         var view = f.Harness.Scene.Find(PanelManager.ParentPath)!.FindChild("GuajiUI")!;
@@ -178,18 +178,16 @@ public sealed class BossGuajiTests : IDisposable
         f.Block((2, 1));
         f.Logic.AddMonster(new List<int> { 1, 0, 0, 0, 0, 0 }, new Pos(5, 5));
         f.Harness.Step(2);
-        f.Logic.GuajiTag = 11;
+        f.Logic.SetGuajiTag(11);
         f.Logic.GuajiThink();
         Assert.Equal(new Vector2(5, 5), f.Logic.MoveList[^1]);
 
-        f.Logic.MonsterList[0].ReleaseResource();
-        f.Logic.MonsterList.Clear();
-        f.Logic.MoveList.Clear();
+        // The path to the group is kept until a new plan replaces it.
+        f.Logic.RemoveMonster(f.Logic.MonsterList[0]);
         f.Logic.GuajiThink();
         Assert.Equal(new Vector2(2, 1), f.Logic.MoveList[^1]);
 
         f.Logic.BoxList[0].SetOpen(true);
-        f.Logic.MoveList.Clear();
         hero.ChangeState(EAIState.EAIState_idle);
         f.Logic.GuajiThink();
         Assert.Empty(f.Logic.MoveList);
@@ -212,16 +210,17 @@ public sealed class BossGuajiTests : IDisposable
         loot.State = LootItem.StateLie;
         f.Logic.AddMonster(new List<int> { 1, 0, 0, 0, 0, 0 }, new Pos(5, 5));
         f.Harness.Step(2);
-        f.Logic.GuajiTag = 11;
+        f.Logic.SetGuajiTag(11);
 
+        // Each plan sets the standing hero walking again: a plan that was not made leaves it standing.
         for (int i = 1; i < BattleMapGuaji.StallPlans; i++)
         {
-            f.Logic.MoveList.Clear();
+            hero.ChangeState(EAIState.EAIState_idle);
             loot.State = LootItem.StateLie;
             f.Logic.GuajiThink();
-            Assert.Equal(new Vector2(1, 1), f.Logic.MoveList[^1]);
+            Assert.Equal((EAIState.EAIState_walk, new Vector2(1, 1)), (hero.CurrentState, f.Logic.MoveList[^1]));
         }
-        f.Logic.MoveList.Clear();
+        hero.ChangeState(EAIState.EAIState_idle);
         loot.State = LootItem.StateLie;
         f.Logic.GuajiThink();
 

@@ -184,8 +184,7 @@ public sealed class MapGenerationTests
         int seed = f.Map.baseRandom;
         int layout = f.Map.randommapID;
         IslandFarm.Game.Frame.App.BattleFuncion.SetRandomSeed(999);
-        f.Map.baseRandom = seed;
-        f.Map.randommapID = layout;
+        f.Map.SetStored(f.Map.mid, layout, seed, f.Map.HeroPos, f.Map.OutPos);
         f.Map.LoadMap(101);
         Assert.Equal(decorations, f.Map.Decorations);
         Assert.Equal(28, decorations.Count);
@@ -322,14 +321,11 @@ public sealed class MapManagerBlockTests
     {
         using var h = new IslandFarm.Game.Tests.Harness.GameHarness(bBoot: false);
         var map = BattleMapManager.Instance;
-        map.mid = 104;
-        map.randommapID = 7;
-        map.baseRandom = 4321;
-        map.OutPos = new Pos(12, 3);
+        map.SetStored(104, 7, 4321, map.HeroPos, new Pos(12, 3));
         var bytes = IslandFarm.Game.State.SaveWriter.Build(w => map.Save(w, new System.Numerics.Vector2(5, 9)));
         var expected = new[] { 104, 7, 5, 9, 4321, 12, 3 }.SelectMany(BitConverter.GetBytes).ToArray();
         Assert.Equal(expected, bytes);
-        map.mid = map.randommapID = map.baseRandom = 0;
+        map.SetStored(0, 0, 0, map.HeroPos, map.OutPos);
         map.Load(new IslandFarm.Game.State.SaveReader(bytes));
         Assert.Equal((104, 7, 4321, new Pos(12, 3), new System.Numerics.Vector2(5, 9)), (map.mid, map.randommapID, map.baseRandom, map.OutPos, map.HeroPos));
     }

@@ -49,7 +49,7 @@ public sealed class MapItemTests
     {
         using var f = new MapFixture();
         var logic = BattleMapLogic.Instance;
-        BattleMapManager.Instance.MapShowType = 3;
+        BattleMapManager.Instance.UseTileSet(3);
         logic.AddBox(1, new Pos(2, 3), bBig: true);
         var box = logic.BoxList[^1];
         // Without its view the chest gives nothing yet.

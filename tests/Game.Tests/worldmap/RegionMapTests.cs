@@ -37,8 +37,7 @@ public sealed class RegionMapTests : IDisposable
         else
         {
             TestModes.Start(EGameLogicType.EGameLogicType_battlemap);
-            map.BattleMapID = scene;
-            map.sceneConfig = DataManager.Instance.GetSceneConfig(scene);
+            map.SetScene(scene);
         }
         BigMapUI.Instance.Open();
         ui.Step(2);

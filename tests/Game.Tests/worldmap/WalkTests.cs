@@ -41,7 +41,7 @@ public sealed class WalkTests : IDisposable
         f.Logic.AddMonster(new List<int> { 1, 1, 1, 2, 2, 2 }, new Pos(4, 3));
         var group = f.Logic.MonsterList[0];
         f.Harness.Step(2); // the group's key exists once its view is built
-        f.Logic.GuajiTag = 1;
+        f.Logic.SetGuajiTag(1);
 
         for (int i = 0; i < 5 && f.Logic.battleMapState == EBattleMapState.EBattleMapState_normal; i++)
         {
@@ -68,9 +68,9 @@ public sealed class WalkTests : IDisposable
     public void APathEndingOnTheExitGoesOnWithoutAsking()
     {
         f.Hero(2, 2);
-        f.Map.OutPos = new MapCell(2, 4).ToRowFirst();
+        f.Map.SetExit(new MapCell(2, 4).ToRowFirst());
         f.Logic.AddExItem(BattleMapLogic.ExitTile, BattleMapLogic.ExitTile, f.Map.OutPos);
-        f.Logic.MoveList.AddRange(new[] { new Vector2(2, 2), new Vector2(3, 2), new Vector2(4, 2) });
+        f.Logic.WalkPath(new[] { new Vector2(2, 2), new Vector2(3, 2), new Vector2(4, 2) });
 
         f.Frame(12);
 
@@ -84,7 +84,7 @@ public sealed class WalkTests : IDisposable
     public void LettingGoOnTheExitAsksFirst()
     {
         f.Hero(4, 2);
-        f.Map.OutPos = new MapCell(2, 4).ToRowFirst();
+        f.Map.SetExit(new MapCell(2, 4).ToRowFirst());
         f.Logic.AddExItem(BattleMapLogic.ExitTile, BattleMapLogic.ExitTile, f.Map.OutPos);
         f.Frame();
 
@@ -120,10 +120,10 @@ public sealed class WalkTests : IDisposable
         f.Logic.AddMapMine(501, 10, new Pos(3, 2));
         // Auto-play hunts groups: its plan after the rest heads for this one.
         f.Logic.AddMonster(new List<int> { 1, 0, 0, 0, 0, 0 }, new Pos(2, 6));
-        f.Logic.GuajiTag = 1;
+        f.Logic.SetGuajiTag(1);
         var group = new MapCell(6, 2);
         f.Harness.Step(2);
-        f.Logic.MoveList.AddRange(new[] { new Vector2(2, 2), new Vector2(3, 2) });
+        f.Logic.WalkPath(new[] { new Vector2(2, 2), new Vector2(3, 2) });
 
         f.Frame(3);
         Assert.Equal(EBattleMapState.EBattleMapState_Mine, f.Logic.battleMapState);

@@ -31,45 +31,45 @@ public sealed class EditManager : Singleton<EditManager>
     public const float GoldBoxCheckSeconds = 0.5f;
 
     /// <summary>Build id of the item being placed.</summary>
-    public int EID;
+    public int EID { get; private set; }
 
-    public BuildConfig? config;
+    public BuildConfig? config { get; private set; }
 
     /// <summary>Footprint columns and rows.</summary>
-    public int w;
-    public int h;
+    public int w { get; private set; }
+    public int h { get; private set; }
 
     /// <summary>The ghost root: an empty node at the top-left corner of the footprint's top-left tile.</summary>
-    public GameObject? EidtTrans;
+    public GameObject? EidtTrans { get; private set; }
 
-    public GameObject? ModelObj;
+    public GameObject? ModelObj { get; private set; }
 
     /// <summary>The footprint marker under the ghost root.</summary>
-    public GameObject? SeTrans;
+    public GameObject? SeTrans { get; private set; }
 
-    public bool bCanAdd;
+    public bool bCanAdd { get; private set; }
 
     /// <summary>The ghost root's snapped start, and the drag accumulated from it (map units).</summary>
-    public float startx;
-    public float starty;
-    public float offx;
-    public float offy;
+    public float startx { get; private set; }
+    public float starty { get; private set; }
+    public float offx { get; private set; }
+    public float offy { get; private set; }
 
     /// <summary>Column and signed row index of the ghost's last tile.</summary>
-    public int lastx;
-    public int lasty;
+    public int lastx { get; private set; }
+    public int lasty { get; private set; }
 
     /// <summary>The last one-tile step: old index minus new, in x or in y (the other is 0).</summary>
-    public int offfx;
-    public int offfy;
+    public int offfx { get; private set; }
+    public int offfy { get; private set; }
 
     /// <summary>Last touch point in UI units.</summary>
-    public Vector3 lastpos;
+    public Vector3 lastpos { get; private set; }
 
-    public bool btouchdown;
+    public bool btouchdown { get; private set; }
 
     /// <summary>The house floor in force before a floor preview.</summary>
-    public int lastDibanID;
+    public int lastDibanID { get; private set; }
 
     // Callbacks of an earlier placement that arrive after a new one started are ignored.
     private int placement;

@@ -16,10 +16,10 @@ public sealed class FarmEdit
     public FarmEdit(FarmLogic farm) => this.farm = farm;
 
     /// <summary>The camera node used in the rearrange (bianji) mode.</summary>
-    public GameObject? BianjiCameraTrans;
+    public GameObject? BianjiCameraTrans { get; private set; }
 
     /// <summary>A gold box was placed or moved: loose loot looks for it when rearranging ends.</summary>
-    public bool bCheckGoldBox;
+    public bool bCheckGoldBox { get; private set; }
 
     /// <summary>A frame's finger movement as the map shows it (map units), times this, is the drag.</summary>
     public const float BianjiDragScale = 1.2f;
@@ -33,26 +33,70 @@ public sealed class FarmEdit
     /// <summary>The horse is never selected for rearranging.</summary>
     public const int HorseID = 1000;
 
-    public BuildItem? BianjiItem;
-    public Animals? BianjiAnimal;
+    public BuildItem? BianjiItem { get; private set; }
+    public Animals? BianjiAnimal { get; private set; }
 
     /// <summary>Drag not yet turned into whole-tile steps.</summary>
-    public float itemoffx;
-    public float itemoffy;
+    public float itemoffx { get; private set; }
+    public float itemoffy { get; private set; }
 
     /// <summary>Last touch point and where the touch began, in UI units.</summary>
-    public Vector3 lastpos;
-    public Vector3 downpos;
+    public Vector3 lastpos { get; private set; }
+    public Vector3 downpos { get; private set; }
 
     /// <summary>A touch that began off the widgets is under way.</summary>
-    public bool btouchdown;
+    public bool btouchdown { get; private set; }
 
     /// <summary>The selection's footprint marker and its building's range marker.</summary>
-    public GameObject? BianjiSeTrans;
-    public GameObject? BianjiRangeObj;
+    public GameObject? BianjiSeTrans { get; private set; }
+    public GameObject? BianjiRangeObj { get; private set; }
 
     /// <summary>A sprinkler or a field was committed: crops recheck their sprinklers when rearranging ends.</summary>
-    public bool bcheckSashuiqi;
+    public bool bcheckSashuiqi { get; private set; }
+
+    /// <summary>A gold box was placed or moved: loose loot looks for it when rearranging ends.</summary>
+    public void GoldBoxPlaced() => bCheckGoldBox = true;
+
+    /// <summary>A sprinkler or a field was committed: crops recheck their sprinklers when rearranging ends.</summary>
+    public void SprinklersChanged() => bcheckSashuiqi = true;
+
+    /// <summary>The selected building was deleted: no building is selected.</summary>
+    public void SelectedBuildingDeleted() => BianjiItem = null;
+
+    /// <summary>The selected animal was deleted: no animal is selected.</summary>
+    public void SelectedAnimalDeleted() => BianjiAnimal = null;
+
+    /// <summary>
+    /// Adds a frame's drag of the selection and takes at most one whole tile per axis out of what has
+    /// gathered: the steps to move, 64 or -64 map units, or 0.
+    /// </summary>
+    public (int X, int Y) DragSteps(float x, float y)
+    {
+        itemoffx += x;
+        itemoffy += y;
+        int sx = 0, sy = 0;
+        if (itemoffx > 64)
+        {
+            itemoffx -= 64;
+            sx = 64;
+        }
+        else if (itemoffx < -64)
+        {
+            itemoffx += 64;
+            sx = -64;
+        }
+        if (itemoffy > 64)
+        {
+            itemoffy -= 64;
+            sy = 64;
+        }
+        else if (itemoffy < -64)
+        {
+            itemoffy += 64;
+            sy = -64;
+        }
+        return (sx, sy);
+    }
 
     // Marker callbacks of an earlier selection are ignored.
     private int bianjiMarkers;

@@ -25,16 +25,20 @@ public sealed class FarmEditBatch
     public const int LargeBurst = 15;
 
     /// <summary>The batch: buildings that move and go with the selected one (which is not in it).</summary>
-    public readonly List<BuildItem> BianjiList = new();
+    private readonly List<BuildItem> batch = new();
+
+    public IReadOnlyList<BuildItem> BianjiList => batch;
 
     /// <summary>One 1 x 1 marker per batch building, in the order they arrived.</summary>
-    public readonly List<GameObject> BianjiSeList = new();
+    private readonly List<GameObject> batchMarks = new();
+
+    public IReadOnlyList<GameObject> BianjiSeList => batchMarks;
 
     /// <summary>Batch presses since the building was selected.</summary>
-    public int PlIndex;
+    public int PlIndex { get; private set; }
 
     /// <summary>Length of the press cycle: 0 (no like neighbour), 2 (a column or a row), 3 (both).</summary>
-    public int PlTag;
+    public int PlTag { get; private set; }
 
     // Marker callbacks of an ended batch are ignored.
     private int batchMarkers;
@@ -95,7 +99,7 @@ public sealed class FarmEditBatch
             Walk(b.buildType, x, y, 0, 1);
             Walk(b.buildType, x, y, 0, -1);
         }
-        if (PlIndex == 0 && BianjiList.Count == 0)
+        if (PlIndex == 0 && batch.Count == 0)
         {
             PlIndex = 1;
         }
@@ -106,7 +110,7 @@ public sealed class FarmEditBatch
         }
         PlIndex++;
         int token = batchMarkers;
-        foreach (var other in BianjiList)
+        foreach (var other in batch)
         {
             other.UpdateTileState(0);
             RequestBatchMarker(other, token);
@@ -118,7 +122,7 @@ public sealed class FarmEditBatch
     {
         for (int i = 1; LikeAt(type, x + dx * i, y + dy * i) is { } like; i++)
         {
-            BianjiList.Add(like);
+            batch.Add(like);
         }
     }
 
@@ -127,7 +131,7 @@ public sealed class FarmEditBatch
         string name = EditManager.FootprintMarker(1, 1);
         ResourceManager.Instance.CreateResource(name, (_, _) =>
         {
-            if (token != batchMarkers || !BianjiList.Contains(b) || !b.BHaveView
+            if (token != batchMarkers || !batch.Contains(b) || !b.BHaveView
                 || ResourceManager.Instance.GetResource<GameObject>(name) is not { } template)
             {
                 return;
@@ -138,14 +142,14 @@ public sealed class FarmEditBatch
             marker.LocalPosition = new Vector3(-b.OffX, -b.OffY, 0);
             marker.LocalScale = Vector3.One;
             marker.GetOrAddComponent<MapPanel>().Depth = EditManager.GhostDepth;
-            BianjiSeList.Add(marker);
+            batchMarks.Add(marker);
         });
     }
 
     /// <summary>Ends the batch: its footprints are written again at their stored tiles and its markers go.</summary>
     public void BianjiListClear()
     {
-        foreach (var b in BianjiList)
+        foreach (var b in batch)
         {
             b.UpdateTileState(1);
         }
@@ -156,12 +160,12 @@ public sealed class FarmEditBatch
     internal void EndBatch()
     {
         batchMarkers++;
-        BianjiList.Clear();
-        foreach (var marker in BianjiSeList)
+        batch.Clear();
+        foreach (var marker in batchMarks)
         {
             FarmEdit.DestroyObject(marker);
         }
-        BianjiSeList.Clear();
+        batchMarks.Clear();
     }
 
     /// <summary>The delete button: a batch, a field, a bee box or a mushroom bed asks first.</summary>
@@ -173,7 +177,7 @@ public sealed class FarmEditBatch
             BianjiDelItem();
             return;
         }
-        int text = BianjiList.Count > 0 ? BatchConfirmText
+        int text = batch.Count > 0 ? BatchConfirmText
             : b.buildType is EBuildType.EBuildType_farm or EBuildType.EBuildType_fengxiang or EBuildType.EBuildType_mushroom ? DeleteConfirmText
             : 0;
         if (text == 0)
@@ -204,12 +208,12 @@ public sealed class FarmEditBatch
                 int refund = ConfigRules.BuildPrice(row, farm.Entities.GetBuildIDNum(b.ID));
                 if (FarmEditMove.BCropBuilding(b))
                 {
-                    foreach (var other in BianjiList)
+                    foreach (var other in batch)
                     {
                         RemoveCropOf(other);
                     }
                 }
-                foreach (var other in BianjiList)
+                foreach (var other in batch)
                 {
                     RemoveBuilding(other);
                     refund += ConfigRules.BuildPrice(row, farm.Entities.GetBuildIDNum(b.ID));
@@ -223,7 +227,7 @@ public sealed class FarmEditBatch
                 // with its footprints cleared and its markers shown.
                 BianjiListClear();
             }
-            farm.Edit.BianjiItem = null;
+            farm.Edit.SelectedBuildingDeleted();
         }
         farm.Edit.DestroyBianjiMarkers();
         if (farm.Edit.BianjiAnimal is { } animal)
@@ -233,7 +237,7 @@ public sealed class FarmEditBatch
             int refund = row == null ? 0 : ConfigRules.BuildPrice(row, farm.Entities.GetAnimalNum(animal.ID) - 1);
             animal.ReleaseResource();
             farm.Entities.RemoveAnimals(animal);
-            farm.Edit.BianjiAnimal = null;
+            farm.Edit.SelectedAnimalDeleted();
             PayRefund(refund, LargeBurst, bAlways: true);
         }
         hud.SetPLBtn(false);
@@ -301,7 +305,7 @@ public sealed class FarmEditBatch
         }
         if (b.buildType == EBuildType.EBuildType_boat)
         {
-            farm.Entities.boatList.Remove(b);
+            farm.Entities.RemoveBoat(b);
             farm.Hero.UpdateHeroPosBtn();
         }
     }

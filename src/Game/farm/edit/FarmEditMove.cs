@@ -23,31 +23,16 @@ public sealed class FarmEditMove
     /// <summary>Whole-tile steps of the selected building and its batch; at most one per axis and frame.</summary>
     public void BianjiItemCheckPos(float x, float y)
     {
-        farm.Edit.itemoffx += x;
-        farm.Edit.itemoffy += y;
+        var (sx, sy) = farm.Edit.DragSteps(x, y);
         MainUI.Instance.SetPLBtn(false);
-        if (farm.Edit.itemoffx > 64)
+        if (sx != 0)
         {
-            farm.Edit.itemoffx -= 64;
-            MoveGroup(64, 0);
+            MoveGroup(sx, 0);
             CheckBianjiItemPos();
         }
-        else if (farm.Edit.itemoffx < -64)
+        if (sy != 0)
         {
-            farm.Edit.itemoffx += 64;
-            MoveGroup(-64, 0);
-            CheckBianjiItemPos();
-        }
-        if (farm.Edit.itemoffy > 64)
-        {
-            farm.Edit.itemoffy -= 64;
-            MoveGroup(0, 64);
-            CheckBianjiItemPos();
-        }
-        else if (farm.Edit.itemoffy < -64)
-        {
-            farm.Edit.itemoffy += 64;
-            MoveGroup(0, -64);
+            MoveGroup(0, sy);
             CheckBianjiItemPos();
         }
     }
@@ -250,16 +235,16 @@ public sealed class FarmEditMove
         switch (b.buildType)
         {
             case EBuildType.EBuildType_sashuiqi:
-                farm.Edit.bcheckSashuiqi = true;
+                farm.Edit.SprinklersChanged();
                 break;
             case EBuildType.EBuildType_farm:
                 farm.Edit.SetSprinklerFootprints(1);
-                farm.Edit.bcheckSashuiqi = true;
+                farm.Edit.SprinklersChanged();
                 break;
             default:
                 if (b.ID == MapItemBase.GoldBoxID)
                 {
-                    farm.Edit.bCheckGoldBox = true;
+                    farm.Edit.GoldBoxPlaced();
                 }
                 break;
         }

@@ -290,8 +290,7 @@ public sealed class MainUI : UILogicBase, IModeMainScreen
                 AppMain.Singleton?.setDesignContentScale(2);
                 break;
             case EWatchdogAction.PulseOff:
-                FarmLogic.BScale = false;
-                farm.ScaleValuePos3 = Vector3.One;
+                farm.StopPulse();
                 break;
         }
     }

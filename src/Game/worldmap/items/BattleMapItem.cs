@@ -12,10 +12,10 @@ namespace IslandFarm.Game.WorldMap;
 public abstract class BattleMapItem : MapItemBase
 {
     /// <summary>The cell, column first.</summary>
-    public Pos TilePos;
+    public Pos TilePos { get; init; }
 
     /// <summary>The cell's item key; set when the view is built.</summary>
-    public int PosIndex;
+    public int PosIndex { get; private set; }
 
     protected BattleMapItem(int id, int uid, EMapItem kind)
         : base(id, uid, kind)

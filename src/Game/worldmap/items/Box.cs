@@ -19,8 +19,8 @@ public sealed class Box : BattleMapItem
 
     public const int AchievementChests = 16;
 
-    public bool BOpen;
-    public bool BBig;
+    public bool BOpen { get; private set; }
+    public bool BBig { get; init; }
 
     public Box(int id, int uid)
         : base(id, uid, EMapItem.EMapItem_battlebox) => modelstr = ModelName;

@@ -17,7 +17,7 @@ public sealed class MapMine : BattleMapItem
 
     public const int StartHP = 2;
 
-    public CropsConfig? cropConfig;
+    public CropsConfig? cropConfig { get; }
 
     public MapMine(int cropId, int uid)
         : base(cropId, uid, EMapItem.EMapItem_mapmine)
@@ -56,7 +56,7 @@ public sealed class MapMine : BattleMapItem
     public override void OnDie()
     {
         ReleaseResource();
-        BattleMapLogic.Instance.mapMineList.Remove(this);
+        BattleMapLogic.Instance.RemoveMapItem(this);
         int loot = cropConfig?.Loot_id is { Count: > 0 } ids ? ids[0] : 0;
         if (loot > 0)
         {

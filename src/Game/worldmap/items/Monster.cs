@@ -16,15 +16,15 @@ public sealed class Monster : BattleMapItem
     /// <summary>The world map draws a group with the map-layer twin of its battle model.</summary>
     public const string MapModelPrefix = MapModels.Prefix;
 
-    public HeroConfig? heroConfig;
-    public List<int> MIDList;
-    public MapPanel? modelPanel;
-    public EAIState currentState = EAIState.EAIState_null;
-    public MapSprite? ModelSprite;
-    public int spIndex;
-    public int spStartIndex;
-    public float spCTime;
-    public string models = "";
+    public HeroConfig? heroConfig { get; init; }
+    public List<int> MIDList { get; init; }
+    public MapPanel? modelPanel { get; private set; }
+    public EAIState currentState { get; private set; } = EAIState.EAIState_null;
+    public MapSprite? ModelSprite { get; private set; }
+    public int spIndex { get; private set; }
+    public int spStartIndex { get; private set; }
+    public float spCTime { get; private set; }
+    public string models { get; } = "";
 
     /// <summary>An empty group (six empty places), for battles built without a map.</summary>
     public Monster()

@@ -149,7 +149,7 @@ public sealed class BianjiTests : IDisposable
 
         TapEmpty();
         Assert.Null(Farm.Edit.BianjiAnimal);
-        Farm.Entities.zhuaqiAniList.Add(cow);
+        Farm.Entities.Carry(cow);
         Tap(66, 57);
         Assert.Null(Farm.Edit.BianjiAnimal);
     }

@@ -206,7 +206,7 @@ public sealed class EditPlacementTests : IDisposable
             (x, y) = (128, -64);
             if (spot == "house taken")
             {
-                house.build_data[2, 1] = 1; // [column, row]
+                house.UpdateBuildData(2, 1, 1, 1, 1); // column 2, row 1
             }
             else if (spot == "house left of origin")
             {
@@ -312,7 +312,7 @@ public sealed class EditPlacementTests : IDisposable
                     farm.AnimalList.Add(new Animals(100, 100 + i));
                     break;
                 case EBuildType.EBuildType_jingling:
-                    farm.JinglingList.Add(new Jingling(id, 100 + i));
+                    farm.Entities.AddElf(new Jingling(id, 100 + i));
                     break;
                 default:
                     farm.BuildList.Add(new BuildItem(id, 100 + i));

@@ -77,7 +77,7 @@ public sealed class BuildFootprintTests : IDisposable
     {
         var map = MapFixture.Load(Island);
         BuildRows.Put(id, 21);
-        map.path_data[R, C] = 9;
+        map.UpdatePathInfo(new Tile(C, R), 9);
         var build = new BuildItem(id, 40) { PosTile = new(C, R) };
 
         build.UpdateTileState(1);

@@ -51,7 +51,7 @@ public sealed class FishTests : IDisposable
     {
         var fish = new Fish(105, 1) { PosTile = new Vector2(tile.Column, tile.Row), Draw = rolls.Next };
         fish.LoadAndInstance();
-        FarmLogic.Instance.Entities.otherItemList.Add(fish);
+        FarmLogic.Instance.Entities.AddOther(fish);
         boot.RunUntil(() => fish.BHaveView, 5);
         Assert.True(fish.BHaveView);
         return fish;

@@ -50,7 +50,7 @@ public sealed class PiaoliupingTests : IDisposable
     {
         var bottle = new Piaoliuping(kind, 2222) { PosTile = new Vector2(tile.Column, tile.Row) };
         bottle.LoadAndInstance();
-        FarmLogic.Instance.Entities.PiaoliuList.Add(bottle);
+        FarmLogic.Instance.Entities.AddBottle(bottle);
         boot.RunUntil(() => bottle.BHaveView, 5);
         return bottle;
     }
@@ -85,7 +85,7 @@ public sealed class PiaoliupingTests : IDisposable
     [InlineData(4)]
     public void TheWindCarriesTheBottleAtFortyUnitsASecond(int wind)
     {
-        FarmLogic.Fengxiang = wind;
+        FarmLogic.SetWind(wind);
         var start = FindWater(wind, true);
         var bottle = Float(1, start);
         var from = bottle.Position;
@@ -103,7 +103,7 @@ public sealed class PiaoliupingTests : IDisposable
     [Fact]
     public void ABottleFadesInOverASecondAtItsTileCentre()
     {
-        FarmLogic.Fengxiang = 1;
+        FarmLogic.SetWind(1);
         var tile = FindWater(1, false);
         var bottle = Float(1, tile);
         var model = bottle.RootTrans!.FindChild("model")!.GetComponent<SpriteRenderer>()!;
@@ -120,7 +120,7 @@ public sealed class PiaoliupingTests : IDisposable
     [Fact]
     public void WithTheWindTowardsLandTheBottleStaysAndTriesAgainEverySecond()
     {
-        FarmLogic.Fengxiang = 1;
+        FarmLogic.SetWind(1);
         var bottle = Float(2, FindWater(1, false));
         var from = bottle.Position;
         boot.RunSeconds(3.5f);
@@ -132,7 +132,7 @@ public sealed class PiaoliupingTests : IDisposable
     [Fact]
     public void ALetterBottleOpensOnTheSecondHitASecondLaterAndGivesTheLetter()
     {
-        FarmLogic.Fengxiang = 1;
+        FarmLogic.SetWind(1);
         var bottle = Float(1, FindWater(1, false));
         bottle.Attacked(Vector3.Zero);
         Assert.Equal(1, bottle.HP);

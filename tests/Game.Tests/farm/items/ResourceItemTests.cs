@@ -122,7 +122,7 @@ public sealed class ResourceItemTests : IDisposable
         Rolls(roll);
         var bush = new Jiangguo(1, 7) { PosTile = Spot };
         bush.LoadAndInstance();
-        f.Farm.Entities.MapItemList.Add(bush);
+        f.Farm.AddMapItem(bush);
         // A bush without its view does not grow.
         bush.Update();
         f.Harness.RunUntil(() => bush.BHaveView, 5);

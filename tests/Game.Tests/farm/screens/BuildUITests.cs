@@ -228,14 +228,15 @@ public sealed class BuildUITests : IDisposable
             Farm.BuildList.Add(new BuildItem(9310, 9100 + i));
         }
         SetGold(playerGold);
-        EditUI.Instance.Open(9310);
-        boot.RunUntil(() => EditUI.Instance.bHasView, 20);
+        // Placing starts with the ghost on the hero's free tile.
+        EditManager.Instance.AddEditStart(9310);
+        boot.RunUntil(() => EditUI.Instance.bHasView && EditManager.Instance.ModelObj != null, 20);
         var price = EditUI.Instance.viewRoot!.Find("R/ok/goldnum")!.GetComponent<UILabel>()!;
         Assert.Equal(label, price.Text);
         Assert.Equal(bShort ? EditUI.ShortColor : EditUI.PriceColor, price.Color);
         Assert.True(EditUI.Instance.viewRoot!.Find("L")!.ActiveSelf);
 
-        EditManager.Instance.bCanAdd = true;
+        Assert.True(EditManager.Instance.bCanAdd, "the ghost stands on a free spot");
         if (bShort)
         {
             EditUI.Instance.OkClick(null);
@@ -258,7 +259,7 @@ public sealed class BuildUITests : IDisposable
         var floor = BuildRows.Put(9312, (int)EBuildType.EBuildType_diban);
         floor.Gold = 10;
         SetGold(5);
-        EditManager.Instance.bCanAdd = false;
+        Assert.False(EditManager.Instance.bCanAdd); // nothing placed: no free spot found
         EditUI.Instance.ID = 9312;
         EditUI.Instance.UpdateGold();
         EditUI.Instance.OkClick(null);

@@ -212,7 +212,14 @@ public sealed class MainUITests : IDisposable
     public void HidingAndShowingTheWidgetsBringsTheMinimapBackOnlyInABoat(bool bInBoat)
     {
         string[] widgets = { "TR/right", MainUI.StickGroupPath, "BR", "Right" };
-        FarmLogic.Instance.Boat.bInBoat = bInBoat;
+        if (bInBoat)
+        {
+            // A boat on the water east of the island, the hero seated in it.
+            var farm = FarmLogic.Instance;
+            var boat = new BuildItem(610, farm.Entities.GetUID()) { PosTile = new Vector2(80, 51) };
+            farm.Boat.BoatIn(boat, 80, 51);
+        }
+        Assert.Equal(bInBoat, FarmLogic.Instance.bInBoat);
         Screen.SetMapState(true);
 
         Screen.Hide();

@@ -74,8 +74,8 @@ public sealed class BattleFixture : IDisposable
         {
             group.MIDList[i] = ids[i];
         }
-        BattleMapLogic.Instance.BattleMapID = scene;
-        BattleMapLogic.Instance.BattleMonster = group;
+        BattleMapLogic.Instance.SetRegion(scene);
+        BattleMapLogic.Instance.ChooseBattleGroup(group);
     }
 
     /// <summary>Opens the battle screen and runs until the battle has started (units built, Start entered).</summary>

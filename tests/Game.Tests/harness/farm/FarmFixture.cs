@@ -97,7 +97,7 @@ internal sealed class FarmFixture : IDisposable
         Harness.RunUntil(() => hero.BHaveView, 3);
         hero.Position = pos;
         hero.ChangeFace(face);
-        Farm.myPlayer = hero;
+        Farm.PlaceHero(hero);
         return hero;
     }
 

@@ -34,9 +34,7 @@ internal static class MapFixture
     {
         rows ??= Island;
         var map = MapManager.Instance;
-        map.mdata = new int[MapManager.GridRows, MapManager.GridColumns];
-        map.height = MapManager.GridRows;
-        map.width = MapManager.GridColumns;
+        map.ClearLand();
         var blocked = new List<(int, int)>();
         for (int i = 0; i < rows.Length; i++)
         {
@@ -46,18 +44,18 @@ internal static class MapFixture
                 switch (rows[i][j])
                 {
                     case '#':
-                        map.mdata[r, c] = 1;
+                        map.UpdateTileInfo(new Tile(c, r), 1);
                         break;
                     case '=':
-                        map.mdata[r, c] = 10;
+                        map.UpdateTileInfo(new Tile(c, r), 10);
                         break;
                     case 'H':
-                        map.mdata[r, c] = 1;
-                        map.build_data[r, c] = 1;
-                        map.ani_data[r, c] = 1;
+                        map.UpdateTileInfo(new Tile(c, r), 1);
+                        map.UpdateBuildData(new Tile(c, r), 1, 1, 1);
+                        map.UpdateAniData(new Tile(c, r), 1, 1, 1);
                         break;
                     case 'X':
-                        map.mdata[r, c] = 1;
+                        map.UpdateTileInfo(new Tile(c, r), 1);
                         blocked.Add((r, c));
                         break;
                 }

@@ -133,9 +133,11 @@ public sealed class LoopbackSmtpServer : IDisposable
                 }
             }
         }
-        catch (Exception e) when (e is IOException or AuthenticationException or ObjectDisposedException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or AuthenticationException or ObjectDisposedException or InvalidOperationException
+                                      or ArgumentException)
         {
-            // The client went away, or refused the certificate.
+            // The client went away, or refused the certificate. A client that hangs up as the handshake
+            // ends leaves a stream that cannot be read: the reader refuses it with an ArgumentException.
         }
         finally
         {

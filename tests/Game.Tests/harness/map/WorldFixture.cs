@@ -124,7 +124,7 @@ internal sealed class WorldFixture : IDisposable
         var p = new Player(1) { PosTile = new Vector2(column, row) };
         p.LoadAndInstance(null);
         Harness.RunUntil(() => p.BHaveView, maxFrames: 3);
-        FarmLogic.Instance.myPlayer = p;
+        FarmLogic.Instance.PlaceHero(p);
         return p;
     }
 

@@ -7,7 +7,7 @@ namespace IslandFarm.Game.Tests.MineMode;
 
 /// <summary>
 /// A headless game with the real tables and art that has entered layer 1 of mine 211 (uid 100) from
-/// the farm, with 0.1-second frames. <see cref="SetGrid"/> puts a hand-made layer in place and draws
+/// the farm, with 0.1-second frames. <see cref="SetGrid(string[])"/> puts a hand-made layer in place and draws
 /// it: '#' rock, '.' floor, 'o' an ore of item 511, 'E' the entrance (solid).
 /// </summary>
 internal sealed class MineFixture : IDisposable
@@ -37,11 +37,14 @@ internal sealed class MineFixture : IDisposable
     public Player Hero => Logic.myPlayer!;
 
     /// <summary>Replaces the layer by rows of cells and draws it; the entrance is the 'E' cell, else the top-left corner.</summary>
-    public void SetGrid(params string[] rows)
+    public void SetGrid(params string[] rows) => SetGrid(Map.baseRandom, Map.outpos, rows);
+
+    /// <summary>As <see cref="SetGrid(string[])"/>, with that seed of the looks and that exit; the hero's stored tile stays.</summary>
+    public void SetGrid(int seed, Pos exit, params string[] rows)
     {
         var map = Map;
         var cells = new int[rows.Length, rows[0].Length];
-        map.inpos = new Pos(0, 0);
+        var entrance = new Pos(0, 0);
         for (int r = 0; r < rows.Length; r++)
         {
             for (int c = 0; c < rows[r].Length; c++)
@@ -54,12 +57,21 @@ internal sealed class MineFixture : IDisposable
                 };
                 if (rows[r][c] == 'E')
                 {
-                    map.inpos = new Pos(r, c);
+                    entrance = new Pos(r, c);
                 }
             }
         }
-        map.mdata = cells;
-        map.mDamagedata = new int[rows.Length, rows[0].Length];
+        map.Load(new MineLayerFile
+        {
+            HeroColumn = map.HeroX,
+            HeroRow = map.HeroY,
+            Seed = seed,
+            Columns = rows[0].Length,
+            Rows = rows.Length,
+            Entrance = entrance,
+            Exit = exit,
+            Cells = cells,
+        });
         Game.Frame.App.GlobalFunction.ClearChild(Harness.Scene.Find(MineMapView.InfoPath)!);
         map.LoadMapData();
     }

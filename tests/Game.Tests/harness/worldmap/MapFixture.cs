@@ -56,9 +56,7 @@ public sealed class MapFixture : IDisposable
     {
         BattleFuncion.SetRandomSeed(seed);
         var placed = new PlacedItems();
-        Map.baseRandom = BattleFuncion.GetRandom(10, 10000);
-        Map.mid = scene.Id;
-        Map.CreateMapData(scene, placed);
+        Map.CreateMapData(scene.Id, scene, placed);
         return placed;
     }
 

@@ -28,15 +28,10 @@ internal static class AutoPlayTarget
     public static void Place()
     {
         var map = BattleMapManager.Instance;
-        var grid = WorldMapFixture.Grid(8, 4);
-        map.map_data = grid;
-        map.height = grid.GetLength(0);
-        map.width = grid.GetLength(1);
-        map.InitAstar();
+        map.SetGrid(map.mid, WorldMapFixture.Grid(8, 4));
         var logic = BattleMapLogic.Instance;
-        logic.myPlayer = new Player(1) { PosTile = Hero.ToTile() };
-        logic.MonsterList.Add(new Monster(new List<int> { 1, 0, 0, 0, 0, 0 }, logic.GetUID()) { TilePos = Group.TilePos });
-        logic.MoveList.Clear();
+        logic.PlaceHero(new Player(1) { PosTile = Hero.ToTile() });
+        logic.AddMonster(new List<int> { 1, 0, 0, 0, 0, 0 }, Group.TilePos);
     }
 
     /// <summary>Auto-play has planned: the hero has a path, and it ends on the group.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IslandFarm.Engine;
-using IslandFarm.Game.Config;
 using IslandFarm.Game.Tests.Harness;
 using IslandFarm.Game.Tests.Map;
 using IslandFarm.Game.UI;
@@ -22,10 +21,8 @@ internal sealed class WorldMapFixture : IDisposable
         World = new WorldFixture(bBoot: true);
         PopWordUI.Instance.Open();
         World.Harness.Step();
-        Logic.BattleMapID = scene;
-        Logic.sceneConfig = DataManager.Instance.GetSceneConfig(scene);
-        SetGrid(Grid(columns, rows));
-        Map.mid = scene;
+        Logic.SetScene(scene);
+        Map.SetGrid(scene, Grid(columns, rows));
         MapModes.Install(Logic);
         Logic.ChangeState(EBattleMapState.EBattleMapState_normal);
     }
@@ -53,25 +50,7 @@ internal sealed class WorldMapFixture : IDisposable
     }
 
     /// <summary>Puts a grid of cell codes on the map: its path finder and free floor cells follow.</summary>
-    public void SetGrid(int[,] grid)
-    {
-        var map = Map;
-        map.map_data = grid;
-        map.height = grid.GetLength(0);
-        map.width = grid.GetLength(1);
-        map.InitAstar();
-        map.normalPosList.Clear();
-        for (int r = 1; r < map.height - 1; r++)
-        {
-            for (int c = 1; c < map.width - 1; c++)
-            {
-                if (grid[r, c] == 1)
-                {
-                    map.normalPosList.Add(new MapCell(r, c).FloorKey);
-                }
-            }
-        }
-    }
+    public void SetGrid(int[,] grid) => Map.SetGrid(Map.mid, grid);
 
     /// <summary>Blocks cells (column, row) for movement and paths.</summary>
     public void Block(params (int C, int R)[] cells)
@@ -87,7 +66,7 @@ internal sealed class WorldMapFixture : IDisposable
     {
         var cell = MapCell.Of(at);
         var hero = new Player(1) { PosTile = cell.ToTile() };
-        Logic.myPlayer = hero;
+        Logic.PlaceHero(hero);
         hero.LoadAndInstance(null);
         Harness.RunUntil(() => hero.BHaveView, maxFrames: 3);
         hero.Position = at;

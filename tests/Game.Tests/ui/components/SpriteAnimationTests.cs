@@ -88,7 +88,7 @@ public class SpriteAnimationTests
     public void ACloudIsPlacedOverTheFarmAndMovesWithTheWind(int wind, int dx, int dy)
     {
         using var s = new ComponentScene();
-        FarmLogic.Fengxiang = wind;
+        FarmLogic.SetWind(wind);
         var ani = Animation(s, "yun_1", a => a.CloudMove = true);
         var start = ani.GameObject.LocalPosition;
         Assert.InRange(start.X, 1280, 7040);
@@ -192,7 +192,7 @@ public class FarmCloudTests
         Assert.Equal(IslandFarm.Assets.Levels.FarmClouds.CloudCount, clouds.Count);
         Assert.All(clouds, c => Assert.True(c.CloudMove && c.Model == "yun_"));
         Assert.All(clouds, c => Assert.NotNull(c.ModelRenderer!.Sprite));
-        FarmLogic.Fengxiang = 2;
+        FarmLogic.SetWind(2);
         var before = clouds.Select(c => c.GameObject.LocalPosition).ToList();
         s.Game.Step(30);
         for (int i = 0; i < clouds.Count; i++)
