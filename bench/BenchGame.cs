@@ -50,20 +50,30 @@ internal sealed class BenchGame : IDisposable
     }
 
     /// <summary>
-    /// Steps one measured frame and keeps its time for the frame report (<see cref="ReportFrames"/>).
-    /// The headless sound device lists every clip it started (for the tests); the list is emptied first,
-    /// so its growth is not counted as the frame's allocation.
+    /// Steps one measured frame and keeps its time, wall and the main thread's CPU, for the frame report
+    /// (<see cref="ReportFrames"/>). The headless sound device lists every clip it started (for the
+    /// tests); the list is emptied first, so its growth is not counted as the frame's allocation.
     /// </summary>
     public void Step()
     {
         Backend.HeadlessAudio.Played.Clear();
+        double cpu = FrameTimes.ThreadCpuMs();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Engine.Step();
-        Frames.Add(System.Diagnostics.Stopwatch.GetTimestamp() - start);
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        CpuFrames.AddMilliseconds(FrameTimes.ThreadCpuMs() - cpu);
+        Frames.Add(end - start);
     }
 
-    /// <summary>The measured frames' times (those stepped with <see cref="Step"/>).</summary>
+    /// <summary>The measured frames' wall times (those stepped with <see cref="Step"/>).</summary>
     public FrameTimes Frames { get; } = new();
+
+    /// <summary>
+    /// The measured frames' main-thread CPU times: the game's own work, without the time the thread
+    /// waited or was put aside on a loaded machine. Reported beside the wall times; a budget is held
+    /// by the longer of the two.
+    /// </summary>
+    public FrameTimes CpuFrames { get; } = new();
 
     /// <summary>What the frame report calls the run; set by the benchmark.</summary>
     public string FramesLabel { get; set; } = "frames";
@@ -210,6 +220,7 @@ internal sealed class BenchGame : IDisposable
     {
         bReported = true;
         Frames.Report(FramesLabel);
+        CpuFrames.Report(FramesLabel + ", main thread CPU");
     }
 
     /// <summary>Steps a frame with one of <paramref name="keys"/> held, each in turn for 45 frames (1.5 s).</summary>

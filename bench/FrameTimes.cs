@@ -29,6 +29,9 @@ internal sealed partial class FrameTimes
         }
     }
 
+    /// <summary>Keeps one frame's time given in milliseconds.</summary>
+    public void AddMilliseconds(double ms) => Add((long)(ms * Stopwatch.Frequency / 1000.0));
+
     /// <summary>Prints the kept frames' report line (nothing when no frame was kept).</summary>
     public void Report(string what)
     {
