@@ -50,20 +50,30 @@ internal sealed class BenchGame : IDisposable
     }
 
     /// <summary>
-    /// Steps one measured frame and keeps its time for the frame report (<see cref="ReportFrames"/>).
-    /// The headless sound device lists every clip it started (for the tests); the list is emptied first,
-    /// so its growth is not counted as the frame's allocation.
+    /// Steps one measured frame and keeps its time, wall and the main thread's CPU, for the frame report
+    /// (<see cref="ReportFrames"/>). The headless sound device lists every clip it started (for the
+    /// tests); the list is emptied first, so its growth is not counted as the frame's allocation.
     /// </summary>
     public void Step()
     {
         Backend.HeadlessAudio.Played.Clear();
+        double cpu = FrameTimes.ThreadCpuMs();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Engine.Step();
-        Frames.Add(System.Diagnostics.Stopwatch.GetTimestamp() - start);
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        CpuFrames.AddMilliseconds(FrameTimes.ThreadCpuMs() - cpu);
+        Frames.Add(end - start);
     }
 
-    /// <summary>The measured frames' times (those stepped with <see cref="Step"/>).</summary>
+    /// <summary>The measured frames' wall times (those stepped with <see cref="Step"/>).</summary>
     public FrameTimes Frames { get; } = new();
+
+    /// <summary>
+    /// The measured frames' main-thread CPU times: the game's own work, without the time the thread
+    /// waited or was put aside on a loaded machine. Reported beside the wall times; a budget is held
+    /// by the longer of the two.
+    /// </summary>
+    public FrameTimes CpuFrames { get; } = new();
 
     /// <summary>What the frame report calls the run; set by the benchmark.</summary>
     public string FramesLabel { get; set; } = "frames";
@@ -73,13 +83,15 @@ internal sealed class BenchGame : IDisposable
     /// <summary>
     /// Puts away the screens a new game opens on the farm, as a player does: the look editor confirmed
     /// with its button, then the tutorial read page by page with its next button. Until then the farm's
-    /// controls are hidden and the hero does not walk.
+    /// controls are hidden and the hero does not walk. Each frame is stepped with <paramref name="step"/>
+    /// (untimed <see cref="GameEngine.Step"/> when none is given).
     /// </summary>
-    public void PutAwayFirstRunScreens()
+    public void PutAwayFirstRunScreens(Action? step = null)
     {
+        step ??= Engine.Step;
         for (int i = 0; i < 120 && !IslandFarm.Game.Farm.ChangeUI.Instance.bHasView && !IslandFarm.Game.UI.TeachUI.Instance.bHasView; i++)
         {
-            Engine.Step();
+            step();
         }
         if (IslandFarm.Game.Farm.ChangeUI.Instance.bHasView)
         {
@@ -87,18 +99,45 @@ internal sealed class BenchGame : IDisposable
         }
         for (int i = 0; i < 120 && !IslandFarm.Game.UI.TeachUI.Instance.bHasView; i++)
         {
-            Engine.Step();
+            step();
         }
         var teach = IslandFarm.Game.UI.TeachUI.Instance;
         for (int i = 0; i < 200 && teach.bHasView; i++)
         {
             Click(teach.viewRoot!.Find("info/next"));
-            Engine.Step();
+            step();
         }
-        Run(60);
+        for (int i = 0; i < 60; i++)
+        {
+            step();
+        }
         if (IslandFarm.Game.Farm.ChangeUI.Instance.bHasView || teach.bHasView)
         {
             throw new InvalidOperationException("the first start's screens are still up; see " + Path.Combine(DataPath, "islandfarm.log"));
+        }
+        DeclineLoginQuestion(step);
+    }
+
+    /// <summary>
+    /// A first achievement asks a player without a platform login whether to log in, once a run; the
+    /// box covers the map and holds the hero, so it is declined with its cancel button, as a player does.
+    /// </summary>
+    public void DeclineLoginQuestion(Action? step = null)
+    {
+        step ??= Engine.Step;
+        var box = IslandFarm.Game.UI.MessageBoxUI.Instance;
+        if (!box.bHasView)
+        {
+            return;
+        }
+        Click(box.viewRoot!.Find("ButtonCancle/Button"));
+        for (int i = 0; i < 10; i++)
+        {
+            step();
+        }
+        if (box.bHasView)
+        {
+            throw new InvalidOperationException("a message box still covers the map; see " + Path.Combine(DataPath, "islandfarm.log"));
         }
     }
 
@@ -110,10 +149,12 @@ internal sealed class BenchGame : IDisposable
 
     /// <summary>
     /// Holds up for 20 frames, then down for 20, and throws unless the farm's hero moved: a walking
-    /// benchmark that does not walk measures a standing hero.
+    /// benchmark that does not walk measures a standing hero. A login question that came up since is
+    /// declined first.
     /// </summary>
     public void CheckHeroWalks()
     {
+        DeclineLoginQuestion();
         var hero = IslandFarm.Game.Farm.FarmLogic.Instance.myPlayer ?? throw new InvalidOperationException("the farm has no hero");
         float moved = 0;
         foreach (var key in new[] { EKey.W, EKey.S })
@@ -179,6 +220,7 @@ internal sealed class BenchGame : IDisposable
     {
         bReported = true;
         Frames.Report(FramesLabel);
+        CpuFrames.Report(FramesLabel + ", main thread CPU");
     }
 
     /// <summary>Steps a frame with one of <paramref name="keys"/> held, each in turn for 45 frames (1.5 s).</summary>

@@ -11,10 +11,10 @@ using IslandFarm.Game.WorldMap;
 namespace IslandFarm.Bench;
 
 /// <summary>
-/// One scripted run after start-up in a fresh process, every frame timed: the farm standing (its
-/// first autosave among the frames) and walking, the hero leaving for a new world map, standing and
-/// walking there, walking into a monster group and the battle in automatic play to its end, then the
-/// map again (a group met on the walk starts the battle itself). Prints how the frame times spread
+/// One scripted run after start-up in a fresh process, every frame timed: a new game's first-start
+/// screens put away as a player does, the farm standing (its first autosave among the frames) and
+/// walking (checked to walk), the hero leaving for a new world map, standing and walking there,
+/// walking into a monster group and the battle in automatic play to its end, then the map again (a group met on the walk starts the battle itself). Prints how the frame times spread
 /// over the run, per stage and in all, and the worst frame with its stage and its ratio to 8 ms, also
 /// leaving out the mode changes (behind their fades). Budget: no frame outside the mode changes over
 /// 8 ms (the figure the runner itself measures is the whole run).
@@ -34,27 +34,57 @@ public class ScriptedRunBenchmark
     // Upper bounds of the printed frame-time bins, in milliseconds; the last bin is open.
     private static readonly double[] Bins = { 0.5, 1, 2, 4, 8, 16, 32 };
 
+    // Frames of each stage listed with what ran in them, the longest first, outside the mode changes.
+    private const int ListedFrames = 3;
+
+    /// <summary>
+    /// One timed frame: its stage, wall time, the main thread's CPU time, and what ran in it besides the
+    /// game: collections, methods compiled (and the compiler's time, on any thread), bytes allocated, and
+    /// how often the main thread left the processor, waiting (a lock, the runtime stopping threads) or
+    /// put aside for other processes.
+    /// </summary>
+    private readonly record struct Frame(string Stage, double Ms, double CpuMs, int Collections, int Compiled, double CompileMs, long Allocated, long Waits, long PutAside);
+
     private BenchGame game = null!;
-    private readonly List<(string Stage, double Ms)> frames = new();
+    private readonly List<Frame> frames = new();
     private string stage = "";
+    private int autosaveFrame = -1;
     private int walkFrame;
 
     [IterationSetup]
     public void Setup()
     {
         frames.Clear();
+        autosaveFrame = -1;
         game = BenchGame.BootToFarm();
     }
 
     [Benchmark]
     public void Run()
     {
+        stage = "first-start screens";
+        // A new game's look editor and tutorial, put away as a player does: until then the hero does not walk.
+        game.PutAwayFirstRunScreens(Step);
         stage = "farm standing";
         // Past the farm's autosave: the first one of the run comes inside these frames.
         FarmLogic.Instance.AutosaveIn(301);
         Frames(450);
         stage = "farm walking";
-        Walk(UpAndDown, 300);
+        game.DeclineLoginQuestion(Step);
+        var hero = FarmLogic.Instance.myPlayer ?? throw new InvalidOperationException("the farm has no hero");
+        var from = hero.Position;
+        float moved = 0;
+        Walk(UpAndDown, 300, () =>
+        {
+            moved += System.Numerics.Vector3.Distance(from, hero.Position);
+            from = hero.Position;
+            return false;
+        });
+        if (moved <= 0)
+        {
+            throw new InvalidOperationException("the hero did not walk on the farm; see " + Path.Combine(game.DataPath, "islandfarm.log"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// the hero walked {moved:0} units on the farm"));
 
         stage = "to the world map";
         // The battle screen's automatic-play switch, as a player leaves it on.
@@ -94,9 +124,28 @@ public class ScriptedRunBenchmark
     private void Step()
     {
         game.Backend.HeadlessAudio.Played.Clear();
+        int collections = GC.CollectionCount(0);
+        int compiled = (int)System.Runtime.JitInfo.GetCompiledMethodCount();
+        var compileTime = System.Runtime.JitInfo.GetCompilationTime();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int saveCount = FarmLogic.Instance.updateIndex;
+        var switches = FrameTimes.ThreadSwitches();
+        double cpu = FrameTimes.ThreadCpuMs();
         long start = Stopwatch.GetTimestamp();
         game.Engine.Step();
-        frames.Add((stage, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double cpuMs = FrameTimes.ThreadCpuMs() - cpu;
+        var switchesAfter = FrameTimes.ThreadSwitches();
+        if (FarmLogic.Instance.updateIndex < saveCount)
+        {
+            // The farm's frame count starts again after its autosave.
+            autosaveFrame = frames.Count;
+        }
+        frames.Add(new Frame(stage, ms, cpuMs, GC.CollectionCount(0) - collections,
+            (int)System.Runtime.JitInfo.GetCompiledMethodCount() - compiled,
+            (System.Runtime.JitInfo.GetCompilationTime() - compileTime).TotalMilliseconds,
+            GC.GetAllocatedBytesForCurrentThread() - allocated,
+            switchesAfter.Waited - switches.Waited, switchesAfter.PutAside - switches.PutAside));
     }
 
     private void Frames(int count)
@@ -160,11 +209,30 @@ public class ScriptedRunBenchmark
         Console.WriteLine(string.Create(culture, $"// whole run: {Spread(frames.Select(f => f.Ms))}"));
         Console.WriteLine(Worst("worst frame", _ => true));
         Console.WriteLine(Worst("worst frame outside the mode changes", f => !ModeChanges.Contains(f.Stage)));
+        Console.WriteLine("// the longest frames of each stage outside the mode changes, with what ran in them:");
+        foreach (var group in Enumerable.Range(0, frames.Count).Where(i => !ModeChanges.Contains(frames[i].Stage)).GroupBy(i => frames[i].Stage))
+        {
+            foreach (int i in group.OrderByDescending(i => frames[i].Ms).Take(ListedFrames))
+            {
+                Console.WriteLine("//   " + Describe(i));
+            }
+        }
+        Console.WriteLine(autosaveFrame < 0 ? "// no autosave in the run" : "// the autosave: " + Describe(autosaveFrame));
+        // What the run's own work costs, the waits for the machine and the runtime left out.
+        Console.WriteLine(string.Create(culture,
+            $"// main thread CPU outside the mode changes: {Spread(frames.Where(f => !ModeChanges.Contains(f.Stage)).Select(f => f.CpuMs))}"));
         // The budget column's figure: the frames outside the mode changes.
         Console.WriteLine(FrameTimes.Line("outside the mode changes", frames.Where(f => !ModeChanges.Contains(f.Stage)).Select(f => f.Ms)));
     }
 
-    private string Worst(string what, Func<(string Stage, double Ms), bool> counted)
+    private string Describe(int i)
+    {
+        var f = frames[i];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frame {i} ({f.Stage}): {f.Ms:0.###} ms, main thread CPU {f.CpuMs:0.###} ms, {f.Collections} collections, {f.Compiled} methods compiled ({f.CompileMs:0.#} ms of compiling), {f.Allocated / 1024.0:0.#} KB allocated, the main thread waited {f.Waits} times and was put aside {f.PutAside} times");
+    }
+
+    private string Worst(string what, Func<Frame, bool> counted)
     {
         int worst = -1;
         for (int i = 0; i < frames.Count; i++)
@@ -178,7 +246,7 @@ public class ScriptedRunBenchmark
         {
             return "// " + what + ": none";
         }
-        var (stage, ms) = frames[worst];
+        var (stage, ms) = (frames[worst].Stage, frames[worst].Ms);
         return string.Create(CultureInfo.InvariantCulture,
             $"// {what}: {ms:0.###} ms, frame {worst} ({stage}); worst / {WorstFrameBudgetMs} ms = {ms / WorstFrameBudgetMs:0.00}");
     }

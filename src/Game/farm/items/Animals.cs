@@ -149,11 +149,15 @@ public class Animals : MapItemBase
 
     protected override string MissingModelLine => "animal model null name=" + modelstr + " id=" + ID;
 
-    /// <summary>The loaded model, or null with a line in the log.</summary>
+    /// <summary>
+    /// The loaded model, or null with a line in the log. With the first model of a process the animals'
+    /// walking code is compiled on a worker thread, before the first decision of the new animal.
+    /// </summary>
     protected GameObject? MakeModel()
     {
         var model = CopyModel();
         model?.SetActive(true);
+        CodeWarmup.PrepareInBackground(typeof(Animals), typeof(AnimalWander));
         return model;
     }
 

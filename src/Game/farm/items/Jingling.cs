@@ -124,7 +124,14 @@ public class Jingling : MapItemBase
         ClearLootItem();
         idletime = FirstIdleSeconds();
         ShowCarried();
+        WarmDecisionCode();
     }
+
+    /// <summary>
+    /// Compiles the elves' decision, walk and delivery code on a worker thread in the pause before a
+    /// new elf's first decision, so the frame of that decision does not compile it (once a process).
+    /// </summary>
+    protected static void WarmDecisionCode() => CodeWarmup.PrepareInBackground(typeof(Jingling), typeof(JinglingWork), typeof(JinglingTrip));
 
     protected virtual string ViewName => "jingling_" + ID;
 
@@ -178,12 +185,41 @@ public class Jingling : MapItemBase
         }
     }
 
-    /// <summary>Hides the icon template and removes every carried icon.</summary>
+    // Carried icons shown, the first ones under the stack; those after them are hidden and wait for
+    // the next items, so carrying makes no new objects once an elf has carried a full load.
+    private int shownIcons;
+
+    /// <summary>Hides the icon template and every carried icon.</summary>
     public void ClearLootItem()
     {
         RootTrans?.Find("Panel/item")?.SetActive(false);
-        GlobalFunction.ClearChild(RootTrans?.Find("Panel/Grid"));
+        var grid = RootTrans?.Find("Panel/Grid");
+        if (grid != null)
+        {
+            var icons = grid.Children;
+            for (int i = 0; i < icons.Count; i++)
+            {
+                icons[i].SetActive(false);
+            }
+        }
+        shownIcons = 0;
         lootY = 0;
+    }
+
+    /// <summary>Hides carried icon <paramref name="index"/> (counted from the bottom of the stack) and those above it.</summary>
+    internal void HideIconsFrom(int index)
+    {
+        var grid = RootTrans?.Find("Panel/Grid");
+        if (grid == null || index < 0)
+        {
+            return;
+        }
+        var icons = grid.Children;
+        for (int i = index; i < shownIcons && i < icons.Count; i++)
+        {
+            icons[i].SetActive(false);
+        }
+        shownIcons = Math.Min(shownIcons, index);
     }
 
     /// <summary>The size of a carried item's icon by its id and type, from the icon's atlas size.</summary>
@@ -211,7 +247,7 @@ public class Jingling : MapItemBase
         return (int)size.Y;
     }
 
-    /// <summary>Adds one carried icon on top of the stack.</summary>
+    /// <summary>Adds one carried icon on top of the stack: a hidden one again, or a new copy of the template.</summary>
     public virtual void AddLootItem(int id)
     {
         var template = RootTrans?.Find("Panel/item");
@@ -221,8 +257,17 @@ public class Jingling : MapItemBase
         {
             return;
         }
-        var icon = scene.Instantiate(template, grid);
-        icon.LocalScale = Vector3.One;
+        GameObject icon;
+        if (shownIcons < grid.Children.Count)
+        {
+            icon = grid.Children[shownIcons];
+        }
+        else
+        {
+            icon = scene.Instantiate(template, grid);
+            icon.LocalScale = Vector3.One;
+        }
+        shownIcons++;
         icon.LocalPosition = new Vector3(0, lootY, 0);
         icon.SetActive(true);
         lootY += ShowItemIcon(icon, id);

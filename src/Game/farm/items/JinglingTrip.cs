@@ -32,11 +32,7 @@ public sealed class JinglingTrip
             box.AddItem(elf.DoingLootIDList[last]);
             elf.DoingLootIDList.RemoveAt(last);
             box.UpdateBoxNum();
-            var grid = elf.RootTrans?.Find("Panel/Grid");
-            if (grid != null && last < grid.Children.Count)
-            {
-                grid.Children[last].Destroy();
-            }
+            elf.HideIconsFrom(last);
         }
         if (elf.DoingLootIDList.Count == 0)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Tests.Map;
@@ -131,7 +132,10 @@ public sealed class FarmHandTests : IDisposable
         return elf;
     }
 
-    private static int Icons(Jingling elf) => elf.RootTrans!.Find("Panel/Grid")!.Children.Count(c => !c.IsDestroyQueued);
+    // The carried icons shown above the elf's head.
+    private static int Icons(Jingling elf) => Grid(elf).Children.Count(c => c.ActiveSelf && !c.IsDestroyQueued);
+
+    private static GameObject Grid(Jingling elf) => elf.RootTrans!.Find("Panel/Grid")!;
 
     private static void Carry(Jingling elf, params int[] ids)
     {
@@ -179,6 +183,35 @@ public sealed class FarmHandTests : IDisposable
         Assert.Equal(new[] { 133, 132, 131 }, chest.BoxItemList.Select(b => b.ID));
         Assert.Equal((0, 0, 0), (elf.DoingLootIDList.Count, elf.DoingLootNum, Icons(elf)));
         Assert.Null(elf.DoingAimBox);
+    }
+
+    [Fact]
+    public void LoadAfterLoadTheIconsStackFromTheHeadAgainOnTheSameObjects()
+    {
+        var chest = EmptyFarm.Place(f, 52, Col + 2, Row);
+        var elf = PlacedElf();
+        Carry(elf, 131, 132, 133);
+        var first = Grid(elf).Children.ToList();
+        var heights = first.Select(c => c.LocalPosition.Y).ToList();
+        elf.DoingAimBox = chest;
+        elf.aimPos = elf.Position;
+        elf.ChangeState(EAIState.EAIState_MoveBox);
+        Tick(10); // all three in
+        Assert.Equal((0, 3), (Icons(elf), chest.BoxTotal()));
+
+        elf.DoingLootIDList.Clear();
+        Carry(elf, 133, 132);
+        Assert.Equal(2, Icons(elf));
+        Assert.Equal(first, Grid(elf).Children); // no new icons, none gone
+        Assert.Equal(heights.Take(2), Grid(elf).Children.Take(2).Select(c => c.LocalPosition.Y));
+        Assert.False(Grid(elf).Children[2].ActiveSelf);
+
+        // A load dropped leaves nothing shown; the next one starts at the head again.
+        elf.DropCarried();
+        Assert.Equal(0, Icons(elf));
+        Carry(elf, 131);
+        Assert.Equal((1, heights[0]), (Icons(elf), Grid(elf).Children[0].LocalPosition.Y));
+        Assert.Equal(3, Grid(elf).Children.Count);
     }
 
     [Fact]
