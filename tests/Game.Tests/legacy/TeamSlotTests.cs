@@ -151,6 +151,7 @@ public sealed class TeamSlotTests : IDisposable
             tag.Save(writer);
         }
         Assert.Equal(Ints(3, 0, 0, 0, 0, 9, 2), bytes.ToArray());
+        Assert.Equal((28, 28), (TeamTagData.RecordSize, (int)bytes.Length));
         bytes.Position = 0;
         var back = new TeamTagData();
         back.Load(new BinaryReader(bytes));
