@@ -17,7 +17,7 @@ public sealed class OldMenuTests : IDisposable
         for (int seed = 0; ; seed++)
         {
             SharedRandom.Seed(seed);
-            if (SharedRandom.Range(LoginUI.FirstHero, LoginUI.LastHero) == first && SharedRandom.Range(LoginUI.FirstHero, LoginUI.LastHero) == second)
+            if (SharedRandom.Range(1, 17) == first && SharedRandom.Range(1, 17) == second)
             {
                 return seed;
             }
