@@ -141,6 +141,23 @@ public sealed class TeamSlotTests : IDisposable
         Assert.Equal((1, 0, 0), (known.Level, known.GetStarNum(), Team.GetTeamNum()));
     }
 
+    // The sizes the slot file's reader checks a file against are the sizes its records are written in.
+    [Fact]
+    public void A_hero_record_is_48_bytes_and_the_map_record_40()
+    {
+        static int Written(Action<BinaryWriter> save)
+        {
+            using var bytes = new MemoryStream();
+            using (var writer = new BinaryWriter(bytes, System.Text.Encoding.UTF8, true))
+            {
+                save(writer);
+            }
+            return (int)bytes.Length;
+        }
+        Assert.Equal((48, 48), (HeroData.RecordSize, Written(new HeroData(1).Save)));
+        Assert.Equal((40, 40), (MapData.RecordSize, Written(MapData.Instance.Save)));
+    }
+
     [Fact]
     public void A_line_up_record_is_28_bytes()
     {
