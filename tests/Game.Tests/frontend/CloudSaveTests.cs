@@ -317,7 +317,7 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CloudSaveCallback.LoginLostCode, true)]
+    [InlineData(300001, true)]
     [InlineData(400001, false)]
     [InlineData(123, false)]
     public void ResultCodesReachTheGameInEveryRunThatInitialisedThePlatform(int code, bool bRelogin)
