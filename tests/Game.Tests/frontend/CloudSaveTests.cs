@@ -94,7 +94,7 @@ public sealed class CloudSaveTests : IDisposable
         var local = (SoundMain(7), SoundFarm(60), SoundHouse(60));
         SaveStore.Instance.Write(GameData.FileName, local.Item1);
         SaveStore.Instance.Write(FarmLogic.FileName, local.Item2);
-        SaveStore.Instance.Write(TCloudSave.HouseFiles[0], local.Item3);
+        SaveStore.Instance.Write("house5_6", local.Item3);
         return local;
     }
 
@@ -109,13 +109,13 @@ public sealed class CloudSaveTests : IDisposable
         byte[] main = SoundMain(300), farm = SoundFarm(70), house260 = SoundHouse(50001);
         store.Write(GameData.FileName, localMain);
         store.Write(FarmLogic.FileName, localFarm);
-        store.Write(TCloudSave.HouseFiles[0], localHouse6);
+        store.Write("house5_6", localHouse6);
         byte[] archive = CloudArchive.Pack(main, farm, null, house260);
         Assert.True(TCloudSave.Instance.Restore(archive));
         Assert.Equal(main, store.Read(GameData.FileName));
         Assert.Equal(farm, store.Read(FarmLogic.FileName));
-        Assert.Equal(localHouse6, store.Read(TCloudSave.HouseFiles[0]));
-        Assert.Equal(house260, store.Read(TCloudSave.HouseFiles[1]));
+        Assert.Equal(localHouse6, store.Read("house5_6"));
+        Assert.Equal(house260, store.Read("house5_260"));
         Assert.True(store.bSavesOff);
         store.Write(GameData.FileName, new byte[] { 0 });
         store.WriteInBackground(FarmLogic.FileName, new byte[] { 0 });
@@ -199,8 +199,8 @@ public sealed class CloudSaveTests : IDisposable
         Assert.False(TCloudSave.Instance.Restore(CloudArchive.Pack(parts[0], parts[1], parts[2], parts[3])), what);
         Assert.Equal(localMain, store.Read(GameData.FileName));
         Assert.Equal(localFarm, store.Read(FarmLogic.FileName));
-        Assert.Equal(localHouse6, store.Read(TCloudSave.HouseFiles[0]));
-        Assert.False(store.Exists(TCloudSave.HouseFiles[1]));
+        Assert.Equal(localHouse6, store.Read("house5_6"));
+        Assert.False(store.Exists("house5_260"));
         Assert.False(Directory.Exists(TCloudSave.ReplacedPath));
         Assert.False(store.bSavesOff);
         Assert.Equal(7, GameData.Instance.GetGold());
@@ -395,7 +395,7 @@ public sealed class CloudSaveTests : IDisposable
         string data = TempFolder();
         var platform = LocalPlatformSdk.ForDataFolder(data, PlatformSettings.Empty);
         f.Prompts.bAnswerYes = bYes;
-        var login = platform.LoginAsync(new[] { GameSDKManager.LoginScope });
+        var login = platform.LoginAsync(new[] { "basic_info" });
         Assert.Equal(new[] { Language.GetLanguage(LocalPlatformSdk.LoginQuestionText) }, f.Prompts.Confirms);
         Assert.Equal(bYes, login.IsCompletedSuccessfully);
         Assert.Equal(bYes, login.IsFaulted == false && platform.Account != null);

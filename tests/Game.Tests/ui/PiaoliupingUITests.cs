@@ -31,7 +31,7 @@ public sealed class PiaoliupingUITests : IDisposable
         for (int i = 1; i <= 29; i++)
         {
             int letter = PiaoliupingUI.PickLetter(used, March);
-            Assert.InRange(letter, 170001, 170001 + PiaoliupingUI.LetterCount - 1);
+            Assert.InRange(letter, 170001, 170001 + 30 - 1);
             Assert.True(seen.Add(letter), $"letter {i} ({letter}) came before");
             Assert.Equal(i < 29 ? i : 1, used.Count);
         }
@@ -43,7 +43,7 @@ public sealed class PiaoliupingUITests : IDisposable
     [Fact]
     public void WithEveryLetterReadTheThirdComesAndTheListHoldsOnlyIt()
     {
-        var used = Enumerable.Range(170001, PiaoliupingUI.LetterCount).ToList();
+        var used = Enumerable.Range(170001, 30).ToList();
         Assert.Equal(170003, PiaoliupingUI.PickLetter(used, March));
         Assert.Equal(new[] { 170003 }, used);
     }
@@ -70,7 +70,7 @@ public sealed class PiaoliupingUITests : IDisposable
             Language.GetLanguage(PiaoliupingUI.HolidayTextId));
         Language.Type = 3;
         Assert.StartsWith("On Children's Day", Language.GetLanguage(PiaoliupingUI.HolidayTextId));
-        for (int id = 170001; id < 170001 + PiaoliupingUI.LetterCount; id++)
+        for (int id = 170001; id < 170001 + 30; id++)
         {
             Assert.NotEqual("", Language.GetLanguage(id));
         }

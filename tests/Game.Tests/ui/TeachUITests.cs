@@ -71,7 +71,7 @@ public sealed class TeachUITests : IDisposable
 
         Assert.Equal(TeachUI.PageCount, Teach.tipindex);
         Assert.Equal(gold + 1000, data.GetGold());
-        Assert.Equal(TeachUI.DoneIndex, data.TeachIndex);
+        Assert.Equal(200, data.TeachIndex);
         Assert.Contains(played, n => n.EndsWith(TeachUI.CoinSound, StringComparison.Ordinal));
         Assert.True(UICurrencyCollect.Instance!.isPlaying, "the coins fly into the top bar");
         Assert.True(MainUI.Instance.viewRoot!.Find("Right")!.ActiveSelf, "the farm's controls are back");
@@ -83,7 +83,7 @@ public sealed class TeachUITests : IDisposable
         Assert.Equal(GameDataFile.Write(data), onDisk);
         data.TeachIndex = 0;
         Assert.NotEqual(GameDataFile.Write(data), onDisk);
-        data.TeachIndex = TeachUI.DoneIndex;
+        data.TeachIndex = 200;
 
         // The gift is paid once: a press while the view fades out does nothing.
         Teach.Next(MainUI.Instance.viewRoot!);

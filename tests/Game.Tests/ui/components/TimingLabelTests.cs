@@ -111,7 +111,7 @@ public class TimingLabelTests
     {
         using var s = new ComponentScene();
         var (label, _) = s.Labelled<UILabelLoadingEffect>("");
-        var frames = new int[UILabelLoadingEffect.MaxDots + 1];
+        var frames = new int[6 + 1];
         for (int i = 0; i < 100; i++)
         {
             s.Game.Step();
