@@ -69,10 +69,10 @@ public sealed class TeachUITests : IDisposable
 
         ReadTutorial(boot);
 
-        Assert.Equal(TeachUI.PageCount, Teach.tipindex);
+        Assert.Equal(7, Teach.tipindex);
         Assert.Equal(gold + 1000, data.GetGold());
         Assert.Equal(200, data.TeachIndex);
-        Assert.Contains(played, n => n.EndsWith(TeachUI.CoinSound, StringComparison.Ordinal));
+        Assert.Contains(played, n => n.EndsWith("coin_drop1_soundpkg", StringComparison.Ordinal));
         Assert.True(UICurrencyCollect.Instance!.isPlaying, "the coins fly into the top bar");
         Assert.True(MainUI.Instance.viewRoot!.Find("Right")!.ActiveSelf, "the farm's controls are back");
         Assert.True(MainUI.Instance.viewRoot!.Find("TL/task")!.ActiveSelf, "the task line shows");
