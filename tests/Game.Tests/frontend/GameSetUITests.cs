@@ -170,11 +170,22 @@ public sealed class GameSetUITests : IDisposable
         boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
     }
 
+    [Fact]
+    public void InTheBoatTheWayHomeAsksFirst()
+    {
+        FarmLogic.Instance.Boat.bInBoat = true;
+        Open();
+        Click(GameSetUI.HomePath);
+        boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 10);
+        Assert.Equal(Language.GetLanguage(1127), MessageBoxUI.Instance.tipstr);
+        Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), "the settings stay until the answer");
+    }
+
     [Theory]
     [InlineData(EGameLogicType.EGameLogicType_mine, 1128)]
     [InlineData(EGameLogicType.EGameLogicType_house, 1128)]
     [InlineData(EGameLogicType.EGameLogicType_battlemap, 1128)]
-    [InlineData(EGameLogicType.EGameLogicType_diving, Language.querenfanhuihaidao)]
+    [InlineData(EGameLogicType.EGameLogicType_diving, 1398)]
     public void AwayFromTheFarmTheScreenClosesBeforeTheQuestionAndNoLeavesTheModeRunning(EGameLogicType mode, int text)
     {
         TestModes.Start(mode);
