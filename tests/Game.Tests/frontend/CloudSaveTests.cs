@@ -331,6 +331,18 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Contains(f.Log.Entries, e => e.Text == "cloud save result code=" + code);
     }
 
+    // The platform's cool-down between uploads (result 400001) is toasted in its own words.
+    [Fact]
+    public void ThePlatformsCoolDownIsToasted()
+    {
+        using var boot = Booted();
+        boot.RunUntil(() => GameSDKManager.Instance.hasInit && PopWordUI.Instance.bHasView, 120);
+        ((LocalPlatformSdk)GameSDKManager.Platform).RaiseCloudResult(400001);
+        var toasts = PopWordUI.Instance.viewRoot!.Children.Where(c => c.Name == "word_item" && c.ActiveSelf && !c.IsDestroyQueued)
+            .Select(c => c.GetComponent<UILabel>()!.Text);
+        Assert.Contains("CD中，请60秒后再试", toasts);
+    }
+
     [Fact]
     public void AfterARestoreTheRestartIsAskedForAndNoSaveLandsOnTheRestoredFiles()
     {

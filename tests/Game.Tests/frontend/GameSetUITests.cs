@@ -256,6 +256,17 @@ public sealed class GameSetUITests : IDisposable
     }
 
     [Fact]
+    public void ARestoreWithACloudEntryIsAskedFirst()
+    {
+        FrontendPrompts.Current = prompts;
+        TCloudSave.ExtraData = "等级:7";
+        Open();
+        GameSetUI.Instance.RestoreClick();
+        Assert.Equal(new[] { Language.GetLanguage(1389) }, prompts.Confirms);
+        Assert.Empty(prompts.Toasts);
+    }
+
+    [Fact]
     public void AListThatArrivesAfterTheScreenClosedOnlyHidesTheBusyOverlay()
     {
         Open();
