@@ -242,6 +242,7 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal("等级:" + FarmData.Instance.Level, first.Extra);
         Assert.Equal(first.Uuid, cloud.SaveUUID);
         Assert.Equal(first.Extra, TCloudSave.ExtraData);
+        Assert.Equal("存档上传成功", MessageBoxUI.Instance.tipstr);
         byte[] archive = platform.Cloud.Data("tester", first.Uuid)!;
         var parts = CloudArchive.Unpack(archive, out _)!.Value;
         Assert.Equal(SaveStore.Instance.Read(GameData.FileName), parts.Main);
