@@ -30,6 +30,14 @@ public sealed class GameSetUITests : IDisposable
         boot.RunUntil(() => GameSetUI.Instance.bHasView, 10);
     }
 
+    // Without stored options the camera slider stands at its middle and the speed slider at 0.
+    [Fact]
+    public void WithoutStoredOptionsTheSlidersStartAtTheirDefaults()
+    {
+        Open();
+        Assert.Equal((0.5f, 0f), (View(GameSetUI.ZoomSliderPath).GetComponent<UISlider>()!.Value, View(GameSetUI.SpeedSliderPath).GetComponent<UISlider>()!.Value));
+    }
+
     [Fact]
     public void TheSlidersStartFromTheStoredOptions()
     {
