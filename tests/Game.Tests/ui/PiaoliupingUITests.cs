@@ -96,7 +96,9 @@ public sealed class PiaoliupingUITests : IDisposable
         Assert.Equal("", View("info/info").GetComponent<UILabel>()!.Text);
         Assert.False(View("info/tip").ActiveSelf);
 
-        boot.RunSeconds(0.6f);
+        boot.RunSeconds(0.4f);
+        Assert.Equal(0, ui.state);
+        boot.RunSeconds(0.2f);
         Assert.Equal(1, ui.state);
         Assert.True(ui.bTyping);
         Assert.Equal(new[] { ui.LetterTextId }, used);
@@ -106,7 +108,9 @@ public sealed class PiaoliupingUITests : IDisposable
         Assert.False(ui.bTyping);
         Assert.True(ui.bHasView, "the first tap only completes the letter");
 
-        boot.RunSeconds(2.1f);
+        boot.RunSeconds(1.8f);
+        Assert.False(View("info/tip").ActiveSelf, "no hint before two seconds");
+        boot.RunSeconds(0.3f);
         Assert.Equal(2, ui.state);
         Assert.True(View("info/tip").ActiveSelf, "the close hint shows two seconds after the text started");
 

@@ -66,6 +66,9 @@ public sealed class TeachUITests : IDisposable
         var data = GameData.Instance;
         int gold = data.GetGold();
         var played = boot.Backend.HeadlessAudio.Played;
+        var burst = UICurrencyCollect.Instance!;
+        // The burst shows exactly the coins asked for.
+        (burst.minIcon, burst.maxIcon) = (0, 100);
 
         ReadTutorial(boot);
 
@@ -73,7 +76,9 @@ public sealed class TeachUITests : IDisposable
         Assert.Equal(gold + 1000, data.GetGold());
         Assert.Equal(200, data.TeachIndex);
         Assert.Contains(played, n => n.EndsWith("coin_drop1_soundpkg", StringComparison.Ordinal));
-        Assert.True(UICurrencyCollect.Instance!.isPlaying, "the coins fly into the top bar");
+        Assert.True(burst.isPlaying, "the coins fly into the top bar");
+        boot.Engine.Step();
+        Assert.Equal(30, burst.parentOfCurrency!.Children.Count);
         Assert.True(MainUI.Instance.viewRoot!.Find("Right")!.ActiveSelf, "the farm's controls are back");
         Assert.True(MainUI.Instance.viewRoot!.Find("TL/task")!.ActiveSelf, "the task line shows");
 
