@@ -46,6 +46,9 @@ public sealed class PiaoliupingUITests : IDisposable
         var used = Enumerable.Range(170001, 30).ToList();
         Assert.Equal(170003, PiaoliupingUI.PickLetter(used, March));
         Assert.Equal(new[] { 170003 }, used);
+        // With all but the thirtieth read, the thirtieth comes.
+        used = Enumerable.Range(170001, 29).ToList();
+        Assert.Equal(170030, PiaoliupingUI.PickLetter(used, March));
     }
 
     [Fact]
