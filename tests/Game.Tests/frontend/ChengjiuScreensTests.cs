@@ -83,6 +83,7 @@ public sealed class ChengjiuScreensTests : IDisposable
         boot.RunSeconds(1.4f);
         var slide = Toast.infoObj!.GetComponent<TweenPosition>()!;
         Assert.True(slide.Direction > 0, "the panel stays down for 2.5 seconds");
+        Assert.Equal((new System.Numerics.Vector3(0, 120, 0), new System.Numerics.Vector3(0, -135, 0)), (slide.From, slide.To));
         boot.RunSeconds(0.2f);
         Assert.True(slide.Direction < 0, "the panel slides back up after 2.5 seconds");
         Assert.Equal(RowOf(1).Name, ToastName);
@@ -152,6 +153,7 @@ public sealed class ChengjiuScreensTests : IDisposable
     [InlineData(40, 0, null)]
     [InlineData(40, 1, 2)]
     [InlineData(3, 20002, 58)]
+    [InlineData(4000, 12000, 44)]
     public void TheOpenGoalsBarGrowsWithTheCountBelowTheAnnouncedMarks(int neednum, int counter, int? width)
     {
         var goal = new ChengjiuConfig { Id = 900, Type = 2, Subtype = 1, Neednum = neednum, Icon = "cj_2", Name = "n", Desc = "d" };

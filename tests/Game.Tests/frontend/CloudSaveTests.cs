@@ -94,7 +94,7 @@ public sealed class CloudSaveTests : IDisposable
         var local = (SoundMain(7), SoundFarm(60), SoundHouse(60));
         SaveStore.Instance.Write(GameData.FileName, local.Item1);
         SaveStore.Instance.Write(FarmLogic.FileName, local.Item2);
-        SaveStore.Instance.Write(TCloudSave.HouseFiles[0], local.Item3);
+        SaveStore.Instance.Write("house5_6", local.Item3);
         return local;
     }
 
@@ -109,13 +109,13 @@ public sealed class CloudSaveTests : IDisposable
         byte[] main = SoundMain(300), farm = SoundFarm(70), house260 = SoundHouse(50001);
         store.Write(GameData.FileName, localMain);
         store.Write(FarmLogic.FileName, localFarm);
-        store.Write(TCloudSave.HouseFiles[0], localHouse6);
+        store.Write("house5_6", localHouse6);
         byte[] archive = CloudArchive.Pack(main, farm, null, house260);
         Assert.True(TCloudSave.Instance.Restore(archive));
         Assert.Equal(main, store.Read(GameData.FileName));
         Assert.Equal(farm, store.Read(FarmLogic.FileName));
-        Assert.Equal(localHouse6, store.Read(TCloudSave.HouseFiles[0]));
-        Assert.Equal(house260, store.Read(TCloudSave.HouseFiles[1]));
+        Assert.Equal(localHouse6, store.Read("house5_6"));
+        Assert.Equal(house260, store.Read("house5_260"));
         Assert.True(store.bSavesOff);
         store.Write(GameData.FileName, new byte[] { 0 });
         store.WriteInBackground(FarmLogic.FileName, new byte[] { 0 });
@@ -199,8 +199,8 @@ public sealed class CloudSaveTests : IDisposable
         Assert.False(TCloudSave.Instance.Restore(CloudArchive.Pack(parts[0], parts[1], parts[2], parts[3])), what);
         Assert.Equal(localMain, store.Read(GameData.FileName));
         Assert.Equal(localFarm, store.Read(FarmLogic.FileName));
-        Assert.Equal(localHouse6, store.Read(TCloudSave.HouseFiles[0]));
-        Assert.False(store.Exists(TCloudSave.HouseFiles[1]));
+        Assert.Equal(localHouse6, store.Read("house5_6"));
+        Assert.False(store.Exists("house5_260"));
         Assert.False(Directory.Exists(TCloudSave.ReplacedPath));
         Assert.False(store.bSavesOff);
         Assert.Equal(7, GameData.Instance.GetGold());
@@ -242,6 +242,7 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal("等级:" + FarmData.Instance.Level, first.Extra);
         Assert.Equal(first.Uuid, cloud.SaveUUID);
         Assert.Equal(first.Extra, TCloudSave.ExtraData);
+        Assert.Equal("存档上传成功", MessageBoxUI.Instance.tipstr);
         byte[] archive = platform.Cloud.Data("tester", first.Uuid)!;
         var parts = CloudArchive.Unpack(archive, out _)!.Value;
         Assert.Equal(SaveStore.Instance.Read(GameData.FileName), parts.Main);
@@ -317,7 +318,7 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CloudSaveCallback.LoginLostCode, true)]
+    [InlineData(300001, true)]
     [InlineData(400001, false)]
     [InlineData(123, false)]
     public void ResultCodesReachTheGameInEveryRunThatInitialisedThePlatform(int code, bool bRelogin)
@@ -329,6 +330,18 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal(bRelogin, f.Platform.Account == null);
         Assert.Equal(bRelogin ? 1 : 0, f.Platform.LoginScopes.Count);
         Assert.Contains(f.Log.Entries, e => e.Text == "cloud save result code=" + code);
+    }
+
+    // The platform's cool-down between uploads (result 400001) is toasted in its own words.
+    [Fact]
+    public void ThePlatformsCoolDownIsToasted()
+    {
+        using var boot = Booted();
+        boot.RunUntil(() => GameSDKManager.Instance.hasInit && PopWordUI.Instance.bHasView, 120);
+        ((LocalPlatformSdk)GameSDKManager.Platform).RaiseCloudResult(400001);
+        var toasts = PopWordUI.Instance.viewRoot!.Children.Where(c => c.Name == "word_item" && c.ActiveSelf && !c.IsDestroyQueued)
+            .Select(c => c.GetComponent<UILabel>()!.Text);
+        Assert.Contains("CD中，请60秒后再试", toasts);
     }
 
     [Fact]
@@ -395,7 +408,7 @@ public sealed class CloudSaveTests : IDisposable
         string data = TempFolder();
         var platform = LocalPlatformSdk.ForDataFolder(data, PlatformSettings.Empty);
         f.Prompts.bAnswerYes = bYes;
-        var login = platform.LoginAsync(new[] { GameSDKManager.LoginScope });
+        var login = platform.LoginAsync(new[] { "basic_info" });
         Assert.Equal(new[] { Language.GetLanguage(LocalPlatformSdk.LoginQuestionText) }, f.Prompts.Confirms);
         Assert.Equal(bYes, login.IsCompletedSuccessfully);
         Assert.Equal(bYes, login.IsFaulted == false && platform.Account != null);

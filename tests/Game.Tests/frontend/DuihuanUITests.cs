@@ -62,7 +62,7 @@ public sealed class DuihuanUITests : IDisposable
 
     private static int Eggs => GameData.Instance.GetItemNum(2000);
 
-    private string SavePath => SaveStore.Instance.PathOf(DuihuanUI.FileName);
+    private string SavePath => SaveStore.Instance.PathOf("duihuandata");
 
     [Theory]
     [InlineData("", DuihuanUI.EmptyText)]

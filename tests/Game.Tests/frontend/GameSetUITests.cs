@@ -5,7 +5,6 @@ using IslandFarm.Game.Frontend;
 using IslandFarm.Game.State;
 using IslandFarm.Game.Tests.Startup;
 using IslandFarm.Game.Tests.Map;
-using IslandFarm.Game.UI.Components;
 using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Frontend;
@@ -31,11 +30,19 @@ public sealed class GameSetUITests : IDisposable
         boot.RunUntil(() => GameSetUI.Instance.bHasView, 10);
     }
 
+    // Without stored options the camera slider stands at its middle and the speed slider at 0.
+    [Fact]
+    public void WithoutStoredOptionsTheSlidersStartAtTheirDefaults()
+    {
+        Open();
+        Assert.Equal((0.5f, 0f), (View(GameSetUI.ZoomSliderPath).GetComponent<UISlider>()!.Value, View(GameSetUI.SpeedSliderPath).GetComponent<UISlider>()!.Value));
+    }
+
     [Fact]
     public void TheSlidersStartFromTheStoredOptions()
     {
-        boot.Engine.Prefs.SetFloat(SliderThumbL.CameraSizeKey, 0.25f);
-        boot.Engine.Prefs.SetFloat(GlobalFunction.SpeedKey, 0.75f);
+        boot.Engine.Prefs.SetFloat("csize", 0.25f);
+        boot.Engine.Prefs.SetFloat("pspeed", 0.75f);
         Open();
         Assert.Equal(0.25f, View(GameSetUI.ZoomSliderPath).GetComponent<UISlider>()!.Value);
         Assert.Equal(0.75f, View(GameSetUI.SpeedSliderPath).GetComponent<UISlider>()!.Value);
@@ -75,11 +82,11 @@ public sealed class GameSetUITests : IDisposable
 
     public static TheoryData<string, string, string?, string, int, Func<bool>> TextToggles => new()
     {
-        { GameSetUI.MusicPath, GameSetUI.MusicKey, null, "0", Language.guangbi, () => true },
-        { GameSetUI.MusicPath, GameSetUI.MusicKey, "0", "1", Language.kaiqi, () => true },
-        { GameSetUI.MusicPath, GameSetUI.MusicKey, "yes", "0", Language.guangbi, () => true },
-        { GameSetUI.SoundPath, GameSetUI.SoundKey, null, "0", Language.guangbi, () => !AudioTools.BSoundOpen },
-        { GameSetUI.SoundPath, GameSetUI.SoundKey, "0", "1", Language.kaiqi, () => AudioTools.BSoundOpen },
+        { GameSetUI.MusicPath, "Music", null, "0", 1037, () => true },
+        { GameSetUI.MusicPath, "Music", "0", "1", 1038, () => true },
+        { GameSetUI.MusicPath, "Music", "yes", "0", 1037, () => true },
+        { GameSetUI.SoundPath, "Sound", null, "0", 1037, () => !AudioTools.BSoundOpen },
+        { GameSetUI.SoundPath, "Sound", "0", "1", 1038, () => AudioTools.BSoundOpen },
     };
 
     [Theory]
@@ -91,7 +98,7 @@ public sealed class GameSetUITests : IDisposable
             boot.Engine.Prefs.SetString(key, before);
         }
         Open();
-        Assert.Equal(Language.GetLanguage(before == "0" ? Language.guangbi : Language.kaiqi), Label(row + "/Labels"));
+        Assert.Equal(Language.GetLanguage(before == "0" ? 1037 : 1038), Label(row + "/Labels"));
         Click(row);
         Assert.Equal(after, boot.Engine.Prefs.GetString(key, "absent"));
         Assert.Equal(Language.GetLanguage(label), Label(row + "/Labels"));
@@ -100,13 +107,13 @@ public sealed class GameSetUITests : IDisposable
 
     public static TheoryData<string, string, int?, int, int, Func<bool>> IntToggles => new()
     {
-        { GameSetUI.BloomPath, GameSetUI.BloomKey, null, 0, 1052, () => true },
-        { GameSetUI.BloomPath, GameSetUI.BloomKey, 0, 1, 1055, () => true },
-        { GameSetUI.BloomPath, GameSetUI.BloomKey, 7, 0, 1052, () => true },
-        { GameSetUI.PetPath, GameSetUI.PetFollowKey, null, 0, 1057, () => !GlobalVariable.BPetFollow },
-        { GameSetUI.PetPath, GameSetUI.PetFollowKey, 5, 1, 1056, () => GlobalVariable.BPetFollow },
-        { GameSetUI.StickPath, GameSetUI.StickKey, null, 0, 1059, () => !GlobalVariable.BJoyFree },
-        { GameSetUI.StickPath, GameSetUI.StickKey, 0, 1, 1060, () => GlobalVariable.BJoyFree },
+        { GameSetUI.BloomPath, "bloom", null, 0, 1052, () => true },
+        { GameSetUI.BloomPath, "bloom", 0, 1, 1055, () => true },
+        { GameSetUI.BloomPath, "bloom", 7, 0, 1052, () => true },
+        { GameSetUI.PetPath, "petfollow", null, 0, 1057, () => !GlobalVariable.BPetFollow },
+        { GameSetUI.PetPath, "petfollow", 5, 1, 1056, () => GlobalVariable.BPetFollow },
+        { GameSetUI.StickPath, "yaogan", null, 0, 1059, () => !GlobalVariable.BJoyFree },
+        { GameSetUI.StickPath, "yaogan", 0, 1, 1060, () => GlobalVariable.BJoyFree },
     };
 
     [Theory]
@@ -148,7 +155,7 @@ public sealed class GameSetUITests : IDisposable
         foreach (var (stored, text) in new[] { (3, 1041), (1, 1043), (2, 1042) })
         {
             Click(GameSetUI.QualityPath);
-            Assert.Equal(stored, boot.Engine.Prefs.GetInt(GameSetUI.QualityKey, -1));
+            Assert.Equal(stored, boot.Engine.Prefs.GetInt("huazhi", -1));
             Assert.Equal(stored, applied);
             Assert.Equal(Language.GetLanguage(text), Label(GameSetUI.QualityPath + "/Labels"));
         }
@@ -171,11 +178,22 @@ public sealed class GameSetUITests : IDisposable
         boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), 30);
     }
 
+    [Fact]
+    public void InTheBoatTheWayHomeAsksFirst()
+    {
+        FarmLogic.Instance.Boat.bInBoat = true;
+        Open();
+        Click(GameSetUI.HomePath);
+        boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 10);
+        Assert.Equal(Language.GetLanguage(1127), MessageBoxUI.Instance.tipstr);
+        Assert.True(PanelManager.Instance.BPanelOpen(EUILogicType.GameSetUI), "the settings stay until the answer");
+    }
+
     [Theory]
     [InlineData(EGameLogicType.EGameLogicType_mine, 1128)]
     [InlineData(EGameLogicType.EGameLogicType_house, 1128)]
     [InlineData(EGameLogicType.EGameLogicType_battlemap, 1128)]
-    [InlineData(EGameLogicType.EGameLogicType_diving, Language.querenfanhuihaidao)]
+    [InlineData(EGameLogicType.EGameLogicType_diving, 1398)]
     public void AwayFromTheFarmTheScreenClosesBeforeTheQuestionAndNoLeavesTheModeRunning(EGameLogicType mode, int text)
     {
         TestModes.Start(mode);
@@ -243,6 +261,17 @@ public sealed class GameSetUITests : IDisposable
         GameSetUI.Instance.RestoreClick();
         Assert.Equal(new[] { 1391 }, prompts.Toasts);
         Assert.Empty(prompts.Confirms);
+    }
+
+    [Fact]
+    public void ARestoreWithACloudEntryIsAskedFirst()
+    {
+        FrontendPrompts.Current = prompts;
+        TCloudSave.ExtraData = "等级:7";
+        Open();
+        GameSetUI.Instance.RestoreClick();
+        Assert.Equal(new[] { Language.GetLanguage(1389) }, prompts.Confirms);
+        Assert.Empty(prompts.Toasts);
     }
 
     [Fact]

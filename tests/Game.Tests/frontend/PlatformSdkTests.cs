@@ -156,7 +156,7 @@ public class PlatformSdkTests : IDisposable
         Assert.True(f.Sdk.bLogin);
         Assert.Equal(new[] { "3", "8" }, f.Platform.UnlockedIds);
         Assert.Empty(f.Sdk.upidlist);
-        Assert.Equal(new[] { GameSDKManager.LoginScope }, f.Platform.LoginScopes.Single());
+        Assert.Equal(new[] { "basic_info" }, f.Platform.LoginScopes.Single());
         Assert.Contains("登录成功", f.AllLogText);
         Assert.DoesNotContain(f.AllLogText, t => t.Contains("union-secret", StringComparison.Ordinal));
 

@@ -103,13 +103,17 @@ public sealed class BattlePopupTests : IDisposable
         var heroes = new[] { Fallen(), Fallen() };
         var pet = f.Fighter(EUnitType.Hero, hp: 0, maxHp: 300, slot: 5);
         OpenOffer(battleSpeed: 2);
+        var before = f.Logic.battleState;
         Click(button);
-        f.Ui.RunUntil(() => !Offer.bHasView, 30 * 12);
+        // The video's reward comes when the video ends; the second counts from the revive.
+        f.Ui.RunUntil(() => heroes[0].HP > 0, 30 * 12);
+        f.Ui.Wait(1f - 0.05f);
+        Assert.False(Offer.bHasView);
         Assert.Equal(new[] { hp, hp }, heroes.Select(h => h.HP));
         Assert.Equal(0, pet.HP);
         Assert.Equal(diamondsAfter, f.Data.GetDiamond());
-        Assert.Equal(1f, Scale);
-        f.Ui.Wait(1f);
+        Assert.Equal((before, 1f), (f.Logic.battleState, Scale));
+        f.Ui.Wait(0.1f);
         Assert.Equal(EBattleState.EBattleState_RoundStart, f.Logic.battleState);
         Assert.Equal(1.6f, Scale);
         Assert.False(BattleFixture.BResultOpening);
@@ -163,9 +167,10 @@ public sealed class BattlePopupTests : IDisposable
         OpenOffer();
         Click("B/info/Sprite2/Button");
         Assert.True(Offer.pause);
-        f.Ui.Wait(0.15f + 0.05f);
+        f.Ui.Wait(0.2f - 0.03f);
         Assert.False(bOfferOpen);
-        f.Ui.Wait(0.2f - 0.15f);
+        Assert.False(BattleFixture.BResultOpening, "the result waits 0.2 s");
+        f.Ui.Wait(0.06f);
         Assert.True(BattleFixture.BResultOpening);
         Assert.Equal(0, hero.HP);
     }

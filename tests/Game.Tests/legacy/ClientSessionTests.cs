@@ -45,6 +45,23 @@ public class ClientSessionTests
         return bytes;
     }
 
+    // The message ids as the old server numbers them, and the server the client names.
+    [Fact]
+    public void TheMessageIdsAndTheServerHaveTheOldServersNumbers()
+    {
+        var ids = typeof(Proto.MsgID).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .ToDictionary(f => f.Name, f => (int)(ushort)f.GetValue(null)!);
+        var expected = new Dictionary<string, int>
+        {
+            ["C2C_Connect"] = 1, ["C2C_Disconnect"] = 2, ["C2C_HttpData"] = 3, ["C2S_Min"] = 50, ["S2C_Code"] = 51,
+            ["C2S_EnterGame"] = 101, ["S2C_EnterGame"] = 102, ["C2S_CreatePlayer"] = 103, ["S2C_CreatePlayer"] = 104,
+            ["C2S_GetPlayerData"] = 105, ["S2C_GetPlayerData"] = 106, ["S2C_KickPlayer"] = 107,
+            ["C2S_HeartBeat"] = 108, ["S2C_HeartBeat"] = 109, ["C2S_GetPayId"] = 110, ["S2C_GetPayId"] = 111,
+        };
+        Assert.Equal(expected.OrderBy(p => p.Key), ids.OrderBy(p => p.Key));
+        Assert.Equal(1, ClientSession.ServerID);
+    }
+
     [Fact]
     public void ConnectStartsTheMachineWhichPlaysOnceTheConnectMessageArrives()
     {

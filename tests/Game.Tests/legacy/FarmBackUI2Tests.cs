@@ -1,3 +1,4 @@
+using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Frontend;
@@ -75,13 +76,13 @@ public sealed class FarmBackUI2Tests : IDisposable
         Assert.Equal(Language.GetLanguage(132001) + "x2", Text("Button2/Label2"));
         Assert.Equal(Language.GetLanguage(132001) + "x3", Text("Button3/Label2"));
         Assert.Equal(Language.GetLanguage(1133), Text("Button/Label"));
-        Assert.Equal(!bOffers, Node("Button").LocalPosition == FarmBackUI2.LonePosition);
+        Assert.Equal(!bOffers, Node("Button").LocalPosition == new Vector3(0, -50, 0));
         if (take != Take.Nothing)
         {
             h.Click("FarmBackUI2", take == Take.Diamonds ? "Button3" : "Button2");
             h.Wait(0.1f + 0.05f);
             Assert.False(Node("Button2").ActiveSelf || Node("Button3").ActiveSelf, "either offer takes both away");
-            Assert.Equal(FarmBackUI2.LonePosition, Node("Button").LocalPosition);
+            Assert.Equal(new Vector3(0, -50, 0), Node("Button").LocalPosition);
             Assert.Equal(Function.GetNumShowStr(paid), Text("gold"));
         }
         Assert.Equal(take == Take.Diamonds ? 0 : 5, GameData.Instance.GetDiamond());
@@ -126,6 +127,19 @@ public sealed class FarmBackUI2Tests : IDisposable
         h.Wait(0.1f + 0.05f);
         Assert.Equal(gold + 6000, GameData.Instance.GetGold());
         Assert.False(Popup.bHasView);
+    }
+
+    // The video's doubling lands a tenth of a second after its reward, on frames of 2 ms.
+    [Fact]
+    public void TheVideosDoublingComesATenthOfASecondAfterItsReward()
+    {
+        OpenShown(1000);
+        h.Backend.FrameTime = 0.002f;
+        Popup.ADBack();
+        h.Wait(0.1f - 0.004f);
+        Assert.Equal((1000, true), (Popup.gold, OffersShown));
+        h.Wait(0.008f);
+        Assert.Equal((2000, false), (Popup.gold, OffersShown));
     }
 
     [Fact]

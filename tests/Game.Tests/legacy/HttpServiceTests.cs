@@ -106,6 +106,8 @@ public class HttpServiceTests
         Assert.Equal(new[] { $"done none {Url}", $"done none {Url}" }, rig.Calls.Where(c => c.StartsWith("done")));
         Assert.Equal(new[] { "[Http Service]https://example.test/list, TIMEOUT" }, rig.Engine.Log.Texts(ELogLevel.Warning));
         Assert.Empty(rig.Queue.DownloadList);
+        // The queue states the same default wait as its requests.
+        Assert.Equal(30, HttpService.DEFAULT_TIMEOUT);
     }
 
     [Fact]

@@ -33,8 +33,11 @@ public sealed class LegacyTipTests : IDisposable
     public void The_hero_card_shows_the_species_values_class_team_skill_and_figure(int species, int classText)
     {
         var row = DataManager.Instance.GetHeroData(species)!;
+        int Clicks() => h.Backend.HeadlessAudio.Played.Count(n => n.EndsWith("/ui_dianji_soundpkg", StringComparison.Ordinal));
+        int clicks = Clicks();
         HeroCardInfoUI.Instance.Open(species);
         var view = Open(EUILogicType.HeroCardInfoUI);
+        Assert.Equal(clicks + 1, Clicks());
         Assert.Equal(row.Name, Text(view, "info/title"));
         Assert.Equal(row.Att_value!.Take(3).Select(v => v.ToString()), new[] { 1, 2, 3 }.Select(i => Text(view, "info/hero/att/" + i)));
         Assert.Equal(Language.GetLanguage(classText), Text(view, "info/hero/profession/info"));
@@ -44,6 +47,23 @@ public sealed class LegacyTipTests : IDisposable
         var figure = view.Find("info/hero/model/heromodel/hero")!;
         Assert.Equal(System.Numerics.Vector3.One, figure.LocalScale);
         Assert.Empty(h.Errors);
+    }
+
+    // The bottom bar waits 0.15 s, then slides up from 200 units below its place; frames of 2 ms.
+    [Fact]
+    public void The_hero_cards_bar_slides_up_from_200_below_after_0_15_seconds()
+    {
+        h.Backend.FrameTime = 0.002f;
+        HeroCardInfoUI.Instance.Open(2);
+        var view = Open(EUILogicType.HeroCardInfoUI);
+        var bar = view.Find("B/info")!;
+        Assert.Equal(new System.Numerics.Vector3(0, -200, 0), bar.LocalPosition);
+        h.Wait(0.15f - 0.006f);
+        Assert.Equal(new System.Numerics.Vector3(0, -200, 0), bar.LocalPosition);
+        h.Wait(0.012f);
+        Assert.True(bar.LocalPosition.Y > -200 && bar.LocalPosition.Y <= 0, "the bar is on its way up");
+        h.Wait(2f);
+        Assert.Equal(System.Numerics.Vector3.Zero, bar.LocalPosition);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using IslandFarm.Engine;
 using IslandFarm.Game.Battle;
 using IslandFarm.Game.Legacy.Screens;
 using IslandFarm.Game.State;
+using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Tests.Legacy;
 
@@ -17,7 +18,7 @@ public sealed class OldMenuTests : IDisposable
         for (int seed = 0; ; seed++)
         {
             SharedRandom.Seed(seed);
-            if (SharedRandom.Range(LoginUI.FirstHero, LoginUI.LastHero) == first && SharedRandom.Range(LoginUI.FirstHero, LoginUI.LastHero) == second)
+            if (SharedRandom.Range(1, 17) == first && SharedRandom.Range(1, 17) == second)
             {
                 return seed;
             }
@@ -94,6 +95,7 @@ public sealed class OldMenuTests : IDisposable
         Assert.True(SaveStore.Instance.Exists(GameData.FileName));
         f.Ui.Step();
         Assert.NotNull(f.Ui.Tip("ChangeDayEffectUI"));
+        Assert.Equal(0.9f, ChangeDayEffectUI.Instance.showTime);
         f.Ui.Wait(0.3f + 0.1f);
         Assert.True(LoginUI.Instance.bHasView);
         f.Ui.Wait(0.25f + 0.1f);

@@ -210,6 +210,19 @@ public sealed class OldShopScreenTests : IDisposable
         Assert.Equal(bMark2, GlobalFunction.BBuyLibao2());
     }
 
+    // The first pack's pictures explain themselves: the chest is item 5000, the stones item 560.
+    [Theory]
+    [InlineData("Grid/2", 5000)]
+    [InlineData("Grid/3", 560)]
+    public void APacksPictureOpensTheTooltipOfItsItem(string path, int item)
+    {
+        LibaoUI.Instance.Open(1);
+        boot.RunUntil(() => LibaoUI.Instance.bHasView, 30);
+        Click(Find(LibaoUI.Instance, path));
+        boot.RunUntil(() => ItemInfoUI.Instance.bHasView, 30);
+        Assert.Equal((item, 0), (ItemInfoUI.Instance.ID, ItemInfoUI.Instance.type));
+    }
+
     [Fact]
     public void PackThreeRefreshesTheTrialTowersCoinLabel()
     {

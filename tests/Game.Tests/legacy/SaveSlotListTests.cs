@@ -39,7 +39,7 @@ public sealed class SaveSlotListTests : IDisposable
         {
             Assert.Equal(("存档" + slot + ":空", false, true, false), Look(slot));
             Assert.Equal("创建", Text(Entry(slot), "Sprite1/Button/Label"));
-            Assert.Equal(LoadGameUI.CreatePosition, Entry(slot).Find("Sprite1")!.LocalPosition);
+            Assert.Equal(new System.Numerics.Vector3(0, -47, 0), Entry(slot).Find("Sprite1")!.LocalPosition);
         }
         Assert.False(f.Ui.View("LoadGameUI")!.Find("B/info/Sprite1")!.ActiveSelf);
         f.Ui.Click(Entry(2).Find("Sprite1/Button")!);

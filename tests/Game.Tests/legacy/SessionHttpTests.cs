@@ -129,6 +129,38 @@ public class SessionHttpTests
         Assert.Contains(engine.Log.Texts(ELogLevel.Error), t => t.StartsWith("GetResponseCallBack Exception raised! \nMessage:"));
     }
 
+    // Every phase waits 15 s unless a test shortens it.
+    [Fact]
+    public void EachPhaseWaitsFifteenSecondsByDefault()
+    {
+        Assert.Equal(15000, new SessionHttp(_ => { }).HttpTimeoutMs);
+        Assert.Equal(15000, SessionHttp.DefaultTimeout);
+    }
+
+    /// <summary>A client that fails inside itself, as no server or deadline can make it.</summary>
+    private sealed class FaultingHandler : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            throw new InvalidOperationException("the client broke");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFaultThatIsNotTheWebsIsReportedAs417AfterWhatWasWritten(bool post)
+    {
+        using var engine = new FrameEngine();
+        var session = ClientSession.Instance;
+        session.Http.Client = new HttpClient(new FaultingHandler());
+        string url = "http://127.0.0.1:" + LoopbackPeer.ClosedPort() + "/x";
+
+        // The POST's body is never asked for, so its reply is the body's failure alone.
+        Assert.True(post ? session.HttpPost(url, [1], 1, Id) : session.HttpGet(url, Id, false, [5]));
+
+        Assert.Equal(post ? I32(503) : Cat(I32(1), [5], I32(417)), AwaitReply(session));
+        Assert.Contains(engine.Log.Entries, e => e.Level >= ELogLevel.Error && e.Text.Contains("the client broke", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ABodyThatCannotBeSentInTimeGets503Alone()
     {

@@ -141,6 +141,23 @@ public sealed class TeamSlotTests : IDisposable
         Assert.Equal((1, 0, 0), (known.Level, known.GetStarNum(), Team.GetTeamNum()));
     }
 
+    // The sizes the slot file's reader checks a file against are the sizes its records are written in.
+    [Fact]
+    public void A_hero_record_is_48_bytes_and_the_map_record_40()
+    {
+        static int Written(Action<BinaryWriter> save)
+        {
+            using var bytes = new MemoryStream();
+            using (var writer = new BinaryWriter(bytes, System.Text.Encoding.UTF8, true))
+            {
+                save(writer);
+            }
+            return (int)bytes.Length;
+        }
+        Assert.Equal((48, 48), (HeroData.RecordSize, Written(new HeroData(1).Save)));
+        Assert.Equal((40, 40), (MapData.RecordSize, Written(MapData.Instance.Save)));
+    }
+
     [Fact]
     public void A_line_up_record_is_28_bytes()
     {
@@ -151,6 +168,7 @@ public sealed class TeamSlotTests : IDisposable
             tag.Save(writer);
         }
         Assert.Equal(Ints(3, 0, 0, 0, 0, 9, 2), bytes.ToArray());
+        Assert.Equal((28, 28), (TeamTagData.RecordSize, (int)bytes.Length));
         bytes.Position = 0;
         var back = new TeamTagData();
         back.Load(new BinaryReader(bytes));

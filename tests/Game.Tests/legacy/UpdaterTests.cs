@@ -10,6 +10,10 @@ public class UpdaterTests
 
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
 
+    // The build the old updater shipped with; nothing reads it, but it names the build a list came from.
+    [Fact]
+    public void TheUpdaterCarriesBuild18132() => Assert.Equal(18132, BuildNumber.BuildNumberID);
+
     [Fact]
     public void AWrittenListHasNoSeparatorAfterItsLastEntry()
     {

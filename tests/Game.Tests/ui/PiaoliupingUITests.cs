@@ -31,7 +31,7 @@ public sealed class PiaoliupingUITests : IDisposable
         for (int i = 1; i <= 29; i++)
         {
             int letter = PiaoliupingUI.PickLetter(used, March);
-            Assert.InRange(letter, 170001, 170001 + PiaoliupingUI.LetterCount - 1);
+            Assert.InRange(letter, 170001, 170001 + 30 - 1);
             Assert.True(seen.Add(letter), $"letter {i} ({letter}) came before");
             Assert.Equal(i < 29 ? i : 1, used.Count);
         }
@@ -43,9 +43,12 @@ public sealed class PiaoliupingUITests : IDisposable
     [Fact]
     public void WithEveryLetterReadTheThirdComesAndTheListHoldsOnlyIt()
     {
-        var used = Enumerable.Range(170001, PiaoliupingUI.LetterCount).ToList();
+        var used = Enumerable.Range(170001, 30).ToList();
         Assert.Equal(170003, PiaoliupingUI.PickLetter(used, March));
         Assert.Equal(new[] { 170003 }, used);
+        // With all but the thirtieth read, the thirtieth comes.
+        used = Enumerable.Range(170001, 29).ToList();
+        Assert.Equal(170030, PiaoliupingUI.PickLetter(used, March));
     }
 
     [Fact]
@@ -70,7 +73,7 @@ public sealed class PiaoliupingUITests : IDisposable
             Language.GetLanguage(PiaoliupingUI.HolidayTextId));
         Language.Type = 3;
         Assert.StartsWith("On Children's Day", Language.GetLanguage(PiaoliupingUI.HolidayTextId));
-        for (int id = 170001; id < 170001 + PiaoliupingUI.LetterCount; id++)
+        for (int id = 170001; id < 170001 + 30; id++)
         {
             Assert.NotEqual("", Language.GetLanguage(id));
         }
@@ -96,7 +99,9 @@ public sealed class PiaoliupingUITests : IDisposable
         Assert.Equal("", View("info/info").GetComponent<UILabel>()!.Text);
         Assert.False(View("info/tip").ActiveSelf);
 
-        boot.RunSeconds(0.6f);
+        boot.RunSeconds(0.4f);
+        Assert.Equal(0, ui.state);
+        boot.RunSeconds(0.2f);
         Assert.Equal(1, ui.state);
         Assert.True(ui.bTyping);
         Assert.Equal(new[] { ui.LetterTextId }, used);
@@ -106,7 +111,9 @@ public sealed class PiaoliupingUITests : IDisposable
         Assert.False(ui.bTyping);
         Assert.True(ui.bHasView, "the first tap only completes the letter");
 
-        boot.RunSeconds(2.1f);
+        boot.RunSeconds(1.8f);
+        Assert.False(View("info/tip").ActiveSelf, "no hint before two seconds");
+        boot.RunSeconds(0.3f);
         Assert.Equal(2, ui.state);
         Assert.True(View("info/tip").ActiveSelf, "the close hint shows two seconds after the text started");
 

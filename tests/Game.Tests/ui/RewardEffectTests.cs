@@ -39,12 +39,12 @@ public class RewardEffectTests
         fly.FlyBack = reports.Add;
         h.Step(2);
         Assert.InRange(Vector3.Distance(fly.End1Pos, Vector3.Zero), 0f, 60f);
-        h.RunUntil(() => fly.state == GlodFlyMono.StatePause, maxFrames: 60);
+        h.RunUntil(() => fly.state == 2, maxFrames: 60);
         h.Wait(0.9f);
-        Assert.Equal(GlodFlyMono.StatePause, fly.state);
+        Assert.Equal(2, fly.state);
         h.RunUntil(() => icon.IsDestroyed, maxFrames: 90);
         Assert.Equal(new[] { fly }, reports);
-        Assert.Equal(GlodFlyMono.StateDone, fly.state);
+        Assert.Equal(10, fly.state);
         Assert.True(Vector3.Distance(icon.LocalPosition, fly.End2pos) < 5f);
     }
 }

@@ -18,7 +18,7 @@ public sealed class SignUITests : IDisposable
     {
         GameClock.Instance.Set(() => now);
         boot.RunUntil(() => MainUI.Instance.bHasView && FarmLogic.Instance.myPlayer != null, 120);
-        FarmData.Instance.Level = SignUI.MinFarmLevel;
+        FarmData.Instance.Level = 4;
     }
 
     public void Dispose() => boot.Dispose();
@@ -44,7 +44,7 @@ public sealed class SignUITests : IDisposable
     {
         FarmData.Instance.Level = level;
         now = new DateTime(year, month, day, 12, 0, 0, DateTimeKind.Utc);
-        Prefs.SetString(SignUI.LastShowKey, stored == "same" ? Stored(3, 15) : stored);
+        Prefs.SetString("lastShowSign", stored == "same" ? Stored(3, 15) : stored);
         Assert.Equal(bShown, SignUI.Instance.BShowSign());
     }
 
@@ -70,7 +70,7 @@ public sealed class SignUITests : IDisposable
         Tap("info/tip");
         Assert.True(View("info/tip/state").ActiveSelf);
         Tap("info/close");
-        Assert.True(DateTime.TryParse(Prefs.GetString(SignUI.LastShowKey), CultureInfo.InvariantCulture, DateTimeStyles.None, out var stored));
+        Assert.True(DateTime.TryParse(Prefs.GetString("lastShowSign"), CultureInfo.InvariantCulture, DateTimeStyles.None, out var stored));
         Assert.Equal((3, 15), (stored.Month, stored.Day));
         boot.RunUntil(() => !PanelManager.Instance.BPanelOpen(EUILogicType.SignUI), 30);
 
@@ -88,13 +88,13 @@ public sealed class SignUITests : IDisposable
     [Fact]
     public void ClosedWithoutTheMarkTheStoredDayIsClearedAndTheStoreButtonNeedsAnAddress()
     {
-        Prefs.SetString(SignUI.LastShowKey, "2024-01-02T10:00:00");
+        Prefs.SetString("lastShowSign", "2024-01-02T10:00:00");
         OpenNotice();
         Assert.NotEqual("", View("info/info").GetComponent<UILabel>()!.Text);
         Tap("info/Button");
         Assert.Empty(boot.Backend.OpenedUrls);
         Tap("info/close");
-        Assert.Equal("", Prefs.GetString(SignUI.LastShowKey, "x"));
+        Assert.Equal("", Prefs.GetString("lastShowSign", "x"));
         SignUI.Instance.bshow = true;
         Assert.True(SignUI.Instance.BShowSign(), "the next run shows it again that day");
     }

@@ -66,14 +66,19 @@ public sealed class TeachUITests : IDisposable
         var data = GameData.Instance;
         int gold = data.GetGold();
         var played = boot.Backend.HeadlessAudio.Played;
+        var burst = UICurrencyCollect.Instance!;
+        // The burst shows exactly the coins asked for.
+        (burst.minIcon, burst.maxIcon) = (0, 100);
 
         ReadTutorial(boot);
 
-        Assert.Equal(TeachUI.PageCount, Teach.tipindex);
+        Assert.Equal(7, Teach.tipindex);
         Assert.Equal(gold + 1000, data.GetGold());
-        Assert.Equal(TeachUI.DoneIndex, data.TeachIndex);
-        Assert.Contains(played, n => n.EndsWith(TeachUI.CoinSound, StringComparison.Ordinal));
-        Assert.True(UICurrencyCollect.Instance!.isPlaying, "the coins fly into the top bar");
+        Assert.Equal(200, data.TeachIndex);
+        Assert.Contains(played, n => n.EndsWith("coin_drop1_soundpkg", StringComparison.Ordinal));
+        Assert.True(burst.isPlaying, "the coins fly into the top bar");
+        boot.Engine.Step();
+        Assert.Equal(30, burst.parentOfCurrency!.Children.Count);
         Assert.True(MainUI.Instance.viewRoot!.Find("Right")!.ActiveSelf, "the farm's controls are back");
         Assert.True(MainUI.Instance.viewRoot!.Find("TL/task")!.ActiveSelf, "the task line shows");
 
@@ -83,7 +88,7 @@ public sealed class TeachUITests : IDisposable
         Assert.Equal(GameDataFile.Write(data), onDisk);
         data.TeachIndex = 0;
         Assert.NotEqual(GameDataFile.Write(data), onDisk);
-        data.TeachIndex = TeachUI.DoneIndex;
+        data.TeachIndex = 200;
 
         // The gift is paid once: a press while the view fades out does nothing.
         Teach.Next(MainUI.Instance.viewRoot!);

@@ -37,6 +37,9 @@ public sealed class SessionHttp
     /// <summary>The deadline of each phase in milliseconds; a seam that tests shorten.</summary>
     internal int HttpTimeoutMs { get; set; } = DefaultTimeout;
 
+    /// <summary>The client the requests go through; a seam that tests replace to fail a request in ways no server can.</summary>
+    internal HttpClient Client { get; set; } = http;
+
     /// <summary>A GET whose reply (custom data first, when given) comes back under <paramref name="msgID"/>. True when started.</summary>
     public bool HttpGet(string url, ushort msgID, bool binary = false, byte[]? customData = null)
     {
@@ -140,7 +143,7 @@ public sealed class SessionHttp
         }
         try
         {
-            using var response = await http.SendAsync(state.httpWebRequest, HttpCompletionOption.ResponseHeadersRead, state.deadline.Token).ConfigureAwait(false);
+            using var response = await Client.SendAsync(state.httpWebRequest, HttpCompletionOption.ResponseHeadersRead, state.deadline.Token).ConfigureAwait(false);
             if (state is HttpRequestState post)
             {
                 // A reply arrived, so the request left whole (an empty body may never be written at all).

@@ -52,6 +52,27 @@ public class ScrollingLineTests
         Assert.InRange(line.GameObject.LocalPosition.Y, 50f, 53f);
     }
 
+    // A line of 400 units or less gets 0 to 9 more speed, a longer one 10 to 29.
+    [Theory]
+    [InlineData(20, 400f, 80f, 89f)]
+    [InlineData(21, 420f, 90f, 109f)]
+    public void ABulletLinesSpeedFollowsItsWidth(int letters, float width, float min, float max)
+    {
+        for (int seed = 1; seed <= 4; seed++)
+        {
+            using var s = new ComponentScene(seed);
+            UIBulletScreenMono bullet = null!;
+            s.Node("bullet", n =>
+            {
+                RichLine(s, n, new string('0', letters));
+                bullet = n.AddComponent<UIBulletScreenMono>();
+            });
+            s.Game.Step(3);
+            Assert.Equal(width, bullet.labelWidth);
+            Assert.InRange(bullet.speed, min, max);
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -73,7 +73,9 @@ public class SpriteAnimationTests
     {
         using var s = new ComponentScene();
         var ani = Animation(s, "eff_1", a => a.bmove = true);
-        ani.GameObject.LocalPosition = new Vector3(500 - 20 * s.Dt / 2, -40, 3);
+        ani.GameObject.LocalPosition = new Vector3(500 - 20 * s.Dt * 3 / 2, -40, 3);
+        s.Game.Step();
+        Assert.Equal(500 - 20 * s.Dt / 2, ani.GameObject.LocalPosition.X, 3);
         s.Game.Step();
         Assert.Equal(new Vector3(-700, -40, 0), ani.GameObject.LocalPosition);
         s.Game.Step();
@@ -155,6 +157,40 @@ public class SpriteAnimationTests
         s.Game.RunSeconds(3f);
         Assert.Equal(Vector3.Zero, fish.aim);
         Assert.Equal(Vector3.Zero, fish.GameObject.LocalPosition);
+    }
+
+    // A fish takes a new aim once it is within 5 units of its aim, before it swims on.
+    [Fact]
+    public void AFishTakesANewAimWithinFiveUnitsOfItsAim()
+    {
+        using var s = new ComponentScene();
+        YuMono fish = null!;
+        s.Node("fish", n =>
+        {
+            fish = n.AddComponent<YuMono>();
+            fish.range = 200;
+        });
+        s.Game.Step(2);
+        var aim = fish.GameObject.LocalPosition + new Vector3(5.5f, 0, 0);
+        fish.aim = aim;
+        s.Game.Step();
+        Assert.Equal(aim, fish.aim);
+        Assert.Equal(5.5f - 40 * s.Dt, Vector3.Distance(aim, fish.GameObject.LocalPosition), 3);
+        s.Game.Step();
+        Assert.NotEqual(aim, fish.aim);
+    }
+
+    // The face is decided again every 2 s.
+    [Fact]
+    public void AFaceIsDecidedAgainEveryTwoSeconds()
+    {
+        using var s = new ComponentScene();
+        RandomFaceMono face = null!;
+        s.Node("face", n => face = n.AddComponent<RandomFaceMono>());
+        s.Game.RunSeconds(2f - 0.1f);
+        Assert.InRange(face.ctime, 0f, 0.2f);
+        s.Game.RunSeconds(0.2f);
+        Assert.InRange(face.ctime, 1.8f, 2f);
     }
 
     [Fact]

@@ -83,6 +83,21 @@ public class TimingLabelTests
         Assert.True(timer.bstart);
     }
 
+    // The stopwatch refreshes once more than half a second has passed since its last refresh: on
+    // frames of 0.03 s that is every 17th frame, so its first whole second shows at the 35th frame.
+    [Fact]
+    public void TheStopwatchRefreshesEveryHalfSecond()
+    {
+        using var s = new ComponentScene();
+        s.Game.Backend.FrameTime = 0.03f;
+        var (label, timer) = s.Labelled<UILabelTimeCount>("");
+        timer.CountStart();
+        s.Game.Step(34);
+        Assert.Equal("00:00", label.Text);
+        s.Game.Step();
+        Assert.Equal("00:01", label.Text);
+    }
+
     [Fact]
     public void ACooldownOfTwoPointOhFiveShowsTwoThenOneThenNothing()
     {
@@ -111,7 +126,7 @@ public class TimingLabelTests
     {
         using var s = new ComponentScene();
         var (label, _) = s.Labelled<UILabelLoadingEffect>("");
-        var frames = new int[UILabelLoadingEffect.MaxDots + 1];
+        var frames = new int[6 + 1];
         for (int i = 0; i < 100; i++)
         {
             s.Game.Step();
