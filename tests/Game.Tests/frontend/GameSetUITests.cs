@@ -1,3 +1,4 @@
+using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
@@ -181,7 +182,10 @@ public sealed class GameSetUITests : IDisposable
     [Fact]
     public void InTheBoatTheWayHomeAsksFirst()
     {
-        FarmLogic.Instance.Boat.bInBoat = true;
+        // A boat on the water east of the island, the hero seated in it.
+        var farm = FarmLogic.Instance;
+        var boat = new BuildItem(610, farm.Entities.GetUID()) { PosTile = new Vector2(80, 51) };
+        farm.Boat.BoatIn(boat, 80, 51);
         Open();
         Click(GameSetUI.HomePath);
         boot.RunUntil(() => MessageBoxUI.Instance.bHasView, 10);
