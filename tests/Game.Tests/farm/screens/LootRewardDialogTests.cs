@@ -32,10 +32,10 @@ public sealed class LootRewardDialogTests : IDisposable
 
     // Item, button, and the golden-axe chops and gold it pays; the video comes in the advert facade's free mode.
     [Theory]
-    [InlineData(FarmLoot.GoldenAxeItem, "info/Button", AxeGoldUI.PlainCharges, 0)]
-    [InlineData(FarmLoot.GoldenAxeItem, "info/Button2", AxeGoldUI.VideoCharges, 0)]
-    [InlineData(FarmLoot.MoneyBagItem, "info/Button", 0, QianDaiUI.PlainGold)]
-    [InlineData(FarmLoot.MoneyBagItem, "info/Button2", 0, QianDaiUI.VideoGold)]
+    [InlineData(FarmLoot.GoldenAxeItem, "info/Button", 10, 0)]
+    [InlineData(FarmLoot.GoldenAxeItem, "info/Button2", 30, 0)]
+    [InlineData(FarmLoot.MoneyBagItem, "info/Button", 0, 50)]
+    [InlineData(FarmLoot.MoneyBagItem, "info/Button2", 0, 200)]
     public void PickingUpTheLootOpensItsDialogAndEachButtonPaysItsReward(int item, string button, int axes, int gold)
     {
         AdManager.instance!.bFree = true;
@@ -70,7 +70,7 @@ public sealed class LootRewardDialogTests : IDisposable
         FarmScreenProbe.Click(FarmScreenProbe.View(dialog, "info/Button"));
         probe.Boot.RunSeconds(0.25f + 0.1f);
         Assert.False(dialog.bHasView);
-        Assert.Equal(gold + 2 * QianDaiUI.PlainGold, GameData.Instance.GetGold());
+        Assert.Equal(gold + 2 * 50, GameData.Instance.GetGold());
     }
 
     [Fact]
@@ -88,6 +88,6 @@ public sealed class LootRewardDialogTests : IDisposable
         FarmScreenProbe.Click(FarmScreenProbe.View(dialog, "info/Button"));
         probe.Boot.RunSeconds(0.25f + 0.1f);
         dialog.AdBack();
-        Assert.Equal((before.Axes + AxeGoldUI.PlainCharges, before.Gold), Wealth());
+        Assert.Equal((before.Axes + 10, before.Gold), Wealth());
     }
 }
