@@ -45,7 +45,7 @@ public class BattleTurnBenchmark
         logic.ActionUnit = actor;
         int id = logic.Choice.ChooseSkill(actor);
         var skill = actor.skillManager.GetSkill(id)!;
-        skill.TargetList = logic.Targets.GetSkillTarget(actor, skill.castTargetType, true);
+        logic.Targets.GetSkillTarget(actor, skill.castTargetType, true, skill.TargetList);
         actor.currentSkill = skill;
         skill.OnPlay();
         for (int i = 0; i < (skill.skillConfig.Skill_type?.Count ?? 0); i++)
