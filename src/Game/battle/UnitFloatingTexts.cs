@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
@@ -35,7 +34,7 @@ public sealed class UnitFloatingTexts(BUnitbase unit)
             _ => HeadTextColorType.DecHp,
         };
         bool bCrit = damage.Type is EDamageType.Crit or EDamageType.CritMiss;
-        m_HudTextComponent.Add("-" + damage.Damage.ToString(CultureInfo.InvariantCulture), colour, bCrit);
+        m_HudTextComponent.Add(LabelText.Signed('-', damage.Damage), colour, bCrit);
     }
 
     public void CreateHudTextComponent()
@@ -73,17 +72,16 @@ public sealed class UnitFloatingTexts(BUnitbase unit)
 
     public void AddHeadTextInfo(HeadTextColorType eColorType, int iValue, bool bBig)
     {
-        string text = iValue == 0 ? "" : iValue.ToString(CultureInfo.InvariantCulture);
-        if (iValue != 0 && eColorType is HeadTextColorType.MP or HeadTextColorType.AddHp)
-        {
-            text = "+" + text;
-        }
         if (m_HudTextComponent == null)
         {
             NoHudText("m_HudTextComponent not create");
             return;
         }
-        m_HudTextComponent.Add(text, eColorType, bBig);
+        if (iValue == 0)
+        {
+            return; // an empty text shows nothing
+        }
+        m_HudTextComponent.Add(LabelText.Signed(eColorType is HeadTextColorType.MP or HeadTextColorType.AddHp ? '+' : '\0', iValue), eColorType, bBig);
     }
 
     // A unit without a view (a headless battle) has no texts to show and says nothing of it.

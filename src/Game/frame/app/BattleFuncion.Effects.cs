@@ -17,6 +17,9 @@ public static partial class BattleFuncion
 
     private static GameObject? EffectParent;
 
+    // The hide callback of each cached effect, made with its first timed show and kept with it.
+    private static readonly Dictionary<GameObject, TimerTickCallback> HideCallbacks = new();
+
     public static IReadOnlyList<GameObject> EffectObjects => EffectObjList;
 
     /// <summary>Fresh generator, empty cache, no holder (the test reset).</summary>
@@ -24,6 +27,7 @@ public static partial class BattleFuncion
     {
         SharedRandom.Reset();
         EffectObjList.Clear();
+        HideCallbacks.Clear();
         EffectParent = null;
     }
 
@@ -107,6 +111,7 @@ public static partial class BattleFuncion
             if (!obj.IsDestroyQueued && obj.Name == key)
             {
                 EffectObjList.RemoveAt(i);
+                HideCallbacks.Remove(obj);
                 obj.Destroy();
                 return;
             }
@@ -126,6 +131,7 @@ public static partial class BattleFuncion
             obj.Destroy();
         }
         EffectObjList.Clear();
+        HideCallbacks.Clear();
     }
 
     /// <summary>Deactivates the object and moves it under the hidden holder, where it waits for reuse.</summary>
@@ -153,6 +159,7 @@ public static partial class BattleFuncion
             if (obj.IsDestroyQueued)
             {
                 EffectObjList.RemoveAt(i--);
+                HideCallbacks.Remove(obj);
                 continue;
             }
             if (obj.Name == key && !obj.ActiveSelf)
@@ -231,17 +238,23 @@ public static partial class BattleFuncion
         obj.LocalPosition = position;
     }
 
-    // Each show makes its own callback, so several effects of one name time out independently.
+    // Each effect object has its own callback, so several effects of one name time out
+    // independently; a show again restarts its object's timer.
     private static void HideLater(GameObject obj, float time)
     {
         if (time <= 0f)
         {
             return;
         }
-        TimerManager.Instance.Schedule(time, timer =>
+        if (!HideCallbacks.TryGetValue(obj, out var hide))
         {
-            TimerManager.Instance.Dispose(timer);
-            HideObj(obj);
-        }, true);
+            hide = timer =>
+            {
+                TimerManager.Instance.Dispose(timer);
+                HideObj(obj);
+            };
+            HideCallbacks[obj] = hide;
+        }
+        TimerManager.Instance.Schedule(time, hide, true);
     }
 }
