@@ -70,6 +70,33 @@ internal static class BenchBattle
         StartOnScreen(game);
     }
 
+    /// <summary>
+    /// Leaves the result screen as a player does, with its way back (the back button after a win,
+    /// the tip after a defeat) once it shows, and steps until the battle's screens are gone.
+    /// </summary>
+    public static void Leave(BenchGame game)
+    {
+        bool bPressed = false;
+        for (int i = 0; i < 900 && (BattleResultUI.Instance.bHasView || BattleUI.Instance.bHasView); i++)
+        {
+            var root = BattleResultUI.Instance.viewRoot;
+            foreach (string path in new[] { "info/back", "fail/tip" })
+            {
+                var button = BattleResultUI.Instance.bHasView ? root!.Find(path) : null;
+                if (!bPressed && button != null && button.ActiveInHierarchy)
+                {
+                    BenchGame.Click(button);
+                    bPressed = true;
+                }
+            }
+            game.Engine.Step();
+        }
+        if (BattleResultUI.Instance.bHasView || BattleUI.Instance.bHasView)
+        {
+            throw new InvalidOperationException("the battle's screens did not close; see " + Path.Combine(game.DataPath, "islandfarm.log"));
+        }
+    }
+
     /// <summary>Every unit back to full health, so the battle never ends.</summary>
     public static void Heal()
     {

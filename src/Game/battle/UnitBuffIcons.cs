@@ -54,6 +54,7 @@ public sealed class UnitBuffIcons(BUnitbase unit)
         // The icons as they stand: destroying one changes the row being walked.
         icons.Clear();
         icons.AddRange(buffGrid.Children);
+        bool bChanged = false;
         foreach (var icon in icons)
         {
             if (icon.IsDestroyQueued)
@@ -64,6 +65,7 @@ public sealed class UnitBuffIcons(BUnitbase unit)
             if (at < 0)
             {
                 icon.Destroy();
+                bChanged = true;
                 continue;
             }
             SetTurnsLabel(icon, shown[at]);
@@ -83,7 +85,11 @@ public sealed class UnitBuffIcons(BUnitbase unit)
             SetTurnsLabel(icon, buff);
             icon.SetActive(true);
         }
-        buffGrid.GetComponent<UIGrid>()?.Reposition();
+        // Only a row that gained or lost an icon is laid out again.
+        if (bChanged || shown.Count > 0)
+        {
+            buffGrid.GetComponent<UIGrid>()?.Reposition();
+        }
     }
 
     private static void SetTurnsLabel(GameObject icon, Buff buff)

@@ -11,6 +11,9 @@ public sealed class UnitFloatingTexts(BUnitbase unit)
 {
     private static Battlelogic Logic => Battlelogic.Instance;
 
+    /// <summary>Idle labels each unit's texts get while the battle opens.</summary>
+    public const int WarmLabels = 2;
+
     public HudText? m_HudTextComponent;
     public GameObject? m_HudTextObj;
     public void AddHeadText(DamageResult damage)
@@ -50,6 +53,8 @@ public sealed class UnitFloatingTexts(BUnitbase unit)
         if (m_HudTextComponent != null)
         {
             m_HudTextComponent.bMonster = unit.unitType == EUnitType.Monster;
+            // The unit's first hits and heals float a few texts at once.
+            m_HudTextComponent.Warm(WarmLabels);
             if (unit.bBoss)
             {
                 m_HudTextComponent.FontSize = 35;

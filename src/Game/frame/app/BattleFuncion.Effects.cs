@@ -50,8 +50,15 @@ public static partial class BattleFuncion
             HideLater(obj, time);
             return;
         }
-        MakeOrRequest(effectname, () => MakeLocal(effectname, parent, position, time));
+        RequestLocal(effectname, parent, position, time);
     }
+
+    // Apart from the show, so a show that finds a cached object makes no closure.
+    private static void RequestLocal(string effectname, GameObject parent, Vector3 position, float time) =>
+        MakeOrRequest(effectname, () => MakeLocal(effectname, parent, position, time));
+
+    private static void RequestWorld(string effectname, Vector3 pos, bool isSpecial, float time) =>
+        MakeOrRequest(effectname, () => MakeWorld(effectname, pos, isSpecial, time));
 
     /// <summary>
     /// The world-position variant: a reused object moves to the top level of the scene; a new copy
@@ -73,7 +80,7 @@ public static partial class BattleFuncion
             HideLater(obj, time);
             return;
         }
-        MakeOrRequest(effectname, () => MakeWorld(effectname, pos, isSpecial, time));
+        RequestWorld(effectname, pos, isSpecial, time);
     }
 
     /// <summary>Requests an effect and, when it arrives, caches a copy at <paramref name="pos"/> named <paramref name="key"/>.</summary>
@@ -248,13 +255,15 @@ public static partial class BattleFuncion
         }
         if (!HideCallbacks.TryGetValue(obj, out var hide))
         {
-            hide = timer =>
-            {
-                TimerManager.Instance.Dispose(timer);
-                HideObj(obj);
-            };
+            hide = HideCallback(obj);
             HideCallbacks[obj] = hide;
         }
         TimerManager.Instance.Schedule(time, hide, true);
     }
+
+    private static TimerTickCallback HideCallback(GameObject obj) => timer =>
+    {
+        TimerManager.Instance.Dispose(timer);
+        HideObj(obj);
+    };
 }
