@@ -3,8 +3,8 @@ using IslandFarm.Game.Config;
 namespace IslandFarm.Game.Battle;
 
 /// <summary>
-/// A copy of a skill's targets to loop over while its hits change the list they came from (a unit
-/// that dies leaves it). The copies are lists lent from a stack kept for them: a hit that starts
+/// A skill's targets to loop over while its hits change the field: a copy of a list, or a target
+/// rule's units put straight into the lent list (a unit that dies leaves the field, not the loop). The copies are lists lent from a stack kept for them: a hit that starts
 /// another loop of targets takes a list of its own, and the loop's end gives its list back, so a
 /// turn makes no new list once the battle has looped over targets as deep as it goes.
 /// </summary>
