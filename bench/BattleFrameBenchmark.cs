@@ -49,14 +49,14 @@ public class BattleFrameBenchmark
         return frames;
     }
 
-    /// <summary>The result screen closes by itself and the game goes back to where the battle began.</summary>
+    /// <summary>
+    /// The result screen is left with its way back, as a player does (it closes by itself only in idle
+    /// play), and the game goes back to where the battle began; the next battle then starts anew.
+    /// </summary>
     [IterationCleanup]
     public void Back()
     {
-        for (int i = 0; i < 900 && (BattleResultUI.Instance.bHasView || BattleUI.Instance.bHasView); i++)
-        {
-            game.Engine.Step();
-        }
+        BenchBattle.Leave(game);
         game.Run(60);
     }
 

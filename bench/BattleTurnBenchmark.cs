@@ -8,8 +8,8 @@ namespace IslandFarm.Bench;
 /// are chosen, the play starts, every effect entry lands on its targets (damage, rage, floating
 /// numbers, panels), the play ends and the turn closes. Hit points are restored before each turn.
 /// Each iteration runs a fixed number of turns after two seconds of frames that clear what the
-/// turns before left on screen, so the figure does not depend on how many turns ran.
-/// Budget: under 1 ms.
+/// turns before left on screen, so the figure does not depend on how many turns ran. A field a
+/// turn thinned is opened anew before the next batch; the draws are seeded, so runs compare.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(TurnsPerIteration)]
@@ -26,11 +26,17 @@ public class BattleTurnBenchmark
     {
         game = BenchGame.BootToFarm();
         BenchBattle.Open(game, bAuto: false);
+        // The same draws in every run, so runs compare.
+        SharedRandom.Seed(65);
     }
 
     [IterationSetup]
     public void Settle()
     {
+        if (!BenchBattle.BFullField())
+        {
+            BenchBattle.Reopen(game);
+        }
         BenchBattle.Heal();
         game.Run(60);
     }
@@ -45,7 +51,7 @@ public class BattleTurnBenchmark
         logic.ActionUnit = actor;
         int id = logic.Choice.ChooseSkill(actor);
         var skill = actor.skillManager.GetSkill(id)!;
-        skill.TargetList = logic.Targets.GetSkillTarget(actor, skill.castTargetType, true);
+        logic.Targets.GetSkillTarget(actor, skill.castTargetType, true, skill.TargetList);
         actor.currentSkill = skill;
         skill.OnPlay();
         for (int i = 0; i < (skill.skillConfig.Skill_type?.Count ?? 0); i++)

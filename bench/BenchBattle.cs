@@ -12,6 +12,11 @@ internal static class BenchBattle
     public static void Open(BenchGame game, bool bAuto)
     {
         Prepare(game, bAuto);
+        StartOnScreen(game);
+    }
+
+    private static void StartOnScreen(BenchGame game)
+    {
         BattleUI.Instance.Open();
         for (int i = 0; i < 60 && Battlelogic.Instance.battleState == EBattleState.EBattleState_null; i++)
         {
@@ -36,6 +41,60 @@ internal static class BenchBattle
         BattleMapLogic.Instance.SetRegion(102);
         BattleMapLogic.Instance.ChooseBattleGroup(new Monster { MIDList = new() { 1, 5, 2, 2, 1, 5 } });
         Battlelogic.Instance.BAuto = bAuto;
+    }
+
+    /// <summary>
+    /// Whether both sides still field six living units: turns against a thinned field measure less,
+    /// and against an empty side only the target rule's complaint.
+    /// </summary>
+    public static bool BFullField()
+    {
+        int heroes = 0, monsters = 0;
+        foreach (var u in Battlelogic.Instance.UnitList)
+        {
+            if (!u.BDie())
+            {
+                heroes += u.unitType == EUnitType.Hero ? 1 : 0;
+                monsters += u.unitType == EUnitType.Monster ? 1 : 0;
+            }
+        }
+        return heroes == 6 && monsters == 6;
+    }
+
+    /// <summary>The battle on the screen is put away and the same six against six opened anew.</summary>
+    public static void Reopen(BenchGame game)
+    {
+        Battlelogic.Instance.ClearBattle();
+        BattleUI.Instance.CloseUI();
+        game.Run(30);
+        StartOnScreen(game);
+    }
+
+    /// <summary>
+    /// Leaves the result screen as a player does, with its way back (the back button after a win,
+    /// the tip after a defeat) once it shows, and steps until the battle's screens are gone.
+    /// </summary>
+    public static void Leave(BenchGame game)
+    {
+        bool bPressed = false;
+        for (int i = 0; i < 900 && (BattleResultUI.Instance.bHasView || BattleUI.Instance.bHasView); i++)
+        {
+            var root = BattleResultUI.Instance.viewRoot;
+            foreach (string path in new[] { "info/back", "fail/tip" })
+            {
+                var button = BattleResultUI.Instance.bHasView ? root!.Find(path) : null;
+                if (!bPressed && button != null && button.ActiveInHierarchy)
+                {
+                    BenchGame.Click(button);
+                    bPressed = true;
+                }
+            }
+            game.Engine.Step();
+        }
+        if (BattleResultUI.Instance.bHasView || BattleUI.Instance.bHasView)
+        {
+            throw new InvalidOperationException("the battle's screens did not close; see " + Path.Combine(game.DataPath, "islandfarm.log"));
+        }
     }
 
     /// <summary>Every unit back to full health, so the battle never ends.</summary>

@@ -20,12 +20,13 @@ namespace IslandFarm.Bench;
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 3, warmupCount: 0, iterationCount: 1)]
 [MemoryDiagnoser]
+[Budget(2, EBudgetStatistic.FrameP99)]
 public class FirstBattleBenchmark
 {
     public const double FrameBudgetMs = 2;
 
-    // Three minutes of battle at most.
-    private const int FrameLimit = 5400;
+    // Ten minutes of battle at most: an automatic battle of six against six can outlast three.
+    private const int FrameLimit = 18_000;
 
     private static readonly int[] Species = { 2, 3, 9, 1, 4, 11 };
 
@@ -83,16 +84,14 @@ public class FirstBattleBenchmark
         {
             return;
         }
-        foreach (var (what, pick) in new (string, Func<(EBattleState State, double WallMs, double CpuMs), double>)[]
-        {
-            ("wall", f => f.WallMs), ("main-thread CPU", f => f.CpuMs),
-        })
-        {
-            var ms = frames.Select(pick).Order().ToArray();
-            double p99 = ms[(int)Math.Ceiling(ms.Length * 0.99) - 1];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"// first battle, {what}: {ms.Length} frames, median {ms[ms.Length / 2]:0.###} ms, p99 {p99:0.###} ms, worst {ms[^1]:0.###} ms, {ms.Count(m => m > FrameBudgetMs)} over {FrameBudgetMs} ms; p99 / budget = {p99 / FrameBudgetMs:0.00}"));
-        }
+        var wall = frames.Select(f => f.WallMs).Order().ToArray();
+        double wallP99 = wall[(int)Math.Ceiling(wall.Length * 0.99) - 1];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// first battle, wall: {wall.Length} frames, median {wall[wall.Length / 2]:0.###} ms, p99 {wallP99:0.###} ms, worst {wall[^1]:0.###} ms, {wall.Count(m => m > FrameBudgetMs)} over {FrameBudgetMs} ms"));
+        // The budget holds the main thread's own time: the line the budget column reads.
+        var cpu = frames.Select(f => f.CpuMs).ToArray();
+        Console.WriteLine(FrameTimes.Line("first battle, main-thread CPU", cpu) + string.Create(CultureInfo.InvariantCulture,
+            $", {cpu.Count(m => m > FrameBudgetMs)} over {FrameBudgetMs} ms"));
         var over = frames.Select((f, i) => (f, i)).Where(x => x.f.CpuMs > FrameBudgetMs)
             .Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.i} {x.f.State.ToString().Replace("EBattleState_", "")} {x.f.CpuMs:0.#}"));
         Console.WriteLine("// frames over " + FrameBudgetMs.ToString(CultureInfo.InvariantCulture) + " ms of CPU (frame, state, ms): " + string.Join(", ", over));

@@ -42,7 +42,8 @@ public sealed class BattleChoice(Battlelogic battle)
     {
         int skill = ChooseSkill(u);
         var row = DataManager.Instance.GetSkillConfig(skill);
-        var targets = battle.Targets.GetSkillTarget(u, (ETargetType)(row?.Cast_target_type ?? 0), true);
+        var targets = TargetsOf(u, skill);
+        battle.Targets.GetSkillTarget(u, (ETargetType)(row?.Cast_target_type ?? 0), true, targets);
         // The state is set first: a turn that passes at once comes back through PlaySkillBack.
         battle.ChangeState(EBattleState.EBattleState_Play_skill);
         u.SetSkillEff(true);
@@ -129,22 +130,28 @@ public sealed class BattleChoice(Battlelogic battle)
                 ShowMarker(battle.Find("info/center/-1/se"));
                 break;
             case ETargetType.ETarget_friend_all:
-                foreach (var f in battle.UnitList.Where(v => v != u && v.BSameSide(u) && !v.BDie()))
+                foreach (var f in battle.UnitList)
                 {
-                    ShowMarker(SlotMarker(f));
+                    if (f != u && f.BSameSide(u) && !f.BDie())
+                    {
+                        ShowMarker(SlotMarker(f));
+                    }
                 }
                 ShowMarker(battle.Find("info/center/-1/se"));
                 break;
             case ETargetType.ETarget_enemy_one:
             case ETargetType.ETarget_enemy_all:
             case ETargetType.ETarget_enemy_random:
-                foreach (var e in battle.UnitList.Where(v => !v.BSameSide(u) && !v.BDie()))
+                foreach (var e in battle.UnitList)
                 {
-                    ShowMarker(SlotMarker(e));
+                    if (!e.BSameSide(u) && !e.BDie())
+                    {
+                        ShowMarker(SlotMarker(e));
+                    }
                 }
                 break;
             case ETargetType.ETarget_qianpai:
-                foreach (var e in battle.Targets.GetSkillTarget(u, ETargetType.ETarget_qianpai, false))
+                foreach (var e in TargetCopy.Of(battle.Targets, u, ETargetType.ETarget_qianpai, false))
                 {
                     ShowMarker(SlotMarker(e));
                 }
@@ -210,11 +217,18 @@ public sealed class BattleChoice(Battlelogic battle)
             return;
         }
         BattleUI.Instance.HideSkillSE();
-        var targets = battle.Targets.GetSkillTarget(u, type, true);
+        var targets = TargetsOf(u, battle.PlaySkillID);
+        battle.Targets.GetSkillTarget(u, type, true, targets);
         battle.ChangeState(EBattleState.EBattleState_Play_skill);
         u.SetSkillEff(true);
         u.PlaySkill(battle.PlaySkillID, targets);
     }
+
+    // The list the skill about to play keeps its targets in; a skill the unit lacks gets a spare
+    // one (the turn then passes).
+    private List<BUnitbase> TargetsOf(BUnitbase u, int skillId) => u.skillManager.GetSkill(skillId)?.TargetList ?? noSkillTargets;
+
+    private readonly List<BUnitbase> noSkillTargets = new();
 
     public void HideOption() => battle.Find("info/option")?.SetActive(false);
 

@@ -42,6 +42,15 @@ public sealed class BattleSetup(Battlelogic battle)
                 names.Add(skill.skillConfig.Skill_effect ?? "");
             }
         }
+        // The hits' and casts' own effects also get one hidden copy each, made as it loads, so the
+        // first show of each reuses it instead of building the effect in a frame of play.
+        foreach (string name in names)
+        {
+            if (name.Length > 0 && BattleFuncion.GetEffectObj(name) == null)
+            {
+                BattleFuncion.CreateEffectObj(name, Vector3.Zero, 0f, name, active: false);
+            }
+        }
         foreach (var buff in DataManager.Instance.GetBuffData())
         {
             names.Add(buff.Effect_res ?? "");

@@ -11,30 +11,20 @@ public sealed class BattleTargets(Battlelogic battle)
 
     private static EUnitType Other(EUnitType t) => t == EUnitType.Hero ? EUnitType.Monster : EUnitType.Hero;
 
-    // The living units of a side, in the battle's order, in a new list the caller keeps.
-    private List<BUnitbase> Living(EUnitType side)
-    {
-        var units = battle.UnitList;
-        int n = 0;
-        for (int i = 0; i < units.Count; i++)
-        {
-            if (units[i].unitType == side && !units[i].BDie())
-            {
-                n++;
-            }
-        }
-        var list = new List<BUnitbase>(n);
-        for (int i = 0; i < units.Count && list.Count < n; i++)
-        {
-            if (units[i].unitType == side && !units[i].BDie())
-            {
-                list.Add(units[i]);
-            }
-        }
-        return list;
-    }
+    // Draws of one target use this list and empty it before they return; nothing in between calls out.
+    private readonly List<BUnitbase> scratch = new();
 
-    private static List<BUnitbase> One(BUnitbase u) => new(1) { u };
+    // The living units of a side, in the battle's order, into the caller's list.
+    private void Living(EUnitType side, List<BUnitbase> into)
+    {
+        foreach (var v in battle.UnitList)
+        {
+            if (v.unitType == side && !v.BDie())
+            {
+                into.Add(v);
+            }
+        }
+    }
 
     // The lowest slot among the units.
     private static int MinIndex(List<BUnitbase> units)
@@ -62,81 +52,108 @@ public sealed class BattleTargets(Battlelogic battle)
         units.RemoveRange(kept, units.Count - kept);
     }
 
-    public List<BUnitbase> GetSkillTarget(BUnitbase u, ETargetType type, bool bTarget)
+    // Leaves only the unit at <paramref name="at"/>.
+    private static void KeepOnly(List<BUnitbase> units, int at)
     {
+        var chosen = units[at];
+        units.Clear();
+        units.Add(chosen);
+    }
+
+    /// <summary>
+    /// Puts the units rule <paramref name="type"/> reaches from <paramref name="u"/> into
+    /// <paramref name="into"/>, which is emptied first; the caller owns the list and may keep it.
+    /// With <paramref name="bTarget"/> a tapped target counts.
+    /// </summary>
+    public void GetSkillTarget(BUnitbase u, ETargetType type, bool bTarget, List<BUnitbase> into)
+    {
+        into.Clear();
         switch (type)
         {
             case ETargetType.ETarget_self:
-                return One(u);
+                into.Add(u);
+                return;
             case ETargetType.ETarget_friend_all:
-                return Living(u.unitType);
+                Living(u.unitType, into);
+                return;
             case ETargetType.ETarget_enemy_one:
                 {
                     if (battle.SelectTarget != null && bTarget)
                     {
-                        return One(battle.SelectTarget);
+                        into.Add(battle.SelectTarget);
+                        return;
                     }
-                    var enemies = Living(Other(ActingSide(u)));
-                    if (enemies.Count == 0)
+                    Living(Other(ActingSide(u)), into);
+                    if (into.Count == 0)
                     {
                         GameLog.Error("find target error");
-                        return enemies;
+                        return;
                     }
                     // The front row: the slots of the lowest one's row; one of them at random.
-                    int rowEnd = MinIndex(enemies) / 3 * 3 + 3;
-                    Keep(enemies, rowEnd, bByRow: false);
-                    var chosen = enemies[BattleRandom.Range(0, enemies.Count - 1)];
-                    enemies.Clear();
-                    enemies.Add(chosen);
-                    return enemies;
+                    int rowEnd = MinIndex(into) / 3 * 3 + 3;
+                    Keep(into, rowEnd, bByRow: false);
+                    KeepOnly(into, BattleRandom.Range(0, into.Count - 1));
+                    return;
                 }
             case ETargetType.ETarget_enemy_all:
-                return Living(Other(u.unitType));
+                Living(Other(u.unitType), into);
+                return;
             case ETargetType.ETarget_qianpai:
                 {
                     var side = Other(ActingSide(u));
-                    var list = new List<BUnitbase>(3);
                     for (int c = 0; c < 3; c++)
                     {
                         var found = GetUnit(c, side) ?? GetUnit(c + 3, side) ?? GetUnit(c + 6, side);
                         if (found != null)
                         {
-                            list.Add(found);
+                            into.Add(found);
                         }
                     }
-                    return list;
+                    return;
                 }
             case ETargetType.ETarget_enemy_random:
                 {
                     if (battle.SelectTarget != null && bTarget)
                     {
-                        var chosen = battle.SelectTarget;
+                        into.Add(battle.SelectTarget);
                         battle.SelectTarget = null;
-                        return One(chosen);
+                        return;
                     }
-                    var enemies = Living(Other(u.unitType));
-                    if (enemies.Count > 0)
+                    Living(Other(u.unitType), into);
+                    if (into.Count > 0)
                     {
-                        var picked = enemies[BattleRandom.Range(0, enemies.Count - 1)];
-                        enemies.Clear();
-                        enemies.Add(picked);
+                        KeepOnly(into, BattleRandom.Range(0, into.Count - 1));
                     }
-                    return enemies;
+                    return;
                 }
             case ETargetType.ETarget_qianpai_friend:
                 {
-                    var friends = Living(ActingSide(u));
-                    if (friends.Count == 0)
+                    Living(ActingSide(u), into);
+                    if (into.Count > 0)
                     {
-                        return friends;
+                        Keep(into, MinIndex(into) / 3, bByRow: true);
                     }
-                    int row = MinIndex(friends) / 3;
-                    Keep(friends, row, bByRow: true);
-                    return friends;
+                    return;
                 }
-            default:
-                return new List<BUnitbase>();
         }
+    }
+
+    /// <summary>The first unit rule <paramref name="type"/> reaches, or none.</summary>
+    public BUnitbase? GetFirstTarget(BUnitbase u, ETargetType type, bool bTarget)
+    {
+        GetSkillTarget(u, type, bTarget, scratch);
+        var first = scratch.Count > 0 ? scratch[0] : null;
+        scratch.Clear();
+        return first;
+    }
+
+    /// <summary>One of the units rule <paramref name="type"/> reaches, drawn at random, or none (and no draw).</summary>
+    public BUnitbase? GetRandomTarget(BUnitbase u, ETargetType type, bool bTarget)
+    {
+        GetSkillTarget(u, type, bTarget, scratch);
+        var drawn = scratch.Count > 0 ? scratch[BattleRandom.Range(0, scratch.Count - 1)] : null;
+        scratch.Clear();
+        return drawn;
     }
 
     public BUnitbase? GetUnit(int slot, EUnitType unitType)

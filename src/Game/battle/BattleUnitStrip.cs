@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
 
@@ -61,7 +62,7 @@ public sealed class BattleUnitStrip(Battlelogic battle)
 
     public void UpdateUnitAtt(BUnitbase unit)
     {
-        var panel = battle.Find("info2/ScrollView/Grid/" + unit.UID.ToString(CultureInfo.InvariantCulture));
+        var panel = LabelText.ChildNamed(battle.Find("info2/ScrollView/Grid"), unit.UID);
         if (panel == null)
         {
             return;
@@ -72,11 +73,13 @@ public sealed class BattleUnitStrip(Battlelogic battle)
         }
         if (panel.Find("bar/num")?.GetComponent<UILabel>() is { } num)
         {
-            num.Text = unit.HP.ToString(CultureInfo.InvariantCulture) + "/" + unit.MaxHp.ToString(CultureInfo.InvariantCulture);
+            LabelText.SetPair(num, unit.HP, unit.MaxHp);
         }
         if (panel.Find("att")?.GetComponent<UILabel>() is { } att)
         {
-            att.Text = AttLine(unit);
+            AttText.Clear();
+            AppendAttLine(AttText, unit);
+            LabelText.Set(att, AttText);
         }
         if (panel.Find("tag")?.GetComponent<UIWidget>() is { } tag)
         {
@@ -89,22 +92,26 @@ public sealed class BattleUnitStrip(Battlelogic battle)
         EAttID.EAID_Defence, EAttID.EAID_Hit, EAttID.EAID_Miss, EAttID.EAID_Crit, EAttID.EAID_Renxing,
     };
 
+    // The panels' attribute lines are built here, and shown only when they changed.
+    private static readonly StringBuilder AttText = new();
+
     /// <summary>The attribute line of a unit's panel: attack and speed, then the others that are above 0.</summary>
-    public static string AttLine(BUnitbase unit)
+    public static string AttLine(BUnitbase unit) => AppendAttLine(new StringBuilder(), unit).ToString();
+
+    private static StringBuilder AppendAttLine(StringBuilder line, BUnitbase unit)
     {
         static string Name(EAttID id) => Language.GetLanguage(Language.GetAttName(id));
-        var line = new System.Text.StringBuilder();
-        line.Append(Name(EAttID.EAID_Attack)).Append(':').Append(unit.Attack.ToString(CultureInfo.InvariantCulture));
-        line.Append(' ').Append(Name(EAttID.EAID_Speed)).Append(':').Append(unit.Speed.ToString(CultureInfo.InvariantCulture));
+        line.Append(Name(EAttID.EAID_Attack)).Append(':').Append(CultureInfo.InvariantCulture, $"{unit.Attack}");
+        line.Append(' ').Append(Name(EAttID.EAID_Speed)).Append(':').Append(CultureInfo.InvariantCulture, $"{unit.Speed}");
         foreach (var id in ShownWhenPositive)
         {
             int v = unit.GetAtt(id);
             if (v > 0)
             {
-                line.Append(' ').Append(Name(id)).Append(':').Append(v.ToString(CultureInfo.InvariantCulture));
+                line.Append(' ').Append(Name(id)).Append(':').Append(CultureInfo.InvariantCulture, $"{v}");
             }
         }
-        return line.ToString();
+        return line;
     }
 
     public void AddUnitInfo(BUnitbase unit)
@@ -120,7 +127,7 @@ public sealed class BattleUnitStrip(Battlelogic battle)
 
     public void RemoveUIUnit(BUnitbase unit)
     {
-        var panel = battle.Find("info2/ScrollView/Grid/" + unit.UID.ToString(CultureInfo.InvariantCulture));
+        var panel = LabelText.ChildNamed(battle.Find("info2/ScrollView/Grid"), unit.UID);
         if (panel == null)
         {
             return;
@@ -153,7 +160,7 @@ public sealed class BattleUnitStrip(Battlelogic battle)
         damage.SetActive(true);
         if (damage.Find("Label")?.GetComponent<UILabel>() is { } label)
         {
-            label.Text = battle.alldamage.ToString(CultureInfo.InvariantCulture);
+            LabelText.SetNumber(label, battle.alldamage);
         }
         Restart(damage);
     }

@@ -60,6 +60,24 @@ public sealed class HudText : Component
         live.Add((label, 0f));
     }
 
+    /// <summary>Makes idle labels ahead, while the battle opens, so the first texts of play build none.</summary>
+    public void Warm(int labels)
+    {
+        for (int i = idle.Count; i < labels; i++)
+        {
+            var label = MakeLabel();
+            label.GameObject.SetActive(false);
+            idle.Push(label);
+        }
+    }
+
+    private UILabel MakeLabel()
+    {
+        var node = GameObject.CreateChild("t");
+        node.Layer = GameObject.Layer;
+        return node.AddComponent<UILabel>();
+    }
+
     private UILabel TakeLabel()
     {
         while (idle.Count > 0)
@@ -71,9 +89,7 @@ public sealed class HudText : Component
                 return kept;
             }
         }
-        var node = GameObject.CreateChild("t");
-        node.Layer = GameObject.Layer;
-        return node.AddComponent<UILabel>();
+        return MakeLabel();
     }
 
     protected override void Update()

@@ -126,10 +126,10 @@ public class SkillBase
         var lightning = Buffs.GetABuffbyType(EBuffType.BuffType_zhufu_leiji);
         if (lightning != null)
         {
-            var target = Logic.Targets.GetSkillTarget(player, ETargetType.ETarget_enemy_random, false);
-            if (target.Count > 0)
+            var target = Logic.Targets.GetFirstTarget(player, ETargetType.ETarget_enemy_random, false);
+            if (target != null)
             {
-                Strike(target[0], (int)(player.Attack * 0.5f * lightning.Level), "w_leiji_effectpkg", 1.2f, "shandian_soundpkg", 0.2f);
+                Strike(target, (int)(player.Attack * 0.5f * lightning.Level), "w_leiji_effectpkg", 1.2f, "shandian_soundpkg", 0.2f);
             }
         }
         var fireball = Buffs.GetABuffbyType(EBuffType.BuffType_zhufu_huoqiushu);
@@ -139,10 +139,10 @@ public class SkillBase
         }
         if (Buffs.BHaveBuffType(EBuffType.BuffType_random_leiji) && BattleRandom.Pct() <= 34)
         {
-            var target = Logic.Targets.GetSkillTarget(player, ETargetType.ETarget_enemy_random, false);
-            if (target.Count > 0)
+            var target = Logic.Targets.GetFirstTarget(player, ETargetType.ETarget_enemy_random, false);
+            if (target != null)
             {
-                Strike(target[0], (int)(BattleRandom.Range(50, 150) * 0.01f * player.Attack), "w_leiji_effectpkg", 1.2f, "shandian_soundpkg", 0.2f);
+                Strike(target, (int)(BattleRandom.Range(50, 150) * 0.01f * player.Attack), "w_leiji_effectpkg", 1.2f, "shandian_soundpkg", 0.2f);
             }
         }
     }
@@ -300,8 +300,26 @@ public class SkillBase
         }
     }
 
-    public virtual List<BUnitbase> GetTarget(ETargetType ttype) =>
-        ttype == castTargetType ? TargetList : Logic.Targets.GetSkillTarget(player, ttype, true);
+    /// <summary>
+    /// Puts the targets of an effect entry with rule <paramref name="ttype"/> into <paramref name="into"/>
+    /// (emptied first): the play's own targets for its cast rule, else the rule's targets now.
+    /// </summary>
+    public virtual void GetTarget(ETargetType ttype, List<BUnitbase> into)
+    {
+        if (ttype == castTargetType)
+        {
+            if (ReferenceEquals(into, TargetList))
+            {
+                return;
+            }
+            into.Clear();
+            into.AddRange(TargetList);
+        }
+        else
+        {
+            Logic.Targets.GetSkillTarget(player, ttype, true, into);
+        }
+    }
 
     protected internal static int At(List<int>? list, int i) => list != null && i >= 0 && i < list.Count ? list[i] : 0;
 }

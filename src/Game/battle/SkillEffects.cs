@@ -172,7 +172,7 @@ public sealed class SkillEffects
         {
             case ESkillType.ESkillType_Damage:
             case ESkillType.ESkillType_wushifangyu:
-                foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                foreach (var t in TargetCopy.Of(skill, targetType))
                 {
                     if (!string.IsNullOrEmpty(skill.jianModel))
                     {
@@ -187,7 +187,7 @@ public sealed class SkillEffects
             case ESkillType.ESkillType_Heal:
                 {
                     int amount = (int)(skill.player.Attack * pct * 0.01f);
-                    foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                    foreach (var t in TargetCopy.Of(skill, targetType))
                     {
                         t.IncHp(amount, skill.player, true, HealEffect);
                     }
@@ -196,7 +196,7 @@ public sealed class SkillEffects
             case ESkillType.ESkillType_adbuff:
                 {
                     int chance = SkillBase.At(row.Skill_target_pct, index);
-                    foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                    foreach (var t in TargetCopy.Of(skill, targetType))
                     {
                         if (chance == 100 || BattleRandom.Pct() <= chance)
                         {
@@ -206,7 +206,7 @@ public sealed class SkillEffects
                 }
                 break;
             case ESkillType.ESkillType_damageAndHeal:
-                foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                foreach (var t in TargetCopy.Of(skill, targetType))
                 {
                     var hit = GetDamage(t, pct, true);
                     t.DecHp(hit, true, "");
@@ -230,13 +230,13 @@ public sealed class SkillEffects
                 }
                 break;
             case ESkillType.ESkillType_attacktargethpless_addattack:
-                foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                foreach (var t in TargetCopy.Of(skill, targetType))
                 {
                     t.DecHp(GetDamage(t, 50, false), true, skill.HitEffect);
                 }
                 break;
             case ESkillType.ESkillType_remove_debuff:
-                foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                foreach (var t in TargetCopy.Of(skill, targetType))
                 {
                     var debuff = t.buffManager.buffList.Find(b => b.buffConfig.Bdebuff == 1);
                     debuff?.RemoveBuffLogic();
@@ -244,7 +244,7 @@ public sealed class SkillEffects
                 break;
             case ESkillType.ESkillType_chongneng:
                 {
-                    var targets = TargetCopy.Of(skill.GetTarget(targetType));
+                    var targets = TargetCopy.Of(skill, targetType);
                     foreach (var t in targets)
                     {
                         t.IncMP(150 / targets.Count, null);
@@ -255,20 +255,20 @@ public sealed class SkillEffects
             case ESkillType.ESkillType_hudun:
                 {
                     int amount = (int)(skill.player.Attack * pct * 0.01f);
-                    foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                    foreach (var t in TargetCopy.Of(skill, targetType))
                     {
                         t.buffManager.AddHuDun(value2, amount);
                     }
                 }
                 break;
             case ESkillType.ESkillType_yichangbuff:
-                foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                foreach (var t in TargetCopy.Of(skill, targetType))
                 {
                     t.buffManager.AddBuff(RandomStatusBuffs[BattleRandom.Range(0, RandomStatusBuffs.Length - 1)], skill.player, 1, true);
                 }
                 break;
             case ESkillType.ESkillType_zhansh:
-                foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                foreach (var t in TargetCopy.Of(skill, targetType))
                 {
                     if (t.GetHPSliderValue() <= 0.2f)
                     {
@@ -280,21 +280,21 @@ public sealed class SkillEffects
                 {
                     int h = skill.player.HP;
                     skill.player.HP = 0;
-                    foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                    foreach (var t in TargetCopy.Of(skill, targetType))
                     {
                         t.DecHp(DamageResult.Plain((int)(h * pct * 0.01f)), true, skill.HitEffect);
                     }
                 }
                 break;
             case ESkillType.ESkillType_qingchuyichang:
-                foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                foreach (var t in TargetCopy.Of(skill, targetType))
                 {
                     t.buffManager.RemovcDeBuff();
                 }
                 break;
             case ESkillType.ESkillType_zisha_addbuff:
                 skill.player.HP = 0;
-                foreach (var t in TargetCopy.Of(skill.GetTarget(targetType)))
+                foreach (var t in TargetCopy.Of(skill, targetType))
                 {
                     t.buffManager.AddBuff(value2, skill.player, skill.Level, true);
                 }

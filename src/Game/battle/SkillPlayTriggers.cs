@@ -37,7 +37,7 @@ public sealed class SkillPlayTriggers
         }
         if (skill.Buffs.BHaveBuffType(EBuffType.BuffType_yinfazhongdu))
         {
-            skill.TargetList.ForEach(t => t.buffManager.GetABuffbyType(EBuffType.BuffType_zhongdu)?.TickBuffLogic());
+            TickAll(EBuffType.BuffType_zhongdu);
         }
         foreach (var b in skill.Buffs.GetBuffbyType(EBuffType.BuffType_attack_addtarget_pctbuff))
         {
@@ -51,8 +51,15 @@ public sealed class SkillPlayTriggers
         }
         foreach (var b in skill.Buffs.GetBuffbyType(EBuffType.BuffType_attackaddtargetbuff))
         {
-            var lucky = skill.TargetList.Take(3).FirstOrDefault(_ => BattleRandom.Pct() <= b.GetBuffValue());
-            lucky?.buffManager.AddBuff(b.buffConfig.Value2, skill.player, b.Level, true);
+            // The first of the first three targets whose roll passes; a roll for each until one does.
+            for (int i = 0; i < skill.TargetList.Count && i < 3; i++)
+            {
+                if (BattleRandom.Pct() <= b.GetBuffValue())
+                {
+                    skill.TargetList[i].buffManager.AddBuff(b.buffConfig.Value2, skill.player, b.Level, true);
+                    break;
+                }
+            }
         }
         if (skill.bnormalskill)
         {
@@ -70,11 +77,11 @@ public sealed class SkillPlayTriggers
         }
         if (skill.Buffs.BHaveBuffType(EBuffType.BuffType_yinfaranshao))
         {
-            skill.TargetList.ForEach(t => t.buffManager.GetABuffbyType(EBuffType.BuffType_ranshao)?.TickBuffLogic());
+            TickAll(EBuffType.BuffType_ranshao);
         }
         if (skill.Buffs.BHaveBuffType(EBuffType.BuffType_zengyi_qiequ))
         {
-            var gain = first.buffManager.buffList.Find(b => b.buffConfig.Bdebuff == 2);
+            var gain = FirstOfKind(first.buffManager.buffList, 2);
             if (gain != null)
             {
                 skill.Buffs.AddBuff(gain.BuffID, skill.player, gain.Level, true);
@@ -84,10 +91,13 @@ public sealed class SkillPlayTriggers
         var strike = skill.Buffs.GetABuffbyType(EBuffType.BuffType_shouciattack_addbuff);
         if (strike != null)
         {
-            foreach (var t in skill.TargetList.Where(t => !strike.tempUnitList.Contains(t)).ToList())
+            foreach (var t in TargetCopy.Of(skill.TargetList))
             {
-                strike.tempUnitList.Add(t);
-                t.buffManager.AddBuff(strike.buffConfig.Value2, skill.player, strike.Level, true);
+                if (!strike.tempUnitList.Contains(t))
+                {
+                    strike.tempUnitList.Add(t);
+                    t.buffManager.AddBuff(strike.buffConfig.Value2, skill.player, strike.Level, true);
+                }
             }
         }
         Spread();
@@ -100,7 +110,15 @@ public sealed class SkillPlayTriggers
         {
             return;
         }
-        var robbed = skill.TargetList.Find(t => t.Gold - t.StealedGold >= 1);
+        BUnitbase? robbed = null;
+        foreach (var t in skill.TargetList)
+        {
+            if (t.Gold - t.StealedGold >= 1)
+            {
+                robbed = t;
+                break;
+            }
+        }
         if (robbed != null)
         {
             int value = theft.GetBuffValue();
@@ -139,19 +157,20 @@ public sealed class SkillPlayTriggers
         }
         foreach (var t in skill.TargetList)
         {
-            foreach (var b in t.buffManager.buffList.ToList())
+            // Nothing changes this unit's buffs before the spread is given, and the loop ends there.
+            foreach (var b in t.buffManager.buffList)
             {
                 if (b.BuffType is not (EBuffType.BuffType_liuxue or EBuffType.BuffType_zuzhou or EBuffType.BuffType_ranshao or EBuffType.BuffType_zhongdu)
                     || BattleRandom.Pct() >= spread.GetBuffValue())
                 {
                     continue;
                 }
-                var others = Battlelogic.Instance.UnitList.Where(u => u != t && u.unitType == t.unitType).ToList();
-                if (others.Count == 0)
+                var other = DrawSideMate(t);
+                if (other == null)
                 {
                     break;
                 }
-                others[BattleRandom.Range(0, others.Count - 1)].buffManager.AddBuff(spread.BuffID, skill.player, spread.Level, true);
+                other.buffManager.AddBuff(spread.BuffID, skill.player, spread.Level, true);
                 return;
             }
         }
@@ -161,21 +180,19 @@ public sealed class SkillPlayTriggers
     {
         if (skill.Buffs.BHaveBuffType(EBuffType.BuffType_change_callunit))
         {
-            bool bFree = Enumerable.Range(0, 9).Any(slot => !Battlelogic.Instance.UnitList.Exists(u => u.unitType == skill.player.unitType && u.Index == slot));
-            var turncoat = Battlelogic.Instance.UnitList.Find(u => u.unitType != skill.player.unitType && u.BCallUnit);
-            if (bFree && turncoat != null)
+            var turncoat = Turncoat();
+            if (FreeSlots() > 0 && turncoat != null)
             {
                 turncoat.ChangeUnitType(skill.player);
-                skill.TargetList = Battlelogic.Instance.Targets.GetSkillTarget(skill.player, skill.castTargetType, true);
+                Battlelogic.Instance.Targets.GetSkillTarget(skill.player, skill.castTargetType, true, skill.TargetList);
             }
         }
         var boost = skill.Buffs.GetABuffbyType(EBuffType.BuffType_addfriend_att);
         if (boost != null)
         {
-            var friends = Battlelogic.Instance.UnitList.Where(u => u != skill.player && u.BSameSide(skill.player) && !u.BDie()).ToList();
-            if (friends.Count > 0)
+            var friend = DrawLivingFriend();
+            if (friend != null)
             {
-                var friend = friends[BattleRandom.Range(0, friends.Count - 1)];
                 var att = AllyBoostAtts[BattleRandom.Range(0, AllyBoostAtts.Length - 1)];
                 friend.ChangAtt(att, boost.Level);
                 friend.AddHeadText(Language.GetLanguage(Language.GetAttName(att)) + "+" + boost.Level.ToString(CultureInfo.InvariantCulture), HeadTextColorType.AddHp);
@@ -187,5 +204,110 @@ public sealed class SkillPlayTriggers
         {
             skill.player.DecHpInternal((int)(skill.player.HP * sacrifice.buffConfig.Value1 * 0.01f));
         }
+    }
+
+    private void TickAll(EBuffType type)
+    {
+        foreach (var t in TargetCopy.Of(skill.TargetList))
+        {
+            t.buffManager.GetABuffbyType(type)?.TickBuffLogic();
+        }
+    }
+
+    private static Buff? FirstOfKind(List<Buff> buffs, int bdebuff)
+    {
+        foreach (var b in buffs)
+        {
+            if (b.buffConfig.Bdebuff == bdebuff)
+            {
+                return b;
+            }
+        }
+        return null;
+    }
+
+    // The slots 0 to 8 of the caster's side that no unit holds.
+    private int FreeSlots()
+    {
+        int taken = 0;
+        for (int slot = 0; slot < 9; slot++)
+        {
+            foreach (var u in Battlelogic.Instance.UnitList)
+            {
+                if (u.unitType == skill.player.unitType && u.Index == slot)
+                {
+                    taken++;
+                    break;
+                }
+            }
+        }
+        return 9 - taken;
+    }
+
+    private BUnitbase? Turncoat()
+    {
+        foreach (var u in Battlelogic.Instance.UnitList)
+        {
+            if (u.unitType != skill.player.unitType && u.BCallUnit)
+            {
+                return u;
+            }
+        }
+        return null;
+    }
+
+    // One of the other units of t's side, fallen ones too, drawn at random; none (and no draw) when it is alone.
+    private static BUnitbase? DrawSideMate(BUnitbase t)
+    {
+        var units = Battlelogic.Instance.UnitList;
+        int n = 0;
+        foreach (var u in units)
+        {
+            if (u != t && u.unitType == t.unitType)
+            {
+                n++;
+            }
+        }
+        if (n == 0)
+        {
+            return null;
+        }
+        int pick = BattleRandom.Range(0, n - 1);
+        foreach (var u in units)
+        {
+            if (u != t && u.unitType == t.unitType && pick-- == 0)
+            {
+                return u;
+            }
+        }
+        return null;
+    }
+
+    // One living ally of the caster, the caster left out, drawn at random; none (and no draw) without one.
+    private BUnitbase? DrawLivingFriend()
+    {
+        var me = skill.player;
+        var units = Battlelogic.Instance.UnitList;
+        int n = 0;
+        foreach (var u in units)
+        {
+            if (u != me && u.BSameSide(me) && !u.BDie())
+            {
+                n++;
+            }
+        }
+        if (n == 0)
+        {
+            return null;
+        }
+        int pick = BattleRandom.Range(0, n - 1);
+        foreach (var u in units)
+        {
+            if (u != me && u.BSameSide(me) && !u.BDie() && pick-- == 0)
+            {
+                return u;
+            }
+        }
+        return null;
     }
 }

@@ -16,6 +16,25 @@ public sealed class UnitBuffIcons(BUnitbase unit)
     public GameObject? buffitem;
     public GameObject? buffGridBar;
     public GameObject? buffitemBar;
+
+    // Kept for the redraws: the buffs still to be given an icon, and the row's icons.
+    private readonly List<Buff> shown = new();
+    private readonly List<GameObject> icons = new();
+
+    // The first buff whose id is the icon's name.
+    private static int IndexOfNamed(List<Buff> buffs, string name)
+    {
+        Span<char> id = stackalloc char[12];
+        for (int i = 0; i < buffs.Count; i++)
+        {
+            if (buffs[i].BuffID.TryFormat(id, out int n, provider: CultureInfo.InvariantCulture) && name.AsSpan().SequenceEqual(id[..n]))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     /// <summary>Redraws the icon row of the unit's side-list panel from the buffs it shows now.</summary>
     public void BuffChangeEvent()
     {
@@ -23,22 +42,36 @@ public sealed class UnitBuffIcons(BUnitbase unit)
         {
             return;
         }
-        var shown = unit.buffManager.GetShowBuffList();
-        foreach (var icon in buffGrid.Children.ToList())
+        var shown = this.shown;
+        shown.Clear();
+        foreach (var b in unit.buffManager.buffList)
+        {
+            if (b.buffConfig.Bshow > 0)
+            {
+                shown.Add(b);
+            }
+        }
+        // The icons as they stand: destroying one changes the row being walked.
+        icons.Clear();
+        icons.AddRange(buffGrid.Children);
+        bool bChanged = false;
+        foreach (var icon in icons)
         {
             if (icon.IsDestroyQueued)
             {
                 continue;
             }
-            var buff = shown.Find(b => b.BuffID.ToString(CultureInfo.InvariantCulture) == icon.Name);
-            if (buff == null)
+            int at = IndexOfNamed(shown, icon.Name);
+            if (at < 0)
             {
                 icon.Destroy();
+                bChanged = true;
                 continue;
             }
-            SetTurnsLabel(icon, buff);
-            shown.Remove(buff);
+            SetTurnsLabel(icon, shown[at]);
+            shown.RemoveAt(at);
         }
+        icons.Clear();
         foreach (var buff in shown)
         {
             var icon = buffGrid.Scene.Instantiate(buffitem, buffGrid);
@@ -52,14 +85,25 @@ public sealed class UnitBuffIcons(BUnitbase unit)
             SetTurnsLabel(icon, buff);
             icon.SetActive(true);
         }
-        buffGrid.GetComponent<UIGrid>()?.Reposition();
+        // Only a row that gained or lost an icon is laid out again.
+        if (bChanged || shown.Count > 0)
+        {
+            buffGrid.GetComponent<UIGrid>()?.Reposition();
+        }
     }
 
     private static void SetTurnsLabel(GameObject icon, Buff buff)
     {
         if (icon.Find("Label")?.GetComponent<UILabel>() is { } label)
         {
-            label.Text = buff.currentBuffLayer == -1 ? "" : buff.currentBuffLayer.ToString(CultureInfo.InvariantCulture);
+            if (buff.currentBuffLayer == -1)
+            {
+                label.Text = "";
+            }
+            else
+            {
+                LabelText.SetNumber(label, buff.currentBuffLayer);
+            }
         }
     }
 

@@ -12,7 +12,13 @@ public sealed class UnitDamage(BUnitbase unit)
 {
     private static Battlelogic Logic => Battlelogic.Instance;
 
+    private static readonly EBuffType[] KillRageBuffs = { EBuffType.BuffType_kill_addnuqi, EBuffType.BuffType_zhufu_killaddmp };
+
     private int rebirthHeal;
+
+    // Kept for the unit's fall, filled anew each time.
+    private List<BUnitbase>? allies;
+    private List<BUnitbase>? living;
     private TweenPosition? dodgeTween;
 
     /// <summary>
@@ -245,11 +251,7 @@ public sealed class UnitDamage(BUnitbase unit)
         var bequest = unit.buffManager.GetABuffbyType(EBuffType.BuffType_die_addfriend_buff);
         if (bequest != null)
         {
-            var friends = Logic.Targets.GetSkillTarget(unit, ETargetType.ETarget_friend_all, false);
-            if (friends.Count > 0)
-            {
-                friends[BattleRandom.Range(0, friends.Count - 1)].buffManager.AddBuff(bequest.buffConfig.Value2, unit, bequest.Level, true);
-            }
+            Logic.Targets.GetRandomTarget(unit, ETargetType.ETarget_friend_all, false)?.buffManager.AddBuff(bequest.buffConfig.Value2, unit, bequest.Level, true);
         }
         // The acting unit dies at the end of its own turn.
         if (unit != Logic.ActionUnit)
@@ -265,7 +267,7 @@ public sealed class UnitDamage(BUnitbase unit)
         {
             buffs.AddBuff(b.buffConfig.Value2, killer, b.Level, true);
         }
-        foreach (var type in new[] { EBuffType.BuffType_kill_addnuqi, EBuffType.BuffType_zhufu_killaddmp })
+        foreach (var type in KillRageBuffs)
         {
             var rage = buffs.GetABuffbyType(type);
             if (rage != null)
@@ -361,13 +363,30 @@ public sealed class UnitDamage(BUnitbase unit)
     // The dying unit's buffs act on its allies (its own side, itself left out) and on its enemies.
     private void DeathReactions()
     {
-        var allies = Logic.UnitList.Where(u => u != unit && u.unitType == unit.unitType).ToList();
-        var living = allies.Where(u => !u.BDie()).ToList();
+        // The allies as the unit falls, fallen ones too, and the living among them.
+        var allies = this.allies ??= new List<BUnitbase>();
+        var living = this.living ??= new List<BUnitbase>();
+        allies.Clear();
+        living.Clear();
+        foreach (var u in Logic.UnitList)
+        {
+            if (u != unit && u.unitType == unit.unitType)
+            {
+                allies.Add(u);
+                if (!u.BDie())
+                {
+                    living.Add(u);
+                }
+            }
+        }
         var share = unit.buffManager.GetABuffbyType(EBuffType.BuffType_die_friend_addhp);
         if (share != null && living.Count > 0)
         {
             int each = (int)(unit.MaxHp * share.GetBuffValue() * 0.01f / living.Count);
-            living.ForEach(u => u.IncHp(each, null, true, ""));
+            foreach (var u in living)
+            {
+                u.IncHp(each, null, true, "");
+            }
         }
         foreach (var ally in allies)
         {
@@ -390,16 +409,22 @@ public sealed class UnitDamage(BUnitbase unit)
         if (heal != null)
         {
             int amount = (int)(unit.MaxHp * 0.01f * heal.GetBuffValue());
-            living.ForEach(u => u.IncHp(amount, null, true, ""));
+            foreach (var u in living)
+            {
+                u.IncHp(amount, null, true, "");
+            }
         }
         if (unit.buffManager.BHaveBuffType(EBuffType.BuffType_die_nuqifenxiang) && unit.MP > 0 && living.Count > 0)
         {
             int each = unit.MP / living.Count + 1;
-            living.ForEach(u => u.IncMP(each, null));
+            foreach (var u in living)
+            {
+                u.IncMP(each, null);
+            }
         }
         if (unit.buffManager.BHaveBuffType(EBuffType.BuffType_die_addenemydebuff))
         {
-            foreach (var enemy in Logic.UnitList.Where(u => u.unitType != unit.unitType && !u.BDie()).ToList())
+            foreach (var enemy in TargetCopy.Of(Logic.Targets, unit, ETargetType.ETarget_enemy_all, false))
             {
                 enemy.buffManager.AddBuff(BUnitbase.DeathCurseBuffs[BattleRandom.Range(0, BUnitbase.DeathCurseBuffs.Length - 1)], unit, 1, false);
             }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using IslandFarm.Engine;
 using IslandFarm.Game.Config;
@@ -11,6 +10,9 @@ namespace IslandFarm.Game.Battle;
 public sealed class UnitFloatingTexts(BUnitbase unit)
 {
     private static Battlelogic Logic => Battlelogic.Instance;
+
+    /// <summary>Idle labels each unit's texts get while the battle opens.</summary>
+    public const int WarmLabels = 2;
 
     public HudText? m_HudTextComponent;
     public GameObject? m_HudTextObj;
@@ -35,7 +37,7 @@ public sealed class UnitFloatingTexts(BUnitbase unit)
             _ => HeadTextColorType.DecHp,
         };
         bool bCrit = damage.Type is EDamageType.Crit or EDamageType.CritMiss;
-        m_HudTextComponent.Add("-" + damage.Damage.ToString(CultureInfo.InvariantCulture), colour, bCrit);
+        m_HudTextComponent.Add(LabelText.Signed('-', damage.Damage), colour, bCrit);
     }
 
     public void CreateHudTextComponent()
@@ -51,6 +53,8 @@ public sealed class UnitFloatingTexts(BUnitbase unit)
         if (m_HudTextComponent != null)
         {
             m_HudTextComponent.bMonster = unit.unitType == EUnitType.Monster;
+            // The unit's first hits and heals float a few texts at once.
+            m_HudTextComponent.Warm(WarmLabels);
             if (unit.bBoss)
             {
                 m_HudTextComponent.FontSize = 35;
@@ -73,17 +77,16 @@ public sealed class UnitFloatingTexts(BUnitbase unit)
 
     public void AddHeadTextInfo(HeadTextColorType eColorType, int iValue, bool bBig)
     {
-        string text = iValue == 0 ? "" : iValue.ToString(CultureInfo.InvariantCulture);
-        if (iValue != 0 && eColorType is HeadTextColorType.MP or HeadTextColorType.AddHp)
-        {
-            text = "+" + text;
-        }
         if (m_HudTextComponent == null)
         {
             NoHudText("m_HudTextComponent not create");
             return;
         }
-        m_HudTextComponent.Add(text, eColorType, bBig);
+        if (iValue == 0)
+        {
+            return; // an empty text shows nothing
+        }
+        m_HudTextComponent.Add(LabelText.Signed(eColorType is HeadTextColorType.MP or HeadTextColorType.AddHp ? '+' : '\0', iValue), eColorType, bBig);
     }
 
     // A unit without a view (a headless battle) has no texts to show and says nothing of it.

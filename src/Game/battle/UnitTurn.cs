@@ -46,9 +46,11 @@ public sealed class UnitTurn(BUnitbase unit)
     public void PlaySkill(int skillid, List<BUnitbase> targetList)
     {
         unit.currentSkill = unit.skillManager.GetSkill(skillid);
-        if (unit.currentSkill != null)
+        if (unit.currentSkill != null && !ReferenceEquals(unit.currentSkill.TargetList, targetList))
         {
-            unit.currentSkill.TargetList = targetList;
+            // The skill keeps its own list: the caller's may be filled anew for the next turn.
+            unit.currentSkill.TargetList.Clear();
+            unit.currentSkill.TargetList.AddRange(targetList);
         }
         bool could = unit.skillManager.BCouldUseSkill();
         unit.buffManager.UpdateRoundPre();

@@ -138,7 +138,7 @@ public class DamageTests
         f.Logic.UnitList.Add(caster);
         f.Logic.UnitList.AddRange(others);
         var skill = Effect(caster, ESkillType.ESkillType_chongneng, ETargetType.ETarget_friend_all, 0, 0, 0, 1);
-        skill.TargetList = f.Logic.Targets.GetSkillTarget(caster, ETargetType.ETarget_friend_all, true);
+        f.Logic.Targets.GetSkillTarget(caster, ETargetType.ETarget_friend_all, true, skill.TargetList);
         skill.SkillEffect(0);
         Assert.Equal(new[] { 50, 50, 50 }, f.Logic.UnitList.Select(u => u.MP));
     }

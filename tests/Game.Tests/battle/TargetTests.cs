@@ -15,6 +15,16 @@ public class TargetTests
         return u;
     }
 
+    // The rule's targets in a list that held a stale unit: the rule empties the caller's list first.
+    private static List<BUnitbase> Rule(BattleFixture f, BUnitbase me, ETargetType rule, bool bTarget)
+    {
+        var stale = new BattleUnit(1, 8, 999, EUnitType.Monster);
+        var into = new List<BUnitbase> { stale };
+        f.Logic.Targets.GetSkillTarget(me, rule, bTarget, into);
+        Assert.DoesNotContain(stale, into);
+        return into;
+    }
+
     [Fact]
     public void OneEnemyIsDrawnFromTheFrontmostOccupiedRow()
     {
@@ -22,14 +32,14 @@ public class TargetTests
         var me = Put(f, EUnitType.Hero, 3);
         var a = Put(f, EUnitType.Monster, 4);
         Put(f, EUnitType.Monster, 7);
-        Assert.Equal(new[] { a }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        Assert.Equal(new[] { a }, Rule(f, me, ETargetType.ETarget_enemy_one, true));
         f.Logic.UnitList.RemoveAt(1);
         var b3 = Put(f, EUnitType.Monster, 3);
         var b5 = Put(f, EUnitType.Monster, 5);
         Put(f, EUnitType.Monster, 6);
         BattleRandom.Script(0, 1);
-        Assert.Equal(new[] { b3 }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
-        Assert.Equal(new[] { b5 }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        Assert.Equal(new[] { b3 }, Rule(f, me, ETargetType.ETarget_enemy_one, true));
+        Assert.Equal(new[] { b5 }, Rule(f, me, ETargetType.ETarget_enemy_one, true));
     }
 
     [Fact]
@@ -40,7 +50,7 @@ public class TargetTests
         var s3 = Put(f, EUnitType.Monster, 3);
         Put(f, EUnitType.Monster, 6);
         var s5 = Put(f, EUnitType.Monster, 5);
-        Assert.Equal(new[] { s3, s5 }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_qianpai, true));
+        Assert.Equal(new[] { s3, s5 }, Rule(f, me, ETargetType.ETarget_qianpai, true));
     }
 
     [Theory]
@@ -59,7 +69,7 @@ public class TargetTests
             Put(f, EUnitType.Hero, Math.Abs(slot)).HP = slot < 0 ? 0 : 100;
         }
         Put(f, EUnitType.Monster, 3);
-        var got = f.Logic.Targets.GetSkillTarget(me, rule, true);
+        var got = Rule(f, me, rule, true);
         Assert.Equal(expected, got.Select(u => u.Index));
     }
 
@@ -71,8 +81,8 @@ public class TargetTests
         Put(f, EUnitType.Monster, 3);
         var tapped = Put(f, EUnitType.Monster, 8);
         f.Logic.SelectTarget = tapped;
-        Assert.Equal(new[] { tapped }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
-        Assert.Equal(new[] { tapped }, f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_random, true));
+        Assert.Equal(new[] { tapped }, Rule(f, me, ETargetType.ETarget_enemy_one, true));
+        Assert.Equal(new[] { tapped }, Rule(f, me, ETargetType.ETarget_enemy_random, true));
         Assert.Null(f.Logic.SelectTarget);
     }
 
@@ -82,7 +92,7 @@ public class TargetTests
         using var f = new BattleFixture();
         var me = Put(f, EUnitType.Hero, 3);
         Put(f, EUnitType.Monster, 3).HP = 0;
-        Assert.Empty(f.Logic.Targets.GetSkillTarget(me, ETargetType.ETarget_enemy_one, true));
+        Assert.Empty(Rule(f, me, ETargetType.ETarget_enemy_one, true));
         Assert.Contains(f.Ui.Log.Entries, e => e.Text == "find target error");
     }
 

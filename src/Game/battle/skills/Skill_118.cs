@@ -70,7 +70,7 @@ public sealed class Skill_118 : SkillBase
     private void HitAndBuff(int buffId)
     {
         SkillEffect(0);
-        foreach (var t in TargetCopy.Of(GetTarget(castTargetType)))
+        foreach (var t in TargetCopy.Of(this, castTargetType))
         {
             if (BattleRandom.Pct() <= BuffChance)
             {

@@ -42,7 +42,7 @@ public sealed class Skill_faliqiu_137 : SkillBase
         Target = TargetList.Count > 0 ? TargetList[0] : GetTarget((BUnitbase?)null);
         if (TargetList.Count == 0 && Target != null)
         {
-            TargetList = new List<BUnitbase> { Target };
+            TargetList.Add(Target);
         }
         damageTimes = 6;
         currentDamageTimes = 0;
@@ -122,7 +122,8 @@ public sealed class Skill_faliqiu_137 : SkillBase
         }
         currentDamageTimes++;
         var hit = Target;
-        TargetList = new List<BUnitbase> { hit };
+        TargetList.Clear();
+        TargetList.Add(hit);
         SkillEffect(0);
         if (hit.BDie())
         {
@@ -155,7 +156,27 @@ public sealed class Skill_faliqiu_137 : SkillBase
     /// <summary>A random living enemy of the caster other than <paramref name="t"/>, or none.</summary>
     public BUnitbase? GetTarget(BUnitbase? t)
     {
-        var list = Logic.UnitList.Where(u => !u.BDie() && !u.BSameSide(player) && u != t).ToList();
-        return list.Count == 0 ? null : list[BattleRandom.Range(0, list.Count - 1)];
+        var units = Logic.UnitList;
+        int n = 0;
+        foreach (var u in units)
+        {
+            if (!u.BDie() && !u.BSameSide(player) && u != t)
+            {
+                n++;
+            }
+        }
+        if (n == 0)
+        {
+            return null;
+        }
+        int pick = BattleRandom.Range(0, n - 1);
+        foreach (var u in units)
+        {
+            if (!u.BDie() && !u.BSameSide(player) && u != t && pick-- == 0)
+            {
+                return u;
+            }
+        }
+        return null;
     }
 }

@@ -55,21 +55,19 @@ public sealed class Skill_huoyu : SkillBase
 
     private void Drop()
     {
-        targetList = Logic.Targets.GetSkillTarget(player, ETargetType.ETarget_enemy_random, true);
-        if (targetList.Count == 0)
+        var drop = TakeDrop();
+        Logic.Targets.GetSkillTarget(player, ETargetType.ETarget_enemy_random, true, drop.Targets);
+        targetList = drop.Targets;
+        if (drop.Targets.Count == 0)
         {
+            drops.Push(drop);
             return;
         }
-        BattleFuncion.ShowEffect(eff, targetList[0].ModelTrans?.Find("model"), new Vector3(0, 15, 0), EffectSeconds);
+        BattleFuncion.ShowEffect(eff, drop.Targets[0].ModelTrans?.Find("model"), new Vector3(0, 15, 0), EffectSeconds);
         AudioTools.PlaySound(Sound);
         // Each drop keeps its own target list and its own timer: the next drop may fall in the
         // same frame as this one's hit, and a shared callback would replace the pending one.
-        var dropTargets = targetList;
-        TimerManager.Instance.Schedule(HitDelay, timer =>
-        {
-            TimerManager.Instance.Dispose(timer);
-            Hit(dropTargets);
-        }, true);
+        TimerManager.Instance.Schedule(HitDelay, drop.Land, true);
     }
 
     private void Hit(List<BUnitbase> dropTargets)
@@ -89,7 +87,41 @@ public sealed class Skill_huoyu : SkillBase
         }
     }
 
-    public override List<BUnitbase> GetTarget(ETargetType ttype) => targetList;
+    public override void GetTarget(ETargetType ttype, List<BUnitbase> into)
+    {
+        if (!ReferenceEquals(into, targetList))
+        {
+            into.Clear();
+            into.AddRange(targetList);
+        }
+    }
+
+    // Falling fireballs, each with its target and its timer's callback; a landed one waits for the next fall.
+    private readonly Stack<FireDrop> drops = new();
+
+    private FireDrop TakeDrop() => drops.Count > 0 ? drops.Pop() : new FireDrop(this);
+
+    private sealed class FireDrop
+    {
+        private readonly Skill_huoyu rain;
+
+        public readonly List<BUnitbase> Targets = new(1);
+
+        public readonly TimerTickCallback Land;
+
+        public FireDrop(Skill_huoyu rain)
+        {
+            this.rain = rain;
+            Land = OnLand;
+        }
+
+        private void OnLand(Timer timer)
+        {
+            TimerManager.Instance.Dispose(timer);
+            rain.Hit(Targets);
+            rain.drops.Push(this);
+        }
+    }
 
     // NOTE: the rain ends by its own steps whatever the row's hit count; the plain test would end a
     // one-hit row's play before most drops have landed.

@@ -25,6 +25,9 @@ public sealed class Skill_toudan_127 : SkillBase
     public int index;
     public List<GameObject> bombList = new();
 
+    // The enemies not yet given a bomb, while the throw picks them.
+    private readonly List<BUnitbase> left = new();
+
     public Skill_toudan_127(int id, BUnitbase player, int lv) : base(id, player, lv)
     {
         damageTimes = 2;
@@ -39,19 +42,22 @@ public sealed class Skill_toudan_127 : SkillBase
         ResourceManager.Instance.CreateResource(bombm);
         time = 0;
         index = 0;
-        var enemies = Logic.Targets.GetSkillTarget(player, ETargetType.ETarget_enemy_all, true);
-        if (enemies.Count > MaxBombs)
+        Logic.Targets.GetSkillTarget(player, ETargetType.ETarget_enemy_all, true, left);
+        TargetList.Clear();
+        if (left.Count > MaxBombs)
         {
-            var left = new List<BUnitbase>(enemies);
-            enemies = new List<BUnitbase>();
-            while (enemies.Count < MaxBombs)
+            while (TargetList.Count < MaxBombs)
             {
                 int at = BattleRandom.Range(0, left.Count - 1);
-                enemies.Add(left[at]);
+                TargetList.Add(left[at]);
                 left.RemoveAt(at);
             }
         }
-        TargetList = enemies;
+        else
+        {
+            TargetList.AddRange(left);
+        }
+        left.Clear();
         bombList.Clear();
         damageTimes = 5;
         currentDamageTimes = 1;

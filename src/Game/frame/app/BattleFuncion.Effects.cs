@@ -17,6 +17,9 @@ public static partial class BattleFuncion
 
     private static GameObject? EffectParent;
 
+    // The hide callback of each cached effect, made with its first timed show and kept with it.
+    private static readonly Dictionary<GameObject, TimerTickCallback> HideCallbacks = new();
+
     public static IReadOnlyList<GameObject> EffectObjects => EffectObjList;
 
     /// <summary>Fresh generator, empty cache, no holder (the test reset).</summary>
@@ -24,6 +27,7 @@ public static partial class BattleFuncion
     {
         SharedRandom.Reset();
         EffectObjList.Clear();
+        HideCallbacks.Clear();
         EffectParent = null;
     }
 
@@ -46,8 +50,15 @@ public static partial class BattleFuncion
             HideLater(obj, time);
             return;
         }
-        MakeOrRequest(effectname, () => MakeLocal(effectname, parent, position, time));
+        RequestLocal(effectname, parent, position, time);
     }
+
+    // Apart from the show, so a show that finds a cached object makes no closure.
+    private static void RequestLocal(string effectname, GameObject parent, Vector3 position, float time) =>
+        MakeOrRequest(effectname, () => MakeLocal(effectname, parent, position, time));
+
+    private static void RequestWorld(string effectname, Vector3 pos, bool isSpecial, float time) =>
+        MakeOrRequest(effectname, () => MakeWorld(effectname, pos, isSpecial, time));
 
     /// <summary>
     /// The world-position variant: a reused object moves to the top level of the scene; a new copy
@@ -69,7 +80,7 @@ public static partial class BattleFuncion
             HideLater(obj, time);
             return;
         }
-        MakeOrRequest(effectname, () => MakeWorld(effectname, pos, isSpecial, time));
+        RequestWorld(effectname, pos, isSpecial, time);
     }
 
     /// <summary>Requests an effect and, when it arrives, caches a copy at <paramref name="pos"/> named <paramref name="key"/>.</summary>
@@ -107,6 +118,7 @@ public static partial class BattleFuncion
             if (!obj.IsDestroyQueued && obj.Name == key)
             {
                 EffectObjList.RemoveAt(i);
+                HideCallbacks.Remove(obj);
                 obj.Destroy();
                 return;
             }
@@ -126,6 +138,7 @@ public static partial class BattleFuncion
             obj.Destroy();
         }
         EffectObjList.Clear();
+        HideCallbacks.Clear();
     }
 
     /// <summary>Deactivates the object and moves it under the hidden holder, where it waits for reuse.</summary>
@@ -153,6 +166,7 @@ public static partial class BattleFuncion
             if (obj.IsDestroyQueued)
             {
                 EffectObjList.RemoveAt(i--);
+                HideCallbacks.Remove(obj);
                 continue;
             }
             if (obj.Name == key && !obj.ActiveSelf)
@@ -231,17 +245,25 @@ public static partial class BattleFuncion
         obj.LocalPosition = position;
     }
 
-    // Each show makes its own callback, so several effects of one name time out independently.
+    // Each effect object has its own callback, so several effects of one name time out
+    // independently; a show again restarts its object's timer.
     private static void HideLater(GameObject obj, float time)
     {
         if (time <= 0f)
         {
             return;
         }
-        TimerManager.Instance.Schedule(time, timer =>
+        if (!HideCallbacks.TryGetValue(obj, out var hide))
         {
-            TimerManager.Instance.Dispose(timer);
-            HideObj(obj);
-        }, true);
+            hide = HideCallback(obj);
+            HideCallbacks[obj] = hide;
+        }
+        TimerManager.Instance.Schedule(time, hide, true);
     }
+
+    private static TimerTickCallback HideCallback(GameObject obj) => timer =>
+    {
+        TimerManager.Instance.Dispose(timer);
+        HideObj(obj);
+    };
 }
