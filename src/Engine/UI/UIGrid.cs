@@ -61,8 +61,21 @@ public sealed class UIGrid : Component
     public List<GameObject> GetChildList()
     {
         var list = new List<GameObject>();
-        foreach (var child in GameObject.Children)
+        FillChildList(list);
+        return list;
+    }
+
+    /// <summary>How many children the last reposition placed.</summary>
+    public int PlacedCount { get; private set; }
+
+    // The children a reposition places, in cell order, into a list the caller owns.
+    private void FillChildList(List<GameObject> list)
+    {
+        list.Clear();
+        var children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.IsDestroyQueued && (!bHideInactive || child.ActiveSelf))
             {
                 list.Add(child);
@@ -83,14 +96,13 @@ public sealed class UIGrid : Component
                 list.Sort(CustomSort);
                 break;
         }
-        return list;
     }
 
     public void Reposition()
     {
         bRepositionNow = false;
-        scratch.Clear();
-        scratch.AddRange(GetChildList());
+        FillChildList(scratch);
+        PlacedCount = scratch.Count;
         int x = 0, y = 0;
         foreach (var child in scratch)
         {

@@ -13,7 +13,7 @@ public static class CentredGrid
             return;
         }
         layout.Reposition();
-        int cells = layout.GetChildList().Count;
+        int cells = layout.PlacedCount;
         if (layout.MaxPerLine > 0)
         {
             cells = Math.Min(cells, layout.MaxPerLine);

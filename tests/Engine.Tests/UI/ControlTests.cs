@@ -229,6 +229,13 @@ public class ControlTests
         Assert.Equal(new Vector3(0, 0, 0), At("1"));
         Assert.Equal(new Vector3(100, 0, 0), At("2"));
         Assert.Equal(new Vector3(0, -80, 0), At("10"));
+        Assert.Equal(3, grid.PlacedCount);
+
+        // Laid out again, as a changing icon row is, it makes no new list.
+        grid.Reposition();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        grid.Reposition();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
