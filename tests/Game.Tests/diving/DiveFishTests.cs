@@ -46,7 +46,7 @@ public sealed class DiveFishTests : IDisposable
     public void TheStartDrawsFifteenPeacefulFiveBitingAndWithACaveFourCaveGroups(int caveColumn)
     {
         DivingMapManager.Instance.dongxueouty = caveColumn;
-        Logic.PlayerStartX = 100;
+        int entry = Logic.PlayerStartX;
         var asked = ScriptLowest();
         Logic.FishInit();
 
@@ -72,13 +72,13 @@ public sealed class DiveFishTests : IDisposable
         Assert.Equal(new[] { 55 }, Logic.fishAttackIDlist);
 
         // The views arrive; the fish stand still meanwhile.
-        Logic.divingState = EDivingState.EDivingState_null;
+        Logic.ChangeState(EDivingState.EDivingState_null);
         f.Harness.Step(2);
         var fish = Sea.fishList;
         int cave = caveColumn > 0 ? 4 * 3 : 0;
         Assert.Equal(15 * 4 + 5 + cave, fish.Count);
         // Where each was made: 80 units around its group's point.
-        Assert.All(fish.Take(60), x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 76, -640)) <= 80.01f));
+        Assert.All(fish.Take(60), x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * (entry - 24), -640)) <= 80.01f));
         Assert.All(fish.Skip(60).Take(5), x => Assert.Equal(DivingFish.Lone, x.FishType));
         Assert.All(fish.Skip(60).Take(5), x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 50, -640)) <= 80.01f));
         Assert.All(fish.Skip(65), x =>
@@ -93,7 +93,6 @@ public sealed class DiveFishTests : IDisposable
     [Fact]
     public void BottomRowsGoToTheFloorColumnsAndFaceByADraw()
     {
-        Logic.PlayerStartX = 100;
         // The peaceful roll of 82 reaches row 53 (30 + 27 + 24 + 21).
         var draws = new Queue<int>(new[] { 82, 77, 2, 1, 0, 1 });
         StateRandom.Script((min, _) => draws.Count > 0 ? draws.Dequeue() : min);
@@ -109,7 +108,6 @@ public sealed class DiveFishTests : IDisposable
     [Fact]
     public void TheSixthCatchBringsANewGroupNearTheEntryAndThenEveryFifth()
     {
-        Logic.PlayerStartX = 100;
         int startID = Logic.fishID;
         var asked = ScriptLowest();
         var added = new List<int>();
@@ -130,7 +128,7 @@ public sealed class DiveFishTests : IDisposable
         Assert.Equal(1, Logic.GetFishNum);
         f.Harness.Step(2);
         // A roll of 1 puts the group left of the entry: 15 columns.
-        Assert.Contains(Sea.fishList, x => x.UID == startID && Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 85, -640)) <= 80.01f);
+        Assert.Contains(Sea.fishList, x => x.UID == startID && Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * (Logic.PlayerStartX - 15), -640)) <= 80.01f);
     }
 
     private DivingFish Biter(Vector3 at)

@@ -42,7 +42,12 @@ public sealed class DiveInputTests : IDisposable
     public void ASecondFingerThrowsOnlyWhileTheStickIsHeldAndWhenTheSameFingerLiftsSoon(bool bStick, int touches, int downId, int upId, float after, int thrown)
     {
         var logic = DivingLogic.Instance;
-        logic.btouchJoy = bStick;
+        if (bStick)
+        {
+            // A touch on the stick holds it.
+            logic.CheckTouch("UIJoystick", bDown: false, bUp: false, 0f, Vector2.Zero);
+        }
+        Assert.Equal(bStick, logic.btouchJoy);
         int before = Nets;
         logic.Touch.CheckSecondTouch(touches, downId, DivingTouch.ETouchPhase.Began, 3f, Vector2.Zero);
         logic.Touch.CheckSecondTouch(touches, upId, DivingTouch.ETouchPhase.Ended, 3f + after, Vector2.Zero);
@@ -118,7 +123,7 @@ public sealed class DiveInputTests : IDisposable
     public void SkinTwoAndSuitTwoSwimDarkInRed()
     {
         GameData.Instance.HeroBodyIndex = 2;
-        DivingLogic.Instance.QianshuifuType = 2;
+        DivingLogic.Instance.WearSuit(2);
         var diver = new DivingPlayer();
         Assert.Equal("dark", diver.Skin);
         Assert.Equal("red_", diver.SuitColour);

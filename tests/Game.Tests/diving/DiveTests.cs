@@ -65,11 +65,11 @@ public sealed class DiveTests : IDisposable
     [InlineData(90, 89f, 90f)]
     public void ABottleGivesThirtySecondsUpToTheFullClock(int max, float left, float after)
     {
-        Dive(1);
+        Dive(max == 150 ? 2 : 1);
+        Assert.Equal(max, Logic.QMaxTime);
         GameData.Instance.AddItem(286, 1);
         int bottles = GameData.Instance.GetItemNum(286);
-        Logic.QMaxTime = max;
-        Logic.QLeftTime = left;
+        Logic.StepOxygen(Logic.QLeftTime - left);
         Logic.O2Click(null);
         Assert.Equal(after, Logic.QLeftTime, 3);
         Assert.Equal(bottles - 1, GameData.Instance.GetItemNum(286));
@@ -81,9 +81,11 @@ public sealed class DiveTests : IDisposable
         Dive(1);
         GameData.Instance.ChangeItemNumByID(286, -GameData.Instance.GetItemNum(286));
         Logic.UpdateO2Btn();
-        Logic.QLeftTime = 10;
+        Logic.StepOxygen(Logic.QLeftTime - 10);
+        float left = Logic.QLeftTime;
         Logic.O2Click(null);
-        Assert.Equal(10f, Logic.QLeftTime);
+        Assert.Equal(left, Logic.QLeftTime);
+        Assert.Equal(10f, left, 3);
         Assert.False(Hud("Right/btn/o2").ActiveSelf);
     }
 
@@ -96,11 +98,11 @@ public sealed class DiveTests : IDisposable
     public void TheRedTipAndTheBarFollowTheFill(float fill, bool bRed, string bar)
     {
         Dive(1);
-        Logic.QLeftTime = fill * Logic.QMaxTime + 0.001f;
-        Assert.True(Logic.StepOxygen(0.001f));
+        // The step lands on the fill exactly, so at a fifth the bar is not yet full.
+        Assert.True(Logic.StepOxygen(Logic.QLeftTime - fill * Logic.QMaxTime));
         Assert.Equal(bRed, Hud("redtip").ActiveSelf);
         Assert.Equal(bar, Hud("TL/o2/bar").GetComponent<UISprite>()!.SpriteName);
-        Assert.Equal(fill, Hud("TL/o2/bar").GetComponent<UISprite>()!.FillAmount, 2);
+        Assert.Equal(fill, Hud("TL/o2/bar").GetComponent<UISprite>()!.FillAmount, 0.001f);
     }
 
     [Fact]
@@ -108,7 +110,7 @@ public sealed class DiveTests : IDisposable
     {
         Dive(1);
         GameData.saveTime = -100;
-        Logic.QLeftTime = 0.01f;
+        Logic.StepOxygen(Logic.QLeftTime - 0.01f);
         f.Harness.Step(2);
         Assert.Equal(EDivingState.EDivingState_null, Logic.divingState);
         Assert.True(MessageBoxUI.Instance.bHasView);
@@ -168,13 +170,20 @@ public sealed class DiveTests : IDisposable
         f.Harness.RunUntil(() => loot.modelTrans != null, 30);
         int before = GameData.Instance.GetItemNum(loot.ID);
         Logic.player!.ChangeState(EAIState.EAIState_idle);
+        while (Logic.FrameIndex % 3 != 1)
+        {
+            Logic.Update();
+        }
         // Straight above: loot in the next column can lie 34 units to the side.
         Logic.player.Position = loot.Position + new Vector3(0, 30, 0);
-        Logic.FrameIndex = 2;
+        // Loot is looked at on every third frame only: not on the next two.
+        for (int k = 0; k < 2; k++)
+        {
+            Logic.Update();
+            Assert.Equal(before, GameData.Instance.GetItemNum(loot.ID));
+        }
         Logic.Update();
-        Assert.Equal(before, GameData.Instance.GetItemNum(loot.ID));
-        Logic.FrameIndex = 0;
-        Logic.Update();
+        Assert.Equal(1, Logic.FrameIndex % 3);
         Assert.Equal(before + 1, GameData.Instance.GetItemNum(loot.ID));
         Assert.DoesNotContain(loot, Logic.LootItemList);
         Assert.Equal(2, Hud("Fly").Children.Count(c => c.Name.StartsWith("item", StringComparison.Ordinal)));
@@ -191,36 +200,47 @@ public sealed class DiveTests : IDisposable
         Assert.True(icon.IsDestroyed || icon.IsDestroyQueued);
 
         // One pick-up sound per 0.05 s: a pick-up sooner after the last one is silent.
-        foreach (var (ago, bSounds) in new[] { (0.04f, false), (0.06f, true) })
+        int Sounds() => f.Harness.Backend.HeadlessAudio.Played.Count(s => s.EndsWith("/z_getitem_soundpkg", StringComparison.Ordinal));
+        Logic.CreateGetFlyItem(loot.ID, loot.Position);
+        float heard = StateEnv.GetTime();
+        int sounds = Sounds();
+        Assert.Equal(heard, Logic.lastsoundtime);
+        Logic.CreateGetFlyItem(loot.ID, loot.Position);
+        // Two frames at 45 a second are 0.044 s; three are 0.067 s.
+        foreach (var bSounds in new[] { false, false, true })
         {
-            float last = StateEnv.GetTime() - ago;
-            Logic.lastsoundtime = last;
+            f.Harness.Step();
             Logic.CreateGetFlyItem(loot.ID, loot.Position);
-            Assert.Equal(bSounds, Logic.lastsoundtime != last);
+            Assert.True(bSounds == (Sounds() > sounds), $"{StateEnv.GetTime() - heard} s after the last sound");
         }
+        Assert.Equal(sounds + 1, Sounds());
     }
 
     [Fact]
     public void TheFrameCounterWrapsToZeroWhichShowsABubble()
     {
+        Assert.Equal((99999, 0, 1), (DivingLogic.NextFrame(99998), DivingLogic.NextFrame(99999), DivingLogic.NextFrame(0)));
+        Assert.Equal((true, false, true, false), (DivingLogic.BBubbleFrame(0), DivingLogic.BBubbleFrame(449), DivingLogic.BBubbleFrame(450), DivingLogic.BBubbleFrame(99999)));
         Dive(1);
         var sand = DivingMapManager.Instance.sandParent!;
-        int before = sand.Children.Count;
-        Logic.FrameIndex = 99998;
+        GameObject[] Bubbles() => sand.Children.Where(c => c.GetComponent<TweenPosition>() != null).ToArray();
+        // The dive counts from frame 0: the first bubble rises on its 450th frame, and then every 450th.
+        while (Logic.FrameIndex < 449)
+        {
+            Logic.Update();
+        }
+        Assert.Empty(Bubbles());
         Logic.Update();
-        Assert.Equal(99999, Logic.FrameIndex);
-        Assert.Equal(before, sand.Children.Count);
-        Logic.Update();
-        Assert.Equal(0, Logic.FrameIndex);
-        Assert.Equal(before + 1, sand.Children.Count);
-        // Then it rises again on every 450th frame.
-        var bubble = sand.Children.Single(c => c.GetComponent<TweenPosition>() != null);
+        var bubble = Assert.Single(Bubbles());
+        Assert.Equal((450, true), (Logic.FrameIndex, bubble.ActiveSelf));
         bubble.SetActive(false);
-        Logic.FrameIndex = 448;
-        Logic.Update();
+        while (Logic.FrameIndex < 899)
+        {
+            Logic.Update();
+        }
         Assert.False(bubble.ActiveSelf);
         Logic.Update();
-        Assert.Equal((450, true), (Logic.FrameIndex, bubble.ActiveSelf));
+        Assert.Equal((900, true), (Logic.FrameIndex, bubble.ActiveSelf));
     }
 
     [Fact]

@@ -154,9 +154,16 @@ public sealed class DivingFishTests : IDisposable
     [InlineData(DivingFish.Background, 600, 5)]
     public void RangeKeepsFishInsideTheSeabedAndNearTheDiver(int type, float x, float push)
     {
-        DivingLogic.Instance.player = new DivingPlayer { StartPosition = new Vector3(2000, -700, 0) };
+        DiverAt(new Vector3(2000, -700, 0));
         var fish = new DivingFish(0, 1, type) { StartPosition = new Vector3(x, -700, 0) };
         Assert.Equal(new Vector2(push, 0), fish.CalculateMove4());
+    }
+
+    // The dive's diver, put where a case needs him.
+    private static void DiverAt(Vector3 at)
+    {
+        DivingLogic.Instance.InitPlayer();
+        DivingLogic.Instance.player!.Position = at;
     }
 
     [Theory]
@@ -169,7 +176,7 @@ public sealed class DivingFishTests : IDisposable
     [Fact]
     public void AvoidanceMovesAwayFromANearDiverAndNearStrangers()
     {
-        DivingLogic.Instance.player = new DivingPlayer { StartPosition = new Vector3(1000, -700, 0) };
+        DiverAt(new Vector3(1000, -700, 0));
         var fish = At(1040, -700, uid: 1);
         // The diver 40 away: (40, 0) x 0.5; a stranger 60 to the right: (-60, 0) / 3; averaged over two.
         fish.NearbyObjectsList = new List<DivingFish> { At(1100, -700), At(1040, -500) };
