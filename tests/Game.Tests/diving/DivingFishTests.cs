@@ -144,13 +144,20 @@ public sealed class DivingFishTests : IDisposable
         Assert.Equal(Vector2.Zero, fish.CalculateMove2(new List<DivingFish>()));
     }
 
+    // The diver stands at x 2000: a fish is sent back within 1200 of him, a background fish within 1400.
     [Theory]
     [InlineData(DivingFish.Schooling, 600, 5)]
     [InlineData(DivingFish.Schooling, 18000, -5)]
     [InlineData(DivingFish.Schooling, 2000, 0)]
     [InlineData(DivingFish.Schooling, 5000, -5)]
+    [InlineData(DivingFish.Schooling, 3190, 0)]
+    [InlineData(DivingFish.Schooling, 3210, -5)]
+    [InlineData(DivingFish.Schooling, 810, 0)]
+    [InlineData(DivingFish.Schooling, 790, 5)]
     [InlineData(DivingFish.Background, 5000, -5)]
     [InlineData(DivingFish.Background, 3300, 0)]
+    [InlineData(DivingFish.Background, 3390, 0)]
+    [InlineData(DivingFish.Background, 3410, -5)]
     [InlineData(DivingFish.Background, 600, 5)]
     public void RangeKeepsFishInsideTheSeabedAndNearTheDiver(int type, float x, float push)
     {
@@ -185,5 +192,111 @@ public sealed class DivingFishTests : IDisposable
         Assert.Equal(new Vector2(20, 0), fish.CalculateMove5());
         // Beyond 400 units of the diver nothing is avoided.
         Assert.Equal(Vector2.Zero, At(1500, -700).CalculateMove5());
+    }
+
+    // The diver at (1000, -700); a fish some way to his right, with or without a stranger beside it.
+    [Theory]
+    [InlineData(59f, 0f, 29.5f)]
+    [InlineData(61f, 0f, 0f)]
+    [InlineData(390f, 69f, -23f)]
+    [InlineData(390f, 71f, 0f)]
+    [InlineData(410f, 30f, 0f)]
+    public void AvoidanceReachesADiverWithinSixtyAndStrangersWithinSeventyOnlyWithinFourHundredOfHim(float dx, float strangerDx, float push)
+    {
+        DiverAt(new Vector3(1000, -700, 0));
+        var fish = At(1000 + dx, -700, uid: 1);
+        fish.NearbyObjectsList = strangerDx > 0 ? new List<DivingFish> { At(1000 + dx + strangerDx, -700) } : new List<DivingFish>();
+        Assert.Equal(push, fish.CalculateMove5().X, 3);
+    }
+
+    private static FishManager School(params DivingFish[] fish)
+    {
+        var manager = new FishManager();
+        foreach (var f in fish)
+        {
+            f.fishManager = manager;
+            manager.fishList.Add(f);
+        }
+        return manager;
+    }
+
+    // Friends of the same school count within 300 units, strangers of another within 160.
+    [Theory]
+    [InlineData(300f, 1, 160f, 1)]
+    [InlineData(301f, 0, 161f, 0)]
+    [InlineData(0f, 1, -160f, 1)]
+    [InlineData(-301f, 0, 0f, 1)]
+    public void FriendsAreNearerThanThreeHundredAndStrangersThanOneHundredSixty(float friendDy, int friends, float strangerDx, int strangers)
+    {
+        var fish = At(2000, -1000, uid: 1);
+        var friend = At(2000, -1000 + friendDy, uid: 2);
+        var near = At(2000, -1000, uid: 3);
+        var stranger = At(2000 + strangerDx, -1000, uid: 4);
+        stranger.subtype = 2;
+        School(fish, friend, near, stranger);
+        fish.friendList = fish.GetNearbyFriends().ToList();
+        Assert.Equal(friends + 1, fish.friendList.Count);
+        Assert.Equal(strangers, fish.GetNearbyObjects().Count);
+    }
+
+    [Fact]
+    public void ABackgroundFishStopsLookingForFriendsAtSeven()
+    {
+        var fish = new DivingFish(0, 0, DivingFish.Background) { StartPosition = new Vector3(2000, -1000, 0) };
+        var others = Enumerable.Range(1, 9).Select(k => new DivingFish(0, k, DivingFish.Background) { StartPosition = new Vector3(2000 + k, -1000, 0) });
+        School(others.Prepend(fish).ToArray());
+        Assert.Equal(7, fish.GetNearbyFriends().Count);
+        var schooling = At(2000, -1000, uid: 0);
+        School(Enumerable.Range(1, 9).Select(k => At(2000 + k, -1000, uid: k)).Prepend(schooling).ToArray());
+        Assert.Equal(9, schooling.GetNearbyFriends().Count);
+    }
+
+    // A background fish alone (it checks no rock): the frame's move is capped at 9 and its dash after an
+    // escape fades by 5 a second.
+    [Theory]
+    [InlineData(100f, 0f, 0f, 0f, 9f, 0f)]
+    [InlineData(3f, 4f, 0f, 0f, 5f, 0f)]
+    [InlineData(100f, 0f, 15f, 1f, 9f, 10f)]
+    [InlineData(0f, 0f, 3f, 1f, 0f, 0f)]
+    public void OneFrameCapsTheMoveAtNineAndTheDashFadesByFiveASecond(float mx, float my, float dash, float dt, float length, float dashAfter)
+    {
+        var fish = new DivingFish(0, 1, DivingFish.Background) { StartPosition = new Vector3(1000, -1000, 0), move = new Vector2(mx, my), addspeed = dash };
+        fish.Update(dt);
+        Assert.Equal(length, fish.move.Length(), 3);
+        Assert.Equal(dashAfter, fish.addspeed, 3);
+    }
+
+    // A fish that stays within 2 units of where it last turned is nudged from its 11th still frame on,
+    // right for an odd number and left for an even one, always a little down.
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, -1f)]
+    public void AFishThatMakesNoProgressIsNudgedFromItsEleventhStillFrame(int uid, float nudge)
+    {
+        var fish = new DivingFish(0, uid, DivingFish.Background) { StartPosition = new Vector3(1000, -1000, 0) };
+        // The first frame turns it where it stands.
+        fish.Update(0f);
+        for (int k = 1; k <= 10; k++)
+        {
+            fish.Update(0f);
+            Assert.Equal(Vector2.Zero, fish.move);
+        }
+        fish.Update(0f);
+        Assert.Equal(11, fish.notmoveIndex);
+        Assert.Equal(nudge, fish.move.X, 4);
+        Assert.Equal(-0.2f, fish.move.Y, 4);
+    }
+
+    [Fact]
+    public void TheSeaFishTurnTheirSharedSwimFrameEveryFifthOfASecondThroughFour()
+    {
+        var sea = new FishManager();
+        var frames = new List<(int, bool)>();
+        foreach (float dt in new[] { 0.19f, 0.02f, 0.21f, 0.21f, 0.21f, 0.1f })
+        {
+            sea.Update(dt);
+            frames.Add((sea.SPIndex, sea.bUpdateSp));
+        }
+        Assert.Equal(new[] { (0, false), (1, true), (2, true), (3, true), (0, true), (0, false) }, frames);
     }
 }
