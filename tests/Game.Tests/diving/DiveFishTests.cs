@@ -48,6 +48,7 @@ public sealed class DiveFishTests : IDisposable
         DivingMapManager.Instance.dongxueouty = caveColumn;
         int entry = Logic.PlayerStartX;
         var asked = ScriptLowest();
+        var spread = SpreadOfTheNextFish();
         Logic.FishInit();
 
         // The lowest roll picks the first row of each table: 50 (three and R(1, 3) fish) and 55 (one).
@@ -88,6 +89,30 @@ public sealed class DiveFishTests : IDisposable
         });
         Assert.Equal(caveColumn > 0 ? 12 : 0, fish.Count(x => x.StartPosition.Y < -1900));
         Assert.Equal(Enumerable.Range(1, fish.Count), fish.Select(x => x.UID));
+        // Exactly: the group's point plus 80 times the fish's draw in the unit circle; the cave's groups
+        // stand two columns apart, ten columns left of the cave's exit, at -2048.
+        Assert.All(fish, x =>
+        {
+            int k = x.UID - 1;
+            var point = k < 60 ? new Vector2(64 * (entry - 24), -640)
+                : k < 65 ? new Vector2(64 * 50, -640)
+                : new Vector2(64 * (caveColumn - 2 * ((k - 65) / 3)) - 640, -2048);
+            AssertNear(point + 80 * spread[k], x.StartPosition);
+        });
+    }
+
+    // The engine's draws in the unit circle the next fish will take, from a fixed seed.
+    private static List<Vector2> SpreadOfTheNextFish()
+    {
+        SharedRandom.Seed(11);
+        var spread = Enumerable.Range(0, 100).Select(_ => UIRandom.InsideUnitCircle()).ToList();
+        SharedRandom.Seed(11);
+        return spread;
+    }
+
+    private static void AssertNear(Vector2 expected, Vector3 actual)
+    {
+        Assert.True(Vector2.Distance(expected, new Vector2(actual.X, actual.Y)) < 0.01f, $"{expected} against {actual}");
     }
 
     [Fact]
@@ -96,10 +121,12 @@ public sealed class DiveFishTests : IDisposable
         // The peaceful roll of 82 reaches row 53 (30 + 27 + 24 + 21).
         var draws = new Queue<int>(new[] { 82, 77, 2, 1, 0, 1 });
         StateRandom.Script((min, _) => draws.Count > 0 ? draws.Dequeue() : min);
+        var spread = SpreadOfTheNextFish();
         Logic.FishInit();
         f.Harness.Step(2);
         var bottom = Sea.fishList.Where(x => x.ID == 53).ToList();
         Assert.Equal(3, bottom.Count);
+        Assert.All(bottom, x => AssertNear(new Vector2(64 * 77, -960) + 80 * spread[x.UID - 1], x.StartPosition));
         Assert.All(bottom, x => Assert.Equal(DivingFish.Bottom, x.FishType));
         Assert.All(bottom, x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 77, -960)) <= 80.01f));
         Assert.Equal(new[] { true, false, true }, bottom.Select(x => x.faceright));
@@ -140,17 +167,36 @@ public sealed class DiveFishTests : IDisposable
         return fish;
     }
 
-    [Fact]
-    public void ABiteInReachTakesTwoHitPointsAndRestsTheFishEightSeconds()
+    // The fish's mouth (half its width ahead of its centre) a gap short of the diver: within 10 units it bites.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(9f, true)]
+    [InlineData(11f, false)]
+    public void ABiteInReachTakesTwoHitPointsAndRestsTheFishEightSeconds(float gap, bool bBites)
     {
         f.Harness.Step(2);
         var diver = Logic.player!.Position;
-        var fish = Biter(diver - new Vector3(fish0Spw2(), 0, 0));
+        var fish = Biter(diver - new Vector3(fish0Spw2() + gap, 0, 0));
         int hp = GameData.Instance.HP;
-        fish.AloneFishUpdate(1 / 45f);
-        Assert.Equal(hp - 2, GameData.Instance.HP);
-        Assert.Equal(8f, fish.attackCD);
+        // A short frame, so the charge itself hardly closes the gap.
+        fish.AloneFishUpdate(gap == 0 ? 1 / 45f : 0.0001f);
+        Assert.Equal(bBites ? hp - 2 : hp, GameData.Instance.HP);
+        Assert.Equal(bBites ? 8f : 0f, fish.attackCD);
         Assert.True(Logic.bcheckO2);
+        if (gap > 0)
+        {
+            return;
+        }
+        // The bite sounds and its mark shows at the diver for 2 s.
+        GameObject? Mark() => BattleFuncion.EffectObjects.FirstOrDefault(e => e.Name == "z_yu_yao_effectpkg" && e.ActiveSelf);
+        f.Harness.RunUntil(() => Mark() != null, 30);
+        Assert.Contains(f.Harness.Backend.HeadlessAudio.Played, s => s.Contains("z_nan_shoushang_soundpkg", StringComparison.Ordinal));
+        var mark = Mark()!;
+        Assert.Equal(new Vector2(diver.X, diver.Y), new Vector2(mark.LocalPosition.X, mark.LocalPosition.Y));
+        f.Harness.RunSeconds(1.9f);
+        Assert.True(mark.ActiveSelf);
+        f.Harness.RunSeconds(0.2f);
+        Assert.False(mark.ActiveSelf);
     }
 
     private static int fish0Spw2() => Sea.fishList.First(x => x.FishType == DivingFish.Lone).spw2;

@@ -282,6 +282,19 @@ public sealed class DiveTests : IDisposable
         Assert.StartsWith("character_underwater_boyance_gear_full_gear_blue_", diver.sp2!.SpriteName, StringComparison.Ordinal);
     }
 
+    // The entrance sinks the diver for 7 s; then he floats.
+    [Theory]
+    [InlineData(6.9f, EAIState.EAIState_swingDown)]
+    [InlineData(7.1f, EAIState.EAIState_idle)]
+    public void TheEntranceSinksForSevenSeconds(float seconds, EAIState state)
+    {
+        Dive(1);
+        var diver = Logic.player!;
+        diver.ChangeState(EAIState.EAIState_swingDown);
+        diver.Update(seconds);
+        Assert.Equal(state, diver.CurrentState);
+    }
+
     [Fact]
     public void FramesAdvanceEveryFifthOfASecondThroughSix()
     {
