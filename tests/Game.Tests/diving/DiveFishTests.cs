@@ -138,6 +138,7 @@ public sealed class DiveFishTests : IDisposable
         int startID = Logic.fishID;
         var asked = ScriptLowest();
         var added = new List<int>();
+        int counted = ChengjiuData.Count(ChengjiuData.Instance.typedata[23]);
         for (int n = 1; n <= 11; n++)
         {
             int before = Logic.fishID;
@@ -153,6 +154,7 @@ public sealed class DiveFishTests : IDisposable
         }
         Assert.Equal(new[] { 6, 11 }, added);
         Assert.Equal(1, Logic.GetFishNum);
+        Assert.Equal(counted + 11, ChengjiuData.Count(ChengjiuData.Instance.typedata[23]));
         f.Harness.Step(2);
         // A roll of 1 puts the group left of the entry: 15 columns.
         Assert.Contains(Sea.fishList, x => x.UID == startID && Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * (Logic.PlayerStartX - 15), -640)) <= 80.01f);

@@ -129,6 +129,14 @@ public sealed class DiveInputTests : IDisposable
         Assert.Equal("red_", diver.SuitColour);
     }
 
+    // Loot lies on a floor cell: 32 into its column, 52 below its row's top, 64 below from row 31 down.
+    [Theory]
+    [InlineData(30, 10, 672, -1972)]
+    [InlineData(31, 10, 672, -2048)]
+    [InlineData(22, 40, 2592, -1460)]
+    public void LootLiesOnItsFloorCell(int row, int column, float x, float y) =>
+        Assert.Equal(new Vector3(x, y, 0), DivingLogic.LootPosition(row, column));
+
     [Theory]
     [InlineData(0.21f, "o2_f_1")]
     [InlineData(0.2f, "o2_f_3")]

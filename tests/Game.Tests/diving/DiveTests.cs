@@ -54,9 +54,36 @@ public sealed class DiveTests : IDisposable
         Assert.Equal(14, DivingMapManager.Instance.lootYList.Distinct().Count());
         Assert.Equal(new[] { 285, 285, 285, 285, 286, 286, 286, 286, 128, 128, 128, 128, 128, 128 }, Logic.LootItemList.Select(l => l.ID));
         Assert.Equal(45, f.Harness.Engine.Time.TargetFrameRate);
+        // The diver enters at a column of 70 to 150, 256 below the surface; the units draw at depth 120.
+        Assert.InRange(Logic.PlayerStartX, 70, 150);
+        Assert.Equal(new Vector3(64 * Logic.PlayerStartX, -256, 0), Logic.player!.StartPosition);
+        Assert.Equal(120, UnitLayers.GetUnitParent()!.GetComponent<MapPanel>()!.Depth);
+        Assert.Equal(0.3f, Logic.CameraZoomRange);
+        // The dive's music loops on the second channel at 0.8.
+        var music = AudioTools.MusicPlayer2!;
+        Assert.Equal(("qianshui_soundpkg", 0.8f, true), (music.name, music.vol, music.loop));
         // The scenery was built over the grid.
         Assert.NotNull(DivingMapManager.Instance.mapBaseTrans);
         Assert.True(DivingMapManager.Instance.mapBaseTrans!.Find("sand")!.Children.Count > 100);
+    }
+
+    [Fact]
+    public void TheStartMarksTheDivingTaskDoneAndCountsTheDiveASecondLater()
+    {
+        var tasks = TaskManager.Instance;
+        tasks.ID = 4002;
+        tasks.State = false;
+        int dives = ChengjiuData.Count(ChengjiuData.Instance.typedata[22]);
+        GameData.Instance.AddItem(287, 1);
+        f.Farm.Exits.GoToDiving(1);
+        // The HUD's view starts the dive in the frame it is made.
+        f.Harness.RunUntil(() => DivingUI.Instance.bHasView, 120);
+        double started = f.Harness.Engine.Time.Time;
+        Assert.True(tasks.State);
+        f.Harness.RunUntil(() => ChengjiuData.Count(ChengjiuData.Instance.typedata[22]) == dives + 1, 90);
+        Assert.InRange(f.Harness.Engine.Time.Time - started, 0.95, 1.05);
+        f.Harness.RunSeconds(2f);
+        Assert.Equal(dives + 1, ChengjiuData.Count(ChengjiuData.Instance.typedata[22]));
     }
 
     [Theory]
@@ -168,6 +195,8 @@ public sealed class DiveTests : IDisposable
         Dive(1);
         var loot = Logic.LootItemList[0];
         f.Harness.RunUntil(() => loot.modelTrans != null, 30);
+        Assert.Equal(285, loot.ID);
+        int treasures = ChengjiuData.Count(ChengjiuData.Instance.typedata[8]);
         int before = GameData.Instance.GetItemNum(loot.ID);
         Logic.player!.ChangeState(EAIState.EAIState_idle);
         while (Logic.FrameIndex % 3 != 1)
@@ -185,6 +214,7 @@ public sealed class DiveTests : IDisposable
         Logic.Update();
         Assert.Equal(1, Logic.FrameIndex % 3);
         Assert.Equal(before + 1, GameData.Instance.GetItemNum(loot.ID));
+        Assert.Equal(treasures + 1, ChengjiuData.Count(ChengjiuData.Instance.typedata[8]));
         Assert.DoesNotContain(loot, Logic.LootItemList);
         Assert.Equal(2, Hud("Fly").Children.Count(c => c.Name.StartsWith("item", StringComparison.Ordinal)));
         // The icon sets off after 0.15 s, takes 0.0005 s a unit of the way and is gone 0.1 s after it arrives.
@@ -319,6 +349,8 @@ public sealed class DiveTests : IDisposable
         Logic.AddWang(Vector3.Zero);
         Assert.Equal(1, GameData.Instance.GetItemNum(289));
         Assert.Equal("1", Hud("Right/btn/wang/num").GetComponent<UILabel>()!.Text);
+        f.Harness.Step();
+        Assert.Contains(f.Harness.Backend.HeadlessAudio.Played, s => s.Contains("zqianshui_fashe_soundpkg", StringComparison.Ordinal));
     }
 
     // A point of the HUD (UI units) in the surface pixels the harness reads.
