@@ -274,6 +274,83 @@ public sealed class DiveTests : IDisposable
     }
 
     [Fact]
+    public void TheSceneryStandsWhereItsDrawsPutIt()
+    {
+        Dive(1);
+        var map = DivingMapManager.Instance;
+        f.Harness.RunUntil(() => map.mapBaseTrans != null, 60);
+        // Built again with every draw at its lowest and the shadow fish's spread taken from a fixed seed.
+        StateRandom.Script((min, _) => min);
+        SharedRandom.Seed(3);
+        var spread = Enumerable.Range(0, 32).Select(_ => UIRandom.InsideUnitCircle()).ToList();
+        SharedRandom.Seed(3);
+        map.Init();
+        var root = map.mapBaseTrans!;
+        List<GameObject> Clones(string path, params string[] templates)
+        {
+            var kept = templates.Select(t => root.Find(path + "/" + t)).ToList();
+            return root.Find(path)!.Children.Where(c => !kept.Contains(c)).ToList();
+        }
+        static (float, float) At(GameObject o) => (o.LocalPosition.X, o.LocalPosition.Y);
+
+        // Eight far backgrounds 2130 apart, the lower ones 1000 down; sixteen wave columns 1280 apart at 0, -400 and -800.
+        var backs = Enumerable.Range(1, 8).SelectMany(k => new[] { (2130f * k, 0f), (2130f * k, -1000f) });
+        Assert.Equal(backs, Clones("bg", "up", "bottom").Select(At));
+        var waves = Enumerable.Range(1, 16).SelectMany(k => new[] { (1280f * k, 0f), (1280f * k, -400f), (1280f * k, -800f) });
+        Assert.Equal(waves, Clones("bolang", "up", "middle", "bottom").Select(At));
+        // The sun shafts stand over columns 110 and 60, the lowest of 110-240 and 60-100.
+        Assert.Equal((64f * 110, 0f), At(root.Find("sunsh/sp2")!));
+        Assert.Equal((64f * 60, 0f), At(root.Find("sunsh/sp1")!));
+
+        // Two layers of eight schools of two shadow fish, 20 columns left of the entry, 120 around -640 and -1536.
+        var shadows = map.fishManager.fishList;
+        Assert.True(map.fishManager.bShadowManger);
+        Assert.Equal(32, shadows.Count);
+        for (int uid = 0; uid < 32; uid++)
+        {
+            var fish = shadows[uid];
+            int layer = uid / 16, school = uid % 16 / 2;
+            int subtype = layer == 0 ? school % 4 : school % 4 + 4;
+            var point = new Vector2(64 * (Logic.PlayerStartX - 20), layer == 0 ? -640 : -1536) + 120 * spread[uid];
+            Assert.True(Vector2.Distance(point, new Vector2(fish.StartPosition.X, fish.StartPosition.Y)) < 0.01f, $"fish {uid} at {fish.StartPosition}");
+            Assert.Equal((uid, subtype, 45, subtype % 2 == 1 ? 45 : 40), (fish.UID, fish.subtype, fish.wh, fish.MoveSpeed));
+            Assert.Equal(layer == 0 ? (-300, -1200) : (-1100, -2500), (fish.offYLine, fish.offYEndLine));
+            Assert.Equal((layer == 0 ? "shadowfish1" : "shadowfish2") + subtype % 2, fish.RootTrans!.GetComponent<MapSprite>()!.SpriteName);
+        }
+
+        // Floor decorations stand on every floor cell not next to water on its left, 22 under the row's top
+        // (37 in the cave's hall), each column's own of 13 pictures from 32.
+        var grid = map.mdata;
+        var decorations = Clones("zs_shuicao", "item");
+        var cells = new List<(int Row, int Column)>();
+        for (int r = 0; r < 50; r++)
+        {
+            for (int c = 1; c < 300; c++)
+            {
+                if (grid[r, c] == 2 && grid[r, c - 1] != 0)
+                {
+                    cells.Add((r, c));
+                }
+            }
+        }
+        Assert.Equal(cells.Count, decorations.Count);
+        Assert.NotEmpty(cells);
+        for (int k = 0; k < cells.Count; k++)
+        {
+            var (r, c) = cells[k];
+            Assert.Equal((64f * c + 32, r > map.dongxueoutx ? -64f * r - 37 : -64f * r - 22), At(decorations[k]));
+            Assert.Equal("darker_background_decorations_" + (32 + c % 13), decorations[k].GetComponent<MapSprite>()!.SpriteName);
+        }
+
+        // The first floor ornament: on the first pair of floor cells from row 15 and column 10, picture 1, three times its size.
+        var ornament = Clones("zs", "item").First();
+        var first = Enumerable.Range(15, 33).SelectMany(r => Enumerable.Range(10, 280).Select(c => (r, c))).First(p => grid[p.r, p.c] == 2 && grid[p.r, p.c + 1] == 2);
+        Assert.Equal((64f * first.c + 64, -64f * first.r - 64), At(ornament));
+        Assert.Equal((first.r > map.dongxueoutx ? "dd_" : "dl_") + 1, ornament.GetComponent<MapSprite>()!.SpriteName);
+        Assert.Equal(new Vector3(3, 3, 1), ornament.LocalScale);
+    }
+
+    [Fact]
     public void ABubbleShowsForThreeSecondsAndTheNextRiseShowsTheSameOneAgain()
     {
         Dive(1);
