@@ -201,6 +201,21 @@ public sealed class DiveFishTests : IDisposable
         Assert.False(mark.ActiveSelf);
     }
 
+    // Out of reach of its mouth it charges at 15 times its speed a second: mouth first when far, then itself.
+    [Theory]
+    [InlineData(50f)]
+    [InlineData(5f)]
+    public void ABitingFishChargesAtFifteenTimesItsSpeed(float gap)
+    {
+        f.Harness.Step(2);
+        var diver = Logic.player!.Position;
+        var fish = Biter(diver - new Vector3(fish0Spw2() + gap, 0, 0));
+        var from = fish.Position;
+        fish.AloneFishUpdate(0.01f);
+        Assert.Equal(0.01f * fish.MSpeed * 15, fish.Position.X - from.X, 3);
+        Assert.Equal(from.Y, fish.Position.Y, 3);
+    }
+
     private static int fish0Spw2() => Sea.fishList.First(x => x.FishType == DivingFish.Lone).spw2;
 
     // Within 220 of the diver, at most 20 to his side and more than 100 above or below him, the fish backs off.

@@ -287,6 +287,35 @@ public sealed class DivingFishTests : IDisposable
         Assert.Equal(-0.2f, fish.move.Y, 4);
     }
 
+    // A bottom fish facing right at (1312, -700), cell (10, 20), a hundredth of a second at speed 20 (one
+    // unit a step of five times its speed): its percent roll, the cell's code, where it goes, its rest and its facing.
+    [Theory]
+    [InlineData(50, DivingMapManager.Water, 1f, -0.5f, 0f, true)]
+    [InlineData(50, DivingMapManager.Floor, 1f, -0.5f, 0f, true)]
+    [InlineData(49, DivingMapManager.Floor, 1f, 0.5f, 0f, true)]
+    [InlineData(52, DivingMapManager.Floor, 1f, 0f, 0f, true)]
+    [InlineData(3, DivingMapManager.Floor, -1f, 0f, 0.8f, false)]
+    [InlineData(3, DivingMapManager.Water, -1f, -0.5f, 0f, false)]
+    [InlineData(50, DivingMapManager.SlopeUp, 1f, 0f, 0f, true)]
+    [InlineData(50, DivingMapManager.Rock, 0f, 0f, 0f, false)]
+    public void ABottomFishSinksInWaterWalksTheFloorAndRestsNowAndThen(int roll, int code, float dx, float dy, float rest, bool bRight)
+    {
+        var map = DivingMapManager.Instance;
+        map.mdata = new int[50, 300];
+        map.height = 50;
+        map.width = 300;
+        map.mdata[10, 20] = code;
+        StateRandom.Script((min, max) => max == 100 ? roll : min);
+        var fish = new DivingFish(53, 1, DivingFish.Bottom) { StartPosition = new Vector3(1312, -700, 0), lastx = 1312 };
+        fish.BottomFishUpdate(0.01f);
+        Assert.Equal(1312 + dx, fish.Position.X, 3);
+        Assert.Equal(-700 + dy, fish.Position.Y, 3);
+        Assert.Equal(rest, fish.waittime, 3);
+        Assert.Equal(bRight, fish.faceright);
+        // Blocked by rock it climbs for R(1, 2) seconds and turns.
+        Assert.Equal(code == DivingMapManager.Rock ? 1f : 0f, fish.uptime);
+    }
+
     [Fact]
     public void TheSeaFishTurnTheirSharedSwimFrameEveryFifthOfASecondThroughFour()
     {
