@@ -305,15 +305,36 @@ public sealed class DivingFishTests : IDisposable
         map.height = 50;
         map.width = 300;
         map.mdata[10, 20] = code;
-        StateRandom.Script((min, max) => max == 100 ? roll : min);
+        StateRandom.Script((min, max) => max == 100 ? roll : max);
         var fish = new DivingFish(53, 1, DivingFish.Bottom) { StartPosition = new Vector3(1312, -700, 0), lastx = 1312 };
         fish.BottomFishUpdate(0.01f);
         Assert.Equal(1312 + dx, fish.Position.X, 3);
         Assert.Equal(-700 + dy, fish.Position.Y, 3);
         Assert.Equal(rest, fish.waittime, 3);
         Assert.Equal(bRight, fish.faceright);
-        // Blocked by rock it climbs for R(1, 2) seconds and turns.
-        Assert.Equal(code == DivingMapManager.Rock ? 1f : 0f, fish.uptime);
+        // Blocked by rock it climbs for R(1, 2) seconds (2 here) and turns.
+        Assert.Equal(code == DivingMapManager.Rock ? 2f : 0f, fish.uptime);
+    }
+
+    // A resting biting fish wanders: on a roll of 4 or less a nudge of half its two draws, then the
+    // move is doubled (no range or depth push here, the diver far off) and held to 9.
+    [Theory]
+    [InlineData(4, 2, -2, 4f, -2f)]
+    [InlineData(5, 2, -2, 2f, 0f)]
+    [InlineData(1, -10, 6, -7.2f, 5.4f)]
+    public void ARestingBitingFishWandersWithARareNudgeAndADoubledMove(int roll, int nx, int ny, float mx, float my)
+    {
+        var map = DivingMapManager.Instance;
+        map.mdata = new int[50, 300];
+        map.height = 50;
+        map.width = 300;
+        DiverAt(new Vector3(2000, -700, 0));
+        StateRandom.Script((min, max) => max switch { 100 => roll, 10 => nx, 6 => ny, _ => min });
+        var fish = new DivingFish(55, 1, DivingFish.Lone) { StartPosition = new Vector3(1312, -700, 0), attackCD = 5, move = new Vector2(1, 0) };
+        fish.AloneFishUpdate(0.01f);
+        Assert.Equal(mx, fish.move.X, 3);
+        Assert.Equal(my, fish.move.Y, 3);
+        Assert.Equal(4.99f, fish.attackCD, 3);
     }
 
     [Fact]
