@@ -173,12 +173,37 @@ public sealed class DivingFishTests : IDisposable
         DivingLogic.Instance.player!.Position = at;
     }
 
+    // A sea fish keeps below -200, a background fish below -300, both above -3200.
     [Theory]
-    [InlineData(-100, -5)]
-    [InlineData(-1000, 0)]
-    [InlineData(-3300, 5)]
-    public void DepthKeepsFishBetweenTheirLines(float y, float push) =>
-        Assert.Equal(new Vector2(0, push), At(2000, y).CalculateYLine());
+    [InlineData(DivingFish.Schooling, -100, -5)]
+    [InlineData(DivingFish.Schooling, -1000, 0)]
+    [InlineData(DivingFish.Schooling, -3300, 5)]
+    [InlineData(DivingFish.Schooling, -190, -5)]
+    [InlineData(DivingFish.Schooling, -210, 0)]
+    [InlineData(DivingFish.Lone, -190, -5)]
+    [InlineData(DivingFish.Schooling, -3190, 0)]
+    [InlineData(DivingFish.Schooling, -3210, 5)]
+    [InlineData(DivingFish.Background, -290, -5)]
+    [InlineData(DivingFish.Background, -310, 0)]
+    [InlineData(DivingFish.Background, -3210, 5)]
+    public void DepthKeepsFishBetweenTheirLines(int type, float y, float push) =>
+        Assert.Equal(new Vector2(0, push), new DivingFish(50, 2, type) { StartPosition = new Vector3(2000, y, 0) }.CalculateYLine());
+
+    // The seabed's width holds every fish between x 640 and 17920 (the diver near, so his range does not push).
+    [Theory]
+    [InlineData(DivingFish.Schooling, 1000, 630, 5)]
+    [InlineData(DivingFish.Schooling, 1000, 650, 0)]
+    [InlineData(DivingFish.Schooling, 17500, 17930, -5)]
+    [InlineData(DivingFish.Schooling, 17500, 17910, 0)]
+    [InlineData(DivingFish.Background, 1000, 630, 5)]
+    [InlineData(DivingFish.Background, 1000, 650, 0)]
+    [InlineData(DivingFish.Background, 17500, 17930, -5)]
+    public void TheSeabedsWidthKeepsFishBetween640And17920(int type, float diverX, float x, float push)
+    {
+        DiverAt(new Vector3(diverX, -700, 0));
+        var fish = new DivingFish(0, 1, type) { StartPosition = new Vector3(x, -700, 0) };
+        Assert.Equal(new Vector2(push, 0), fish.CalculateMove4());
+    }
 
     [Fact]
     public void AvoidanceMovesAwayFromANearDiverAndNearStrangers()
@@ -264,6 +289,10 @@ public sealed class DivingFishTests : IDisposable
         fish.Update(dt);
         Assert.Equal(length, fish.move.Length(), 3);
         Assert.Equal(dashAfter, fish.addspeed, 3);
+        // It goes its move times its speed, 30 for a background fish, and what is left of the dash.
+        var went = fish.move * (30 + dashAfter) * dt;
+        Assert.Equal(1000 + went.X, fish.Position.X, 2);
+        Assert.Equal(-1000 + went.Y, fish.Position.Y, 2);
     }
 
     // A fish that stays within 2 units of where it last turned is nudged from its 11th still frame on,
