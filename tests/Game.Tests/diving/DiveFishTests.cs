@@ -495,7 +495,13 @@ public sealed class DiveFishTests : IDisposable
         {
             Assert.NotNull(x.fishSprite?.Renderer.Sprite);
             Assert.True(x.spw2 > 10);
+            // Rows 53 to 56 draw six times their atlas size, the others four; 53 keeps 100 apart, 48 and 54 to 56 keep 80.
+            var size = x.fishSprite!.Renderer.Sprite!.Size * (x.ID is >= 53 and <= 56 ? 6 : 4);
+            Assert.Equal(size, x.fishSprite.Renderer.Size);
+            Assert.Equal((int)(size.X / 2), x.spw2);
+            Assert.Equal(x.ID == 53 ? 100 : x.ID is 48 or (>= 54 and <= 56) ? 80 : 60, x.wh);
         });
+        Assert.Contains(Sea.fishList, x => x.ID == 53 || x.ID == 54);
         Sea.stateTime = 0.19f;
         Sea.Update(0.02f);
         Assert.True(Sea.bUpdateSp);

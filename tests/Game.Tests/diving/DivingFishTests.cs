@@ -173,6 +173,29 @@ public sealed class DivingFishTests : IDisposable
         DivingLogic.Instance.player!.Position = at;
     }
 
+    // A fish outside the seabed goes 700 beside the diver: to the right near the start (x 3200 or less),
+    // to either side by a percent roll far out (beyond 12800), to the left between; 6 to 15 rows down.
+    [Theory]
+    [InlineData(13000, 49, true, 12300, -960)]
+    [InlineData(13000, 50, false, 13700, -384)]
+    [InlineData(12800, 50, true, 12100, -960)]
+    [InlineData(3200, 50, true, 3900, -960)]
+    [InlineData(3300, 1, false, 2600, -384)]
+    public void ARescuedFishComesBack700BesideTheDiver(float diverX, int roll, bool bDeep, float x, float y)
+    {
+        var map = DivingMapManager.Instance;
+        map.mdata = new int[50, 300];
+        map.height = 50;
+        map.width = 300;
+        map.mdata[10, 20] = DivingMapManager.Outside;
+        DiverAt(new Vector3(diverX, -700, 0));
+        StateRandom.Script((min, max) => max == 100 ? roll : bDeep ? max : min);
+        var fish = new DivingFish(50, 1, DivingFish.Schooling) { StartPosition = new Vector3(1312, -700, 0), offYLine = -1728 };
+        Assert.True(fish.CheckInMap());
+        Assert.Equal(new Vector3(x, y, 0), fish.Position);
+        Assert.Equal(-200, fish.offYLine);
+    }
+
     // A sea fish keeps below -200, a background fish below -300, both above -3200.
     [Theory]
     [InlineData(DivingFish.Schooling, -100, -5)]
