@@ -81,6 +81,9 @@ public sealed class DiveFishTests : IDisposable
         // Where each was made: 80 units around its group's point.
         Assert.All(fish.Take(60), x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * (entry - 24), -640)) <= 80.01f));
         Assert.All(fish.Skip(60).Take(5), x => Assert.Equal(DivingFish.Lone, x.FishType));
+        // A biting fish rests 10 s before its first charge; rows 48, 53, 55 and 56 ignore other schools.
+        Assert.All(fish.Skip(60).Take(5), x => Assert.Equal(10f, x.attackCD));
+        Assert.All(fish, x => Assert.Equal(x.ID is not (48 or 53 or 55 or 56), x.bcheckOtherFish));
         Assert.All(fish.Skip(60).Take(5), x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 50, -640)) <= 80.01f));
         Assert.All(fish.Skip(65), x =>
         {

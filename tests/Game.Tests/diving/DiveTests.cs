@@ -151,6 +151,8 @@ public sealed class DiveTests : IDisposable
         Assert.False(DivingUI.Instance.bHasView);
         Assert.Equal(30, f.Harness.Engine.Time.TargetFrameRate);
         Assert.Equal(0, GameCameraOffY());
+        // A fresh unit layer, drawn at depth -5, takes the dive's place.
+        Assert.Equal(-5, f.Harness.Scene.Find(UnitLayers.UnitRootPath)!.GetComponent<MapPanel>()!.Depth);
         Assert.Equal(-100, GameData.saveTime);
         f.Harness.RunUntil(() => MapModes.IsActive(f.Farm), 60);
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
