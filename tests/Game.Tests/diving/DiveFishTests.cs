@@ -133,6 +133,8 @@ public sealed class DiveFishTests : IDisposable
         Assert.All(bottom, x => Assert.Equal(DivingFish.Bottom, x.FishType));
         Assert.All(bottom, x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 77, -960)) <= 80.01f));
         Assert.Equal(new[] { true, false, true }, bottom.Select(x => x.faceright));
+        // Row 53 draws six times its atlas size and keeps 100 apart.
+        Assert.All(bottom, x => Assert.Equal((x.fishSprite!.Renderer.Sprite!.Size * 6, 100), (x.fishSprite.Renderer.Size, x.wh)));
     }
 
     [Fact]
@@ -504,7 +506,6 @@ public sealed class DiveFishTests : IDisposable
             Assert.Equal((int)(size.X / 2), x.spw2);
             Assert.Equal(x.ID == 53 ? 100 : x.ID is 48 or (>= 54 and <= 56) ? 80 : 60, x.wh);
         });
-        Assert.Contains(Sea.fishList, x => x.ID == 53 || x.ID == 54);
         Sea.stateTime = 0.19f;
         Sea.Update(0.02f);
         Assert.True(Sea.bUpdateSp);

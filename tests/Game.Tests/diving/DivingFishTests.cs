@@ -142,6 +142,30 @@ public sealed class DivingFishTests : IDisposable
         Assert.Equal(new Vector2(0.5f, 0), fish.CalculateMove2(friends));
         Assert.Equal(new Vector2(0.5f, 0), fish.CalculateMove3(friends));
         Assert.Equal(Vector2.Zero, fish.CalculateMove2(new List<DivingFish>()));
+        // Each is held to a length of 1.
+        var far = At(100, 0);
+        far.move = new Vector2(0, 9);
+        Assert.Equal(new Vector2(1, 0), fish.CalculateMove2(new List<DivingFish> { far }));
+        Assert.Equal(new Vector2(0, 1), fish.CalculateMove3(new List<DivingFish> { far }));
+    }
+
+    // The neighbours are looked for again only on every fifth frame of a fish, staggered by its number
+    // (the dive's frame counter stands at 0 here).
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(10, true)]
+    [InlineData(4, false)]
+    [InlineData(1, false)]
+    public void AFishLooksForItsNeighboursOnEveryFifthFrame(int uid, bool bLooksAgain)
+    {
+        var fish = new DivingFish(0, uid, DivingFish.Background) { StartPosition = new Vector3(1000, -1000, 0) };
+        var manager = School(fish, new DivingFish(0, 100, DivingFish.Background) { StartPosition = new Vector3(1010, -1000, 0) });
+        fish.Update(0f);
+        Assert.Single(fish.friendList!);
+        var late = new DivingFish(0, 101, DivingFish.Background) { StartPosition = new Vector3(990, -1000, 0), fishManager = manager };
+        manager.fishList.Add(late);
+        fish.Update(0f);
+        Assert.Equal(bLooksAgain ? 2 : 1, fish.friendList!.Count);
     }
 
     // The diver stands at x 2000: a fish is sent back within 1200 of him, a background fish within 1400.
