@@ -137,11 +137,20 @@ public sealed class DiveFishTests : IDisposable
         Assert.All(bottom, x => Assert.Equal((x.fishSprite!.Renderer.Sprite!.Size * 6, 100), (x.fishSprite.Renderer.Size, x.wh)));
     }
 
-    [Fact]
-    public void TheSixthCatchBringsANewGroupNearTheEntryAndThenEveryFifth()
+    // The side roll: below 50 the group comes 15 columns left of the entry, else right.
+    [Theory]
+    [InlineData(1, -15)]
+    [InlineData(49, -15)]
+    [InlineData(50, 15)]
+    public void TheSixthCatchBringsANewGroupNearTheEntryAndThenEveryFifth(int side, int columns)
     {
         int startID = Logic.fishID;
-        var asked = ScriptLowest();
+        var asked = new List<(int Min, int Max)>();
+        StateRandom.Script((min, max) =>
+        {
+            asked.Add((min, max));
+            return max == 100 ? side : min;
+        });
         var added = new List<int>();
         int counted = ChengjiuData.Count(ChengjiuData.Instance.typedata[23]);
         for (int n = 1; n <= 11; n++)
@@ -161,8 +170,7 @@ public sealed class DiveFishTests : IDisposable
         Assert.Equal(1, Logic.GetFishNum);
         Assert.Equal(counted + 11, ChengjiuData.Count(ChengjiuData.Instance.typedata[23]));
         f.Harness.Step(2);
-        // A roll of 1 puts the group left of the entry: 15 columns.
-        Assert.Contains(Sea.fishList, x => x.UID == startID && Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * (Logic.PlayerStartX - 15), -640)) <= 80.01f);
+        Assert.Contains(Sea.fishList, x => x.UID == startID && Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * (Logic.PlayerStartX + columns), -640)) <= 80.01f);
     }
 
     private DivingFish Biter(Vector3 at)

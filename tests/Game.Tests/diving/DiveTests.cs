@@ -352,6 +352,28 @@ public sealed class DiveTests : IDisposable
         Assert.Equal(new Vector3(3, 3, 1), ornament.LocalScale);
     }
 
+    // A bubble starts 400 around the diver, 300 lower when that is above -300, and rises 200 in 2 s.
+    [Theory]
+    [InlineData(-1000f, 0f)]
+    [InlineData(200f, -300f)]
+    public void ABubbleRisesNearTheDiverAndNeverAtTheSurface(float diverY, float shift)
+    {
+        Dive(1);
+        var diver = Logic.player!;
+        diver.ChangeState(EAIState.EAIState_idle);
+        diver.Position = new Vector3(8000, diverY, 0);
+        SharedRandom.Seed(5);
+        var u = UIRandom.InsideUnitCircle();
+        SharedRandom.Seed(5);
+        DivingMapManager.Instance.ShowBubble();
+        var bubble = DivingMapManager.Instance.sandParent!.Children.Single(c => c.GetComponent<TweenPosition>() != null);
+        var start = new Vector3(8000 + 400 * u.X, diverY + 400 * u.Y + shift, 0);
+        Assert.True(Vector3.Distance(start, bubble.LocalPosition) < 0.01f, $"{bubble.LocalPosition} for {start}");
+        var rise = bubble.GetComponent<TweenPosition>()!;
+        Assert.True(Vector3.Distance(start + new Vector3(0, 200, 0), rise.To) < 0.01f, $"{rise.To}");
+        Assert.Equal(2f, rise.Duration);
+    }
+
     [Fact]
     public void ABubbleShowsForThreeSecondsAndTheNextRiseShowsTheSameOneAgain()
     {
