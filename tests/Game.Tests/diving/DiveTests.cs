@@ -46,7 +46,20 @@ public sealed class DiveTests : IDisposable
     [InlineData(2, 150)]
     public void TheSuitSetsTheOxygenAndTheDiveLaysItsLootWithNoRedTip(int suit, int seconds)
     {
+        // The entry column is drawn from 70 to 150: at its lowest for one suit, its highest for the other.
+        var entries = new List<(int, int)>();
+        StateRandom.Script((min, max) =>
+        {
+            if (min >= 70 && max <= 150 && max - min > 60)
+            {
+                entries.Add((min, max));
+                return suit == 1 ? min : max;
+            }
+            return SharedRandom.Range(min, max);
+        });
         Dive(suit);
+        Assert.Equal(new[] { (70, 150) }, entries);
+        Assert.Equal(suit == 1 ? 70 : 150, Logic.PlayerStartX);
         Assert.Equal(seconds, Logic.QMaxTime);
         Assert.Equal(EGameLogicType.EGameLogicType_diving, GameData.LogicType);
         Assert.False(Hud("redtip").ActiveSelf);

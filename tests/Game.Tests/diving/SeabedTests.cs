@@ -176,6 +176,39 @@ public sealed class SeabedTests : IDisposable
         Assert.True(second.Value.Column > first.Value.Column);
     }
 
+    // Loot looks for floor from row 47 up to row 21 of a column of 40 to 240.
+    [Theory]
+    [InlineData(21, 40, true)]
+    [InlineData(20, 40, false)]
+    [InlineData(47, 40, true)]
+    [InlineData(48, 40, false)]
+    [InlineData(30, 240, true)]
+    [InlineData(30, 241, false)]
+    [InlineData(30, 39, false)]
+    public void LootLiesOnAFloorOfRows21To47InColumns40To240(int row, int column, bool bFound)
+    {
+        var map = DivingMapManager.Instance;
+        map.mdata = new int[50, 300];
+        map.height = 50;
+        map.width = 300;
+        map.lootYList.Clear();
+        map.mdata[row, column] = DivingMapManager.Floor;
+        var asked = new List<(int, int)>();
+        StateRandom.Script((min, max) =>
+        {
+            asked.Add((min, max));
+            return Math.Clamp(column, min, max);
+        });
+        var spot = map.GetALootItemPos();
+        Assert.Equal(bFound ? (row, column) : null, spot);
+        Assert.Equal((40, 240), asked[0]);
+        if (bFound)
+        {
+            // Found at the first draw.
+            Assert.Single(asked);
+        }
+    }
+
     [Fact]
     public void WithEveryColumnUsedNoSpotIsGivenAndTheMissIsLogged()
     {
