@@ -363,6 +363,16 @@ public sealed class DiveTests : IDisposable
         Assert.Equal((64f * first.c + 64, -64f * first.r - 64), At(ornament));
         Assert.Equal((first.r > map.dongxueoutx ? "dd_" : "dl_") + 1, ornament.GetComponent<MapSprite>()!.SpriteName);
         Assert.Equal(new Vector3(3, 3, 1), ornament.LocalScale);
+
+        // With every draw at its highest: four shadow fish a school; an ornament needs a roll below 40.
+        foreach (var (roll, bOrnaments) in new[] { (40, false), (39, true) })
+        {
+            StateRandom.Script((min, max) => max == 100 ? roll : max);
+            map.Init();
+            root = map.mapBaseTrans!;
+            Assert.Equal(64, map.fishManager.fishList.Count);
+            Assert.Equal(bOrnaments, Clones("zs", "item").Count > 0);
+        }
     }
 
     // A bubble starts 400 around the diver, 300 lower when that is above -300, and rises 200 in 2 s.

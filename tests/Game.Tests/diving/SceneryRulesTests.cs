@@ -259,10 +259,20 @@ public sealed class SceneryRulesTests : IDisposable
         map.x = -2000.5f;
         map.Update(0.1f);
         Assert.True(map.bMoveLeft);
+        map.x = -2996.5f;
+        map.Update(0.1f);
+        Assert.True(map.bMoveLeft);
         map.x = -2999.5f;
         map.Update(0.1f);
         Assert.False(map.bMoveLeft);
         map.Update(0.1f);
         Assert.Equal(-2999.5f, map.x, 3);
+        // Drifting right they turn once past 0.
+        map.x = -3.5f;
+        map.Update(0.1f);
+        Assert.False(map.bMoveLeft);
+        map.Update(0.1f);
+        Assert.True(map.bMoveLeft);
+        Assert.Equal(2.5f, map.x, 3);
     }
 }
