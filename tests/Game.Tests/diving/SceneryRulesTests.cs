@@ -1,3 +1,4 @@
+using System.Numerics;
 using IslandFarm.Game.Diving;
 using IslandFarm.Game.Tests.Harness;
 
@@ -239,6 +240,68 @@ public sealed class SceneryRulesTests : IDisposable
         if (made > 0 && kind <= 50)
         {
             Assert.Equal("zz_10", parent.Children[2].GetComponent<MapSprite>()!.SpriteName);
+        }
+    }
+
+    // Where a coral stands on row 20, column 30 by its face, above the cave's exit or below, its jitter
+    // drawn at its lowest or highest: x, y and its turn.
+    [Theory]
+    [InlineData(0, true, false, 1952, -1290, 0)]
+    [InlineData(0, true, true, 1952, -1270, 0)]
+    [InlineData(0, false, false, 1952, -1300, 0)]
+    [InlineData(0, false, true, 1952, -1290, 0)]
+    [InlineData(1, true, false, 1974, -1312, -90)]
+    [InlineData(1, true, true, 1994, -1312, -90)]
+    [InlineData(1, false, false, 1956, -1312, -90)]
+    [InlineData(1, false, true, 1974, -1312, -90)]
+    [InlineData(2, true, false, 1952, -1334, 180)]
+    [InlineData(2, false, true, 1952, -1324, 180)]
+    [InlineData(3, true, false, 1910, -1312, 90)]
+    [InlineData(3, true, true, 1930, -1312, 90)]
+    [InlineData(3, false, false, 1925, -1312, 90)]
+    [InlineData(3, false, true, 1935, -1312, 90)]
+    [InlineData(5, true, false, 1952, -1312, 45)]
+    [InlineData(6, false, true, 1952, -1312, -45)]
+    public void APlantStandsOnItsFaceWithItsJitter(int face, bool bAbove, bool bHigh, float x, float y, float turn)
+    {
+        using var game = new GameHarness(bBoot: false);
+        var parent = game.Scene.CreateObject("zs_item");
+        map.ZSparent = parent;
+        map.ZSitem = parent.CreateChild("item");
+        map.ZSitem.AddComponent<MapSprite>();
+        map.haicaoitem = parent.CreateChild("haicaoitem");
+        map.haicaoitem.AddComponent<MapSprite>();
+        // Row 20 is above the exit row plus 2 with no cave (50); with the exit at row 18 it is below.
+        map.dongxueoutx = bAbove ? 50 : 18;
+        StateRandom.Script((min, max) => max is 100 or 19 ? 1 : bHigh ? max : min);
+        map.AddOutMapzs(20, 30, face);
+        var coral = Assert.Single(parent.Children.Skip(2));
+        Assert.Equal(new Vector3(x, y, 0), coral.LocalPosition);
+        Assert.Equal(turn, coral.LocalRotation);
+        Assert.Equal(("zz_1", new Vector3(3, 3, 1)), (coral.GetComponent<MapSprite>()!.SpriteName, coral.LocalScale));
+    }
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(6, 1)]
+    public void NoPlantGrowsInTheTopSixRowsAndASeaweedStartsOnAFourthFrame(int row, int made)
+    {
+        using var game = new GameHarness(bBoot: false);
+        var parent = game.Scene.CreateObject("zs_item");
+        map.ZSparent = parent;
+        map.ZSitem = parent.CreateChild("item");
+        map.ZSitem.AddComponent<MapSprite>();
+        map.haicaoitem = parent.CreateChild("haicaoitem");
+        map.haicaoitem.AddComponent<MapSprite>();
+        // The chance roll 1, the kind roll 51 (a seaweed), then every draw at its highest.
+        var rolls = new Queue<int>(new[] { 1, 51 });
+        StateRandom.Script((_, max) => rolls.Count > 0 ? rolls.Dequeue() : max);
+        map.AddOutMapzs(row, 30, 0);
+        Assert.Equal(made, parent.Children.Count - 2);
+        if (made > 0)
+        {
+            Assert.Equal(new[] { 60 }, map.haicaoStartIndexList);
+            Assert.Equal("algae_60", parent.Children[2].GetComponent<MapSprite>()!.SpriteName);
         }
     }
 
