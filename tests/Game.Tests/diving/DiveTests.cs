@@ -371,7 +371,28 @@ public sealed class DiveTests : IDisposable
             map.Init();
             root = map.mapBaseTrans!;
             Assert.Equal(64, map.fishManager.fishList.Count);
-            Assert.Equal(bOrnaments, Clones("zs", "item").Count > 0);
+            // Now 20 columns right of the entry.
+            Assert.All(map.fishManager.fishList, x => Assert.True(Vector2.Distance(new Vector2(64 * (Logic.PlayerStartX + 20), x.StartPosition.Y), new Vector2(x.StartPosition.X, x.StartPosition.Y)) <= 120.01f));
+            var ornaments = Clones("zs", "item");
+            Assert.Equal(bOrnaments, ornaments.Count > 0);
+            if (bOrnaments)
+            {
+                // Picture 7, four times its size; the next one stands four widths of it and two columns on,
+                // on the first pair of floor cells from there.
+                var sprite = ornaments[0].GetComponent<MapSprite>()!;
+                Assert.EndsWith("_7", sprite.SpriteName, StringComparison.Ordinal);
+                Assert.Equal(new Vector3(4, 4, 1), ornaments[0].LocalScale);
+                int r = (int)(-(ornaments[0].LocalPosition.Y + 64) / 64), c = (int)((ornaments[0].LocalPosition.X - 64) / 64);
+                int next = c + 4 * (int)sprite.Renderer.Sprite!.Size.X / 64 + 2;
+                while (next <= 289 && !(grid[r, next] == 2 && grid[r, next + 1] == 2))
+                {
+                    next++;
+                }
+                if (next <= 289)
+                {
+                    Assert.Equal((64f * next + 64, -64f * r - 64), At(ornaments[1]));
+                }
+            }
         }
     }
 

@@ -222,6 +222,7 @@ public sealed class SceneryRulesTests : IDisposable
     [InlineData(0, 31, 1, 0)]
     [InlineData(1, 20, 51, 1)]
     [InlineData(1, 21, 51, 0)]
+    [InlineData(0, 1, 50, 1)]
     public void CoralsTenToEighteenGrowOnlyOnUpwardFaces(int face, int chance, int kind, int made)
     {
         using var game = new GameHarness(bBoot: false);
@@ -319,6 +320,14 @@ public sealed class SceneryRulesTests : IDisposable
         Assert.NotEqual("algae_9", weed.SpriteName);
         map.Update(0.05f);
         Assert.Equal("algae_9", weed.SpriteName);
+        // Four frames, then the first again.
+        var frames = new List<string>();
+        for (int k = 0; k < 4; k++)
+        {
+            map.Update(0.51f);
+            frames.Add(weed.SpriteName);
+        }
+        Assert.Equal(new[] { "algae_10", "algae_11", "algae_8", "algae_9" }, frames);
         map.x = -2000.5f;
         map.Update(0.1f);
         Assert.True(map.bMoveLeft);
