@@ -94,6 +94,28 @@ public sealed class SeabedTests : IDisposable
         Assert.Equal(50, map.dongxueoutx);
         Assert.Equal(0, map.dongxueouty);
         Assert.DoesNotContain(Cells(map), v => v == DivingMapManager.Bend);
+
+        // The descent goes three rows a column after its first two: column 7 holds rows 3 to 5.
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { map.mdata[3, 7], map.mdata[4, 7], map.mdata[5, 7] });
+        // Plateaus of 15 + 1 cells from column 14, each followed by a hill rising one row a column for 6
+        // columns, 5 cells of top and 6 columns down: 32 columns a stage.
+        for (int stage = 0; stage < 7; stage++)
+        {
+            int start = 14 + 32 * stage;
+            Assert.All(Enumerable.Range(start, 16), c => Assert.Equal(DivingMapManager.Floor, map.mdata[22, c]));
+            Assert.Equal(DivingMapManager.Rock, map.mdata[22, start + 16]);
+            Assert.All(Enumerable.Range(0, 6), j => Assert.Equal(DivingMapManager.SlopeUp, map.mdata[21 - j, start + 16 + j]));
+            Assert.All(Enumerable.Range(start + 22, 5), c => Assert.Equal(DivingMapManager.SlopeDown, map.mdata[16, c]));
+            Assert.Equal(DivingMapManager.Water, map.mdata[16, start + 27]);
+            // The sixth cell down is the next plateau's first.
+            Assert.All(Enumerable.Range(0, 5), j => Assert.Equal(DivingMapManager.SlopeDown, map.mdata[17 + j, start + 27 + j]));
+        }
+        // The eighth plateau ends past column 250; the last one of 8 + 1 cells follows at once, with rock
+        // beyond, then the rise: a row a column for three columns, then three rows a column.
+        Assert.All(Enumerable.Range(238, 24), c => Assert.Equal(DivingMapManager.Floor, map.mdata[22, c]));
+        Assert.Equal(DivingMapManager.Rock, map.mdata[22, 262]);
+        Assert.Equal(new[] { 3, 3, 3 }, new[] { map.mdata[21, 261], map.mdata[20, 262], map.mdata[19, 263] });
+        Assert.Equal(new[] { 3, 3, 3, 0 }, new[] { map.mdata[18, 264], map.mdata[17, 264], map.mdata[16, 264], map.mdata[15, 264] });
     }
 
     private static IEnumerable<int> Cells(DivingMapManager map)
