@@ -116,6 +116,20 @@ public sealed class DiveTests : IDisposable
     }
 
     [Fact]
+    public void TheClockCountsDownTheFrameTime()
+    {
+        Dive(1);
+        float before = Logic.QLeftTime;
+        for (int k = 0; k < 45; k++)
+        {
+            Logic.Update();
+        }
+        // Each step takes the frame's time off.
+        Assert.Equal(before - 45 * f.Harness.Engine.Time.DeltaTime, Logic.QLeftTime, 3);
+        Assert.True(before - Logic.QLeftTime > 0.5f);
+    }
+
+    [Fact]
     public void WithoutBottlesTheButtonDoesNothingAndHides()
     {
         Dive(1);

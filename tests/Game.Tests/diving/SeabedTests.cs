@@ -87,6 +87,22 @@ public sealed class SeabedTests : IDisposable
         Assert.Equal(DivingMapManager.Floor, map.mdata[22 + 19, 61]);
     }
 
+    // The cave's chance after the plateau of stage i is a roll below 10 i: a roll of 9 makes it after
+    // the second plateau, never after the first.
+    [Fact]
+    public void ACaveRollOfNineMakesTheCaveAfterTheSecondPlateau()
+    {
+        var map = Generate((min, max) => max == 100 ? 9 : max);
+        Assert.Equal(24, map.dongxueoutx);
+        var floors = Enumerable.Range(0, 300).Where(c => map.mdata[22, c] == DivingMapManager.Floor).ToList();
+        // The first plateau, 16 cells from column 14, then the second, whose last cell the shaft takes.
+        Assert.Equal(Enumerable.Range(14, 16), floors.Take(16));
+        int second = floors[16];
+        Assert.Equal(Enumerable.Range(second, 15), floors.Skip(16).Take(15));
+        // The shaft goes down a row a column from there.
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { map.mdata[22, second + 15], map.mdata[23, second + 16], map.mdata[24, second + 17] });
+    }
+
     [Fact]
     public void EveryDrawAtItsHighestMakesNoCave()
     {
