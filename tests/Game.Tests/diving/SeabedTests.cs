@@ -99,8 +99,16 @@ public sealed class SeabedTests : IDisposable
         Assert.Equal(Enumerable.Range(14, 16), floors.Take(16));
         int second = floors[16];
         Assert.Equal(Enumerable.Range(second, 15), floors.Skip(16).Take(15));
-        // The shaft goes down a row a column from there.
-        Assert.Equal(new[] { 1, 1, 1 }, new[] { map.mdata[22, second + 15], map.mdata[23, second + 16], map.mdata[24, second + 17] });
+        // The shaft goes down a row a column from there, bends at its fourth, then five rows a column
+        // (the highest of 2 to 5) down to row 41.
+        int a = second + 15;
+        Assert.Equal(new[] { 1, 1, 1, 7 }, new[] { map.mdata[22, a], map.mdata[23, a + 1], map.mdata[24, a + 2], map.mdata[25, a + 3] });
+        Assert.All(Enumerable.Range(26, 5), r => Assert.Equal(DivingMapManager.SlopeDown, map.mdata[r, a + 4]));
+        Assert.NotEqual(DivingMapManager.SlopeDown, map.mdata[31, a + 4]);
+        Assert.Equal(DivingMapManager.SlopeDown, map.mdata[40, a + 6]);
+        // The hall's floor: 18 + 1 cells on row 41 from the shaft's last column, then the climb.
+        Assert.All(Enumerable.Range(a + 7, 19), c => Assert.Equal(DivingMapManager.Floor, map.mdata[41, c]));
+        Assert.Equal(DivingMapManager.Rock, map.mdata[41, a + 26]);
     }
 
     [Fact]
