@@ -123,12 +123,19 @@ public sealed class DiveFishTests : IDisposable
     {
         // The peaceful roll of 82 reaches row 53 (30 + 27 + 24 + 21).
         var draws = new Queue<int>(new[] { 82, 77, 2, 1, 0, 1 });
-        StateRandom.Script((min, _) => draws.Count > 0 ? draws.Dequeue() : min);
+        var asked = new List<(int, int)>();
+        StateRandom.Script((min, max) =>
+        {
+            asked.Add((min, max));
+            return draws.Count > 0 ? draws.Dequeue() : min;
+        });
         var spread = SpreadOfTheNextFish();
         Logic.FishInit();
         f.Harness.Step(2);
         var bottom = Sea.fishList.Where(x => x.ID == 53).ToList();
         Assert.Equal(3, bottom.Count);
+        // A bottom group's column is drawn from 50 to 240.
+        Assert.Equal((50, 240), asked[1]);
         Assert.All(bottom, x => AssertNear(new Vector2(64 * 77, -960) + 80 * spread[x.UID - 1], x.StartPosition));
         Assert.All(bottom, x => Assert.Equal(DivingFish.Bottom, x.FishType));
         Assert.All(bottom, x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 77, -960)) <= 80.01f));

@@ -163,6 +163,10 @@ public sealed class DiveTests : IDisposable
     public void OutOfOxygenTheMessageLeadsBackToTheFarmAndNothingIsSaved()
     {
         Dive(1);
+        // Two fish caught on the way.
+        Logic.CreateGetFlyItem(301, Vector3.Zero);
+        Logic.CreateGetFlyItem(301, Vector3.Zero);
+        int caught = Logic.GetFishNum;
         GameData.saveTime = -100;
         Logic.StepOxygen(Logic.QLeftTime - 0.01f);
         f.Harness.Step(2);
@@ -183,6 +187,10 @@ public sealed class DiveTests : IDisposable
         Assert.Equal(-100, GameData.saveTime);
         f.Harness.RunUntil(() => MapModes.IsActive(f.Farm), 60);
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
+        // The next dive counts its catches afresh.
+        Assert.Equal(2, caught);
+        Dive(1);
+        Assert.Equal(0, Logic.GetFishNum);
     }
 
     private static int GameCameraOffY() => GameCamera.Instance?.OffY ?? 0;
@@ -308,7 +316,9 @@ public sealed class DiveTests : IDisposable
         Dive(1);
         var map = DivingMapManager.Instance;
         f.Harness.RunUntil(() => map.mapBaseTrans != null, 60);
-        // Built again with every draw at its lowest and the shadow fish's spread taken from a fixed seed.
+        // Built again with every draw at its lowest and the shadow fish's spread taken from a fixed seed,
+        // over two pairs of floor cells put in open water on rows 14 and 15.
+        map.mdata[14, 120] = map.mdata[14, 121] = map.mdata[15, 100] = map.mdata[15, 101] = 2;
         StateRandom.Script((min, _) => min);
         SharedRandom.Seed(3);
         var spread = Enumerable.Range(0, 32).Select(_ => UIRandom.InsideUnitCircle()).ToList();
@@ -373,6 +383,8 @@ public sealed class DiveTests : IDisposable
 
         // The first floor ornament: on the first pair of floor cells from row 15 and column 10, picture 1, three times its size.
         var ornament = Clones("zs", "item").First();
+        Assert.Equal((64f * 100 + 64, -64f * 15 - 64), At(ornament));
+        Assert.DoesNotContain(Clones("zs", "item"), o => o.LocalPosition.Y == -64 * 14 - 64);
         var first = Enumerable.Range(15, 33).SelectMany(r => Enumerable.Range(10, 280).Select(c => (r, c))).First(p => grid[p.r, p.c] == 2 && grid[p.r, p.c + 1] == 2);
         Assert.Equal((64f * first.c + 64, -64f * first.r - 64), At(ornament));
         Assert.Equal((first.r > map.dongxueoutx ? "dd_" : "dl_") + 1, ornament.GetComponent<MapSprite>()!.SpriteName);
@@ -410,19 +422,23 @@ public sealed class DiveTests : IDisposable
         }
     }
 
-    // A bubble starts 400 around the diver, 300 lower when that is above -300, and rises 200 in 2 s.
+    // A bubble starts 400 around the diver, 300 lower when that is above -300, and rises 200 in 2 s:
+    // the diver is put where the bubble's draw lands it at a height.
     [Theory]
     [InlineData(-1000f, 0f)]
+    [InlineData(-310f, 0f)]
+    [InlineData(-250f, -300f)]
     [InlineData(200f, -300f)]
-    public void ABubbleRisesNearTheDiverAndNeverAtTheSurface(float diverY, float shift)
+    public void ABubbleRisesNearTheDiverAndNeverAtTheSurface(float landsAt, float shift)
     {
         Dive(1);
         var diver = Logic.player!;
         diver.ChangeState(EAIState.EAIState_idle);
-        diver.Position = new Vector3(8000, diverY, 0);
         SharedRandom.Seed(5);
         var u = UIRandom.InsideUnitCircle();
         SharedRandom.Seed(5);
+        float diverY = landsAt - 400 * u.Y;
+        diver.Position = new Vector3(8000, diverY, 0);
         DivingMapManager.Instance.ShowBubble();
         var bubble = DivingMapManager.Instance.sandParent!.Children.Single(c => c.GetComponent<TweenPosition>() != null);
         var start = new Vector3(8000 + 400 * u.X, diverY + 400 * u.Y + shift, 0);
