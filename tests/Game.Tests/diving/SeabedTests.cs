@@ -109,6 +109,8 @@ public sealed class SeabedTests : IDisposable
         // The hall's floor: 18 + 1 cells on row 41 from the shaft's last column, then the climb.
         Assert.All(Enumerable.Range(a + 7, 19), c => Assert.Equal(DivingMapManager.Floor, map.mdata[41, c]));
         Assert.Equal(DivingMapManager.Rock, map.mdata[41, a + 26]);
+        // The way out climbs a row a column three times, then five rows a column.
+        Assert.Contains(Enumerable.Range(a + 27, 40), c => Enumerable.Range(24, 14).Any(r0 => Enumerable.Range(r0, 5).All(r => map.mdata[r, c] == DivingMapManager.SlopeUp)));
     }
 
     [Fact]
