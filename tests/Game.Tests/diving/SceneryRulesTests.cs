@@ -171,6 +171,34 @@ public sealed class SceneryRulesTests : IDisposable
         return Go(0);
     }
 
+    // Background decorations of the edge pass go only on rows deeper than the cave's exit row plus 1
+    // (here 10): an inner corner of rock on row 11 gets none, on row 12 its 70 in the cell up and left.
+    [Theory]
+    [InlineData(11, 0)]
+    [InlineData(12, 1)]
+    public void EdgeDecorationsStandOnlyBelowTheCavesExitRowPlusOne(int row, int decorations)
+    {
+        using var game = new GameHarness(bBoot: false);
+        var root = game.Scene.CreateObject("scenery");
+        var mapNode = root.CreateChild("map");
+        mapNode.CreateChild("item").AddComponent<MapSprite>();
+        mapNode.CreateChild("zsitem").AddComponent<MapSprite>();
+        map.mapBaseTrans = root;
+        map.dongxueoutx = 10;
+        StateRandom.Script((_, max) => max);
+        map.mdata[row, 20] = K;
+        map.mdata[row - 1, 20] = K;
+        map.mdata[row, 19] = K;
+        Assert.Equal(23, map.EdgeRuleOf(row, 20)!.Tile);
+        map.InitMapout();
+        var decos = mapNode.Children.Where(c => c.GetComponent<MapSprite>()?.SpriteName == "darker_background_decorations_70").ToList();
+        Assert.Equal(decorations, decos.Count);
+        if (decorations > 0)
+        {
+            Assert.Equal(new Vector3(64 * 19 + 32, -64 * (row - 1) - 32, 0), decos[0].LocalPosition);
+        }
+    }
+
     [Fact]
     public void TheEdgePassSeesTheRockItMadeEarlierInTheSameRow()
     {
