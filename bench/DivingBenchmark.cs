@@ -40,11 +40,14 @@ public class DivingBenchmark
         return game;
     }
 
-    /// <summary>One frame of the running dive; the clock is kept full, as a benchmark runs far longer than one suit's air.</summary>
+    /// <summary>One frame of the running dive; the tank is refilled at half, as a benchmark runs far longer than one suit's air.</summary>
     internal static void DiveFrame(BenchGame game)
     {
         var logic = DivingLogic.Instance;
-        logic.QLeftTime = logic.QMaxTime;
+        if (logic.QLeftTime < logic.QMaxTime / 2f)
+        {
+            logic.O2Full();
+        }
         game.Step();
     }
 

@@ -28,22 +28,42 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
     public const string Music = "qianshui_soundpkg", ThrowSound = "zqianshui_fashe_soundpkg", PickUpSound = "z_getitem_soundpkg";
     public const string FullBar = "o2_f_1", LowBar = "o2_f_3";
 
-    public bool bcheckO2 = true;
-    public bool bMoveLeave = true;
+    /// <summary>The oxygen clock runs and the stick is polled; off once a bite took the last hit point.</summary>
+    public bool bcheckO2 { get; private set; } = true;
+
+    public bool bMoveLeave { get; private set; } = true;
 
     /// <summary>The diving suit worn: 1 (item 287) or 2 (item 288).</summary>
-    public int QianshuifuType = 1;
+    public int QianshuifuType { get; private set; } = 1;
 
-    public UISprite? QSprite;
-    public int QMaxTime;
-    public float QLeftTime;
-    public float lastsoundtime = -1f;
-    public int GetFishNum;
-    public readonly List<LootItem> LootItemList = new();
-    public int PlayerStartX;
-    public DivingPlayer? player;
-    public EDivingState divingState;
-    public int FrameIndex;
+    public UISprite? QSprite { get; private set; }
+
+    /// <summary>Full oxygen in seconds, set by the suit.</summary>
+    public int QMaxTime { get; private set; }
+
+    /// <summary>Oxygen left in seconds.</summary>
+    public float QLeftTime { get; private set; }
+
+    /// <summary>Game time of the last pick-up sound.</summary>
+    public float lastsoundtime { get; private set; } = -1f;
+
+    /// <summary>Fish caught since the last new group.</summary>
+    public int GetFishNum => Schools.GetFishNum;
+
+    private readonly List<LootItem> lootItems = new();
+
+    /// <summary>The loot lying on the sea floor.</summary>
+    public IReadOnlyList<LootItem> LootItemList => lootItems;
+
+    /// <summary>The grid column where the diver enters the water.</summary>
+    public int PlayerStartX { get; private set; }
+
+    public DivingPlayer? player { get; private set; }
+
+    public EDivingState divingState { get; private set; }
+
+    /// <summary>The frame counter, 0 to 99999.</summary>
+    public int FrameIndex { get; private set; }
 
     /// <summary>The dive's fish groups and their spawn tables.</summary>
     public DivingSchools Schools { get; }
@@ -62,19 +82,15 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
     }
 
     public FishManager fishManager => Schools.fishManager;
-    public List<int> fishNormalIDlist => Schools.fishNormalIDlist;
+    public IReadOnlyList<int> fishNormalIDlist => Schools.fishNormalIDlist;
     public int fishNormalPct => Schools.fishNormalPct;
-    public List<int> fishAttackIDlist => Schools.fishAttackIDlist;
+    public IReadOnlyList<int> fishAttackIDlist => Schools.fishAttackIDlist;
     public int fishAttackPct => Schools.fishAttackPct;
     public int fishID => Schools.fishID;
-    public List<DivingWang> wangList => Nets.wangList;
+    public IReadOnlyList<DivingWang> wangList => Nets.wangList;
     public UILabel? wangNumLabel => Nets.wangNumLabel;
 
-    public bool btouchJoy
-    {
-        get => Touch.btouchJoy;
-        set => Touch.btouchJoy = value;
-    }
+    public bool btouchJoy => Touch.btouchJoy;
 
     public void FishInit() => Schools.FishInit();
     public void CheckAddFish() => Schools.CheckAddFish();
@@ -147,7 +163,7 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
     {
         bcheckO2 = true;
         // Entries of an earlier dive lost their views with its scene.
-        LootItemList.Clear();
+        lootItems.Clear();
         Nets.Reset();
         DivingMapManager.Instance.InitMap();
         PlayerStartX = StateRandom.GetRandom(70, 150);
@@ -171,8 +187,8 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
             camera.ReSetNormalSize();
         }
         initLootItem();
-        GetFishNum = 0;
-        QMaxTime = QianshuifuType == 1 ? SuitOneSeconds : SuitTwoSeconds;
+        Schools.ResetCatches();
+        QMaxTime = SuitSeconds(QianshuifuType);
         QLeftTime = QMaxTime;
         QSprite = DivingUI.Instance.O2Bar;
         if (QSprite != null)
@@ -180,7 +196,7 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
             QSprite.FillAmount = 1f;
         }
         UpdateO2Btn();
-        Nets.wangNumLabel = DivingUI.Instance.NetCountLabel;
+        Nets.ShowCountOn(DivingUI.Instance.NetCountLabel);
         UpdateWangNum();
         bMoveLeave = true;
         AudioTools.PlayMusic2(Music, 0.8f, true);
@@ -212,8 +228,8 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
         {
             return;
         }
-        FrameIndex = FrameIndex + 1 >= FrameWrap ? 0 : FrameIndex + 1;
-        if (FrameIndex % BubbleEvery == 0)
+        FrameIndex = NextFrame(FrameIndex);
+        if (BBubbleFrame(FrameIndex))
         {
             DivingMapManager.Instance.ShowBubble();
         }
@@ -226,17 +242,40 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
         if (FrameIndex % 3 == 1)
         {
             // A pick-up removes the loot from the list: walk a copy's worth by index from the end.
-            for (int k = LootItemList.Count - 1; k >= 0; k--)
+            for (int k = lootItems.Count - 1; k >= 0; k--)
             {
-                if (k < LootItemList.Count)
+                if (k < lootItems.Count)
                 {
-                    LootItemList[k].DivingUpdate();
+                    lootItems[k].DivingUpdate();
                 }
             }
         }
         fishManager.Update(Dt);
         Nets.StepNets(Dt);
         checkTouch();
+    }
+
+    /// <summary>The frame counter's next value: it wraps from 99999 to 0.</summary>
+    public static int NextFrame(int frame) => frame + 1 >= FrameWrap ? 0 : frame + 1;
+
+    /// <summary>Whether a bubble rises on a frame: every 450th, frame 0 included.</summary>
+    public static bool BBubbleFrame(int frame) => frame % BubbleEvery == 0;
+
+    /// <summary>The full clock of a suit: the first gives 90 s, any other 150 s.</summary>
+    public static int SuitSeconds(int suit) => suit == 1 ? SuitOneSeconds : SuitTwoSeconds;
+
+    /// <summary>The farm hands over the suit of the next dive; the full clock follows it.</summary>
+    public void WearSuit(int type)
+    {
+        QianshuifuType = type;
+        QMaxTime = SuitSeconds(type);
+    }
+
+    /// <summary>A bite took the last hit point: the clock and the stick stop, and the message leads home (nothing saved).</summary>
+    public void OutOfHitPoints()
+    {
+        bcheckO2 = false;
+        MessageBoxUI.Instance.OpenMassageTip(Language.GetLanguage(Language.shengmingbuzu), BackFarm);
     }
 
     /// <summary>The oxygen clock for one frame; false when it ran out (the dive stops and the message shows).</summary>
@@ -331,12 +370,12 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
         }
         var loot = new LootItem(id, 1) { startPosition = LootPosition(spot.Row, spot.Column) };
         loot.LoadAndInstance();
-        LootItemList.Add(loot);
+        lootItems.Add(loot);
     }
 
     public override void GetLootItem(LootItem loot)
     {
-        LootItemList.Remove(loot);
+        lootItems.Remove(loot);
         var from = loot.modelTrans?.Position ?? loot.Position;
         CreateGetFlyItem(loot.ID, from);
         loot.ReleaseResource();
@@ -353,8 +392,7 @@ public sealed class DivingLogic : MapModeBase<DivingLogic>
         var config = DataManager.Instance.GetItemConfig(id);
         if (config?.Type == FishItemType)
         {
-            GetFishNum++;
-            CheckAddFish();
+            Schools.CountCatch();
             ChengjiuData.Instance.AddChengjiuData(FishCounter, 1);
         }
         if (Now - lastsoundtime > SoundGapSeconds || lastsoundtime < 0)

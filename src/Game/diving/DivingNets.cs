@@ -19,8 +19,13 @@ public sealed class DivingNets
 
     public DivingNets(DivingLogic dive) => this.dive = dive;
 
-    public UILabel? wangNumLabel;
-    public readonly List<DivingWang> wangList = new();
+    private readonly List<DivingWang> nets = new();
+
+    /// <summary>The HUD's net counter.</summary>
+    public UILabel? wangNumLabel { get; private set; }
+
+    /// <summary>The nets in flight or opening.</summary>
+    public IReadOnlyList<DivingWang> wangList => nets;
 
     // Views of released nets, switched off until the next net.
     private readonly List<GameObject> idleNetViews = new();
@@ -28,8 +33,14 @@ public sealed class DivingNets
     /// <summary>A new dive: the nets and views of an earlier one went with its scene.</summary>
     public void Reset()
     {
-        wangList.Clear();
+        nets.Clear();
         idleNetViews.Clear();
+    }
+
+    /// <summary>The label that shows the net count from now on.</summary>
+    public void ShowCountOn(UILabel? label)
+    {
+        wangNumLabel = label;
     }
 
     /// <summary>Throws a net at a map point: one net is spent, the net flies and the throw sounds.</summary>
@@ -43,7 +54,7 @@ public sealed class DivingNets
         data.ChangeItemNumByID(DivingLogic.NetItem, -1);
         var net = new DivingWang(pos);
         net.LoadAndInstance();
-        wangList.Add(net);
+        nets.Add(net);
         UpdateWangNum();
         AudioTools.PlaySound(DivingLogic.ThrowSound, 1f, 1f);
     }
@@ -106,12 +117,12 @@ public sealed class DivingNets
     // Nets in flight; one that released itself leaves the list at once.
     public void StepNets(float dt)
     {
-        for (int k = 0; k < wangList.Count; k++)
+        for (int k = 0; k < nets.Count; k++)
         {
-            wangList[k].Update(dt);
-            if (wangList[k].BRelease)
+            nets[k].Update(dt);
+            if (nets[k].BRelease)
             {
-                wangList.RemoveAt(k);
+                nets.RemoveAt(k);
                 k--;
             }
         }

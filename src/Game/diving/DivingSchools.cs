@@ -17,24 +17,49 @@ public sealed class DivingSchools
     public const int GroupSpread = 80, BottomGroupY = -960, GroupY = -640, CaveGroupY = -2048, CaveOffYLine = -1728;
     public const int NewGroupEvery = 5, NewGroupAt = 6;
 
-    public readonly List<int> fishNormalIDlist = new(), fishNormalPctList = new();
-    public int fishNormalPct;
-    public readonly List<int> fishAttackIDlist = new(), fishAttackPctList = new();
-    public int fishAttackPct;
+    private readonly List<int> normalIds = new(), normalWeights = new();
+    private readonly List<int> attackIds = new(), attackWeights = new();
+
+    /// <summary>The peaceful rows of the spawn table, their weights and the weights' total.</summary>
+    public IReadOnlyList<int> fishNormalIDlist => normalIds;
+
+    public IReadOnlyList<int> fishNormalPctList => normalWeights;
+
+    public int fishNormalPct { get; private set; }
+
+    /// <summary>The biting rows of the spawn table, their weights and the weights' total.</summary>
+    public IReadOnlyList<int> fishAttackIDlist => attackIds;
+
+    public IReadOnlyList<int> fishAttackPctList => attackWeights;
+
+    public int fishAttackPct { get; private set; }
 
     /// <summary>The sea fish of this dive.</summary>
-    public FishManager fishManager = new();
+    public FishManager fishManager { get; private set; } = new();
 
     /// <summary>The number the next fish gets.</summary>
-    public int fishID = 1;
+    public int fishID { get; private set; } = 1;
+
+    /// <summary>Fish caught since the last new group.</summary>
+    public int GetFishNum { get; private set; }
+
+    /// <summary>A new dive counts its catches from 0.</summary>
+    public void ResetCatches() => GetFishNum = 0;
+
+    /// <summary>One more fish caught: from the sixth on, every five bring a new group.</summary>
+    public void CountCatch()
+    {
+        GetFishNum++;
+        CheckAddFish();
+    }
 
     /// <summary>The spawn tables, then the groups of the dive's start.</summary>
     public void FishInit()
     {
-        fishNormalIDlist.Clear();
-        fishNormalPctList.Clear();
-        fishAttackIDlist.Clear();
-        fishAttackPctList.Clear();
+        normalIds.Clear();
+        normalWeights.Clear();
+        attackIds.Clear();
+        attackWeights.Clear();
         fishAttackPct = 0;
         fishNormalPct = 0;
         fishID = 1;
@@ -46,14 +71,14 @@ public sealed class DivingSchools
             }
             if (row.Aiattack != 0)
             {
-                fishAttackIDlist.Add(row.Id);
-                fishAttackPctList.Add(row.Aipct);
+                attackIds.Add(row.Id);
+                attackWeights.Add(row.Aipct);
                 fishAttackPct += row.Aipct;
             }
             else
             {
-                fishNormalIDlist.Add(row.Id);
-                fishNormalPctList.Add(row.Aipct);
+                normalIds.Add(row.Id);
+                normalWeights.Add(row.Aipct);
                 fishNormalPct += row.Aipct;
             }
         }
@@ -105,11 +130,11 @@ public sealed class DivingSchools
     /// <summary>After every caught fish: from the sixth on, one new peaceful group near the entry for every five.</summary>
     public void CheckAddFish()
     {
-        if (dive.GetFishNum < NewGroupAt)
+        if (GetFishNum < NewGroupAt)
         {
             return;
         }
-        dive.GetFishNum -= NewGroupEvery;
+        GetFishNum -= NewGroupEvery;
         var fc = FishRow(GetNormalID());
         int a = StateRandom.GetRandom(15, 20);
         int b = StateRandom.GetRandomPCT();
@@ -120,16 +145,16 @@ public sealed class DivingSchools
     }
 
     /// <summary>A peaceful row by weight; 0 (and a log line) when the table is empty.</summary>
-    public int GetNormalID() => Pick(fishNormalIDlist, fishNormalPctList, fishNormalPct, "GetNormalID pct error");
+    public int GetNormalID() => Pick(normalIds, normalWeights, fishNormalPct, "GetNormalID pct error");
 
     /// <summary>A biting row by weight; 0 (and a log line) when the table is empty.</summary>
-    public int GetAttackID() => Pick(fishAttackIDlist, fishAttackPctList, fishAttackPct, "GetAttackID pct error");
+    public int GetAttackID() => Pick(attackIds, attackWeights, fishAttackPct, "GetAttackID pct error");
 
     /// <summary>
     /// The weighted pick: a roll of 1 to the total walks the entries, each taken when its weight is
     /// at least what is left of the roll; no entry taken gives a random one.
     /// </summary>
-    public static int Pick(List<int> ids, List<int> weights, int total, string error)
+    public static int Pick(IReadOnlyList<int> ids, IReadOnlyList<int> weights, int total, string error)
     {
         if (ids.Count == 0)
         {

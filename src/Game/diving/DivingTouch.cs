@@ -14,11 +14,16 @@ public sealed class DivingTouch
 
     public DivingTouch(DivingLogic dive) => this.dive = dive;
 
-    public bool btouchJoy;
-    public bool btouchdown;
-    public float downTime;
-    public float touchtime;
-    public int lastTouchID = -1;
+    /// <summary>The stick is held (by its callbacks or a touch on it).</summary>
+    public bool btouchJoy { get; private set; }
+
+    /// <summary>A press on the map started and may become a tap.</summary>
+    public bool btouchdown { get; private set; }
+
+    // When that press started, when the second finger touched, and which finger it was.
+    private float downTime;
+    private float touchtime;
+    private int lastTouchID = -1;
 
     private static float Now => StateEnv.GetTime();
 

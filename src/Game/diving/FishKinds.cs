@@ -1,7 +1,5 @@
 using System.Numerics;
-using IslandFarm.Game.Config;
 using IslandFarm.Game.State;
-using IslandFarm.Game.UI;
 
 namespace IslandFarm.Game.Diving;
 
@@ -139,9 +137,7 @@ public sealed class FishKinds
         AudioTools.PlaySound(BiteSound);
         if (data.HP <= 0)
         {
-            var logic = DivingLogic.Instance;
-            logic.bcheckO2 = false;
-            MessageBoxUI.Instance.OpenMassageTip(Language.GetLanguage(Language.shengmingbuzu), logic.BackFarm);
+            DivingLogic.Instance.OutOfHitPoints();
         }
     }
 

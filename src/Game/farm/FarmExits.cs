@@ -92,7 +92,7 @@ public sealed class FarmExits
         // NOTE: the suit is used up before the saves, so no way back that saves nothing can bring it back.
         data.ChangeItemNumByID(286 + type, -1);
         LeaveFarm(() => MapModes.Enter(DivingLogic.Instance));
-        DivingLogic.Instance.QianshuifuType = type;
+        DivingLogic.Instance.WearSuit(type);
     }
 
     // Every way off the farm: both files, the fade, the farm idle at once; the next mode under the fade.

@@ -46,8 +46,9 @@ public sealed class DiveFishTests : IDisposable
     public void TheStartDrawsFifteenPeacefulFiveBitingAndWithACaveFourCaveGroups(int caveColumn)
     {
         DivingMapManager.Instance.dongxueouty = caveColumn;
-        Logic.PlayerStartX = 100;
+        int entry = Logic.PlayerStartX;
         var asked = ScriptLowest();
+        var spread = SpreadOfTheNextFish();
         Logic.FishInit();
 
         // The lowest roll picks the first row of each table: 50 (three and R(1, 3) fish) and 55 (one).
@@ -72,14 +73,17 @@ public sealed class DiveFishTests : IDisposable
         Assert.Equal(new[] { 55 }, Logic.fishAttackIDlist);
 
         // The views arrive; the fish stand still meanwhile.
-        Logic.divingState = EDivingState.EDivingState_null;
+        Logic.ChangeState(EDivingState.EDivingState_null);
         f.Harness.Step(2);
         var fish = Sea.fishList;
         int cave = caveColumn > 0 ? 4 * 3 : 0;
         Assert.Equal(15 * 4 + 5 + cave, fish.Count);
         // Where each was made: 80 units around its group's point.
-        Assert.All(fish.Take(60), x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 76, -640)) <= 80.01f));
+        Assert.All(fish.Take(60), x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * (entry - 24), -640)) <= 80.01f));
         Assert.All(fish.Skip(60).Take(5), x => Assert.Equal(DivingFish.Lone, x.FishType));
+        // A biting fish rests 10 s before its first charge; rows 48, 53, 55 and 56 ignore other schools.
+        Assert.All(fish.Skip(60).Take(5), x => Assert.Equal(10f, x.attackCD));
+        Assert.All(fish, x => Assert.Equal(x.ID is not (48 or 53 or 55 or 56), x.bcheckOtherFish));
         Assert.All(fish.Skip(60).Take(5), x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 50, -640)) <= 80.01f));
         Assert.All(fish.Skip(65), x =>
         {
@@ -88,31 +92,74 @@ public sealed class DiveFishTests : IDisposable
         });
         Assert.Equal(caveColumn > 0 ? 12 : 0, fish.Count(x => x.StartPosition.Y < -1900));
         Assert.Equal(Enumerable.Range(1, fish.Count), fish.Select(x => x.UID));
+        // Exactly: the group's point plus 80 times the fish's draw in the unit circle; the cave's groups
+        // stand two columns apart, ten columns left of the cave's exit, at -2048.
+        Assert.All(fish, x =>
+        {
+            int k = x.UID - 1;
+            var point = k < 60 ? new Vector2(64 * (entry - 24), -640)
+                : k < 65 ? new Vector2(64 * 50, -640)
+                : new Vector2(64 * (caveColumn - 2 * ((k - 65) / 3)) - 640, -2048);
+            AssertNear(point + 80 * spread[k], x.StartPosition);
+        });
+    }
+
+    // The engine's draws in the unit circle the next fish will take, from a fixed seed.
+    private static List<Vector2> SpreadOfTheNextFish()
+    {
+        SharedRandom.Seed(11);
+        var spread = Enumerable.Range(0, 100).Select(_ => UIRandom.InsideUnitCircle()).ToList();
+        SharedRandom.Seed(11);
+        return spread;
+    }
+
+    private static void AssertNear(Vector2 expected, Vector3 actual)
+    {
+        Assert.True(Vector2.Distance(expected, new Vector2(actual.X, actual.Y)) < 0.01f, $"{expected} against {actual}");
     }
 
     [Fact]
     public void BottomRowsGoToTheFloorColumnsAndFaceByADraw()
     {
-        Logic.PlayerStartX = 100;
         // The peaceful roll of 82 reaches row 53 (30 + 27 + 24 + 21).
         var draws = new Queue<int>(new[] { 82, 77, 2, 1, 0, 1 });
-        StateRandom.Script((min, _) => draws.Count > 0 ? draws.Dequeue() : min);
+        var asked = new List<(int, int)>();
+        StateRandom.Script((min, max) =>
+        {
+            asked.Add((min, max));
+            return draws.Count > 0 ? draws.Dequeue() : min;
+        });
+        var spread = SpreadOfTheNextFish();
         Logic.FishInit();
         f.Harness.Step(2);
         var bottom = Sea.fishList.Where(x => x.ID == 53).ToList();
         Assert.Equal(3, bottom.Count);
+        // A bottom group's column is drawn from 50 to 240.
+        Assert.Equal((50, 240), asked[1]);
+        Assert.All(bottom, x => AssertNear(new Vector2(64 * 77, -960) + 80 * spread[x.UID - 1], x.StartPosition));
         Assert.All(bottom, x => Assert.Equal(DivingFish.Bottom, x.FishType));
         Assert.All(bottom, x => Assert.True(Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 77, -960)) <= 80.01f));
         Assert.Equal(new[] { true, false, true }, bottom.Select(x => x.faceright));
+        // Row 53 draws six times its atlas size and keeps 100 apart.
+        Assert.All(bottom, x => Assert.Equal((x.fishSprite!.Renderer.Sprite!.Size * 6, 100), (x.fishSprite.Renderer.Size, x.wh)));
     }
 
-    [Fact]
-    public void TheSixthCatchBringsANewGroupNearTheEntryAndThenEveryFifth()
+    // The side roll: below 50 the group comes 15 columns left of the entry, else right.
+    [Theory]
+    [InlineData(1, -15)]
+    [InlineData(49, -15)]
+    [InlineData(50, 15)]
+    public void TheSixthCatchBringsANewGroupNearTheEntryAndThenEveryFifth(int side, int columns)
     {
-        Logic.PlayerStartX = 100;
         int startID = Logic.fishID;
-        var asked = ScriptLowest();
+        var asked = new List<(int Min, int Max)>();
+        StateRandom.Script((min, max) =>
+        {
+            asked.Add((min, max));
+            return max == 100 ? side : min;
+        });
         var added = new List<int>();
+        int counted = ChengjiuData.Count(ChengjiuData.Instance.typedata[23]);
         for (int n = 1; n <= 11; n++)
         {
             int before = Logic.fishID;
@@ -128,9 +175,9 @@ public sealed class DiveFishTests : IDisposable
         }
         Assert.Equal(new[] { 6, 11 }, added);
         Assert.Equal(1, Logic.GetFishNum);
+        Assert.Equal(counted + 11, ChengjiuData.Count(ChengjiuData.Instance.typedata[23]));
         f.Harness.Step(2);
-        // A roll of 1 puts the group left of the entry: 15 columns.
-        Assert.Contains(Sea.fishList, x => x.UID == startID && Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * 85, -640)) <= 80.01f);
+        Assert.Contains(Sea.fishList, x => x.UID == startID && Vector2.Distance(new(x.StartPosition.X, x.StartPosition.Y), new(64 * (Logic.PlayerStartX + columns), -640)) <= 80.01f);
     }
 
     private DivingFish Biter(Vector3 at)
@@ -142,17 +189,51 @@ public sealed class DiveFishTests : IDisposable
         return fish;
     }
 
-    [Fact]
-    public void ABiteInReachTakesTwoHitPointsAndRestsTheFishEightSeconds()
+    // The fish's mouth (half its width ahead of its centre) a gap short of the diver: within 10 units it bites.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(9f, true)]
+    [InlineData(11f, false)]
+    public void ABiteInReachTakesTwoHitPointsAndRestsTheFishEightSeconds(float gap, bool bBites)
     {
         f.Harness.Step(2);
         var diver = Logic.player!.Position;
-        var fish = Biter(diver - new Vector3(fish0Spw2(), 0, 0));
+        var fish = Biter(diver - new Vector3(fish0Spw2() + gap, 0, 0));
         int hp = GameData.Instance.HP;
-        fish.AloneFishUpdate(1 / 45f);
-        Assert.Equal(hp - 2, GameData.Instance.HP);
-        Assert.Equal(8f, fish.attackCD);
+        // A short frame, so the charge itself hardly closes the gap.
+        fish.AloneFishUpdate(gap == 0 ? 1 / 45f : 0.0001f);
+        Assert.Equal(bBites ? hp - 2 : hp, GameData.Instance.HP);
+        Assert.Equal(bBites ? 8f : 0f, fish.attackCD);
         Assert.True(Logic.bcheckO2);
+        if (gap > 0)
+        {
+            return;
+        }
+        // The bite sounds and its mark shows at the diver for 2 s.
+        GameObject? Mark() => BattleFuncion.EffectObjects.FirstOrDefault(e => e.Name == "z_yu_yao_effectpkg" && e.ActiveSelf);
+        f.Harness.RunUntil(() => Mark() != null, 30);
+        Assert.Contains(f.Harness.Backend.HeadlessAudio.Played, s => s.Contains("z_nan_shoushang_soundpkg", StringComparison.Ordinal));
+        var mark = Mark()!;
+        Assert.Equal(new Vector2(diver.X, diver.Y), new Vector2(mark.LocalPosition.X, mark.LocalPosition.Y));
+        f.Harness.RunSeconds(1.9f);
+        Assert.True(mark.ActiveSelf);
+        f.Harness.RunSeconds(0.2f);
+        Assert.False(mark.ActiveSelf);
+    }
+
+    // Out of reach of its mouth it charges at 15 times its speed a second: mouth first when far, then itself.
+    [Theory]
+    [InlineData(50f)]
+    [InlineData(5f)]
+    public void ABitingFishChargesAtFifteenTimesItsSpeed(float gap)
+    {
+        f.Harness.Step(2);
+        var diver = Logic.player!.Position;
+        var fish = Biter(diver - new Vector3(fish0Spw2() + gap, 0, 0));
+        var from = fish.Position;
+        fish.AloneFishUpdate(0.01f);
+        Assert.Equal(0.01f * fish.MSpeed * 15, fish.Position.X - from.X, 3);
+        Assert.Equal(from.Y, fish.Position.Y, 3);
     }
 
     private static int fish0Spw2() => Sea.fishList.First(x => x.FishType == DivingFish.Lone).spw2;
@@ -434,6 +515,11 @@ public sealed class DiveFishTests : IDisposable
         {
             Assert.NotNull(x.fishSprite?.Renderer.Sprite);
             Assert.True(x.spw2 > 10);
+            // Rows 53 to 56 draw six times their atlas size, the others four; 53 keeps 100 apart, 48 and 54 to 56 keep 80.
+            var size = x.fishSprite!.Renderer.Sprite!.Size * (x.ID is >= 53 and <= 56 ? 6 : 4);
+            Assert.Equal(size, x.fishSprite.Renderer.Size);
+            Assert.Equal((int)(size.X / 2), x.spw2);
+            Assert.Equal(x.ID == 53 ? 100 : x.ID is 48 or (>= 54 and <= 56) ? 80 : 60, x.wh);
         });
         Sea.stateTime = 0.19f;
         Sea.Update(0.02f);

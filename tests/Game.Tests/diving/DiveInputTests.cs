@@ -42,7 +42,12 @@ public sealed class DiveInputTests : IDisposable
     public void ASecondFingerThrowsOnlyWhileTheStickIsHeldAndWhenTheSameFingerLiftsSoon(bool bStick, int touches, int downId, int upId, float after, int thrown)
     {
         var logic = DivingLogic.Instance;
-        logic.btouchJoy = bStick;
+        if (bStick)
+        {
+            // A touch on the stick holds it.
+            logic.CheckTouch("UIJoystick", bDown: false, bUp: false, 0f, Vector2.Zero);
+        }
+        Assert.Equal(bStick, logic.btouchJoy);
         int before = Nets;
         logic.Touch.CheckSecondTouch(touches, downId, DivingTouch.ETouchPhase.Began, 3f, Vector2.Zero);
         logic.Touch.CheckSecondTouch(touches, upId, DivingTouch.ETouchPhase.Ended, 3f + after, Vector2.Zero);
@@ -118,11 +123,19 @@ public sealed class DiveInputTests : IDisposable
     public void SkinTwoAndSuitTwoSwimDarkInRed()
     {
         GameData.Instance.HeroBodyIndex = 2;
-        DivingLogic.Instance.QianshuifuType = 2;
+        DivingLogic.Instance.WearSuit(2);
         var diver = new DivingPlayer();
         Assert.Equal("dark", diver.Skin);
         Assert.Equal("red_", diver.SuitColour);
     }
+
+    // Loot lies on a floor cell: 32 into its column, 52 below its row's top, 64 below from row 31 down.
+    [Theory]
+    [InlineData(30, 10, 672, -1972)]
+    [InlineData(31, 10, 672, -2048)]
+    [InlineData(22, 40, 2592, -1460)]
+    public void LootLiesOnItsFloorCell(int row, int column, float x, float y) =>
+        Assert.Equal(new Vector3(x, y, 0), DivingLogic.LootPosition(row, column));
 
     [Theory]
     [InlineData(0.21f, "o2_f_1")]

@@ -46,7 +46,20 @@ public sealed class DiveTests : IDisposable
     [InlineData(2, 150)]
     public void TheSuitSetsTheOxygenAndTheDiveLaysItsLootWithNoRedTip(int suit, int seconds)
     {
+        // The entry column is drawn from 70 to 150: at its lowest for one suit, its highest for the other.
+        var entries = new List<(int, int)>();
+        StateRandom.Script((min, max) =>
+        {
+            if (min >= 70 && max <= 150 && max - min > 60)
+            {
+                entries.Add((min, max));
+                return suit == 1 ? min : max;
+            }
+            return SharedRandom.Range(min, max);
+        });
         Dive(suit);
+        Assert.Equal(new[] { (70, 150) }, entries);
+        Assert.Equal(suit == 1 ? 70 : 150, Logic.PlayerStartX);
         Assert.Equal(seconds, Logic.QMaxTime);
         Assert.Equal(EGameLogicType.EGameLogicType_diving, GameData.LogicType);
         Assert.False(Hud("redtip").ActiveSelf);
@@ -54,9 +67,36 @@ public sealed class DiveTests : IDisposable
         Assert.Equal(14, DivingMapManager.Instance.lootYList.Distinct().Count());
         Assert.Equal(new[] { 285, 285, 285, 285, 286, 286, 286, 286, 128, 128, 128, 128, 128, 128 }, Logic.LootItemList.Select(l => l.ID));
         Assert.Equal(45, f.Harness.Engine.Time.TargetFrameRate);
+        // The diver enters at a column of 70 to 150, 256 below the surface; the units draw at depth 120.
+        Assert.InRange(Logic.PlayerStartX, 70, 150);
+        Assert.Equal(new Vector3(64 * Logic.PlayerStartX, -256, 0), Logic.player!.StartPosition);
+        Assert.Equal(120, UnitLayers.GetUnitParent()!.GetComponent<MapPanel>()!.Depth);
+        Assert.Equal(0.3f, Logic.CameraZoomRange);
+        // The dive's music loops on the second channel at 0.8.
+        var music = AudioTools.MusicPlayer2!;
+        Assert.Equal(("qianshui_soundpkg", 0.8f, true), (music.name, music.vol, music.loop));
         // The scenery was built over the grid.
         Assert.NotNull(DivingMapManager.Instance.mapBaseTrans);
         Assert.True(DivingMapManager.Instance.mapBaseTrans!.Find("sand")!.Children.Count > 100);
+    }
+
+    [Fact]
+    public void TheStartMarksTheDivingTaskDoneAndCountsTheDiveASecondLater()
+    {
+        var tasks = TaskManager.Instance;
+        tasks.ID = 4002;
+        tasks.State = false;
+        int dives = ChengjiuData.Count(ChengjiuData.Instance.typedata[22]);
+        GameData.Instance.AddItem(287, 1);
+        f.Farm.Exits.GoToDiving(1);
+        // The HUD's view starts the dive in the frame it is made.
+        f.Harness.RunUntil(() => DivingUI.Instance.bHasView, 120);
+        double started = f.Harness.Engine.Time.Time;
+        Assert.True(tasks.State);
+        f.Harness.RunUntil(() => ChengjiuData.Count(ChengjiuData.Instance.typedata[22]) == dives + 1, 90);
+        Assert.InRange(f.Harness.Engine.Time.Time - started, 0.95, 1.05);
+        f.Harness.RunSeconds(2f);
+        Assert.Equal(dives + 1, ChengjiuData.Count(ChengjiuData.Instance.typedata[22]));
     }
 
     [Theory]
@@ -65,14 +105,28 @@ public sealed class DiveTests : IDisposable
     [InlineData(90, 89f, 90f)]
     public void ABottleGivesThirtySecondsUpToTheFullClock(int max, float left, float after)
     {
-        Dive(1);
+        Dive(max == 150 ? 2 : 1);
+        Assert.Equal(max, Logic.QMaxTime);
         GameData.Instance.AddItem(286, 1);
         int bottles = GameData.Instance.GetItemNum(286);
-        Logic.QMaxTime = max;
-        Logic.QLeftTime = left;
+        Logic.StepOxygen(Logic.QLeftTime - left);
         Logic.O2Click(null);
         Assert.Equal(after, Logic.QLeftTime, 3);
         Assert.Equal(bottles - 1, GameData.Instance.GetItemNum(286));
+    }
+
+    [Fact]
+    public void TheClockCountsDownTheFrameTime()
+    {
+        Dive(1);
+        float before = Logic.QLeftTime;
+        for (int k = 0; k < 45; k++)
+        {
+            Logic.Update();
+        }
+        // Each step takes the frame's time off.
+        Assert.Equal(before - 45 * f.Harness.Engine.Time.DeltaTime, Logic.QLeftTime, 3);
+        Assert.True(before - Logic.QLeftTime > 0.5f);
     }
 
     [Fact]
@@ -81,9 +135,11 @@ public sealed class DiveTests : IDisposable
         Dive(1);
         GameData.Instance.ChangeItemNumByID(286, -GameData.Instance.GetItemNum(286));
         Logic.UpdateO2Btn();
-        Logic.QLeftTime = 10;
+        Logic.StepOxygen(Logic.QLeftTime - 10);
+        float left = Logic.QLeftTime;
         Logic.O2Click(null);
-        Assert.Equal(10f, Logic.QLeftTime);
+        Assert.Equal(left, Logic.QLeftTime);
+        Assert.Equal(10f, left, 3);
         Assert.False(Hud("Right/btn/o2").ActiveSelf);
     }
 
@@ -96,19 +152,23 @@ public sealed class DiveTests : IDisposable
     public void TheRedTipAndTheBarFollowTheFill(float fill, bool bRed, string bar)
     {
         Dive(1);
-        Logic.QLeftTime = fill * Logic.QMaxTime + 0.001f;
-        Assert.True(Logic.StepOxygen(0.001f));
+        // The step lands on the fill exactly, so at a fifth the bar is not yet full.
+        Assert.True(Logic.StepOxygen(Logic.QLeftTime - fill * Logic.QMaxTime));
         Assert.Equal(bRed, Hud("redtip").ActiveSelf);
         Assert.Equal(bar, Hud("TL/o2/bar").GetComponent<UISprite>()!.SpriteName);
-        Assert.Equal(fill, Hud("TL/o2/bar").GetComponent<UISprite>()!.FillAmount, 2);
+        Assert.Equal(fill, Hud("TL/o2/bar").GetComponent<UISprite>()!.FillAmount, 0.001f);
     }
 
     [Fact]
     public void OutOfOxygenTheMessageLeadsBackToTheFarmAndNothingIsSaved()
     {
         Dive(1);
+        // Two fish caught on the way.
+        Logic.CreateGetFlyItem(301, Vector3.Zero);
+        Logic.CreateGetFlyItem(301, Vector3.Zero);
+        int caught = Logic.GetFishNum;
         GameData.saveTime = -100;
-        Logic.QLeftTime = 0.01f;
+        Logic.StepOxygen(Logic.QLeftTime - 0.01f);
         f.Harness.Step(2);
         Assert.Equal(EDivingState.EDivingState_null, Logic.divingState);
         Assert.True(MessageBoxUI.Instance.bHasView);
@@ -122,9 +182,15 @@ public sealed class DiveTests : IDisposable
         Assert.False(DivingUI.Instance.bHasView);
         Assert.Equal(30, f.Harness.Engine.Time.TargetFrameRate);
         Assert.Equal(0, GameCameraOffY());
+        // A fresh unit layer, drawn at depth -5, takes the dive's place.
+        Assert.Equal(-5, f.Harness.Scene.Find(UnitLayers.UnitRootPath)!.GetComponent<MapPanel>()!.Depth);
         Assert.Equal(-100, GameData.saveTime);
         f.Harness.RunUntil(() => MapModes.IsActive(f.Farm), 60);
         Assert.Equal(EGameLogicType.EGameLogicType_farm, GameData.LogicType);
+        // The next dive counts its catches afresh.
+        Assert.Equal(2, caught);
+        Dive(1);
+        Assert.Equal(0, Logic.GetFishNum);
     }
 
     private static int GameCameraOffY() => GameCamera.Instance?.OffY ?? 0;
@@ -166,16 +232,26 @@ public sealed class DiveTests : IDisposable
         Dive(1);
         var loot = Logic.LootItemList[0];
         f.Harness.RunUntil(() => loot.modelTrans != null, 30);
+        Assert.Equal(285, loot.ID);
+        int treasures = ChengjiuData.Count(ChengjiuData.Instance.typedata[8]);
         int before = GameData.Instance.GetItemNum(loot.ID);
         Logic.player!.ChangeState(EAIState.EAIState_idle);
+        while (Logic.FrameIndex % 3 != 1)
+        {
+            Logic.Update();
+        }
         // Straight above: loot in the next column can lie 34 units to the side.
         Logic.player.Position = loot.Position + new Vector3(0, 30, 0);
-        Logic.FrameIndex = 2;
+        // Loot is looked at on every third frame only: not on the next two.
+        for (int k = 0; k < 2; k++)
+        {
+            Logic.Update();
+            Assert.Equal(before, GameData.Instance.GetItemNum(loot.ID));
+        }
         Logic.Update();
-        Assert.Equal(before, GameData.Instance.GetItemNum(loot.ID));
-        Logic.FrameIndex = 0;
-        Logic.Update();
+        Assert.Equal(1, Logic.FrameIndex % 3);
         Assert.Equal(before + 1, GameData.Instance.GetItemNum(loot.ID));
+        Assert.Equal(treasures + 1, ChengjiuData.Count(ChengjiuData.Instance.typedata[8]));
         Assert.DoesNotContain(loot, Logic.LootItemList);
         Assert.Equal(2, Hud("Fly").Children.Count(c => c.Name.StartsWith("item", StringComparison.Ordinal)));
         // The icon sets off after 0.15 s, takes 0.0005 s a unit of the way and is gone 0.1 s after it arrives.
@@ -191,36 +267,185 @@ public sealed class DiveTests : IDisposable
         Assert.True(icon.IsDestroyed || icon.IsDestroyQueued);
 
         // One pick-up sound per 0.05 s: a pick-up sooner after the last one is silent.
-        foreach (var (ago, bSounds) in new[] { (0.04f, false), (0.06f, true) })
+        int Sounds() => f.Harness.Backend.HeadlessAudio.Played.Count(s => s.EndsWith("/z_getitem_soundpkg", StringComparison.Ordinal));
+        Logic.CreateGetFlyItem(loot.ID, loot.Position);
+        float heard = StateEnv.GetTime();
+        int sounds = Sounds();
+        Assert.Equal(heard, Logic.lastsoundtime);
+        Logic.CreateGetFlyItem(loot.ID, loot.Position);
+        // Two frames at 45 a second are 0.044 s; three are 0.067 s.
+        foreach (var bSounds in new[] { false, false, true })
         {
-            float last = StateEnv.GetTime() - ago;
-            Logic.lastsoundtime = last;
+            f.Harness.Step();
             Logic.CreateGetFlyItem(loot.ID, loot.Position);
-            Assert.Equal(bSounds, Logic.lastsoundtime != last);
+            Assert.True(bSounds == (Sounds() > sounds), $"{StateEnv.GetTime() - heard} s after the last sound");
         }
+        Assert.Equal(sounds + 1, Sounds());
     }
 
     [Fact]
     public void TheFrameCounterWrapsToZeroWhichShowsABubble()
     {
+        Assert.Equal((99999, 0, 1), (DivingLogic.NextFrame(99998), DivingLogic.NextFrame(99999), DivingLogic.NextFrame(0)));
+        Assert.Equal((true, false, true, false), (DivingLogic.BBubbleFrame(0), DivingLogic.BBubbleFrame(449), DivingLogic.BBubbleFrame(450), DivingLogic.BBubbleFrame(99999)));
         Dive(1);
         var sand = DivingMapManager.Instance.sandParent!;
-        int before = sand.Children.Count;
-        Logic.FrameIndex = 99998;
+        GameObject[] Bubbles() => sand.Children.Where(c => c.GetComponent<TweenPosition>() != null).ToArray();
+        // The dive counts from frame 0: the first bubble rises on its 450th frame, and then every 450th.
+        while (Logic.FrameIndex < 449)
+        {
+            Logic.Update();
+        }
+        Assert.Empty(Bubbles());
         Logic.Update();
-        Assert.Equal(99999, Logic.FrameIndex);
-        Assert.Equal(before, sand.Children.Count);
-        Logic.Update();
-        Assert.Equal(0, Logic.FrameIndex);
-        Assert.Equal(before + 1, sand.Children.Count);
-        // Then it rises again on every 450th frame.
-        var bubble = sand.Children.Single(c => c.GetComponent<TweenPosition>() != null);
+        var bubble = Assert.Single(Bubbles());
+        Assert.Equal((450, true), (Logic.FrameIndex, bubble.ActiveSelf));
         bubble.SetActive(false);
-        Logic.FrameIndex = 448;
-        Logic.Update();
+        while (Logic.FrameIndex < 899)
+        {
+            Logic.Update();
+        }
         Assert.False(bubble.ActiveSelf);
         Logic.Update();
-        Assert.Equal((450, true), (Logic.FrameIndex, bubble.ActiveSelf));
+        Assert.Equal((900, true), (Logic.FrameIndex, bubble.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheSceneryStandsWhereItsDrawsPutIt()
+    {
+        Dive(1);
+        var map = DivingMapManager.Instance;
+        f.Harness.RunUntil(() => map.mapBaseTrans != null, 60);
+        // Built again with every draw at its lowest and the shadow fish's spread taken from a fixed seed,
+        // over two pairs of floor cells put in open water on rows 14 and 15.
+        map.mdata[14, 120] = map.mdata[14, 121] = map.mdata[15, 100] = map.mdata[15, 101] = 2;
+        StateRandom.Script((min, _) => min);
+        SharedRandom.Seed(3);
+        var spread = Enumerable.Range(0, 32).Select(_ => UIRandom.InsideUnitCircle()).ToList();
+        SharedRandom.Seed(3);
+        map.Init();
+        var root = map.mapBaseTrans!;
+        List<GameObject> Clones(string path, params string[] templates)
+        {
+            var kept = templates.Select(t => root.Find(path + "/" + t)).ToList();
+            return root.Find(path)!.Children.Where(c => !kept.Contains(c)).ToList();
+        }
+        static (float, float) At(GameObject o) => (o.LocalPosition.X, o.LocalPosition.Y);
+
+        // Eight far backgrounds 2130 apart, the lower ones 1000 down; sixteen wave columns 1280 apart at 0, -400 and -800.
+        var backs = Enumerable.Range(1, 8).SelectMany(k => new[] { (2130f * k, 0f), (2130f * k, -1000f) });
+        Assert.Equal(backs, Clones("bg", "up", "bottom").Select(At));
+        var waves = Enumerable.Range(1, 16).SelectMany(k => new[] { (1280f * k, 0f), (1280f * k, -400f), (1280f * k, -800f) });
+        Assert.Equal(waves, Clones("bolang", "up", "middle", "bottom").Select(At));
+        // The sun shafts stand over columns 110 and 60, the lowest of 110-240 and 60-100.
+        Assert.Equal((64f * 110, 0f), At(root.Find("sunsh/sp2")!));
+        Assert.Equal((64f * 60, 0f), At(root.Find("sunsh/sp1")!));
+
+        // Two layers of eight schools of two shadow fish, 20 columns left of the entry, 120 around -640 and -1536.
+        var shadows = map.fishManager.fishList;
+        Assert.True(map.fishManager.bShadowManger);
+        Assert.Equal(32, shadows.Count);
+        for (int uid = 0; uid < 32; uid++)
+        {
+            var fish = shadows[uid];
+            int layer = uid / 16, school = uid % 16 / 2;
+            int subtype = layer == 0 ? school % 4 : school % 4 + 4;
+            var point = new Vector2(64 * (Logic.PlayerStartX - 20), layer == 0 ? -640 : -1536) + 120 * spread[uid];
+            Assert.True(Vector2.Distance(point, new Vector2(fish.StartPosition.X, fish.StartPosition.Y)) < 0.01f, $"fish {uid} at {fish.StartPosition}");
+            Assert.Equal((uid, subtype, 45, subtype % 2 == 1 ? 45 : 40), (fish.UID, fish.subtype, fish.wh, fish.MoveSpeed));
+            Assert.Equal(layer == 0 ? (-300, -1200) : (-1100, -2500), (fish.offYLine, fish.offYEndLine));
+            Assert.Equal((layer == 0 ? "shadowfish1" : "shadowfish2") + subtype % 2, fish.RootTrans!.GetComponent<MapSprite>()!.SpriteName);
+        }
+
+        // Floor decorations stand on every floor cell not next to water on its left, 22 under the row's top
+        // (37 in the cave's hall), each column's own of 13 pictures from 32.
+        var grid = map.mdata;
+        var decorations = Clones("zs_shuicao", "item");
+        var cells = new List<(int Row, int Column)>();
+        for (int r = 0; r < 50; r++)
+        {
+            for (int c = 1; c < 300; c++)
+            {
+                if (grid[r, c] == 2 && grid[r, c - 1] != 0)
+                {
+                    cells.Add((r, c));
+                }
+            }
+        }
+        Assert.Equal(cells.Count, decorations.Count);
+        Assert.NotEmpty(cells);
+        for (int k = 0; k < cells.Count; k++)
+        {
+            var (r, c) = cells[k];
+            Assert.Equal((64f * c + 32, r > map.dongxueoutx ? -64f * r - 37 : -64f * r - 22), At(decorations[k]));
+            Assert.Equal("darker_background_decorations_" + (32 + c % 13), decorations[k].GetComponent<MapSprite>()!.SpriteName);
+        }
+
+        // The first floor ornament: on the first pair of floor cells from row 15 and column 10, picture 1, three times its size.
+        var ornament = Clones("zs", "item").First();
+        Assert.Equal((64f * 100 + 64, -64f * 15 - 64), At(ornament));
+        Assert.DoesNotContain(Clones("zs", "item"), o => o.LocalPosition.Y == -64 * 14 - 64);
+        var first = Enumerable.Range(15, 33).SelectMany(r => Enumerable.Range(10, 280).Select(c => (r, c))).First(p => grid[p.r, p.c] == 2 && grid[p.r, p.c + 1] == 2);
+        Assert.Equal((64f * first.c + 64, -64f * first.r - 64), At(ornament));
+        Assert.Equal((first.r > map.dongxueoutx ? "dd_" : "dl_") + 1, ornament.GetComponent<MapSprite>()!.SpriteName);
+        Assert.Equal(new Vector3(3, 3, 1), ornament.LocalScale);
+
+        // With every draw at its highest: four shadow fish a school; an ornament needs a roll below 40.
+        foreach (var (roll, bOrnaments) in new[] { (40, false), (39, true) })
+        {
+            StateRandom.Script((min, max) => max == 100 ? roll : max);
+            map.Init();
+            root = map.mapBaseTrans!;
+            Assert.Equal(64, map.fishManager.fishList.Count);
+            // Now 20 columns right of the entry.
+            Assert.All(map.fishManager.fishList, x => Assert.True(Vector2.Distance(new Vector2(64 * (Logic.PlayerStartX + 20), x.StartPosition.Y), new Vector2(x.StartPosition.X, x.StartPosition.Y)) <= 120.01f));
+            var ornaments = Clones("zs", "item");
+            Assert.Equal(bOrnaments, ornaments.Count > 0);
+            if (bOrnaments)
+            {
+                // Picture 7, four times its size; the next one stands four widths of it and two columns on,
+                // on the first pair of floor cells from there.
+                var sprite = ornaments[0].GetComponent<MapSprite>()!;
+                Assert.EndsWith("_7", sprite.SpriteName, StringComparison.Ordinal);
+                Assert.Equal(new Vector3(4, 4, 1), ornaments[0].LocalScale);
+                int r = (int)(-(ornaments[0].LocalPosition.Y + 64) / 64), c = (int)((ornaments[0].LocalPosition.X - 64) / 64);
+                int next = c + 4 * (int)sprite.Renderer.Sprite!.Size.X / 64 + 2;
+                while (next <= 289 && !(grid[r, next] == 2 && grid[r, next + 1] == 2))
+                {
+                    next++;
+                }
+                if (next <= 289)
+                {
+                    Assert.Equal((64f * next + 64, -64f * r - 64), At(ornaments[1]));
+                }
+            }
+        }
+    }
+
+    // A bubble starts 400 around the diver, 300 lower when that is above -300, and rises 200 in 2 s:
+    // the diver is put where the bubble's draw lands it at a height.
+    [Theory]
+    [InlineData(-1000f, 0f)]
+    [InlineData(-310f, 0f)]
+    [InlineData(-250f, -300f)]
+    [InlineData(200f, -300f)]
+    public void ABubbleRisesNearTheDiverAndNeverAtTheSurface(float landsAt, float shift)
+    {
+        Dive(1);
+        var diver = Logic.player!;
+        diver.ChangeState(EAIState.EAIState_idle);
+        SharedRandom.Seed(5);
+        var u = UIRandom.InsideUnitCircle();
+        SharedRandom.Seed(5);
+        float diverY = landsAt - 400 * u.Y;
+        diver.Position = new Vector3(8000, diverY, 0);
+        DivingMapManager.Instance.ShowBubble();
+        var bubble = DivingMapManager.Instance.sandParent!.Children.Single(c => c.GetComponent<TweenPosition>() != null);
+        var start = new Vector3(8000 + 400 * u.X, diverY + 400 * u.Y + shift, 0);
+        Assert.True(Vector3.Distance(start, bubble.LocalPosition) < 0.01f, $"{bubble.LocalPosition} for {start}");
+        var rise = bubble.GetComponent<TweenPosition>()!;
+        Assert.True(Vector3.Distance(start + new Vector3(0, 200, 0), rise.To) < 0.01f, $"{rise.To}");
+        Assert.Equal(2f, rise.Duration);
     }
 
     [Fact]
@@ -262,6 +487,19 @@ public sealed class DiveTests : IDisposable
         Assert.StartsWith("character_underwater_boyance_gear_full_gear_blue_", diver.sp2!.SpriteName, StringComparison.Ordinal);
     }
 
+    // The entrance sinks the diver for 7 s; then he floats.
+    [Theory]
+    [InlineData(6.9f, EAIState.EAIState_swingDown)]
+    [InlineData(7.1f, EAIState.EAIState_idle)]
+    public void TheEntranceSinksForSevenSeconds(float seconds, EAIState state)
+    {
+        Dive(1);
+        var diver = Logic.player!;
+        diver.ChangeState(EAIState.EAIState_swingDown);
+        diver.Update(seconds);
+        Assert.Equal(state, diver.CurrentState);
+    }
+
     [Fact]
     public void FramesAdvanceEveryFifthOfASecondThroughSix()
     {
@@ -286,6 +524,8 @@ public sealed class DiveTests : IDisposable
         Logic.AddWang(Vector3.Zero);
         Assert.Equal(1, GameData.Instance.GetItemNum(289));
         Assert.Equal("1", Hud("Right/btn/wang/num").GetComponent<UILabel>()!.Text);
+        f.Harness.Step();
+        Assert.Contains(f.Harness.Backend.HeadlessAudio.Played, s => s.Contains("zqianshui_fashe_soundpkg", StringComparison.Ordinal));
     }
 
     // A point of the HUD (UI units) in the surface pixels the harness reads.

@@ -142,34 +142,120 @@ public sealed class DivingFishTests : IDisposable
         Assert.Equal(new Vector2(0.5f, 0), fish.CalculateMove2(friends));
         Assert.Equal(new Vector2(0.5f, 0), fish.CalculateMove3(friends));
         Assert.Equal(Vector2.Zero, fish.CalculateMove2(new List<DivingFish>()));
+        // Each is held to a length of 1.
+        var far = At(100, 0);
+        far.move = new Vector2(0, 9);
+        Assert.Equal(new Vector2(1, 0), fish.CalculateMove2(new List<DivingFish> { far }));
+        Assert.Equal(new Vector2(0, 1), fish.CalculateMove3(new List<DivingFish> { far }));
     }
 
+    // The neighbours are looked for again only on every fifth frame of a fish, staggered by its number
+    // (the dive's frame counter stands at 0 here).
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(10, true)]
+    [InlineData(4, false)]
+    [InlineData(1, false)]
+    public void AFishLooksForItsNeighboursOnEveryFifthFrame(int uid, bool bLooksAgain)
+    {
+        var fish = new DivingFish(0, uid, DivingFish.Background) { StartPosition = new Vector3(1000, -1000, 0) };
+        var manager = School(fish, new DivingFish(0, 100, DivingFish.Background) { StartPosition = new Vector3(1010, -1000, 0) });
+        fish.Update(0f);
+        Assert.Single(fish.friendList!);
+        var late = new DivingFish(0, 101, DivingFish.Background) { StartPosition = new Vector3(990, -1000, 0), fishManager = manager };
+        manager.fishList.Add(late);
+        fish.Update(0f);
+        Assert.Equal(bLooksAgain ? 2 : 1, fish.friendList!.Count);
+    }
+
+    // The diver stands at x 2000: a fish is sent back within 1200 of him, a background fish within 1400.
     [Theory]
     [InlineData(DivingFish.Schooling, 600, 5)]
     [InlineData(DivingFish.Schooling, 18000, -5)]
     [InlineData(DivingFish.Schooling, 2000, 0)]
     [InlineData(DivingFish.Schooling, 5000, -5)]
+    [InlineData(DivingFish.Schooling, 3190, 0)]
+    [InlineData(DivingFish.Schooling, 3210, -5)]
+    [InlineData(DivingFish.Schooling, 810, 0)]
+    [InlineData(DivingFish.Schooling, 790, 5)]
     [InlineData(DivingFish.Background, 5000, -5)]
     [InlineData(DivingFish.Background, 3300, 0)]
+    [InlineData(DivingFish.Background, 3390, 0)]
+    [InlineData(DivingFish.Background, 3410, -5)]
     [InlineData(DivingFish.Background, 600, 5)]
     public void RangeKeepsFishInsideTheSeabedAndNearTheDiver(int type, float x, float push)
     {
-        DivingLogic.Instance.player = new DivingPlayer { StartPosition = new Vector3(2000, -700, 0) };
+        DiverAt(new Vector3(2000, -700, 0));
         var fish = new DivingFish(0, 1, type) { StartPosition = new Vector3(x, -700, 0) };
         Assert.Equal(new Vector2(push, 0), fish.CalculateMove4());
     }
 
+    // The dive's diver, put where a case needs him.
+    private static void DiverAt(Vector3 at)
+    {
+        DivingLogic.Instance.InitPlayer();
+        DivingLogic.Instance.player!.Position = at;
+    }
+
+    // A fish outside the seabed goes 700 beside the diver: to the right near the start (x 3200 or less),
+    // to either side by a percent roll far out (beyond 12800), to the left between; 6 to 15 rows down.
     [Theory]
-    [InlineData(-100, -5)]
-    [InlineData(-1000, 0)]
-    [InlineData(-3300, 5)]
-    public void DepthKeepsFishBetweenTheirLines(float y, float push) =>
-        Assert.Equal(new Vector2(0, push), At(2000, y).CalculateYLine());
+    [InlineData(13000, 49, true, 12300, -960)]
+    [InlineData(13000, 50, false, 13700, -384)]
+    [InlineData(12800, 50, true, 12100, -960)]
+    [InlineData(3200, 50, true, 3900, -960)]
+    [InlineData(3300, 1, false, 2600, -384)]
+    public void ARescuedFishComesBack700BesideTheDiver(float diverX, int roll, bool bDeep, float x, float y)
+    {
+        var map = DivingMapManager.Instance;
+        map.mdata = new int[50, 300];
+        map.height = 50;
+        map.width = 300;
+        map.mdata[10, 20] = DivingMapManager.Outside;
+        DiverAt(new Vector3(diverX, -700, 0));
+        StateRandom.Script((min, max) => max == 100 ? roll : bDeep ? max : min);
+        var fish = new DivingFish(50, 1, DivingFish.Schooling) { StartPosition = new Vector3(1312, -700, 0), offYLine = -1728 };
+        Assert.True(fish.CheckInMap());
+        Assert.Equal(new Vector3(x, y, 0), fish.Position);
+        Assert.Equal(-200, fish.offYLine);
+    }
+
+    // A sea fish keeps below -200, a background fish below -300, both above -3200.
+    [Theory]
+    [InlineData(DivingFish.Schooling, -100, -5)]
+    [InlineData(DivingFish.Schooling, -1000, 0)]
+    [InlineData(DivingFish.Schooling, -3300, 5)]
+    [InlineData(DivingFish.Schooling, -190, -5)]
+    [InlineData(DivingFish.Schooling, -210, 0)]
+    [InlineData(DivingFish.Lone, -190, -5)]
+    [InlineData(DivingFish.Schooling, -3190, 0)]
+    [InlineData(DivingFish.Schooling, -3210, 5)]
+    [InlineData(DivingFish.Background, -290, -5)]
+    [InlineData(DivingFish.Background, -310, 0)]
+    [InlineData(DivingFish.Background, -3210, 5)]
+    public void DepthKeepsFishBetweenTheirLines(int type, float y, float push) =>
+        Assert.Equal(new Vector2(0, push), new DivingFish(50, 2, type) { StartPosition = new Vector3(2000, y, 0) }.CalculateYLine());
+
+    // The seabed's width holds every fish between x 640 and 17920 (the diver near, so his range does not push).
+    [Theory]
+    [InlineData(DivingFish.Schooling, 1000, 630, 5)]
+    [InlineData(DivingFish.Schooling, 1000, 650, 0)]
+    [InlineData(DivingFish.Schooling, 17500, 17930, -5)]
+    [InlineData(DivingFish.Schooling, 17500, 17910, 0)]
+    [InlineData(DivingFish.Background, 1000, 630, 5)]
+    [InlineData(DivingFish.Background, 1000, 650, 0)]
+    [InlineData(DivingFish.Background, 17500, 17930, -5)]
+    public void TheSeabedsWidthKeepsFishBetween640And17920(int type, float diverX, float x, float push)
+    {
+        DiverAt(new Vector3(diverX, -700, 0));
+        var fish = new DivingFish(0, 1, type) { StartPosition = new Vector3(x, -700, 0) };
+        Assert.Equal(new Vector2(push, 0), fish.CalculateMove4());
+    }
 
     [Fact]
     public void AvoidanceMovesAwayFromANearDiverAndNearStrangers()
     {
-        DivingLogic.Instance.player = new DivingPlayer { StartPosition = new Vector3(1000, -700, 0) };
+        DiverAt(new Vector3(1000, -700, 0));
         var fish = At(1040, -700, uid: 1);
         // The diver 40 away: (40, 0) x 0.5; a stranger 60 to the right: (-60, 0) / 3; averaged over two.
         fish.NearbyObjectsList = new List<DivingFish> { At(1100, -700), At(1040, -500) };
@@ -178,5 +264,165 @@ public sealed class DivingFishTests : IDisposable
         Assert.Equal(new Vector2(20, 0), fish.CalculateMove5());
         // Beyond 400 units of the diver nothing is avoided.
         Assert.Equal(Vector2.Zero, At(1500, -700).CalculateMove5());
+    }
+
+    // The diver at (1000, -700); a fish some way to his right, with or without a stranger beside it.
+    [Theory]
+    [InlineData(59f, 0f, 29.5f)]
+    [InlineData(61f, 0f, 0f)]
+    [InlineData(390f, 69f, -23f)]
+    [InlineData(390f, 71f, 0f)]
+    [InlineData(410f, 30f, 0f)]
+    public void AvoidanceReachesADiverWithinSixtyAndStrangersWithinSeventyOnlyWithinFourHundredOfHim(float dx, float strangerDx, float push)
+    {
+        DiverAt(new Vector3(1000, -700, 0));
+        var fish = At(1000 + dx, -700, uid: 1);
+        fish.NearbyObjectsList = strangerDx > 0 ? new List<DivingFish> { At(1000 + dx + strangerDx, -700) } : new List<DivingFish>();
+        Assert.Equal(push, fish.CalculateMove5().X, 3);
+    }
+
+    private static FishManager School(params DivingFish[] fish)
+    {
+        var manager = new FishManager();
+        foreach (var f in fish)
+        {
+            f.fishManager = manager;
+            manager.fishList.Add(f);
+        }
+        return manager;
+    }
+
+    // Friends of the same school count within 300 units, strangers of another within 160.
+    [Theory]
+    [InlineData(300f, 1, 160f, 1)]
+    [InlineData(301f, 0, 161f, 0)]
+    [InlineData(0f, 1, -160f, 1)]
+    [InlineData(-301f, 0, 0f, 1)]
+    public void FriendsAreNearerThanThreeHundredAndStrangersThanOneHundredSixty(float friendDy, int friends, float strangerDx, int strangers)
+    {
+        var fish = At(2000, -1000, uid: 1);
+        var friend = At(2000, -1000 + friendDy, uid: 2);
+        var near = At(2000, -1000, uid: 3);
+        var stranger = At(2000 + strangerDx, -1000, uid: 4);
+        stranger.subtype = 2;
+        School(fish, friend, near, stranger);
+        fish.friendList = fish.GetNearbyFriends().ToList();
+        Assert.Equal(friends + 1, fish.friendList.Count);
+        Assert.Equal(strangers, fish.GetNearbyObjects().Count);
+    }
+
+    [Fact]
+    public void ABackgroundFishStopsLookingForFriendsAtSeven()
+    {
+        var fish = new DivingFish(0, 0, DivingFish.Background) { StartPosition = new Vector3(2000, -1000, 0) };
+        var others = Enumerable.Range(1, 9).Select(k => new DivingFish(0, k, DivingFish.Background) { StartPosition = new Vector3(2000 + k, -1000, 0) });
+        School(others.Prepend(fish).ToArray());
+        Assert.Equal(7, fish.GetNearbyFriends().Count);
+        var schooling = At(2000, -1000, uid: 0);
+        School(Enumerable.Range(1, 9).Select(k => At(2000 + k, -1000, uid: k)).Prepend(schooling).ToArray());
+        Assert.Equal(9, schooling.GetNearbyFriends().Count);
+    }
+
+    // A background fish alone (it checks no rock): the frame's move is capped at 9 and its dash after an
+    // escape fades by 5 a second.
+    [Theory]
+    [InlineData(100f, 0f, 0f, 0f, 9f, 0f)]
+    [InlineData(3f, 4f, 0f, 0f, 5f, 0f)]
+    [InlineData(100f, 0f, 15f, 1f, 9f, 10f)]
+    [InlineData(0f, 0f, 3f, 1f, 0f, 0f)]
+    public void OneFrameCapsTheMoveAtNineAndTheDashFadesByFiveASecond(float mx, float my, float dash, float dt, float length, float dashAfter)
+    {
+        var fish = new DivingFish(0, 1, DivingFish.Background) { StartPosition = new Vector3(1000, -1000, 0), move = new Vector2(mx, my), addspeed = dash };
+        fish.Update(dt);
+        Assert.Equal(length, fish.move.Length(), 3);
+        Assert.Equal(dashAfter, fish.addspeed, 3);
+        // It goes its move times its speed, 30 for a background fish, and what is left of the dash.
+        var went = fish.move * (30 + dashAfter) * dt;
+        Assert.Equal(1000 + went.X, fish.Position.X, 2);
+        Assert.Equal(-1000 + went.Y, fish.Position.Y, 2);
+    }
+
+    // A fish that stays within 2 units of where it last turned is nudged from its 11th still frame on,
+    // right for an odd number and left for an even one, always a little down.
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, -1f)]
+    public void AFishThatMakesNoProgressIsNudgedFromItsEleventhStillFrame(int uid, float nudge)
+    {
+        var fish = new DivingFish(0, uid, DivingFish.Background) { StartPosition = new Vector3(1000, -1000, 0) };
+        // The first frame turns it where it stands.
+        fish.Update(0f);
+        for (int k = 1; k <= 10; k++)
+        {
+            fish.Update(0f);
+            Assert.Equal(Vector2.Zero, fish.move);
+        }
+        fish.Update(0f);
+        Assert.Equal(11, fish.notmoveIndex);
+        Assert.Equal(nudge, fish.move.X, 4);
+        Assert.Equal(-0.2f, fish.move.Y, 4);
+    }
+
+    // A bottom fish facing right at (1312, -700), cell (10, 20), a hundredth of a second at speed 20 (one
+    // unit a step of five times its speed): its percent roll, the cell's code, where it goes, its rest and its facing.
+    [Theory]
+    [InlineData(50, DivingMapManager.Water, 1f, -0.5f, 0f, true)]
+    [InlineData(50, DivingMapManager.Floor, 1f, -0.5f, 0f, true)]
+    [InlineData(49, DivingMapManager.Floor, 1f, 0.5f, 0f, true)]
+    [InlineData(52, DivingMapManager.Floor, 1f, 0f, 0f, true)]
+    [InlineData(3, DivingMapManager.Floor, -1f, 0f, 0.8f, false)]
+    [InlineData(3, DivingMapManager.Water, -1f, -0.5f, 0f, false)]
+    [InlineData(50, DivingMapManager.SlopeUp, 1f, 0f, 0f, true)]
+    [InlineData(50, DivingMapManager.Rock, 0f, 0f, 0f, false)]
+    public void ABottomFishSinksInWaterWalksTheFloorAndRestsNowAndThen(int roll, int code, float dx, float dy, float rest, bool bRight)
+    {
+        var map = DivingMapManager.Instance;
+        map.mdata = new int[50, 300];
+        map.height = 50;
+        map.width = 300;
+        map.mdata[10, 20] = code;
+        StateRandom.Script((min, max) => max == 100 ? roll : max);
+        var fish = new DivingFish(53, 1, DivingFish.Bottom) { StartPosition = new Vector3(1312, -700, 0), lastx = 1312 };
+        fish.BottomFishUpdate(0.01f);
+        Assert.Equal(1312 + dx, fish.Position.X, 3);
+        Assert.Equal(-700 + dy, fish.Position.Y, 3);
+        Assert.Equal(rest, fish.waittime, 3);
+        Assert.Equal(bRight, fish.faceright);
+        // Blocked by rock it climbs for R(1, 2) seconds (2 here) and turns.
+        Assert.Equal(code == DivingMapManager.Rock ? 2f : 0f, fish.uptime);
+    }
+
+    // A resting biting fish wanders: on a roll of 4 or less a nudge of half its two draws, then the
+    // move is doubled (no range or depth push here, the diver far off) and held to 9.
+    [Theory]
+    [InlineData(4, 2, -2, 4f, -2f)]
+    [InlineData(5, 2, -2, 2f, 0f)]
+    [InlineData(1, -10, 6, -7.2f, 5.4f)]
+    public void ARestingBitingFishWandersWithARareNudgeAndADoubledMove(int roll, int nx, int ny, float mx, float my)
+    {
+        var map = DivingMapManager.Instance;
+        map.mdata = new int[50, 300];
+        map.height = 50;
+        map.width = 300;
+        DiverAt(new Vector3(2000, -700, 0));
+        StateRandom.Script((min, max) => max switch { 100 => roll, 10 => nx, 6 => ny, _ => min });
+        var fish = new DivingFish(55, 1, DivingFish.Lone) { StartPosition = new Vector3(1312, -700, 0), attackCD = 5, move = new Vector2(1, 0) };
+        fish.AloneFishUpdate(0.01f);
+        Assert.Equal(mx, fish.move.X, 3);
+        Assert.Equal(my, fish.move.Y, 3);
+        Assert.Equal(4.99f, fish.attackCD, 3);
+    }
+
+    [Fact]
+    public void TheSeaFishTurnTheirSharedSwimFrameEveryFifthOfASecondThroughFour()
+    {
+        var sea = new FishManager();
+        var frames = new List<(int, bool)>();
+        foreach (float dt in new[] { 0.19f, 0.02f, 0.21f, 0.21f, 0.21f, 0.1f })
+        {
+            sea.Update(dt);
+            frames.Add((sea.SPIndex, sea.bUpdateSp));
+        }
+        Assert.Equal(new[] { (0, false), (1, true), (2, true), (3, true), (0, true), (0, false) }, frames);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IslandFarm.Game.Diving;
 using IslandFarm.Game.Tests.Harness;
 
@@ -170,6 +171,34 @@ public sealed class SceneryRulesTests : IDisposable
         return Go(0);
     }
 
+    // Background decorations of the edge pass go only on rows deeper than the cave's exit row plus 1
+    // (here 10): an inner corner of rock on row 11 gets none, on row 12 its 70 in the cell up and left.
+    [Theory]
+    [InlineData(11, 0)]
+    [InlineData(12, 1)]
+    public void EdgeDecorationsStandOnlyBelowTheCavesExitRowPlusOne(int row, int decorations)
+    {
+        using var game = new GameHarness(bBoot: false);
+        var root = game.Scene.CreateObject("scenery");
+        var mapNode = root.CreateChild("map");
+        mapNode.CreateChild("item").AddComponent<MapSprite>();
+        mapNode.CreateChild("zsitem").AddComponent<MapSprite>();
+        map.mapBaseTrans = root;
+        map.dongxueoutx = 10;
+        StateRandom.Script((_, max) => max);
+        map.mdata[row, 20] = K;
+        map.mdata[row - 1, 20] = K;
+        map.mdata[row, 19] = K;
+        Assert.Equal(23, map.EdgeRuleOf(row, 20)!.Tile);
+        map.InitMapout();
+        var decos = mapNode.Children.Where(c => c.GetComponent<MapSprite>()?.SpriteName == "darker_background_decorations_70").ToList();
+        Assert.Equal(decorations, decos.Count);
+        if (decorations > 0)
+        {
+            Assert.Equal(new Vector3(64 * 19 + 32, -64 * (row - 1) - 32, 0), decos[0].LocalPosition);
+        }
+    }
+
     [Fact]
     public void TheEdgePassSeesTheRockItMadeEarlierInTheSameRow()
     {
@@ -221,6 +250,7 @@ public sealed class SceneryRulesTests : IDisposable
     [InlineData(0, 31, 1, 0)]
     [InlineData(1, 20, 51, 1)]
     [InlineData(1, 21, 51, 0)]
+    [InlineData(0, 1, 50, 1)]
     public void CoralsTenToEighteenGrowOnlyOnUpwardFaces(int face, int chance, int kind, int made)
     {
         using var game = new GameHarness(bBoot: false);
@@ -242,6 +272,68 @@ public sealed class SceneryRulesTests : IDisposable
         }
     }
 
+    // Where a coral stands on row 20, column 30 by its face, above the cave's exit or below, its jitter
+    // drawn at its lowest or highest: x, y and its turn.
+    [Theory]
+    [InlineData(0, true, false, 1952, -1290, 0)]
+    [InlineData(0, true, true, 1952, -1270, 0)]
+    [InlineData(0, false, false, 1952, -1300, 0)]
+    [InlineData(0, false, true, 1952, -1290, 0)]
+    [InlineData(1, true, false, 1974, -1312, -90)]
+    [InlineData(1, true, true, 1994, -1312, -90)]
+    [InlineData(1, false, false, 1956, -1312, -90)]
+    [InlineData(1, false, true, 1974, -1312, -90)]
+    [InlineData(2, true, false, 1952, -1334, 180)]
+    [InlineData(2, false, true, 1952, -1324, 180)]
+    [InlineData(3, true, false, 1910, -1312, 90)]
+    [InlineData(3, true, true, 1930, -1312, 90)]
+    [InlineData(3, false, false, 1925, -1312, 90)]
+    [InlineData(3, false, true, 1935, -1312, 90)]
+    [InlineData(5, true, false, 1952, -1312, 45)]
+    [InlineData(6, false, true, 1952, -1312, -45)]
+    public void APlantStandsOnItsFaceWithItsJitter(int face, bool bAbove, bool bHigh, float x, float y, float turn)
+    {
+        using var game = new GameHarness(bBoot: false);
+        var parent = game.Scene.CreateObject("zs_item");
+        map.ZSparent = parent;
+        map.ZSitem = parent.CreateChild("item");
+        map.ZSitem.AddComponent<MapSprite>();
+        map.haicaoitem = parent.CreateChild("haicaoitem");
+        map.haicaoitem.AddComponent<MapSprite>();
+        // Row 20 is above the exit row plus 2 with no cave (50); with the exit at row 18 it is below.
+        map.dongxueoutx = bAbove ? 50 : 18;
+        StateRandom.Script((min, max) => max is 100 or 19 ? 1 : bHigh ? max : min);
+        map.AddOutMapzs(20, 30, face);
+        var coral = Assert.Single(parent.Children.Skip(2));
+        Assert.Equal(new Vector3(x, y, 0), coral.LocalPosition);
+        Assert.Equal(turn, coral.LocalRotation);
+        Assert.Equal(("zz_1", new Vector3(3, 3, 1)), (coral.GetComponent<MapSprite>()!.SpriteName, coral.LocalScale));
+    }
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(6, 1)]
+    public void NoPlantGrowsInTheTopSixRowsAndASeaweedStartsOnAFourthFrame(int row, int made)
+    {
+        using var game = new GameHarness(bBoot: false);
+        var parent = game.Scene.CreateObject("zs_item");
+        map.ZSparent = parent;
+        map.ZSitem = parent.CreateChild("item");
+        map.ZSitem.AddComponent<MapSprite>();
+        map.haicaoitem = parent.CreateChild("haicaoitem");
+        map.haicaoitem.AddComponent<MapSprite>();
+        // The chance roll 1, the kind roll 51 (a seaweed), then every draw at its highest.
+        var rolls = new Queue<int>(new[] { 1, 51 });
+        StateRandom.Script((_, max) => rolls.Count > 0 ? rolls.Dequeue() : max);
+        map.AddOutMapzs(row, 30, 0);
+        Assert.Equal(made, parent.Children.Count - 2);
+        if (made > 0)
+        {
+            Assert.Equal(new[] { 60 }, map.haicaoStartIndexList);
+            Assert.Equal("algae_60", parent.Children[2].GetComponent<MapSprite>()!.SpriteName);
+        }
+    }
+
     // The waves drift 30 units a second, turning below -3000 and above 0; the seaweed shows its next frame once more than half a second has passed.
     [Fact]
     public void TheWavesDriftAndTheSeaweedStepsEveryHalfSecond()
@@ -256,7 +348,18 @@ public sealed class SceneryRulesTests : IDisposable
         Assert.NotEqual("algae_9", weed.SpriteName);
         map.Update(0.05f);
         Assert.Equal("algae_9", weed.SpriteName);
+        // Four frames, then the first again.
+        var frames = new List<string>();
+        for (int k = 0; k < 4; k++)
+        {
+            map.Update(0.51f);
+            frames.Add(weed.SpriteName);
+        }
+        Assert.Equal(new[] { "algae_10", "algae_11", "algae_8", "algae_9" }, frames);
         map.x = -2000.5f;
+        map.Update(0.1f);
+        Assert.True(map.bMoveLeft);
+        map.x = -2996.5f;
         map.Update(0.1f);
         Assert.True(map.bMoveLeft);
         map.x = -2999.5f;
@@ -264,5 +367,12 @@ public sealed class SceneryRulesTests : IDisposable
         Assert.False(map.bMoveLeft);
         map.Update(0.1f);
         Assert.Equal(-2999.5f, map.x, 3);
+        // Drifting right they turn once past 0.
+        map.x = -3.5f;
+        map.Update(0.1f);
+        Assert.False(map.bMoveLeft);
+        map.Update(0.1f);
+        Assert.True(map.bMoveLeft);
+        Assert.Equal(2.5f, map.x, 3);
     }
 }

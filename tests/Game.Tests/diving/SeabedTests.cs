@@ -87,6 +87,32 @@ public sealed class SeabedTests : IDisposable
         Assert.Equal(DivingMapManager.Floor, map.mdata[22 + 19, 61]);
     }
 
+    // The cave's chance after the plateau of stage i is a roll below 10 i: a roll of 9 makes it after
+    // the second plateau, never after the first.
+    [Fact]
+    public void ACaveRollOfNineMakesTheCaveAfterTheSecondPlateau()
+    {
+        var map = Generate((min, max) => max == 100 ? 9 : max);
+        Assert.Equal(24, map.dongxueoutx);
+        var floors = Enumerable.Range(0, 300).Where(c => map.mdata[22, c] == DivingMapManager.Floor).ToList();
+        // The first plateau, 16 cells from column 14, then the second, whose last cell the shaft takes.
+        Assert.Equal(Enumerable.Range(14, 16), floors.Take(16));
+        int second = floors[16];
+        Assert.Equal(Enumerable.Range(second, 15), floors.Skip(16).Take(15));
+        // The shaft goes down a row a column from there, bends at its fourth, then five rows a column
+        // (the highest of 2 to 5) down to row 41.
+        int a = second + 15;
+        Assert.Equal(new[] { 1, 1, 1, 7 }, new[] { map.mdata[22, a], map.mdata[23, a + 1], map.mdata[24, a + 2], map.mdata[25, a + 3] });
+        Assert.All(Enumerable.Range(26, 5), r => Assert.Equal(DivingMapManager.SlopeDown, map.mdata[r, a + 4]));
+        Assert.NotEqual(DivingMapManager.SlopeDown, map.mdata[31, a + 4]);
+        Assert.Equal(DivingMapManager.SlopeDown, map.mdata[40, a + 6]);
+        // The hall's floor: 18 + 1 cells on row 41 from the shaft's last column, then the climb.
+        Assert.All(Enumerable.Range(a + 7, 19), c => Assert.Equal(DivingMapManager.Floor, map.mdata[41, c]));
+        Assert.Equal(DivingMapManager.Rock, map.mdata[41, a + 26]);
+        // The way out climbs a row a column three times, then five rows a column.
+        Assert.Contains(Enumerable.Range(a + 27, 40), c => Enumerable.Range(24, 14).Any(r0 => Enumerable.Range(r0, 5).All(r => map.mdata[r, c] == DivingMapManager.SlopeUp)));
+    }
+
     [Fact]
     public void EveryDrawAtItsHighestMakesNoCave()
     {
@@ -94,6 +120,28 @@ public sealed class SeabedTests : IDisposable
         Assert.Equal(50, map.dongxueoutx);
         Assert.Equal(0, map.dongxueouty);
         Assert.DoesNotContain(Cells(map), v => v == DivingMapManager.Bend);
+
+        // The descent goes three rows a column after its first two: column 7 holds rows 3 to 5.
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { map.mdata[3, 7], map.mdata[4, 7], map.mdata[5, 7] });
+        // Plateaus of 15 + 1 cells from column 14, each followed by a hill rising one row a column for 6
+        // columns, 5 cells of top and 6 columns down: 32 columns a stage.
+        for (int stage = 0; stage < 7; stage++)
+        {
+            int start = 14 + 32 * stage;
+            Assert.All(Enumerable.Range(start, 16), c => Assert.Equal(DivingMapManager.Floor, map.mdata[22, c]));
+            Assert.Equal(DivingMapManager.Rock, map.mdata[22, start + 16]);
+            Assert.All(Enumerable.Range(0, 6), j => Assert.Equal(DivingMapManager.SlopeUp, map.mdata[21 - j, start + 16 + j]));
+            Assert.All(Enumerable.Range(start + 22, 5), c => Assert.Equal(DivingMapManager.SlopeDown, map.mdata[16, c]));
+            Assert.Equal(DivingMapManager.Water, map.mdata[16, start + 27]);
+            // The sixth cell down is the next plateau's first.
+            Assert.All(Enumerable.Range(0, 5), j => Assert.Equal(DivingMapManager.SlopeDown, map.mdata[17 + j, start + 27 + j]));
+        }
+        // The eighth plateau ends past column 250; the last one of 8 + 1 cells follows at once, with rock
+        // beyond, then the rise: a row a column for three columns, then three rows a column.
+        Assert.All(Enumerable.Range(238, 24), c => Assert.Equal(DivingMapManager.Floor, map.mdata[22, c]));
+        Assert.Equal(DivingMapManager.Rock, map.mdata[22, 262]);
+        Assert.Equal(new[] { 3, 3, 3 }, new[] { map.mdata[21, 261], map.mdata[20, 262], map.mdata[19, 263] });
+        Assert.Equal(new[] { 3, 3, 3, 0 }, new[] { map.mdata[18, 264], map.mdata[17, 264], map.mdata[16, 264], map.mdata[15, 264] });
     }
 
     private static IEnumerable<int> Cells(DivingMapManager map)
@@ -174,6 +222,39 @@ public sealed class SeabedTests : IDisposable
         Assert.NotNull(second);
         Assert.NotEqual(first!.Value.Column, second!.Value.Column);
         Assert.True(second.Value.Column > first.Value.Column);
+    }
+
+    // Loot looks for floor from row 47 up to row 21 of a column of 40 to 240.
+    [Theory]
+    [InlineData(21, 40, true)]
+    [InlineData(20, 40, false)]
+    [InlineData(47, 40, true)]
+    [InlineData(48, 40, false)]
+    [InlineData(30, 240, true)]
+    [InlineData(30, 241, false)]
+    [InlineData(30, 39, false)]
+    public void LootLiesOnAFloorOfRows21To47InColumns40To240(int row, int column, bool bFound)
+    {
+        var map = DivingMapManager.Instance;
+        map.mdata = new int[50, 300];
+        map.height = 50;
+        map.width = 300;
+        map.lootYList.Clear();
+        map.mdata[row, column] = DivingMapManager.Floor;
+        var asked = new List<(int, int)>();
+        StateRandom.Script((min, max) =>
+        {
+            asked.Add((min, max));
+            return Math.Clamp(column, min, max);
+        });
+        var spot = map.GetALootItemPos();
+        Assert.Equal(bFound ? (row, column) : null, spot);
+        Assert.Equal((40, 240), asked[0]);
+        if (bFound)
+        {
+            // Found at the first draw.
+            Assert.Single(asked);
+        }
     }
 
     [Fact]

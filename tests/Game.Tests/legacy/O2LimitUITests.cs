@@ -20,11 +20,8 @@ public sealed class O2LimitUITests : IDisposable
         TestAdverts.Install(h.Engine.Scene);
         PopWordUI.Instance.Open();
         h.RunUntil(() => PopWordUI.Instance.bHasView, 30);
-        // A dive whose air ran out.
-        var dive = DivingLogic.Instance;
-        dive.QMaxTime = 90;
-        dive.QLeftTime = 0;
-        dive.divingState = EDivingState.EDivingState_null;
+        // A dive in the first suit whose air ran out: the controller has none left and stands still.
+        DivingLogic.Instance.WearSuit(1);
         O2LimitUI.Instance.Open();
         h.RunUntil(() => O2LimitUI.Instance.bHasView, 30);
     }

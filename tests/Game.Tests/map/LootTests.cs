@@ -230,8 +230,9 @@ public sealed class LootTests : IDisposable
     public void DivingLootNeverMovesAndIsTakenWithinForty()
     {
         WorldFixture.Enter(EGameLogicType.EGameLogicType_diving);
-        var diver = new DivingPlayer { Position = new Vector3(0, 0, 0) };
-        DivingLogic.Instance.player = diver;
+        DivingLogic.Instance.InitPlayer();
+        var diver = DivingLogic.Instance.player!;
+        diver.Position = new Vector3(0, 0, 0);
         int before = GameData.Instance.GetItemNum(285);
         var loot = Drop(285, new Vector3(100, 0, 0), new Vector3(100, 0, 0));
         loot.DivingUpdate();
