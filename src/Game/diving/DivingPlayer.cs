@@ -17,19 +17,24 @@ public sealed class DivingPlayer
     /// <summary>The drift of the sinking entrance, units per second.</summary>
     public static readonly Vector2 SinkVelocity = new(20, -50);
 
-    public GameObject? RootTrans;
-    public GameObject? modelTrans;
-    public float MovieSpeed;
+    public GameObject? RootTrans { get; private set; }
+    public GameObject? modelTrans { get; private set; }
+    public float MovieSpeed { get; private set; }
     public readonly string modelstr = "DivingHero_modelpkg";
-    public Vector3 StartPosition;
-    public EAIState CurrentState = EAIState.EAIState_idle;
+    public Vector3 StartPosition { get => startPosition; init => startPosition = value; }
+
+    private Vector3 startPosition;
+    public EAIState CurrentState { get; private set; } = EAIState.EAIState_idle;
     public readonly string[] BodyColor = { "light", "brown", "dark" };
     public readonly string[] qianshuifuColor = { "", "blue_", "red_" };
-    public float statetime;
-    public MapSprite? sp1, sp2;
-    public float anispTime;
-    public int aniIndex, aniMaxIndex = Frames;
-    public string anistr1 = "", anistr2 = "";
+    public float statetime { get; private set; }
+    public MapSprite? sp1 { get; private set; }
+    public MapSprite? sp2 { get; private set; }
+    public float anispTime { get; private set; }
+    public int aniIndex { get; private set; }
+    public int aniMaxIndex { get; private set; } = Frames;
+    public string anistr1 { get; private set; } = "";
+    public string anistr2 { get; private set; } = "";
 
     // The frame names of the current stems, made when the state changes so the frame step allocates nothing.
     private readonly string[] names1 = new string[Frames], names2 = new string[Frames];
@@ -38,11 +43,11 @@ public sealed class DivingPlayer
     public Vector3 Position
     {
         get => GameObject.IsMissing(RootTrans) ? StartPosition : RootTrans!.LocalPosition;
-        set
+        private set
         {
             if (GameObject.IsMissing(RootTrans))
             {
-                StartPosition = value;
+                startPosition = value;
             }
             else
             {
@@ -93,6 +98,9 @@ public sealed class DivingPlayer
         ChangeFace(EfaceType.EfaceType_right);
         ChangeState(EAIState.EAIState_swingDown);
     }
+
+    /// <summary>The diver swims to <paramref name="position"/> (or will be made there while there is no view).</summary>
+    public void SwimTo(Vector3 position) => Position = position;
 
     public void ChangeFace(EfaceType face)
     {

@@ -152,7 +152,7 @@ public sealed class DivingTouch
         {
             return;
         }
-        player.Position = next;
+        player.SwimTo(next);
         float dirX = MathF.Sin(angle * MathF.PI / 180f);
         if (dirX < 0)
         {

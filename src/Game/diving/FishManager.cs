@@ -13,15 +13,15 @@ public sealed class FishManager
     public readonly List<DivingFish> fishList = new();
 
     /// <summary>The manager of the background fish: they keep their one picture and are never dropped.</summary>
-    public bool bShadowManger;
+    public bool bShadowManger { get; init; }
 
     /// <summary>The swim frame every sea fish shows, 0 to 3.</summary>
-    public int SPIndex;
+    public int SPIndex { get; private set; }
 
-    public float stateTime;
+    public float stateTime { get; private set; }
 
     /// <summary>The swim frame changed this frame.</summary>
-    public bool bUpdateSp;
+    public bool bUpdateSp { get; private set; }
 
     public void Update(float dt)
     {

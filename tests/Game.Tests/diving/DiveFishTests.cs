@@ -521,10 +521,16 @@ public sealed class DiveFishTests : IDisposable
             Assert.Equal((int)(size.X / 2), x.spw2);
             Assert.Equal(x.ID == 53 ? 100 : x.ID is 48 or (>= 54 and <= 56) ? 80 : 60, x.wh);
         });
-        Sea.stateTime = 0.19f;
-        Sea.Update(0.02f);
+        // A still frame turns no swim frame; steps of 0.02 s turn the next one within 0.2 s.
+        Sea.Update(0f);
+        Assert.False(Sea.bUpdateSp);
+        int before = Sea.SPIndex;
+        for (int i = 0; i < 11 && !Sea.bUpdateSp; i++)
+        {
+            Sea.Update(0.02f);
+        }
         Assert.True(Sea.bUpdateSp);
-        Assert.Equal(1, Sea.SPIndex);
+        Assert.Equal((before + 1) % 4, Sea.SPIndex);
         var back = DivingMapManager.Instance.fishManager;
         Assert.True(back.bShadowManger);
         Assert.InRange(back.fishList.Count, 32, 64);

@@ -241,7 +241,7 @@ public sealed class DiveTests : IDisposable
             Logic.Update();
         }
         // Straight above: loot in the next column can lie 34 units to the side.
-        Logic.player.Position = loot.Position + new Vector3(0, 30, 0);
+        Logic.player.SwimTo(loot.Position + new Vector3(0, 30, 0));
         // Loot is looked at on every third frame only: not on the next two.
         for (int k = 0; k < 2; k++)
         {
@@ -438,7 +438,7 @@ public sealed class DiveTests : IDisposable
         var u = UIRandom.InsideUnitCircle();
         SharedRandom.Seed(5);
         float diverY = landsAt - 400 * u.Y;
-        diver.Position = new Vector3(8000, diverY, 0);
+        diver.SwimTo(new Vector3(8000, diverY, 0));
         DivingMapManager.Instance.ShowBubble();
         var bubble = DivingMapManager.Instance.sandParent!.Children.Single(c => c.GetComponent<TweenPosition>() != null);
         var start = new Vector3(8000 + 400 * u.X, diverY + 400 * u.Y + shift, 0);

@@ -194,7 +194,7 @@ public sealed class DivingFishTests : IDisposable
     private static void DiverAt(Vector3 at)
     {
         DivingLogic.Instance.InitPlayer();
-        DivingLogic.Instance.player!.Position = at;
+        DivingLogic.Instance.player!.SwimTo(at);
     }
 
     // A fish outside the seabed goes 700 beside the diver: to the right near the start (x 3200 or less),

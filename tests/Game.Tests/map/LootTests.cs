@@ -232,7 +232,7 @@ public sealed class LootTests : IDisposable
         WorldFixture.Enter(EGameLogicType.EGameLogicType_diving);
         DivingLogic.Instance.InitPlayer();
         var diver = DivingLogic.Instance.player!;
-        diver.Position = new Vector3(0, 0, 0);
+        diver.SwimTo(new Vector3(0, 0, 0));
         int before = GameData.Instance.GetItemNum(285);
         var loot = Drop(285, new Vector3(100, 0, 0), new Vector3(100, 0, 0));
         loot.DivingUpdate();
@@ -240,7 +240,7 @@ public sealed class LootTests : IDisposable
         loot.DivingUpdate();
         Assert.Equal(new Vector3(100, 0, 0), loot.Position);
         Assert.Equal(before, GameData.Instance.GetItemNum(285));
-        diver.Position = new Vector3(60, 0, 0);
+        diver.SwimTo(new Vector3(60, 0, 0));
         loot.DivingUpdate();
         Assert.Equal(before + 1, GameData.Instance.GetItemNum(285));
         Assert.Equal(LootItem.StateReleased, loot.State);
