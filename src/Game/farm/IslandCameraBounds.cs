@@ -16,13 +16,13 @@ public sealed class IslandCameraBounds
     private const int Blocks = MapManager.BlockTableSize;
     private const int BlockRows = 6, BlockColumns = 7, TileUnits = 64;
 
-    private readonly Func<GridLayer> ownedBlocks;
+    private readonly Func<CellGrid> ownedBlocks;
     private readonly int[] stack = new int[Blocks * Blocks];
     private readonly bool[] seen = new bool[Blocks * Blocks];
     private RectF? last;
 
     /// <param name="ownedBlocks">the owned-block table [block row, block column], 1 where owned, read each time</param>
-    public IslandCameraBounds(Func<GridLayer> ownedBlocks) => this.ownedBlocks = ownedBlocks;
+    public IslandCameraBounds(Func<CellGrid> ownedBlocks) => this.ownedBlocks = ownedBlocks;
 
     /// <summary>The area around the map point <paramref name="point"/> (x right, y down as negative), or null before any land was found.</summary>
     public RectF? Around(Vector2 point)
@@ -60,7 +60,7 @@ public sealed class IslandCameraBounds
         return last;
     }
 
-    private void Visit(GridLayer owned, int r, int c, ref int count)
+    private void Visit(CellGrid owned, int r, int c, ref int count)
     {
         if (Owned(owned, r, c) && !seen[r * Blocks + c])
         {
@@ -69,6 +69,6 @@ public sealed class IslandCameraBounds
         }
     }
 
-    private static bool Owned(GridLayer owned, int r, int c) =>
+    private static bool Owned(CellGrid owned, int r, int c) =>
         r >= 0 && c >= 0 && r < owned.GetLength(0) && c < owned.GetLength(1) && r < Blocks && c < Blocks && owned[r, c] == 1;
 }

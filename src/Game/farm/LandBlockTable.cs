@@ -10,7 +10,7 @@ public sealed class LandBlockTable
     /// <summary>Owned blocks [block row, block column]: 1 owned.</summary>
     private int[,] owned = new int[MapManager.BlockTableSize, MapManager.BlockTableSize];
 
-    public GridLayer map_opendata => owned;
+    public CellGrid map_opendata => owned;
 
     /// <summary>The island owns exactly the blocks <paramref name="ids"/> from now on (ids outside the table are left out).</summary>
     public void OwnOnly(IEnumerable<int> ids) => owned = BlockTable(ids);

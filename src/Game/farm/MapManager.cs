@@ -25,22 +25,22 @@ public sealed class MapManager : Singleton<MapManager>
     private readonly int[,] paths = new int[GridRows, GridColumns];
 
     /// <summary>Land layer [row, column]: 0 water, 1 land of an owned block, 10 a bridge.</summary>
-    public GridLayer mdata => land;
+    public CellGrid mdata => land;
 
     /// <summary>Footprint layer: non-zero where a building stands.</summary>
-    public GridLayer build_data => builds;
+    public CellGrid build_data => builds;
 
     /// <summary>Animal layer: non-zero where animals and elves may not stand.</summary>
-    public GridLayer ani_data => animalMarks;
+    public CellGrid ani_data => animalMarks;
 
     /// <summary>Path layer: 2, 3 or 4 for the three path kinds, 0 none.</summary>
-    public GridLayer path_data => paths;
+    public CellGrid path_data => paths;
 
     /// <summary>The table of owned land blocks.</summary>
     public LandBlockTable Blocks { get; } = new();
 
     /// <summary>Owned blocks [block row, block column]: 1 owned.</summary>
-    public GridLayer map_opendata => Blocks.map_opendata;
+    public CellGrid map_opendata => Blocks.map_opendata;
 
     /// <summary>The island owns exactly the blocks <paramref name="ids"/> from now on; the map is not rebuilt here.</summary>
     public void OwnOnly(IEnumerable<int> ids) => Blocks.OwnOnly(ids);

@@ -14,11 +14,11 @@ public sealed class HouseMapManager : Singleton<HouseMapManager>
     public const int Tile = 64;
 
     /// <summary>Walkable grid: above 0 walkable, 0 blocked.</summary>
-    public HouseGridView mdata => new(walk);
+    public CellGrid mdata => new(walk);
 
-    public HouseGridView build_data => new(builds);
+    public CellGrid build_data => new(builds);
 
-    public HouseGridView build_data_ditan => new(carpets);
+    public CellGrid build_data_ditan => new(carpets);
 
     private int[,] walk = new int[1, 1], builds = new int[0, 0], carpets = new int[0, 0];
 

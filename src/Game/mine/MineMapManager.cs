@@ -67,8 +67,8 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     private int[,] cellHits = new int[1, 1];
 
     /// <summary>The cells' values (row, column): floor, rock or the ore they drop; and the hits each has taken.</summary>
-    public MineCells mdata { get; private set; }
-    public MineCells mDamagedata { get; private set; }
+    public CellGrid mdata { get; private set; }
+    public CellGrid mDamagedata { get; private set; }
     public MineConfig? mineConfig { get; private set; }
 
     /// <summary>The hero's start tile (column, row), the seed of the layer's looks, the entrance (solid, never dug) and the exit.</summary>
@@ -98,8 +98,8 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
 
     public MineMapManager()
     {
-        mdata = new MineCells(cells);
-        mDamagedata = new MineCells(cellHits);
+        mdata = new CellGrid(cells);
+        mDamagedata = new CellGrid(cellHits);
         Generator = new MineGenerator(this);
         View = new MineMapView(this);
     }
@@ -142,8 +142,8 @@ public sealed partial class MineMapManager : Singleton<MineMapManager>
     {
         cells = values;
         cellHits = new int[rows, columns];
-        mdata = new MineCells(cells);
-        mDamagedata = new MineCells(cellHits);
+        mdata = new CellGrid(cells);
+        mDamagedata = new CellGrid(cellHits);
     }
 
     /// <summary>Generation's start: the row, its sizes (its Width counts the rows), the seed, and cells all floor to carve.</summary>

@@ -21,7 +21,7 @@ public sealed class MineGenerationTests : IDisposable
         Lootid = new List<int> { 1, 513 }, Lootnum = new List<int> { 2, 1 },
     };
 
-    private static string Dump(MineCells g)
+    private static string Dump(CellGrid g)
     {
         var lines = new List<string>();
         for (int r = 0; r < g.GetLength(0); r++)
@@ -131,9 +131,9 @@ public sealed class MineGenerationTests : IDisposable
         var row = Row();
         row.Width = rows;
         row.Height = columns;
-        var before = Map.mdata;
+        var before = Map.mdata.ToArray();
         Map.Generate(row, (_, _) => { });
-        Assert.Same(before, Map.mdata);
+        Assert.Equal(before, Map.mdata.ToArray());
         Assert.Contains(world.Harness.Errors, e => e.StartsWith("mine row too small or too large", StringComparison.Ordinal));
     }
 

@@ -91,13 +91,13 @@ public sealed class MapUI : UILogicBase
     public static Vector3 TilePosition(int column, int row) => new(20 * column + 6 * (column / 7), -(20 * row + 6 * (row / 6)), 0);
 
     /// <summary>An owned block inside rows and columns 1 to 18.</summary>
-    public static bool BDataOpen(GridLayer table, int r, int c) => r is >= 1 and <= 18 && c is >= 1 and <= 18 && table[r, c] >= 1;
+    public static bool BDataOpen(CellGrid table, int r, int c) => r is >= 1 and <= 18 && c is >= 1 and <= 18 && table[r, c] >= 1;
 
     /// <summary>
     /// The block touches an owned block along an edge, and that block touches another owned one
     /// (counted only inside rows and columns 1 to 18). A lone owned block makes nothing buyable.
     /// </summary>
-    public static bool bCanBuy(GridLayer table, int r, int c)
+    public static bool bCanBuy(CellGrid table, int r, int c)
     {
         int n = table.GetLength(0);
         bool Owned(int rr, int cc) => rr >= 0 && rr < n && cc >= 0 && cc < n && table[rr, cc] == 1;
@@ -108,7 +108,7 @@ public sealed class MapUI : UILogicBase
     }
 
     /// <summary>A block not owned that the map offers for sale.</summary>
-    public static bool BOffered(GridLayer table, int r, int c) =>
+    public static bool BOffered(CellGrid table, int r, int c) =>
         table[r, c] != 1 && r is >= 1 and <= 18 && c is >= 1 and <= 18 && bCanBuy(table, r, c);
 
     public override void OnViewCreated(UIBehaviourBase mono)
