@@ -56,14 +56,20 @@ public static class SaveWriter
     private static bool bBuilding;
 
     /// <summary>Builds a whole file in memory; the array returned is the file's and nobody else's.</summary>
-    public static byte[] Build(Action<BinaryWriter> write)
+    public static byte[] Build(Action<BinaryWriter> write) => Build(write, static (w, write) => write(w));
+
+    /// <summary>
+    /// Builds a whole file in memory from <paramref name="state"/>, so a writer that needs no other
+    /// captured value is made once.
+    /// </summary>
+    public static byte[] Build<TState>(TState state, Action<BinaryWriter, TState> write)
     {
         if (bBuilding)
         {
             using var stream = new MemoryStream();
             using (var w = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
             {
-                write(w);
+                write(w, state);
             }
             return stream.ToArray();
         }
@@ -73,7 +79,7 @@ public static class SaveWriter
         bBuilding = true;
         try
         {
-            write(buildWriter);
+            write(buildWriter, state);
             buildWriter.Flush();
             return buildStream.ToArray();
         }
