@@ -19,6 +19,10 @@ public sealed class Scene
     private Action<GameObject>? destroyObjectCall;
     private Action<Component>? destroyComponentCall;
     private readonly List<Component> scratch = new();
+
+    // Snapshots of the subtree being disabled or destroyed, one segment per level of the walk.
+    private readonly List<GameObject> walkObjects = new();
+    private readonly List<Component> walkComponents = new();
     private bool bLiveDirty;
 
     internal Scene(GameEngine engine) => Engine = engine;
@@ -515,23 +519,33 @@ public sealed class Scene
                 Engine.Guard(static c => c.CallOnDisable(), c);
             }
         }
-        foreach (var child in obj.children.ToArray())
+        // The children as they were when the walk reached them: a callback may re-parent or add
+        // children meanwhile. Each level pushes its snapshot on one reused stack and pops it after.
+        int from = PushChildren(obj);
+        for (int i = from; i < walkObjects.Count; i++)
         {
+            var child = walkObjects[i];
             if (child.bActiveInHierarchy)
             {
                 DisableSubtree(child);
             }
         }
+        walkObjects.RemoveRange(from, walkObjects.Count - from);
     }
 
     private void DestroySubtree(GameObject obj)
     {
-        foreach (var child in obj.children.ToArray())
+        int from = PushChildren(obj);
+        for (int i = from; i < walkObjects.Count; i++)
         {
-            DestroySubtree(child);
+            DestroySubtree(walkObjects[i]);
         }
-        foreach (var c in obj.components.ToArray())
+        walkObjects.RemoveRange(from, walkObjects.Count - from);
+        int fromComponent = walkComponents.Count;
+        walkComponents.AddRange(obj.components);
+        for (int i = fromComponent; i < walkComponents.Count; i++)
         {
+            var c = walkComponents[i];
             if (c.bDestroyed)
             {
                 continue;
@@ -543,8 +557,16 @@ public sealed class Scene
             c.bDestroyed = true;
             Engine.Routines.StopAll(c);
         }
+        walkComponents.RemoveRange(fromComponent, walkComponents.Count - fromComponent);
         obj.bDestroyed = true;
         obj.bActiveInHierarchy = false;
         bLiveDirty = true;
+    }
+
+    private int PushChildren(GameObject obj)
+    {
+        int from = walkObjects.Count;
+        walkObjects.AddRange(obj.children);
+        return from;
     }
 }

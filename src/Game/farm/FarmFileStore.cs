@@ -40,7 +40,7 @@ public sealed class FarmFileStore
         {
             return;
         }
-        var bytes = FarmFile.Write(Capture(), BuildRow);
+        var bytes = WriteFile();
         if (bInBackground)
         {
             SaveStore.Instance.WriteInBackground(FarmLogic.FileName, bytes);
@@ -66,7 +66,7 @@ public sealed class FarmFileStore
             store.RehearseSave(() =>
             {
                 store.WriteInBackground(GameData.FileName, GameDataFile.Write(GameData.Instance));
-                store.WriteInBackground(FarmLogic.FileName, FarmFile.Write(Capture(), BuildRow));
+                store.WriteInBackground(FarmLogic.FileName, WriteFile());
             });
         }
         catch (Exception e)
@@ -75,6 +75,128 @@ public sealed class FarmFileStore
             GameLog.Error("save warm-up failed: " + e);
         }
     }
+
+    private Action<BinaryWriter>? writeLive;
+
+    /// <summary>
+    /// The farm file's bytes, written straight from the farm: the same bytes as
+    /// <see cref="FarmFile.Write"/> of <see cref="Capture"/>, without making the records first, so a
+    /// save makes little more than the file.
+    /// </summary>
+    public byte[] WriteFile() => SaveWriter.Build(writeLive ??= WriteLive);
+
+    private void WriteLive(BinaryWriter w)
+    {
+        var entities = farm.Entities;
+        w.WriteIntList(MapManager.Instance.OwnedBlockIds());
+        w.Write(farm.MUID);
+        var heroTile = farm.myPlayer?.GetTile() ?? new Vector2(farm.HeroX, farm.HeroY);
+        w.Write((int)heroTile.X);
+        w.Write(Math.Abs((int)heroTile.Y));
+        w.Write(farm.LastTime > 0 && FarmLogic.BFarmBackOpen() ? farm.LastTime : GameData.GetCurrentTime());
+        w.Write(farm.Boat.bInBoat && farm.Boat.BoatItem != null ? farm.Boat.BoatItem.UID : 0);
+        w.Write(entities.JinglingList.Count);
+        foreach (var e in entities.JinglingList)
+        {
+            var t = UnitLayers.TileOf(e.GetPos());
+            w.Write(e.ID);
+            w.Write(e.UID);
+            w.Write((int)t.X);
+            w.Write((int)t.Y);
+            w.WriteIntList(e.DoingLootIDList);
+        }
+        int pots = 0;
+        w.Write(entities.BuildList.Count);
+        foreach (var b in entities.BuildList)
+        {
+            w.Write(b.ID);
+            w.Write(b.UID);
+            w.Write((int)b.PosTile.X);
+            w.Write((int)b.PosTile.Y);
+            switch (FarmFile.ExtraOf(b.ID, BuildRow(b.ID)))
+            {
+                case FarmFile.EExtra.Box:
+                    w.Write(b.BoxItemList.Count);
+                    foreach (var x in b.BoxItemList)
+                    {
+                        w.Write(x.ID);
+                        w.Write(x.Num);
+                    }
+                    break;
+                case FarmFile.EExtra.Zhizuo:
+                    w.Write(b.ZhizuoID);
+                    w.Write(b.ZhizuoNum);
+                    break;
+                case FarmFile.EExtra.Ludeng:
+                    w.Write(b.LudengType);
+                    break;
+                case FarmFile.EExtra.Change:
+                    w.Write(b.ChangeType);
+                    break;
+            }
+            if (BPot(b))
+            {
+                pots++;
+            }
+        }
+        w.Write(entities.AnimalList.Count);
+        foreach (var a in entities.AnimalList)
+        {
+            w.Write(a.ID);
+            w.Write(a.UID);
+            w.Write((int)a.PosTile.X);
+            w.Write((int)a.PosTile.Y);
+            w.Write(a.BDoing() ? 1 : 0);
+            w.Write((int)a.currentLootCD);
+            w.Write(a.LootID);
+        }
+        w.Write(entities.CropsList.Count);
+        foreach (var c in entities.CropsList)
+        {
+            w.Write(c.ID);
+            w.Write(c.UID);
+            w.Write(c.BuildParent?.UID ?? 0);
+            if (c.ID == 320)
+            {
+                w.Write(c.mType);
+            }
+            w.Write(c.State);
+            w.Write((int)c.PosTile.X);
+            w.Write((int)c.PosTile.Y);
+            w.Write((int)c.currentTime);
+        }
+        w.Write(entities.LootItemList.Count);
+        foreach (var l in entities.LootItemList)
+        {
+            w.Write(l.ID);
+            w.Write(l.UID);
+            w.Write(l.Num);
+            w.Write((int)l.startPosition.X);
+            w.Write((int)l.startPosition.Y);
+        }
+        w.Write(entities.PiaoliuList.Count);
+        foreach (var p in entities.PiaoliuList)
+        {
+            var t = UnitLayers.TileOf(p.Position);
+            w.Write(p.Kind);
+            w.Write((int)t.X);
+            w.Write((int)t.Y);
+        }
+        w.WriteIntList(entities.PiaoliuLanguageList);
+        w.Write(pots);
+        foreach (var b in entities.BuildList)
+        {
+            if (BPot(b))
+            {
+                w.Write(b.UID);
+                w.Write(b.ZhizuoID);
+                w.Write(b.ZhizuoNum);
+            }
+        }
+    }
+
+    // A busy cooking pot keeps its recipe in the pot section, never in its record.
+    private static bool BPot(BuildItem b) => b.buildType == EBuildType.EBuildType_guo && b.ZhizuoID > 0;
 
     /// <summary>The farm as file records.</summary>
     public FarmSave Capture()

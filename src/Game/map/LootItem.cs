@@ -56,7 +56,54 @@ public sealed class LootItem
 
     public Vector3 Position => Exists(modelTrans) ? modelTrans!.LocalPosition : startPosition;
 
-    public void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, (_, _) => BuildView());
+    public void LoadAndInstance() => ResourceManager.Instance.CreateResource(modelstr, ViewLoaded, this);
+
+    private static readonly AssetLoadFinish ViewLoaded = static (_, loot) => ((LootItem)loot!).BuildView();
+
+    /// <summary>At most this many views of taken loot are kept, per model, for the loot that comes next.</summary>
+    public const int MaxSpareViews = 16;
+
+    // Views of taken loot, put away inactive where they lay, by model; a view whose map has gone
+    // since (destroyed with it) is passed over. Loot's views are all alike but for what
+    // BuildView and ShowIcon set again, so a kept one draws as a new copy would.
+    private static readonly Dictionary<string, Stack<GameObject>> spareViews = new();
+
+    /// <summary>The name of a view put away, so a search for a loot's view never finds one.</summary>
+    public const string SpareViewName = "spare_loot";
+
+    // "loot_" and the item id, made once per id.
+    private static readonly Dictionary<int, string> viewNames = new();
+
+    static LootItem() => GameReset.RegisterClassState(static () => spareViews.Clear());
+
+    /// <summary>Views of taken loot kept for reuse under model <paramref name="model"/> (for the tests).</summary>
+    public static int SpareViewCount(string model) => spareViews.TryGetValue(model, out var views) ? views.Count : 0;
+
+    private static GameObject? TakeSpareView(string model, Scene scene)
+    {
+        if (!spareViews.TryGetValue(model, out var views))
+        {
+            return null;
+        }
+        while (views.TryPop(out var view))
+        {
+            if (view.Scene == scene && !view.IsDestroyed && !view.IsDestroyQueued)
+            {
+                return view;
+            }
+        }
+        return null;
+    }
+
+    private static string ViewName(int id)
+    {
+        if (!viewNames.TryGetValue(id, out var name))
+        {
+            name = "loot_" + id;
+            viewNames[id] = name;
+        }
+        return name;
+    }
 
     /// <summary>Builds the view at the start and chooses the landing point.</summary>
     public void BuildView()
@@ -72,8 +119,18 @@ public sealed class LootItem
         }
         PosTile = new Vector2(startPosition.X / 64f, MathF.Abs(startPosition.Y) / 64f);
         localStartPosition = startPosition;
-        var view = scene.Instantiate(template);
-        view.Name = "loot_" + ID;
+        var view = TakeSpareView(modelstr, scene);
+        if (view != null)
+        {
+            // The shadow as a new copy would end up, set while the view is still inactive.
+            view.FindChild("shadow")?.SetActive(!BShadowHidden);
+            view.SetActive(true);
+        }
+        else
+        {
+            view = scene.Instantiate(template);
+        }
+        view.Name = ViewName(ID);
         view.LocalScale = Vector3.One;
         view.LocalPosition = startPosition;
         var mode = MapModes.Active;
@@ -91,7 +148,7 @@ public sealed class LootItem
             endx = AttackPos.X - startPosition.X;
             endy = AttackPos.Y - startPosition.Y;
         }
-        if (AppMain.ScreenScale == 1 && FarmData.Instance.Level >= 5)
+        if (BShadowHidden)
         {
             view.FindChild("shadow")?.SetActive(false);
         }
@@ -346,15 +403,32 @@ public sealed class LootItem
 
     public Vector2 GetTile() => UnitLayers.TileOf(Position);
 
+    /// <summary>The loot is gone: its view is put away for the next loot of its model, or destroyed when enough are kept.</summary>
     public void ReleaseResource()
     {
         State = StateReleased;
         if (Exists(modelTrans))
         {
-            modelTrans!.Destroy();
+            if (!spareViews.TryGetValue(modelstr, out var views))
+            {
+                views = new Stack<GameObject>(MaxSpareViews);
+                spareViews[modelstr] = views;
+            }
+            if (views.Count < MaxSpareViews)
+            {
+                modelTrans!.SetActive(false);
+                modelTrans.Name = SpareViewName;
+                views.Push(modelTrans);
+            }
+            else
+            {
+                modelTrans!.Destroy();
+            }
         }
         modelTrans = null;
     }
+
+    private static bool BShadowHidden => AppMain.ScreenScale == 1 && FarmData.Instance.Level >= 5;
 
     private static float FrameTime => AppMain.CurrentEngine?.Time.DeltaTime ?? 0f;
 

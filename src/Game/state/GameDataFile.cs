@@ -17,7 +17,7 @@ public static class GameDataFile
 
     public const int MaxHouseID = 10000;
 
-    public static byte[] Write(GameData d) => SaveWriter.Build(w =>
+    public static byte[] Write(GameData d) => SaveWriter.Build(d, static (w, d) =>
     {
         w.Write(d.baseRandom);
         w.Write(d._diamond);

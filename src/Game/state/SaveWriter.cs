@@ -46,14 +46,55 @@ public static class SaveWriter
         }
     }
 
-    /// <summary>Builds a whole file in memory.</summary>
-    public static byte[] Build(Action<BinaryWriter> write)
+    // The stream and writer a file is built in, kept from save to save so only the file's own bytes
+    // are new; a build started inside another one (never by the game's files) gets its own.
+    [ThreadStatic]
+    private static MemoryStream? buildStream;
+    [ThreadStatic]
+    private static BinaryWriter? buildWriter;
+    [ThreadStatic]
+    private static bool bBuilding;
+
+    /// <summary>Builds a whole file in memory; the array returned is the file's and nobody else's.</summary>
+    public static byte[] Build(Action<BinaryWriter> write) => Build(write, static (w, write) => write(w));
+
+    /// <summary>
+    /// Builds a whole file in memory from <paramref name="state"/>, so a writer that needs no other
+    /// captured value is made once.
+    /// </summary>
+    public static byte[] Build<TState>(TState state, Action<BinaryWriter, TState> write)
     {
-        using var stream = new MemoryStream();
-        using (var w = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
+        if (bBuilding)
         {
-            write(w);
+            using var stream = new MemoryStream();
+            using (var w = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
+            {
+                write(w, state);
+            }
+            return stream.ToArray();
         }
-        return stream.ToArray();
+        buildStream ??= new MemoryStream();
+        buildWriter ??= new BinaryWriter(buildStream, System.Text.Encoding.UTF8, leaveOpen: true);
+        buildStream.SetLength(0);
+        bBuilding = true;
+        try
+        {
+            write(buildWriter, state);
+            buildWriter.Flush();
+            return buildStream.ToArray();
+        }
+        finally
+        {
+            bBuilding = false;
+            buildStream.SetLength(0);
+            // A rare huge file does not keep its buffer for the rest of the run.
+            if (buildStream.Capacity > MaxKeptBuffer)
+            {
+                buildStream.Capacity = MaxKeptBuffer;
+            }
+        }
     }
+
+    /// <summary>The largest build buffer kept between saves, in bytes.</summary>
+    private const int MaxKeptBuffer = 1 << 20;
 }

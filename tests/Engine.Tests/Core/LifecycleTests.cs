@@ -223,4 +223,91 @@ public class LifecycleEdgeTests
         t.Frames(1);
         Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.OnDisable", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate" }, calls);
     }
+
+    [Fact]
+    public void CallbacksThatReparentDuringADestroyStillEndEveryComponentOnce()
+    {
+        using var t = new TestEngine();
+        var calls = new List<string>();
+        var p = t.Scene.CreateObject("p");
+        var a = p.CreateChild("a");
+        var b = p.CreateChild("b");
+        var c = p.CreateChild("c");
+        var outside = t.Scene.CreateObject("outside");
+        b.AddComponent(new Journal { Calls = calls, Tag = "b" });
+        c.AddComponent(new Journal { Calls = calls, Tag = "c" });
+        // a's disable moves b under its later sibling c, and its destroy moves c's last child out of the tree.
+        a.AddComponent(new Mover
+        {
+            Calls = calls,
+            OnDisabled = () => b.SetParent(c),
+            OnDestroyed = () => c.CreateChild("late").SetParent(outside),
+        });
+        calls.Clear();
+        p.Destroy();
+        t.Frames(1);
+        Assert.Equal(
+            new[] { "a.OnDisable", "b.OnDisable", "c.OnDisable", "a.OnDestroy", "b.OnDestroy", "c.OnDestroy" },
+            calls.Where(x => x.Contains(".On")).ToArray());
+        Assert.True(a.IsDestroyed && b.IsDestroyed && c.IsDestroyed);
+        Assert.Single(outside.Children);
+        Assert.False(outside.Children[0].IsDestroyed);
+        Assert.DoesNotContain(t.Log.Entries, e => e.Level == ELogLevel.Exception);
+    }
+
+    [Fact]
+    public void DestroyingASubtreeAllocatesNothingOnceWarm()
+    {
+        using var t = new TestEngine();
+        GameObject Tree()
+        {
+            var top = t.Scene.CreateObject("top");
+            for (int i = 0; i < 3; i++)
+            {
+                var child = top.CreateChild("child");
+                child.AddComponent<Quiet>();
+                child.CreateChild("leaf").AddComponent<Quiet>();
+            }
+            top.AddComponent<Quiet>();
+            return top;
+        }
+        var trees = new[] { Tree(), Tree(), Tree() };
+        t.Frames(2);
+        trees[0].Destroy();
+        t.Frames(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Frames(1);
+        long idle = GC.GetAllocatedBytesForCurrentThread() - before;
+        trees[1].Destroy();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        t.Frames(1);
+        long destroying = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(trees[1].IsDestroyed);
+        Assert.Equal(idle, destroying);
+    }
+
+    private sealed class Quiet : Component
+    {
+    }
+
+    private sealed class Mover : Component
+    {
+        public List<string> Calls { get; set; } = new();
+
+        public Action OnDisabled { get; set; } = () => { };
+
+        public Action OnDestroyed { get; set; } = () => { };
+
+        protected override void OnDisable()
+        {
+            Calls.Add("a.OnDisable");
+            OnDisabled();
+        }
+
+        protected override void OnDestroy()
+        {
+            Calls.Add("a.OnDestroy");
+            OnDestroyed();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Game.Config;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Tests.State;
 using IslandFarm.Game.Tests.Map;
@@ -178,5 +179,50 @@ public sealed class FarmSaveTests : IDisposable
         // A busy pot writes its recipe into the pot list.
         var again = f.Farm.File.Capture();
         Assert.Equal(new FarmSave.Pot(41, 5001, 2), Assert.Single(again.Pots));
+    }
+
+    [Fact]
+    public void TheSavedBytesAreTheRecordsBytesOnAFarmWithEverySection()
+    {
+        TestModes.Build(f.Farm);
+        var save = f.Farm.File.Capture();
+        save.Elves.Add(new FarmSave.Elf(50, 60, 70, 55, new List<int> { 110, 111 }));
+        // One building of every extra-field layout the build table has, a chest with a stock and a busy pot.
+        var rows = DataManager.Instance.GetBuildList();
+        int uid = 61, column = 40;
+        foreach (var extra in Enum.GetValues<FarmFile.EExtra>())
+        {
+            var row = rows.FirstOrDefault(r => r.Id != 6 && FarmFile.ExtraOf(r.Id, r) == extra);
+            Assert.NotNull(row);
+            save.Builds.Add(new FarmSave.Build(row.Id, uid++, column, 60)
+            {
+                Box = extra == FarmFile.EExtra.Box ? new List<BoxItem> { new() { ID = 131, Num = 3 }, new() { ID = 1, Num = 2 } } : new(),
+                ZhizuoID = extra == FarmFile.EExtra.Zhizuo ? 5001 : 0,
+                ZhizuoNum = extra == FarmFile.EExtra.Zhizuo ? 2 : 0,
+                LudengType = 2,
+                ChangeType = 1,
+            });
+            column += 6;
+        }
+        save.Builds.Add(new FarmSave.Build(311, uid, 64, 56));
+        save.Pots.Add(new FarmSave.Pot(uid, 5001, 2));
+        save.Crops.Add(new FarmSave.Crop(320, 90, 0, 2, 1, 60, 62, 40));
+        save.Loots.Add(new FarmSave.Loot(131, 91, 4, 4000, -3300));
+        save.Bottles.Add(new FarmSave.Bottle(2, 70, 40));
+        save.Letters.Add(170002);
+        f.Farm.File.Apply(save, 0);
+
+        var again = f.Farm.File.Capture();
+        Assert.Contains(again.Elves, e => e.Loot.Count == 2);
+        Assert.Single(again.Pots);
+        Assert.Contains(again.Crops, c => c.Id == 320);
+        Assert.Contains(again.Builds, b => b.Box.Count == 2);
+        Assert.NotEmpty(again.Loots);
+        Assert.NotEmpty(again.Bottles);
+        Assert.NotEmpty(again.Letters);
+        var records = FarmFile.Write(again, DataManager.Instance.GetBuildConfig);
+        Assert.Equal(records, f.Farm.File.WriteFile());
+        f.Farm.Save();
+        Assert.Equal(records, File.ReadAllBytes(f.FarmFilePath));
     }
 }

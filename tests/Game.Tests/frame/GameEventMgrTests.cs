@@ -110,4 +110,48 @@ public class GameEventMgrTests
         Assert.StartsWith("event 1100 handler ", line);
         Assert.Contains("bad handler", line);
     }
+
+    [Fact]
+    public void AHandlerRaisingTheSameEventAgainLetsBothRaisesReachEveryHandler()
+    {
+        using var game = new GameHarness();
+        var journal = new List<string>();
+        var b = new Listener(journal, "b");
+        int depth = 0;
+        GameEventMgr.Instance.RegisterEvent(Gold, p =>
+        {
+            journal.Add("a" + p);
+            if (depth++ == 0)
+            {
+                GameEventMgr.Instance.ExecuteEvent(Gold, "inner");
+            }
+        });
+        GameEventMgr.Instance.RegisterEvent(Gold, b.OnEvent);
+
+        GameEventMgr.Instance.ExecuteEvent(Gold, "outer");
+
+        Assert.Equal(new[] { "aouter", "ainner", "b", "b" }, journal);
+        Assert.Equal("outer", b.LastParam);
+    }
+
+    [Fact]
+    public void ARaiseAllocatesNothing()
+    {
+        using var game = new GameHarness();
+        int calls = 0;
+        HandlerEvent count = _ => calls++;
+        GameEventMgr.Instance.RegisterEvent(Gold, count);
+        GameEventMgr.Instance.RegisterEvent(Gold, _ => { });
+        GameEventMgr.Instance.ExecuteEvent(Gold, null);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            GameEventMgr.Instance.ExecuteEvent(Gold, null);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(11, calls);
+    }
 }

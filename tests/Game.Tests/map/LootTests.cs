@@ -1,4 +1,5 @@
 using System.Numerics;
+using IslandFarm.Engine;
 using IslandFarm.Game.Diving;
 using IslandFarm.Game.Farm;
 using IslandFarm.Game.Mine;
@@ -257,5 +258,72 @@ public sealed class LootTests : IDisposable
         Assert.Null(loot.modelTrans);
         Assert.Equal(LootItem.StateReleased, loot.State);
         Assert.Null(world.Engine.Scene.FindByName("loot_131"));
+    }
+
+    // What a loot view draws: per renderer below it, its place, whether it shows, its picture, size and depth.
+    private static List<string> Look(GameObject view)
+    {
+        var sprites = new List<MapSprite>();
+        view.GetComponentsInChildren(sprites);
+        var look = new List<string> { $"{view.Name} {view.ActiveInHierarchy} {view.LocalPosition} {view.LocalScale} {view.LocalRotation} {view.Parent?.Name}" };
+        foreach (var s in sprites)
+        {
+            var o = s.GameObject;
+            look.Add($"{o.Name} {o.ActiveInHierarchy} {o.LocalPosition} {o.LocalRotation} {s.SpriteName} {s.Renderer.Size} {s.Renderer.SortingDepth}");
+        }
+        return look;
+    }
+
+    [Fact]
+    public void TakenLootsViewIsKeptAndTheNextLootOfItsModelLooksAsOnANewCopy()
+    {
+        world.Hero();
+        var at = new Vector3(300, -300, 0);
+        // A fresh view of item 131, for comparison.
+        BattleFuncion.SetRandomSeed(4);
+        var fresh = Drop(131, at, at);
+        var freshLook = Look(fresh.modelTrans!);
+        var freshView = fresh.modelTrans!;
+        // The golden axe turns its picture and is put away after its view is hidden and moved.
+        var axe = Drop(7, new Vector3(600, -600, 0), Vector3.Zero);
+        var axeView = axe.modelTrans!;
+        axeView.FindChild("shadow")!.SetActive(false);
+        fresh.ReleaseResource();
+        axe.ReleaseResource();
+        Assert.False(axeView.ActiveSelf);
+        Assert.Null(world.Engine.Scene.FindByName("loot_7"));
+        Assert.Equal(2, LootItem.SpareViewCount(fresh.modelstr));
+
+        BattleFuncion.SetRandomSeed(4);
+        var again = Drop(131, at, at);
+        Assert.Same(axeView, again.modelTrans);
+        Assert.Equal(freshLook, Look(again.modelTrans!));
+        Assert.Same(freshView, Drop(131, at, at).modelTrans);
+        Assert.Equal(0, LootItem.SpareViewCount(fresh.modelstr));
+    }
+
+    [Fact]
+    public void SixteenViewsAreKeptAndOnesWhoseMapWentAreNotReused()
+    {
+        world.Hero();
+        var loots = Enumerable.Range(0, 20).Select(i => Drop(131, new Vector3(100 + 10 * i, -300, 0), Vector3.Zero)).ToList();
+        var views = loots.Select(l => l.modelTrans!).ToList();
+        foreach (var loot in loots)
+        {
+            loot.ReleaseResource();
+        }
+        world.Harness.Step();
+        Assert.Equal(16, LootItem.SpareViewCount(loots[0].modelstr));
+        Assert.Equal(4, views.Count(v => v.IsDestroyed));
+        Assert.All(views.Take(16), v => Assert.False(v.IsDestroyed));
+
+        // The map under the last kept views goes: the next loot makes a new copy.
+        views[15].Destroy();
+        world.Harness.Step();
+        var next = Drop(131, new Vector3(100, -300, 0), Vector3.Zero);
+        Assert.NotNull(next.modelTrans);
+        Assert.DoesNotContain(next.modelTrans, views.Skip(15));
+        Assert.Same(views[14], next.modelTrans);
+        Assert.Equal(14, LootItem.SpareViewCount(loots[0].modelstr));
     }
 }

@@ -5,6 +5,9 @@ public sealed class EventBase
 {
     private List<HandlerEvent>? m_HandlerStore;
 
+    // The handlers of the raises in progress, one segment each.
+    private List<HandlerEvent>? m_Walk;
+
     public EventBase(int eventId) => EventId = eventId;
 
     public int EventId { get; }
@@ -40,6 +43,8 @@ public sealed class EventBase
     /// Runs the handlers subscribed when the raise began, in order. NOTE: the walk goes over a copy,
     /// so a handler that unsubscribes itself no longer makes the next one miss the raise; handlers
     /// removed meanwhile are skipped, and one that throws is logged without stopping the others.
+    /// The copy is kept on one reused list, a segment per raise in progress (a handler may raise the
+    /// same event again), so a raise allocates nothing.
     /// </summary>
     public void Execute(object? param)
     {
@@ -47,21 +52,32 @@ public sealed class EventBase
         {
             return;
         }
-        var snapshot = m_HandlerStore.ToArray();
-        foreach (var handler in snapshot)
+        m_Walk ??= new List<HandlerEvent>();
+        int from = m_Walk.Count;
+        m_Walk.AddRange(m_HandlerStore);
+        int to = m_Walk.Count;
+        try
         {
-            if (!m_HandlerStore.Contains(handler))
+            for (int i = from; i < to; i++)
             {
-                continue;
+                var handler = m_Walk[i];
+                if (!m_HandlerStore.Contains(handler))
+                {
+                    continue;
+                }
+                try
+                {
+                    handler(param);
+                }
+                catch (Exception e)
+                {
+                    GameLog.Error($"event {EventId} handler {handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed: {e}");
+                }
             }
-            try
-            {
-                handler(param);
-            }
-            catch (Exception e)
-            {
-                GameLog.Error($"event {EventId} handler {handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed: {e}");
-            }
+        }
+        finally
+        {
+            m_Walk.RemoveRange(from, m_Walk.Count - from);
         }
     }
 }
