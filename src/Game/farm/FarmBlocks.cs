@@ -26,7 +26,7 @@ public sealed class FarmBlocks
     public const float BlockShowSeconds = 1.7f;
 
     /// <summary>The four blocks in the middle of the island that can never be given back.</summary>
-    public static readonly int[] FixedBlocks = { 809, 810, 909, 910 };
+    private static readonly int[] FixedBlocks = { 809, 810, 909, 910 };
 
     // BCanDelMap's answers.
     public const int DelMapOk = 0;

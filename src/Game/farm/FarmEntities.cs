@@ -219,7 +219,7 @@ public sealed class FarmEntities
     }
 
     /// <summary>The houses the hero walks into: their door stands inside the footprint, which leaves it open.</summary>
-    public static readonly int[] HouseDoorIDs = { 6, 260, 1001 };
+    public static readonly IReadOnlyList<int> HouseDoorIDs = new[] { 6, 260, 1001 };
 
     public void AddExItem(int id, int uid, Vector2 tile)
     {
