@@ -142,8 +142,9 @@ public sealed class AnimalWander
         }
         var p = animal.Position;
         int n = 0;
-        foreach (var a in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var a = list[i];
             if (a != animal && FarmWalk.GetDistanceD(a.Position, p) <= Animals.CrowdReach2 && ++n > Animals.CrowdNeighbours)
             {
                 return true;
