@@ -263,7 +263,7 @@ internal sealed class BenchGame : IDisposable
             var animal = farm.Entities.GetAnimalsObj(kinds[k % kinds.Length], k % kinds.Length == 6 ? 1 + k % 3 : 99);
             animal.PosTile = new System.Numerics.Vector2(64 + k % 10, 53 + k / 10);
             animal.LoadAndInstance();
-            farm.AnimalList.Add(animal);
+            farm.Entities.ListAnimal(animal);
         }
         for (int k = 0; farm.CropsList.Count + farm.BuildList.Count < items; k++)
         {

@@ -68,5 +68,5 @@ public sealed class CookDemo : Component
         }
     }
 
-    private static int Building(int id) => FarmLogic.Instance.BuildList.Find(b => b.ID == id)?.UID ?? DemoFarm.PlaceNearHero(id);
+    private static int Building(int id) => FarmLogic.Instance.BuildList.FirstOrDefault(b => b.ID == id)?.UID ?? DemoFarm.PlaceNearHero(id);
 }

@@ -67,7 +67,7 @@ public static class DemoFarm
                     {
                         int before = farm.BuildList.Count;
                         farm.AddBuild(id, tile.Column, tile.Row);
-                        return farm.BuildList.Count > before ? farm.BuildList.Find(b => b.ID == id && b.PosTile == new Vector2(tile.Column, tile.Row))?.UID ?? 0 : 0;
+                        return farm.BuildList.Count > before ? farm.BuildList.FirstOrDefault(b => b.ID == id && b.PosTile == new Vector2(tile.Column, tile.Row))?.UID ?? 0 : 0;
                     }
                 }
             }

@@ -42,7 +42,7 @@ public sealed class MineDemo : Component
         if (!bBuilt)
         {
             bBuilt = true;
-            if (!farm.BuildList.Exists(b => b.ID is >= 211 and <= 213))
+            if (!farm.BuildList.Any(b => b.ID is >= 211 and <= 213))
             {
                 var tile = hero.GetTile();
                 Engine.Log.Info("mine demo: a mine is built next to the hero");
@@ -64,7 +64,7 @@ public sealed class MineDemo : Component
         }
         bActed = true;
         Game.State.SaveStore.Instance.bSavesOff = false;
-        var mine = farm.BuildList.Find(b => b.ID is >= 211 and <= 213);
+        var mine = farm.BuildList.FirstOrDefault(b => b.ID is >= 211 and <= 213);
         if (mine != null)
         {
             hero.DoAction(new NpcEx(mine.ID, mine.UID));

@@ -26,7 +26,7 @@ public sealed class FarmBlocks
     public const float BlockShowSeconds = 1.7f;
 
     /// <summary>The four blocks in the middle of the island that can never be given back.</summary>
-    public static readonly int[] FixedBlocks = { 809, 810, 909, 910 };
+    private static readonly int[] FixedBlocks = { 809, 810, 909, 910 };
 
     // BCanDelMap's answers.
     public const int DelMapOk = 0;
@@ -98,8 +98,9 @@ public sealed class FarmBlocks
                 return DelMapHero;
             }
         }
-        foreach (var b in farm.Entities.BuildList)
+        for (int i = 0; i < farm.Entities.BuildList.Count; i++)
         {
+            var b = farm.Entities.BuildList[i];
             // NOTE: both ends count, so the tile just past a footprint's bottom and right edge touches too.
             if (GlobalFunction.BRectOverLap(c0, r0, 6, 5, (int)b.PosTile.X, Math.Abs((int)b.PosTile.Y), b.W, b.H))
             {
@@ -107,8 +108,9 @@ public sealed class FarmBlocks
             }
         }
         // A crop planted on its own has no building over it, yet it must not end up in the sea.
-        foreach (var c in farm.Entities.CropsList)
+        for (int i = 0; i < farm.Entities.CropsList.Count; i++)
         {
+            var c = farm.Entities.CropsList[i];
             if (c.BuildParent == null && BInBlock(Tile.Of(c.PosTile), r0, c0))
             {
                 return DelMapField;
@@ -124,8 +126,9 @@ public sealed class FarmBlocks
     public bool BBoatInMap(int id)
     {
         int r0 = 6 * (id / 100), c0 = 7 * (id % 100);
-        foreach (var b in farm.Entities.BuildList)
+        for (int i = 0; i < farm.Entities.BuildList.Count; i++)
         {
+            var b = farm.Entities.BuildList[i];
             if (b.buildType != EBuildType.EBuildType_boat)
             {
                 continue;
@@ -143,8 +146,9 @@ public sealed class FarmBlocks
     public int BBuyuInMap(int id)
     {
         int r0 = 6 * (id / 100), c0 = 7 * (id % 100);
-        foreach (var b in farm.Entities.BuildList)
+        for (int i = 0; i < farm.Entities.BuildList.Count; i++)
         {
+            var b = farm.Entities.BuildList[i];
             if (b.buildType is not (EBuildType.EBuildType_buyuxianjing or EBuildType.EBuildType_qiao))
             {
                 continue;
@@ -167,8 +171,9 @@ public sealed class FarmBlocks
         int r0 = 6 * (id / 100), c0 = 7 * (id % 100);
         try
         {
-            foreach (var animal in farm.Entities.AnimalList)
+            for (int i = 0; i < farm.Entities.AnimalList.Count; i++)
             {
+                var animal = farm.Entities.AnimalList[i];
                 animal.ReSetTile();
                 if (BInBlock(Tile.Of(animal.PosTile), r0, c0))
                 {
@@ -183,15 +188,7 @@ public sealed class FarmBlocks
         }
         try
         {
-            for (int i = farm.Entities.GrassList.Count - 1; i >= 0; i--)
-            {
-                var grass = farm.Entities.GrassList[i];
-                if (BInBlock(Tile.Of(grass.PosTile), r0, c0))
-                {
-                    grass.ReleaseResource();
-                    farm.Entities.GrassList.RemoveAt(i);
-                }
-            }
+            farm.Entities.PullGrass(grass => BInBlock(Tile.Of(grass.PosTile), r0, c0));
         }
         catch (Exception e)
         {

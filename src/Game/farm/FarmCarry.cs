@@ -87,8 +87,9 @@ public sealed class FarmCarry
         {
             return false;
         }
-        foreach (var a in farm.Entities.AnimalList)
+        for (int i = 0; i < farm.Entities.AnimalList.Count; i++)
         {
+            var a = farm.Entities.AnimalList[i];
             if (BGrabbableAnimal(a) && FarmWalk.GetDistanceD(a.Position, pos) <= GrabReach)
             {
                 return true;

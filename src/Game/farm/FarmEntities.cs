@@ -15,13 +15,11 @@ public sealed class FarmEntities
     /// <summary>The uid every drift bottle (piaoliuping) is given.</summary>
     public const int PiaoliuUid = 2222;
 
-    // The lists the farm's map items change themselves (their own code takes and edits them).
-    public readonly List<Crops> CropsList = new();
-    public readonly List<LootItem> LootItemList = new();
-    public readonly List<Animals> AnimalList = new();
-    public readonly List<BuildItem> BuildList = new();
-    public readonly List<Grass> GrassList = new();
-
+    private readonly List<Crops> crops = new();
+    private readonly List<LootItem> loots = new();
+    private readonly List<Animals> animals = new();
+    private readonly List<BuildItem> builds = new();
+    private readonly List<Grass> grass = new();
     private readonly List<MapItemBase> mapItems = new();
     private readonly List<MapItemBase> others = new();
     private readonly List<Jingling> elves = new();
@@ -33,6 +31,14 @@ public sealed class FarmEntities
     private readonly List<int> letters = new();
     private readonly List<MapItemBase> removed = new();
 
+    /// <summary>The crops, and the producers that stand on a plot (bee boxes, mushroom beds, fish traps).</summary>
+    public IReadOnlyList<Crops> CropsList => crops;
+    /// <summary>The loot lying on the farm or on its way to the hero, the first dropped first.</summary>
+    public IReadOnlyList<LootItem> LootItemList => loots;
+    public IReadOnlyList<Animals> AnimalList => animals;
+    /// <summary>The buildings; sprinklers and chests stand at the front.</summary>
+    public IReadOnlyList<BuildItem> BuildList => builds;
+    public IReadOnlyList<Grass> GrassList => grass;
     public IReadOnlyList<MapItemBase> MapItemList => mapItems;
     public IReadOnlyList<MapItemBase> otherItemList => others;
     /// <summary>The farm's elves (jingling), drones among them.</summary>
@@ -103,7 +109,7 @@ public sealed class FarmEntities
         }
         if (type == EBuildType.EBuildType_dongwu)
         {
-            AnimalList.Add(Place(GetAnimalsObj(config.Farmid, 99), tile));
+            animals.Add(Place(GetAnimalsObj(config.Farmid, 99), tile));
             TaskManager.Instance.TaskBuildCheck(config.Type);
             return;
         }
@@ -111,11 +117,11 @@ public sealed class FarmEntities
         Place(build, tile);
         if (type is EBuildType.EBuildType_sashuiqi or EBuildType.EBuildType_baoxiang)
         {
-            BuildList.Insert(0, build);
+            builds.Insert(0, build);
         }
         else
         {
-            BuildList.Add(build);
+            builds.Add(build);
         }
         if (type == EBuildType.EBuildType_sashuiqi)
         {
@@ -141,14 +147,14 @@ public sealed class FarmEntities
                 NewLifeUI.Instance.Open();
                 break;
             case EBuildType.EBuildType_fengxiang:
-                CropsList.Insert(0, Place(new BeeBox(config.Farmid, GetUID()) { BuildParent = build }, tile));
+                crops.Insert(0, Place(new BeeBox(config.Farmid, GetUID()) { BuildParent = build }, tile));
                 break;
             case EBuildType.EBuildType_mushroom:
                 var bed = new Mushroom(config.Farmid, GetUID()) { BuildParent = build, mType = BattleFuncion.GetRandom(1, 2) };
-                CropsList.Insert(0, Place(bed, tile));
+                crops.Insert(0, Place(bed, tile));
                 break;
             case EBuildType.EBuildType_buyuxianjing:
-                CropsList.Add(Place(new Buyuxianjing(config.Farmid, GetUID()) { BuildParent = build }, tile));
+                crops.Add(Place(new Buyuxianjing(config.Farmid, GetUID()) { BuildParent = build }, tile));
                 break;
             default:
                 if (config.Id == 53)
@@ -162,14 +168,14 @@ public sealed class FarmEntities
     /// <summary>Every thirsty crop that a sprinkler now covers is watered (after placing one, and after a rearranging).</summary>
     public void CheckSashuiqiCover()
     {
-        for (int i = 0; i < CropsList.Count; i++)
+        for (int i = 0; i < crops.Count; i++)
         {
-            CropsList[i].CheckSashuiqipos();
+            crops[i].CheckSashuiqipos();
         }
     }
 
     public void AddCrop(int id, int x, int y, BuildItem? parent) =>
-        CropsList.Add(Place(new Crops(id, GetUID()) { BuildParent = parent }, new Vector2(x, y)));
+        crops.Add(Place(new Crops(id, GetUID()) { BuildParent = parent }, new Vector2(x, y)));
 
     /// <summary>A new animal, not yet placed: a horse for 1000, a slime (uid 100 + 0..5) for 140.</summary>
     public Animals GetAnimalsObj(int id, int uid) => id switch
@@ -186,7 +192,7 @@ public sealed class FarmEntities
             return;
         }
         var tile = farm.myPlayer != null ? farm.myPlayer.GetTile() : new Vector2(farm.HeroX, farm.HeroY);
-        AnimalList.Add(Place(GetAnimalsObj(1000, slot), tile));
+        animals.Add(Place(GetAnimalsObj(1000, slot), tile));
     }
 
     /// <summary>On the farm: hides the ranch horse that is ridden now and shows every other horse with a view.</summary>
@@ -196,7 +202,7 @@ public sealed class FarmEntities
         {
             return;
         }
-        foreach (var animal in AnimalList)
+        foreach (var animal in animals)
         {
             if (animal is Animals_horse horse && horse.BHaveView)
             {
@@ -213,7 +219,7 @@ public sealed class FarmEntities
     }
 
     /// <summary>The houses the hero walks into: their door stands inside the footprint, which leaves it open.</summary>
-    public static readonly int[] HouseDoorIDs = { 6, 260, 1001 };
+    public static readonly IReadOnlyList<int> HouseDoorIDs = new[] { 6, 260, 1001 };
 
     public void AddExItem(int id, int uid, Vector2 tile)
     {
@@ -222,11 +228,11 @@ public sealed class FarmEntities
 
     public void AddGrass(int column, int row)
     {
-        if (GrassList.Count > GrassMax)
+        if (grass.Count > GrassMax)
         {
             return;
         }
-        GrassList.Add(Place(new Grass(1, 10), new Vector2(column, row)));
+        grass.Add(Place(new Grass(1, 10), new Vector2(column, row)));
     }
 
     /// <summary>Lets the tufts near where the hero stopped sway, and the others come to rest; not at picture quality 1.</summary>
@@ -236,9 +242,9 @@ public sealed class FarmEntities
         {
             return;
         }
-        for (int i = 0; i < GrassList.Count; i++)
+        for (int i = 0; i < grass.Count; i++)
         {
-            GrassList[i].EffectCheck(pos);
+            grass[i].EffectCheck(pos);
         }
     }
 
@@ -310,18 +316,18 @@ public sealed class FarmEntities
 
     public int FlowerCount => CountBuildType(EBuildType.EBuildType_flower);
 
-    public int AnimalCount => AnimalList.Count;
+    public int AnimalCount => animals.Count;
 
     /// <summary>How many elves (jingling) with the id are on the farm.</summary>
     public int GetJinglingCount(int id) => elves.Count(j => j.ID == id);
 
-    private int CountBuildType(EBuildType type) => BuildList.Count(b => b.buildType == type);
+    private int CountBuildType(EBuildType type) => builds.Count(b => b.buildType == type);
 
-    public BuildItem? GetBuildItem(int uid) => uid == 0 ? null : BuildList.FirstOrDefault(b => b.UID == uid);
+    public BuildItem? GetBuildItem(int uid) => uid == 0 ? null : builds.FirstOrDefault(b => b.UID == uid);
 
-    public int GetBuildIDNum(int id) => BuildList.Count(b => b.ID == id);
+    public int GetBuildIDNum(int id) => builds.Count(b => b.ID == id);
 
-    public int GetAnimalNum(int id) => AnimalList.Count(a => a.ID == id);
+    public int GetAnimalNum(int id) => animals.Count(a => a.ID == id);
 
     public MapItemBase? GetNpc(int id) => others.FirstOrDefault(o => o is Npc && o.ID == id);
 
@@ -334,7 +340,7 @@ public sealed class FarmEntities
     /// <summary>The first counter uid of the building with the old uid is replaced; 0 when none has it.</summary>
     public int FroceChangeBuildUID(int oldUid)
     {
-        var build = BuildList.FirstOrDefault(b => b.UID == oldUid);
+        var build = builds.FirstOrDefault(b => b.UID == oldUid);
         if (build == null)
         {
             return 0;
@@ -346,9 +352,9 @@ public sealed class FarmEntities
     /// <summary>Lists a generic map item (no farm path adds one yet).</summary>
     public void AddMapItem(MapItemBase item) => mapItems.Add(item);
 
-    public void RemoveCrops(Crops item) => CropsList.Remove(item);
+    public void RemoveCrops(Crops item) => crops.Remove(item);
 
-    public void RemoveBuild(BuildItem item) => BuildList.Remove(item);
+    public void RemoveBuild(BuildItem item) => builds.Remove(item);
 
     /// <summary>Takes the drift bottle (piaoliuping) off the farm's list.</summary>
     public void RemovePiaoliuItem(Piaoliuping item) => bottles.Remove(item);
@@ -368,12 +374,12 @@ public sealed class FarmEntities
         }
     }
 
-    public void RemoveAnimals(Animals item) => AnimalList.Remove(item);
+    public void RemoveAnimals(Animals item) => animals.Remove(item);
 
     /// <summary>The gold boxes (building 53) in the order they were placed.</summary>
     public ILootBox? LootBoxNear(Vector3 pos, float reach)
     {
-        foreach (var b in BuildList)
+        foreach (var b in builds)
         {
             var bp = b.Position;
             if (b.ID == MapItemBase.GoldBoxID && MathF.Abs(bp.X - pos.X) < reach && MathF.Abs(bp.Y - pos.Y) < reach)
@@ -395,6 +401,55 @@ public sealed class FarmEntities
 
     /// <summary>Lists an elf (jingling) built from the farm file.</summary>
     public void AddElf(Jingling elf) => elves.Add(elf);
+
+    /// <summary>Lists a crop sown or built elsewhere (the seed dialog, the farm file) after the others.</summary>
+    public void PlantCrop(Crops crop) => crops.Add(crop);
+
+    /// <summary>Lists a building built elsewhere (the farm file) after the others.</summary>
+    public void ListBuild(BuildItem build) => builds.Add(build);
+
+    /// <summary>Lists a building at the front, where sprinklers and chests stand.</summary>
+    public void ListBuildFirst(BuildItem build) => builds.Insert(0, build);
+
+    /// <summary>Lists an animal built elsewhere (the farm file) after the others.</summary>
+    public void ListAnimal(Animals animal) => animals.Add(animal);
+
+    /// <summary>Loot falls on the farm, after what lies there already.</summary>
+    public void DropLoot(LootItem loot) => loots.Add(loot);
+
+    /// <summary>Loot leaves the farm's list (picked up or carried off); its view is the caller's.</summary>
+    public void TakeLoot(LootItem loot) => loots.Remove(loot);
+
+    /// <summary>Lists a grass tuft built elsewhere; unlike <see cref="AddGrass"/>, no cap and no view is built.</summary>
+    public void ListGrass(Grass tuft) => grass.Add(tuft);
+
+    /// <summary>The grass tufts that <paramref name="bPulled"/> picks leave the farm and release their views.</summary>
+    public void PullGrass(Func<Grass, bool> bPulled)
+    {
+        for (int i = grass.Count - 1; i >= 0; i--)
+        {
+            if (bPulled(grass[i]))
+            {
+                grass[i].ReleaseResource();
+                grass.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>The building list starts empty (the farm file lists its buildings again); views are not released here.</summary>
+    public void ClearBuilds() => builds.Clear();
+
+    /// <summary>The animal list starts empty (the farm file lists its animals again); views are not released here.</summary>
+    public void ClearAnimals() => animals.Clear();
+
+    /// <summary>The crop list starts empty (the farm file lists its crops again); views are not released here.</summary>
+    public void ClearCrops() => crops.Clear();
+
+    /// <summary>The grass list starts empty; views are not released here.</summary>
+    public void ClearGrass() => grass.Clear();
+
+    /// <summary>The loot list starts empty (the farm file lists its loot again); views are not released here.</summary>
+    public void ClearLoot() => loots.Clear();
 
     /// <summary>Lists a drift bottle (piaoliuping) built from the farm file.</summary>
     public void AddBottle(Piaoliuping bottle) => bottles.Add(bottle);
@@ -454,19 +509,19 @@ public sealed class FarmEntities
     /// </summary>
     public void ForgetAll()
     {
-        Forget(GrassList);
+        Forget(grass);
         Forget(bottles);
-        LootItemList.Clear();
+        loots.Clear();
         Forget(others);
         Forget(mapItems);
         Forget(triggers);
-        Forget(AnimalList);
-        Forget(CropsList);
-        foreach (var b in BuildList)
+        Forget(animals);
+        Forget(crops);
+        foreach (var b in builds)
         {
             b.ReleaseResource();
         }
-        BuildList.Clear();
+        builds.Clear();
         Forget(elves);
         Forget(pets);
         boats.Clear();
@@ -484,25 +539,25 @@ public sealed class FarmEntities
     /// <summary>Releases every item built so far, empties the lists and clears their marks from the tile layers.</summary>
     public void DropAll()
     {
-        foreach (var item in elves.Concat<MapItemBase>(BuildList).Concat(AnimalList).Concat(CropsList).Concat(bottles)
-            .Concat(others).Concat(triggers).Concat(GrassList))
+        foreach (var item in elves.Concat<MapItemBase>(builds).Concat(animals).Concat(crops).Concat(bottles)
+            .Concat(others).Concat(triggers).Concat(grass))
         {
             item.ReleaseResource();
         }
-        foreach (var loot in LootItemList)
+        foreach (var loot in loots)
         {
             loot.ReleaseResource();
         }
         elves.Clear();
-        BuildList.Clear();
+        builds.Clear();
         boats.Clear();
-        AnimalList.Clear();
-        CropsList.Clear();
-        LootItemList.Clear();
+        animals.Clear();
+        crops.Clear();
+        loots.Clear();
         bottles.Clear();
         others.Clear();
         triggers.Clear();
-        GrassList.Clear();
+        grass.Clear();
         MapManager.Instance.ClearItemLayers();
     }
 
@@ -511,7 +566,7 @@ public sealed class FarmEntities
     {
         if (FarmData.Instance.Level >= 6 && quality is 1 or 3)
         {
-            foreach (var build in BuildList.ToList())
+            foreach (var build in builds.ToList())
             {
                 if (build.buildType == EBuildType.EBuildType_farm)
                 {

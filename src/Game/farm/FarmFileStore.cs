@@ -107,8 +107,9 @@ public sealed class FarmFileStore
         }
         int pots = 0;
         w.Write(entities.BuildList.Count);
-        foreach (var b in entities.BuildList)
+        for (int i = 0; i < entities.BuildList.Count; i++)
         {
+            var b = entities.BuildList[i];
             w.Write(b.ID);
             w.Write(b.UID);
             w.Write((int)b.PosTile.X);
@@ -140,8 +141,9 @@ public sealed class FarmFileStore
             }
         }
         w.Write(entities.AnimalList.Count);
-        foreach (var a in entities.AnimalList)
+        for (int i = 0; i < entities.AnimalList.Count; i++)
         {
+            var a = entities.AnimalList[i];
             w.Write(a.ID);
             w.Write(a.UID);
             w.Write((int)a.PosTile.X);
@@ -151,8 +153,9 @@ public sealed class FarmFileStore
             w.Write(a.LootID);
         }
         w.Write(entities.CropsList.Count);
-        foreach (var c in entities.CropsList)
+        for (int i = 0; i < entities.CropsList.Count; i++)
         {
+            var c = entities.CropsList[i];
             w.Write(c.ID);
             w.Write(c.UID);
             w.Write(c.BuildParent?.UID ?? 0);
@@ -166,8 +169,9 @@ public sealed class FarmFileStore
             w.Write((int)c.currentTime);
         }
         w.Write(entities.LootItemList.Count);
-        foreach (var l in entities.LootItemList)
+        for (int i = 0; i < entities.LootItemList.Count; i++)
         {
+            var l = entities.LootItemList[i];
             w.Write(l.ID);
             w.Write(l.UID);
             w.Write(l.Num);
@@ -184,8 +188,9 @@ public sealed class FarmFileStore
         }
         w.WriteIntList(entities.PiaoliuLanguageList);
         w.Write(pots);
-        foreach (var b in entities.BuildList)
+        for (int i = 0; i < entities.BuildList.Count; i++)
         {
+            var b = entities.BuildList[i];
             if (BPot(b))
             {
                 w.Write(b.UID);
@@ -214,8 +219,9 @@ public sealed class FarmFileStore
             var t = UnitLayers.TileOf(e.GetPos());
             s.Elves.Add(new FarmSave.Elf(e.ID, e.UID, (int)t.X, (int)t.Y, new List<int>(e.DoingLootIDList)));
         }
-        foreach (var b in farm.Entities.BuildList)
+        for (int i = 0; i < farm.Entities.BuildList.Count; i++)
         {
+            var b = farm.Entities.BuildList[i];
             s.Builds.Add(new FarmSave.Build(b.ID, b.UID, (int)b.PosTile.X, (int)b.PosTile.Y)
             {
                 Box = b.BoxItemList.Select(x => new BoxItem { ID = x.ID, Num = x.Num }).ToList(),
@@ -230,16 +236,19 @@ public sealed class FarmFileStore
                 s.Pots.Add(new FarmSave.Pot(b.UID, b.ZhizuoID, b.ZhizuoNum));
             }
         }
-        foreach (var a in farm.Entities.AnimalList)
+        for (int i = 0; i < farm.Entities.AnimalList.Count; i++)
         {
+            var a = farm.Entities.AnimalList[i];
             s.Animals.Add(new FarmSave.Animal(a.ID, a.UID, (int)a.PosTile.X, (int)a.PosTile.Y, a.BDoing(), (int)a.currentLootCD, a.LootID));
         }
-        foreach (var c in farm.Entities.CropsList)
+        for (int i = 0; i < farm.Entities.CropsList.Count; i++)
         {
+            var c = farm.Entities.CropsList[i];
             s.Crops.Add(new FarmSave.Crop(c.ID, c.UID, c.BuildParent?.UID ?? 0, c.mType, c.State, (int)c.PosTile.X, (int)c.PosTile.Y, (int)c.currentTime));
         }
-        foreach (var l in farm.Entities.LootItemList)
+        for (int i = 0; i < farm.Entities.LootItemList.Count; i++)
         {
+            var l = farm.Entities.LootItemList[i];
             s.Loots.Add(new FarmSave.Loot(l.ID, l.UID, l.Num, (int)l.startPosition.X, (int)l.startPosition.Y));
         }
         foreach (var p in farm.Entities.PiaoliuList)
@@ -359,7 +368,7 @@ public sealed class FarmFileStore
             }
             farm.Entities.AddElf(FarmEntities.Place(elf, new Vector2(e.X, e.Y)));
         }
-        farm.Entities.BuildList.Clear();
+        farm.Entities.ClearBuilds();
         int statues = 0;
         foreach (var b in s.Builds)
         {
@@ -383,9 +392,9 @@ public sealed class FarmFileStore
                 farm.Entities.AddBoat(build);
             }
             build.LoadAndInstance();
-            farm.Entities.BuildList.Add(build);
+            farm.Entities.ListBuild(build);
         }
-        farm.Entities.AnimalList.Clear();
+        farm.Entities.ClearAnimals();
         foreach (var a in s.Animals)
         {
             var animal = farm.Entities.GetAnimalsObj(a.Id, a.Uid);
@@ -395,9 +404,9 @@ public sealed class FarmFileStore
             {
                 animal.LootID = a.LootID;
             }
-            farm.Entities.AnimalList.Add(FarmEntities.Place(animal, new Vector2(a.X, a.Y)));
+            farm.Entities.ListAnimal(FarmEntities.Place(animal, new Vector2(a.X, a.Y)));
         }
-        farm.Entities.CropsList.Clear();
+        farm.Entities.ClearCrops();
         foreach (var c in s.Crops)
         {
             Crops crop = c.Id switch
@@ -417,14 +426,14 @@ public sealed class FarmFileStore
                 crop.State = Crops.StateRipe;
                 crop.HP = 2;
             }
-            farm.Entities.CropsList.Add(FarmEntities.Place(crop, new Vector2(c.X, c.Y)));
+            farm.Entities.PlantCrop(FarmEntities.Place(crop, new Vector2(c.X, c.Y)));
         }
-        farm.Entities.LootItemList.Clear();
+        farm.Entities.ClearLoot();
         foreach (var l in s.Loots)
         {
             var loot = new LootItem(l.Id, l.Uid) { Num = l.Num, startPosition = new Vector3(l.X, l.Y, 0), AttackPos = Vector3.Zero };
             loot.LoadAndInstance();
-            farm.Entities.LootItemList.Add(loot);
+            farm.Entities.DropLoot(loot);
         }
         farm.Entities.ClearBottles();
         foreach (var b in s.Bottles)
@@ -450,14 +459,14 @@ public sealed class FarmFileStore
         farm.LoadMap();
         farm.Entities.ContinueUidsFrom(FarmEntities.StartingMUID);
         farm.Entities.ClearElves();
-        farm.Entities.BuildList.Clear();
-        farm.Entities.AnimalList.Clear();
-        farm.Entities.CropsList.Clear();
-        farm.Entities.LootItemList.Clear();
+        farm.Entities.ClearBuilds();
+        farm.Entities.ClearAnimals();
+        farm.Entities.ClearCrops();
+        farm.Entities.ClearLoot();
         farm.Entities.ClearBottles();
         var house = new BuildItem(6, 1) { PosTile = new Vector2(68, 49) };
         house.LoadAndInstance();
-        farm.Entities.BuildList.Add(house);
+        farm.Entities.ListBuild(house);
         farm.Entities.AddBuild(52, 67, 51);
         farm.Entities.AddBuild(90, 67, 49);
         farm.Entities.AddBuild(91, 71, 49);

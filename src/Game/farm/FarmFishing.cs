@@ -34,7 +34,7 @@ public sealed class FarmFishing
     }
 
     /// <summary>The two fish (villager rows) that swim up when fishing starts.</summary>
-    public static readonly int[] FishingFishIDs = { 105, 106 };
+    private static readonly int[] FishingFishIDs = { 105, 106 };
 
     public void FishingClick(GameObject obj)
     {

@@ -24,7 +24,7 @@ public sealed class FarmHero
     /// <summary>Seconds after the farm's start that a saved boat ride is taken up again.</summary>
     public const float BoatRestoreDelay = 0.1f;
 
-    public static readonly int[] DivingSuits = { 287, 288 };
+    public static readonly IReadOnlyList<int> DivingSuits = new[] { 287, 288 };
 
     /// <summary>Makes the farm's hero at the stored tile, points the camera at it and takes up a saved boat ride.</summary>
     public void InitPlayer() => InitPlayer(new Tile(farm.HeroX, farm.HeroY), farm.Boat.BoatUID);
@@ -220,8 +220,9 @@ public sealed class FarmHero
             return;
         }
         int n = 1;
-        foreach (int suit in DivingSuits)
+        for (int i = 0; i < DivingSuits.Count; i++)
         {
+            int suit = DivingSuits[i];
             if (GameData.Instance.GetItemNum(suit) >= 1)
             {
                 ui.ShowDivingButton(n, DataManager.Instance.GetItemConfig(suit)?.Icon ?? "");

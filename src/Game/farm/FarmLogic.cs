@@ -500,11 +500,11 @@ public sealed class FarmLogic : MapModeBase<FarmLogic>, IFarmCounts
     public static bool BDistance(Vector3 p1, Vector3 p2, float d) => UnitLayers.BDistance(p1, p2, d);
 
     // What other code asks of the farm, answered by the part that owns it.
-    public List<BuildItem> BuildList => Entities.BuildList;
-    public List<Crops> CropsList => Entities.CropsList;
-    public List<Animals> AnimalList => Entities.AnimalList;
+    public IReadOnlyList<BuildItem> BuildList => Entities.BuildList;
+    public IReadOnlyList<Crops> CropsList => Entities.CropsList;
+    public IReadOnlyList<Animals> AnimalList => Entities.AnimalList;
     public IReadOnlyList<Jingling> JinglingList => Entities.JinglingList;
-    public List<LootItem> LootItemList => Entities.LootItemList;
+    public IReadOnlyList<LootItem> LootItemList => Entities.LootItemList;
     public IReadOnlyList<MapItemBase> PetList => Entities.PetList;
     public IReadOnlyList<int> PiaoliuLanguageList => Entities.PiaoliuLanguageList;
     public int FieldCount => Entities.FieldCount;

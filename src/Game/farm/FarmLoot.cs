@@ -58,13 +58,13 @@ public sealed class FarmLoot
     {
         var loot = new LootItem(id, num) { startPosition = start, AttackPos = hitPos, bMoveToHero = bMoveToHero };
         loot.LoadAndInstance();
-        farm.Entities.LootItemList.Add(loot);
+        farm.Entities.DropLoot(loot);
     }
 
     /// <summary>Loot that reached the hero: it leaves the list, its view goes and the bag gets it (with one sound per 0.1 s).</summary>
     public void GetLootItem(LootItem loot)
     {
-        farm.Entities.LootItemList.Remove(loot);
+        farm.Entities.TakeLoot(loot);
         loot.ReleaseResource();
         switch (loot.ID)
         {
@@ -98,7 +98,7 @@ public sealed class FarmLoot
     /// <summary>An elf takes the loot away: it leaves the list and its view goes.</summary>
     public void JinglingCarreyLoot(LootItem loot)
     {
-        farm.Entities.LootItemList.Remove(loot);
+        farm.Entities.TakeLoot(loot);
         loot.ReleaseResource();
     }
 

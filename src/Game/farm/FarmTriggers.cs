@@ -10,7 +10,7 @@ namespace IslandFarm.Game.Farm;
 public static class FarmTriggers
 {
     public static MapTriggers Make(FarmLogic farm) => new MapTriggers()
-        .Add((_, t) => farm.HouseIn(t.ID), FarmEntities.HouseDoorIDs)
+        .Add((_, t) => farm.HouseIn(t.ID), [.. FarmEntities.HouseDoorIDs])
         .Add(Building(farm, _ => NiudanUI.Instance.Open()), 81)
         .Add(Building(farm, t => Craft(farm, t.UID, 2)), 110)
         .Add(Building(farm, t => Craft(farm, t.UID, 1)), 120)

@@ -56,7 +56,7 @@ public sealed class MineLogic : MapModeBase<MineLogic>
     /// <summary>The team's followers: battle pets, or the old pet models while battles are off.</summary>
     public PetFollowers Followers { get; } = new((id, number) => GameData.bBattle ? new Pet(id, number) : new PetOld(id, number));
 
-    public List<PetFollower> PetList => Followers.List;
+    public IReadOnlyList<PetFollower> PetList => Followers.List;
 
     /// <summary>How the next start places the hero: 0 on the stored tile, 1 below the entrance, 2 at the exit.</summary>
     public int InType { get; private set; }

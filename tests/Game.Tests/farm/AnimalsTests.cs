@@ -18,7 +18,7 @@ public sealed class AnimalsTests : IDisposable
     {
         TestModes.Build(f.Farm);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView && f.Farm.AnimalList.All(a => a.BHaveView), 20);
-        f.Farm.AnimalList.Clear();
+        f.Farm.Entities.ClearAnimals();
     }
 
     public void Dispose()
@@ -39,7 +39,7 @@ public sealed class AnimalsTests : IDisposable
         }
         a.LoadAndInstance();
         f.Harness.RunUntil(() => a.BHaveView, 10);
-        f.Farm.AnimalList.Add(a);
+        f.Farm.Entities.ListAnimal(a);
         return a;
     }
 
@@ -62,7 +62,7 @@ public sealed class AnimalsTests : IDisposable
         for (int i = 0; i < others; i++)
         {
             var other = new Animals(100, 99) { startPosition = cow.Position + new Vector3(i < near ? 10 + i * 5 : 200, 0, 0) };
-            f.Farm.AnimalList.Add(other);
+            f.Farm.Entities.ListAnimal(other);
         }
         Assert.Equal(bCrowded, cow.bYongji());
     }
@@ -73,8 +73,8 @@ public sealed class AnimalsTests : IDisposable
     public void ACoopWithinSevenTilesSpeedsTheNextProduceOnce(int dx, int dy, float expected)
     {
         var cow = Add(103);
-        f.Farm.BuildList.Insert(0, new BuildItem(Animals.CoopID, 1) { PosTile = new Vector2(Column + dx, Row + dy) });
-        f.Farm.BuildList.Insert(0, new BuildItem(Animals.BigCoopID, 2) { PosTile = new Vector2(Column + dx, Row + dy) }); // a second gives nothing more
+        f.Farm.Entities.ListBuildFirst(new BuildItem(Animals.CoopID, 1) { PosTile = new Vector2(Column + dx, Row + dy) });
+        f.Farm.Entities.ListBuildFirst(new BuildItem(Animals.BigCoopID, 2) { PosTile = new Vector2(Column + dx, Row + dy) }); // a second gives nothing more
         cow.SetLoop(true);
         int loot = f.Farm.LootItemList.Count;
         cow.Attacked(cow.Position);
@@ -107,7 +107,7 @@ public sealed class AnimalsTests : IDisposable
     {
         var hero = f.PlaceHero(FarmFixture.Centre(Column, Row), EfaceType.EfaceType_right);
         var cow = Add(103, column: Column + 1);
-        f.Farm.BuildList.Insert(0, new BuildItem(Animals.CoopID, 1) { PosTile = new Vector2(Column, Row) });
+        f.Farm.Entities.ListBuildFirst(new BuildItem(Animals.CoopID, 1) { PosTile = new Vector2(Column, Row) });
         cow.SetLoop(true);
         int loot = f.Farm.LootItemList.Count;
 

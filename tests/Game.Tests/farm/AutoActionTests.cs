@@ -20,7 +20,7 @@ public sealed class AutoActionTests : IDisposable
     {
         var tile = new Vector2(HeroColumn + dx, HeroRow + dy);
         var crop = new Crops(1, f.Farm.Entities.GetUID()) { State = Crops.StateRipe, PosTile = tile, startPosition = FarmFixture.Centre((int)tile.X, (int)tile.Y) };
-        f.Farm.CropsList.Add(crop);
+        f.Farm.Entities.PlantCrop(crop);
         return crop;
     }
 
@@ -64,13 +64,13 @@ public sealed class AutoActionTests : IDisposable
         var hero = f.PlaceHero(FarmFixture.Centre(HeroColumn, HeroRow));
         RipeCrop(0, 0);
         var cow = new Animals(103, 99) { LootState = 1, startPosition = FarmFixture.Centre(HeroColumn + 1, HeroRow) }; // 64 units away
-        f.Farm.AnimalList.Add(cow);
+        f.Farm.Entities.ListAnimal(cow);
         f.Farm.CheckDoing(true);
         Assert.Same(cow, hero.ActionTarget);
 
         var farCow = new Animals(103, 99) { LootState = 1, startPosition = FarmFixture.Centre(HeroColumn, HeroRow + 2) }; // 128 away
-        f.Farm.AnimalList.Clear();
-        f.Farm.AnimalList.Add(farCow);
+        f.Farm.Entities.ClearAnimals();
+        f.Farm.Entities.ListAnimal(farCow);
         f.Farm.CheckDoing(true);
         Assert.IsType<Crops>(hero.ActionTarget);
     }

@@ -36,8 +36,11 @@ public sealed class BuildJoinsTests : IDisposable
         }
         f.Harness.RunUntil(() => list.All(b => b.BHaveView), 5);
         Assert.All(list, b => Assert.True(b.BHaveView, "no view for building " + b.ID));
-        f.Farm.BuildList.Clear();
-        f.Farm.BuildList.AddRange(list);
+        f.Farm.Entities.ClearBuilds();
+        foreach (var b in list)
+        {
+            f.Farm.Entities.ListBuild(b);
+        }
         return list;
     }
 

@@ -268,7 +268,7 @@ public sealed class CropsTests : IDisposable
         int exp = FarmData.Instance.Exp;
         var plot = Plot(73, 51);
         plot.ForceChangeShouHuo();
-        f.Farm.LootItemList.Clear();
+        f.Farm.Entities.ClearLoot();
         rolls.Push(script);
         rolls.Draws.Clear();
         var hero = FarmFixture.Centre(72, 52);

@@ -42,7 +42,7 @@ public sealed class FarmReturnTests : IDisposable
         FarmData.Instance.MaxExp = 1000;
         for (int i = 0; i < elfHouses; i++)
         {
-            f.Farm.BuildList.Add(new BuildItem(FarmReturn.GoldBuildID, 900 + i));
+            f.Farm.Entities.ListBuild(new BuildItem(FarmReturn.GoldBuildID, 900 + i));
         }
         var data = GameData.Instance;
         data.MineJinglingNum = inMine;
@@ -203,7 +203,10 @@ public sealed class FarmReturnTests : IDisposable
     [Fact]
     public void WithoutAHouseHomeIsTheIslandsDefault()
     {
-        f.Farm.BuildList.RemoveAll(b => b.ID == FarmHero.HomeBuildID);
+        foreach (var house in f.Farm.BuildList.Where(b => b.ID == FarmHero.HomeBuildID).ToList())
+        {
+            f.Farm.Entities.RemoveBuild(house);
+        }
         Assert.Equal(FarmHero.DefaultHomeTile, f.Farm.Hero.GetHomeTile());
     }
 
@@ -213,7 +216,7 @@ public sealed class FarmReturnTests : IDisposable
         // A boat on the water east of the island, the hero stored in it.
         var boat = new BuildItem(BoatRow(), f.Farm.Entities.GetUID()) { PosTile = new Vector2(80, 51) };
         boat.LoadAndInstance();
-        f.Farm.BuildList.Add(boat);
+        f.Farm.Entities.ListBuild(boat);
         f.Farm.Entities.AddBoat(boat);
         f.Farm.Hero.InitPlayer(new Tile(81, 52), boat.UID);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView, 5);
@@ -230,7 +233,7 @@ public sealed class FarmReturnTests : IDisposable
     {
         var boat = new BuildItem(BoatRow(), f.Farm.Entities.GetUID()) { PosTile = new Vector2(80, 51) };
         boat.LoadAndInstance();
-        f.Farm.BuildList.Add(boat);
+        f.Farm.Entities.ListBuild(boat);
         f.Farm.Entities.AddBoat(boat);
         f.Harness.RunUntil(() => f.Farm.myPlayer!.BHaveView && boat.BHaveView, 5);
         f.Farm.Boat.BoatIn(boat, 80, 51);

@@ -21,7 +21,7 @@ public sealed class GrabTests : IDisposable
     private static Animals Animal(int id, float d2)
     {
         var a = new Animals(id, 99) { startPosition = At(d2), Resfix = "animal_cow" };
-        Farm.AnimalList.Add(a);
+        Farm.Entities.ListAnimal(a);
         return a;
     }
 
@@ -62,10 +62,10 @@ public sealed class GrabTests : IDisposable
         Assert.Empty(Farm.Entities.zhuaqiAniList);
         Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
 
-        Farm.AnimalList.Clear();
+        Farm.Entities.ClearAnimals();
         Farm.Carry.ZhuaQiBtnClick(null);
         Assert.Equal(new MapItemBase[] { elf }, Farm.Entities.zhuaqiAniList);
-        Farm.AnimalList.Add(cow);
+        Farm.Entities.ListAnimal(cow);
         Farm.Carry.ZhuaQiBtnClick(null); // with elves carried no animal is searched
         Assert.Single(Farm.Entities.zhuaqiAniList);
     }

@@ -38,7 +38,7 @@ public sealed class GrassAndVillagerTests : IDisposable
     public void ATuftSwaysWithinThirtyAndStopsBeyondFortyFive(bool bSwaying, float distance, bool bAfter)
     {
         var tuft = Tuft();
-        f.Farm.Entities.GrassList.Add(tuft);
+        f.Farm.Entities.ListGrass(tuft);
         if (bSwaying)
         {
             tuft.effectIn();
@@ -67,7 +67,7 @@ public sealed class GrassAndVillagerTests : IDisposable
     public void AtPictureQualityOneNoTuftSways()
     {
         var tuft = Tuft();
-        f.Farm.Entities.GrassList.Add(tuft);
+        f.Farm.Entities.ListGrass(tuft);
         AppMain.ScreenScale = 1;
         f.Farm.Entities.GrassEffectCheck(tuft.Position);
         Assert.Equal(0, tuft.m_state);

@@ -109,13 +109,13 @@ public sealed class LandBlockTests : IDisposable
                     f.Farm.myPlayer!.Position = FarmFixture.Centre(c, r);
                     break;
                 case "chest":
-                    f.Farm.BuildList.Add(new BuildItem(52, 900) { PosTile = new Vector2(c, r) });
+                    f.Farm.Entities.ListBuild(new BuildItem(52, 900) { PosTile = new Vector2(c, r) });
                     break;
                 case "field":
-                    f.Farm.BuildList.Add(new BuildItem(91, 901) { PosTile = new Vector2(c, r) });
+                    f.Farm.Entities.ListBuild(new BuildItem(91, 901) { PosTile = new Vector2(c, r) });
                     break;
                 case "crop":
-                    f.Farm.CropsList.Add(new Crops(1, 902) { PosTile = new Vector2(c, r) });
+                    f.Farm.Entities.PlantCrop(new Crops(1, 902) { PosTile = new Vector2(c, r) });
                     break;
             }
         }

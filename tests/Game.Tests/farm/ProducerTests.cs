@@ -113,7 +113,7 @@ public sealed class ProducerTests : IDisposable
         Assert.True(Shown(box, "loot"));
         Assert.True(box.BDoing());
 
-        f.Farm.LootItemList.Clear();
+        f.Farm.Entities.ClearLoot();
         int exp = FarmData.Instance.Exp, count = FarmData.Instance.GetCropsNum(200);
         box.Attacked(hero.Position);
         Assert.Equal(new[] { 143 }, f.Farm.LootItemList.Select(l => l.ID));
@@ -133,7 +133,7 @@ public sealed class ProducerTests : IDisposable
         trap.currentTime = 0.1f;
         Run(0.5f);
         Assert.True(trap.BDoing());
-        f.Farm.LootItemList.Clear();
+        f.Farm.Entities.ClearLoot();
         hero.DoAction(trap);
         for (int i = 0; i < 40 && trap.State != Producer.StateFilling; i++)
         {
@@ -203,7 +203,7 @@ public sealed class ProducerTests : IDisposable
         var trap = Place<Buyuxianjing>(FishTrapBuild, (int)hero.PosTile.X + 1, (int)hero.PosTile.Y);
         trap.currentTime = 0.1f;
         Run(0.5f);
-        f.Farm.LootItemList.Clear();
+        f.Farm.Entities.ClearLoot();
         int exp = FarmData.Instance.Exp;
         rolls.Push(1);
         trap.Attacked(hero.Position);
@@ -245,7 +245,7 @@ public sealed class ProducerTests : IDisposable
         Run(0.5f);
         Assert.Equal((Crops.StateRipe, "m2_4"), (bed.State, Sprite(bed, "mush")));
 
-        f.Farm.LootItemList.Clear();
+        f.Farm.Entities.ClearLoot();
         rolls.Push(1);
         bed.Attacked(Vector3.Zero);
         Assert.Empty(f.Farm.LootItemList);

@@ -21,7 +21,7 @@ public sealed class WorkOnCropsTests : IDisposable
     {
         var hero = f.PlaceHero(FarmFixture.Centre(66, 52));
         var crop = new Crops(1, f.Farm.Entities.GetUID()) { State = Crops.StateThirsty, PosTile = new(67, 52), startPosition = FarmFixture.Centre(67, 52) };
-        f.Farm.CropsList.Add(crop);
+        f.Farm.Entities.PlantCrop(crop);
 
         f.Farm.CheckDoing(true);
         Assert.Equal(15, hero.AniID); // the watering can

@@ -229,7 +229,7 @@ public sealed class CookUITests : IDisposable
     private BuildItem AddPot()
     {
         var pot = new BuildItem(311, PotUid);
-        FarmLogic.Instance.BuildList.Add(pot);
+        FarmLogic.Instance.Entities.ListBuild(pot);
         return pot;
     }
 

@@ -41,7 +41,7 @@ public sealed class ZhizuoUITests : IDisposable
     private BuildItem AddWorkshop()
     {
         var workshop = new BuildItem(120, WorkshopUid);
-        FarmLogic.Instance.BuildList.Add(workshop);
+        FarmLogic.Instance.Entities.ListBuild(workshop);
         return workshop;
     }
 

@@ -20,7 +20,7 @@ public sealed class LootTests : IDisposable
         var loot = new LootItem(id, 1) { startPosition = start, AttackPos = attack, bMoveToHero = bToHero };
         loot.LoadAndInstance();
         world.Harness.RunUntil(() => loot.modelTrans != null || loot.State != LootItem.StatePop, maxFrames: 3);
-        FarmLogic.Instance.LootItemList.Add(loot);
+        FarmLogic.Instance.Entities.DropLoot(loot);
         return loot;
     }
 
@@ -97,7 +97,7 @@ public sealed class LootTests : IDisposable
     private BuildItem GoldBox(Vector3 at)
     {
         var box = new BuildItem(MapItemBase.GoldBoxID, 9) { startPosition = at };
-        FarmLogic.Instance.BuildList.Add(box);
+        FarmLogic.Instance.Entities.ListBuild(box);
         return box;
     }
 

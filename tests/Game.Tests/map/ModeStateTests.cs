@@ -40,9 +40,30 @@ public sealed class ModeStateTests
                 .Concat(t.GetProperties(Declared).Where(p => p.SetMethod is { IsPublic: true } set && !BInitOnly(set)).Select(p => $"{t.Name}.{p.Name}")));
 
         Assert.Empty(writable);
+        // A list handed out as a list can be changed by whoever holds it.
+        var lists = types.SelectMany(t =>
+            t.GetFields(Declared).Where(f => BChangeable(f.FieldType)).Select(f => $"{t.Name}.{f.Name}")
+                .Concat(t.GetProperties(Declared).Where(p => p.GetMethod is { IsPublic: true } && BChangeable(p.PropertyType)).Select(p => $"{t.Name}.{p.Name}")));
+        Assert.Equal(StillChangeable.Where(n => n.StartsWith(number + ":", StringComparison.Ordinal)).Select(n => n[(number.Length + 1)..]), lists);
         // The parts were found: every mode hands out at least one.
         Assert.True(types.Count > 1, $"{logic.Name} hands out no part of its own folder");
     }
+
+    // The lists a mode's part still hands out writable, each waiting for its mode to take it in; a part
+    // that stops doing so leaves this list, and no other may join it.
+    private static readonly string[] StillChangeable =
+    {
+        "EGameLogicType_battlemap:Monster.MIDList",
+        "EGameLogicType_diving:DivingPlayer.BodyColor",
+        "EGameLogicType_diving:DivingPlayer.qianshuifuColor",
+        "EGameLogicType_diving:FishManager.fishList",
+        "EGameLogicType_house:HouseBuildItem.fishList",
+        "EGameLogicType_house:HouseBuildItem.foodList",
+    };
+
+    // A collection that can be changed through the type it is handed out as.
+    private static bool BChangeable(Type type) =>
+        type.IsArray || (!type.IsInterface && type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>)));
 
     // An init accessor sets a value only while the object is made.
     private static bool BInitOnly(MethodInfo set) =>

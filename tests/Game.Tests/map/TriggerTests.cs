@@ -49,7 +49,7 @@ public sealed class TriggerTests : IDisposable
     {
         if (NpcExAction.BBuildingTrigger(id) && FarmLogic.Instance.GetBuildItem(uid) == null)
         {
-            FarmLogic.Instance.BuildList.Add(new BuildItem(id, uid));
+            FarmLogic.Instance.Entities.ListBuild(new BuildItem(id, uid));
         }
         var ex = new NpcEx(id, uid) { PosTile = new Vector2(column, row) };
         FarmLogic.Instance.Entities.AddExItem(ex);
@@ -190,7 +190,7 @@ public sealed class TriggerTests : IDisposable
     public void ABusyWorkshopRefuses(int id)
     {
         world.Hero(4, 6);
-        FarmLogic.Instance.BuildList.Add(new BuildItem(id, 40) { ZhizuoID = 3 });
+        FarmLogic.Instance.Entities.ListBuild(new BuildItem(id, 40) { ZhizuoID = 3 });
         Add(id, 40, 4, 6);
         FarmLogic.Instance.Walking.JoyEnd();
         Assert.Equal("toast 1146", Opened());
@@ -216,7 +216,7 @@ public sealed class TriggerTests : IDisposable
     {
         world.Hero(4, 6);
         var workshop = new BuildItem(120, 41);
-        FarmLogic.Instance.BuildList.Add(workshop);
+        FarmLogic.Instance.Entities.ListBuild(workshop);
         Add(120, 41, 4, 6);
         FarmLogic.Instance.Walking.JoyEnd();
         world.Harness.RunUntil(() => ZhizuoUI.Instance.bHasView, 30);

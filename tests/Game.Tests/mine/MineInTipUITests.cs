@@ -21,7 +21,7 @@ public sealed class MineInTipUITests : IDisposable
         f.Harness.Backend.FrameTime = 0.1f;
         TestModes.Build(FarmLogic.Instance);
         f.Harness.RunUntil(() => FarmLogic.Instance.myPlayer?.BHaveView == true, 10);
-        FarmLogic.Instance.BuildList.Add(new BuildItem(211, Uid));
+        FarmLogic.Instance.Entities.ListBuild(new BuildItem(211, Uid));
         PopWordUI.Instance.Open();
         f.Harness.Step();
     }
@@ -137,7 +137,10 @@ public sealed class MineInTipUITests : IDisposable
         var view = Open(maxLayer: maxLayer);
         if (!bBuilding)
         {
-            FarmLogic.Instance.BuildList.RemoveAll(b => b.UID == Uid);
+            foreach (var b in FarmLogic.Instance.BuildList.Where(b => b.UID == Uid).ToList())
+            {
+                FarmLogic.Instance.Entities.RemoveBuild(b);
+            }
         }
         var data = GameData.Instance;
         data.UseGold(data.GetGold());

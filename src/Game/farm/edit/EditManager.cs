@@ -393,8 +393,9 @@ public sealed class EditManager : Singleton<EditManager>
         {
             return;
         }
-        foreach (var b in FarmLogic.Instance.BuildList)
+        for (int i = 0; i < FarmLogic.Instance.BuildList.Count; i++)
         {
+            var b = FarmLogic.Instance.BuildList[i];
             if ((type == EBuildType.EBuildType_qiao && b.buildType == EBuildType.EBuildType_qiao)
                 || (type == EBuildType.EBuildType_path && b.ID == config.Id))
             {

@@ -267,8 +267,9 @@ public sealed class FarmEdit
     public bool BHaveOtherItem(int x1, int y1)
     {
         var tile = new Tile(x1, y1);
-        foreach (var b in farm.Entities.BuildList)
+        for (int i = 0; i < farm.Entities.BuildList.Count; i++)
         {
+            var b = farm.Entities.BuildList[i];
             if (b.buildType != EBuildType.EBuildType_path && BCovers(RectTile(b), b, tile))
             {
                 return true;
@@ -283,8 +284,9 @@ public sealed class FarmEdit
     /// <summary>The building a tap on the tile selects: the first in list order, a path passed over when another building covers it.</summary>
     public BuildItem? BuildingAt(Tile tile)
     {
-        foreach (var b in farm.Entities.BuildList)
+        for (int i = 0; i < farm.Entities.BuildList.Count; i++)
         {
+            var b = farm.Entities.BuildList[i];
             if (!BCovers(RectTile(b), b, tile))
             {
                 continue;
@@ -353,8 +355,9 @@ public sealed class FarmEdit
     /// <summary>The first animal in list order standing on the tile, leaving out carried ones.</summary>
     public Animals? AnimalAt(Tile tile)
     {
-        foreach (var a in farm.Entities.AnimalList)
+        for (int i = 0; i < farm.Entities.AnimalList.Count; i++)
         {
+            var a = farm.Entities.AnimalList[i];
             if (farm.Entities.zhuaqiAniList.Contains(a))
             {
                 continue;
@@ -404,8 +407,9 @@ public sealed class FarmEdit
 
     internal void SetSprinklerFootprints(int state)
     {
-        foreach (var s in farm.Entities.BuildList)
+        for (int i = 0; i < farm.Entities.BuildList.Count; i++)
         {
+            var s = farm.Entities.BuildList[i];
             if (s.buildType == EBuildType.EBuildType_sashuiqi)
             {
                 s.UpdateTileState(state);

@@ -184,8 +184,9 @@ public sealed class FarmEditMove
         else if (b.buildType == EBuildType.EBuildType_farm)
         {
             int k = 0;
-            foreach (var crop in farm.Entities.CropsList)
+            for (int i = 0; i < farm.Entities.CropsList.Count; i++)
             {
+                var crop = farm.Entities.CropsList[i];
                 if (crop.BuildParent != b || k > 8)
                 {
                     continue;
@@ -263,8 +264,9 @@ public sealed class FarmEditMove
 
     private void RefreshJoinsOf(BuildItem b)
     {
-        foreach (var other in farm.Entities.BuildList)
+        for (int i = 0; i < farm.Entities.BuildList.Count; i++)
         {
+            var other = farm.Entities.BuildList[i];
             bool bJoin = b.buildType switch
             {
                 EBuildType.EBuildType_path => other.ID == b.ID,

@@ -117,8 +117,9 @@ public sealed class AnimalWander
     /// <summary>A coop stands within 7 tiles.</summary>
     public bool BNearCoop()
     {
-        foreach (var b in FarmLogic.Instance.BuildList)
+        for (int i = 0; i < FarmLogic.Instance.BuildList.Count; i++)
         {
+            var b = FarmLogic.Instance.BuildList[i];
             if (b.ID is Animals.CoopID or Animals.BigCoopID)
             {
                 float dx = b.PosTile.X - animal.PosTile.X, dy = b.PosTile.Y - animal.PosTile.Y;
@@ -141,8 +142,9 @@ public sealed class AnimalWander
         }
         var p = animal.Position;
         int n = 0;
-        foreach (var a in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var a = list[i];
             if (a != animal && FarmWalk.GetDistanceD(a.Position, p) <= Animals.CrowdReach2 && ++n > Animals.CrowdNeighbours)
             {
                 return true;

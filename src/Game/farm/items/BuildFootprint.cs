@@ -129,7 +129,7 @@ public sealed class BuildFootprint
 
     // A house's door and the tiles below it down to the footprint's edge stay open: the hero walks in there.
     private static bool BDoorWay(BuildConfig row, int dx, int dy) =>
-        Array.IndexOf(FarmEntities.HouseDoorIDs, row.Id) >= 0
+        FarmEntities.HouseDoorIDs.Contains(row.Id)
         && EntranceOf(row.Id, (EBuildType)row.Type, row.H) is { } door
         && dx == door.Dx && dy >= door.Dy;
 

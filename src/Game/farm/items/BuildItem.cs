@@ -308,16 +308,11 @@ public class BuildItem : MapItemBase, ILootBox
     /// <summary>Grass tufts on the tiles (a field's: its nine plots) leave the farm; tufts beside them stay.</summary>
     private static void RemoveGrass(int column, int row, int columns, int rows)
     {
-        var grass = FarmLogic.Instance.Entities.GrassList;
-        for (int i = grass.Count - 1; i >= 0; i--)
+        FarmLogic.Instance.Entities.PullGrass(g =>
         {
-            var t = grass[i].PosTile;
-            if (t.X >= column && t.X < column + columns && t.Y >= row && t.Y < row + rows)
-            {
-                grass[i].ReleaseResource();
-                grass.RemoveAt(i);
-            }
-        }
+            var t = g.PosTile;
+            return t.X >= column && t.X < column + columns && t.Y >= row && t.Y < row + rows;
+        });
     }
 
     /// <summary>The triggers and villagers a building brings, by building id.</summary>

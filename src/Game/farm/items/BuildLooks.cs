@@ -74,8 +74,9 @@ public sealed class BuildLooks
         SetShown("left", false);
         var (c, r) = Cell;
         int count = 0;
-        foreach (var other in FarmLogic.Instance.BuildList)
+        for (int i = 0; i < FarmLogic.Instance.BuildList.Count; i++)
         {
+            var other = FarmLogic.Instance.BuildList[i];
             if (count >= FenceJoinLimit)
             {
                 break;
@@ -145,8 +146,9 @@ public sealed class BuildLooks
         SetShown(bWide ? "left" : "pd/dd", false);
         var (c, r) = Cell;
         int count = 0;
-        foreach (var fence in FarmLogic.Instance.BuildList)
+        for (int i = 0; i < FarmLogic.Instance.BuildList.Count; i++)
         {
+            var fence = FarmLogic.Instance.BuildList[i];
             if (fence == build || fence.buildType != EBuildType.EBuildType_zhalan || !fence.BHaveView)
             {
                 continue;

@@ -289,7 +289,7 @@ public sealed class Wurenji : Jingling
         return far;
     }
 
-    private static T? Pick<T>(List<T> items, int index) where T : class => index < 0 ? null : items[index];
+    private static T? Pick<T>(IReadOnlyList<T> items, int index) where T : class => index < 0 ? null : items[index];
 
     /// <summary>The decision: traps, then animals, then loot; with an item, the nearest chest.</summary>
     public override void Think()

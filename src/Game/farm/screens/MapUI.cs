@@ -194,8 +194,9 @@ public sealed class MapUI : UILogicBase
     private void PlaceModels(GameObject content)
     {
         var farm = FarmLogic.Instance;
-        foreach (var b in farm.BuildList)
+        for (int i = 0; i < farm.BuildList.Count; i++)
         {
+            var b = farm.BuildList[i];
             if (b.buildType is not (EBuildType.EBuildType_house or EBuildType.EBuildType_boat) || b.buildConfig == null)
             {
                 continue;

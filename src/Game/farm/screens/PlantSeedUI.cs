@@ -258,7 +258,7 @@ public sealed class PlantSeedUI : UILogicBase
             }
             var plant = new Crops(crop, farm.Entities.GetUID()) { BuildParent = null, PosTile = new Vector2(column, row) };
             plant.LoadAndInstance();
-            farm.CropsList.Add(plant);
+            farm.Entities.PlantCrop(plant);
             GameData.Instance.ChangeItemNum(SeedUID, -1);
             if (GameData.Instance.GetItemData(SeedUID) is not { } entry || entry.GetNum() <= 0)
             {

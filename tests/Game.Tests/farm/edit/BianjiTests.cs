@@ -137,7 +137,7 @@ public sealed class BianjiTests : IDisposable
         var horse = Farm.Entities.GetAnimalsObj(1000, 1);
         horse.PosTile = new Vector2(68, 57);
         horse.LoadAndInstance();
-        Farm.AnimalList.Add(horse);
+        Farm.Entities.ListAnimal(horse);
         f.Harness.Step();
 
         Tap(68, 57);

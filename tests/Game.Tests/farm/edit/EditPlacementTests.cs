@@ -306,16 +306,16 @@ public sealed class EditPlacementTests : IDisposable
             switch (type)
             {
                 case EBuildType.EBuildType_farm:
-                    farm.BuildList.Add(new BuildItem(id, 100 + i));
+                    farm.Entities.ListBuild(new BuildItem(id, 100 + i));
                     break;
                 case EBuildType.EBuildType_dongwu:
-                    farm.AnimalList.Add(new Animals(100, 100 + i));
+                    farm.Entities.ListAnimal(new Animals(100, 100 + i));
                     break;
                 case EBuildType.EBuildType_jingling:
                     farm.Entities.AddElf(new Jingling(id, 100 + i));
                     break;
                 default:
-                    farm.BuildList.Add(new BuildItem(id, 100 + i));
+                    farm.Entities.ListBuild(new BuildItem(id, 100 + i));
                     break;
             }
         }

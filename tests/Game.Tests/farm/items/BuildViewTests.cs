@@ -20,7 +20,7 @@ public sealed class BuildViewTests : IDisposable
     {
         var b = new BuildItem(id, 40) { PosTile = new Vector2(column, row) };
         b.LoadAndInstance();
-        f.Farm.BuildList.Add(b);
+        f.Farm.Entities.ListBuild(b);
         Assert.False(b.BHaveView);
         f.Harness.Step();
         Assert.True(b.BHaveView);
@@ -90,11 +90,11 @@ public sealed class BuildViewTests : IDisposable
     [Fact]
     public void AFieldTakesOnlyTheGrassOnItsNinePlots()
     {
-        f.Farm.Entities.GrassList.Clear();
+        f.Farm.Entities.ClearGrass();
         var tufts = new[] { (C + 1, R), (C + 3, R + 2), (C, R), (C + 4, R), (C + 1, R + 3) };
         foreach (var (x, y) in tufts)
         {
-            f.Farm.Entities.GrassList.Add(new Grass(1, 10) { PosTile = new Vector2(x, y) });
+            f.Farm.Entities.ListGrass(new Grass(1, 10) { PosTile = new Vector2(x, y) });
         }
         Build(91);
         Assert.Equal(new[] { (C, R), (C + 4, R), (C + 1, R + 3) }, f.Farm.Entities.GrassList.Select(g => ((int)g.PosTile.X, (int)g.PosTile.Y)));
@@ -103,10 +103,10 @@ public sealed class BuildViewTests : IDisposable
     [Fact]
     public void NoTuftStaysOnABuilding()
     {
-        f.Farm.Entities.GrassList.Clear();
+        f.Farm.Entities.ClearGrass();
         foreach (var (x, y) in new[] { (C, R), (C + 1, R + 1), (C + 2, R), (C, R + 2) })
         {
-            f.Farm.Entities.GrassList.Add(new Grass(1, 10) { PosTile = new Vector2(x, y) });
+            f.Farm.Entities.ListGrass(new Grass(1, 10) { PosTile = new Vector2(x, y) });
         }
         BuildRows.Put(9211, 25, 2, 2, 1);
         Build(9211);

@@ -47,14 +47,14 @@ public sealed class FarmHandTests : IDisposable
     private Crops Crop(int dx, int dy, int state = Crops.StateThirsty)
     {
         var c = new Crops(1, f.Farm.Entities.GetUID()) { State = state, PosTile = new(Col + dx, Row + dy), startPosition = FarmFixture.Centre(Col + dx, Row + dy) };
-        f.Farm.CropsList.Add(c);
+        f.Farm.Entities.PlantCrop(c);
         return c;
     }
 
     private LootItem Loot(int dx, int dy)
     {
         var l = new LootItem(131, 1) { State = LootItem.StateLie, startPosition = FarmFixture.Centre(Col + dx, Row + dy) };
-        f.Farm.LootItemList.Add(l);
+        f.Farm.Entities.DropLoot(l);
         return l;
     }
 

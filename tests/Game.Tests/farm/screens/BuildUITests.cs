@@ -179,17 +179,17 @@ public sealed class BuildUITests : IDisposable
         // Two fish traps fill level 1's quota of two.
         var trap = DataManager.Instance.GetBuildConfig(300)!;
         trap.Needlevel = 1;
-        farm.BuildList.Add(new BuildItem(300, 9000));
+        farm.Entities.ListBuild(new BuildItem(300, 9000));
         Assert.Null(Shop.Refusal(trap, out int c));
         Assert.Equal(1, c);
-        farm.BuildList.Add(new BuildItem(300, 9001));
+        farm.Entities.ListBuild(new BuildItem(300, 9001));
         Assert.Equal(Text(1124), Shop.Refusal(trap, out _));
 
         var one = BuildRows.Put(9302, (int)EBuildType.EBuildType_zhuangshi);
         one.Limitnum = 1;
         Assert.Null(Shop.Refusal(one, out c));
         Assert.Equal(0, c);
-        farm.BuildList.Add(new BuildItem(9302, 9002));
+        farm.Entities.ListBuild(new BuildItem(9302, 9002));
         Assert.Equal(Text(1125), Shop.Refusal(one, out _));
 
         var ads = BuildRows.Put(9303, (int)EBuildType.EBuildType_ad_diamond);
@@ -225,7 +225,7 @@ public sealed class BuildUITests : IDisposable
         (row.Gold, row.Addgold) = (gold, step);
         for (int i = 0; i < owned; i++)
         {
-            Farm.BuildList.Add(new BuildItem(9310, 9100 + i));
+            Farm.Entities.ListBuild(new BuildItem(9310, 9100 + i));
         }
         SetGold(playerGold);
         // Placing starts with the ghost on the hero's free tile.

@@ -86,10 +86,10 @@ public sealed class FarmDataUITests : IDisposable
     public void TheAnimalPageWarnsOfACrowdedRanch(int animals, bool bWarned)
     {
         var farm = FarmLogic.Instance;
-        farm.AnimalList.Clear();
+        farm.Entities.ClearAnimals();
         for (int i = 0; i < animals; i++)
         {
-            farm.AnimalList.Add(new Animals(103, 900 + i) { startPosition = new Vector3(2000, -2000, 0) });
+            farm.Entities.ListAnimal(new Animals(103, 900 + i) { startPosition = new Vector3(2000, -2000, 0) });
         }
         OpenBook();
         ShowPage(2);
@@ -143,10 +143,10 @@ public sealed class FarmDataUITests : IDisposable
     {
         var farm = FarmLogic.Instance;
         int beeBox = RowOf(EBuildType.EBuildType_fengxiang);
-        farm.BuildList.Add(new BuildItem(beeBox, 700));
+        farm.Entities.ListBuild(new BuildItem(beeBox, 700));
         for (int i = 0; i < flowers; i++)
         {
-            farm.BuildList.Add(new BuildItem(RowOf(EBuildType.EBuildType_flower), 701 + i));
+            farm.Entities.ListBuild(new BuildItem(RowOf(EBuildType.EBuildType_flower), 701 + i));
         }
         OpenBook();
         ShowPage(3);

@@ -173,7 +173,7 @@ public sealed class MapUITests : IDisposable
     [InlineData(273, 1149)]
     public void WaterWithABoatATrapOrABridgeIsNotSold(int buildId, int text)
     {
-        FarmLogic.Instance.BuildList.Add(new BuildItem(buildId, 950) { PosTile = new Vector2(65, 44) });
+        FarmLogic.Instance.Entities.ListBuild(new BuildItem(buildId, 950) { PosTile = new Vector2(65, 44) });
         GameData.Instance.AddGold(5000);
         Open();
         Click(Block(709).Children[^1].FindChild("bg")!);
