@@ -25,8 +25,8 @@ public sealed class DivingPlayer
 
     private Vector3 startPosition;
     public EAIState CurrentState { get; private set; } = EAIState.EAIState_idle;
-    public readonly string[] BodyColor = { "light", "brown", "dark" };
-    public readonly string[] qianshuifuColor = { "", "blue_", "red_" };
+    private static readonly string[] BodyColor = { "light", "brown", "dark" };
+    private static readonly string[] qianshuifuColor = { "", "blue_", "red_" };
     public float statetime { get; private set; }
     public MapSprite? sp1 { get; private set; }
     public MapSprite? sp2 { get; private set; }

@@ -301,8 +301,7 @@ public sealed class FishInTankMono
             DecideIn(EatDecision);
             speed += EatBoost;
             eattime = EatPause;
-            pellet.FishTrans?.Destroy();
-            food.RemoveAt(i);
+            parent.EatPellet(i);
             if (HouseLogic.Instance.HouseState == EHouseLogicState.hudong)
             {
                 AudioTools.PlaySound(EatSound, 1f, 1f, false);

@@ -37,9 +37,12 @@ public sealed class HouseBuildItem : MapItemBase
     public int shizhongindex { get; private set; }
 
     /// <summary>An aquarium's fish and the pellets dropped into it.</summary>
-    public readonly List<FishInTankMono> fishList = new();
+    public IReadOnlyList<FishInTankMono> fishList => fishes;
 
-    public readonly List<FishFoodMono> foodList = new();
+    public IReadOnlyList<FishFoodMono> foodList => pellets;
+
+    private readonly List<FishInTankMono> fishes = new();
+    private readonly List<FishFoodMono> pellets = new();
 
     /// <summary>Counter naming an aquarium's pellets.</summary>
     public int fuid { get; private set; }
@@ -276,7 +279,7 @@ public sealed class HouseBuildItem : MapItemBase
         }
         var view = RootTrans!;
         FishTankTableData.ShowLook(view, TankData.w1, TankData.w2, TankData.w3);
-        fishList.Clear();
+        fishes.Clear();
         var mpos = view.FindChild("mpos");
         var template = view.FindChild("item");
         if (mpos != null)
@@ -289,7 +292,7 @@ public sealed class HouseBuildItem : MapItemBase
         var scene = AppMain.CurrentEngine?.Scene;
         if (mpos == null || template == null || scene == null)
         {
-            foodList.Clear();
+            pellets.Clear();
             return;
         }
         foreach (var zs in TankData.ZSList)
@@ -310,9 +313,9 @@ public sealed class HouseBuildItem : MapItemBase
         {
             var fish = new FishInTankMono(this, entry);
             fish.Init(template);
-            fishList.Add(fish);
+            fishes.Add(fish);
         }
-        foodList.Clear();
+        pellets.Clear();
         MapPanel.Find(view)?.Apply();
     }
 
@@ -327,7 +330,7 @@ public sealed class HouseBuildItem : MapItemBase
         fuid++;
         var food = new FishFoodMono(this, fuid, FishFoodMono.SinkSpeed);
         food.Init(template, x, y);
-        foodList.Add(food);
+        pellets.Add(food);
     }
 
     /// <summary>One frame of an aquarium: every fish, then every pellet.</summary>
@@ -396,7 +399,14 @@ public sealed class HouseBuildItem : MapItemBase
         base.ReleaseResource();
         modelPanel = null;
         ShiZhongTemp = null;
-        fishList.Clear();
-        foodList.Clear();
+        fishes.Clear();
+        pellets.Clear();
+    }
+
+    /// <summary>A fish ate pellet <paramref name="index"/>: its view goes and it leaves the tank.</summary>
+    public void EatPellet(int index)
+    {
+        pellets[index].FishTrans?.Destroy();
+        pellets.RemoveAt(index);
     }
 }

@@ -54,11 +54,7 @@ public sealed class ModeStateTests
     private static readonly string[] StillChangeable =
     {
         "EGameLogicType_battlemap:Monster.MIDList",
-        "EGameLogicType_diving:DivingPlayer.BodyColor",
-        "EGameLogicType_diving:DivingPlayer.qianshuifuColor",
         "EGameLogicType_diving:FishManager.fishList",
-        "EGameLogicType_house:HouseBuildItem.fishList",
-        "EGameLogicType_house:HouseBuildItem.foodList",
     };
 
     // A collection that can be changed through the type it is handed out as.
