@@ -305,7 +305,7 @@ public sealed partial class DivingMapManager
                         SetSprite(view, (i == 0 ? "shadowfish1" : "shadowfish2") + (fish.subtype % 2));
                         fish.SetView(view);
                     }
-                    fishManager.fishList.Add(fish);
+                    fishManager.Add(fish);
                 }
             }
         }

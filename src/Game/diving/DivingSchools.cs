@@ -217,7 +217,7 @@ public sealed class DivingSchools
             if (fish.RootTrans != null && ReferenceEquals(manager, fishManager))
             {
                 fish.fishManager = manager;
-                manager.fishList.Add(fish);
+                manager.Add(fish);
             }
         });
     }

@@ -10,7 +10,9 @@ public sealed class FishManager
     public const float FrameSeconds = 0.2f;
     public const int SwimFrames = 4;
 
-    public readonly List<DivingFish> fishList = new();
+    public IReadOnlyList<DivingFish> fishList => fishes;
+
+    private readonly List<DivingFish> fishes = new();
 
     /// <summary>The manager of the background fish: they keep their one picture and are never dropped.</summary>
     public bool bShadowManger { get; init; }
@@ -31,7 +33,7 @@ public sealed class FishManager
             {
                 if (fishList[k].BRelease)
                 {
-                    fishList.RemoveAt(k);
+                    fishes.RemoveAt(k);
                 }
             }
             stateTime += dt;
@@ -51,4 +53,7 @@ public sealed class FishManager
             fishList[k].Update(dt);
         }
     }
+
+    /// <summary>Takes <paramref name="fish"/> into this school: it is stepped from the next frame.</summary>
+    public void Add(DivingFish fish) => fishes.Add(fish);
 }

@@ -320,7 +320,7 @@ public sealed class DiveFishTests : IDisposable
     private static DivingFish FreeFish(Vector3 at, int pct)
     {
         var fish = new DivingFish(50, 900 + Sea.fishList.Count, DivingFish.Schooling) { StartPosition = at, GetPCT = pct, fishManager = Sea };
-        Sea.fishList.Add(fish);
+        Sea.Add(fish);
         return fish;
     }
 

@@ -163,7 +163,7 @@ public sealed class DivingFishTests : IDisposable
         fish.Update(0f);
         Assert.Single(fish.friendList!);
         var late = new DivingFish(0, 101, DivingFish.Background) { StartPosition = new Vector3(990, -1000, 0), fishManager = manager };
-        manager.fishList.Add(late);
+        manager.Add(late);
         fish.Update(0f);
         Assert.Equal(bLooksAgain ? 2 : 1, fish.friendList!.Count);
     }
@@ -287,7 +287,7 @@ public sealed class DivingFishTests : IDisposable
         foreach (var f in fish)
         {
             f.fishManager = manager;
-            manager.fishList.Add(f);
+            manager.Add(f);
         }
         return manager;
     }

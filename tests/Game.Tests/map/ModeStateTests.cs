@@ -54,7 +54,6 @@ public sealed class ModeStateTests
     private static readonly string[] StillChangeable =
     {
         "EGameLogicType_battlemap:Monster.MIDList",
-        "EGameLogicType_diving:FishManager.fishList",
     };
 
     // A collection that can be changed through the type it is handed out as.
