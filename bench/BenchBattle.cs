@@ -39,7 +39,7 @@ internal static class BenchBattle
             data.TeamUIdList[p] = data.PetList[^1].UID;
         }
         BattleMapLogic.Instance.SetRegion(102);
-        BattleMapLogic.Instance.ChooseBattleGroup(new Monster { MIDList = new() { 1, 5, 2, 2, 1, 5 } });
+        BattleMapLogic.Instance.ChooseBattleGroup(new Monster(new List<int> { 1, 5, 2, 2, 1, 5 }, 0));
         Battlelogic.Instance.BAuto = bAuto;
     }
 

@@ -46,7 +46,7 @@ public class FirstBattleBenchmark
             data.TeamUIdList[p] = data.PetList[^1].UID;
         }
         BattleMapLogic.Instance.SetRegion(102);
-        BattleMapLogic.Instance.ChooseBattleGroup(new Monster { MIDList = new() { 1, 5, 2, 2, 1, 5 } });
+        BattleMapLogic.Instance.ChooseBattleGroup(new Monster(new List<int> { 1, 5, 2, 2, 1, 5 }, 0));
         game.Engine.Prefs.SetInt(BattleUI.AutoKey, 1);
     }
 

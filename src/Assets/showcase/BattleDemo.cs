@@ -95,11 +95,12 @@ public sealed class BattleDemo : Component
         }
         var ids = row?.Monster_id ?? new List<int> { 1 };
         // A group of three in the middle row, so the demo reaches its end in about a minute.
-        var group = new Monster();
+        var places = new List<int> { 0, 0, 0, 0, 0, 0 };
         for (int p = 0; p < GroupSize; p++)
         {
-            group.MIDList[p] = ids[p % ids.Count];
+            places[p] = ids[p % ids.Count];
         }
+        var group = new Monster(places, 0);
         var map = BattleMapLogic.Instance;
         map.SetRegion(scene);
         map.ChooseBattleGroup(group);

@@ -172,7 +172,7 @@ public sealed class BattleSetup(Battlelogic battle)
             CreateTrialEnemy();
             return;
         }
-        var ids = BattleMapLogic.Instance.BattleMonster?.MIDList ?? new List<int>();
+        var ids = BattleMapLogic.Instance.BattleMonster?.MIDList ?? Array.Empty<int>();
         int boss = DataManager.Instance.GetSceneConfig(BattleMapLogic.Instance.BattleMapID)?.Bossid ?? 0;
         for (int p = 0; p < ids.Count && p < 6; p++)
         {

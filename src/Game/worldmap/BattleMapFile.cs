@@ -14,7 +14,7 @@ public sealed class BattleMapFile
 {
     public readonly record struct Chest(int ID, int UID, int Column, int Row, bool BOpen, bool BBig);
 
-    public readonly record struct Group(List<int> IDs, int UID, int Column, int Row);
+    public readonly record struct Group(IReadOnlyList<int> IDs, int UID, int Column, int Row);
 
     /// <summary>A loot item: x and y are its start position truncated toward zero; the uid is always written as 0.</summary>
     public readonly record struct Loot(int ID, int Num, int X, int Y);

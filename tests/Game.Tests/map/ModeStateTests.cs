@@ -6,7 +6,7 @@ namespace IslandFarm.Game.Tests.Map;
 /// <summary>
 /// Every registered mode, and every part it owns (a class of the mode's own folder that the mode hands
 /// out), changes its state through its own operations only: no public field can be written, no public
-/// property has a public setter.
+/// property has a public setter, and no list or array is handed out as one that can be changed.
 /// </summary>
 public sealed class ModeStateTests
 {
@@ -44,17 +44,10 @@ public sealed class ModeStateTests
         var lists = types.SelectMany(t =>
             t.GetFields(Declared).Where(f => BChangeable(f.FieldType)).Select(f => $"{t.Name}.{f.Name}")
                 .Concat(t.GetProperties(Declared).Where(p => p.GetMethod is { IsPublic: true } && BChangeable(p.PropertyType)).Select(p => $"{t.Name}.{p.Name}")));
-        Assert.Equal(StillChangeable.Where(n => n.StartsWith(number + ":", StringComparison.Ordinal)).Select(n => n[(number.Length + 1)..]), lists);
+        Assert.Empty(lists);
         // The parts were found: every mode hands out at least one.
         Assert.True(types.Count > 1, $"{logic.Name} hands out no part of its own folder");
     }
-
-    // The lists a mode's part still hands out writable, each waiting for its mode to take it in; a part
-    // that stops doing so leaves this list, and no other may join it.
-    private static readonly string[] StillChangeable =
-    {
-        "EGameLogicType_battlemap:Monster.MIDList",
-    };
 
     // A collection that can be changed through the type it is handed out as.
     private static bool BChangeable(Type type) =>

@@ -17,7 +17,7 @@ public sealed class Monster : BattleMapItem
     public const string MapModelPrefix = MapModels.Prefix;
 
     public HeroConfig? heroConfig { get; init; }
-    public List<int> MIDList { get; init; }
+    public IReadOnlyList<int> MIDList { get; init; }
     public MapPanel? modelPanel { get; private set; }
     public EAIState currentState { get; private set; } = EAIState.EAIState_null;
     public MapSprite? ModelSprite { get; private set; }

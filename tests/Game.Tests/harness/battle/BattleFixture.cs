@@ -69,11 +69,12 @@ public sealed class BattleFixture : IDisposable
     /// <summary>The world map's met group and scene.</summary>
     public void SetGroup(int scene, params int[] ids)
     {
-        var group = new Monster();
+        var places = new List<int> { 0, 0, 0, 0, 0, 0 };
         for (int i = 0; i < ids.Length && i < 6; i++)
         {
-            group.MIDList[i] = ids[i];
+            places[i] = ids[i];
         }
+        var group = new Monster(places, 0);
         BattleMapLogic.Instance.SetRegion(scene);
         BattleMapLogic.Instance.ChooseBattleGroup(group);
     }
