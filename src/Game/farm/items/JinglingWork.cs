@@ -5,7 +5,9 @@ namespace IslandFarm.Game.Farm;
 /// <summary>
 /// What a farm elf decides when it stands idle: a crop that wants work (the field it worked last
 /// first, then near, then anywhere now and then), loot lying near, a delivery to the nearest chest
-/// or to the hero, or a random step. It claims what it heads for and sets the elf walking.
+/// or to the hero, or a random step. It claims what it heads for and sets the elf walking. The
+/// farm's lists are walked by index and the routes kept in the two buffers below, so a decision
+/// allocates nothing once the buffers have grown, whatever list type the farm hands out.
 /// </summary>
 public sealed class JinglingWork
 {
@@ -28,9 +30,9 @@ public sealed class JinglingWork
         {
             return false;
         }
-        foreach (var n in path)
+        for (int i = 0; i < path.Count; i++)
         {
-            into.Add(new Vector2(n.X, n.Y));
+            into.Add(new Vector2(path[i].X, path[i].Y));
         }
         return true;
     }
@@ -49,8 +51,10 @@ public sealed class JinglingWork
     /// <summary>The first candidate crop within <paramref name="len"/> tiles with a path to it.</summary>
     private Crops? FindCrop(int len, out List<Vector2>? path)
     {
-        foreach (var c in Jingling.Farm.CropsList)
+        var crops = Jingling.Farm.CropsList;
+        for (int i = 0; i < crops.Count; i++)
         {
+            var c = crops[i];
             if (!BCropCandidate(c) || (len > 0 && !BWithin(elf.PosTile, c.PosTile, len)))
             {
                 continue;
@@ -106,8 +110,10 @@ public sealed class JinglingWork
         {
             if (elf.lastFarmID >= 1)
             {
-                foreach (var c in Jingling.Farm.CropsList)
+                var crops = Jingling.Farm.CropsList;
+                for (int i = 0; i < crops.Count; i++)
                 {
+                    var c = crops[i];
                     if (BCropCandidate(c) && c.BuildParent?.UID == elf.lastFarmID)
                     {
                         crop = c;
@@ -203,8 +209,10 @@ public sealed class JinglingWork
         elf.bLastNodeBeside = false;
         BuildItem? best = null;
         List<Vector2>? bestPath = null;
-        foreach (var b in Jingling.Farm.BuildList)
+        var builds = Jingling.Farm.BuildList;
+        for (int i = 0; i < builds.Count; i++)
         {
+            var b = builds[i];
             if (b.buildType != EBuildType.EBuildType_baoxiang)
             {
                 continue;
@@ -249,8 +257,10 @@ public sealed class JinglingWork
     {
         LootItem? chosen = null;
         List<Vector2>? chosenPath = null;
-        foreach (var loot in Jingling.Farm.LootItemList)
+        var lying = Jingling.Farm.LootItemList;
+        for (int i = 0; i < lying.Count; i++)
         {
+            var loot = lying[i];
             if (loot.State != LootItem.StateLie || loot.Jingling != null)
             {
                 continue;
