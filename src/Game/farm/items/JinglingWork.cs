@@ -15,6 +15,20 @@ public sealed class JinglingWork
 
     public JinglingWork(Jingling elf) => this.elf = elf;
 
+    // Compiled code lasts the process: later views skip the warm-up and the lists it makes.
+    private static bool bCodeWarmed;
+
+    /// <summary>Compiles the elves' decision, walk and delivery code on a worker thread, the first time a process asks.</summary>
+    internal static void WarmCodeOnce()
+    {
+        if (bCodeWarmed)
+        {
+            return;
+        }
+        bCodeWarmed = true;
+        CodeWarmup.PrepareInBackground(typeof(Jingling), typeof(JinglingWork), typeof(JinglingTrip));
+    }
+
     private Tile MyTile => Tile.Of(elf.PosTile);
 
     // Two route buffers, reused by every decision: the candidate being searched and the best so far.
