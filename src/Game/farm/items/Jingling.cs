@@ -131,7 +131,7 @@ public class Jingling : MapItemBase
     /// Compiles the elves' decision, walk and delivery code on a worker thread in the pause before a
     /// new elf's first decision, so the frame of that decision does not compile it (once a process).
     /// </summary>
-    protected static void WarmDecisionCode() => CodeWarmup.PrepareInBackground(typeof(Jingling), typeof(JinglingWork), typeof(JinglingTrip));
+    protected static void WarmDecisionCode() => JinglingWork.WarmCodeOnce();
 
     protected virtual string ViewName => "jingling_" + ID;
 

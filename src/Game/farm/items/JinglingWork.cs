@@ -5,13 +5,29 @@ namespace IslandFarm.Game.Farm;
 /// <summary>
 /// What a farm elf decides when it stands idle: a crop that wants work (the field it worked last
 /// first, then near, then anywhere now and then), loot lying near, a delivery to the nearest chest
-/// or to the hero, or a random step. It claims what it heads for and sets the elf walking.
+/// or to the hero, or a random step. It claims what it heads for and sets the elf walking. The
+/// farm's lists are walked by index and the routes kept in the two buffers below, so a decision
+/// allocates nothing once the buffers have grown, whatever list type the farm hands out.
 /// </summary>
 public sealed class JinglingWork
 {
     private readonly Jingling elf;
 
     public JinglingWork(Jingling elf) => this.elf = elf;
+
+    // Compiled code lasts the process: later views skip the warm-up and the lists it makes.
+    private static bool bCodeWarmed;
+
+    /// <summary>Compiles the elves' decision, walk and delivery code on a worker thread, the first time a process asks.</summary>
+    internal static void WarmCodeOnce()
+    {
+        if (bCodeWarmed)
+        {
+            return;
+        }
+        bCodeWarmed = true;
+        CodeWarmup.PrepareInBackground(typeof(Jingling), typeof(JinglingWork), typeof(JinglingTrip));
+    }
 
     private Tile MyTile => Tile.Of(elf.PosTile);
 
@@ -28,9 +44,9 @@ public sealed class JinglingWork
         {
             return false;
         }
-        foreach (var n in path)
+        for (int i = 0; i < path.Count; i++)
         {
-            into.Add(new Vector2(n.X, n.Y));
+            into.Add(new Vector2(path[i].X, path[i].Y));
         }
         return true;
     }
@@ -49,8 +65,10 @@ public sealed class JinglingWork
     /// <summary>The first candidate crop within <paramref name="len"/> tiles with a path to it.</summary>
     private Crops? FindCrop(int len, out List<Vector2>? path)
     {
-        foreach (var c in Jingling.Farm.CropsList)
+        var crops = Jingling.Farm.CropsList;
+        for (int i = 0; i < crops.Count; i++)
         {
+            var c = crops[i];
             if (!BCropCandidate(c) || (len > 0 && !BWithin(elf.PosTile, c.PosTile, len)))
             {
                 continue;
@@ -106,8 +124,10 @@ public sealed class JinglingWork
         {
             if (elf.lastFarmID >= 1)
             {
-                foreach (var c in Jingling.Farm.CropsList)
+                var crops = Jingling.Farm.CropsList;
+                for (int i = 0; i < crops.Count; i++)
                 {
+                    var c = crops[i];
                     if (BCropCandidate(c) && c.BuildParent?.UID == elf.lastFarmID)
                     {
                         crop = c;
@@ -203,8 +223,10 @@ public sealed class JinglingWork
         elf.bLastNodeBeside = false;
         BuildItem? best = null;
         List<Vector2>? bestPath = null;
-        foreach (var b in Jingling.Farm.BuildList)
+        var builds = Jingling.Farm.BuildList;
+        for (int i = 0; i < builds.Count; i++)
         {
+            var b = builds[i];
             if (b.buildType != EBuildType.EBuildType_baoxiang)
             {
                 continue;
@@ -249,8 +271,10 @@ public sealed class JinglingWork
     {
         LootItem? chosen = null;
         List<Vector2>? chosenPath = null;
-        foreach (var loot in Jingling.Farm.LootItemList)
+        var lying = Jingling.Farm.LootItemList;
+        for (int i = 0; i < lying.Count; i++)
         {
+            var loot = lying[i];
             if (loot.State != LootItem.StateLie || loot.Jingling != null)
             {
                 continue;

@@ -265,6 +265,40 @@ public sealed class FarmHandTests : IDisposable
         Assert.Equal(EAIState.EAIState_zhuaqi, elf.currentState);
     }
 
+    // One round of an elf's work from its tile: three lying items picked up one after the other, the
+    // load walked to the chest and put in, then decisions with nothing to do (a claimed crop looked
+    // over, random steps) until the round's frames are over. The bytes its steps allocated.
+    private long ElfRound(Jingling elf, BuildItem chest, int frames)
+    {
+        elf.Position = Jingling.StandPoint(Col, Row);
+        elf.ReSetTile();
+        elf.ChangeState(EAIState.EAIState_idle);
+        elf.idletime = 0;
+        int before = chest.BoxTotal();
+        var loot = new[] { Loot(1, 1), Loot(2, 0), Loot(-1, 0) };
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            elf.Update();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        Assert.All(loot, l => Assert.DoesNotContain(l, f.Farm.LootItemList));
+        Assert.Equal(before + 3, chest.BoxTotal());
+        return bytes;
+    }
+
+    [Fact]
+    public void OnceWarmAnElfsPickUpsDeliveriesAndIdleDecisionsAllocateNothing()
+    {
+        var chest = EmptyFarm.Place(f, 52, Col + 3, Row);
+        var elf = PlacedElf();
+        var claimed = Crop(2, 1);
+        claimed.Jingling = new object();
+        ElfRound(elf, chest, 900); // the first round grows the route buffers, frame names and icons it keeps
+        Assert.Equal(0, ElfRound(elf, chest, 900));
+        Assert.Equal(0, ElfRound(elf, chest, 900));
+    }
+
     private static readonly Vector3 Origin = FarmFixture.Centre(Col, Row);
 
     [Theory]
