@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using IslandFarm.Game.Battle;
@@ -63,10 +62,10 @@ public class FirstBattleBenchmark
                 return;
             }
             game.Backend.HeadlessAudio.Played.Clear();
-            double cpu = ThreadCpuMs();
+            double cpu = FrameTimes.ThreadCpuMs();
             long start = Stopwatch.GetTimestamp();
             game.Engine.Step();
-            frames.Add((state, Stopwatch.GetElapsedTime(start).TotalMilliseconds, ThreadCpuMs() - cpu));
+            frames.Add((state, Stopwatch.GetElapsedTime(start).TotalMilliseconds, FrameTimes.ThreadCpuMs() - cpu));
         }
         throw new InvalidOperationException("the battle did not end in " + FrameLimit + " frames; see " + Path.Combine(game.DataPath, "islandfarm.log"));
     }
@@ -95,36 +94,5 @@ public class FirstBattleBenchmark
         var over = frames.Select((f, i) => (f, i)).Where(x => x.f.CpuMs > FrameBudgetMs)
             .Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.i} {x.f.State.ToString().Replace("EBattleState_", "")} {x.f.CpuMs:0.#}"));
         Console.WriteLine("// frames over " + FrameBudgetMs.ToString(CultureInfo.InvariantCulture) + " ms of CPU (frame, state, ms): " + string.Join(", ", over));
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
-    private const int ThreadCpuClock = 3;
-
-    [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int clock, out TimeSpec time);
-
-    // The calling thread's CPU time; where the clock is not there (not Linux), the wall clock.
-    private static double ThreadCpuMs()
-    {
-        try
-        {
-            if (ClockGetTime(ThreadCpuClock, out var t) == 0)
-            {
-                return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
-            }
-        }
-        catch (DllNotFoundException)
-        {
-        }
-        catch (EntryPointNotFoundException)
-        {
-        }
-        return Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
     }
 }
