@@ -113,6 +113,59 @@ public sealed class SeabedTests : IDisposable
         Assert.Contains(Enumerable.Range(a + 27, 40), c => Enumerable.Range(24, 14).Any(r0 => Enumerable.Range(r0, 5).All(r => map.mdata[r, c] == DivingMapManager.SlopeUp)));
     }
 
+    // Plateaus of 8, then 15 four times, then the sixth's length, with hills of 6 + 5 + 6 between them:
+    // the sixth plateau ends at column 179 with 12 cells and at 180 with 13. Only the cave roll of the
+    // sixth stage lets the cave in; inside the cave every roll is 100, so its hall takes the long ledge
+    // (3 to 8 more cells after the first 3 to 5), and every other draw is its lowest or highest.
+    [Theory]
+    [InlineData(12, false, 39, 5)]
+    [InlineData(12, true, 36, 12)]
+    [InlineData(13, true, 0, 0)]
+    public void TheCaveStartsAtAPlateauEndUpToColumn179AndItsLongLedgeDrawsThreeToEight(int sixth, bool bCaveHigh, int ledgeRow, int ledgeFloors)
+    {
+        int plateaus = 0;
+        bool bCaveRoll = false, bInCave = false;
+        var map = Generate((min, max) =>
+        {
+            if (bInCave)
+            {
+                return max == 100 ? 100 : bCaveHigh ? max : min;
+            }
+            if ((min, max) == (8, 15))
+            {
+                plateaus++;
+                bCaveRoll = plateaus == 6;
+                return plateaus == 1 ? 8 : plateaus == 6 ? sixth : 15;
+            }
+            if (max == 100 && bCaveRoll)
+            {
+                bCaveRoll = false;
+                bInCave = true;
+                return 1;
+            }
+            return max;
+        });
+        Assert.Equal(DivingMapManager.Floor, map.mdata[22, 167]);
+        if (ledgeFloors == 0)
+        {
+            Assert.Equal(50, map.dongxueoutx);
+            Assert.Equal(0, map.dongxueouty);
+            Assert.All(Enumerable.Range(167, 14), c => Assert.Equal(DivingMapManager.Floor, map.mdata[22, c]));
+            Assert.DoesNotContain(Cells(map), v => v == DivingMapManager.Bend);
+            return;
+        }
+        // The shaft takes the plateau's last cell, column 179.
+        Assert.All(Enumerable.Range(167, 12), c => Assert.Equal(DivingMapManager.Floor, map.mdata[22, c]));
+        Assert.Equal(DivingMapManager.SlopeDown, map.mdata[22, 179]);
+        Assert.Equal(DivingMapManager.Bend, map.mdata[25, 182]);
+        Assert.Equal(24, map.dongxueoutx);
+        // The ledge above the hall after its climb of 2 or 5: its cells but the last, which the way out takes.
+        int[] floors = Enumerable.Range(0, 300).Where(c => map.mdata[ledgeRow, c] == DivingMapManager.Floor).ToArray();
+        Assert.Equal(ledgeFloors, floors.Length);
+        Assert.Equal(Enumerable.Range(floors[0], ledgeFloors), floors);
+        Assert.Equal(DivingMapManager.SlopeUp, map.mdata[ledgeRow, floors[^1] + 1]);
+    }
+
     [Fact]
     public void EveryDrawAtItsHighestMakesNoCave()
     {
