@@ -95,9 +95,7 @@ public sealed class BattleUnitStrip(Battlelogic battle)
     // The panels' attribute lines are built here, and shown only when they changed.
     private static readonly StringBuilder AttText = new();
 
-    /// <summary>The attribute line of a unit's panel: attack and speed, then the others that are above 0.</summary>
-    public static string AttLine(BUnitbase unit) => AppendAttLine(new StringBuilder(), unit).ToString();
-
+    // The attribute line of a unit's panel: attack and speed, then the others that are above 0.
     private static StringBuilder AppendAttLine(StringBuilder line, BUnitbase unit)
     {
         static string Name(EAttID id) => Language.GetLanguage(Language.GetAttName(id));

@@ -117,11 +117,11 @@ public sealed class FarmEntities
         Place(build, tile);
         if (type is EBuildType.EBuildType_sashuiqi or EBuildType.EBuildType_baoxiang)
         {
-            builds.Insert(0, build);
+            ListBuildFirst(build);
         }
         else
         {
-            builds.Add(build);
+            ListBuild(build);
         }
         if (type == EBuildType.EBuildType_sashuiqi)
         {
@@ -232,7 +232,7 @@ public sealed class FarmEntities
         {
             return;
         }
-        grass.Add(Place(new Grass(1, 10), new Vector2(column, row)));
+        ListGrass(Place(new Grass(1, 10), new Vector2(column, row)));
     }
 
     /// <summary>Lets the tufts near where the hero stopped sway, and the others come to rest; not at picture quality 1.</summary>
@@ -548,16 +548,16 @@ public sealed class FarmEntities
         {
             loot.ReleaseResource();
         }
-        elves.Clear();
-        builds.Clear();
+        ClearElves();
+        ClearBuilds();
         boats.Clear();
-        animals.Clear();
-        crops.Clear();
-        loots.Clear();
-        bottles.Clear();
+        ClearAnimals();
+        ClearCrops();
+        ClearLoot();
+        ClearBottles();
         others.Clear();
         triggers.Clear();
-        grass.Clear();
+        ClearGrass();
         MapManager.Instance.ClearItemLayers();
     }
 

@@ -65,9 +65,6 @@ public sealed class FarmActionColumn
         sprite.SpriteName = icon;
     }
 
-    /// <summary>Whether a button of the action column is shown; false without a view.</summary>
-    public bool BActionButtonShown(string path) => screen.bHasView && screen.Child(path).ActiveSelf;
-
     /// <summary>The boat button's caption; rowing asks for it on every frame, so only a change is written.</summary>
     public void SetBoatLabel(int textId)
     {

@@ -36,9 +36,6 @@ public sealed class FarmEditBar
         }
     }
 
-    /// <summary>Whether a rearranging button is shown; false without a view.</summary>
-    public bool BEditButtonShown(string path) => screen.bHasView && screen.Child(path).ActiveSelf;
-
     private (Atlas? Atlas, string Name, Vector2 Size, Vector3 Pos)? delIcon;
     private UISprite? delSprite;
 
